@@ -1,0 +1,44 @@
+using System.Numerics;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorvel.Engine.Raylib;
+
+/// <summary>Feeds the window's mouse (as the finger), wheel (as the pinch) and keys to the engine.</summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyboardKey Raylib, Key Game)[] Keys = BuildKeyTable();
+    private Vector2 lastPointer = new(float.NaN);
+
+    public void Poll(InputState input, Letterbox letterbox)
+    {
+        var pointer = letterbox.WindowToReference(Rl.GetMousePosition());
+        if (pointer != lastPointer)
+        {
+            input.InjectPointerMove(pointer);
+            lastPointer = pointer;
+        }
+        if (Rl.IsMouseButtonPressed(MouseButton.Left)) input.InjectPointerDown(pointer);
+        if (Rl.IsMouseButtonReleased(MouseButton.Left)) input.InjectPointerUp(pointer);
+
+        var wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0) input.InjectWheel(wheel);
+
+        foreach (var (raylibKey, key) in Keys)
+        {
+            if (Rl.IsKeyPressed(raylibKey)) input.InjectKeyDown(key);
+            if (Rl.IsKeyReleased(raylibKey)) input.InjectKeyUp(key);
+        }
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, Key)> { (KeyboardKey.Escape, Key.Escape) };
+        for (var i = 0; i < 26; i++) table.Add((KeyboardKey.A + i, Key.A + i));
+        for (var i = 0; i < 10; i++) table.Add((KeyboardKey.Zero + i, Key.D0 + i));
+        for (var i = 0; i < 12; i++) table.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return table.ToArray();
+    }
+}

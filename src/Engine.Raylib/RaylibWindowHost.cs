@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorvel.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable portrait window in which every frame is drawn at the reference
+/// resolution and letterboxed. The mouse is the finger, the wheel the pinch, Escape the back button.
+/// Closing the window runs the quit callbacks; losing focus or minimising runs the focus and pause ones.
+/// </summary>
+public sealed class RaylibWindowHost
+{
+    private static readonly Rgba BarColour = new(24, 18, 16);
+    private readonly WindowHostOptions options;
+
+    public RaylibWindowHost(WindowHostOptions options) => this.options = options;
+
+    /// <summary>Runs the engine until the window closes, the game asks to quit or the time limit passes.</summary>
+    public void Run(GameEngine engine)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
+        Rl.SetTargetFPS(engine.Time.TargetFrameRate);
+
+        var referenceSize = Letterbox.ReferenceSize;
+        var frame = Rl.LoadRenderTexture((int)referenceSize.X, (int)referenceSize.Y);
+        Rl.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        var renderer = new RaylibRenderer(Rl.GetFontDefault());
+        var walker = new DrawableWalker(engine.Scenes);
+        var input = new RaylibInput();
+        void DrawFrame()
+        {
+            Rl.BeginTextureMode(frame);
+            walker.DrawAll(renderer);
+            Rl.EndTextureMode();
+        }
+        engine.Rendering += DrawFrame;
+
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
+            {
+                var letterbox = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), referenceSize);
+                input.Poll(engine.Input, letterbox);
+                engine.SetPaused(Rl.IsWindowMinimized());
+                engine.SetFocused(Rl.IsWindowFocused());
+                engine.RunFrame(Rl.GetFrameTime());
+                Present(frame, letterbox);
+            }
+
+            if (options.ScreenshotPath is { } path) SaveScreenshot(frame, path);
+            Log.Info("Window host: quitting");
+            engine.Quit();
+        }
+        finally
+        {
+            engine.Rendering -= DrawFrame;
+            Rl.UnloadRenderTexture(frame);
+            Rl.CloseWindow();
+        }
+    }
+
+    private bool TimeIsUp(Stopwatch clock) => options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
+
+    private static void Present(RenderTexture2D frame, Letterbox letterbox)
+    {
+        var d = letterbox.Destination;
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Color(BarColour.R, BarColour.G, BarColour.B, BarColour.A));
+        var source = new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height);
+        Rl.DrawTexturePro(frame.Texture, source, new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0, Color.White);
+        Rl.EndDrawing();
+    }
+
+    private static void SaveScreenshot(RenderTexture2D frame, string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = Rl.LoadImageFromTexture(frame.Texture);
+        Rl.ImageFlipVertical(ref image);
+        var saved = Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+        if (saved) Log.Info($"Window host: screenshot saved to {path}");
+        else Log.Error($"Window host: could not save the screenshot to {path}");
+    }
+}

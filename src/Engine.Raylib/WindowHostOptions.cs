@@ -1,0 +1,15 @@
+namespace Quorvel.Engine.Raylib;
+
+/// <summary>How the window opens and when it closes by itself.</summary>
+public sealed record WindowHostOptions
+{
+    public string Title { get; init; } = "Quorvel Diner";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>Quit cleanly after this many seconds of real time (tests and CI).</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>With <see cref="Seconds"/>: save a PNG of the last frame before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,64 @@
+using Raylib_cs;
+
+namespace Quorvel.Tests.Desktop;
+
+public sealed class ScreenshotSmokeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("quorvel-shot-").FullName;
+
+    [SkippableFact]
+    public void WindowRendersTheFirstSceneToAPngOfTheReferenceSize()
+    {
+        WindowRequirement.EnsureDisplay();
+        var shot = Path.Combine(folder, "shot.png");
+
+        var run = GameProcess.Run(TimeSpan.FromSeconds(90),
+            "--data-dir", Path.Combine(folder, "data"), "--seconds", "1.5", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1080, 1920), (image.Width, image.Height));
+            Assert.True(DistinctColours(image) > 16, "the screenshot is (nearly) blank");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void HeadlessRunQuitsCleanlyAfterItsSeconds()
+    {
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60),
+            "--headless", "--data-dir", Path.Combine(folder, "data"), "--seconds", "0.5");
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("quit", run.Output, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void BadOptionIsRefusedWithItsReason()
+    {
+        var run = GameProcess.Run(TimeSpan.FromSeconds(30), "--seconds", "soon");
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains("--seconds takes a number", run.Output);
+    }
+
+    private static int DistinctColours(Image image)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 16)
+        for (var x = 0; x < image.Width; x += 16)
+        {
+            var c = Raylib.GetImageColor(image, x, y);
+            seen.Add((c.R, c.G, c.B));
+        }
+        return seen.Count;
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
