@@ -6,6 +6,7 @@ namespace Quorvel.Engine.Core;
 public sealed class FakeDeviceClock : IDeviceClock
 {
     private DateTime localNow;
+    private double fractionalTicks;
 
     public FakeDeviceClock(DateTime localNow, TimeSpan utcOffset)
     {
@@ -31,5 +32,12 @@ public sealed class FakeDeviceClock : IDeviceClock
 
     public void Advance(TimeSpan amount) => localNow += amount;
 
-    public void AdvanceSeconds(double seconds) => localNow = localNow.AddSeconds(seconds);
+    /// <summary>Moves the clock on; parts of a tick carry over, so many small steps add up exactly.</summary>
+    public void AdvanceSeconds(double seconds)
+    {
+        var ticks = seconds * TimeSpan.TicksPerSecond + fractionalTicks;
+        var whole = Math.Round(ticks);
+        fractionalTicks = ticks - whole;
+        localNow = localNow.AddTicks((long)whole);
+    }
 }
