@@ -231,10 +231,14 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
         behaviour.Created = true;
         Call(behaviour, Callback.ClaimInstance);
-        if (!behaviour.IsDestroyed)
+        if (behaviour.IsDestroyed)
         {
-            Call(behaviour, Callback.OnCreated);
+            // A duplicate that removed itself while claiming its slot never ran OnCreated, so it gets no OnDestroyed either.
+            behaviour.DestroyedCalled = true;
+            return;
         }
+
+        Call(behaviour, Callback.OnCreated);
     }
 
     private void Enable(Behaviour behaviour)

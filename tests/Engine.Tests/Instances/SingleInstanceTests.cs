@@ -22,7 +22,8 @@ public sealed class SingleInstanceTests : IDisposable
         Assert.Same(first, Clock.Instance);
         Assert.True(first!.IsAlive);
         Assert.True(duplicate!.Owner.IsDestroyed);
-        Assert.False(duplicate.Created);
+        host.Step();
+        Assert.Equal((false, false), (duplicate.Created, duplicate.Destroyed));
     }
 
     [Fact]
@@ -105,7 +106,11 @@ public sealed class SingleInstanceTests : IDisposable
     {
         public bool Created { get; private set; }
 
+        public bool Destroyed { get; private set; }
+
         protected override void OnCreated() => Created = true;
+
+        protected override void OnDestroyed() => Destroyed = true;
     }
 
     private sealed class Audio : FirstInstance<Audio>
