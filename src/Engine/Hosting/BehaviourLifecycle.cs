@@ -1,0 +1,383 @@
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Scenes;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>
+/// Drives behaviours through their life: creation, enabling, registration, first start, the per-frame
+/// calls, disabling and destruction. Every call is guarded: an exception is logged with the object's
+/// name and the others still run. The per-frame list is walked by index and compacted at the end of
+/// the frame, so the steady-state frame allocates nothing.
+/// </summary>
+internal sealed class BehaviourLifecycle(GameEngine engine)
+{
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<Behaviour?> updating = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<(SceneObject Target, double Due)> delayedDestroys = new();
+    private int updatingHoles;
+
+    /// <summary>Behaviours receiving the per-frame calls.</summary>
+    public int UpdatingCount => updating.Count - updatingHoles;
+
+    public void Activate(SceneObject root)
+    {
+        var list = new List<Behaviour>();
+        root.CollectBehaviours(list, activeOnly: true);
+        RunActivation(list);
+    }
+
+    public void Activate(Behaviour behaviour) => RunActivation([behaviour]);
+
+    public void ActivateScene(Scene scene)
+    {
+        var list = new List<Behaviour>();
+        foreach (var root in scene.RootList.ToArray())
+        {
+            root.CollectBehaviours(list, activeOnly: true);
+        }
+
+        RunActivation(list);
+    }
+
+    public void Deactivate(SceneObject root, bool tearDown)
+    {
+        var list = new List<Behaviour>();
+        root.CollectBehaviours(list, activeOnly: false);
+        foreach (var behaviour in list)
+        {
+            behaviour.StopAllRoutines();
+            Disable(behaviour, tearDown);
+        }
+    }
+
+    public void EnabledChanged(Behaviour behaviour)
+    {
+        if (behaviour.Enabled)
+        {
+            Enable(behaviour);
+        }
+        else
+        {
+            Disable(behaviour, tearDown: false);
+        }
+    }
+
+    public void RequestDestroy(SceneObject target)
+    {
+        var list = new List<Behaviour>();
+        target.MarkDestroyed(list);
+        foreach (var behaviour in list)
+        {
+            Retire(behaviour);
+        }
+
+        destroyQueue.Add(target);
+    }
+
+    public void ScheduleDestroy(SceneObject target, float delaySeconds) =>
+        delayedDestroys.Add((target, engine.Time.Time + delaySeconds));
+
+    /// <summary>Disables (with the tear-down flag) and then destroys every object under these roots, at once.</summary>
+    public void TearDown(List<SceneObject> roots)
+    {
+        var list = new List<Behaviour>();
+        foreach (var root in roots.ToArray())
+        {
+            root.CollectBehaviours(list, activeOnly: false);
+            root.MarkDestroyed();
+        }
+
+        foreach (var behaviour in list)
+        {
+            Retire(behaviour);
+        }
+
+        Finish(list, tearDown: true);
+    }
+
+    public void RunStarts()
+    {
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var behaviour = pendingStarts[i];
+            behaviour.StartQueued = false;
+            if (behaviour.Started || !behaviour.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            behaviour.Started = true;
+            Call(behaviour, Callback.OnStart);
+            if (behaviour.IsActiveAndEnabled)
+            {
+                AddUpdating(behaviour);
+            }
+        }
+
+        pendingStarts.Clear();
+    }
+
+    public void RunPerFrame(Callback callback)
+    {
+        for (var i = 0; i < updating.Count; i++)
+        {
+            if (updating[i] is { } behaviour)
+            {
+                Call(behaviour, callback);
+            }
+        }
+    }
+
+    public void RunDeferredDestruction()
+    {
+        RequestDueDestroys();
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var target = destroyQueue[i];
+            var list = new List<Behaviour>();
+            target.CollectBehaviours(list, activeOnly: false);
+            Finish(list, tearDown: false);
+            target.DetachFromTree();
+        }
+
+        destroyQueue.Clear();
+        CompactUpdating();
+    }
+
+    /// <summary>Calls a pause, focus or quit callback on every active and enabled behaviour, in tree order.</summary>
+    public void Broadcast(Callback callback, bool flag)
+    {
+        var list = new List<Behaviour>();
+        foreach (var scene in engine.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootList)
+            {
+                root.CollectBehaviours(list, activeOnly: true);
+            }
+        }
+
+        foreach (var root in engine.Scenes.KeptScene.RootList)
+        {
+            root.CollectBehaviours(list, activeOnly: true);
+        }
+
+        foreach (var behaviour in list)
+        {
+            if (behaviour.IsActiveAndEnabled)
+            {
+                Call(behaviour, callback, flag);
+            }
+        }
+    }
+
+    private static void Call(Behaviour behaviour, Callback callback, bool flag = false)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.ClaimInstance: behaviour.ClaimInstance(); break;
+                case Callback.OnCreated: behaviour.OnCreated(); break;
+                case Callback.OnEnabled: behaviour.OnEnabled(); break;
+                case Callback.Register: behaviour.Register(); break;
+                case Callback.OnStart: behaviour.OnStart(); break;
+                case Callback.OnFixedStep: behaviour.OnFixedStep(); break;
+                case Callback.OnUpdate: behaviour.OnUpdate(); break;
+                case Callback.OnLateUpdate: behaviour.OnLateUpdate(); break;
+                case Callback.OnEndOfFrame: behaviour.OnEndOfFrame(); break;
+                case Callback.OnDisabled: behaviour.OnDisabled(flag); break;
+                case Callback.OnDestroyed: behaviour.OnDestroyed(); break;
+                case Callback.OnAppPause: behaviour.OnAppPause(flag); break;
+                case Callback.OnAppFocus: behaviour.OnAppFocus(flag); break;
+                case Callback.OnAppQuit: behaviour.OnAppQuit(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"{behaviour.OwnerOrNull?.Name} ({behaviour.GetType().Name}.{callback})");
+        }
+    }
+
+    /// <summary>Created for all, then enabled for all, then registration for all, each in tree order.</summary>
+    private void RunActivation(List<Behaviour> list)
+    {
+        foreach (var behaviour in list)
+        {
+            Create(behaviour);
+        }
+
+        foreach (var behaviour in list)
+        {
+            Enable(behaviour);
+        }
+
+        foreach (var behaviour in list)
+        {
+            if (behaviour.AwaitsRegistration && behaviour.Created && !behaviour.IsDestroyed && behaviour.Owner.IsLiveActive)
+            {
+                Call(behaviour, Callback.Register);
+            }
+        }
+    }
+
+    private static void Create(Behaviour behaviour)
+    {
+        if (behaviour.Created || behaviour.IsDestroyed || !behaviour.Owner.IsLiveActive)
+        {
+            return;
+        }
+
+        behaviour.Created = true;
+        Call(behaviour, Callback.ClaimInstance);
+        if (behaviour.IsDestroyed)
+        {
+            // A duplicate that removed itself while claiming its slot never ran OnCreated, so it gets no OnDestroyed either.
+            behaviour.DestroyedCalled = true;
+            return;
+        }
+
+        Call(behaviour, Callback.OnCreated);
+    }
+
+    private void Enable(Behaviour behaviour)
+    {
+        if (behaviour.EnabledCalled || behaviour.IsDestroyed || !behaviour.Created || !behaviour.Enabled || !behaviour.Owner.IsLiveActive)
+        {
+            return;
+        }
+
+        behaviour.EnabledCalled = true;
+        Call(behaviour, Callback.OnEnabled);
+        if (!behaviour.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        if (!behaviour.Started)
+        {
+            if (!behaviour.StartQueued)
+            {
+                behaviour.StartQueued = true;
+                pendingStarts.Add(behaviour);
+            }
+        }
+        else
+        {
+            AddUpdating(behaviour);
+        }
+    }
+
+    private void Disable(Behaviour behaviour, bool tearDown)
+    {
+        if (!behaviour.EnabledCalled)
+        {
+            return;
+        }
+
+        behaviour.EnabledCalled = false;
+        RemoveUpdating(behaviour);
+        Call(behaviour, Callback.OnDisabled, tearDown);
+    }
+
+    /// <summary>What happens at once when a behaviour is destroyed: no more frame calls, routines or delayed calls.</summary>
+    private void Retire(Behaviour behaviour)
+    {
+        RemoveUpdating(behaviour);
+        behaviour.StopAllRoutines();
+        engine.DelayedCalls.CancelAll(behaviour);
+        behaviour.ReleaseInstance();
+    }
+
+    private void Finish(List<Behaviour> list, bool tearDown)
+    {
+        foreach (var behaviour in list)
+        {
+            Disable(behaviour, tearDown);
+        }
+
+        foreach (var behaviour in list)
+        {
+            if (behaviour.Created && !behaviour.DestroyedCalled)
+            {
+                behaviour.DestroyedCalled = true;
+                Call(behaviour, Callback.OnDestroyed);
+            }
+        }
+    }
+
+    private void RequestDueDestroys()
+    {
+        if (delayedDestroys.Count == 0)
+        {
+            return;
+        }
+
+        var now = engine.Time.Time;
+        var kept = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
+        {
+            var entry = delayedDestroys[i];
+            if (entry.Target.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (entry.Due <= now + 1e-6)
+            {
+                entry.Target.Destroy();
+            }
+            else
+            {
+                delayedDestroys[kept++] = entry;
+            }
+        }
+
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
+    }
+
+    private void AddUpdating(Behaviour behaviour)
+    {
+        if (behaviour.UpdateIndex >= 0)
+        {
+            return;
+        }
+
+        behaviour.UpdateIndex = updating.Count;
+        updating.Add(behaviour);
+    }
+
+    private void RemoveUpdating(Behaviour behaviour)
+    {
+        if (behaviour.UpdateIndex < 0)
+        {
+            return;
+        }
+
+        updating[behaviour.UpdateIndex] = null;
+        behaviour.UpdateIndex = -1;
+        updatingHoles++;
+    }
+
+    private void CompactUpdating()
+    {
+        if (updatingHoles == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < updating.Count; i++)
+        {
+            if (updating[i] is { } behaviour)
+            {
+                behaviour.UpdateIndex = kept;
+                updating[kept++] = behaviour;
+            }
+        }
+
+        updating.RemoveRange(kept, updating.Count - kept);
+        updatingHoles = 0;
+    }
+}

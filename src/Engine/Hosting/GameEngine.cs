@@ -1,0 +1,206 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.Scenes;
+
+namespace Quorvel.Engine.Hosting;
+
+/// <summary>
+/// The engine runtime: it owns the objects and scenes, both clocks, routines, delayed calls, the
+/// main-thread dispatcher, input and the registry of static instances. A host (the window, or
+/// <see cref="HeadlessHost"/> in tests) feeds it input and calls <see cref="RunFrame"/> once per frame.
+/// <para>
+/// Frame phases, in order: dispatched jobs; input; first starts; fixed steps; per-frame updates; delayed
+/// calls and routines; late updates; <see cref="Rendering"/>; end-of-frame routines and callbacks;
+/// deferred destruction; scene loads and unloads (so a new scene's objects start next frame).
+/// </para>
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    public GameEngine(IDeviceClock? clock = null)
+    {
+        Clock = clock ?? new SystemDeviceClock();
+        Time = new GameTime();
+        Input = new InputState();
+        Dispatcher = new MainThreadDispatcher();
+        StaticInstances = new StaticInstanceRegistry();
+        Lifecycle = new BehaviourLifecycle(this);
+        Routines = new RoutineScheduler(Time);
+        DelayedCalls = new DelayedCallScheduler(Time);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The one source of the device's wall-clock "now".</summary>
+    public IDeviceClock Clock { get; }
+
+    public GameTime Time { get; }
+
+    public InputState Input { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Static slots cleared when the engine is disposed.</summary>
+    public StaticInstanceRegistry StaticInstances { get; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>Set by game code (or the host's time limit) to ask the host to end the run.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Behaviours receiving the per-frame calls.</summary>
+    public int UpdatingBehaviourCount => Lifecycle.UpdatingCount;
+
+    public int RunningRoutineCount => Routines.RunningCount;
+
+    /// <summary>Raised once per frame after the late updates: the window host draws here.</summary>
+    public event Action? Rendering;
+
+    internal BehaviourLifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+
+    public void RunFrame(double realDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        if (HasQuit)
+        {
+            return;
+        }
+
+        Time.BeginFrame(realDeltaSeconds);
+        Dispatcher.RunPending();
+        Input.ApplyPending();
+        Lifecycle.RunStarts();
+        RunFixedSteps();
+        Lifecycle.RunPerFrame(Callback.OnUpdate);
+        DelayedCalls.RunDue();
+        Routines.ResumeDue();
+        Lifecycle.RunPerFrame(Callback.OnLateUpdate);
+        Render();
+        Routines.ResumeEndOfFrame();
+        Lifecycle.RunPerFrame(Callback.OnEndOfFrame);
+        Lifecycle.RunDeferredDestruction();
+        Routines.RemoveFinished();
+        Scenes.ProcessOperations();
+    }
+
+    /// <summary>Builds <paramref name="template"/> under <paramref name="parent"/>, or as a root of the active scene.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (parent is { IsDestroyed: true })
+        {
+            throw new InvalidOperationException($"Cannot instantiate \"{template.Name}\" under the destroyed \"{parent.Name}\".");
+        }
+
+        var scene = parent is null
+            ? Scenes.ActiveScene ?? throw new InvalidOperationException($"Cannot instantiate \"{template.Name}\": no scene is loaded.")
+            : null;
+        var root = template.Build();
+        if (parent is not null)
+        {
+            parent.AddChild(root);
+        }
+        else
+        {
+            scene!.Add(root);
+        }
+
+        return root;
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused || HasQuit)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        Lifecycle.Broadcast(Callback.OnAppPause, paused);
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (IsFocused == focused || HasQuit)
+        {
+            return;
+        }
+
+        IsFocused = focused;
+        Lifecycle.Broadcast(Callback.OnAppFocus, focused);
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs the quit callbacks once, then tears every scene down. Later frames do nothing.</summary>
+    public void Quit()
+    {
+        if (HasQuit || IsDisposed)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        Lifecycle.Broadcast(Callback.OnAppQuit, flag: false);
+        Scenes.TearDownAll();
+    }
+
+    /// <summary>Tears down what is still loaded (without quit callbacks) and clears every static instance.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        if (!HasQuit)
+        {
+            HasQuit = true;
+            Scenes.TearDownAll();
+        }
+
+        StaticInstances.ClearAll();
+        Dispatcher.Clear();
+        IsDisposed = true;
+    }
+
+    private void RunFixedSteps()
+    {
+        for (var steps = 0; Time.TryBeginFixedStep(steps); steps++)
+        {
+            try
+            {
+                Lifecycle.RunPerFrame(Callback.OnFixedStep);
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+    }
+
+    private void Render()
+    {
+        try
+        {
+            Rendering?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Rendering");
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Quorvel.Engine.Input;
+
+/// <summary>One event fed by the host: a pointer position in reference coordinates, a wheel delta or a key.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, float WheelDelta, Key Key);

@@ -1,0 +1,190 @@
+using System.Collections;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.Scenes;
+
+namespace Quorvel.Engine.Objects;
+
+/// <summary>
+/// The base of every component. The engine calls the virtual methods below; an exception thrown by one
+/// is logged with the object's name and the frame goes on.
+/// <para>
+/// Order: <see cref="OnCreated"/> once, when the object is first active in a loaded scene;
+/// <see cref="OnEnabled"/> each time it becomes active and enabled; <see cref="OnStart"/> once, before
+/// its first frame callbacks; then every frame <see cref="OnFixedStep"/> (per 0.02 s of game time),
+/// <see cref="OnUpdate"/>, <see cref="OnLateUpdate"/>, <see cref="OnEndOfFrame"/>;
+/// <see cref="OnDisabled"/> when it stops being active and enabled; <see cref="OnDestroyed"/> last.
+/// </para>
+/// </summary>
+public abstract class Behaviour
+{
+    private SceneObject? owner;
+    private bool enabled = true;
+    private List<Routine>? routines;
+
+    public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    public string Name => Owner.Name;
+
+    public Transform2D Transform => Owner.Transform;
+
+    /// <summary>The engine running this behaviour; only available once its object is in a scene.</summary>
+    public GameEngine Engine => Owner.Engine ?? throw new InvalidOperationException($"\"{Owner.Name}\" is not in a scene.");
+
+    public GameTime Time => Engine.Time;
+
+    public InputState Input => Engine.Input;
+
+    public SceneManager Scenes => Engine.Scenes;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (owner is { IsLive: true } && !IsDestroyed)
+            {
+                owner.Scene!.Engine.Lifecycle.EnabledChanged(this);
+            }
+        }
+    }
+
+    /// <summary>True between <see cref="OnEnabled"/> and <see cref="OnDisabled"/>, while not destroyed.</summary>
+    public bool IsActiveAndEnabled => EnabledCalled && !IsDestroyed;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool IsAlive => !IsDestroyed;
+
+    internal SceneObject? OwnerOrNull => owner;
+
+    internal bool Created { get; set; }
+
+    internal bool EnabledCalled { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal bool DestroyedCalled { get; set; }
+
+    internal int UpdateIndex { get; set; } = -1;
+
+    /// <summary>Runs <paramref name="routine"/> up to its first wait now, then resumes it as its waits end.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines is null)
+        {
+            return;
+        }
+
+        for (var i = routines.Count - 1; i >= 0; i--)
+        {
+            routines[i].Stop();
+        }
+    }
+
+    /// <summary>Calls the parameterless method named <paramref name="methodName"/> after <paramref name="delaySeconds"/> of game time.</summary>
+    public void CallLater(string methodName, float delaySeconds) => Engine.DelayedCalls.Schedule(this, methodName, delaySeconds);
+
+    public void CancelCall(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
+
+    public void CancelAllCalls() => Engine.DelayedCalls.CancelAll(this);
+
+    public bool IsCallPending(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
+
+    /// <summary>Builds <paramref name="template"/> under <paramref name="parent"/>, or as a root of the active scene.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) => Engine.Instantiate(template, parent);
+
+    public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
+
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    protected internal virtual void OnEnabled()
+    {
+    }
+
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnFixedStep()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnLateUpdate()
+    {
+    }
+
+    protected internal virtual void OnEndOfFrame()
+    {
+    }
+
+    /// <param name="sceneTearDown">True when the object goes because its scene is unloaded or the engine shuts down.</param>
+    protected internal virtual void OnDisabled(bool sceneTearDown)
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    protected internal virtual void OnAppPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnAppFocus(bool focused)
+    {
+    }
+
+    protected internal virtual void OnAppQuit()
+    {
+    }
+
+    /// <summary>The single-instance bases claim their static slot here, just before <see cref="OnCreated"/>.</summary>
+    internal virtual void ClaimInstance()
+    {
+    }
+
+    /// <summary>True for behaviours that take part in the registration step after a scene's enable pass.</summary>
+    internal virtual bool AwaitsRegistration => false;
+
+    internal virtual void Register()
+    {
+    }
+
+    /// <summary>The single-instance bases free their static slot here when the object is destroyed.</summary>
+    internal virtual void ReleaseInstance()
+    {
+    }
+
+    internal void Attach(SceneObject newOwner) => owner = newOwner;
+
+    internal void AddRoutine(Routine routine) => (routines ??= new List<Routine>()).Add(routine);
+
+    internal void RemoveRoutine(Routine routine) => routines?.Remove(routine);
+}

@@ -1,0 +1,12 @@
+namespace Quorvel.Engine.Routines;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Condition,
+    Task,
+    Operation,
+}
