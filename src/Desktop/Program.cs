@@ -12,7 +12,7 @@ if (options is null)
     return 2;
 }
 
-var dataFolder = DataFolder.Resolve(options.DataDir, DataFolderEnvironment.Current());
+var dataFolder = DataFolder.Open(options.DataDir);
 Log.OpenFile(Path.Combine(dataFolder, "quorvel-diner.log"));
 Log.Info($"Starting in {dataFolder}");
 

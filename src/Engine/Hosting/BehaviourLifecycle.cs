@@ -176,23 +176,7 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
     {
         try
         {
-            switch (callback)
-            {
-                case Callback.ClaimInstance: behaviour.ClaimInstance(); break;
-                case Callback.OnCreated: behaviour.OnCreated(); break;
-                case Callback.OnEnabled: behaviour.OnEnabled(); break;
-                case Callback.Register: behaviour.Register(); break;
-                case Callback.OnStart: behaviour.OnStart(); break;
-                case Callback.OnFixedStep: behaviour.OnFixedStep(); break;
-                case Callback.OnUpdate: behaviour.OnUpdate(); break;
-                case Callback.OnLateUpdate: behaviour.OnLateUpdate(); break;
-                case Callback.OnEndOfFrame: behaviour.OnEndOfFrame(); break;
-                case Callback.OnDisabled: behaviour.OnDisabled(flag); break;
-                case Callback.OnDestroyed: behaviour.OnDestroyed(); break;
-                case Callback.OnAppPause: behaviour.OnAppPause(flag); break;
-                case Callback.OnAppFocus: behaviour.OnAppFocus(flag); break;
-                case Callback.OnAppQuit: behaviour.OnAppQuit(); break;
-            }
+            behaviour.Invoke(callback, flag);
         }
         catch (Exception exception)
         {
@@ -215,7 +199,7 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
         foreach (var behaviour in list)
         {
-            if (behaviour.AwaitsRegistration && behaviour.Created && !behaviour.IsDestroyed && behaviour.Owner.IsLiveActive)
+            if (behaviour.AwaitsRegistration && behaviour.CreatedCalled && !behaviour.IsDestroyed && behaviour.Owner.IsLiveActive)
             {
                 Call(behaviour, Callback.Register);
             }
@@ -224,12 +208,12 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     private static void Create(Behaviour behaviour)
     {
-        if (behaviour.Created || behaviour.IsDestroyed || !behaviour.Owner.IsLiveActive)
+        if (behaviour.CreatedCalled || behaviour.IsDestroyed || !behaviour.Owner.IsLiveActive)
         {
             return;
         }
 
-        behaviour.Created = true;
+        behaviour.CreatedCalled = true;
         Call(behaviour, Callback.ClaimInstance);
         if (behaviour.IsDestroyed)
         {
@@ -243,7 +227,7 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     private void Enable(Behaviour behaviour)
     {
-        if (behaviour.EnabledCalled || behaviour.IsDestroyed || !behaviour.Created || !behaviour.Enabled || !behaviour.Owner.IsLiveActive)
+        if (behaviour.EnabledCalled || behaviour.IsDestroyed || !behaviour.CreatedCalled || !behaviour.Enabled || !behaviour.Owner.IsLiveActive)
         {
             return;
         }
@@ -299,7 +283,7 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
         foreach (var behaviour in list)
         {
-            if (behaviour.Created && !behaviour.DestroyedCalled)
+            if (behaviour.CreatedCalled && !behaviour.DestroyedCalled)
             {
                 behaviour.DestroyedCalled = true;
                 Call(behaviour, Callback.OnDestroyed);

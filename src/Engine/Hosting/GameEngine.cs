@@ -1,9 +1,11 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Device;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scenes;
+using Quorvel.Engine.Storage;
 
 namespace Quorvel.Engine.Hosting;
 
@@ -19,9 +21,10 @@ namespace Quorvel.Engine.Hosting;
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
-    public GameEngine(IDeviceClock? clock = null)
+    public GameEngine(IDeviceClock? clock = null, RandomSource? random = null)
     {
         Clock = clock ?? new SystemDeviceClock();
+        Random = random ?? new RandomSource();
         Time = new GameTime();
         Input = new InputState();
         Dispatcher = new MainThreadDispatcher();
@@ -36,6 +39,15 @@ public sealed class GameEngine : IDisposable
     public IDeviceClock Clock { get; }
 
     public GameTime Time { get; }
+
+    /// <summary>The one random source of the game (seedable from the command line).</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>
+    /// The player's preferences, when the host gives them: saved at most every few seconds while
+    /// changed, and at once on pause, on loss of focus and on quit.
+    /// </summary>
+    public PreferenceStore? Preferences { get; set; }
 
     public InputState Input { get; }
 
@@ -94,6 +106,7 @@ public sealed class GameEngine : IDisposable
         Lifecycle.RunDeferredDestruction();
         Routines.RemoveFinished();
         Scenes.ProcessOperations();
+        Preferences?.Tick(Time.RealTime);
     }
 
     /// <summary>Builds <paramref name="template"/> under <paramref name="parent"/>, or as a root of the active scene.</summary>
@@ -130,6 +143,10 @@ public sealed class GameEngine : IDisposable
 
         IsPaused = paused;
         Lifecycle.Broadcast(Callback.OnAppPause, paused);
+        if (paused)
+        {
+            Preferences?.Save();
+        }
     }
 
     public void SetFocused(bool focused)
@@ -141,6 +158,10 @@ public sealed class GameEngine : IDisposable
 
         IsFocused = focused;
         Lifecycle.Broadcast(Callback.OnAppFocus, focused);
+        if (!focused)
+        {
+            Preferences?.Save();
+        }
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -156,6 +177,7 @@ public sealed class GameEngine : IDisposable
         HasQuit = true;
         Lifecycle.Broadcast(Callback.OnAppQuit, flag: false);
         Scenes.TearDownAll();
+        Preferences?.Save();
     }
 
     /// <summary>Tears down what is still loaded (without quit callbacks) and clears every static instance.</summary>

@@ -66,7 +66,7 @@ public abstract class Behaviour
 
     internal SceneObject? OwnerOrNull => owner;
 
-    internal bool Created { get; set; }
+    internal bool CreatedCalled { get; set; }
 
     internal bool EnabledCalled { get; set; }
 
@@ -116,56 +116,78 @@ public abstract class Behaviour
 
     public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
 
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
-    protected internal virtual void OnFixedStep()
+    protected virtual void OnFixedStep()
     {
     }
 
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
-    protected internal virtual void OnLateUpdate()
+    protected virtual void OnLateUpdate()
     {
     }
 
-    protected internal virtual void OnEndOfFrame()
+    protected virtual void OnEndOfFrame()
     {
     }
 
     /// <param name="sceneTearDown">True when the object goes because its scene is unloaded or the engine shuts down.</param>
-    protected internal virtual void OnDisabled(bool sceneTearDown)
+    protected virtual void OnDisabled(bool sceneTearDown)
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
-    protected internal virtual void OnAppPause(bool paused)
+    protected virtual void OnAppPause(bool paused)
     {
     }
 
-    protected internal virtual void OnAppFocus(bool focused)
+    protected virtual void OnAppFocus(bool focused)
     {
     }
 
-    protected internal virtual void OnAppQuit()
+    protected virtual void OnAppQuit()
     {
     }
 
     /// <summary>The single-instance bases claim their static slot here, just before <see cref="OnCreated"/>.</summary>
+    /// <summary>Runs one engine callback; the lifecycle catches and logs what it throws.</summary>
+    internal void Invoke(Callback callback, bool flag)
+    {
+        switch (callback)
+        {
+            case Callback.ClaimInstance: ClaimInstance(); break;
+            case Callback.OnCreated: OnCreated(); break;
+            case Callback.OnEnabled: OnEnabled(); break;
+            case Callback.Register: Register(); break;
+            case Callback.OnStart: OnStart(); break;
+            case Callback.OnFixedStep: OnFixedStep(); break;
+            case Callback.OnUpdate: OnUpdate(); break;
+            case Callback.OnLateUpdate: OnLateUpdate(); break;
+            case Callback.OnEndOfFrame: OnEndOfFrame(); break;
+            case Callback.OnDisabled: OnDisabled(flag); break;
+            case Callback.OnDestroyed: OnDestroyed(); break;
+            case Callback.OnAppPause: OnAppPause(flag); break;
+            case Callback.OnAppFocus: OnAppFocus(flag); break;
+            case Callback.OnAppQuit: OnAppQuit(); break;
+        }
+    }
+
     internal virtual void ClaimInstance()
     {
     }

@@ -1,5 +1,3 @@
-using Quorvel.Engine.Diagnostics;
-
 namespace Quorvel.Engine.Storage;
 
 /// <summary>
@@ -10,13 +8,12 @@ namespace Quorvel.Engine.Storage;
 public static class DataFolder
 {
     public const string AppFolderName = "quorvel-diner";
-    public const string Option = "--data-dir";
     public const string EnvironmentVariable = "QUORVEL_DATA_DIR";
 
-    /// <summary>Resolves the folder for this process from its command line and creates it when it does not exist.</summary>
-    public static string Open(IReadOnlyList<string> args)
+    /// <summary>Resolves the folder for this process (the --data-dir value, if given) and creates it when it does not exist.</summary>
+    public static string Open(string? optionValue)
     {
-        var folder = Resolve(ReadOption(args), DataFolderEnvironment.Current());
+        var folder = Resolve(optionValue, DataFolderEnvironment.Current());
         Directory.CreateDirectory(folder);
         return folder;
     }
@@ -37,28 +34,6 @@ public static class DataFolder
         }
 
         return Path.Combine(PlatformDataRoot(environment), AppFolderName);
-    }
-
-    /// <summary>The value that follows <c>--data-dir</c>, or null when the option is not given.</summary>
-    public static string? ReadOption(IReadOnlyList<string> args)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        for (var index = 0; index < args.Count; index++)
-        {
-            if (args[index] != Option)
-            {
-                continue;
-            }
-
-            if (index + 1 < args.Count)
-            {
-                return args[index + 1];
-            }
-
-            Log.Warning($"{Option} needs a folder path after it; using the default data folder.");
-        }
-
-        return null;
     }
 
     private static string PlatformDataRoot(DataFolderEnvironment environment)

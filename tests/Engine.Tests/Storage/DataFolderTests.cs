@@ -43,27 +43,13 @@ public sealed class DataFolderTests
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), DataFolder.Resolve(null, environment));
     }
 
-    public static TheoryData<string[], string?> Arguments => new()
-    {
-        { [], null },
-        { ["--data-dir", "/tmp/a"], "/tmp/a" },
-        { ["--windowed", "--data-dir", "/tmp/b", "--fast"], "/tmp/b" },
-        { ["--data-dir"], null },
-        { ["--data-dir=/tmp/c"], null },
-    };
-
-    [Theory]
-    [MemberData(nameof(Arguments))]
-    public void The_option_value_follows_the_option(string[] args, string? expected) =>
-        Assert.Equal(expected, DataFolder.ReadOption(args));
-
     [Fact]
     public void Open_creates_the_folder()
     {
         using var temp = new TempFolder();
         var wanted = Path.Combine(temp.Path, "nested", "data");
 
-        var opened = DataFolder.Open(["--data-dir", wanted]);
+        var opened = DataFolder.Open(wanted);
 
         Assert.Equal(wanted, opened);
         Assert.True(Directory.Exists(wanted));
