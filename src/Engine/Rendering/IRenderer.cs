@@ -4,15 +4,48 @@ namespace Quorvel.Engine.Rendering;
 
 /// <summary>
 /// What a frame is drawn with. Coordinates are reference pixels (1080x1920 portrait, y down);
-/// the window host scales the finished frame into the window.
+/// the window host scales the finished frame into the window. Calls draw in the order they are
+/// made, each over the ones before, and only inside the current clip rectangle.
 /// </summary>
 public interface IRenderer
 {
     void Clear(Rgba colour);
+
     void FillRect(RectF rect, Rgba colour);
+
     void FillVerticalGradient(RectF rect, Rgba top, Rgba bottom);
+
+    /// <summary>A filled rectangle with corners of the given radius (clamped to half the shorter side).</summary>
     void FillRoundedRect(RectF rect, float radius, Rgba colour);
+
+    /// <summary>The soft shadow a rounded rectangle of this shape would cast; draw it before the rectangle.</summary>
+    void DrawShadow(RectF rect, float radius, Shadow shadow);
+
     void FillCircle(Vector2 centre, float radius, Rgba colour);
-    void DrawText(string text, Vector2 position, float size, Rgba colour);
-    Vector2 MeasureText(string text, float size);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Rgba colour);
+
+    /// <summary>
+    /// Draws the sprite stretched over destination, multiplied by tint (its alpha fades the
+    /// sprite), turned by rotation degrees clockwise about the sprite's pivot within destination.
+    /// </summary>
+    void DrawSprite(Sprite sprite, RectF destination, Rgba tint, float rotation = 0, SpriteFlip flip = SpriteFlip.None);
+
+    /// <summary>
+    /// Draws a sprite with slice borders as a panel: corners unscaled (times borderScale), edges
+    /// stretched along their length, the centre stretched both ways.
+    /// </summary>
+    void DrawNineSlice(Sprite sprite, RectF destination, Rgba tint, float borderScale = 1);
+
+    /// <summary>Draws text with its top left corner at position; "\n" starts a new line.</summary>
+    void DrawText(string text, Vector2 position, TextStyle style);
+
+    /// <summary>The size the text takes when drawn with the style, outline not included.</summary>
+    Vector2 MeasureText(string text, TextStyle style);
+
+    /// <summary>Restricts drawing to the rectangle, intersected with the clip already in force.</summary>
+    void PushClip(RectF rect);
+
+    /// <summary>Restores the clip in force before the matching PushClip.</summary>
+    void PopClip();
 }

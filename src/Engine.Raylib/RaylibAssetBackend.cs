@@ -1,0 +1,82 @@
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorvel.Engine.Raylib;
+
+/// <summary>
+/// Loads assets through Raylib. Images and sounds decode on any thread; textures, fonts and
+/// sounds are created on the main thread. Without an audio device sounds become silent clips
+/// that keep their real duration.
+/// </summary>
+public sealed class RaylibAssetBackend : IAssetBackend
+{
+    private readonly bool audioReady;
+
+    public RaylibAssetBackend(bool audioReady)
+    {
+        this.audioReady = audioReady;
+        FallbackFont = new RaylibFont("raylib-default", Rl.GetFontDefault(), owned: false);
+    }
+
+    public IFont FallbackFont { get; }
+
+    public IDecodedImage DecodeImage(string path)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException($"No image {path}", path);
+        var image = Rl.LoadImage(path);
+        if (image.Width == 0) throw new InvalidDataException($"{System.IO.Path.GetFileName(path)} is not an image Raylib can read.");
+        return new DecodedImage(image);
+    }
+
+    public ITexture CreateTexture(IDecodedImage image)
+    {
+        var texture = Rl.LoadTextureFromImage(((DecodedImage)image).Image);
+        if (texture.Id == 0) throw new InvalidDataException("The graphics card refused the texture.");
+        return new RaylibTexture(texture);
+    }
+
+    public IFont CreateFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints)
+    {
+        var points = codepoints.ToArray();
+        var font = Rl.LoadFontFromMemory(fileExtension, fileData, baseSize, points, points.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new InvalidDataException($"{name} is not a font Raylib can read.");
+        return new RaylibFont(name, font, owned: true);
+    }
+
+    public IDecodedSound DecodeSound(string path)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException($"No sound {path}", path);
+        var wave = Rl.LoadWave(path);
+        if (wave.SampleCount == 0) throw new InvalidDataException($"{System.IO.Path.GetFileName(path)} is not a sound Raylib can read.");
+        return new DecodedSound(wave);
+    }
+
+    public ISoundClip CreateSound(string name, string path, IDecodedSound sound)
+    {
+        if (!audioReady) return new SoundClip(name, sound.Duration);
+        return new RaylibSoundClip(name, path, Rl.LoadSoundFromWave(((DecodedSound)sound).Wave), sound.Duration);
+    }
+
+    private sealed class DecodedImage(Image image) : IDecodedImage
+    {
+        public Image Image { get; } = image;
+
+        public int Width => Image.Width;
+
+        public int Height => Image.Height;
+
+        public void Dispose() => Rl.UnloadImage(Image);
+    }
+
+    private sealed class DecodedSound(Wave wave) : IDecodedSound
+    {
+        public Wave Wave { get; } = wave;
+
+        public float Duration => Wave.SampleRate == 0 ? 0 : (float)Wave.SampleCount / Wave.SampleRate;
+
+        public void Dispose() => Rl.UnloadWave(Wave);
+    }
+}

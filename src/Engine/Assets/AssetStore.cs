@@ -1,0 +1,231 @@
+using System.Diagnostics.CodeAnalysis;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Engine.Assets;
+
+/// <summary>
+/// Loads and keeps the game's assets from the content folder: sprite atlases (by the path of
+/// their JSON, e.g. "icons/icons.json"), fonts (e.g. "fonts/Comfortaa-Bold.ttf"), sound clips (by
+/// name, from "sounds/NAME.wav" or ".ogg") and resource texts (by path). Each loads once and is
+/// then shared. Asynchronous loads read and decode files on a background task and finish on the
+/// main thread, where the callbacks run too, always on a later frame. A missing or broken asset
+/// is logged once; synchronous loads then give a placeholder (an empty atlas whose sprites draw
+/// as grey squares, the fallback font, a silent clip), asynchronous ones report the failure.
+/// </summary>
+public sealed class AssetStore : IDisposable
+{
+    public const int DefaultFontBaseSize = 96;
+    private static readonly string[] SoundExtensions = [".wav", ".ogg"];
+
+    private readonly IAssetBackend backend;
+    private readonly IMainThreadDispatcher dispatcher;
+    private readonly Dictionary<string, SpriteAtlas> atlases = new();
+    private readonly Dictionary<string, IFont> fonts = new();
+    private readonly Dictionary<string, ISoundClip> sounds = new();
+    private readonly Dictionary<string, string> texts = new();
+    private readonly Dictionary<string, List<(Action<object>? Loaded, Action<string>? Failed)>> pending = new();
+    private readonly HashSet<string> reported = new();
+    private IFont? defaultFont;
+
+    public AssetStore(IAssetBackend backend, IMainThreadDispatcher dispatcher, string contentRoot)
+    {
+        this.backend = backend;
+        this.dispatcher = dispatcher;
+        ContentRoot = contentRoot;
+    }
+
+    public string ContentRoot { get; }
+
+    /// <summary>The characters fonts are rasterised with; set before loading fonts.</summary>
+    public IReadOnlyList<int> FontCodepoints { get; set; } = Assets.FontCodepoints.Basic;
+
+    public int FontBaseSize { get; set; } = DefaultFontBaseSize;
+
+    /// <summary>The font of text styles that name none: the first font loaded unless set.</summary>
+    public IFont DefaultFont
+    {
+        get => defaultFont ?? backend.FallbackFont;
+        set => defaultFont = value;
+    }
+
+    public string PathOf(string relativePath) => Path.Combine(ContentRoot, relativePath);
+
+    public SpriteAtlas LoadAtlas(string path) =>
+        atlases.TryGetValue(path, out var atlas) || TryLoadNow(path, () => DecodeAtlas(path), CreateAtlas, atlases, out atlas)
+            ? atlas
+            : SpriteAtlas.Empty(path);
+
+    public void LoadAtlasAsync(string path, Action<SpriteAtlas>? loaded = null, Action<string>? failed = null) =>
+        LoadLater("atlas:" + path, path, atlases, () => DecodeAtlas(path), CreateAtlas, loaded, failed);
+
+    public SpriteAtlas? FindAtlas(string path) => atlases.GetValueOrDefault(path);
+
+    /// <summary>The named sprite of a loaded atlas; the placeholder when either is missing.</summary>
+    public Sprite GetSprite(string atlasPath, string spriteName)
+    {
+        if (atlases.TryGetValue(atlasPath, out var atlas)) return atlas.GetSprite(spriteName);
+        ReportOnce("atlas-unloaded:" + atlasPath, $"Atlas {atlasPath} is not loaded; drawing placeholders for its sprites.");
+        return Sprite.Placeholder(spriteName);
+    }
+
+    public IFont LoadFont(string path) =>
+        fonts.TryGetValue(path, out var font) || TryLoadNow(path, () => File.ReadAllBytes(PathOf(path)), CreateFont, fonts, out font)
+            ? font
+            : backend.FallbackFont;
+
+    public void LoadFontAsync(string path, Action<IFont>? loaded = null, Action<string>? failed = null) =>
+        LoadLater("font:" + path, path, fonts, () => File.ReadAllBytes(PathOf(path)), CreateFont, loaded, failed);
+
+    /// <summary>A loaded font by its path, or the default font for null or an unknown name.</summary>
+    public IFont FindFont(string? path) => path is not null && fonts.TryGetValue(path, out var font) ? font : DefaultFont;
+
+    public ISoundClip LoadSound(string name) =>
+        sounds.TryGetValue(name, out var clip) || TryLoadNow(name, () => DecodeSound(name), CreateSound, sounds, out clip)
+            ? clip
+            : new SoundClip(name, 0);
+
+    public void LoadSoundAsync(string name, Action<ISoundClip>? loaded = null, Action<string>? failed = null) =>
+        LoadLater("sound:" + name, name, sounds, () => DecodeSound(name), CreateSound, loaded, failed);
+
+    /// <summary>The names of the clips in the sounds folder, sorted.</summary>
+    public IReadOnlyList<string> SoundNames()
+    {
+        var folder = PathOf("sounds");
+        if (!Directory.Exists(folder)) return [];
+        return Directory.EnumerateFiles(folder)
+            .Where(file => SoundExtensions.Contains(Path.GetExtension(file)))
+            .Select(file => Path.GetFileNameWithoutExtension(file)!)
+            .Distinct().Order(StringComparer.Ordinal).ToArray();
+    }
+
+    public string? LoadText(string path) =>
+        texts.TryGetValue(path, out var text) || TryLoadNow(path, () => File.ReadAllText(PathOf(path)), (_, t) => t, texts, out text)
+            ? text
+            : null;
+
+    public void LoadTextAsync(string path, Action<string>? loaded = null, Action<string>? failed = null) =>
+        LoadLater("text:" + path, path, texts, () => File.ReadAllText(PathOf(path)), (_, t) => t, loaded, failed);
+
+    public void Dispose()
+    {
+        foreach (var asset in atlases.Values.Select(a => a.Texture).Concat<object?>(fonts.Values).Concat(sounds.Values))
+            (asset as IDisposable)?.Dispose();
+        atlases.Clear();
+        fonts.Clear();
+        sounds.Clear();
+    }
+
+    private (AtlasDescription Description, IDecodedImage Image) DecodeAtlas(string path)
+    {
+        var description = AtlasDescription.Parse(File.ReadAllText(PathOf(path)));
+        var imagePath = Path.Combine(Path.GetDirectoryName(PathOf(path))!, description.Image);
+        return (description, backend.DecodeImage(imagePath));
+    }
+
+    private SpriteAtlas CreateAtlas(string path, (AtlasDescription Description, IDecodedImage Image) decoded)
+    {
+        using var image = decoded.Image;
+        return new SpriteAtlas(path, backend.CreateTexture(image), decoded.Description);
+    }
+
+    private IFont CreateFont(string path, byte[] data)
+    {
+        var font = backend.CreateFont(path, data, Path.GetExtension(path), FontBaseSize, FontCodepoints);
+        defaultFont ??= font;
+        return font;
+    }
+
+    private (string Path, IDecodedSound Sound) DecodeSound(string name)
+    {
+        var file = SoundExtensions.Select(ext => PathOf(Path.Combine("sounds", name + ext))).FirstOrDefault(File.Exists)
+                   ?? throw new FileNotFoundException($"No sound \"{name}\" in {PathOf("sounds")}");
+        return (file, backend.DecodeSound(file));
+    }
+
+    private ISoundClip CreateSound(string name, (string Path, IDecodedSound Sound) decoded)
+    {
+        using var sound = decoded.Sound;
+        return backend.CreateSound(name, decoded.Path, sound);
+    }
+
+    private bool TryLoadNow<TDecoded, T>(string key, Func<TDecoded> decode, Func<string, TDecoded, T> create, Dictionary<string, T> cache,
+        [MaybeNullWhen(false)] out T asset)
+    {
+        try
+        {
+            asset = create(key, decode());
+            cache[key] = asset;
+            return true;
+        }
+        catch (Exception exception) when (IsLoadFailure(exception))
+        {
+            ReportOnce(key, $"Could not load {key}: {exception.Message}");
+            asset = default;
+            return false;
+        }
+    }
+
+    private void LoadLater<TDecoded, T>(string pendingKey, string key, Dictionary<string, T> cache, Func<TDecoded> decode,
+        Func<string, TDecoded, T> create, Action<T>? loaded, Action<string>? failed)
+    {
+        if (cache.TryGetValue(key, out var ready))
+        {
+            if (loaded is not null) dispatcher.Post(() => loaded(ready));
+            return;
+        }
+        var waiter = (Loaded: loaded is null ? null : new Action<object>(asset => loaded((T)asset!)), Failed: failed);
+        if (pending.TryGetValue(pendingKey, out var waiters))
+        {
+            waiters.Add(waiter);
+            return;
+        }
+        pending[pendingKey] = [waiter];
+        Task.Run(decode).ContinueWith(task => dispatcher.Post(() => Finish(pendingKey, key, cache, task, create)), TaskScheduler.Default);
+    }
+
+    private void Finish<TDecoded, T>(string pendingKey, string key, Dictionary<string, T> cache, Task<TDecoded> decoding, Func<string, TDecoded, T> create)
+    {
+        var waiters = pending[pendingKey];
+        pending.Remove(pendingKey);
+        string? error = null;
+        T? asset = default;
+        try
+        {
+            if (cache.TryGetValue(key, out var loadedMeanwhile))
+            {
+                asset = loadedMeanwhile;
+                (decoding.Result as IDisposable)?.Dispose();
+            }
+            else
+            {
+                asset = create(key, decoding.Result);
+                cache[key] = asset;
+            }
+        }
+        catch (Exception exception) when (IsLoadFailure(exception))
+        {
+            var cause = exception is AggregateException { InnerException: { } inner } ? inner : exception;
+            error = $"Could not load {key}: {cause.Message}";
+            ReportOnce(key, error);
+        }
+        foreach (var (loaded, failed) in waiters)
+        {
+            if (error is null) loaded?.Invoke(asset!);
+            else failed?.Invoke(error);
+        }
+    }
+
+    private static bool IsLoadFailure(Exception exception) => exception switch
+    {
+        AggregateException { InnerException: { } inner } => IsLoadFailure(inner),
+        _ => exception is IOException or UnauthorizedAccessException or FormatException or InvalidDataException,
+    };
+
+    private void ReportOnce(string key, string message)
+    {
+        if (reported.Add(key)) Log.Warning(message);
+    }
+}

@@ -1,0 +1,48 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Engine.Assets;
+
+/// <summary>
+/// Assets for runs without a window: images keep only their size (read from the PNG header),
+/// fonts only their name and sounds only their name, so the game loads the real files' shapes.
+/// </summary>
+public sealed class HeadlessAssetBackend : IAssetBackend
+{
+    public IFont FallbackFont { get; } = new HeadlessFont("fallback", 10);
+
+    public IDecodedImage DecodeImage(string path)
+    {
+        if (!PngHeader.TryReadSize(File.ReadAllBytes(path), out var width, out var height))
+            throw new InvalidDataException($"{Path.GetFileName(path)} is not a PNG image.");
+        return new HeadlessImage(width, height);
+    }
+
+    public ITexture CreateTexture(IDecodedImage image) => new HeadlessImage(image.Width, image.Height);
+
+    public IFont CreateFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints) =>
+        new HeadlessFont(name, baseSize);
+
+    public IDecodedSound DecodeSound(string path) =>
+        File.Exists(path) ? new HeadlessSound() : throw new FileNotFoundException($"No sound file {path}", path);
+
+    public ISoundClip CreateSound(string name, string path, IDecodedSound sound) => new SoundClip(name, sound.Duration);
+
+    private sealed record HeadlessImage(int Width, int Height) : IDecodedImage, ITexture
+    {
+        public void Dispose()
+        {
+        }
+    }
+
+    private sealed record HeadlessFont(string Name, int BaseSize) : IFont;
+
+    private sealed class HeadlessSound : IDecodedSound
+    {
+        public float Duration => 0;
+
+        public void Dispose()
+        {
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Engine.Assets;
+
+/// <summary>
+/// What the asset store needs of a drawing and sound backend. Decode methods may run on any
+/// thread; Create methods run on the main thread and take over the decoded data.
+/// </summary>
+public interface IAssetBackend
+{
+    IDecodedImage DecodeImage(string path);
+
+    ITexture CreateTexture(IDecodedImage image);
+
+    IFont CreateFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints);
+
+    /// <summary>The font used when a text names no font that is loaded.</summary>
+    IFont FallbackFont { get; }
+
+    IDecodedSound DecodeSound(string path);
+
+    ISoundClip CreateSound(string name, string path, IDecodedSound sound);
+}
+
+/// <summary>Image pixels read from a file, not yet on the graphics card.</summary>
+public interface IDecodedImage : IDisposable
+{
+    int Width { get; }
+    int Height { get; }
+}
+
+/// <summary>Sound samples read from a file, not yet handed to the audio device.</summary>
+public interface IDecodedSound : IDisposable
+{
+    float Duration { get; }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using System.Text.Json;
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Tests.Engine.Assets;
+
+public class AssetStoreTests
+{
+    private const string Icons = "icons/icons.json";
+
+    private static AssetStore Store(QueueDispatcher dispatcher, string? root = null) =>
+        new(new HeadlessAssetBackend(), dispatcher, root ?? ContentFolder.Find());
+
+    [Fact]
+    public void AtlasDescriptionReadsRectsPivotsAndBorders()
+    {
+        var description = AtlasDescription.Parse("""
+            {"image": "ui.png", "width": 256, "height": 128, "sprites": {
+              "panel": {"x": 0, "y": 0, "w": 64, "h": 64, "borders": [16, 12, 16, 20]},
+              "hand": {"x": 64, "y": 0, "w": 32, "h": 48, "pivot": [0.25, 1]}}}
+            """);
+
+        Assert.Equal(("ui.png", 256, 128), (description.Image, description.Width, description.Height));
+        Assert.Equal(new SpriteFrame(new RectF(0, 0, 64, 64), new Vector2(0.5f, 0.5f), new SliceBorders(16, 12, 16, 20)), description.Sprites["panel"]);
+        Assert.Equal(new SpriteFrame(new RectF(64, 0, 32, 48), new Vector2(0.25f, 1), default), description.Sprites["hand"]);
+        Assert.Throws<FormatException>(() => AtlasDescription.Parse("""{"image": "ui.png", "sprites": {}}"""));
+        Assert.Throws<FormatException>(() => AtlasDescription.Parse("not json"));
+    }
+
+    [Fact]
+    public void LoadedAtlasGivesSpritesAndAPlaceholderForAMissingName()
+    {
+        using var store = Store(new QueueDispatcher());
+
+        var atlas = store.LoadAtlas(Icons);
+        var coin = store.GetSprite(Icons, "icon_Coin");
+        var missing = atlas.GetSprite("icon_NotThere");
+
+        Assert.True(atlas.IsLoaded);
+        Assert.False(coin.IsPlaceholder);
+        Assert.Same(atlas.Texture, coin.Texture);
+        Assert.True(missing.IsPlaceholder);
+        Assert.Equal("icon_NotThere", missing.Name);
+        Assert.Same(atlas, store.LoadAtlas(Icons));
+    }
+
+    [Fact]
+    public void MissingAssetsGivePlaceholdersInsteadOfFailing()
+    {
+        using var store = Store(new QueueDispatcher(), Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid()));
+
+        var atlas = store.LoadAtlas(Icons);
+
+        Assert.False(atlas.IsLoaded);
+        Assert.True(store.GetSprite(Icons, "icon_Coin").IsPlaceholder);
+        Assert.True(store.GetSprite("never/loaded.json", "icon_Coin").IsPlaceholder);
+        Assert.Equal("sfx_merge_01", store.LoadSound("sfx_merge_01").Name);
+        Assert.Null(store.LoadText("tables/none.json"));
+        Assert.NotNull(store.LoadFont("fonts/none.ttf"));
+    }
+
+    [Fact]
+    public void AsyncLoadsFinishOnTheMainLoopAndShareOneLoad()
+    {
+        var dispatcher = new QueueDispatcher();
+        using var store = Store(dispatcher);
+        var results = new List<SpriteAtlas>();
+        string? failure = null;
+
+        store.LoadAtlasAsync(Icons, results.Add);
+        store.LoadAtlasAsync(Icons, results.Add);
+        store.LoadAtlasAsync("icons/missing.json", failed: message => failure = message);
+        Assert.Empty(results);
+        dispatcher.RunUntil(() => results.Count == 2 && failure is not null);
+
+        Assert.Same(results[0], results[1]);
+        Assert.Same(results[0], store.FindAtlas(Icons));
+        Assert.Contains("icons/missing.json", failure);
+
+        store.LoadAtlasAsync(Icons, results.Add);
+        Assert.Equal(2, results.Count);
+        dispatcher.RunUntil(() => results.Count == 3);
+    }
+
+    [Fact]
+    public void CommittedAtlasHoldsEveryMappedIconInsideItsImage()
+    {
+        var icons = Path.Combine(ContentFolder.Find(), "icons");
+        var mapping = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(icons, "mapping.json")))!;
+        var description = AtlasDescription.Parse(File.ReadAllText(Path.Combine(icons, "icons.json")));
+        Assert.True(PngHeader.TryReadSize(File.ReadAllBytes(Path.Combine(icons, description.Image)), out var width, out var height));
+
+        Assert.Equal(mapping.Keys.Order(), description.Sprites.Keys.Order());
+        Assert.Equal((description.Width, description.Height), (width, height));
+        Assert.All(description.Sprites.Values, frame =>
+        {
+            Assert.True(frame.Source is { X: >= 0, Y: >= 0, Width: > 0, Height: > 0 });
+            Assert.True(frame.Source.Right <= width && frame.Source.Bottom <= height);
+        });
+        Assert.Contains("icon_Coin", mapping.Keys);
+        Assert.Contains("icon_Exp", mapping.Keys);
+        Assert.Contains("icon_QuestionMask", mapping.Keys);
+    }
+
+    [Fact]
+    public void EveryClipTheGameAsksForIsInTheSoundsFolder()
+    {
+        using var store = Store(new QueueDispatcher());
+        string[] asked =
+        [
+            "sfx_transition", "sfx_spawn_manual", "sfx_spawn_auto", "sfx_cant_spawn", "sfx_bubble_spawn", "sfx_bubble_get",
+            "sfx_bubble_break", "sfx_cowebbed_break", "sfx_locked", "sfx_activate_timeskip", "sfx_collect_coins", "sfx_collect_gems",
+            "sfx_collect_energy", "sfx_collect_experience", "sfx_lv_up_available", "sfx_story_appear", "LuckySpin_sfx",
+            "LuckySpin_Reward_sfx", "sfx_button_click", "sfx_panel_open", "sfx_reward", "sfx_chef_happy", "bgm_diner",
+            .. Enumerable.Range(1, 8).Select(level => $"sfx_merge_0{level}"),
+        ];
+
+        Assert.Empty(asked.Except(store.SoundNames()));
+    }
+}
