@@ -10,22 +10,23 @@ internal sealed class PlaceholderView : Behaviour, IDrawable
     private static readonly Rgba Cream = new(255, 244, 224);
     private static readonly Rgba Peach = new(248, 196, 150);
     private static readonly Rgba Cherry = new(214, 72, 72);
-    private static readonly Rgba Shadow = new(120, 60, 30, 60);
     private static readonly Rgba Ink = new(92, 52, 34);
+    private static readonly PanelStyle Card = new(Rgba.White, 64, new Shadow(new Vector2(0, 18), 36, new Rgba(120, 60, 30, 70)));
+    private static readonly TextStyle Title = new TextStyle(80, Rgba.White).WithOutline(4, new Rgba(150, 40, 40));
+    private static readonly TextStyle Tagline = new(50, Ink);
 
     public void Draw(IRenderer renderer)
     {
-        renderer.Clear(Cream);
         renderer.FillVerticalGradient(new RectF(0, 0, 1080, 1920), Cream, Peach);
 
         var card = new RectF(120, 640, 840, 520);
-        renderer.FillRoundedRect(card with { X = card.X + 8, Y = card.Y + 16 }, 64, Shadow);
-        renderer.FillRoundedRect(card, 64, Rgba.White);
-        renderer.FillRoundedRect(new RectF(card.X, card.Y, card.Width, 150), 64, Cherry);
-        renderer.FillRect(new RectF(card.X, card.Y + 86, card.Width, 64), Cherry);
+        renderer.DrawPanel(card, Card);
+        renderer.PushClip(new RectF(card.X, card.Y, card.Width, 160));
+        renderer.FillRoundedRect(card, 64, Cherry);
+        renderer.PopClip();
 
-        Centred(renderer, "QUORVEL DINER", card.Y + 42, 72, Rgba.White);
-        Centred(renderer, "Merge, serve, renovate!", card.Y + 230, 48, Ink);
+        renderer.DrawTextAligned("Quorvel Diner", new RectF(card.X, card.Y, card.Width, 160), Title);
+        renderer.DrawTextAligned("Merge, serve, renovate!", new RectF(card.X, card.Y + 190, card.Width, 120), Tagline);
 
         var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.RealTime * 3f);
         for (var i = 0; i < 3; i++)
@@ -34,11 +35,5 @@ internal sealed class PlaceholderView : Behaviour, IDrawable
             var radius = lit ? 22 + 6 * pulse : 18;
             renderer.FillCircle(new Vector2(440 + i * 100, card.Y + 400), radius, lit ? Cherry : Peach);
         }
-    }
-
-    private static void Centred(IRenderer renderer, string text, float y, float size, Rgba colour)
-    {
-        var width = renderer.MeasureText(text, size).X;
-        renderer.DrawText(text, new Vector2((1080 - width) / 2, y), size, colour);
     }
 }

@@ -33,7 +33,8 @@ public sealed class RaylibWindowHost
         var referenceSize = Letterbox.ReferenceSize;
         var frame = Rl.LoadRenderTexture((int)referenceSize.X, (int)referenceSize.Y);
         Rl.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
-        var renderer = new RaylibRenderer(Rl.GetFontDefault());
+        var media = RaylibMedia.Open(engine);
+        var renderer = media.Renderer;
         var walker = new DrawableWalker(engine.Scenes);
         var input = new RaylibInput();
         void DrawFrame()
@@ -65,6 +66,7 @@ public sealed class RaylibWindowHost
         {
             engine.Rendering -= DrawFrame;
             Rl.UnloadRenderTexture(frame);
+            media.Dispose();
             Rl.CloseWindow();
         }
     }

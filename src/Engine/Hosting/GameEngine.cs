@@ -1,7 +1,10 @@
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Device;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Input;
+using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scenes;
@@ -21,6 +24,11 @@ namespace Quorvel.Engine.Hosting;
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
+    public const string LocalisationFolder = "localisation";
+
+    private AssetStore? assets;
+    private LocalisationTable? localisation;
+
     public GameEngine(IDeviceClock? clock = null, RandomSource? random = null)
     {
         Clock = clock ?? new SystemDeviceClock();
@@ -48,6 +56,26 @@ public sealed class GameEngine : IDisposable
     /// changed, and at once on pause, on loss of focus and on quit.
     /// </summary>
     public PreferenceStore? Preferences { get; set; }
+
+    /// <summary>
+    /// Sprites, fonts, sounds and texts of the content folder. Without a window they are decoded but
+    /// not uploaded anywhere; the window host swaps in its own store once the window exists.
+    /// </summary>
+    public AssetStore Assets
+    {
+        get => assets ??= new AssetStore(new HeadlessAssetBackend(), Dispatcher, ContentFolder.Find());
+        set => assets = value;
+    }
+
+    /// <summary>Music and sound effects; silent until a host with an audio device gives its player.</summary>
+    public IAudioPlayer Audio { get; set; } = new SilentAudioPlayer();
+
+    /// <summary>The localised texts of the current language.</summary>
+    public LocalisationTable Localisation
+    {
+        get => localisation ??= LocalisationTable.FromFolder(Assets.PathOf(LocalisationFolder));
+        set => localisation = value;
+    }
 
     public InputState Input { get; }
 
@@ -106,6 +134,7 @@ public sealed class GameEngine : IDisposable
         Lifecycle.RunDeferredDestruction();
         Routines.RemoveFinished();
         Scenes.ProcessOperations();
+        Audio.Update(Time.UnscaledDeltaTime);
         Preferences?.Tick(Time.RealTime);
     }
 

@@ -1,0 +1,52 @@
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Engine.Raylib;
+
+/// <summary>
+/// The window's assets, audio and renderer, handed to the engine while the window is open.
+/// Opened after the window exists (textures need it) and disposed before it closes.
+/// </summary>
+internal sealed class RaylibMedia : IDisposable
+{
+    public const string TextFont = "fonts/Comfortaa-Bold.ttf";
+
+    private readonly AssetStore assets;
+    private readonly IAudioPlayer audio;
+    private bool disposed;
+
+    private RaylibMedia(AssetStore assets, IAudioPlayer audio, RaylibRenderer renderer)
+    {
+        this.assets = assets;
+        this.audio = audio;
+        Renderer = renderer;
+    }
+
+    public RaylibRenderer Renderer { get; }
+
+    public static RaylibMedia Open(GameEngine engine)
+    {
+        var audio = RaylibAudio.CreatePlayer();
+        var root = ContentFolder.Find();
+        var assets = new AssetStore(new RaylibAssetBackend(RaylibAudio.IsReady), engine.Dispatcher, root)
+        {
+            FontCodepoints = FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)),
+        };
+        assets.LoadFont(TextFont);
+        engine.Assets = assets;
+        engine.Audio = audio;
+        return new RaylibMedia(assets, audio, new RaylibRenderer(assets));
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Renderer.Dispose();
+        assets.Dispose();
+        audio.Dispose();
+        RaylibAudio.Close();
+    }
+}
