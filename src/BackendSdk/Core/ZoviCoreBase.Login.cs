@@ -72,8 +72,12 @@ public abstract partial class ZoviCoreBase
             }
 
             zoviToken = token;
-            var serverNow = new DateTime(loginResponse.utcTime, DateTimeKind.Utc);
-            DiffSecondWithServer = (serverNow - platform.Clock.UtcNow).TotalSeconds;
+            // A reply without the server's clock leaves the device clock as it is, rather than year one.
+            if (loginResponse.utcTime > 0)
+            {
+                var serverNow = new DateTime(loginResponse.utcTime, DateTimeKind.Utc);
+                DiffSecondWithServer = (serverNow - platform.Clock.UtcNow).TotalSeconds;
+            }
             shouldRelogin = false;
             reloginBackoff.Reset();
             isTest = loginResponse.isTest;

@@ -17,6 +17,8 @@ public abstract partial class ZoviCoreBase
 
     internal int BatchQueueCount => requestQueue.Count;
 
+    internal IReadOnlyList<EventItem> BatchQueueSnapshot => [.. requestQueue];
+
     internal int SendNowQueueCount => requestQueueSendNowBackgroundThread.Count;
 
     public void AddLogRequestToQueue(EventItem eventItem)

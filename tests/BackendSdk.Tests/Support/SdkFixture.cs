@@ -94,6 +94,13 @@ public sealed class SdkFixture : IDisposable
         PumpUntil(() => Core.IsLoggedIn);
     }
 
+    /// <summary>Pauses or resumes the application and waits for the flush to finish.</summary>
+    public void Pause(bool paused)
+    {
+        var done = Core.OnApplicationPause(paused);
+        PumpUntil(() => done.IsCompleted);
+    }
+
     /// <summary>Runs main-thread work until the condition holds, without moving the SDK's clocks.</summary>
     public void PumpUntil(Func<bool> condition, double seconds = 5)
     {
