@@ -1,0 +1,249 @@
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Json;
+
+namespace Quorvel.Engine.Storage;
+
+/// <summary>
+/// Keyed preferences kept in memory and written as a whole to "prefs.json" in the data folder, never on every set:
+/// <see cref="Save"/> writes at once (the engine calls it on pause, focus loss and quit), and <see cref="Tick"/>
+/// writes once the store has been dirty for <see cref="SaveIntervalSeconds"/>. Reads and writes are safe from any thread.
+/// </summary>
+public sealed class PreferenceStore : IPreferenceStore
+{
+    public const string FileName = "prefs.json";
+    public const string SetAsideSuffix = ".bad";
+    public const double SaveIntervalSeconds = 3.0;
+
+    private readonly Lock gate = new();
+    private readonly Lock saveGate = new();
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private long version;
+    private long savedVersion;
+    private double? dirtySince;
+
+    /// <summary>Opens the preferences of <paramref name="dataFolder"/>; an unreadable file is set aside and the store starts empty.</summary>
+    public PreferenceStore(string dataFolder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        FilePath = Path.Combine(dataFolder, FileName);
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>True while some change has not reached the file.</summary>
+    public bool IsDirty
+    {
+        get
+        {
+            lock (gate)
+            {
+                return version != savedVersion;
+            }
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            return values.ContainsKey(key);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (values.Remove(key))
+            {
+                version++;
+            }
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            if (values.Count > 0)
+            {
+                values.Clear();
+                version++;
+            }
+        }
+    }
+
+    /// <summary>Writes the file now when something changed. A failed write is logged and the store stays dirty.</summary>
+    public void Save()
+    {
+        lock (saveGate)
+        {
+            PreferenceFile snapshot;
+            long snapshotVersion;
+            lock (gate)
+            {
+                if (version == savedVersion)
+                {
+                    return;
+                }
+
+                snapshot = Snapshot();
+                snapshotVersion = version;
+            }
+
+            if (AtomicFile.WriteText(FilePath, ObjectJson.Serialize(snapshot)).Ok)
+            {
+                lock (gate)
+                {
+                    savedVersion = snapshotVersion;
+                }
+            }
+        }
+    }
+
+    /// <summary>Called every frame with the real time in seconds; saves once the store has stayed dirty for the interval.</summary>
+    public void Tick(double realSeconds)
+    {
+        if (!IsDirty)
+        {
+            dirtySince = null;
+            return;
+        }
+
+        dirtySince ??= realSeconds;
+        if (realSeconds - dirtySince.Value >= SaveIntervalSeconds)
+        {
+            Save();
+            dirtySince = null;
+        }
+    }
+
+    private T Get<T>(string key, T defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            return values.TryGetValue(key, out var stored) && stored is T value ? value : defaultValue;
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var old) && SameValue(old, value))
+            {
+                return;
+            }
+
+            values[key] = value;
+            version++;
+        }
+    }
+
+    // Floats compare by their bits, so that storing -0 over 0 counts as a change.
+    private static bool SameValue(object old, object value) => (old, value) switch
+    {
+        (float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b),
+        _ => old.Equals(value),
+    };
+
+    private PreferenceFile Snapshot()
+    {
+        var file = new PreferenceFile();
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case int number:
+                    file.Ints![key] = number;
+                    break;
+                case float number:
+                    file.Floats![key] = number;
+                    break;
+                case string text:
+                    file.Strings![key] = text;
+                    break;
+            }
+        }
+
+        return file;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(FilePath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            SetAside(error.Message);
+            return;
+        }
+
+        if (!ObjectJson.TryDeserialize<PreferenceFile>(text, out var file) || file is null)
+        {
+            SetAside("it is not a valid preferences file");
+            return;
+        }
+
+        foreach (var (key, value) in file.Ints ?? [])
+        {
+            values[key] = value;
+        }
+
+        foreach (var (key, value) in file.Floats ?? [])
+        {
+            values[key] = value;
+        }
+
+        foreach (var (key, value) in file.Strings ?? [])
+        {
+            if (value is not null)
+            {
+                values[key] = value;
+            }
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var setAside = FilePath + SetAsideSuffix;
+        Log.Error($"Could not read the preferences in {FilePath} ({reason}); starting with empty preferences and keeping the file as {setAside}.");
+        try
+        {
+            File.Move(FilePath, setAside, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep {FilePath} aside as {setAside}: {error.Message}");
+        }
+    }
+}
