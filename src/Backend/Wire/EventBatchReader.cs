@@ -36,11 +36,8 @@ public static class EventBatchReader
                 events.Add(item!);
             }
 
-            if (reader.Read())
-            {
-                return BatchReadResult.Refused("The event batch holds more than one JSON value");
-            }
-
+            // Anything after the array (a second value, stray text) fails here as invalid JSON.
+            reader.Read();
             return BatchReadResult.Accepted(events);
         }
         catch (JsonException)
