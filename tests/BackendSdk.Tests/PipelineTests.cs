@@ -165,6 +165,7 @@ public sealed class PipelineTests : IDisposable
     private Outcome<string> Run(RequestInfo request, bool forceAuthen = false) => Run<string>(request, forceAuthen);
 
     private Outcome<T> Run<T>(RequestInfo request, bool forceAuthen = false)
+        where T : class
     {
         var outcome = new Outcome<T>();
         var done = sdk.Core.SendRequest<T>(

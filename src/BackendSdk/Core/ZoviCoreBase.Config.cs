@@ -34,7 +34,7 @@ public abstract partial class ZoviCoreBase
         {
             SendRequest<string>(
                 request,
-                text => ApplyConfig(text, once),
+                text => ApplyConfig(text ?? "", once),
                 (_, _) => Deliver(once, ConfigResponse.Failure()),
                 false);
         }

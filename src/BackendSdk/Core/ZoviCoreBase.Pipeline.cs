@@ -15,9 +15,10 @@ public abstract partial class ZoviCoreBase
     /// </summary>
     public Task SendRequest<T>(
         RequestInfo requestInfo,
-        Action<T>? successCallback,
+        Action<T?>? successCallback,
         Action<long, string>? errorCallback,
         bool forceAuthen)
+        where T : class
     {
         if (!IsNetworkReachable())
         {
@@ -42,8 +43,9 @@ public abstract partial class ZoviCoreBase
         MultipartFormDataContent form,
         RequestInfo requestInfo,
         bool forceAuthen,
-        Action<T>? successCallback,
+        Action<T?>? successCallback,
         Action<long, string>? errorCallback)
+        where T : class
     {
         if (!IsNetworkReachable())
         {
@@ -117,9 +119,10 @@ public abstract partial class ZoviCoreBase
     private void HandleReply<T>(
         RequestInfo requestInfo,
         WebReply reply,
-        Action<T>? successCallback,
+        Action<T?>? successCallback,
         Action<long, string>? errorCallback,
         bool multipart)
+        where T : class
     {
         try
         {
@@ -128,7 +131,7 @@ public abstract partial class ZoviCoreBase
             {
                 if (successCallback is not null)
                 {
-                    successCallback(ZoviSerializer.Deserialize<T>(reply.Body, GetResolver())!);
+                    successCallback(ZoviSerializer.Deserialize<T>(reply.Body, GetResolver()));
                 }
 
                 return;

@@ -33,6 +33,6 @@ public sealed class ZoviPlatform
     {
         Dispatcher = new StandbyDispatcher(),
         Preferences = new MemoryPreferences(),
-        Clock = new SystemDeviceClock(),
+        Clock = new Quorvel.Engine.Core.SystemDeviceClock(),
     };
 }

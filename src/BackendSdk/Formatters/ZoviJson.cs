@@ -1,34 +1,26 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Quorvel.Engine.Json;
 
 namespace Zovi.Formatters;
 
 /// <summary>
-/// The client's two JSON forms: the flat field-by-field one, whose field names are the wire keys, and the
-/// general object one for maps and lists. Both keep member names as declared, enums as numbers and read
-/// numbers leniently.
+/// The client's two JSON forms over the engine's serialisers: the flat field-by-field one, whose field names
+/// are the wire keys, and the general object one for maps and lists. A text that does not read is an error.
 /// </summary>
 internal static class ZoviJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = null,
-        DictionaryKeyPolicy = null,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        WriteIndented = false,
-    };
+    public static string ToFlatJson<T>(T value)
+        where T : class => FlatJson.Serialize(value);
 
-    /// <summary>The flat form of a record.</summary>
-    public static string ToFlatJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static T FromFlatJson<T>(string text)
+        where T : class =>
+        FlatJson.TryDeserialize<T>(text, out var value)
+            ? value
+            : throw new FormatException($"The text is not a {typeof(T).Name} record.");
 
-    /// <summary>Reads a record from its flat form; keys it leaves out keep the record's initial values.</summary>
-    public static T? FromFlatJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    public static string ToObjectJson<T>(T value) => ObjectJson.Serialize(value);
 
-    /// <summary>The general form of maps, lists and records.</summary>
-    public static string ToObjectJson<T>(T value) => JsonSerializer.Serialize(value, Options);
-
-    public static T? FromObjectJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    public static T FromObjectJson<T>(string text) =>
+        ObjectJson.TryDeserialize<T>(text, out var value) && value is not null
+            ? value
+            : throw new FormatException($"The text does not read as {typeof(T).Name}.");
 }

@@ -8,6 +8,7 @@ public static class ZoviSerializer
 {
     /// <summary>The reply as a <typeparamref name="T"/>; the default value, with an error line, when it cannot be read.</summary>
     public static T? Deserialize<T>(byte[]? bytes, ResponseResolver resolver)
+        where T : class
     {
         try
         {

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Device;
+
 namespace Zovi.Models;
 
 /// <summary>
@@ -20,4 +22,19 @@ public sealed record ZoviDevice
     public string PackageName { get; init; } = "";
     public bool IsIos { get; init; }
     public bool IsBrowser { get; init; }
+
+    /// <summary>The engine's device facts with the app's package identifier.</summary>
+    public static ZoviDevice From(DeviceInfo info, string packageName) => new()
+    {
+        DeviceId = info.DeviceId,
+        DeviceName = info.DeviceName,
+        DeviceModel = info.DeviceModel,
+        DeviceType = info.DeviceType,
+        OperatingSystemFamily = info.Platform,
+        ProcessorType = info.ProcessorType,
+        ProcessorCount = info.ProcessorCount,
+        SystemMemorySize = info.SystemMemorySize,
+        AppVersion = info.AppVersion,
+        PackageName = packageName,
+    };
 }

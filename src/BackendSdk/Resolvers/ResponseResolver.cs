@@ -32,6 +32,7 @@ public sealed class ResponseResolver
 
     /// <summary>The formatter of <typeparamref name="T"/>, or the flat JSON reader when none is registered.</summary>
     public IResponseFormatter<T> GetFormatter<T>()
+        where T : class
     {
         var formatter = GetFormatter(typeof(T));
         if (formatter is null)

@@ -51,7 +51,7 @@ public static class ZoviUser
     }
 
     /// <summary>Reads the named properties (all when <paramref name="fields"/> is none) as the reply text.</summary>
-    public static void GetProperties(PropertyPreset[]? fields, Action<string>? onSuccess, Action<long, string>? errorCallBack)
+    public static void GetProperties(PropertyPreset[]? fields, Action<string?>? onSuccess, Action<long, string>? errorCallBack)
     {
         var core = ZoviCoreBase.GetInstance();
         if (core is null)

@@ -34,7 +34,11 @@ public static class ValidatorGiftCode
             {
                 try
                 {
-                    if (reply.code == 1)
+                    if (reply is null)
+                    {
+                        errorCallback?.Invoke("Server error!");
+                    }
+                    else if (reply.code == 1)
                     {
                         errorCallback?.Invoke(reply.result.message);
                     }
