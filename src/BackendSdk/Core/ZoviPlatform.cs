@@ -33,6 +33,6 @@ public sealed class ZoviPlatform
     {
         Dispatcher = new StandbyDispatcher(),
         Preferences = new MemoryPreferences(),
-        Clock = new Quorvel.Engine.Core.SystemDeviceClock(),
+        Clock = new SystemDeviceClock(),
     };
 }
