@@ -1,0 +1,53 @@
+using Quorvel.Backend.Hosting;
+
+namespace Quorvel.Backend.Endpoints;
+
+/// <summary>Every path of the service, with the maintenance switch and the error barrier in front of them.</summary>
+internal static class BackendRoutes
+{
+    public const string MaintenanceMessage = "The diner is closed for maintenance. Please come back a little later.";
+
+    public static void Map(WebApplication app, BackendOptions options)
+    {
+        app.Use(ErrorBarrierAsync);
+        if (options.Maintenance)
+        {
+            app.Use((HttpContext context, RequestDelegate _) =>
+                Replies.WriteErrorAsync(context, Replies.MaintenanceStatus, MaintenanceMessage));
+        }
+
+        ConfigEndpoint.Map(app);
+        LoginEndpoint.Map(app);
+
+        var withToken = app.MapGroup("").AddEndpointFilter<RequireAccessToken>();
+        AnalyticsEndpoints.Map(withToken);
+        UserEndpoints.Map(withToken);
+        TimeEndpoint.Map(withToken);
+        GiftCodeEndpoint.Map(withToken);
+
+        app.MapFallback(() => Replies.Error(StatusCodes.Status404NotFound, "No such path"));
+    }
+
+    /// <summary>Answers a failure that escaped an endpoint with an error body; the log line names the path only.</summary>
+    private static async Task ErrorBarrierAsync(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (BadHttpRequestException e) when (!context.Response.HasStarted)
+        {
+            await Replies.WriteErrorAsync(context, e.StatusCode, e.Message);
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The caller has gone; there is nobody to answer.
+        }
+        catch (Exception e) when (!context.Response.HasStarted)
+        {
+            var logger = context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Quorvel.Backend");
+            logger.LogError(e, "Request {Method} {Path} failed", context.Request.Method, context.Request.Path);
+            await Replies.WriteErrorAsync(context, StatusCodes.Status500InternalServerError, "The server could not handle the request");
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Quorvel.Backend.Storage;
+
+public enum GiftCodeStatus
+{
+    Redeemed,
+    Unknown,
+    Expired,
+    AlreadyUsed,
+    OutOfQuota,
+}

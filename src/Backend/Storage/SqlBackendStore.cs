@@ -1,0 +1,306 @@
+using System.Data.Common;
+using System.Text.Json;
+using Quorvel.Backend.Wire;
+
+namespace Quorvel.Backend.Storage;
+
+/// <summary>
+/// The store's SQL, shared by SQLite and PostgreSQL (both take "@name" parameters, ON CONFLICT and RETURNING).
+/// Each database supplies its connections, its schema steps and its fastest way to insert a batch of events.
+/// </summary>
+public abstract class SqlBackendStore : IBackendStore
+{
+    /// <summary>Runs read-only work on a connection of its own.</summary>
+    protected abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken);
+
+    /// <summary>Runs work in one transaction, committed when the work returns and rolled back when it throws.</summary>
+    protected abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken);
+
+    /// <summary>Inserts a batch of events inside the caller's transaction.</summary>
+    protected abstract Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken);
+
+    /// <summary>The schema, one list of statements per version; version N is the N-th list.</summary>
+    protected abstract IReadOnlyList<IReadOnlyList<string>> SchemaVersions { get; }
+
+    /// <summary>Keeps two service instances from migrating at the same time (inside the migration's transaction).</summary>
+    protected abstract Task LockSchemaAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken);
+
+    public abstract ValueTask DisposeAsync();
+
+    public virtual async Task InitializeAsync(SeedData seed, CancellationToken cancellationToken)
+    {
+        await MigrateAsync(cancellationToken);
+        await WriteAsync(async (connection, transaction) =>
+        {
+            foreach (var app in seed.Apps)
+            {
+                await UpsertAppAsync(connection, transaction, app, cancellationToken);
+            }
+
+            foreach (var code in seed.GiftCodes)
+            {
+                await UpsertGiftCodeAsync(connection, transaction, code, cancellationToken);
+            }
+
+            return 0;
+        }, cancellationToken);
+    }
+
+    private Task MigrateAsync(CancellationToken cancellationToken) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            await LockSchemaAsync(connection, transaction, cancellationToken);
+            await SqlCommands.ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", cancellationToken);
+            var current = Convert.ToInt32(await SqlCommands.ScalarAsync(connection, transaction, "SELECT MAX(version) FROM schema_version", cancellationToken) ?? 0);
+            for (var version = current + 1; version <= SchemaVersions.Count; version++)
+            {
+                foreach (var statement in SchemaVersions[version - 1])
+                {
+                    await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken);
+                }
+
+                await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO schema_version (version) VALUES (@v)", cancellationToken, ("@v", version));
+            }
+
+            return 0;
+        }, cancellationToken);
+
+    private static Task UpsertAppAsync(DbConnection connection, DbTransaction transaction, AppSettings app, CancellationToken cancellationToken) =>
+        SqlCommands.ExecuteAsync(connection, transaction, """
+            INSERT INTO apps (app_id, environment, data, enable_log_error, event_types, domains,
+                              log_batch_size, delay_time_send_score, delay_send_time_play, allow_tracking)
+            VALUES (@app, @environment, @data, @enableLogError, @eventTypes, @domains,
+                    @logBatchSize, @delayTimeSendScore, @delaySendTimePlay, @allowTracking)
+            ON CONFLICT (app_id) DO UPDATE SET
+                environment = excluded.environment, data = excluded.data, enable_log_error = excluded.enable_log_error,
+                event_types = excluded.event_types, domains = excluded.domains, log_batch_size = excluded.log_batch_size,
+                delay_time_send_score = excluded.delay_time_send_score, delay_send_time_play = excluded.delay_send_time_play,
+                allow_tracking = excluded.allow_tracking
+            """,
+            cancellationToken,
+            ("@app", app.AppId),
+            ("@environment", (int)app.Environment),
+            ("@data", app.Data),
+            ("@enableLogError", app.EnableLogError),
+            ("@eventTypes", JsonSerializer.Serialize(new Dictionary<string, EventType>(app.EventTypes), WireJson.Relaxed.DictionaryStringEventType)),
+            ("@domains", JsonSerializer.Serialize(new Dictionary<string, string>(app.Domains), WireJson.Relaxed.DictionaryStringString)),
+            ("@logBatchSize", app.LogBatchSize),
+            ("@delayTimeSendScore", app.DelayTimeSendScore),
+            ("@delaySendTimePlay", app.DelaySendTimePlay),
+            ("@allowTracking", app.AllowTracking));
+
+    private static Task UpsertGiftCodeAsync(DbConnection connection, DbTransaction transaction, GiftCodeSeed code, CancellationToken cancellationToken) =>
+        SqlCommands.ExecuteAsync(connection, transaction, """
+            INSERT INTO gift_codes (app_id, code, gift, gift_type, quota, used_count, expires_at)
+            VALUES (@app, @code, @gift, @giftType, @quota, 0, @expiresAt)
+            ON CONFLICT (app_id, code) DO UPDATE SET
+                gift = excluded.gift, gift_type = excluded.gift_type, quota = excluded.quota, expires_at = excluded.expires_at
+            """,
+            cancellationToken,
+            ("@app", code.AppId),
+            ("@code", code.Code),
+            ("@gift", code.Gift),
+            ("@giftType", code.GiftType),
+            ("@quota", code.Quota),
+            ("@expiresAt", code.ExpiresAtTicks));
+
+    public Task<AppSettings?> FindAppAsync(string appId, CancellationToken cancellationToken) =>
+        ReadAsync(async connection =>
+        {
+            await using var command = SqlCommands.Create(connection, null, """
+                SELECT environment, data, enable_log_error, event_types, domains,
+                       log_batch_size, delay_time_send_score, delay_send_time_play, allow_tracking
+                FROM apps WHERE app_id = @app
+                """, ("@app", appId));
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            if (!await reader.ReadAsync(cancellationToken))
+            {
+                return null;
+            }
+
+            return new AppSettings(
+                appId,
+                (ServiceEnvironment)reader.GetInt32(0),
+                reader.GetString(1),
+                reader.GetBoolean(2),
+                JsonSerializer.Deserialize(reader.GetString(3), WireJson.Relaxed.DictionaryStringEventType) ?? [],
+                JsonSerializer.Deserialize(reader.GetString(4), WireJson.Relaxed.DictionaryStringString) ?? [],
+                reader.GetInt32(5),
+                reader.GetInt32(6),
+                reader.GetInt32(7),
+                reader.GetBoolean(8));
+        }, cancellationToken);
+
+    public Task<LoginOutcome> LoginAsync(LoginDevice device, byte[] tokenHash, long nowTicks, long expiresAtTicks, CancellationToken cancellationToken) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            var newUserId = Guid.CreateVersion7().ToString("N");
+            var userId = (string)(await SqlCommands.ScalarAsync(connection, transaction, """
+                INSERT INTO users (user_id, app_id, device_id, created_at, last_login_at, invite_count, version, os, pk_name,
+                                   sdk_version, device_name, device_model, device_type, os_family, processor_type,
+                                   processor_count, memory_mb)
+                VALUES (@user, @app, @device, @now, @now, 0, @version, @os, @pkName, @sdkVersion, @deviceName, @deviceModel,
+                        @deviceType, @osFamily, @processorType, @processorCount, @memory)
+                ON CONFLICT (app_id, device_id) DO UPDATE SET
+                    last_login_at = excluded.last_login_at, version = excluded.version, os = excluded.os,
+                    pk_name = excluded.pk_name, sdk_version = excluded.sdk_version, device_name = excluded.device_name,
+                    device_model = excluded.device_model, device_type = excluded.device_type, os_family = excluded.os_family,
+                    processor_type = excluded.processor_type, processor_count = excluded.processor_count,
+                    memory_mb = excluded.memory_mb
+                RETURNING user_id
+                """,
+                cancellationToken,
+                ("@user", newUserId),
+                ("@app", device.AppId),
+                ("@device", device.DeviceId),
+                ("@now", nowTicks),
+                ("@version", device.Version),
+                ("@os", device.Os),
+                ("@pkName", device.PackageName),
+                ("@sdkVersion", device.SdkVersion),
+                ("@deviceName", device.DeviceName),
+                ("@deviceModel", device.DeviceModel),
+                ("@deviceType", device.DeviceType),
+                ("@osFamily", device.OperatingSystemFamily),
+                ("@processorType", device.ProcessorType),
+                ("@processorCount", device.ProcessorCount),
+                ("@memory", device.SystemMemorySize)))!;
+
+            await SqlCommands.ExecuteAsync(connection, transaction,
+                "DELETE FROM tokens WHERE user_id = @user AND expires_at <= @now",
+                cancellationToken, ("@user", userId), ("@now", nowTicks));
+            await SqlCommands.ExecuteAsync(connection, transaction,
+                "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
+                cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
+            return new LoginOutcome(userId, userId == newUserId);
+        }, cancellationToken);
+
+    public Task<TokenOwner?> FindTokenOwnerAsync(byte[] tokenHash, long nowTicks, CancellationToken cancellationToken) =>
+        ReadAsync(async connection =>
+        {
+            await using var command = SqlCommands.Create(connection, null, """
+                SELECT u.user_id, u.app_id FROM tokens t JOIN users u ON u.user_id = t.user_id
+                WHERE t.token_hash = @hash AND t.expires_at > @now
+                """, ("@hash", tokenHash), ("@now", nowTicks));
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            return await reader.ReadAsync(cancellationToken) ? new TokenOwner(reader.GetString(0), reader.GetString(1)) : null;
+        }, cancellationToken);
+
+    public Task AddEventsAsync(string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken)
+    {
+        if (events.Count == 0)
+        {
+            return Task.CompletedTask;
+        }
+
+        return WriteAsync(async (connection, transaction) =>
+        {
+            await InsertEventsAsync(connection, transaction, userId, events, receivedAtTicks, cancellationToken);
+            return 0;
+        }, cancellationToken);
+    }
+
+    public Task AddSessionTimeAsync(string userId, long seconds, bool isFirstSession, long receivedAtTicks, CancellationToken cancellationToken) =>
+        WriteAsync((connection, transaction) => SqlCommands.ExecuteAsync(connection, transaction,
+            "INSERT INTO session_times (user_id, duration_seconds, is_first, received_at) VALUES (@user, @seconds, @first, @at)",
+            cancellationToken, ("@user", userId), ("@seconds", seconds), ("@first", isFirstSession), ("@at", receivedAtTicks)),
+            cancellationToken);
+
+    public Task SetPropertiesAsync(string userId, IReadOnlyList<KeyValuePair<string, string>> properties, long nowTicks, CancellationToken cancellationToken)
+    {
+        if (properties.Count == 0)
+        {
+            return Task.CompletedTask;
+        }
+
+        return WriteAsync(async (connection, transaction) =>
+        {
+            foreach (var (name, value) in properties)
+            {
+                await SqlCommands.ExecuteAsync(connection, transaction, """
+                    INSERT INTO user_properties (user_id, name, value, updated_at) VALUES (@user, @name, @value, @now)
+                    ON CONFLICT (user_id, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at
+                    """,
+                    cancellationToken, ("@user", userId), ("@name", name), ("@value", value), ("@now", nowTicks));
+            }
+
+            return 0;
+        }, cancellationToken);
+    }
+
+    public Task<IReadOnlyList<KeyValuePair<string, string>>> GetPropertiesAsync(string userId, IReadOnlyCollection<string>? names, CancellationToken cancellationToken) =>
+        ReadAsync<IReadOnlyList<KeyValuePair<string, string>>>(async connection =>
+        {
+            await using var command = SqlCommands.Create(connection, null,
+                "SELECT name, value FROM user_properties WHERE user_id = @user ORDER BY name", ("@user", userId));
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            var wanted = names is null ? null : new HashSet<string>(names, StringComparer.Ordinal);
+            var found = new List<KeyValuePair<string, string>>();
+            while (await reader.ReadAsync(cancellationToken))
+            {
+                var name = reader.GetString(0);
+                if (wanted is null || wanted.Contains(name))
+                {
+                    found.Add(new(name, reader.GetString(1)));
+                }
+            }
+
+            return found;
+        }, cancellationToken);
+
+    public Task<int> GetInviteCountAsync(string userId, CancellationToken cancellationToken) =>
+        ReadAsync(async connection => Convert.ToInt32(
+            await SqlCommands.ScalarAsync(connection, null, "SELECT invite_count FROM users WHERE user_id = @user", cancellationToken, ("@user", userId)) ?? 0),
+            cancellationToken);
+
+    public Task<GiftCodeOutcome> RedeemGiftCodeAsync(TokenOwner owner, string code, long nowTicks, CancellationToken cancellationToken) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            string gift;
+            int giftType;
+            long? expiresAt;
+            await using (var command = SqlCommands.Create(connection, transaction,
+                "SELECT gift, gift_type, expires_at FROM gift_codes WHERE app_id = @app AND code = @code",
+                ("@app", owner.AppId), ("@code", code)))
+            await using (var reader = await command.ExecuteReaderAsync(cancellationToken))
+            {
+                if (!await reader.ReadAsync(cancellationToken))
+                {
+                    return GiftCodeOutcome.Unknown;
+                }
+
+                gift = reader.GetString(0);
+                giftType = reader.GetInt32(1);
+                expiresAt = reader.IsDBNull(2) ? null : reader.GetInt64(2);
+            }
+
+            if (expiresAt <= nowTicks)
+            {
+                return GiftCodeOutcome.Expired;
+            }
+
+            (string, object?)[] key = [("@app", owner.AppId), ("@code", code), ("@user", owner.UserId)];
+            var claimed = await SqlCommands.ExecuteAsync(connection, transaction, """
+                INSERT INTO gift_redemptions (app_id, code, user_id, redeemed_at) VALUES (@app, @code, @user, @now)
+                ON CONFLICT (app_id, code, user_id) DO NOTHING
+                """, cancellationToken, [.. key, ("@now", nowTicks)]);
+            if (claimed == 0)
+            {
+                return GiftCodeOutcome.AlreadyUsed;
+            }
+
+            var counted = await SqlCommands.ExecuteAsync(connection, transaction, """
+                UPDATE gift_codes SET used_count = used_count + 1
+                WHERE app_id = @app AND code = @code AND (quota IS NULL OR used_count < quota)
+                """, cancellationToken, key[0], key[1]);
+            if (counted == 0)
+            {
+                await SqlCommands.ExecuteAsync(connection, transaction,
+                    "DELETE FROM gift_redemptions WHERE app_id = @app AND code = @code AND user_id = @user",
+                    cancellationToken, key);
+                return GiftCodeOutcome.OutOfQuota;
+            }
+
+            return new GiftCodeOutcome(GiftCodeStatus.Redeemed, gift, giftType);
+        }, cancellationToken);
+}

@@ -1,0 +1,7 @@
+namespace Zovi.Models;
+
+/// <summary>The JSON body of a failed reply.</summary>
+public sealed class ErrorMessage
+{
+    public string Message = "";
+}

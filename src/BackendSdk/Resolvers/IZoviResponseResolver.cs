@@ -1,0 +1,10 @@
+using Zovi.Formatters;
+using Zovi.Models;
+
+namespace Zovi.Resolvers;
+
+/// <summary>The reply formatters an SDK object supplies.</summary>
+public interface IZoviResponseResolver
+{
+    IResponseFormatter<LoginResponse> GetLoginResponseFormatter();
+}

@@ -1,0 +1,7 @@
+namespace Quorvel.Tests.Backend;
+
+public enum StorageKind
+{
+    Sqlite,
+    Postgres,
+}

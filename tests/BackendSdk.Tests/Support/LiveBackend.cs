@@ -1,0 +1,74 @@
+using Microsoft.Data.Sqlite;
+using Quorvel.Backend.Hosting;
+
+namespace Quorvel.Tests.BackendSdk.Support;
+
+/// <summary>The real backend service on a free loopback port, storing in a fresh temporary folder.</summary>
+public sealed class LiveBackend : IAsyncDisposable
+{
+    private BackendServer? server;
+
+    private LiveBackend(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    public Uri BaseAddress { get; private set; } = new("http://127.0.0.1");
+
+    public string Base => BaseAddress.GetLeftPart(UriPartial.Authority);
+
+    public static async Task<LiveBackend> StartAsync(Func<BackendOptions, BackendOptions>? adjust = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "zovi-live-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var backend = new LiveBackend(folder);
+        backend.server = await BackendServer.StartAsync((adjust ?? (o => o))(BackendOptions.Embedded(folder)));
+        backend.BaseAddress = backend.server.BaseAddress;
+        return backend;
+    }
+
+    /// <summary>Stops answering; the port is refused until <see cref="RestartAsync"/>.</summary>
+    public async Task StopAsync()
+    {
+        if (server is not null)
+        {
+            await server.DisposeAsync();
+            server = null;
+        }
+    }
+
+    /// <summary>Starts again on the same port with the same database.</summary>
+    public async Task RestartAsync()
+    {
+        server = await BackendServer.StartAsync(BackendOptions.Embedded(Folder) with { Urls = Base });
+    }
+
+    /// <summary>The names of the events the service stored, in the order it stored them.</summary>
+    public List<string> StoredEventNames()
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "quorvel-backend.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT event_name FROM events ORDER BY id";
+        using var reader = command.ExecuteReader();
+        var names = new List<string>();
+        while (reader.Read())
+        {
+            names.Add(reader.GetString(0));
+        }
+
+        return names;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open is left for the system's temporary-folder clean-up.
+        }
+    }
+}
