@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Builds the icon atlas from the colour emoji font.
 
-Reads content/icons/mapping.json ({"sprite_name": "emoji" or "U+1F354" or "1F9D1 200D 1F373"}),
+Reads content/icons/mapping.json and mapping.*.json ({"sprite_name": "emoji" or "U+1F354" or "1F9D1 200D 1F373"}),
 takes each emoji's colour bitmap out of the font (a PNG stored in its CBDT table), packs the
 bitmaps into rows and writes content/icons/icons.png and content/icons/icons.json.
 
@@ -34,9 +34,9 @@ CODEPOINT_LIST = re.compile(r"^\s*(U\+)?[0-9A-Fa-f]{4,6}([\s,_-]+(U\+)?[0-9A-Fa-
 def parse_sequence(value):
     """An emoji given as the characters themselves or as hexadecimal code points."""
     if CODEPOINT_LIST.match(value):
-        return [int(part.removeprefix("U+").removeprefix("u+"), 16)
-                for part in re.split(r"[\s,_-]+", value.strip())]
-    return [ord(ch) for ch in value]
+        return tuple(int(part.removeprefix("U+").removeprefix("u+"), 16)
+                     for part in re.split(r"[\s,_-]+", value.strip()))
+    return tuple(ord(ch) for ch in value)
 
 
 class EmojiFont:
@@ -90,25 +90,28 @@ def pack(images):
 
 
 def build(mapping, font_path):
+    """Packs each distinct glyph once; names that show the same emoji share its rectangle."""
     font = EmojiFont(font_path)
     names = sorted(mapping)
-    images, problems = [], []
+    glyph_of, problems = {}, []
     for name in names:
         glyph = font.glyph_for(parse_sequence(mapping[name]))
-        image = font.bitmap(glyph) if glyph else None
-        if image is None:
+        if glyph is None or font.bitmap(glyph) is None:
             problems.append(f"{name}: no colour glyph for {mapping[name]!r}")
-        images.append(image)
+        glyph_of[name] = glyph
     if problems:
-        raise SystemExit("mapping.json names emoji the font does not have:\n  " + "\n  ".join(problems))
+        raise SystemExit("the mapping names emoji the font does not have:\n  " + "\n  ".join(problems))
 
+    glyphs = sorted(set(glyph_of.values()))
+    images = [font.bitmap(glyph) for glyph in glyphs]
     placements, height = pack(images)
     atlas = Image.new("RGBA", (ATLAS_WIDTH, height), (0, 0, 0, 0))
-    sprites = {}
-    for name, image, (x, y) in zip(names, images, placements):
+    rects = {}
+    for glyph, image, (x, y) in zip(glyphs, images, placements):
         atlas.paste(image, (x, y))
         w, h = image.size
-        sprites[name] = {"x": x, "y": y, "w": w, "h": h, "pivot": [0.5, 0.5]}
+        rects[glyph] = {"x": x, "y": y, "w": w, "h": h, "pivot": [0.5, 0.5]}
+    sprites = {name: rects[glyph_of[name]] for name in names}
 
     png = io.BytesIO()
     atlas.save(png, format="PNG", optimize=False, compress_level=9)
@@ -128,6 +131,17 @@ def to_json(description):
             '  "sprites": {\n  ' + ",\n  ".join(lines) + "\n  }\n}\n")
 
 
+def read_mappings(icons):
+    """mapping.json plus every mapping.*.json beside it (the content's own sprites); a name may appear once."""
+    mapping = {}
+    for path in [icons / "mapping.json"] + sorted(icons.glob("mapping.*.json")):
+        for name, emoji in json.loads(path.read_text(encoding="utf-8")).items():
+            if name in mapping and parse_sequence(mapping[name]) != parse_sequence(emoji):
+                raise SystemExit(f"{path.name}: {name} is already mapped to {mapping[name]!r}")
+            mapping[name] = emoji
+    return mapping
+
+
 def main():
     parser = argparse.ArgumentParser(description="Build the icon atlas from the colour emoji font.")
     parser.add_argument("--font", default=DEFAULT_FONT)
@@ -136,7 +150,7 @@ def main():
     args = parser.parse_args()
 
     icons = Path(args.content) / "icons"
-    mapping = json.loads((icons / "mapping.json").read_text(encoding="utf-8"))
+    mapping = read_mappings(icons)
     print(f"building {len(mapping)} icons from {args.font}")
     png, text = build(mapping, args.font)
 

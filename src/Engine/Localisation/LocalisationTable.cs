@@ -11,14 +11,14 @@ namespace Quorvel.Engine.Localisation;
 /// </summary>
 public sealed class LocalisationTable
 {
-    private readonly Func<Language, string?> readTable;
+    private readonly Func<Language, IReadOnlyList<string>> readTable;
     private readonly Dictionary<string, IReadOnlyDictionary<string, string>> tables = new();
     private readonly HashSet<string> reportedPatterns = new();
     private IReadOnlyDictionary<string, string> current;
     private readonly IReadOnlyDictionary<string, string> english;
 
-    /// <param name="readTable">Gives the JSON text of a language's table, or null when there is none.</param>
-    public LocalisationTable(Func<Language, string?> readTable, Language? startLanguage = null)
+    /// <param name="readTable">Gives the JSON texts that together make a language's table (none when it has no table).</param>
+    public LocalisationTable(Func<Language, IReadOnlyList<string>> readTable, Language? startLanguage = null)
     {
         this.readTable = readTable;
         english = Table(Languages.English);
@@ -26,13 +26,22 @@ public sealed class LocalisationTable
         current = Table(CurrentLanguage);
     }
 
-    /// <summary>Reads the tables from a folder holding one JSON file per language ("en.json", "fr.json", ...).</summary>
+    /// <summary>
+    /// Reads the tables from a folder holding a JSON file per language ("en.json", "fr.json", ...), each
+    /// optionally extended by further files of the same language ("en.items.json").
+    /// </summary>
     public static LocalisationTable FromFolder(string folder, Language? startLanguage = null) =>
-        new(language =>
-        {
-            var path = Path.Combine(folder, language.TableFile);
-            return File.Exists(path) ? File.ReadAllText(path) : null;
-        }, startLanguage);
+        new(language => TableFiles(folder, language).Select(File.ReadAllText).ToList(), startLanguage);
+
+    /// <summary>The files of one language in a folder, the main table first.</summary>
+    public static IEnumerable<string> TableFiles(string folder, Language language)
+    {
+        var main = Path.Combine(folder, language.TableFile);
+        if (!File.Exists(main)) return [];
+        var prefix = Path.GetFileNameWithoutExtension(language.TableFile);
+        var extensions = Directory.GetFiles(folder, $"{prefix}.*.json").Order(StringComparer.Ordinal);
+        return extensions.Prepend(main);
+    }
 
     public Language CurrentLanguage { get; private set; }
 
@@ -96,25 +105,31 @@ public sealed class LocalisationTable
 
     private Dictionary<string, string>? Read(Language language)
     {
-        string? json;
+        IReadOnlyList<string> texts;
         try
         {
-            json = readTable(language);
+            texts = readTable(language);
         }
         catch (IOException exception)
         {
             Log.Warning($"Could not read {language.TableFile}: {exception.Message}");
             return null;
         }
-        if (json is null) return null;
-        try
+        if (texts.Count == 0) return null;
+        var table = new Dictionary<string, string>();
+        foreach (var json in texts)
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? new Dictionary<string, string>();
+            try
+            {
+                var part = JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? new Dictionary<string, string>();
+                foreach (var (key, text) in part) table[key] = text;
+            }
+            catch (JsonException exception)
+            {
+                Log.Warning($"A table of {language.TableFile} is not a table of texts: {exception.Message}");
+                return null;
+            }
         }
-        catch (JsonException exception)
-        {
-            Log.Warning($"{language.TableFile} is not a table of texts: {exception.Message}");
-            return null;
-        }
+        return table;
     }
 }

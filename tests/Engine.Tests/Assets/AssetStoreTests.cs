@@ -84,23 +84,25 @@ public class AssetStoreTests
     }
 
     [Fact]
-    public void CommittedAtlasHoldsEveryMappedIconInsideItsImage()
+    public void CommittedAtlasHoldsEveryIconOfEveryMappingInsideItsImage()
     {
         var icons = Path.Combine(ContentFolder.Find(), "icons");
-        var mapping = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(icons, "mapping.json")))!;
+        var names = Directory.GetFiles(icons, "mapping*.json")
+            .SelectMany(file => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!)
+            .Select(pair => pair.Key).ToHashSet();
         var description = AtlasDescription.Parse(File.ReadAllText(Path.Combine(icons, "icons.json")));
         Assert.True(PngHeader.TryReadSize(File.ReadAllBytes(Path.Combine(icons, description.Image)), out var width, out var height));
 
-        Assert.Equal(mapping.Keys.Order(), description.Sprites.Keys.Order());
+        Assert.Equal(names.Order(), description.Sprites.Keys.Order());
         Assert.Equal((description.Width, description.Height), (width, height));
         Assert.All(description.Sprites.Values, frame =>
         {
             Assert.True(frame.Source is { X: >= 0, Y: >= 0, Width: > 0, Height: > 0 });
             Assert.True(frame.Source.Right <= width && frame.Source.Bottom <= height);
         });
-        Assert.Contains("icon_Coin", mapping.Keys);
-        Assert.Contains("icon_Exp", mapping.Keys);
-        Assert.Contains("icon_QuestionMask", mapping.Keys);
+        Assert.Contains("icon_Coin", names);
+        Assert.Contains("icon_Exp", names);
+        Assert.Contains("icon_QuestionMask", names);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class LocalisationTableTests
         ["DE"] = """{"hello": 5}""",
     };
 
-    private static LocalisationTable Table(Language? start = null) => new(language => Files.GetValueOrDefault(language.Code), start);
+    private static LocalisationTable Table(Language? start = null) => new(language => Files.TryGetValue(language.Code, out var text) ? [text] : [], start);
 
     [Fact]
     public void MissingKeysFallBackToEnglishThenToTheKeyOrTheGivenFallback()
@@ -95,6 +95,7 @@ public class LocalisationTableTests
 
         Assert.Equal("Claim", table.Translate("claim"));
         Assert.Equal("Day 3", table.Format("txt_milestone_title", 3));
+        Assert.Equal("Milk", table.Translate("name_2_1_1"));
         var shipped = File.ReadAllText(Path.Combine(folder, "en.json"));
         Assert.All(shipped.EnumerateRunes().Where(r => r.Value >= 0x20), rune => Assert.Contains(rune.Value, codepoints));
         Assert.Contains(0x20AC, codepoints);
