@@ -137,7 +137,7 @@ public sealed partial class DataController
     /// <summary>A new game from the content tables, saved at once.</summary>
     public void ResetData()
     {
-        var starting = FlatJson.Deserialize<Collectibles>(CloudServiceController.ReadResourceText("collectible_data")) ?? new Collectibles();
+        var starting = FlatJson.Deserialize<Collectibles>(ContentTables.GetText("collectible_data")) ?? new Collectibles();
         gameData = new GameData(starting.collectibles);
         gameData.IIDOnBoard.AddRange(ObjectJson.Deserialize<List<IngameItemData>>(Cloud.GetFirstBoardData()) ?? new List<IngameItemData>());
         gameData.CurrentTasks = new List<string>();
