@@ -9,6 +9,9 @@ internal sealed class CloudRig : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("cloud-").FullName;
 
+    /// <summary>The data folder holding the overrides file.</summary>
+    public string Folder => folder;
+
     public CloudRig(Dictionary<string, string>? remoteValues = null, RemoteConfigurationMode mode = RemoteConfigurationMode.Available)
     {
         if (remoteValues is not null)
@@ -32,7 +35,7 @@ internal sealed class CloudRig : IDisposable
             isTestMode = testMode,
             deviceUniqueIdentifier = deviceId,
         });
-        Core.Host.Step(2);
+        Core.Host.Step(4);
         return cloud;
     }
 

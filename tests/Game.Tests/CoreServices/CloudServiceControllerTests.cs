@@ -100,11 +100,11 @@ public sealed class CloudServiceControllerTests
         Assert.False(cloud.isCloudInited);
         Assert.Equal(ContentTables.GetText("task_data"), cloud.GetTaskData());
 
-        rig.Core.Host.Step();
+        rig.Core.Host.Step(2);
         Assert.True(cloud.isCloudInited);
         Assert.False(cloud.IsFetchComplete);
 
-        rig.Core.Host.Step();
+        rig.Core.Host.Step(2);
         Assert.True(cloud.IsFetchComplete);
         Assert.Equal(RemoteTasks, cloud.GetTaskData());
         Assert.Equal(1, rig.Core.CountLog("Fetch completed"));

@@ -22,7 +22,7 @@ public sealed class LocalRemoteConfigurationTests : IDisposable
     }
 
     [Fact]
-    public void Answers_on_a_later_frame_and_shows_fetched_values_once_activated()
+    public void Answers_two_frames_later_and_shows_fetched_values_once_activated()
     {
         WriteOverrides("""{"task_data": "[{\"TaskID\":\"1_1_1\"}]", "Level_Data": [{"Level": 1}], "remote_CMP": {"type": "0"}, "gone": null}""");
 
@@ -90,6 +90,7 @@ public sealed class LocalRemoteConfigurationTests : IDisposable
     {
         RemoteDependencyStatus? status = null;
         remote.CheckDependencies(answer => status = answer);
+        engine.RunFrame(0.016);
         Assert.Null(status);
         engine.RunFrame(0.016);
         return Assert.NotNull(status);
@@ -99,6 +100,7 @@ public sealed class LocalRemoteConfigurationTests : IDisposable
     {
         RemoteFetchResult? result = null;
         remote.Fetch(TimeSpan.Zero, answer => result = answer);
+        engine.RunFrame(0.016);
         Assert.Null(result);
         engine.RunFrame(0.016);
         Assert.NotNull(result);
