@@ -185,7 +185,7 @@ public class CloudServiceController : RegisteredInstance<CloudServiceController>
         LoadGameData();
     }
 
-    private void LoadGameData() => Log.Info("Content tables ready: loading the game data.");
+    private void LoadGameData() => DataController.Instance?.LoadData(true);
 
     private string GetTable(string key)
     {
