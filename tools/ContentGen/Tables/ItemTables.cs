@@ -25,11 +25,10 @@ public static class ItemTables
         return rows;
     }
 
-    /// <summary>The items that drop any level of a chain, else where the chain is handed out.</summary>
+    /// <summary>The items that drop any level of a chain (a fridge drops its own ice cubes), else where the chain is handed out.</summary>
     private static IEnumerable<string> Sources(IReadOnlyList<DesignedItem> items, List<string> chain)
     {
         var droppers = items.Select(i => i.Data)
-            .Where(d => !chain.Contains(d.ID))
             .Where(d => d.DropItem.Concat(d.SubTypeDrop).Any(drop => chain.Contains(drop.Key)))
             .Select(d => d.ID)
             .ToList();
