@@ -1,2 +1,2 @@
-// The game's single instances live in the engine's static slots, so these tests must not run side by side.
+// The engine's single instances live in static slots, so engine tests must not run side by side.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -185,7 +185,17 @@ public class CloudServiceController : RegisteredInstance<CloudServiceController>
         LoadGameData();
     }
 
-    private void LoadGameData() => DataController.Instance?.LoadData(true);
+    private void LoadGameData()
+    {
+        if (DataController.Instance is { } hub)
+        {
+            hub.LoadData(true);
+        }
+        else
+        {
+            Log.Error("There is no data hub to load the game data.");
+        }
+    }
 
     private string GetTable(string key)
     {

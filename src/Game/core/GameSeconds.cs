@@ -12,5 +12,13 @@ internal static class GameSeconds
     public static double From(DateTime time) => (time - Epoch).TotalSeconds;
 
     /// <summary>The moment <paramref name="timeStamp"/> seconds after the start; throws when it lies outside the calendar.</summary>
-    public static DateTime To(double timeStamp) => Epoch.AddSeconds(timeStamp);
+    public static DateTime To(double timeStamp)
+    {
+        if (!double.IsFinite(timeStamp))
+        {
+            throw new ArgumentOutOfRangeException(nameof(timeStamp), timeStamp, "The time stamp is not a number of seconds.");
+        }
+
+        return Epoch.AddSeconds(timeStamp);
+    }
 }

@@ -38,6 +38,7 @@ public static class ToolHelper
         catch (ArgumentException)
         {
             Log.Error($"ErrorConvertFromUnixTime: {timeStamp.ToString(CultureInfo.InvariantCulture)}");
+            APIController.Instance?.LogEvent("ErrorConvertFromUnixTime");
             return GameSeconds.Epoch;
         }
     }

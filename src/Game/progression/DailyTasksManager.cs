@@ -6,8 +6,8 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The daily orders' manager; the first one created stays for the whole run. It reads the daily orders,
-/// makes those of a newly reached level current, keeps the items the open main tasks need, and marks the
-/// new day, which the one-second clock starts at local midnight.
+/// makes those of a newly reached level current, keeps the items the open main tasks need, and runs the
+/// new-day reset, which the one-second clock starts at local midnight.
 /// </summary>
 public class DailyTasksManager : LongLivedInstance<DailyTasksManager>
 {
@@ -21,8 +21,18 @@ public class DailyTasksManager : LongLivedInstance<DailyTasksManager>
     /// <summary>The distinct item ids the open main tasks require.</summary>
     public List<string> ListItemTaskRequired = new();
 
-    /// <summary>The new-day reset.</summary>
-    public void ResetNewDayData() => Log.Info(NewDayLogLine);
+    /// <summary>The new-day reset: today's energy purchases with gems, the daily missions and the event-pass missions start anew. It does not save.</summary>
+    public void ResetNewDayData()
+    {
+        Log.Info(NewDayLogLine);
+        if (DataController.Instance?.gameData is { } gameData)
+        {
+            gameData.BuyEnergyByGem = 0;
+        }
+
+        DailyMissionsController.Instance?.ReSetDailyMissions();
+        MissionEventPassController.Instance?.ResetEventPassMission();
+    }
 
     /// <summary>Reads the daily orders of "DailyTask".</summary>
     public void PrepareGameData() =>

@@ -7,7 +7,8 @@ namespace Quorvel.Services.RemoteConfiguration;
 /// The remote configuration of one machine: a fetch reads the optional file "remote_config.json" in the
 /// data folder, a JSON object whose members are keys. A member holding a string gives that text; any other
 /// JSON value gives its own JSON text, so a table can be written out in place. A missing file means no
-/// remote values. Answers are posted to the main loop and so arrive on a later frame.
+/// remote values. Answers come on the main loop two frames after the call, as a network answer never
+/// comes at once: by then every object started beside the caller has run its start.
 /// </summary>
 public sealed class LocalRemoteConfiguration(string dataFolder, IMainThreadDispatcher dispatcher) : IRemoteConfiguration
 {
@@ -25,19 +26,22 @@ public sealed class LocalRemoteConfiguration(string dataFolder, IMainThreadDispa
     {
         ArgumentNullException.ThrowIfNull(onChecked);
         var status = Mode == RemoteConfigurationMode.Unavailable ? RemoteDependencyStatus.Unavailable : RemoteDependencyStatus.Available;
-        dispatcher.Post(() => onChecked(status));
+        AnswerLater(() => onChecked(status));
     }
 
     /// <summary>The stand-in keeps no cache, so every fetch reads the file anew whatever the cache age.</summary>
     public void Fetch(TimeSpan cacheAge, Action<RemoteFetchResult> onFetched)
     {
         ArgumentNullException.ThrowIfNull(onFetched);
-        dispatcher.Post(() => onFetched(FetchNow()));
+        AnswerLater(() => onFetched(FetchNow()));
     }
 
     public void Activate() => active = fetched;
 
     public string GetString(string key) => active.GetValueOrDefault(key, "");
+
+    /// <summary>Jobs posted while the dispatcher runs wait for the next frame, so posting from a posted job skips one frame.</summary>
+    private void AnswerLater(Action answer) => dispatcher.Post(() => dispatcher.Post(answer));
 
     private RemoteFetchResult FetchNow()
     {
