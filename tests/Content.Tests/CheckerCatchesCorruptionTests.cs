@@ -1,0 +1,89 @@
+using Quorvel.Game;
+using Quorvel.Tools.ContentChecker;
+
+namespace Quorvel.Tests.Content;
+
+/// <summary>Each case breaks one kind of reference in the committed content; the checker must name it.</summary>
+public class CheckerCatchesCorruptionTests
+{
+    private static readonly Lazy<Dictionary<string, string>> CommittedTexts = new(() => ContentSet.Load(ContentFolder.Path).Texts);
+
+    private static ItemDataBase Item(ContentSet c, string id) => c.Items.Single(i => i.ID == id);
+
+    private static readonly Dictionary<string, (Action<ContentSet> Break, string Expected)> Cases = new()
+    {
+        ["merge result"] = (c => Item(c, "2_1_1").MergeID = "9_1_1", "Item_Data: 2_1_1: MergeID 9_1_1 is not an item"),
+        ["drop key"] = (c => Item(c, "1_2_4").DropItem[0].Key = "9_1_1", "Item_Data: 1_2_4: DropItem 9_1_1 is not an item"),
+        ["drop weights"] = (c => Item(c, "1_2_4").DropItem[0].Value = "99", "Item_Data: 1_2_4: DropItem weights sum to"),
+        ["drop counters"] = (c => Item(c, "4_2_1").DropItemPoint.Reverse(), "Item_Data: 4_2_1: DropItem and its counters do not list the same ids"),
+        ["sub-type drop"] = (c => Item(c, "27_4_1").SubTypeDrop[1].Key = "9_1_1", "Item_Data: 27_4_1: SubTypeDrop 9_1_1 is not an item"),
+        ["emptied source"] = (c => Item(c, "107_6_1").DropItemLastID = "9_1_1", "Item_Data: 107_6_1: DropItemLastID 9_1_1 is not an item"),
+        ["order condition"] = (c => c.Tasks.Single(t => t.TaskID == "0_1_2").CompleteCondition[0].Key = "9_1_1",
+            "task_data: 0_1_2: condition 9_1_1 is not an item"),
+        ["daily condition"] = (c => c.DailyTasks[0].GameTask.CompleteCondition[0].Value = "0", "DailyTask: 2_7_1: condition"),
+        ["order reward"] = (c => c.Tasks[3].Rewards[0].Key = "9_4_1", "task_data: 0_1_4: reward 9_4_1 is not an item"),
+        ["level reward"] = (c => c.Levels[1].Rewards.Add(new KeyValue("9_4_1", "1")), "Level_Data: level 2: reward 9_4_1 is not an item"),
+        ["milestone reward"] = (c => c.Milestones[0].Rewards[0].Key = "9_4_1", "Milestones_Data: day 1: reward 9_4_1 is not an item"),
+        ["unlock task"] = (c => c.Tasks.Single(t => t.TaskID == "1_5_1").UnlockRequirements[0].Value = "1_9_9",
+            "task_data: 1_5_1: unlock requirement names task 1_9_9"),
+        ["level task"] = (c => c.Levels[2].TaskRequire.Add("0_99_1"), "Level_Data: level 3: TaskRequire 0_99_1 is not a task"),
+        ["task furniture"] = (c => c.Tasks[0].FunitureID = "1_199_1", "task_data: 0_1_1: FunitureID 1_199_1 names decoration 199"),
+        ["level furniture area"] = (c => c.Levels[5].FunitureID = "2" + c.Levels[5].FunitureID[1..], "Level_Data: level 6: FunitureID"),
+        ["milestone furniture"] = (c => c.Milestones[2].FurnitureID[0] = "1_130_9", "Milestones_Data: day 3: FurnitureID 1_130_9 names skin 9"),
+        ["max level chain"] = (c => c.MaxLevels.Single(m => m.Key == "3").Value = "3_1_1,3_1_2", "Info_Max_Level: 3: lists 3_1_1,3_1_2, but the chain is"),
+        ["collection chain"] = (c => c.CollectionTabs[1].ItemChain[0].Value = "5_1_1", "CollectionItemData: Drinks and sweets: chain 5"),
+        ["consumable level"] = (c =>
+        {
+            Item(c, "206_4_4").MergeID = "206_4_5";
+            c.Items.Add(new ItemDataBase { ID = "206_4_5", ItemType = 4, ItemTypeID = 206, ItemLevel = 5, MergeID = "0" });
+        }, "Item_Data: 206_4_5: level 5 lies outside the value table of 4 levels"),
+        ["named item"] = (c => c.Items.RemoveAll(i => i.ID == "300_1_1"), "Item_Data: 300_1_1: the game names this item"),
+        ["named task"] = (c => c.Tasks.Single(t => t.TaskID == "0_7_2").TaskID = "0_7_20", "task_data: 0_7_2: the game names this task"),
+        ["named root"] = (c => c.FirstDrops.RemoveAll(d => d.ItemIDRoots == "207_7"), "First_Drops_Data: 207_7: needs a row"),
+        ["item icon"] = (c => c.IconMapping.Remove("icon_12_1_3"), "mapping.items: 12_1_3: the item has no picture icon_12_1_3"),
+        ["decoration icon"] = (c => c.IconMapping.Remove("3_371_1"), "mapping.items: 371: skin 1 has no picture 3_371_1"),
+        ["item name"] = (c => c.English.Remove("name_15_1_9"), "en.items: 15_1_9: no English text name_15_1_9"),
+        ["item description"] = (c => c.English["des_3_1_2"] = " ", "en.items: 3_1_2: no English text des_3_1_2"),
+        ["board cell"] = (c => c.FirstBoard[1].Point = new Point(9, 0), "outside the 9 x 7 board"),
+        ["board clash"] = (c => c.FirstBoard[2].Point = new Point(c.FirstBoard[1].Point.X, c.FirstBoard[1].Point.Y), "the cell already holds 1_1_1"),
+        ["board item"] = (c => c.FirstBoard[0].ID = "9_2_1", "First_Board_Data: 9_2_1 at Point(4,3): is not an item"),
+        ["first drop"] = (c => c.FirstDrops[0].DropIDs.Add("9_1_1"), "First_Drops_Data: 1_2: drop 9_1_1 is not an item"),
+        ["first order"] = (c => c.FirstBoard.RemoveAll(r => r.ID == "2_1_1" && r.ITEM_STATUS == ITEM_STATUS.NONE),
+            "the first order 0_1_1 cannot be served from the first board"),
+        ["place band"] = (c => (c.Decorations.decorationsCollection[50], c.Decorations.decorationsCollection[51]) =
+            (c.Decorations.decorationsCollection[51], c.Decorations.decorationsCollection[50]), "decoration_data: 150: must stand at position 50"),
+        ["skin count"] = (c => c.Decorations.decorationsCollection[7].skinPrices = new[] { 100 }, "has 1 skins; a decoration has 2 to 4"),
+        ["bubble rule"] = (c => c.DoubleBubble.NoneDropBubble.Add("9_1_9"), "Double_Bubble_Config: NoneDropBubble: 9_1_9 is not an item"),
+        ["player classes"] = (c => c.PlayerClasses.adsFullConditions = c.PlayerClasses.adsFullConditions![..6], "Player_Classify_Data: -: needs seven"),
+        ["slot prices"] = (c => c.BuySlot.RemoveAt(31), "Buy_Slot: -: needs 32 prices"),
+        ["table text"] = (c => c.Texts["event_spin_data"] = "{\"nameEvent\": ", "event_spin_data: -: not valid JSON"),
+        ["missing table"] = (c => c.Texts.Remove("relax_corner"), "relax_corner: -: no text for this key"),
+    };
+
+    public static TheoryData<string> CaseNames => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_broken_reference_is_reported_with_its_table_and_row(string name)
+    {
+        var content = ContentSet.FromTexts(CommittedTexts.Value);
+        var (breakIt, expected) = Cases[name];
+
+        breakIt(content);
+        var errors = Checker.Check(content).Select(e => e.ToString()).ToList();
+
+        Assert.True(errors.Any(e => e.Contains(expected, StringComparison.Ordinal)),
+            $"expected an error containing \"{expected}\", got:\n{string.Join("\n", errors)}");
+    }
+
+    [Fact]
+    public void A_table_that_does_not_parse_is_reported_and_left_empty()
+    {
+        var texts = new Dictionary<string, string>(CommittedTexts.Value) { ["Item_Data"] = "[{\"ID\": 5,]" };
+
+        var content = ContentSet.FromTexts(texts);
+
+        Assert.Empty(content.Items);
+        Assert.Contains(Checker.Check(content), e => e.Table == "Item_Data" && e.Problem.StartsWith("does not parse", StringComparison.Ordinal));
+    }
+}

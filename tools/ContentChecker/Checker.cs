@@ -1,0 +1,28 @@
+using Quorvel.Tools.ContentChecker.Passes;
+
+namespace Quorvel.Tools.ContentChecker;
+
+/// <summary>Runs every lint pass over the content and gathers what they report.</summary>
+public static class Checker
+{
+    public static readonly IReadOnlyList<ILintPass> Passes = new ILintPass[]
+    {
+        new TableTextPass(),
+        new ItemReferencePass(),
+        new DropWeightPass(),
+        new TaskItemPass(),
+        new TaskRequirePass(),
+        new FurniturePass(),
+        new ChainPass(),
+        new ConsumableValuePass(),
+        new NamedIdPass(),
+        new IconPass(),
+        new LocalisationPass(),
+        new FirstBoardPass(),
+        new DecorationCatalogPass(),
+        new SettingsPass(),
+    };
+
+    public static List<ContentError> Check(ContentSet content) =>
+        content.LoadErrors.Concat(Passes.SelectMany(p => p.Check(content))).ToList();
+}

@@ -1,0 +1,120 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Quorvel.Game;
+
+namespace Quorvel.Tools.ContentChecker;
+
+/// <summary>
+/// The content read back into the game's records. A text that is missing or does not parse leaves its
+/// table empty and is reported in <see cref="LoadErrors"/>.
+/// </summary>
+public sealed class ContentSet
+{
+    public static readonly JsonSerializerOptions ReadOptions = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+    };
+
+    public Dictionary<string, string> Texts { get; } = new();
+    public List<ContentError> LoadErrors { get; } = new();
+
+    public List<ItemDataBase> Items = new();
+    public List<GameTask> Tasks = new();
+    public List<PlayerLevelData> Levels = new();
+    public List<KeyValueMaxLevel> MaxLevels = new();
+    public DoubleBubbleConfig DoubleBubble = new();
+    public List<MilestonesData> Milestones = new();
+    public List<string> DiscoveryList = new();
+    public List<DiscoveryReward> DiscoveryRewards = new();
+    public List<ShopItemConfig> ShopItems = new();
+    public List<ShopSpecialItemConfig> ShopSpecials = new();
+    public List<CollectionTab> CollectionTabs = new();
+    public List<IngameItemData> FirstBoard = new();
+    public List<InitItemIDs> FirstDrops = new();
+    public List<DailyGameTask> DailyTasks = new();
+    public DecorationCollection Decorations = new();
+    public PlayerClassifyData PlayerClasses = new();
+    public Collectibles Balances = new();
+    public List<int> BuySlot = new();
+    public Dictionary<string, string> IconMapping = new();
+    public Dictionary<string, string> English = new();
+
+    /// <summary>Reads a content folder: the tables under tables/, the icon mapping and the English texts.</summary>
+    public static ContentSet Load(string contentFolder)
+    {
+        var files = new Dictionary<string, string>();
+        foreach (var key in ContentKeys.All)
+        {
+            string path = Path.Combine(contentFolder, ContentKeys.TablesFolder, key + ".json");
+            if (File.Exists(path))
+                files[key] = File.ReadAllText(path);
+        }
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile })
+        {
+            string path = Path.Combine(contentFolder, file);
+            if (File.Exists(path))
+                files[file] = File.ReadAllText(path);
+        }
+        return FromTexts(files);
+    }
+
+    /// <summary>Reads texts by table key, and by file name for the icon mapping and the English texts.</summary>
+    public static ContentSet FromTexts(IReadOnlyDictionary<string, string> texts)
+    {
+        var set = new ContentSet();
+        foreach (var (key, text) in texts)
+            set.Texts[key] = text;
+        set.Items = set.Read<List<ItemDataBase>>("Item_Data") ?? set.Items;
+        set.Tasks = set.Read<List<GameTask>>("task_data") ?? set.Tasks;
+        set.Levels = set.Read<List<PlayerLevelData>>("Level_Data") ?? set.Levels;
+        set.MaxLevels = set.Read<List<KeyValueMaxLevel>>("Info_Max_Level") ?? set.MaxLevels;
+        set.DoubleBubble = set.Read<DoubleBubbleConfig>("Double_Bubble_Config") ?? set.DoubleBubble;
+        set.Milestones = set.Read<List<MilestonesData>>("Milestones_Data") ?? set.Milestones;
+        set.DiscoveryList = set.Read<List<string>>("DiscoveryList") ?? set.DiscoveryList;
+        set.DiscoveryRewards = set.Read<List<DiscoveryReward>>("DiscoveryRewards") ?? set.DiscoveryRewards;
+        set.ShopItems = set.Read<List<ShopItemConfig>>("Shop_Item_Config") ?? set.ShopItems;
+        set.ShopSpecials = set.Read<List<ShopSpecialItemConfig>>("Shop_Special") ?? set.ShopSpecials;
+        set.CollectionTabs = set.Read<List<CollectionTab>>("CollectionItemData") ?? set.CollectionTabs;
+        set.FirstBoard = set.Read<List<IngameItemData>>("First_Board_Data") ?? set.FirstBoard;
+        set.FirstDrops = set.Read<List<InitItemIDs>>("First_Drops_Data") ?? set.FirstDrops;
+        set.DailyTasks = set.Read<List<DailyGameTask>>("DailyTask") ?? set.DailyTasks;
+        set.Decorations = set.Read<DecorationCollection>("decoration_data") ?? set.Decorations;
+        set.PlayerClasses = set.Read<PlayerClassifyData>("Player_Classify_Data") ?? set.PlayerClasses;
+        set.Balances = set.Read<Collectibles>("collectible_data") ?? set.Balances;
+        set.BuySlot = set.Read<List<int>>("Buy_Slot") ?? set.BuySlot;
+        set.IconMapping = set.Read<Dictionary<string, string>>(ContentKeys.IconMappingFile, ContentKeys.IconMapping) ?? set.IconMapping;
+        set.English = set.Read<Dictionary<string, string>>(ContentKeys.EnglishFile, ContentKeys.English) ?? set.English;
+        return set;
+    }
+
+    private T? Read<T>(string key, string? table = null) where T : class
+    {
+        table ??= key;
+        if (!Texts.TryGetValue(key, out var text))
+        {
+            LoadErrors.Add(new ContentError(table, "-", "the text is missing"));
+            return null;
+        }
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(text, ReadOptions);
+            if (value == null)
+                LoadErrors.Add(new ContentError(table, "-", "the text is null"));
+            return value;
+        }
+        catch (JsonException e)
+        {
+            LoadErrors.Add(new ContentError(table, "-", $"does not parse: {e.Message}"));
+            return null;
+        }
+    }
+
+    /// <summary>The definitions by id (the first of a duplicated id).</summary>
+    public Dictionary<string, ItemDataBase> ItemsById() =>
+        Items.GroupBy(i => i.ID).ToDictionary(g => g.Key, g => g.First());
+
+    public HashSet<string> TaskIds() => Tasks.Select(t => t.TaskID).ToHashSet();
+
+    public HashSet<string> DecorationIds() => Decorations.decorationsCollection.Select(d => d.id).ToHashSet();
+}

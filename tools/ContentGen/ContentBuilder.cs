@@ -1,0 +1,60 @@
+using Quorvel.Tools.ContentGen.Design;
+using Quorvel.Tools.ContentGen.Tables;
+
+namespace Quorvel.Tools.ContentGen;
+
+/// <summary>Turns the design into the content files: a path under content/ for each text.</summary>
+public static class ContentBuilder
+{
+    public const string TablesFolder = "tables";
+    public const string IconMappingFile = "icons/mapping.items.json";
+    public const string EnglishFile = "localisation/en.items.json";
+    public const string ReadmeFile = "README.md";
+
+    /// <summary>Every generated file; the README's numbers block is filled into the given README text.</summary>
+    public static IReadOnlyDictionary<string, string> Build(string readme)
+    {
+        var items = ItemCatalogue.Build();
+        var pieces = Decorations.InBuildOrder().ToList();
+        string Look(int index) => Decorations.LookName(pieces[index].Area, pieces[index].Id, 1);
+        var levels = OrderPlan.Build(Look);
+        var maxLevels = ItemTables.MaxLevels(items);
+        var tasks = ProgressTables.Tasks(levels, Look);
+        var daily = ProgressTables.DailyTasks();
+        var milestones = ProgressTables.Milestones(pieces.Count, Look);
+        var decorations = DecorationTable.Build(levels);
+
+        var tables = new Dictionary<string, string>
+        {
+            ["Item_Data"] = JsonText.Write(ItemTables.Items(items)),
+            ["task_data"] = JsonText.Write(tasks),
+            ["Level_Data"] = JsonText.Write(ProgressTables.Levels(levels, Look)),
+            ["Info_Max_Level"] = JsonText.Write(maxLevels),
+            ["Double_Bubble_Config"] = JsonText.Write(SettingTables.DoubleBubble()),
+            ["Milestones_Data"] = JsonText.Write(milestones),
+            ["DiscoveryList"] = JsonText.Write(BookTables.DiscoveryList()),
+            ["DiscoveryRewards"] = JsonText.Write(BookTables.DiscoveryRewards()),
+            ["new_update"] = JsonText.Write(SettingTables.NewUpdate()),
+            ["CollectionItemData"] = JsonText.Write(BookTables.Collection(maxLevels)),
+            ["First_Board_Data"] = JsonText.Write(NewGameTables.FirstBoard(items)),
+            ["First_Drops_Data"] = JsonText.Write(NewGameTables.FirstDrops()),
+            ["version_data"] = JsonText.Write(SettingTables.Version()),
+            ["remote_CMP"] = JsonText.Write(SettingTables.Consent()),
+            ["Player_Classify_Data"] = JsonText.Write(SettingTables.PlayerClasses()),
+            ["Internet_Config"] = JsonText.Write(SettingTables.Internet()),
+            ["DailyTask"] = JsonText.Write(daily),
+            ["decoration_data"] = JsonText.Write(decorations),
+            ["test_ids"] = JsonText.Write(SettingTables.TestIds()),
+            ["collectible_data"] = JsonText.Write(NewGameTables.Balances()),
+            ["Buy_Slot"] = JsonText.Write(SettingTables.BuySlot()),
+        };
+        foreach (var (key, text) in LaterTables.Texts)
+            tables.Add(key, text + "\n");
+
+        var files = tables.ToDictionary(t => $"{TablesFolder}/{t.Key}.json", t => t.Value);
+        files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
+        files.Add(EnglishFile, JsonText.Write(EnglishTexts.Build(items, tasks, daily, milestones)));
+        files.Add(ReadmeFile, PacingReport.Apply(readme, PacingReport.Table(levels, decorations)));
+        return files;
+    }
+}

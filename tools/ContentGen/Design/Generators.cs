@@ -1,0 +1,49 @@
+namespace Quorvel.Tools.ContentGen.Design;
+
+/// <summary>The diner's appliances and the level at whose level-up the player receives each.</summary>
+public static class Generators
+{
+    public static readonly GeneratorChain Fridge = new(1, "🗄️",
+        "Tap it for dairy and breakfast. Merge two fridges for a bigger one.",
+        new[] { FoodChains.IceCream, FoodChains.Breakfast },
+        new Dish[] { new("Ice cube", "🧊"), new("Ice bucket", "🪣"), new("Cool box", "🗃️") },
+        new[] { "Fridge", "Double fridge", "Walk-in cooler", "Chef's cold room" }, PartDrop: 5);
+
+    public static readonly GeneratorChain SodaFountain = new(4, "🚰",
+        "Tap it for coffee, juice and candy. Merge two for a bigger one.",
+        new[] { FoodChains.Coffee, FoodChains.Juice, FoodChains.Candy },
+        Array.Empty<Dish>(), new[] { "Soda fountain", "Chrome fountain", "Grand fountain", "Golden fountain" }, PartDrop: 0);
+
+    public static readonly GeneratorChain Oven = new(10, "♨️",
+        "Tap it for bread, pizza and roasts. Merge two for a bigger one.",
+        new[] { FoodChains.Bakery, FoodChains.Pizza, FoodChains.Roast },
+        Array.Empty<Dish>(), new[] { "Oven", "Brick oven", "Double oven", "Master oven" }, PartDrop: 0);
+
+    public static readonly GeneratorChain Fryer = new(14, "🛢️",
+        "Tap it for crispy fried food. Merge two for a bigger one.",
+        new[] { FoodChains.FastFood },
+        Array.Empty<Dish>(), new[] { "Fryer", "Twin fryer", "Turbo fryer", "Golden fryer" }, PartDrop: 0);
+
+    public static readonly GeneratorChain HerbGarden = new(16, "🌿",
+        "Tap it for fresh vegetables and fruit. Merge two for a bigger one.",
+        new[] { FoodChains.Salad, FoodChains.Fruit },
+        Array.Empty<Dish>(), new[] { "Herb garden", "Greenhouse", "Orchard", "Market garden" }, PartDrop: 0);
+
+    public static readonly IReadOnlyList<GeneratorChain> All = new[] { Fridge, SodaFountain, Oven, Fryer, HerbGarden };
+
+    /// <summary>The level whose level-up hands out the generator (the fridge stands on the first board).</summary>
+    public static int GivenAtLevelUp(GeneratorChain generator) => generator.TypeId switch
+    {
+        4 => 1,
+        10 => 3,
+        14 => 6,
+        16 => 9,
+        _ => 0,
+    };
+
+    public static GeneratorChain Of(FoodChain chain) => All.Single(g => g.TypeId == chain.GeneratorTypeId);
+
+    /// <summary>The food chains a player at a level can make.</summary>
+    public static IEnumerable<FoodChain> ChainsAt(int level) =>
+        All.Where(g => GivenAtLevelUp(g) < level).SelectMany(g => g.Chains);
+}

@@ -1,0 +1,141 @@
+using Quorvel.Game;
+
+namespace Quorvel.Tools.ContentGen.Design;
+
+/// <summary>
+/// What every level asks and pays. The first three levels are written out for the tutorial; from level 4
+/// the orders follow the rules below, rotating through the kitchens the player owns.
+/// </summary>
+public static class OrderPlan
+{
+    public const int MaxLevel = 50;
+
+    /// <summary>The first shift: sixteen one- or two-plate orders from the fridge, cheapest first.</summary>
+    private static readonly (string Item, int Count)[][] LevelOne =
+    {
+        new[] { ("2_1_2", 1) }, new[] { ("3_1_2", 1) }, new[] { ("2_1_3", 1) }, new[] { ("3_1_1", 2) },
+        new[] { ("2_1_2", 1), ("3_1_2", 1) }, new[] { ("3_1_3", 1) }, new[] { ("2_1_2", 2) }, new[] { ("2_1_3", 1) },
+        new[] { ("3_1_2", 2) }, new[] { ("3_1_3", 1) }, new[] { ("2_1_3", 1), ("3_1_1", 1) }, new[] { ("2_1_2", 2) },
+        new[] { ("3_1_3", 1), ("2_1_1", 1) }, new[] { ("2_1_3", 1) }, new[] { ("3_1_2", 1), ("2_1_2", 1) },
+        new[] { ("3_1_3", 1) },
+    };
+
+    private static readonly (string Id, (string Item, int Count)[] Lines)[] LevelTwo =
+    {
+        ("0_2_1", new[] { ("5_1_2", 1) }),
+        ("0_2_2", new[] { ("2_1_3", 1), ("6_1_2", 1) }),
+    };
+
+    /// <summary>In the order the bar shows them: "0_3_2" is the level's first order.</summary>
+    private static readonly (string Id, (string Item, int Count)[] Lines)[] LevelThree =
+    {
+        ("0_3_2", new[] { ("7_1_2", 1) }),
+        ("0_3_1", new[] { ("3_1_3", 1) }),
+        ("0_3_3", new[] { ("5_1_3", 1) }),
+        ("0_3_4", new[] { ("6_1_3", 1), ("2_1_2", 1) }),
+    };
+
+    public static int OrderCount(int level) => level switch
+    {
+        1 => 16,
+        2 => 2,
+        3 => 4,
+        <= 5 => 5,
+        <= 10 => 6,
+        <= 20 => 7,
+        <= 35 => 8,
+        _ => 9,
+    };
+
+    /// <summary>Energy an order of a level should cost at the first generator level: it grows by 1.2 a level.</summary>
+    public static double OrderEnergy(int level) => 3 + 1.2 * level;
+
+    /// <summary>The dish level whose energy is nearest below an order's energy, from 2 to 7.</summary>
+    public static int DishLevelFor(double energy) => Math.Clamp((int)Math.Floor(Math.Log2(energy)) + 1, 2, 7);
+
+    /// <summary>The catalogue positions whose prices a level's coins pay.</summary>
+    public static IReadOnlyList<int> DecorationsOf(int level) => level switch
+    {
+        1 => new[] { 0 },
+        2 => new[] { 1 },
+        <= 44 => Enumerable.Range(2 + (level - 3) * 3, 3).ToArray(),
+        _ => Enumerable.Range(128 + (level - 45) * 4, 4).ToArray(),
+    };
+
+    /// <summary>The level tasks that open with levels 4 and 5: claimed in the task list for a gift.</summary>
+    public static readonly IReadOnlyDictionary<int, string> LevelTasks = new Dictionary<int, string>
+    {
+        [4] = "1_4_1",
+        [5] = "1_5_1",
+    };
+
+    public static IReadOnlyList<PlannedLevel> Build(Func<int, string> decorationLook)
+    {
+        var levels = new List<PlannedLevel>();
+        for (int level = 1; level <= MaxLevel; level++)
+        {
+            var decorations = DecorationsOf(level);
+            var lines = LinesOf(level);
+            var orders = lines.Select((order, i) =>
+                    Order(order.Id, level, i, order.Lines, decorationLook(decorations[i % decorations.Count])))
+                .ToList();
+            levels.Add(new PlannedLevel(level, orders, decorations));
+        }
+        return levels;
+    }
+
+    private static List<(string Id, (string Item, int Count)[] Lines)> LinesOf(int level) => level switch
+    {
+        1 => LevelOne.Select((lines, i) => ($"0_1_{i + 1}", lines)).ToList(),
+        2 => LevelTwo.ToList(),
+        3 => LevelThree.ToList(),
+        _ => Enumerable.Range(1, OrderCount(level)).Select(i => ($"0_{level}_{i}", Generated(level, i))).ToList(),
+    };
+
+    /// <summary>
+    /// Orders from level 4: a main dish of about the order's energy, every other one a step smaller and
+    /// paired with a side dish from another kitchen that makes up the difference.
+    /// </summary>
+    private static (string Item, int Count)[] Generated(int level, int order)
+    {
+        var chains = Generators.ChainsAt(level).ToArray();
+        // The newest kitchen gets every other order, so a new appliance is put to work at once.
+        var newest = Generators.All.Where(g => Generators.GivenAtLevelUp(g) < level).MaxBy(Generators.GivenAtLevelUp)!;
+        var main = order % 2 == 1 && Generators.GivenAtLevelUp(newest) >= level - 3
+            ? newest.Chains[(order / 2) % newest.Chains.Length]
+            : chains[(level * 5 + order * 3) % chains.Length];
+        double target = OrderEnergy(level);
+        int dishLevel = Math.Max(2, DishLevelFor(target) - (level + order) % 2);
+        var lines = new List<(string, int)> { (main.IdOf(dishLevel), 1) };
+        int rest = (int)Math.Round(target) - (1 << (dishLevel - 1));
+        var side = chains[(level * 3 + order) % chains.Length];
+        if (rest >= 2 && side != main)
+            lines.Add((side.IdOf(Math.Min(dishLevel, (int)Math.Floor(Math.Log2(rest)) + 1)), 1));
+        return lines.ToArray();
+    }
+
+    private static PlannedOrder Order(string id, int level, int index, (string Item, int Count)[] lines, string furniture)
+    {
+        int energy = lines.Sum(l => EnergyOf(l.Item) * l.Count);
+        int coins = Math.Max(2, (int)Math.Round(energy * (Economy.CoinsPerEnergy + level * Economy.CoinsPerEnergyPerLevel)));
+        var rewards = Rewards.Coins(coins, index);
+        if (index % 4 == 3)
+            rewards.Add(new KeyValue("202_4_1", "2"));
+        if (index % 5 == 4)
+            rewards.Add(new KeyValue("206_4_1", "1"));
+        if (id == "0_1_5")
+            rewards.Add(new KeyValue("107_6_1", "1"));
+        var task = new GameTask
+        {
+            TaskID = id,
+            TaskType = 1,
+            CompleteCondition = lines.Select(l => new KeyValue(l.Item, l.Count.ToString())).ToList(),
+            FunitureID = furniture,
+            Rewards = rewards,
+        };
+        return new PlannedOrder(task, energy, Rewards.CoinValue(rewards));
+    }
+
+    /// <summary>Energy to make a dish from first-level drops of the first generator level: 2^(level-1).</summary>
+    public static int EnergyOf(string itemId) => (1 << (int.Parse(itemId.Split('_')[2]) - 1)) * Economy.EnergyPerDrop;
+}

@@ -1,0 +1,11 @@
+namespace Quorvel.Tools.ContentGen.Design;
+
+/// <summary>One player level: its orders and the catalogue positions of the decorations it pays for.</summary>
+public sealed record PlannedLevel(int Level, IReadOnlyList<PlannedOrder> Orders, IReadOnlyList<int> Decorations)
+{
+    public int Energy => Orders.Sum(o => o.Energy);
+
+    public int Coins => Orders.Sum(o => o.Coins);
+
+    public double Minutes => (Energy * Economy.SecondsPerEnergy + Orders.Count * Economy.SecondsPerOrder) / 60;
+}
