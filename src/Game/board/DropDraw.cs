@@ -27,15 +27,11 @@ public static class DropDraw
 
         if (pick is null)
         {
-            var r = random.Range(1, 100);
-            var sum = 0;
-            for (var i = 0; i < weights.Count; i++)
+            var drawn = PickByWeight(weights, random.Range(1, 100));
+            if (drawn >= 0)
             {
-                sum += weights[i].GetValueToInt();
-                if (sum < r) continue;
-                pick = weights[i].Key;
-                if (i < counters.Count) counters[i].Value = template[i].Value;
-                break;
+                pick = weights[drawn].Key;
+                if (drawn < counters.Count) counters[drawn].Value = template[drawn].Value;
             }
         }
 
@@ -48,6 +44,19 @@ public static class DropDraw
         }
 
         return pick;
+    }
+
+    /// <summary>The first entry whose running sum of weights reaches <paramref name="r"/> (1 to 99), or -1.</summary>
+    public static int PickByWeight(List<KeyValue> weights, int r)
+    {
+        var sum = 0;
+        for (var i = 0; i < weights.Count; i++)
+        {
+            sum += weights[i].GetValueToInt();
+            if (sum >= r) return i;
+        }
+
+        return -1;
     }
 
     public static List<KeyValue> Copy(List<KeyValue> template) => template.ConvertAll(entry => new KeyValue(entry.Key, entry.Value));
