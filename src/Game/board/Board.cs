@@ -140,6 +140,12 @@ public sealed class Board
 
     internal void AddView(IngameItemData iid) => itemsInViewOrder.Add(iid);
 
+    internal void ClearViews()
+    {
+        itemsInViewOrder.Clear();
+        ticking.Clear();
+    }
+
     internal void ReplaceView(IngameItemData old, IngameItemData replacement)
     {
         var index = itemsInViewOrder.IndexOf(old);

@@ -11,6 +11,7 @@ internal sealed class ItemLifecycle(BoardRules rules)
 
     public void SetUpBoard(List<BoardEffect> effects)
     {
+        Board.ClearViews();
         var taken = new bool[BoardGrid.CellCount];
         foreach (var record in Board.IIDOnBoard.ToList())
         {
