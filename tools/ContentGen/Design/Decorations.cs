@@ -47,9 +47,10 @@ public static class Decorations
     /// <summary>What the map shows before a decoration is bought: work still to do.</summary>
     public const string Unbought = "🚧";
 
-    public sealed record Place(int Area, string Name, (int Slot, string Name, string Kind)[] Pieces);
+    /// <summary>A place: its area number and its decorations in build order (slot, name, kind).</summary>
+    public sealed record Place(int Area, (int Slot, string Name, string Kind)[] Pieces);
 
-    public static readonly Place Diner = new(1, "The diner", new (int, string, string)[]
+    public static readonly Place Diner = new(1, new (int, string, string)[]
     {
         (130, "Front counter", "counter"), (131, "Cash register", "bell"), (132, "Counter stools", "seat"),
         (133, "Pie display", "cake"), (134, "Coffee station", "coffee"), (135, "Menu board", "sign"),
@@ -70,7 +71,7 @@ public static class Decorations
         (148, "Lounge table", "table"), (149, "Welcome flowers", "flowers"), (150, "Neon sign", "sign"),
     });
 
-    public static readonly Place Terrace = new(2, "The terrace", new (int, string, string)[]
+    public static readonly Place Terrace = new(2, new (int, string, string)[]
     {
         (210, "Terrace gate", "door"), (211, "Path lights", "lights"), (212, "Patio umbrella", "umbrella"),
         (213, "Patio table", "table"), (214, "Patio chairs", "seat"), (215, "Flower bed", "flowers"),
@@ -84,7 +85,7 @@ public static class Decorations
         (208, "Music corner", "stage"), (209, "Sunset lounge", "sofa"),
     });
 
-    public static readonly Place Rooftop = new(3, "The rooftop", new (int, string, string)[]
+    public static readonly Place Rooftop = new(3, new (int, string, string)[]
     {
         (300, "Rooftop stairs", "door"), (301, "Rooftop sign", "sign"), (302, "Sky bar counter", "counter"),
         (303, "Sky bar stools", "seat"), (304, "Smoothie bar", "ice"), (305, "Fairy lights", "lights"),

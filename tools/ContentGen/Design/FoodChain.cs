@@ -4,8 +4,7 @@ namespace Quorvel.Tools.ContentGen.Design;
 /// <param name="TypeId">The chain's item type id.</param>
 /// <param name="Name">The chain's name in the collection book.</param>
 /// <param name="Flavour">The sentence every description of the chain starts with.</param>
-/// <param name="GeneratorTypeId">The generator chain whose drops start this chain.</param>
-public sealed record FoodChain(int TypeId, string Name, string Flavour, int GeneratorTypeId, Dish[] Dishes)
+public sealed record FoodChain(int TypeId, string Name, string Flavour, Dish[] Dishes)
 {
     public string IdOf(int level) => $"{TypeId}_1_{level}";
 }

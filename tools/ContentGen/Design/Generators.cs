@@ -41,8 +41,6 @@ public static class Generators
         _ => 0,
     };
 
-    public static GeneratorChain Of(FoodChain chain) => All.Single(g => g.TypeId == chain.GeneratorTypeId);
-
     /// <summary>The food chains a player at a level can make.</summary>
     public static IEnumerable<FoodChain> ChainsAt(int level) =>
         All.Where(g => GivenAtLevelUp(g) < level).SelectMany(g => g.Chains);
