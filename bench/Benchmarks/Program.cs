@@ -1,9 +1,12 @@
 using Quorvel.Benchmarks.Board;
+using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Harness;
 
-// Each benchmark is reported as a ratio to the empty frame of the same host, measured in this run.
+// Each benchmark is reported as a ratio to a baseline measured in this run.
 const double FrameBudgetMicroseconds = 1000;
+const double SaveBudgetMicroseconds = 2000;
+const double LoadBudgetMicroseconds = 20000;
 
 Measurement baseline;
 using (var empty = new FrameWorkload(objects: 0, routines: 0))
@@ -22,6 +25,21 @@ var withinTime = busy.MedianMicroseconds <= FrameBudgetMicroseconds;
 var allocationFree = busy.BytesPerOperation == 0;
 Console.WriteLine($"Busy frame within {FrameBudgetMicroseconds:F0} us: {(withinTime ? "yes" : "NO")}; allocation-free: {(allocationFree ? "yes" : "NO")}");
 
+Measurement plainWrite, save, plainRead, load;
+using (var game = new SavedGameWorkload())
+{
+    plainWrite = Bench.Measure("Plain JSON write of the saved game (baseline)", game.PlainWrite, warmUp: 50, operationsPerRound: 20);
+    save = Bench.Measure("SaveData: full game, scrambled, atomic", game.Save, warmUp: 50, operationsPerRound: 20);
+    plainRead = Bench.Measure("Plain JSON read of the saved game (baseline)", game.PlainRead, warmUp: 50, operationsPerRound: 20);
+    load = Bench.Measure("LoadLocalData: read, check, backup, tasks", game.Load, warmUp: 50, operationsPerRound: 20);
+}
+
+Console.WriteLine(ResultTable.Format(plainWrite, [plainWrite, save]));
+Console.WriteLine(ResultTable.Format(plainRead, [plainRead, load]));
+var saveFast = save.MedianMicroseconds <= SaveBudgetMicroseconds;
+var loadFast = load.MedianMicroseconds <= LoadBudgetMicroseconds;
+Console.WriteLine($"Save within {SaveBudgetMicroseconds:F0} us: {(saveFast ? "yes" : "NO")}; load within {LoadBudgetMicroseconds:F0} us: {(loadFast ? "yes" : "NO")}");
+
 // Board rules, each as a ratio to a plain scan of the 63 cells measured in this run.
 const double TapBudgetMicroseconds = 20;
 const double HintBudgetMicroseconds = 200;
@@ -36,4 +54,5 @@ Console.WriteLine(ResultTable.Format(scan, [scan, tap, hint]));
 var tapWithin = tap.MedianMicroseconds <= TapBudgetMicroseconds;
 var hintWithin = hint.MedianMicroseconds <= HintBudgetMicroseconds;
 Console.WriteLine($"Tap within {TapBudgetMicroseconds:F0} us: {(tapWithin ? "yes" : "NO")}; hint within {HintBudgetMicroseconds:F0} us: {(hintWithin ? "yes" : "NO")}");
-return withinTime && allocationFree && tapWithin && hintWithin ? 0 : 1;
+
+return withinTime && allocationFree && saveFast && loadFast && tapWithin && hintWithin ? 0 : 1;

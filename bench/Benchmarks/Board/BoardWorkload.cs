@@ -27,7 +27,7 @@ internal sealed class BoardWorkload : IItemDefinitions, IConsumableValues
 
         var tapBoard = new Quorvel.Game.Board(this);
         for (var index = 0; index < BoardGrid.CellCount; index += 2) tapBoard.IIDOnBoard.Add(new IngameItemData("2_1_8", new Point(index)));
-        fridge = new IngameItemData("1_2_4", new Point(4, 3)) { CurrentItemCandrop = 40, Stack = 1, DropItemTimeStamp = GameSeconds.Now(clock) };
+        fridge = new IngameItemData("1_2_4", new Point(4, 3)) { CurrentItemCandrop = 40, Stack = 1, DropItemTimeStamp = (clock.LocalNow - new DateTime(2000, 1, 1)).TotalSeconds };
         tapBoard.IIDOnBoard.RemoveAll(record => record.Point.Equals(fridge.Point));
         tapBoard.IIDOnBoard.Add(fridge);
         tapRules = new BoardRules(tapBoard, this, new BenchHub(), this, clock, new RandomSource(1));

@@ -41,7 +41,7 @@ public sealed class BoardRules
     internal ItemUseRules Uses { get; }
     internal MergeHint Hint { get; }
 
-    internal double Now => GameSeconds.Now(Clock);
+    internal double Now => GameSeconds.From(Clock.LocalNow);
 
     /// <summary>May the next merge make a time-skip bubble ("209_4_1")? True at each visit of the board.</summary>
     public bool TimeSkipBubbleAllowed { get; set; } = true;

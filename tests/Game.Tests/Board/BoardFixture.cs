@@ -21,7 +21,7 @@ public sealed class BoardFixture
     public Quorvel.Game.Board Board { get; }
     public BoardRules Rules { get; }
 
-    public double Now => GameSeconds.Now(Clock);
+    public double Now => GameSeconds.From(Clock.LocalNow);
 
     /// <summary>Puts a saved record on the board list before the board is set up.</summary>
     public IngameItemData Put(string id, int x, int y, ITEM_STATUS status = ITEM_STATUS.NONE)
