@@ -57,7 +57,7 @@ public sealed record HintShown(IngameItemData First, IngameItemData Second) : Bo
 public sealed record HintStopped : BoardEffect;
 
 /// <summary>A bus message with its data.</summary>
-public sealed record MessageSent(BoardMessage Kind, object[] Data) : BoardEffect;
+public sealed record MessageSent(PimoMessageType Kind, object[] Data) : BoardEffect;
 
 /// <summary>The game is saved (<c>DataController::SaveData(false)</c>).</summary>
 public sealed record GameSaved : BoardEffect;

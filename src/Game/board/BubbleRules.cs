@@ -50,7 +50,7 @@ internal sealed class BubbleRules(BoardRules rules)
         effects.Add(new ItemRefreshed(bubble));
         rules.Items.SetUp(bubble, effects);
         effects.Add(new OverlaySet(bubble, ITEM_EFFECT.effSpawn, true, 0.5f));
-        effects.Add(new MessageSent(BoardMessage.OnItemOnBoardChange, []));
+        effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
     }
 
     /// <summary>Seals next to a merge result open into cobwebs.</summary>
@@ -124,7 +124,7 @@ internal sealed class BubbleRules(BoardRules rules)
     {
         var bubble = new IngameItemData { ID = id, ITEM_STATUS = ITEM_STATUS.DOUBLE_BUBBLE, BubbleTimeStamp = rules.Now };
         rules.Items.Place(bubble, cell, merged.Point, effects);
-        effects.Add(new MessageSent(BoardMessage.OnItemSpawned, [id, ITEM_STATUS.DOUBLE_BUBBLE]));
+        effects.Add(new MessageSent(PimoMessageType.OnItemSpawned, [id, ITEM_STATUS.DOUBLE_BUBBLE]));
         effects.Add(new SoundPlayed("sfx_bubble_spawn"));
     }
 

@@ -44,7 +44,7 @@ internal sealed class DragRules(BoardRules rules)
         else if (CanMergeOnto(dragged, idb, occupant))
         {
             var result = Merge(dragged, idb, occupant, effects);
-            effects.Add(new MessageSent(BoardMessage.OnItemMerged, [result.ID]));
+            effects.Add(new MessageSent(PimoMessageType.OnItemMerged, [result.ID]));
         }
         else
         {
@@ -65,8 +65,8 @@ internal sealed class DragRules(BoardRules rules)
         effects.Add(new SelectionCleared());
         if (idb.ItemType == 6 && iid.UnlockStart == 1) iid.UnlockStart = 0;
         rules.Items.Remove(iid, effects);
-        effects.Add(new MessageSent(BoardMessage.OnItemSpawned, [iid.ID, iid.ITEM_STATUS]));
-        effects.Add(new MessageSent(BoardMessage.OnItemOnBoardChange, []));
+        effects.Add(new MessageSent(PimoMessageType.OnItemSpawned, [iid.ID, iid.ITEM_STATUS]));
+        effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
     }
 
     private void Swap(IngameItemData dragged, IngameItemData displaced, List<BoardEffect> effects)
@@ -146,7 +146,7 @@ internal sealed class DragRules(BoardRules rules)
         effects.Add(new ItemSelected(result));
         rules.Bubbles.AfterMerge(result, idb, effects);
         rules.Generators.ItemStep(result, effects);
-        effects.Add(new MessageSent(BoardMessage.OnItemOnBoardChange, []));
+        effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
 
         if (hub.Level >= PiggyBankFromLevel && hub.PiggyBankType != PiggyBankFullType) effects.Add(new PiggyBankCounted());
         if (!hub.IsDoneTutorial(Tutorial202_4_5) && result.ID == Tutorial202_4_5) effects.Add(new Tutorial202_4_5Due());

@@ -58,8 +58,8 @@ internal sealed class GeneratorRules(BoardRules rules)
 
         var status = idb.ItemType == 5 ? ITEM_STATUS.COBWEBBED : ITEM_STATUS.NONE;
         rules.Items.Place(id, cell, status, iid.Point, effects);
-        effects.Add(new MessageSent(BoardMessage.OnItemSpawned, [id, ITEM_STATUS.NONE]));
-        effects.Add(new MessageSent(BoardMessage.OnItemOnBoardChange, []));
+        effects.Add(new MessageSent(PimoMessageType.OnItemSpawned, [id, ITEM_STATUS.NONE]));
+        effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
         CheckCanDropItem(iid, idb, effects);
     }
 

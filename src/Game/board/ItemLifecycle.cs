@@ -111,7 +111,7 @@ internal sealed class ItemLifecycle(BoardRules rules)
         SetUp(changed, effects);
         effects.Add(new SpawnAnimated(changed));
         if (saveData) effects.Add(new GameSaved());
-        effects.Add(new MessageSent(BoardMessage.OnItemOnBoardChange, []));
+        effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
     }
 
     /// <summary>The item leaves the board: clock, board list, views, hint pair and the chest slot.</summary>
@@ -129,7 +129,7 @@ internal sealed class ItemLifecycle(BoardRules rules)
     {
         if (!Board.Contains(iid)) return;
         Remove(iid, effects);
-        effects.Add(new MessageSent(BoardMessage.OnItemOnBoardChange, []));
+        effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
     }
 
     public void ClearHintPair()

@@ -104,7 +104,7 @@ internal sealed class ItemUseRules(BoardRules rules)
 
     private void UsedUp(IngameItemData iid, List<BoardEffect> effects)
     {
-        effects.Add(new MessageSent(BoardMessage.OnDataChange, []));
+        effects.Add(new MessageSent(PimoMessageType.OnDataChange, []));
         rules.Items.Remove(iid, effects);
         effects.Add(new SelectionCleared());
         effects.Add(new SubTypeDropCheckDue());

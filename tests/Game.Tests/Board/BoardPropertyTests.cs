@@ -37,8 +37,8 @@ public class BoardPropertyTests
             AssertSound(f, step);
         }
 
-        Assert.True(played.Count(e => e is MessageSent { Kind: BoardMessage.OnItemMerged }) > 100, "too few merges to prove anything");
-        Assert.True(played.Count(e => e is MessageSent { Kind: BoardMessage.OnItemSpawned }) > 100, "too few drops to prove anything");
+        Assert.True(played.Count(e => e is MessageSent { Kind: PimoMessageType.OnItemMerged }) > 100, "too few merges to prove anything");
+        Assert.True(played.Count(e => e is MessageSent { Kind: PimoMessageType.OnItemSpawned }) > 100, "too few drops to prove anything");
         Assert.Contains(played, e => e is SoundPlayed { Name: "sfx_cant_spawn" });
     }
 

@@ -57,7 +57,7 @@ public class BoardRepairTests
         Assert.Equal(paid, f.Hub.Gold + f.Hub.Energy - before);
         Assert.Equal(!usedUp, f.Board.Contains(item));
         Assert.Equal(!usedUp, lines.Any(line => line.Contains("lies outside the value table")));
-        Assert.Equal(usedUp, effects.Any(e => e is MessageSent { Kind: BoardMessage.OnDataChange }));
+        Assert.Equal(usedUp, effects.Any(e => e is MessageSent { Kind: PimoMessageType.OnDataChange }));
     }
 
     [Fact]

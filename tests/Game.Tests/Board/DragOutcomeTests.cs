@@ -102,6 +102,6 @@ public class DragOutcomeTests
         Assert.Equal((0, "", new Point(999, 999)), (chest.UnlockStart, f.Hub.CurrentUnlockChest, chest.Point));
         Assert.Equal([chest], f.Hub.Inventory);
         Assert.Empty(f.Board.IIDOnBoard);
-        Assert.Equal([BoardMessage.OnItemSpawned, BoardMessage.OnItemOnBoardChange], effects.OfType<MessageSent>().Select(m => m.Kind));
+        Assert.Equal([PimoMessageType.OnItemSpawned, PimoMessageType.OnItemOnBoardChange], effects.OfType<MessageSent>().Select(m => m.Kind));
     }
 }

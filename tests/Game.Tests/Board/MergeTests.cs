@@ -35,7 +35,7 @@ public class MergeTests
         ], effects.Where(e => e is SoundPlayed or ItemReplaced or ItemRefreshed or ItemSelected or ItemPlaced or PiggyBankCounted
             or DiscoveryChecked or DailyMissionCounted or EventPassMissionCounted));
         Assert.Equal(
-            [(BoardMessage.OnItemSpawned, "12_1_7"), (BoardMessage.OnItemOnBoardChange, ""), (BoardMessage.OnItemMerged, "12_1_7")],
+            [(PimoMessageType.OnItemSpawned, "12_1_7"), (PimoMessageType.OnItemOnBoardChange, ""), (PimoMessageType.OnItemMerged, "12_1_7")],
             effects.OfType<MessageSent>().Select(m => (m.Kind, m.Data.Length > 0 ? (string)m.Data[0] : "")));
         Assert.Contains(effects, e => e is ItemRemoved r && r.Item == target);
         Assert.Equal(6, f.Board.IIDOnBoard.Count);
