@@ -1,3 +1,4 @@
+using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Harness;
@@ -38,4 +39,20 @@ Console.WriteLine(ResultTable.Format(plainRead, [plainRead, load]));
 var saveFast = save.MedianMicroseconds <= SaveBudgetMicroseconds;
 var loadFast = load.MedianMicroseconds <= LoadBudgetMicroseconds;
 Console.WriteLine($"Save within {SaveBudgetMicroseconds:F0} us: {(saveFast ? "yes" : "NO")}; load within {LoadBudgetMicroseconds:F0} us: {(loadFast ? "yes" : "NO")}");
-return withinTime && allocationFree && saveFast && loadFast ? 0 : 1;
+
+// Board rules, each as a ratio to a plain scan of the 63 cells measured in this run.
+const double TapBudgetMicroseconds = 20;
+const double HintBudgetMicroseconds = 200;
+var board = new BoardWorkload();
+board.Verify();
+// Long warm-ups, so that every case runs fully optimised code and not the first tier of the JIT.
+var scan = Bench.Measure("Scan of the 63 cells (baseline)", () => board.ScanCells(), warmUp: 2_000_000);
+var tap = Bench.Measure("Generator tap with its draw", () => board.TapGenerator(), warmUp: 200_000);
+var hint = Bench.Measure("Merge hint search, full board", board.SearchHint, warmUp: 200_000);
+Console.WriteLine();
+Console.WriteLine(ResultTable.Format(scan, [scan, tap, hint]));
+var tapWithin = tap.MedianMicroseconds <= TapBudgetMicroseconds;
+var hintWithin = hint.MedianMicroseconds <= HintBudgetMicroseconds;
+Console.WriteLine($"Tap within {TapBudgetMicroseconds:F0} us: {(tapWithin ? "yes" : "NO")}; hint within {HintBudgetMicroseconds:F0} us: {(hintWithin ? "yes" : "NO")}");
+
+return withinTime && allocationFree && saveFast && loadFast && tapWithin && hintWithin ? 0 : 1;
