@@ -22,7 +22,7 @@ internal static class PostgresSchema
                 UNIQUE (app_id, device_id))
             """,
             "CREATE TABLE tokens (token_hash bytea PRIMARY KEY, user_id text NOT NULL, expires_at bigint NOT NULL)",
-            "CREATE INDEX tokens_by_user ON tokens (user_id, expires_at)",
+            "CREATE INDEX tokens_by_expiry ON tokens (expires_at)",
             """
             CREATE TABLE events (
                 id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY, user_id text NOT NULL, event_name text NOT NULL,

@@ -206,9 +206,9 @@ public abstract class SqlBackendStore : IBackendStore
                 """,
                 cancellationToken, [.. described, ("@user", newUserId), ("@now", nowTicks)]))!;
 
+            // Tokens expire in the order they were made, so this only ever reaches the oldest few.
             await ExecuteAsync(connection, transaction,
-                "DELETE FROM tokens WHERE user_id = @user AND expires_at <= @now",
-                cancellationToken, ("@user", userId), ("@now", nowTicks));
+                "DELETE FROM tokens WHERE expires_at <= @now", cancellationToken, ("@now", nowTicks));
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
                 cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));

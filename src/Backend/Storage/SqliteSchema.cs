@@ -22,7 +22,7 @@ internal static class SqliteSchema
                 UNIQUE (app_id, device_id))
             """,
             "CREATE TABLE tokens (token_hash BLOB PRIMARY KEY, user_id TEXT NOT NULL, expires_at INTEGER NOT NULL) WITHOUT ROWID",
-            "CREATE INDEX tokens_by_user ON tokens (user_id, expires_at)",
+            "CREATE INDEX tokens_by_expiry ON tokens (expires_at)",
             """
             CREATE TABLE events (
                 id INTEGER PRIMARY KEY, user_id TEXT NOT NULL, event_name TEXT NOT NULL, parameters TEXT NOT NULL,
