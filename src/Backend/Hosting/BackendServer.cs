@@ -35,19 +35,24 @@ public sealed class BackendServer : IAsyncDisposable
         IBackendStore store = string.IsNullOrWhiteSpace(options.PostgresConnectionString)
             ? new SqliteBackendStore(options.DataDirectory)
             : new PostgresBackendStore(options.PostgresConnectionString);
+        WebApplication? app = null;
         try
         {
             await store.InitializeAsync(seed, cancellationToken);
-            var app = Build(options, store);
+            app = Build(options, store);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-            var server = new BackendServer(app, store, new Uri(address));
             app.Logger.LogInformation("Backend listening on {Address}, storing in {Storage}{Maintenance}",
                 address, DescribeStorage(options, store), options.Maintenance ? " (maintenance: every request answers 600)" : "");
-            return server;
+            return new BackendServer(app, store, new Uri(address));
         }
         catch
         {
+            if (app is not null)
+            {
+                await app.DisposeAsync();
+            }
+
             await store.DisposeAsync();
             throw;
         }
@@ -68,7 +73,6 @@ public sealed class BackendServer : IAsyncDisposable
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton<RequireAccessToken>();
 
         var app = builder.Build();
         BackendRoutes.Map(app, options);
