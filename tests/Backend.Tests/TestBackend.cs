@@ -33,6 +33,8 @@ public sealed class TestBackend : IAsyncDisposable
 
     public HttpClient Http { get; private set; }
 
+    public IBackendStore Store => Server.Store;
+
     public static async Task<TestBackend> StartAsync(StorageKind kind, Func<BackendOptions, BackendOptions>? adjust = null)
     {
         var folder = Directory.CreateTempSubdirectory("quorvel-backend-test-").FullName;

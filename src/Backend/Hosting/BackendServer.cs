@@ -29,6 +29,9 @@ public sealed class BackendServer : IAsyncDisposable
     /// <summary>The address that every path is served under, for example http://127.0.0.1:41234.</summary>
     public Uri BaseAddress { get; }
 
+    /// <summary>The store behind this server, for tests that look beneath the paths.</summary>
+    internal IBackendStore Store => _store;
+
     public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken cancellationToken = default)
     {
         var seed = SeedFile.Load(options.SeedFile ?? SeedFile.DefaultPath);

@@ -125,18 +125,18 @@ public sealed class SqliteBackendStore : SqlBackendStore
         var held = new List<PendingWrite>(group.Count);
         foreach (var write in group)
         {
-            await transaction.SaveAsync("write");
+            await ExecuteAsync(_writer, transaction, "SAVEPOINT write", CancellationToken.None);
             try
             {
                 await write.RunAsync(_writer, transaction);
-                await transaction.ReleaseAsync("write");
+                await ExecuteAsync(_writer, transaction, "RELEASE write", CancellationToken.None);
                 held.Add(write);
             }
             catch (Exception e)
             {
                 write.Fail(e);
-                await transaction.RollbackAsync("write");
-                await transaction.ReleaseAsync("write");
+                await ExecuteAsync(_writer, transaction, "ROLLBACK TO write", CancellationToken.None);
+                await ExecuteAsync(_writer, transaction, "RELEASE write", CancellationToken.None);
             }
         }
 
