@@ -57,6 +57,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     protected override IReadOnlyList<IReadOnlyList<string>> SchemaVersions => SqliteSchema.Versions;
 
+    /// <summary>Nothing to add: the migration's immediate transaction already keeps any other writer of the file out.</summary>
     protected override Task LockSchemaAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken) =>
         Task.CompletedTask;
 
