@@ -75,6 +75,10 @@ public sealed class RectTransform : Behaviour
             anchoredPosition = value;
             writtenLocalPosition += shift;
             Transform.LocalPosition = writtenLocalPosition;
+            if (Owner.Parent?.GetComponent<LayoutGroup>() is { Enabled: true })
+            {
+                SetLayoutDirty();
+            }
         }
     }
 
