@@ -124,6 +124,8 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
     private float resolvedSize;
     private float lineHeight;
+    private PreferredCache preferredWidth;
+    private PreferredCache preferredHeight;
 
     public Rgba GetCharacterColour(int index) => characterColours[index] ?? parsed.Colours[index] ?? Colour;
 
@@ -155,19 +157,22 @@ public sealed class Label : Graphic, ILayoutSizeSource
     public LayoutSizes GetLayoutSizes(int axis)
     {
         var measurer = Measurer;
-        var style = StyleAt(fontSize);
-        if (axis == 0)
+        var width = axis == 0 ? float.PositiveInfinity : Rect.ResolvedSize.X;
+        ref var cached = ref axis == 0 ? ref preferredWidth : ref preferredHeight;
+        if (!cached.Valid || cached.Width != width || cached.Measurer != measurer)
         {
-            var widest = TextLayout.BreakLines(parsed.Text, float.PositiveInfinity, wrap: false, style, measurer, scratch);
-            return new LayoutSizes(0, widest, 0);
+            var style = StyleAt(fontSize);
+            var widest = TextLayout.BreakLines(parsed.Text, width, wrap && axis == 1, style, measurer, scratch);
+            var length = axis == 0 ? widest : scratch.Count * TextLayout.LineHeight(style, measurer);
+            cached = new PreferredCache(true, width, measurer, length);
         }
 
-        TextLayout.BreakLines(parsed.Text, Rect.ResolvedSize.X, wrap, style, measurer, scratch);
-        return new LayoutSizes(0, scratch.Count * TextLayout.LineHeight(style, measurer), 0);
+        return new LayoutSizes(0, cached.Length, 0);
     }
 
     internal void InvalidateTextLayout()
     {
+        preferredWidth = preferredHeight = default;
         layoutValid = false;
         runsValid = false;
     }
@@ -193,7 +198,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
             }
 
             var x = box.X + Place(box.Width, line.Width * scale, HorizontalAlign) + run.X * scale;
-            var style = StyleAt(resolvedSize * scale) with { Colour = drawn, OutlineColour = Drawn(OutlineColour, opacity) };
+            var style = StyleAt(resolvedSize, scale) with { Colour = drawn, OutlineColour = Drawn(OutlineColour, opacity) };
             renderer.DrawText(run.Text, new Vector2(x, top + run.Line * lineHeight * scale), style);
         }
 
@@ -220,7 +225,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
     private ITextMeasurer Measurer => Canvas.RootOf(Owner)?.Measurer ?? ApproximateTextMeasurer.Instance;
 
-    private TextStyle StyleAt(float size) => new(size, Colour, font, OutlineWidth * (size / MathF.Max(1, resolvedSize == 0 ? fontSize : resolvedSize)), OutlineColour);
+    private TextStyle StyleAt(float size, float scale = 1) => new(size * scale, Colour, font, OutlineWidth * scale, OutlineColour);
 
     private void EnsureLayout()
     {
@@ -285,6 +290,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
         parsed = richText ? UI.RichText.Parse(text) : new ParsedText(text, new Rgba?[text.Length]);
         characterColours = new Rgba?[parsed.Text.Length];
         hiddenCharacters = new bool[parsed.Text.Length];
+        preferredWidth = preferredHeight = default;
         layoutValid = false;
         runsValid = false;
         SetLayoutDirtyIfLive();
@@ -298,6 +304,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
         }
 
         field = value;
+        preferredWidth = preferredHeight = default;
         layoutValid = false;
         runsValid = false;
         SetLayoutDirtyIfLive();
@@ -340,4 +347,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
     };
 
     private readonly record struct TextRun(string Text, float X, int Line, Rgba? Colour);
+
+    /// <summary>A preferred length measured for a box width, kept until the text, the style or the measurer change.</summary>
+    private readonly record struct PreferredCache(bool Valid, float Width, ITextMeasurer? Measurer, float Length);
 }
