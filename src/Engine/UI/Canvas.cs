@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 
@@ -57,7 +56,14 @@ public sealed class Canvas : Behaviour, IDrawLayer
 
     public RectTransform Rect => RectTransform.Of(Owner);
 
-    internal ITextMeasurer Measurer => RootCanvasOrSelf is var root && (root.measurer ?? root.drawnWith) is { } given ? given : ApproximateTextMeasurer.Instance;
+    internal ITextMeasurer Measurer
+    {
+        get
+        {
+            var root = RootCanvasOrSelf;
+            return root.measurer ?? root.drawnWith ?? ApproximateTextMeasurer.Instance;
+        }
+    }
 
     internal bool IsLayingOut { get; private set; }
 

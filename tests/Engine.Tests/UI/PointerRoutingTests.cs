@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.Tests.Engine.Support;
 
@@ -149,5 +150,58 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal(["Card.down", "Card.up", "Card.click", "Inner.down", "Inner.up", "Inner.click"], journal.Entries);
         Assert.Equal(["Icon", "Inner", null], announced);
         Assert.False(ui.Router.IsPointerOverUI);
+    }
+
+    [Fact]
+    public void WorldShapesAreHitThroughTheCameraAndCanLetHitsPass()
+    {
+        ui.Router.Camera = new WorldCamera(new Vector2(1080, 1920), orthographicSize: 10);
+        var board = ui.Scene.CreateObject("Board");
+        board.AddComponent<BoxHitShape>().Size = new Vector2(4, 4);
+        board.AddComponent(new PressJournal(journal));
+        var piece = board.CreateChild("Piece");
+        piece.Transform.LocalPosition = new Vector2(1, 0);
+        var round = piece.AddComponent<CircleHitShape>();
+        piece.AddComponent(new PressJournal(journal));
+        ui.Host.Step();
+
+        ui.Host.Tap(new Vector2(540 + 96, 960));
+        round.RaycastTarget = false;
+        ui.Host.Tap(new Vector2(540 + 96, 960));
+        ui.Host.Tap(new Vector2(540 + 250, 960));
+
+        Assert.Equal(["Piece.down", "Piece.up", "Piece.click", "Board.down", "Board.up", "Board.click"], journal.Entries);
+        Assert.Equal(250f / 96, ui.Router.Pointer.WorldPosition.X, 4);
+        Assert.Equal(0f, ui.Router.Pointer.WorldPosition.Y, 4);
+    }
+
+    [Theory]
+    // shape, point -> closest point of the shape (both centred on (10, 10), box 4 x 2, circle radius 1 scaled by 2)
+    [InlineData(true, 20f, 10f, 12f, 10f)]
+    [InlineData(true, 11f, 10.5f, 11f, 10.5f)]
+    [InlineData(true, 0f, 0f, 8f, 9f)]
+    [InlineData(false, 10f, 20f, 10f, 12f)]
+    [InlineData(false, 10.5f, 10f, 10.5f, 10f)]
+    public void HitShapesGiveTheirClosestPoint(bool box, float x, float y, float expectedX, float expectedY)
+    {
+        var shapeObject = ui.Scene.CreateObject("Shape");
+        shapeObject.Transform.LocalPosition = new Vector2(10, 10);
+        HitShape shape;
+        if (box)
+        {
+            shape = shapeObject.AddComponent<BoxHitShape>();
+            ((BoxHitShape)shape).Size = new Vector2(4, 2);
+        }
+        else
+        {
+            shapeObject.Transform.LocalScale = new Vector2(2, 2);
+            shape = shapeObject.AddComponent<CircleHitShape>();
+            ((CircleHitShape)shape).Radius = 1;
+        }
+
+        var closest = shape.ClosestPoint(new Vector2(x, y));
+        Assert.Equal(expectedX, closest.X, 3);
+        Assert.Equal(expectedY, closest.Y, 3);
+        Assert.Equal(closest == new Vector2(x, y), shape.Contains(new Vector2(x, y)));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 
@@ -100,5 +101,29 @@ public sealed class TextTests : IDisposable
             ("f", new Vector2(100 + (300 - 22) / 2f + 11, 180), Tan with { A = 64 }),
         ], texts);
         Assert.Equal(8, label.CharacterCount);
+    }
+
+    [Fact]
+    public void LocalisedLabelsShowTheirKeysTranslationAndFollowTheLanguage()
+    {
+        ui.Host.Engine.Localisation = new LocalisationTable(language => language.Code switch
+        {
+            "EN" => """{ "claim": "Claim" }""",
+            "FR" => """{ "claim": "Récupérer" }""",
+            _ => null,
+        });
+        var label = UiFixture.Node(ui.Canvas.Owner, "Label", Vector2.Zero, new Vector2(300, 50)).Owner.AddComponent<Label>();
+        label.Key = "claim";
+        var missing = UiFixture.Node(ui.Canvas.Owner, "Missing", Vector2.Zero, new Vector2(300, 50)).Owner.AddComponent<Label>();
+        missing.Key = "no_such_key";
+        Assert.Equal(("Claim", "no_such_key"), (label.Text, missing.Text));
+
+        ui.Host.Engine.Localisation.SetLanguage("French");
+        Assert.Equal("Récupérer", label.Text);
+
+        label.Owner.SetActive(false);
+        ui.Host.Engine.Localisation.SetLanguage("English");
+        label.Owner.SetActive(true);
+        Assert.Equal("Claim", label.Text);
     }
 }
