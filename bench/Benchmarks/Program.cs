@@ -2,6 +2,7 @@ using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Harness;
+using Quorvel.Benchmarks.UI;
 
 // Each benchmark is reported as a ratio to a baseline measured in this run.
 const double FrameBudgetMicroseconds = 1000;
@@ -20,10 +21,27 @@ using (var workload = new FrameWorkload(objects: 2000, routines: 500))
     busy = Bench.Measure("Frame: 2,000 updating objects, 500 routines", workload.Frame);
 }
 
-Console.WriteLine(ResultTable.Format(baseline, [baseline, busy]));
-var withinTime = busy.MedianMicroseconds <= FrameBudgetMicroseconds;
-var allocationFree = busy.BytesPerOperation == 0;
-Console.WriteLine($"Busy frame within {FrameBudgetMicroseconds:F0} us: {(withinTime ? "yes" : "NO")}; allocation-free: {(allocationFree ? "yes" : "NO")}");
+Measurement uiFrame, uiRelayout, uiDraw;
+int uiNodes;
+using (var screen = new UiScreenWorkload(rowCount: 33))
+{
+    uiNodes = screen.NodeCount;
+    // Running tweens on the screen's nodes join this measurement here (screen.Rows), once tweens exist.
+    uiFrame = Bench.Measure($"UI screen, {uiNodes} nodes: update and layout", screen.Frame);
+    uiRelayout = Bench.Measure($"UI screen, {uiNodes} nodes: one row resized", screen.FrameWithRelayout, warmUp: 500, operationsPerRound: 200);
+    uiDraw = Bench.Measure($"UI screen, {uiNodes} nodes: drawing (no output)", screen.Draw);
+}
+
+Console.WriteLine(ResultTable.Format(baseline, [baseline, busy, uiFrame, uiRelayout, uiDraw]));
+var checks = new (string Name, Measurement Result)[] { ("Busy frame", busy), ("UI screen frame", uiFrame) };
+var passed = true;
+foreach (var (name, result) in checks)
+{
+    var withinTime = result.MedianMicroseconds <= FrameBudgetMicroseconds;
+    var allocationFree = result.BytesPerOperation == 0;
+    passed &= withinTime && allocationFree;
+    Console.WriteLine($"{name} within {FrameBudgetMicroseconds:F0} us: {(withinTime ? "yes" : "NO")}; allocation-free: {(allocationFree ? "yes" : "NO")}");
+}
 
 Measurement plainWrite, save, plainRead, load;
 using (var game = new SavedGameWorkload())
@@ -55,4 +73,4 @@ var tapWithin = tap.MedianMicroseconds <= TapBudgetMicroseconds;
 var hintWithin = hint.MedianMicroseconds <= HintBudgetMicroseconds;
 Console.WriteLine($"Tap within {TapBudgetMicroseconds:F0} us: {(tapWithin ? "yes" : "NO")}; hint within {HintBudgetMicroseconds:F0} us: {(hintWithin ? "yes" : "NO")}");
 
-return withinTime && allocationFree && saveFast && loadFast && tapWithin && hintWithin ? 0 : 1;
+return passed && saveFast && loadFast && tapWithin && hintWithin ? 0 : 1;
