@@ -114,6 +114,7 @@ internal sealed class SequenceTween : TweenCore
 
     private void PlayForwards(float time)
     {
+        var atEnd = time >= Duration;
         foreach (var entry in entries)
         {
             if (entry.Callback is { } callback)
@@ -127,7 +128,7 @@ internal sealed class SequenceTween : TweenCore
             }
 
             var tween = entry.Tween!;
-            var local = time - entry.Start;
+            var local = atEnd ? tween.FullDuration : time - entry.Start;
             if (local >= 0f)
             {
                 var alreadyAtEnd = lastTime - entry.Start >= tween.FullDuration;
