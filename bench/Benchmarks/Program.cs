@@ -2,6 +2,7 @@ using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Harness;
+using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.UI;
 
 // Each benchmark is reported as a ratio to a baseline measured in this run.
@@ -32,8 +33,20 @@ using (var screen = new UiScreenWorkload(rowCount: 33))
     uiDraw = Bench.Measure($"UI screen, {uiNodes} nodes: drawing (no output)", screen.Draw);
 }
 
-Console.WriteLine(ResultTable.Format(baseline, [baseline, busy, uiFrame, uiRelayout, uiDraw]));
-var checks = new (string Name, Measurement Result)[] { ("Busy frame", busy), ("UI screen frame", uiFrame) };
+Measurement still;
+using (var objects = new TweenWorkload(objects: 300, tweens: 0))
+{
+    still = Bench.Measure("Frame: 300 objects, no tweens", objects.Frame);
+}
+
+Measurement tweening;
+using (var workload = new TweenWorkload(objects: 300, tweens: 100))
+{
+    tweening = Bench.Measure("Frame: 300 objects, 100 tweens", workload.Frame);
+}
+
+Console.WriteLine(ResultTable.Format(baseline, [baseline, busy, still, tweening, uiFrame, uiRelayout, uiDraw]));
+var checks = new (string Name, Measurement Result)[] { ("Busy frame", busy), ("Tweening frame", tweening), ("UI screen frame", uiFrame) };
 var passed = true;
 foreach (var (name, result) in checks)
 {
