@@ -30,5 +30,18 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>Once per launch, just before the first scene is chosen.</summary>
     public void LogOpenApp() => Record(nameof(LogOpenApp));
 
+    /// <summary>A currency earned: its kind ("coin", "gem", "energy"), the amount and where it came from.</summary>
+    public void LogEarn(string currency, int amount, string source) =>
+        Record(nameof(LogEarn), currency, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), source);
+
+    /// <summary>A booster item used on the board.</summary>
+    public void LogEventBoosterUsed(string itemID) => Record(nameof(LogEventBoosterUsed), itemID);
+
+    /// <summary>The board opened at the player's level.</summary>
+    public void LogStartLevel(int level) => Record(nameof(LogStartLevel), level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>An analytics user property.</summary>
+    public void SetUserProperty(string name, string value) => Record(nameof(SetUserProperty), name, value);
+
     private void Record(string operation, params string[] arguments) => calls.Add(new AnalyticsCall(operation, arguments));
 }

@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Numerics;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Routines;
+
+namespace Quorvel.Game;
+
+public sealed partial class GamePlayController
+{
+    public const string UsedEnergyKey = "current_level_used_energy";
+    public const string PiggyBankCountKey = "count_piggy_bank";
+
+    private static readonly WaitSeconds SubTypeDropDelay = new(0.05f);
+
+    /// <summary>Plays what a board rule did, in the order it happened.</summary>
+    public void Play(IReadOnlyList<BoardEffect> effects)
+    {
+        for (var i = 0; i < effects.Count; i++) Play(effects[i]);
+    }
+
+    private void Play(BoardEffect effect)
+    {
+        switch (effect)
+        {
+            case SoundPlayed sound: PlaySound(sound.Name); break;
+            case ItemPlaced placed: Place(placed); break;
+            case ItemMoved moved: Move(moved.Item); break;
+            case ItemReplaced replaced: Replace(replaced.Old, replaced.New); break;
+            case ItemRefreshed refreshed: With(refreshed.Item, view => { view.ReSetUpData(); view.DOSpawnAnimation(); }); break;
+            case ItemRemoved removed: With(removed.Item, view => view.OnRemove()); break;
+            case SpawnAnimated spawned: With(spawned.Item, view => view.DOSpawnAnimation()); break;
+            case ItemSelected selected: Select(selected.Item); break;
+            case SelectionCleared: ClearSelection(); break;
+            case InfoRefreshed info: OnReShowInfo(info.Item); break;
+            case OverlaySet overlay: SetOverlay(overlay); break;
+            case OverlaysCleared cleared: With(cleared.Item, view => view.EffectItemController.HideAllEffect()); break;
+            case AnimatorPlayed animator: With(animator.Item, view => view.EffectItemController.Play(animator.State)); break;
+            case ClockShown clock: With(clock.Item, view => view.EffectItemController.ShowClock(clock.Percent, clock.WithEffect)); break;
+            case ClockHidden clock: With(clock.Item, view => view.EffectItemController.HideClock()); break;
+            case HintShown hint: ShowHint(hint.First, hint.Second); break;
+            case HintStopped: KillCanMergeAnimation(); break;
+            case MessageSent message: MessageManager.Instance?.SendMessage(new Message(message.Kind, message.Data)); break;
+            case GameSaved: Save(); break;
+            case SubTypeDropCheckDue: StartRoutine(SubTypeDropSoon()); break;
+            case EnergyPurchaseOpened: UIController.Instance?.ShowBuyEnergy(); break;
+            case UsedEnergyCounted: AddToPreference(UsedEnergyKey); break;
+            case RechargedNotificationRescheduled: RescheduleRechargedNotification(); break;
+            case PiggyBankCounted: AddToPreference(PiggyBankCountKey); GamePlayState.Instance?.PiggyBankCount(); break;
+            case DiscoveryChecked discovery: DataController.Instance?.CheckGetReward(discovery.ItemID, discovery.Level); break;
+            case DailyMissionCounted mission: DailyMissionsController.Instance?.OnAddDailyMissionsDataValue(mission.Mission, mission.Value); break;
+            case EventPassMissionCounted mission: MissionEventPassController.Instance?.OnAddMissionEventPassDataValue(mission.Key, mission.Value); break;
+            case RewardEarned reward: Earn(reward); break;
+            case TimeSkipRequested skip: GlobalTimer.Instance?.OnAddTime(skip.Seconds); break;
+            case BoosterUsed booster: APIController.Instance?.LogEventBoosterUsed(booster.ItemID); break;
+            case ChestOpenRequested chest: InfoDetailController.Instance?.OnBtnBtnOpenChestClick(chest.Item); break;
+            case EasterEggUsed egg: Log.Info("Easter egg used outside the Easter hunt: " + egg.Item.ID); break;
+            case RechargeButtonPulsed: InfoDetailController.Instance?.DoEffectBtnRecharge(); break;
+        }
+    }
+
+    private void With(IngameItemData iid, Action<ItemController> act)
+    {
+        if (GetView(iid) is { } view) act(view);
+    }
+
+    /// <summary>A new view on its cell, flying in from what dropped it, then the owner's spawn hooks.</summary>
+    private void Place(ItemPlaced placed)
+    {
+        if (GetHolder(placed.Item.Point) is not { } holder) return;
+        var view = SpawnView(placed.Item, holder);
+        if (placed.From is { } from && GetHolder(from) is { } source) view.Transform.Position = source.GetPosition();
+        view.DOSpawnAnimation();
+        view.DoMoveToCenter(placed.Item.ITEM_STATUS == ITEM_STATUS.NONE);
+        AfterSpawn();
+    }
+
+    /// <summary>The view glides into the cell its record now names.</summary>
+    private void Move(IngameItemData iid)
+    {
+        if (GetView(iid) is not { } view || GetHolder(iid.Point) is not { } holder) return;
+        if (CurrentMoveItem == view) CurrentMoveItem = null;
+        if (view.Owner.Parent?.GetComponent<ItemHolder>() is { } old && old != holder && old.ItemController == view) old.SetItemController(null);
+        view.Owner.SetParent(holder.Owner);
+        holder.SetItemController(view);
+        view.HitShape.RaycastTarget = true;
+        view.RemovePlaceHolder();
+        view.DoMoveToCenter(false);
+    }
+
+    /// <summary>The view of <paramref name="old"/> now shows <paramref name="replacement"/>, gliding into its cell if it is elsewhere.</summary>
+    private void Replace(IngameItemData old, IngameItemData replacement)
+    {
+        if (GetView(old) is not { } view) return;
+        Rekey(old, replacement, view);
+        view.SetUpData(replacement);
+        if (GetHolder(replacement.Point) is not { } holder) return;
+        holder.SetItemController(view);
+        if (view.Owner.Parent == holder.Owner) return;
+        if (view.Owner.Parent?.GetComponent<ItemHolder>() is { } previous && previous.ItemController == view) previous.SetItemController(null);
+        if (CurrentMoveItem == view) CurrentMoveItem = null;
+        view.Owner.SetParent(holder.Owner);
+        view.RemovePlaceHolder();
+        view.DoMoveToCenter(false);
+    }
+
+    private void Select(IngameItemData iid)
+    {
+        if (GetView(iid) is not { } view) return;
+        if (CurrentSelectedItem is { } previous && previous != view) previous.OnDeselectItem();
+        view.EffectItemController.DOSelectAnimation(true);
+        view.OnReSelectItem();
+    }
+
+    private void ClearSelection()
+    {
+        CurrentSelectedItem?.OnDeselectItem();
+        CurrentSelectedItem = null;
+        OnShowInfo(null);
+    }
+
+    private void SetOverlay(OverlaySet overlay)
+    {
+        if (GetView(overlay.Item) is not { } view) return;
+        var fx = view.EffectItemController;
+        fx.SetActiveItemEff(overlay.Effect, overlay.Active);
+        if (overlay.HideAfter > 0) fx.SetDelayActiveItemEff(overlay.Effect, false, overlay.HideAfter);
+    }
+
+    private void ShowHint(IngameItemData first, IngameItemData second)
+    {
+        if (GetView(first) is not { } a || GetView(second) is not { } b) return;
+        a.DOCanMergeAnimation(Towards(a, b));
+        b.DOCanMergeAnimation(Towards(b, a));
+    }
+
+    private Vector2 Towards(ItemController from, ItemController to)
+    {
+        var start = GetHolder(from.GetIngameItemData().Point)?.GetPosition() ?? from.Transform.Position;
+        var end = GetHolder(to.GetIngameItemData().Point)?.GetPosition() ?? to.Transform.Position;
+        var delta = end - start;
+        return delta.Length() < 0.00001f ? Vector2.Zero : Vector2.Normalize(delta);
+    }
+
+    private void Earn(RewardEarned reward)
+    {
+        if (reward.Currency != "unlimited_energy") APIController.Instance?.LogEarn(reward.Currency, reward.Amount, reward.Source);
+        var from = GetHolder(reward.From.Point)?.GetPosition() ?? Vector2.Zero;
+        var bar = TopBarController.Instance;
+        switch (reward.Currency)
+        {
+            case "energy": bar?.SpawnEarnEnergyEffect(from, reward.Amount); break;
+            case "coin": bar?.SpawnEarnGoldEffect(from, reward.Amount); break;
+            case "gem": bar?.SpawnEarnRubyEffect(from, reward.Amount); break;
+            default: bar?.SpawnEarnUnlimitedEnergyEffect(from); break;
+        }
+    }
+
+    private void AddToPreference(string key)
+    {
+        if (Engine.Preferences is { } preferences) preferences.SetInt(key, preferences.GetInt(key) + 1);
+    }
+
+    private static void RescheduleRechargedNotification()
+    {
+        try
+        {
+            PushNotificationController.Instance?.ReSetNoti_ItemRecharged();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Error: " + e.Message);
+        }
+    }
+
+    private IEnumerator SubTypeDropSoon()
+    {
+        yield return SubTypeDropDelay;
+        Play(Rules.CheckSubTypeDrop());
+    }
+
+    private IEnumerator UnblockMoves()
+    {
+        yield return new WaitRealSeconds(0.5f);
+        GlobalMove = true;
+    }
+
+    private Routine? waitSuggestMerge;
+
+    private IEnumerator WaitSuggest()
+    {
+        yield return new WaitSeconds(HintPauseSeconds);
+        isWaitSuggestMerge = false;
+        PairViews(out var first, out var second);
+        if (first is not null && second is not null && first.GetIngameItemData().ID == second.GetIngameItemData().ID)
+        {
+            first.OnContinuteSuggestMergeAnim();
+            second.OnContinuteSuggestMergeAnim();
+            yield break;
+        }
+
+        HardKillCanMerge();
+        CheckCanMerge();
+    }
+}

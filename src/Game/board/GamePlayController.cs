@@ -1,0 +1,255 @@
+using System.Numerics;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The board's owner in the "Merge" scene: it holds the 63 cells and the item views, builds the board from
+/// the saved game, runs the board rules on the player's input and plays what they return on the views, and
+/// on its one-second tick shows the merge hint, saves the game and regenerates energy.
+/// </summary>
+public sealed partial class GamePlayController : Behaviour, ITimer
+{
+    public const int CHECK_CAN_MERGE_TIME = 5;
+    public const int CHECK_CAN_SAVE_DATA_TIME = 10;
+    public const float HintPauseSeconds = 3f;
+
+    private static GamePlayController? instance;
+
+    private readonly Dictionary<IngameItemData, ItemController> views = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<SceneObject> pooledViews = new();
+    private readonly List<ItemController> itemDoCanMergeAnimation = new();
+    private BoardItemClock? itemClock;
+    private SceneObject? pool;
+    private int viewCount;
+
+    /// <summary>The board owner, or none when there is none, it was destroyed or its object is inactive.</summary>
+    public static GamePlayController? Instance => instance is { IsAlive: true } owner && owner.Owner.ActiveInHierarchy ? owner : null;
+
+    /// <summary>The 63 cells in the order they were collected.</summary>
+    public List<ItemHolder> ItemHolders { get; } = new();
+
+    /// <summary>Parent of the cells; the views sit under their cells.</summary>
+    public SceneObject? ItemHoldersContain { get; set; }
+
+    /// <summary>The layer above the cells that a dragged view moves to.</summary>
+    public SceneObject DragLayer { get; set; } = null!;
+
+    public BoardRules Rules { get; private set; } = null!;
+
+    public bool isInit { get; private set; }
+
+    public ItemController? CurrentMoveItem { get; set; }
+
+    public ItemController? CurrentSelectedItem { get; set; }
+
+    public bool GlobalMove { get; private set; } = true;
+
+    public int CheckCanSaveDataTime { get; private set; } = CHECK_CAN_SAVE_DATA_TIME;
+
+    public int countPostData { get; private set; }
+
+    public bool isWaitSuggestMerge { get; private set; }
+
+    /// <summary>The item views on the board, in the order their records joined it.</summary>
+    public IReadOnlyCollection<ItemController> ItemControllers => views.Values;
+
+    public int CheckCanMergeTime => Rules.Board.CheckCanMergeTime;
+
+    public bool IsInGamePlay() => true;
+
+    public ItemDataBase? GetItemDataBase(string ID) => DataController.Instance?.GetItemDataBase(ID);
+
+    public ItemHolder? GetHolder(Point p) => BoardGrid.IsOnBoard(p) ? ItemHolders[p.ToArrayIndex()] : null;
+
+    /// <summary>The view showing a record, or none.</summary>
+    public ItemController? GetView(IngameItemData iid) => views.GetValueOrDefault(iid);
+
+    public ItemController? GetItemController(string instanceID)
+    {
+        foreach (var view in views.Values)
+        {
+            if (view.GetIngameItemData().InstanceID == instanceID) return view;
+        }
+
+        return null;
+    }
+
+    /// <summary>Blocks drags for half a second of real time.</summary>
+    public void BlockMoves()
+    {
+        GlobalMove = false;
+        StartRoutine(UnblockMoves());
+    }
+
+    public void PlaySound(string soundName) => BoardSounds.Play(Engine, soundName);
+
+    public void OnReShowInfo(IngameItemData iid) => InfoDetailController.Instance?.ReSetUpData(iid);
+
+    public void OnShowInfo(IngameItemData? iid) => InfoDetailController.Instance?.SetUpData(iid);
+
+    public void CheckCanMerge() => Play(Rules.CheckCanMerge());
+
+    public void KillCanMergeAnimation()
+    {
+        for (var i = itemDoCanMergeAnimation.Count - 1; i >= 0; i--) itemDoCanMergeAnimation[i].KillCanMergeAnimation();
+        itemDoCanMergeAnimation.Clear();
+    }
+
+    public void HardKillCanMerge()
+    {
+        KillCanMergeAnimation();
+        Rules.HardKillCanMerge();
+    }
+
+    /// <summary>Stops the hint's nudge when either view is one of the pair; the pair stays recorded.</summary>
+    public void CheckKillCanMergeAnimation(ItemController a, ItemController b)
+    {
+        if (IsInHintPair(a) || IsInHintPair(b)) KillCanMergeAnimation();
+    }
+
+    public bool IsInHintPair(ItemController view) => Rules.Board.IsInHintPair(view.GetIngameItemData());
+
+    public bool AddItemDoCanMergeAnimation(ItemController view)
+    {
+        if (itemDoCanMergeAnimation.Contains(view)) return false;
+        itemDoCanMergeAnimation.Add(view);
+        return true;
+    }
+
+    /// <summary>Once a second: every view still nudging that is not one of the pair stops.</summary>
+    public void CheckItemDoCanMergeAnimation()
+    {
+        var pairComplete = Rules.Board.icCanMerge1 is not null && Rules.Board.icCanMerge2 is not null;
+        for (var i = itemDoCanMergeAnimation.Count - 1; i >= 0; i--)
+        {
+            var view = itemDoCanMergeAnimation[i];
+            if (pairComplete && IsInHintPair(view)) continue;
+            view.KillCanMergeAnimation();
+            itemDoCanMergeAnimation.RemoveAt(i);
+        }
+    }
+
+    /// <summary>A finger went down anywhere: the hint holds still for 3 s after the last touch.</summary>
+    public void SetWaitSuggestMerge(PointerEventData finger)
+    {
+        isWaitSuggestMerge = true;
+        StopRoutine(waitSuggestMerge);
+        PairViews(out var first, out var second);
+        first?.OnWaitSuggestMergeAnim();
+        second?.OnWaitSuggestMergeAnim();
+        waitSuggestMerge = StartRoutine(WaitSuggest());
+    }
+
+    /// <summary>A view from the pool under its cell, set up for the record.</summary>
+    internal ItemController SpawnView(IngameItemData iid, ItemHolder holder)
+    {
+        var viewObject = pooledViews.Count > 0 ? pooledViews.Pop() : ItemController.Create("Item_" + (viewCount++).ToString("D2", System.Globalization.CultureInfo.InvariantCulture));
+        viewObject.SetParent(holder.Owner, keepWorldPlacement: false);
+        viewObject.SetActive(true);
+        viewObject.Transform.LocalPosition = Vector2.Zero;
+        viewObject.Transform.LocalScale = Vector2.One;
+        var view = viewObject.GetComponent<ItemController>()!;
+        views[iid] = view;
+        view.SetUpData(iid);
+        holder.SetItemController(view);
+        return view;
+    }
+
+    /// <summary>A view that left the board goes back to the pool.</summary>
+    internal void ReleaseView(ItemController view)
+    {
+        views.Remove(view.GetIngameItemData());
+        itemDoCanMergeAnimation.Remove(view);
+        if (CurrentSelectedItem == view) CurrentSelectedItem = null;
+        if (CurrentMoveItem == view) CurrentMoveItem = null;
+        view.Owner.SetParent(pool, keepWorldPlacement: false);
+        view.Owner.SetActive(false);
+        if (!pooledViews.Contains(view.Owner)) pooledViews.Push(view.Owner);
+    }
+
+    internal void Rekey(IngameItemData old, IngameItemData replacement, ItemController view)
+    {
+        views.Remove(old);
+        views[replacement] = view;
+    }
+
+    protected override void OnCreated()
+    {
+        if (instance is not { IsAlive: true }) instance = this;
+        pool = Owner.CreateChild("Pool");
+        pool.SetActive(false);
+        if (Engine.Assets.FindAtlas(ItemController.IconAtlas) is null) Engine.Assets.LoadAtlas(ItemController.IconAtlas);
+    }
+
+    protected override void OnStart()
+    {
+        ItemHolders.Clear();
+        if (ItemHoldersContain is { } cells) ItemHolders.AddRange(cells.GetComponentsInChildren<ItemHolder>(includeInactive: true));
+        Rules = CreateRules();
+        Rules.Board.CheckCanMergeTime = CHECK_CAN_MERGE_TIME;
+        ReportVisit();
+        var timer = GlobalTimer.Instance;
+        timer?.SubcribeITimer(this);
+        itemClock = new BoardItemClock(this);
+        timer?.SubcribeITimer(itemClock);
+        Rules.ReArmBubbleChances();
+    }
+
+    protected override void OnEnabled()
+    {
+        if (PointerRouter.Instance is { } router) router.FingerDown += SetWaitSuggestMerge;
+    }
+
+    protected override void OnDisabled(bool sceneTearDown)
+    {
+        if (PointerRouter.Instance is { } router) router.FingerDown -= SetWaitSuggestMerge;
+    }
+
+    protected override void OnDestroyed()
+    {
+        GlobalTimer.Instance?.UnSubcribeITimer(this);
+        if (itemClock is not null) GlobalTimer.Instance?.UnSubcribeITimer(itemClock);
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        Log.Info("focusStatus" + focused);
+        if (!focused)
+        {
+            Save();
+            return;
+        }
+
+        foreach (var view in views.Values.ToList())
+        {
+            if (view == CurrentMoveItem || view.parentToReturnTo is not null) view.DoResetLocalPosition();
+        }
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused) Save();
+    }
+
+    protected override void OnAppQuit() => Save();
+
+    private static void Save() => DataController.Instance?.SaveData(false);
+
+    private BoardRules CreateRules()
+    {
+        var hub = DataController.Instance ?? throw new InvalidOperationException("The board needs the data hub.");
+        var registry = ResourceHelper.Instance ?? throw new InvalidOperationException("The board needs the resource registry.");
+        var data = new HubBoardData(hub);
+        return new BoardRules(new Board(data), data, data, new ResourceValues(registry), Engine.Clock, Engine.Random);
+    }
+
+    private void PairViews(out ItemController? first, out ItemController? second)
+    {
+        first = Rules.Board.icCanMerge1 is { } a ? GetView(a) : null;
+        second = Rules.Board.icCanMerge2 is { } b ? GetView(b) : null;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Quorvel.Engine.Scenes;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>The content of the "Merge" scene: the backdrop, the board owner with its 63 cells and the drag layer above them, the selected-item bar and the scene's state.</summary>
+public static class MergeScene
+{
+    public static void Build(Scene scene)
+    {
+        if (PointerRouter.Instance is not { IsAlive: true }) scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
+        scene.CreateObject("Backdrop").AddComponent<BoardBackdrop>();
+
+        var boardObject = scene.CreateObject("GamePlayController");
+        var board = boardObject.AddComponent<GamePlayController>();
+        var cells = boardObject.CreateChild("Cells");
+        for (var i = 0; i < Point.MaxX * Point.MaxY; i++)
+        {
+            var p = new Point(i);
+            var cell = cells.CreateChild(ItemHolder.NameOf(p));
+            cell.Transform.Position = BoardLayout.CellCentre(p);
+            cell.AddComponent<ItemHolder>();
+            cell.AddComponent(new BoxHitShape { Size = new Vector2(BoardLayout.CellSize) });
+        }
+
+        board.ItemHoldersContain = cells;
+        board.DragLayer = boardObject.CreateChild("DragLayer");
+        scene.CreateObject("InfoDetailController").AddComponent<InfoDetailController>();
+        scene.CreateObject("GamePlayState").AddComponent<GamePlayState>();
+    }
+}

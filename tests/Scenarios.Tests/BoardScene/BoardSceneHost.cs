@@ -1,0 +1,128 @@
+using System.Numerics;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Storage;
+using Quorvel.Game;
+using Quorvel.Services.RemoteConfiguration;
+
+namespace Quorvel.Tests.Scenarios.BoardScene;
+
+/// <summary>
+/// The game headless in a fresh data folder: "Splash" with the long-lived managers loads the saved game,
+/// then "Merge" shows the board. Tests arrange the saved board before the board is built, drive the
+/// pointer through the engine and read the views, the sounds and the saved file.
+/// </summary>
+public sealed class BoardSceneHost : IDisposable
+{
+    public static readonly DateTime Start = new(2025, 6, 1, 9, 30, 0);
+
+    public BoardSceneHost(string? folder = null)
+    {
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "quorvel-board-" + Guid.NewGuid().ToString("N"));
+        ownsFolder = folder is null;
+        Directory.CreateDirectory(Folder);
+        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
+        Host.Engine.Preferences = new PreferenceStore(Folder);
+        Host.Engine.Audio = Audio;
+        Host.Engine.Scenes.Register("Splash", scene =>
+        {
+            scene.CreateObject("MessageManager").AddComponent<MessageManager>();
+            scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
+            scene.CreateObject("APIController").AddComponent<APIController>();
+            scene.CreateObject("DataController").AddComponent<DataController>();
+            scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
+            scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
+            scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
+            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+            {
+                remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher),
+            });
+        });
+        Host.Engine.Scenes.Register("Merge", MergeScene.Build);
+        Host.Engine.Scenes.Load("Splash");
+        Host.Step(10);
+    }
+
+    private readonly bool ownsFolder;
+
+    public HeadlessHost Host { get; }
+
+    public string Folder { get; }
+
+    public RecordingAudioPlayer Audio { get; } = new();
+
+    public DataController Hub => DataController.Instance!;
+
+    public GamePlayController Board => GamePlayController.Instance!;
+
+    /// <summary>Replaces the saved board with these records (before the board is built).</summary>
+    public void SetBoard(params IngameItemData[] items)
+    {
+        Hub.gameData.IIDOnBoard.Clear();
+        Hub.gameData.IIDOnBoard.AddRange(items);
+    }
+
+    /// <summary>Opens "Merge" and lets the board build.</summary>
+    public void OpenBoard()
+    {
+        Host.Engine.Scenes.Load("Merge");
+        Host.Step(4);
+        Host.StepSeconds(0.5);
+    }
+
+    public ItemController ViewAt(int x, int y) =>
+        Board.GetHolder(new Point(x, y))?.ItemController ?? throw new InvalidOperationException($"No item at ({x}, {y}).");
+
+    public static Vector2 Cell(int x, int y) => BoardLayout.CellCentre(new Point(x, y));
+
+    /// <summary>Presses, moves in steps and releases, a frame per step, then lets the glide finish.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 6)
+    {
+        Host.PointerDown(from);
+        Host.Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Host.PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+            Host.Step();
+        }
+
+        Host.PointerUp(to);
+        Host.Step();
+        Host.StepSeconds(0.5);
+    }
+
+    public void Tap(Vector2 at)
+    {
+        Host.Tap(at);
+        Host.StepSeconds(0.5);
+    }
+
+    /// <summary>The board as the saved file holds it: id and cell of every record.</summary>
+    public List<(string ID, int X, int Y)> SavedBoard()
+    {
+        var file = new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), Hub.KEY);
+        var saved = file.Read().Data ?? throw new InvalidOperationException("The saved game does not read.");
+        return Sorted(saved.IIDOnBoard);
+    }
+
+    /// <summary>The board as the views show it.</summary>
+    public List<(string ID, int X, int Y)> ShownBoard() =>
+        Sorted(Board.ItemControllers.Select(view => view.GetIngameItemData()));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (!ownsFolder) return;
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static List<(string ID, int X, int Y)> Sorted(IEnumerable<IngameItemData> items) =>
+        items.Select(i => (i.ID, i.Point.X, i.Point.Y)).OrderBy(t => t.X).ThenBy(t => t.Y).ThenBy(t => t.ID).ToList();
+}
