@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 /// <summary>What lies under the items: a warm diner wall, the counter, a chequered tablecloth and the 63 rounded cells.</summary>
 public sealed class BoardBackdrop : Behaviour, IDrawable
 {
-    private const float ClothMargin = 30f;
+    private const float ClothMargin = 24f;
     private const float ChequerSize = 48f;
 
     public void Draw(IRenderer renderer)

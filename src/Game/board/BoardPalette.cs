@@ -11,9 +11,9 @@ internal static class BoardPalette
     public static readonly Rgba CounterEdge = new(132, 70, 44);
     public static readonly Rgba ChequerRed = new(214, 72, 64);
     public static readonly Rgba ChequerCream = new(255, 244, 226);
-    public static readonly Rgba ClothBorder = new(255, 252, 244);
-    public static readonly Rgba CellLight = new(255, 247, 232);
-    public static readonly Rgba CellDark = new(250, 230, 204);
+    public static readonly Rgba ClothBorder = new(253, 240, 222);
+    public static readonly Rgba CellLight = new(255, 249, 238);
+    public static readonly Rgba CellDark = new(247, 225, 196);
     public static readonly Rgba ItemShadow = new(90, 50, 30, 46);
     public static readonly Rgba Selection = new(255, 196, 40);
     public static readonly Rgba SelectionGlow = new(255, 230, 120, 110);

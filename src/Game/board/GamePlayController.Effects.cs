@@ -79,7 +79,7 @@ public sealed partial class GamePlayController
     {
         if (GetView(iid) is not { } view || GetHolder(iid.Point) is not { } holder) return;
         if (CurrentMoveItem == view) CurrentMoveItem = null;
-        if (view.Owner.Parent?.GetComponent<ItemHolder>() is { } old && old != holder && old.ItemController == view) old.SetItemController(null);
+        ForgetOldCell(view, holder);
         view.Owner.SetParent(holder.Owner);
         holder.SetItemController(view);
         view.HitShape.RaycastTarget = true;
@@ -96,11 +96,18 @@ public sealed partial class GamePlayController
         if (GetHolder(replacement.Point) is not { } holder) return;
         holder.SetItemController(view);
         if (view.Owner.Parent == holder.Owner) return;
-        if (view.Owner.Parent?.GetComponent<ItemHolder>() is { } previous && previous.ItemController == view) previous.SetItemController(null);
+        ForgetOldCell(view, holder);
         if (CurrentMoveItem == view) CurrentMoveItem = null;
         view.Owner.SetParent(holder.Owner);
         view.RemovePlaceHolder();
         view.DoMoveToCenter(false);
+    }
+
+    /// <summary>The cell the view sat in, or was dragged from, no longer lists it.</summary>
+    private static void ForgetOldCell(ItemController view, ItemHolder next)
+    {
+        if (view.Owner.Parent?.GetComponent<ItemHolder>() is { } parent && parent != next && parent.ItemController == view) parent.SetItemController(null);
+        if (view.parentToReturnTo is ItemHolder origin && origin != next && origin.ItemController == view) origin.SetItemController(null);
     }
 
     private void Select(IngameItemData iid)
