@@ -42,7 +42,10 @@ public sealed class BoardSceneHost : IDisposable
         Host.Engine.Scenes.Register("Merge", MergeScene.Build);
         Host.Engine.Scenes.Load("Splash");
         Host.Step(10);
+        saveKey = Hub.KEY;
     }
+
+    private readonly string saveKey;
 
     private readonly bool ownsFolder;
 
@@ -101,7 +104,7 @@ public sealed class BoardSceneHost : IDisposable
     /// <summary>The board as the saved file holds it: id and cell of every record.</summary>
     public List<(string ID, int X, int Y)> SavedBoard()
     {
-        var file = new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), Hub.KEY);
+        var file = new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), saveKey);
         var saved = file.Read().Data ?? throw new InvalidOperationException("The saved game does not read.");
         return Sorted(saved.IIDOnBoard);
     }

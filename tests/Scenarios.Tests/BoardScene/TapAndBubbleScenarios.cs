@@ -1,0 +1,96 @@
+using Quorvel.Game;
+
+namespace Quorvel.Tests.Scenarios.BoardScene;
+
+/// <summary>Generator taps and bubbles on the running board.</summary>
+public sealed class TapAndBubbleScenarios : IDisposable
+{
+    private const string Generator = "1_2_4";
+    private readonly BoardSceneHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private IngameItemData GeneratorWithDrops(int drops) => new(Generator, new Point(4, 3))
+    {
+        CurrentItemCandrop = drops,
+        Stack = drops > 0 ? 1 : 0,
+        DropItemTimeStamp = Quorvel.Game.ToolHelper.ConvertToUnixTimeNow(),
+    };
+
+    [Fact]
+    public void TheSecondTapOnAGeneratorSpendsOneEnergyAndDropsAnItemNextToIt()
+    {
+        game.SetBoard(GeneratorWithDrops(5));
+        game.Hub.Energy = 40;
+        game.OpenBoard();
+        var generator = BoardSceneHost.Cell(4, 3);
+
+        game.Tap(generator);
+        Assert.Single(game.ShownBoard());
+        game.Audio.ClearEvents();
+        game.Tap(generator);
+
+        var shown = game.ShownBoard();
+        Assert.Equal(2, shown.Count);
+        var dropped = Assert.Single(shown, item => item.ID != Generator);
+        Assert.Equal((5, 3), (dropped.X, dropped.Y));
+        Assert.Equal(BoardSceneHost.Cell(5, 3), game.ViewAt(5, 3).Transform.Position);
+        Assert.Equal(39, game.Hub.Energy);
+        Assert.Equal(4, game.ViewAt(4, 3).GetIngameItemData().CurrentItemCandrop);
+        Assert.Contains("sfx_spawn_manual", game.Audio.EffectsPlayed);
+    }
+
+    [Fact]
+    public void WithoutEnergyATapDropsNothingAndSpendsNothing()
+    {
+        game.SetBoard(GeneratorWithDrops(5));
+        game.Hub.Energy = 0;
+        game.OpenBoard();
+
+        game.Tap(BoardSceneHost.Cell(4, 3));
+        game.Tap(BoardSceneHost.Cell(4, 3));
+
+        Assert.Equal([(Generator, 4, 3)], game.ShownBoard());
+        Assert.Equal(0, game.Hub.Energy);
+        Assert.Equal(5, game.ViewAt(4, 3).GetIngameItemData().CurrentItemCandrop);
+    }
+
+    [Fact]
+    public void AnEmptyGeneratorPlaysTheCantSpawnSoundAndShowsItIsRecharging()
+    {
+        game.SetBoard(GeneratorWithDrops(0));
+        game.Hub.Energy = 40;
+        game.OpenBoard();
+
+        game.Tap(BoardSceneHost.Cell(4, 3));
+        game.Audio.ClearEvents();
+        game.Host.Tap(BoardSceneHost.Cell(4, 3));
+        game.Host.Step();
+
+        Assert.Equal([(Generator, 4, 3)], game.ShownBoard());
+        Assert.Equal(["sfx_cant_spawn"], game.Audio.EffectsPlayed);
+        Assert.True(game.ViewAt(4, 3).EffectItemController.IsShown(ITEM_EFFECT.goRecharging));
+        game.Host.StepSeconds(1.3);
+        Assert.False(game.ViewAt(4, 3).EffectItemController.IsShown(ITEM_EFFECT.goRecharging));
+        Assert.Equal(40, game.Hub.Energy);
+    }
+
+    [Fact]
+    public void ABubbleBurstsIntoACoinWhenItsTimeRunsOut()
+    {
+        var life = game.Hub.doubleBubbleConfig!.BubbleExistTimes;
+        game.SetBoard(new IngameItemData("2_1_3", new Point(2, 5))
+        {
+            ITEM_STATUS = ITEM_STATUS.DOUBLE_BUBBLE,
+            BubbleTimeStamp = Quorvel.Game.ToolHelper.ConvertToUnixTimeNow() - (life - 4),
+        });
+        game.OpenBoard();
+        Assert.Equal(ItemAnimatorState.ItemBubble, game.ViewAt(2, 5).EffectItemController.Animator);
+
+        game.Host.StepSeconds(4);
+
+        Assert.Equal([("204_4_1", 2, 5)], game.ShownBoard());
+        Assert.Equal(ITEM_STATUS.NONE, game.ViewAt(2, 5).GetIngameItemData().ITEM_STATUS);
+        Assert.Contains("sfx_bubble_break", game.Audio.EffectsPlayed);
+    }
+}
