@@ -1,6 +1,7 @@
 using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
+using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.UI;
 
 // Each suite reports its cases as ratios to a baseline measured in this run, then checks its budgets.
@@ -8,6 +9,7 @@ using Quorvel.Benchmarks.UI;
 var suites = new (string Name, Func<bool> Run)[]
 {
     ("Frame loop", FrameSuite.Run),
+    ("Tweens", MotionSuite.Run),
     ("User interface", UiSuite.Run),
     ("Saved game", SavedGameSuite.Run),
     ("Board rules", BoardSuite.Run),

@@ -108,9 +108,9 @@ public sealed class TextTests : IDisposable
     {
         ui.Host.Engine.Localisation = new LocalisationTable(language => language.Code switch
         {
-            "EN" => """{ "claim": "Claim" }""",
-            "FR" => """{ "claim": "Récupérer" }""",
-            _ => null,
+            "EN" => ["""{ "claim": "Claim" }"""],
+            "FR" => ["""{ "claim": "Récupérer" }"""],
+            _ => [],
         });
         var label = UiFixture.Node(ui.Canvas.Owner, "Label", Vector2.Zero, new Vector2(300, 50)).Owner.AddComponent<Label>();
         label.Key = "claim";
