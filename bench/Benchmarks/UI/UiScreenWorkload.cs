@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
@@ -37,8 +38,30 @@ internal sealed class UiScreenWorkload : IDisposable
 
     public int NodeCount { get; }
 
-    /// <summary>The rows of the list; later benchmarks animate them.</summary>
-    public IReadOnlyList<RectTransform> Rows => rows;
+    /// <summary>
+    /// Starts <paramref name="tweens"/> endless tweens across the rows, as a live screen has: icons fading,
+    /// badges pulsing and buttons shifting colour, back and forth.
+    /// </summary>
+    public void Animate(int tweens)
+    {
+        for (var i = 0; i < tweens; i++)
+        {
+            var row = rows[i / 3 % rows.Count].Owner;
+            switch (i % 3)
+            {
+                case 0:
+                    row.Find("Icon")!.GetComponent<Image>()!.FadeTo(0.4f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+                    break;
+                case 1:
+                    row.Find("Badge")!.Transform.ScaleTo(1.15f, 0.4f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo);
+                    break;
+                default:
+                    row.Find("Button")!.GetComponent<Image>()!.ColourTo(new Rgba(90, 170, 70), 0.6f).SetLoops(-1, LoopType.Yoyo);
+                    break;
+            }
+        }
+        host.Step();
+    }
 
     /// <summary>One frame of updates and layout, with nothing changed.</summary>
     public void Frame() => host.Step();
