@@ -1,4 +1,5 @@
 using Quorvel.Benchmarks.Board;
+using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Motion;
@@ -13,6 +14,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("User interface", UiSuite.Run),
     ("Saved game", SavedGameSuite.Run),
     ("Board rules", BoardSuite.Run),
+    ("Board scene", BoardSceneSuite.Run),
 };
 
 var passed = true;

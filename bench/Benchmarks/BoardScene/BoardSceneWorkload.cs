@@ -1,0 +1,66 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Motion.Tweens;
+using Quorvel.Engine.Storage;
+using Quorvel.Game;
+using Quorvel.Services.RemoteConfiguration;
+
+namespace Quorvel.Benchmarks.BoardScene;
+
+/// <summary>The "Merge" scene headless with all 63 cells taken, every item view running a looping tween and the hint nudging a pair.</summary>
+internal sealed class BoardSceneWorkload : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvel-bench-board-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host = new(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
+
+    public BoardSceneWorkload()
+    {
+        Directory.CreateDirectory(folder);
+        host.Engine.Preferences = new PreferenceStore(folder);
+        host.Engine.Scenes.Register("Splash", scene =>
+        {
+            scene.CreateObject("MessageManager").AddComponent<MessageManager>();
+            scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
+            scene.CreateObject("APIController").AddComponent<APIController>();
+            scene.CreateObject("DataController").AddComponent<DataController>();
+            scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
+            scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
+            scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
+            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+            {
+                remoteConfiguration = new LocalRemoteConfiguration(folder, host.Engine.Dispatcher),
+            });
+        });
+        host.Engine.Scenes.Register("Merge", MergeScene.Build);
+        host.Engine.Scenes.Load("Splash");
+        host.Step(10);
+        var board = DataController.Instance!.gameData.IIDOnBoard;
+        board.Clear();
+        for (var i = 0; i < Point.MaxX * Point.MaxY; i++)
+        {
+            var status = i % 9 == 4 ? ITEM_STATUS.DOUBLE_BUBBLE : ITEM_STATUS.NONE;
+            board.Add(new IngameItemData("3_1_" + (1 + i % 5), new Point(i)) { ITEM_STATUS = status, BubbleTimeStamp = 1e12 });
+        }
+
+        host.Engine.Scenes.Load("Merge");
+        host.StepSeconds(6);
+        foreach (var view in GamePlayController.Instance!.ItemControllers)
+        {
+            view.Transform.ScaleTo(1.08f, 0.4f).SetLoops(-1, LoopType.Yoyo);
+        }
+
+        host.StepSeconds(2);
+    }
+
+    public int Views => GamePlayController.Instance!.ItemControllers.Count;
+
+    public bool HintRunning => GamePlayController.Instance!.ItemControllers.Any(view => view.ie_IECanMergeAnim is { IsRunning: true });
+
+    public void Frame() => host.Step();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
