@@ -1,0 +1,7 @@
+namespace Quorvel.Game;
+
+/// <summary>A bus subscriber.</summary>
+public interface IMessageHandle
+{
+    void Handle(Message message);
+}

@@ -1,0 +1,46 @@
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Objects;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// Calls every subscriber of a list once, as the bus and the clock do. The walk goes over a copy taken
+/// when it starts, so subscribing or unsubscribing during a call never skips or repeats anyone: a
+/// subscriber added meanwhile waits for the next walk, and one removed meanwhile is not called. Entries
+/// whose object was destroyed are dropped from the list. What a subscriber throws is logged, and the
+/// others are still served.
+/// </summary>
+internal static class SubscriberWalk
+{
+    public static void Call<T>(List<T> subscribers, bool newestFirst, Action<T> call, string context)
+        where T : class
+    {
+        var snapshot = subscribers.ToArray();
+        for (var step = 0; step < snapshot.Length; step++)
+        {
+            var subscriber = snapshot[newestFirst ? snapshot.Length - 1 - step : step];
+            if (IsGone(subscriber))
+            {
+                subscribers.Remove(subscriber);
+                continue;
+            }
+
+            if (!subscribers.Contains(subscriber))
+            {
+                continue;
+            }
+
+            try
+            {
+                call(subscriber);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"{context} {subscriber}");
+            }
+        }
+    }
+
+    /// <summary>A subscriber that no longer exists: none at all, or a component whose object was destroyed.</summary>
+    public static bool IsGone(object? subscriber) => subscriber is null or Behaviour { IsDestroyed: true };
+}

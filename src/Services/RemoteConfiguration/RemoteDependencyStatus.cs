@@ -1,0 +1,7 @@
+namespace Quorvel.Services.RemoteConfiguration;
+
+public enum RemoteDependencyStatus
+{
+    Available,
+    Unavailable,
+}
