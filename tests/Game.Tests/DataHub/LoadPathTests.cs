@@ -1,0 +1,216 @@
+using Quorvel.Game;
+
+namespace Quorvel.Tests.Game.DataHub;
+
+/// <summary>Every way the start-up load can go, over a fresh data folder and a fixed clock: files left behind and analytics sent.</summary>
+public sealed class LoadPathTests : IDisposable
+{
+    private readonly HubFixture fixture = new HubFixture().Boot();
+
+    public void Dispose() => fixture.Dispose();
+
+    [Fact]
+    public void FreshInstallStartsANewGameAndWritesItsLevel()
+    {
+        var hub = fixture.Load();
+
+        var data = hub.gameData;
+        Assert.Equal(20, data.IIDOnBoard.Count);
+        Assert.Equal((1, -1, -1, 1, 3), (data.Level, data.LevelProgress, data.DecorIndex, data.Day, data.InventorySlot));
+        Assert.Equal((50, 20, 100), (hub.Gold, hub.Gem, hub.Energy));
+        Assert.Equal(16, data.CurrentTasks.Count);
+        Assert.Equal("0_1_1", hub.ListGameCurrentTasks[0].TaskID);
+        Assert.Equal(1, fixture.ReadFile(fixture.SavePath)!.Level);
+        Assert.False(File.Exists(fixture.BackUpPath));
+        Assert.Contains("\"CURRENT_PLAYER_LEVEL\": 1", File.ReadAllText(fixture.Prefs.FilePath).Replace("\":1", "\": 1"));
+        Assert.Empty(fixture.Analytics);
+    }
+
+    [Fact]
+    public void MissingSaveRestoresTheBackupAndStillRunsTheSessionSteps()
+    {
+        var backUp = fixture.SavedGame(level: 2);
+        backUp.collectibles.Find(c => c.id == DataController.EnergyId)!.amount = 40;
+        backUp.EnergyTimeStamp = fixture.NowSeconds - 1000;
+        fixture.WriteBackUp(backUp);
+        var backUpBytes = File.ReadAllBytes(fixture.BackUpPath);
+
+        var hub = fixture.Load();
+
+        Assert.Equal(2, hub.Level);
+        Assert.Equal(48, hub.Energy);
+        Assert.Equal(new[] { "0_2_1", "0_2_2" }, hub.gameData.CurrentTasks);
+        Assert.Equal(new[] { "0_2_1", "0_2_2" }, hub.ListGameCurrentTasks.Select(t => t.TaskID));
+        Assert.Equal(2, fixture.ReadFile(fixture.SavePath)!.Level);
+        Assert.Equal(backUpBytes, File.ReadAllBytes(fixture.BackUpPath));
+        Assert.Equal(2, fixture.Prefs.GetInt(DataController.CurrentPlayerLevelKey));
+        Assert.Equal(new[] { "LogUsingBackUpData" }, fixture.Analytics.Select(c => c.Operation));
+        Assert.Equal(File.ReadAllText(fixture.BackUpPath), fixture.Analytics[0].Arguments[0]);
+        Assert.DoesNotContain(fixture.LogLines, line => line.Contains("data is Valid") || line.Contains("data is invalid"));
+    }
+
+    [Fact]
+    public void UnreadableSaveIsReportedAndReplacedByTheBackup()
+    {
+        File.WriteAllText(fixture.SavePath, "not a saved game");
+        fixture.WriteBackUp(fixture.SavedGame(level: 3));
+
+        var hub = fixture.Load();
+
+        Assert.Equal(3, hub.Level);
+        Assert.Equal(3, fixture.ReadFile(fixture.SavePath)!.Level);
+        Assert.Equal(new[] { "LogErrorDeserializeData", "LogUsingBackUpData" }, fixture.Analytics.Select(c => c.Operation));
+        Assert.Equal("not a saved game", fixture.Analytics[0].Arguments[0]);
+        Assert.Contains(fixture.LogLines, line => line.Contains("System.Exception :"));
+        Assert.Contains(fixture.LogLines, line => line.Contains("data is Valid"));
+        Assert.Equal(3, fixture.ReadFile(fixture.BackUpPath)!.Level);
+    }
+
+    public static TheoryData<string, int, int, string[]> InvalidSaves => new()
+    {
+        { "empty board", 5, 0, new[] { "LogErrorBoard", "LogUsingBackUpData" } },
+        { "level 0", 0, 0, new[] { "LogEvent", "LogUsingBackUpData" } },
+        { "level below the highest reached", 3, 5, new[] { "LogUsingBackUpData" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(InvalidSaves))]
+    public void InvalidSaveIsReplacedByTheBackupWithoutTestingItAgain(string fault, int level, int highestLevel, string[] analytics)
+    {
+        var save = fixture.SavedGame(level: level);
+        if (fault == "empty board")
+        {
+            save.IIDOnBoard.Clear();
+        }
+
+        if (highestLevel > 0)
+        {
+            fixture.Prefs.SetInt(DataController.CurrentPlayerLevelKey, highestLevel);
+        }
+
+        fixture.WriteSave(save);
+        var backUp = fixture.SavedGame(level: 2);
+        backUp.IIDOnBoard.Clear();
+        fixture.WriteBackUp(backUp);
+
+        var hub = fixture.Load();
+
+        Assert.Equal(2, hub.Level);
+        Assert.Empty(fixture.ReadFile(fixture.SavePath)!.IIDOnBoard);
+        Assert.Equal(analytics, fixture.Analytics.Select(c => c.Operation));
+        Assert.Single(fixture.LogLines, line => line.Contains("data is invalid"));
+        Assert.Equal(2, fixture.Prefs.GetInt(DataController.CurrentPlayerLevelKey));
+    }
+
+    [Fact]
+    public void LevelZeroReportsItsOwnEvent()
+    {
+        var save = fixture.SavedGame(level: 0);
+        fixture.WriteSave(save);
+
+        fixture.Load();
+
+        Assert.Equal(new AnalyticsCall("LogEvent", "LevelEqual0"), fixture.Analytics[0]);
+    }
+
+    [Fact]
+    public void ValidSaveStaysRaisesTheHighestLevelAndRefreshesTheBackup()
+    {
+        fixture.Prefs.SetInt(DataController.CurrentPlayerLevelKey, 3);
+        var save = fixture.SavedGame(level: 4, saveTime: fixture.NowSeconds - 60);
+        fixture.WriteSave(save);
+
+        var hub = fixture.Load();
+
+        Assert.Equal(4, hub.Level);
+        Assert.Equal(4, fixture.Prefs.GetInt(DataController.CurrentPlayerLevelKey));
+        var backUp = fixture.ReadFile(fixture.BackUpPath)!;
+        Assert.Equal(4, backUp.Level);
+        Assert.Equal(fixture.NowSeconds, backUp.SaveTime);
+        Assert.Equal(fixture.NowSeconds - 60, hub.gameData.SaveTime);
+        Assert.Empty(fixture.Analytics);
+    }
+
+    [Fact]
+    public void UnreadableBackupStartsANewGameAndKeepsTheBackupFile()
+    {
+        File.WriteAllText(fixture.BackUpPath, "garbage");
+
+        var hub = fixture.Load();
+
+        Assert.Equal(1, hub.Level);
+        Assert.Equal(20, hub.gameData.IIDOnBoard.Count);
+        Assert.Equal("garbage", File.ReadAllText(fixture.BackUpPath));
+        Assert.Empty(fixture.Analytics);
+    }
+
+    [Fact]
+    public void LostFilesDoNotTrapLaterStartsInNewGames()
+    {
+        fixture.Prefs.SetInt(DataController.CurrentPlayerLevelKey, 7);
+        fixture.Load();
+        fixture.Hub.Level = 2;
+        fixture.Hub.SaveData(false);
+        var analyticsBefore = fixture.Analytics.Count;
+
+        fixture.Hub.LoadLocalData();
+
+        Assert.Equal(2, fixture.Hub.Level);
+        Assert.Equal(analyticsBefore, fixture.Analytics.Count);
+        Assert.True(File.Exists(fixture.BackUpPath));
+    }
+
+    [Fact]
+    public void FailedWritesAreLoggedAndNeverRaise()
+    {
+        Directory.CreateDirectory(fixture.BackUpPath);
+        fixture.WriteSave(fixture.SavedGame(level: 4));
+
+        var hub = fixture.Load();
+        hub.dataPath = Path.Combine(fixture.SavePath, "inside-a-file", DataController.DataFileName);
+        hub.SaveData(false);
+
+        Assert.Equal(4, hub.Level);
+        Assert.Contains(fixture.LogLines, line => line.Contains("backup of the saved game could not be written"));
+        Assert.Contains(fixture.LogLines, line => line.Contains("The game could not be saved"));
+        Assert.Equal(4, fixture.ReadFile(fixture.SavePath)!.Level);
+    }
+
+    public static TheoryData<int, double, int, bool> EnergyCatchUps => new()
+    {
+        { 40, 1000, 48, true },
+        { 40, 100, 40, false },
+        { 100, 10000, 100, false },
+        { 95, 100000, 100, true },
+        { 40, -5000, 40, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(EnergyCatchUps))]
+    public void EnergyEarnedWhileAwayIsAddedOnLoad(int energy, double secondsAway, int expected, bool stampMoves)
+    {
+        var save = fixture.SavedGame();
+        save.collectibles.Find(c => c.id == DataController.EnergyId)!.amount = energy;
+        save.EnergyTimeStamp = fixture.NowSeconds - secondsAway;
+        fixture.WriteSave(save);
+
+        var hub = fixture.Load();
+
+        Assert.Equal(expected, hub.Energy);
+        Assert.Equal(stampMoves ? fixture.NowSeconds : save.EnergyTimeStamp, hub.gameData.EnergyTimeStamp);
+    }
+
+    [Fact]
+    public void ScrambleRoundTripsAndTheFileHoldsNoPlainJson()
+    {
+        var save = fixture.SavedGame(level: 9);
+        save.Tutorials.Add("ShowEventPass");
+        fixture.WriteSave(save);
+
+        var raw = File.ReadAllText(fixture.SavePath);
+        Assert.DoesNotContain("IIDOnBoard", raw);
+        var read = fixture.ReadFile(fixture.SavePath)!;
+        Assert.Equal((9, "ShowEventPass", "1_1_1"), (read.Level, read.Tutorials[0], read.IIDOnBoard[0].ID));
+        Assert.Null(new SavedGameFile(fixture.SavePath, "WrongKeyX").Read().Data);
+    }
+}
