@@ -1,0 +1,18 @@
+using Quorvel.Engine.Objects;
+
+namespace Quorvel.Game;
+
+/// <summary>Builds the offline popup: its animator, the retry button and the view.</summary>
+public static class NoInternetPopupTemplate
+{
+    public static Template Create() => new("NoInternetPopup", () =>
+    {
+        var root = new SceneObject("NoInternetPopup");
+        var animator = root.AddComponent<PanelAnimator>();
+        var controller = root.AddComponent(new NoInternetPopupController { animator = animator });
+        var retry = root.AddComponent(new TapArea { Area = NoInternetPopupView.RetryButton });
+        retry.Tapped = controller.OnHide;
+        root.AddComponent(new NoInternetPopupView { animator = animator, retry = retry });
+        return root;
+    });
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Routines;
+using Quorvel.Services.UrlOpener;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The prompt to install the newer version, shown by the restaurant scene at most once per launch
+/// ("First_Play"). An obligatory update hides the close button.
+/// </summary>
+public class UpdateVersionPanel : Behaviour
+{
+    public const string FirstPlayKey = "First_Play";
+    public const string StorePage = "market://details?id=com.quorvel";
+    public const float RemoveSeconds = 0.4f;
+
+    /// <summary>Set on the template: the close button, the animator and the store opener.</summary>
+    public SceneObject? buttonX;
+    public PanelAnimator? animator;
+    public IUrlOpener? urlOpener;
+    public string storePageAddress = StorePage;
+
+    public void Init(bool canDisable)
+    {
+        animator?.Play(PanelAnimator.Appear);
+        if (canDisable)
+        {
+            buttonX?.SetActive(false);
+        }
+
+        Engine.Preferences?.SetInt(FirstPlayKey, 0);
+    }
+
+    public void OnClickNewVersion() => urlOpener?.Open(storePageAddress);
+
+    public void OnHide()
+    {
+        if (DataController.Instance is { } hub)
+        {
+            hub.showPopup = false;
+        }
+
+        animator?.Play(PanelAnimator.Disappear);
+        StartRoutine(RemoveLater());
+    }
+
+    private IEnumerator RemoveLater()
+    {
+        yield return new WaitSeconds(RemoveSeconds);
+        Owner.Destroy();
+    }
+}
