@@ -18,6 +18,7 @@ Log.Info($"Starting in {dataFolder}");
 
 using (var engine = GameBootstrap.CreateEngine(dataFolder, options))
 {
+    await using var backend = BackendLink.Start(engine, dataFolder);
     if (options.Headless)
     {
         RealTimeLoop.Run(engine, options.Seconds);

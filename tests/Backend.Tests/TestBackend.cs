@@ -33,17 +33,20 @@ public sealed class TestBackend : IAsyncDisposable
 
     public HttpClient Http { get; private set; }
 
+    public IBackendStore Store => Server.Store;
+
     public static async Task<TestBackend> StartAsync(StorageKind kind, Func<BackendOptions, BackendOptions>? adjust = null)
     {
-        var folder = Directory.CreateTempSubdirectory("quorvel-backend-test-").FullName;
-        var seedFile = Path.Combine(folder, "seed.json");
-        await File.WriteAllTextAsync(seedFile, TestSeed.Json);
         string? connectionString = null;
         string? schema = null;
         if (kind == StorageKind.Postgres)
         {
             (connectionString, schema) = await PostgresForTests.CreateSchemaAsync();
         }
+
+        var folder = Directory.CreateTempSubdirectory("quorvel-backend-test-").FullName;
+        var seedFile = Path.Combine(folder, "seed.json");
+        await File.WriteAllTextAsync(seedFile, TestSeed.Json);
 
         var options = BackendOptions.Embedded(folder) with { SeedFile = seedFile, PostgresConnectionString = connectionString };
         options = adjust?.Invoke(options) ?? options;

@@ -30,13 +30,15 @@ public sealed class ScreenshotSmokeTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunQuitsCleanlyAfterItsSeconds()
+    public void HeadlessRunStartsTheEmbeddedBackendAndQuitsCleanlyAfterItsSeconds()
     {
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60),
-            "--headless", "--data-dir", Path.Combine(folder, "data"), "--seconds", "0.5");
+        var data = Path.Combine(folder, "data");
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--data-dir", data, "--seconds", "1.5");
 
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("quit", run.Output, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("Backend: embedded service at http://127.0.0.1:", run.Output);
+        Assert.Contains("Headless loop: quitting", run.Output);
+        Assert.True(File.Exists(Path.Combine(data, "backend", "quorvel-backend.db")), run.Output);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public sealed record BackendOptions
 {
     /// <summary>Where the standalone service stores its SQLite file when no folder is given.</summary>
     public static string DefaultDataDirectory =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "quorvel-backend");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "quorvel-backend");
 
     /// <summary>The addresses to listen on; port 0 picks a free port.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:5180";

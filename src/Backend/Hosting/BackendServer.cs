@@ -29,25 +29,33 @@ public sealed class BackendServer : IAsyncDisposable
     /// <summary>The address that every path is served under, for example http://127.0.0.1:41234.</summary>
     public Uri BaseAddress { get; }
 
+    /// <summary>The store behind this server, for tests that look beneath the paths.</summary>
+    internal IBackendStore Store => _store;
+
     public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken cancellationToken = default)
     {
         var seed = SeedFile.Load(options.SeedFile ?? SeedFile.DefaultPath);
         IBackendStore store = string.IsNullOrWhiteSpace(options.PostgresConnectionString)
             ? new SqliteBackendStore(options.DataDirectory)
             : new PostgresBackendStore(options.PostgresConnectionString);
+        WebApplication? app = null;
         try
         {
             await store.InitializeAsync(seed, cancellationToken);
-            var app = Build(options, store);
+            app = Build(options, store);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-            var server = new BackendServer(app, store, new Uri(address));
             app.Logger.LogInformation("Backend listening on {Address}, storing in {Storage}{Maintenance}",
                 address, DescribeStorage(options, store), options.Maintenance ? " (maintenance: every request answers 600)" : "");
-            return server;
+            return new BackendServer(app, store, new Uri(address));
         }
         catch
         {
+            if (app is not null)
+            {
+                await app.DisposeAsync();
+            }
+
             await store.DisposeAsync();
             throw;
         }
@@ -68,7 +76,6 @@ public sealed class BackendServer : IAsyncDisposable
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton<RequireAccessToken>();
 
         var app = builder.Build();
         BackendRoutes.Map(app, options);

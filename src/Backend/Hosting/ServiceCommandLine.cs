@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Data.Common;
 using System.Runtime.InteropServices;
 
 namespace Quorvel.Backend.Hosting;
@@ -78,7 +79,7 @@ public static class ServiceCommandLine
         {
             server = await BackendServer.StartAsync(options, stop);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or DbException)
         {
             await Console.Error.WriteLineAsync($"The backend could not start: {e.Message}");
             return 1;

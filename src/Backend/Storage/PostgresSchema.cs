@@ -15,14 +15,14 @@ internal static class PostgresSchema
             """
             CREATE TABLE users (
                 user_id text PRIMARY KEY, app_id text NOT NULL, device_id text NOT NULL,
-                created_at bigint NOT NULL, last_login_at bigint NOT NULL, invite_count integer NOT NULL,
+                created_at bigint NOT NULL, invite_count integer NOT NULL,
                 version text NOT NULL, os integer NOT NULL, pk_name text NOT NULL, sdk_version text NOT NULL,
                 device_name text NOT NULL, device_model text NOT NULL, device_type text NOT NULL, os_family text NOT NULL,
                 processor_type text NOT NULL, processor_count integer NOT NULL, memory_mb integer NOT NULL,
                 UNIQUE (app_id, device_id))
             """,
             "CREATE TABLE tokens (token_hash bytea PRIMARY KEY, user_id text NOT NULL, expires_at bigint NOT NULL)",
-            "CREATE INDEX tokens_by_user ON tokens (user_id)",
+            "CREATE INDEX tokens_by_expiry ON tokens (expires_at)",
             """
             CREATE TABLE events (
                 id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY, user_id text NOT NULL, event_name text NOT NULL,

@@ -27,6 +27,45 @@ public abstract class SqlBackendStore : IBackendStore
 
     public abstract ValueTask DisposeAsync();
 
+    /// <summary>A command for the text; a connection that keeps its statements prepared hands out its own.</summary>
+    protected virtual CommandLease RentCommand(DbConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return new CommandLease(command, owned: true);
+    }
+
+    /// <summary>A command with every value bound as a parameter.</summary>
+    protected CommandLease Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var lease = RentCommand(connection, sql);
+        var command = lease.Command;
+        command.Transaction = transaction;
+        command.Parameters.Clear();
+        foreach (var (name, value) in parameters)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
+
+        return lease;
+    }
+
+    protected async Task<int> ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancellationToken, params (string Name, object? Value)[] parameters)
+    {
+        await using var lease = Command(connection, transaction, sql, parameters);
+        return await lease.Command.ExecuteNonQueryAsync(cancellationToken);
+    }
+
+    protected async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancellationToken, params (string Name, object? Value)[] parameters)
+    {
+        await using var lease = Command(connection, transaction, sql, parameters);
+        var value = await lease.Command.ExecuteScalarAsync(cancellationToken);
+        return value is DBNull ? null : value;
+    }
+
     public virtual async Task InitializeAsync(SeedData seed, CancellationToken cancellationToken)
     {
         await MigrateAsync(cancellationToken);
@@ -50,23 +89,23 @@ public abstract class SqlBackendStore : IBackendStore
         WriteAsync(async (connection, transaction) =>
         {
             await LockSchemaAsync(connection, transaction, cancellationToken);
-            await SqlCommands.ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", cancellationToken);
-            var current = Convert.ToInt32(await SqlCommands.ScalarAsync(connection, transaction, "SELECT MAX(version) FROM schema_version", cancellationToken) ?? 0);
+            await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", cancellationToken);
+            var current = Convert.ToInt32(await ScalarAsync(connection, transaction, "SELECT MAX(version) FROM schema_version", cancellationToken) ?? 0);
             for (var version = current + 1; version <= SchemaVersions.Count; version++)
             {
                 foreach (var statement in SchemaVersions[version - 1])
                 {
-                    await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken);
+                    await ExecuteAsync(connection, transaction, statement, cancellationToken);
                 }
 
-                await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO schema_version (version) VALUES (@v)", cancellationToken, ("@v", version));
+                await ExecuteAsync(connection, transaction, "INSERT INTO schema_version (version) VALUES (@v)", cancellationToken, ("@v", version));
             }
 
             return 0;
         }, cancellationToken);
 
-    private static Task UpsertAppAsync(DbConnection connection, DbTransaction transaction, AppSettings app, CancellationToken cancellationToken) =>
-        SqlCommands.ExecuteAsync(connection, transaction, """
+    private Task UpsertAppAsync(DbConnection connection, DbTransaction transaction, AppSettings app, CancellationToken cancellationToken) =>
+        ExecuteAsync(connection, transaction, """
             INSERT INTO apps (app_id, environment, data, enable_log_error, event_types, domains,
                               log_batch_size, delay_time_send_score, delay_send_time_play, allow_tracking)
             VALUES (@app, @environment, @data, @enableLogError, @eventTypes, @domains,
@@ -89,8 +128,8 @@ public abstract class SqlBackendStore : IBackendStore
             ("@delaySendTimePlay", app.DelaySendTimePlay),
             ("@allowTracking", app.AllowTracking));
 
-    private static Task UpsertGiftCodeAsync(DbConnection connection, DbTransaction transaction, GiftCodeSeed code, CancellationToken cancellationToken) =>
-        SqlCommands.ExecuteAsync(connection, transaction, """
+    private Task UpsertGiftCodeAsync(DbConnection connection, DbTransaction transaction, GiftCodeSeed code, CancellationToken cancellationToken) =>
+        ExecuteAsync(connection, transaction, """
             INSERT INTO gift_codes (app_id, code, gift, gift_type, quota, used_count, expires_at)
             VALUES (@app, @code, @gift, @giftType, @quota, 0, @expiresAt)
             ON CONFLICT (app_id, code) DO UPDATE SET
@@ -107,12 +146,12 @@ public abstract class SqlBackendStore : IBackendStore
     public Task<AppSettings?> FindAppAsync(string appId, CancellationToken cancellationToken) =>
         ReadAsync(async connection =>
         {
-            await using var command = SqlCommands.Create(connection, null, """
+            await using var lease = Command(connection, null, """
                 SELECT environment, data, enable_log_error, event_types, domains,
                        log_batch_size, delay_time_send_score, delay_send_time_play, allow_tracking
                 FROM apps WHERE app_id = @app
                 """, ("@app", appId));
-            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            await using var reader = await lease.Command.ExecuteReaderAsync(cancellationToken);
             if (!await reader.ReadAsync(cancellationToken))
             {
                 return null;
@@ -131,58 +170,60 @@ public abstract class SqlBackendStore : IBackendStore
                 reader.GetBoolean(8));
         }, cancellationToken);
 
-    public Task<LoginOutcome> LoginAsync(LoginDevice device, byte[] tokenHash, long nowTicks, long expiresAtTicks, CancellationToken cancellationToken) =>
-        WriteAsync(async (connection, transaction) =>
+    public async Task<LoginOutcome> LoginAsync(LoginDevice device, byte[] tokenHash, long nowTicks, long expiresAtTicks, CancellationToken cancellationToken)
+    {
+        (string Name, object? Value)[] described =
+        [
+            ("@app", device.AppId), ("@device", device.DeviceId), ("@version", device.Version), ("@os", device.Os),
+            ("@pkName", device.PackageName), ("@sdkVersion", device.SdkVersion), ("@deviceName", device.DeviceName),
+            ("@deviceModel", device.DeviceModel), ("@deviceType", device.DeviceType), ("@osFamily", device.OperatingSystemFamily),
+            ("@processorType", device.ProcessorType), ("@processorCount", device.ProcessorCount), ("@memory", device.SystemMemorySize),
+        ];
+
+        // A returning device that describes itself as before leaves its row alone: the login only adds a token.
+        var unchanged = (string?)await ReadAsync(connection => ScalarAsync(connection, null, """
+            SELECT user_id FROM users
+            WHERE app_id = @app AND device_id = @device AND version = @version AND os = @os AND pk_name = @pkName
+              AND sdk_version = @sdkVersion AND device_name = @deviceName AND device_model = @deviceModel
+              AND device_type = @deviceType AND os_family = @osFamily AND processor_type = @processorType
+              AND processor_count = @processorCount AND memory_mb = @memory
+            """, cancellationToken, described), cancellationToken);
+
+        return await WriteAsync(async (connection, transaction) =>
         {
             var newUserId = Guid.CreateVersion7().ToString("N");
-            var userId = (string)(await SqlCommands.ScalarAsync(connection, transaction, """
-                INSERT INTO users (user_id, app_id, device_id, created_at, last_login_at, invite_count, version, os, pk_name,
-                                   sdk_version, device_name, device_model, device_type, os_family, processor_type,
-                                   processor_count, memory_mb)
-                VALUES (@user, @app, @device, @now, @now, 0, @version, @os, @pkName, @sdkVersion, @deviceName, @deviceModel,
+            var userId = unchanged ?? (string)(await ScalarAsync(connection, transaction, """
+                INSERT INTO users (user_id, app_id, device_id, created_at, invite_count, version, os, pk_name, sdk_version,
+                                   device_name, device_model, device_type, os_family, processor_type, processor_count, memory_mb)
+                VALUES (@user, @app, @device, @now, 0, @version, @os, @pkName, @sdkVersion, @deviceName, @deviceModel,
                         @deviceType, @osFamily, @processorType, @processorCount, @memory)
                 ON CONFLICT (app_id, device_id) DO UPDATE SET
-                    last_login_at = excluded.last_login_at, version = excluded.version, os = excluded.os,
-                    pk_name = excluded.pk_name, sdk_version = excluded.sdk_version, device_name = excluded.device_name,
-                    device_model = excluded.device_model, device_type = excluded.device_type, os_family = excluded.os_family,
-                    processor_type = excluded.processor_type, processor_count = excluded.processor_count,
-                    memory_mb = excluded.memory_mb
+                    version = excluded.version, os = excluded.os, pk_name = excluded.pk_name, sdk_version = excluded.sdk_version,
+                    device_name = excluded.device_name, device_model = excluded.device_model, device_type = excluded.device_type,
+                    os_family = excluded.os_family, processor_type = excluded.processor_type,
+                    processor_count = excluded.processor_count, memory_mb = excluded.memory_mb
                 RETURNING user_id
                 """,
-                cancellationToken,
-                ("@user", newUserId),
-                ("@app", device.AppId),
-                ("@device", device.DeviceId),
-                ("@now", nowTicks),
-                ("@version", device.Version),
-                ("@os", device.Os),
-                ("@pkName", device.PackageName),
-                ("@sdkVersion", device.SdkVersion),
-                ("@deviceName", device.DeviceName),
-                ("@deviceModel", device.DeviceModel),
-                ("@deviceType", device.DeviceType),
-                ("@osFamily", device.OperatingSystemFamily),
-                ("@processorType", device.ProcessorType),
-                ("@processorCount", device.ProcessorCount),
-                ("@memory", device.SystemMemorySize)))!;
+                cancellationToken, [.. described, ("@user", newUserId), ("@now", nowTicks)]))!;
 
-            await SqlCommands.ExecuteAsync(connection, transaction,
-                "DELETE FROM tokens WHERE user_id = @user AND expires_at <= @now",
-                cancellationToken, ("@user", userId), ("@now", nowTicks));
-            await SqlCommands.ExecuteAsync(connection, transaction,
+            // Tokens expire in the order they were made, so this only ever reaches the oldest few.
+            await ExecuteAsync(connection, transaction,
+                "DELETE FROM tokens WHERE expires_at <= @now", cancellationToken, ("@now", nowTicks));
+            await ExecuteAsync(connection, transaction,
                 "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
                 cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
             return new LoginOutcome(userId, userId == newUserId);
         }, cancellationToken);
+    }
 
     public Task<TokenOwner?> FindTokenOwnerAsync(byte[] tokenHash, long nowTicks, CancellationToken cancellationToken) =>
         ReadAsync(async connection =>
         {
-            await using var command = SqlCommands.Create(connection, null, """
+            await using var lease = Command(connection, null, """
                 SELECT u.user_id, u.app_id FROM tokens t JOIN users u ON u.user_id = t.user_id
                 WHERE t.token_hash = @hash AND t.expires_at > @now
                 """, ("@hash", tokenHash), ("@now", nowTicks));
-            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            await using var reader = await lease.Command.ExecuteReaderAsync(cancellationToken);
             return await reader.ReadAsync(cancellationToken) ? new TokenOwner(reader.GetString(0), reader.GetString(1)) : null;
         }, cancellationToken);
 
@@ -201,7 +242,7 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     public Task AddSessionTimeAsync(string userId, long seconds, bool isFirstSession, long receivedAtTicks, CancellationToken cancellationToken) =>
-        WriteAsync((connection, transaction) => SqlCommands.ExecuteAsync(connection, transaction,
+        WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction,
             "INSERT INTO session_times (user_id, duration_seconds, is_first, received_at) VALUES (@user, @seconds, @first, @at)",
             cancellationToken, ("@user", userId), ("@seconds", seconds), ("@first", isFirstSession), ("@at", receivedAtTicks)),
             cancellationToken);
@@ -217,7 +258,7 @@ public abstract class SqlBackendStore : IBackendStore
         {
             foreach (var (name, value) in properties)
             {
-                await SqlCommands.ExecuteAsync(connection, transaction, """
+                await ExecuteAsync(connection, transaction, """
                     INSERT INTO user_properties (user_id, name, value, updated_at) VALUES (@user, @name, @value, @now)
                     ON CONFLICT (user_id, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at
                     """,
@@ -231,9 +272,9 @@ public abstract class SqlBackendStore : IBackendStore
     public Task<IReadOnlyList<KeyValuePair<string, string>>> GetPropertiesAsync(string userId, IReadOnlyCollection<string>? names, CancellationToken cancellationToken) =>
         ReadAsync<IReadOnlyList<KeyValuePair<string, string>>>(async connection =>
         {
-            await using var command = SqlCommands.Create(connection, null,
+            await using var lease = Command(connection, null,
                 "SELECT name, value FROM user_properties WHERE user_id = @user ORDER BY name", ("@user", userId));
-            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            await using var reader = await lease.Command.ExecuteReaderAsync(cancellationToken);
             var wanted = names is null ? null : new HashSet<string>(names, StringComparer.Ordinal);
             var found = new List<KeyValuePair<string, string>>();
             while (await reader.ReadAsync(cancellationToken))
@@ -250,7 +291,7 @@ public abstract class SqlBackendStore : IBackendStore
 
     public Task<int> GetInviteCountAsync(string userId, CancellationToken cancellationToken) =>
         ReadAsync(async connection => Convert.ToInt32(
-            await SqlCommands.ScalarAsync(connection, null, "SELECT invite_count FROM users WHERE user_id = @user", cancellationToken, ("@user", userId)) ?? 0),
+            await ScalarAsync(connection, null, "SELECT invite_count FROM users WHERE user_id = @user", cancellationToken, ("@user", userId)) ?? 0),
             cancellationToken);
 
     public Task<GiftCodeOutcome> RedeemGiftCodeAsync(TokenOwner owner, string code, long nowTicks, CancellationToken cancellationToken) =>
@@ -259,10 +300,10 @@ public abstract class SqlBackendStore : IBackendStore
             string gift;
             int giftType;
             long? expiresAt;
-            await using (var command = SqlCommands.Create(connection, transaction,
+            await using (var lease = Command(connection, transaction,
                 "SELECT gift, gift_type, expires_at FROM gift_codes WHERE app_id = @app AND code = @code",
                 ("@app", owner.AppId), ("@code", code)))
-            await using (var reader = await command.ExecuteReaderAsync(cancellationToken))
+            await using (var reader = await lease.Command.ExecuteReaderAsync(cancellationToken))
             {
                 if (!await reader.ReadAsync(cancellationToken))
                 {
@@ -280,7 +321,7 @@ public abstract class SqlBackendStore : IBackendStore
             }
 
             (string, object?)[] key = [("@app", owner.AppId), ("@code", code), ("@user", owner.UserId)];
-            var claimed = await SqlCommands.ExecuteAsync(connection, transaction, """
+            var claimed = await ExecuteAsync(connection, transaction, """
                 INSERT INTO gift_redemptions (app_id, code, user_id, redeemed_at) VALUES (@app, @code, @user, @now)
                 ON CONFLICT (app_id, code, user_id) DO NOTHING
                 """, cancellationToken, [.. key, ("@now", nowTicks)]);
@@ -289,13 +330,13 @@ public abstract class SqlBackendStore : IBackendStore
                 return GiftCodeOutcome.AlreadyUsed;
             }
 
-            var counted = await SqlCommands.ExecuteAsync(connection, transaction, """
+            var counted = await ExecuteAsync(connection, transaction, """
                 UPDATE gift_codes SET used_count = used_count + 1
                 WHERE app_id = @app AND code = @code AND (quota IS NULL OR used_count < quota)
                 """, cancellationToken, key[0], key[1]);
             if (counted == 0)
             {
-                await SqlCommands.ExecuteAsync(connection, transaction,
+                await ExecuteAsync(connection, transaction,
                     "DELETE FROM gift_redemptions WHERE app_id = @app AND code = @code AND user_id = @user",
                     cancellationToken, key);
                 return GiftCodeOutcome.OutOfQuota;

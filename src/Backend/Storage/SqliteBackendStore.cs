@@ -1,20 +1,28 @@
 using System.Data.Common;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 using Quorvel.Backend.Wire;
 
 namespace Quorvel.Backend.Storage;
 
 /// <summary>
-/// The store in one SQLite file (WAL journal). SQLite lets one writer in at a time, so every write goes through one
-/// long-lived connection behind a lock, with its event insert prepared once; reads use pooled connections of their own.
+/// The store in one SQLite file (WAL journal). SQLite lets one writer in at a time, so every write is queued to one
+/// long-lived connection that keeps its statements prepared. The writer runs the writes that are waiting together in
+/// one transaction, each inside a savepoint of its own, so a failing write is undone alone; every write is answered
+/// only once the shared commit is done. Reads use pooled connections of their own.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
     public const string FileName = "quorvel-backend.db";
 
+    /// <summary>The most writes that share one commit.</summary>
+    private const int MaxWritesPerCommit = 256;
+
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly SqliteConnection _writer;
+    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
+    private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    private Task? _writeLoop;
     private SqliteCommand? _insertEvent;
 
     public SqliteBackendStore(string dataDirectory)
@@ -36,15 +44,39 @@ public sealed class SqliteBackendStore : SqlBackendStore
     public override async Task InitializeAsync(SeedData seed, CancellationToken cancellationToken)
     {
         await _writer.OpenAsync(cancellationToken);
-        await SqlCommands.ExecuteAsync(_writer, null, "PRAGMA journal_mode = WAL", cancellationToken);
-        await SqlCommands.ExecuteAsync(_writer, null, "PRAGMA synchronous = NORMAL", cancellationToken);
+        foreach (var pragma in new[] { "PRAGMA journal_mode = WAL", "PRAGMA synchronous = NORMAL" })
+        {
+            await using var command = _writer.CreateCommand();
+            command.CommandText = pragma;
+            await command.ExecuteNonQueryAsync(cancellationToken);
+        }
+
+        _writeLoop = Task.Run(WriteLoopAsync, CancellationToken.None);
         await base.InitializeAsync(seed, cancellationToken);
     }
 
     protected override IReadOnlyList<IReadOnlyList<string>> SchemaVersions => SqliteSchema.Versions;
 
+    /// <summary>Nothing to add: the migration's immediate transaction already keeps any other writer of the file out.</summary>
     protected override Task LockSchemaAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken) =>
         Task.CompletedTask;
+
+    protected override CommandLease RentCommand(DbConnection connection, string sql)
+    {
+        if (connection != _writer)
+        {
+            return base.RentCommand(connection, sql);
+        }
+
+        if (!_prepared.TryGetValue(sql, out var command))
+        {
+            command = _writer.CreateCommand();
+            command.CommandText = sql;
+            _prepared.Add(sql, command);
+        }
+
+        return new CommandLease(command, owned: false);
+    }
 
     protected override async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken)
     {
@@ -53,20 +85,64 @@ public sealed class SqliteBackendStore : SqlBackendStore
         return await work(connection);
     }
 
-    protected override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken)
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
-        await _writeLock.WaitAsync(cancellationToken);
-        try
+        var pending = new PendingWrite<T>(work);
+        if (!_writes.Writer.TryWrite(pending))
         {
-            await using var transaction = _writer.BeginTransaction(deferred: false);
-            var result = await work(_writer, transaction);
-            await transaction.CommitAsync(cancellationToken);
-            return result;
+            throw new ObjectDisposedException(nameof(SqliteBackendStore));
         }
-        finally
+
+        return pending.Result;
+    }
+
+    private async Task WriteLoopAsync()
+    {
+        var group = new List<PendingWrite>(MaxWritesPerCommit);
+        while (await _writes.Reader.WaitToReadAsync())
         {
-            _writeLock.Release();
+            while (group.Count < MaxWritesPerCommit && _writes.Reader.TryRead(out var write))
+            {
+                group.Add(write);
+            }
+
+            try
+            {
+                await CommitTogetherAsync(group);
+            }
+            catch (Exception e)
+            {
+                group.ForEach(write => write.Fail(e));
+            }
+
+            group.Clear();
         }
+    }
+
+    /// <summary>Runs the writes in one transaction, a savepoint each, and answers those that held once it is committed.</summary>
+    private async Task CommitTogetherAsync(List<PendingWrite> group)
+    {
+        await using var transaction = _writer.BeginTransaction(deferred: false);
+        var held = new List<PendingWrite>(group.Count);
+        foreach (var write in group)
+        {
+            await ExecuteAsync(_writer, transaction, "SAVEPOINT write", CancellationToken.None);
+            try
+            {
+                await write.RunAsync(_writer, transaction);
+                await ExecuteAsync(_writer, transaction, "RELEASE write", CancellationToken.None);
+                held.Add(write);
+            }
+            catch (Exception e)
+            {
+                write.Fail(e);
+                await ExecuteAsync(_writer, transaction, "ROLLBACK TO write", CancellationToken.None);
+                await ExecuteAsync(_writer, transaction, "RELEASE write", CancellationToken.None);
+            }
+        }
+
+        await transaction.CommitAsync();
+        held.ForEach(write => write.Complete());
     }
 
     protected override async Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken)
@@ -96,9 +172,19 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     public override async ValueTask DisposeAsync()
     {
+        _writes.Writer.TryComplete();
+        if (_writeLoop is not null)
+        {
+            await _writeLoop;
+        }
+
         _insertEvent?.Dispose();
+        foreach (var command in _prepared.Values)
+        {
+            await command.DisposeAsync();
+        }
+
         await _writer.DisposeAsync();
-        _writeLock.Dispose();
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
     }
 }

@@ -15,14 +15,14 @@ internal static class SqliteSchema
             """
             CREATE TABLE users (
                 user_id TEXT PRIMARY KEY, app_id TEXT NOT NULL, device_id TEXT NOT NULL,
-                created_at INTEGER NOT NULL, last_login_at INTEGER NOT NULL, invite_count INTEGER NOT NULL,
+                created_at INTEGER NOT NULL, invite_count INTEGER NOT NULL,
                 version TEXT NOT NULL, os INTEGER NOT NULL, pk_name TEXT NOT NULL, sdk_version TEXT NOT NULL,
                 device_name TEXT NOT NULL, device_model TEXT NOT NULL, device_type TEXT NOT NULL, os_family TEXT NOT NULL,
                 processor_type TEXT NOT NULL, processor_count INTEGER NOT NULL, memory_mb INTEGER NOT NULL,
                 UNIQUE (app_id, device_id))
             """,
             "CREATE TABLE tokens (token_hash BLOB PRIMARY KEY, user_id TEXT NOT NULL, expires_at INTEGER NOT NULL) WITHOUT ROWID",
-            "CREATE INDEX tokens_by_user ON tokens (user_id)",
+            "CREATE INDEX tokens_by_expiry ON tokens (expires_at)",
             """
             CREATE TABLE events (
                 id INTEGER PRIMARY KEY, user_id TEXT NOT NULL, event_name TEXT NOT NULL, parameters TEXT NOT NULL,

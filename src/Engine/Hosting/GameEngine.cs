@@ -5,6 +5,7 @@ using Quorvel.Engine.Device;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Localisation;
+using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scenes;
@@ -18,7 +19,7 @@ namespace Quorvel.Engine.Hosting;
 /// <see cref="HeadlessHost"/> in tests) feeds it input and calls <see cref="RunFrame"/> once per frame.
 /// <para>
 /// Frame phases, in order: dispatched jobs; input; first starts; fixed steps; per-frame updates; delayed
-/// calls and routines; late updates; <see cref="Rendering"/>; end-of-frame routines and callbacks;
+/// calls and routines; tweens; late updates; <see cref="Rendering"/>; end-of-frame routines and callbacks;
 /// deferred destruction; scene loads and unloads (so a new scene's objects start next frame).
 /// </para>
 /// </summary>
@@ -40,6 +41,7 @@ public sealed class GameEngine : IDisposable
         Lifecycle = new BehaviourLifecycle(this);
         Routines = new RoutineScheduler(Time);
         DelayedCalls = new DelayedCallScheduler(Time);
+        Tweens = new TweenManager();
         Scenes = new SceneManager(this);
     }
 
@@ -78,6 +80,9 @@ public sealed class GameEngine : IDisposable
     }
 
     public InputState Input { get; }
+
+    /// <summary>The running tweens, stepped once per frame after routines and before the late updates.</summary>
+    public TweenManager Tweens { get; }
 
     public MainThreadDispatcher Dispatcher { get; }
 
@@ -127,6 +132,7 @@ public sealed class GameEngine : IDisposable
         Lifecycle.RunPerFrame(Callback.OnUpdate);
         DelayedCalls.RunDue();
         Routines.ResumeDue();
+        Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
         Lifecycle.RunPerFrame(Callback.OnLateUpdate);
         Render();
         Routines.ResumeEndOfFrame();
@@ -223,6 +229,7 @@ public sealed class GameEngine : IDisposable
             Scenes.TearDownAll();
         }
 
+        Tweens.KillAll();
         StaticInstances.ClearAll();
         Dispatcher.Clear();
         IsDisposed = true;

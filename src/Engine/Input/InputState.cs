@@ -50,6 +50,18 @@ public sealed class InputState
 
     public void InjectKeyUp(Key key) => Inject(new InputEvent(InputEventKind.KeyUp, default, 0f, key));
 
+    /// <summary>A character typed on the keyboard, for text fields.</summary>
+    public void InjectChar(char character) => Inject(new InputEvent(InputEventKind.Character, default, 0f, Key.None, character));
+
+    /// <summary>Types each character of <paramref name="text"/> in order.</summary>
+    public void InjectText(string text)
+    {
+        foreach (var character in text)
+        {
+            InjectChar(character);
+        }
+    }
+
     public void Inject(InputEvent inputEvent) => pending.Add(inputEvent);
 
     internal void ApplyPending()

@@ -7,7 +7,7 @@ namespace Quorvel.Engine.Rendering;
 /// the window host scales the finished frame into the window. Calls draw in the order they are
 /// made, each over the ones before, and only inside the current clip rectangle.
 /// </summary>
-public interface IRenderer
+public interface IRenderer : ITextMeasurer
 {
     void Clear(Rgba colour);
 
@@ -39,9 +39,6 @@ public interface IRenderer
 
     /// <summary>Draws text with its top left corner at position; "\n" starts a new line.</summary>
     void DrawText(string text, Vector2 position, TextStyle style);
-
-    /// <summary>The size the text takes when drawn with the style, outline not included.</summary>
-    Vector2 MeasureText(string text, TextStyle style);
 
     /// <summary>Restricts drawing to the rectangle, intersected with the clip already in force.</summary>
     void PushClip(RectF rect);

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Quorvel.Backend.Storage;
+
+namespace Quorvel.BackendBench;
+
+/// <summary>
+/// Event ingest: 200 clients post batches through the service; then the same rows go into the same SQLite file
+/// with one prepared insert in one transaction, the least work a bulk insert can do. The figure is the ratio of the rates.
+/// </summary>
+internal static class IngestBench
+{
+    private const int Clients = 200;
+    private const int EventsPerRun = 400_000;
+
+    public static async Task<List<string>> RunAsync(int[] batchSizes)
+    {
+        var results = new List<string>();
+        foreach (var batchSize in batchSizes)
+        {
+            results.Add(await RunOnceAsync(batchSize));
+        }
+
+        return results;
+    }
+
+    private static async Task<string> RunOnceAsync(int batchSize)
+    {
+        await using var backend = await BenchBackend.StartAsync(Clients);
+        var sessions = await Task.WhenAll(Enumerable.Range(0, Clients).Select(i => backend.LoginAsync($"ingest-{i}")));
+        var batchesPerClient = EventsPerRun / Clients / batchSize;
+        var bodies = sessions.Select((_, client) => Enumerable.Range(0, batchesPerClient).Select(batch => Body(client, batch, batchSize)).ToArray()).ToArray();
+        var events = (long)Clients * batchesPerClient * batchSize;
+
+        Console.WriteLine($"ingest, batches of {batchSize}: posting {events:N0} events from {Clients} clients");
+        await PostAllAsync(backend, sessions, bodies[0].Take(1).ToArray());
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(sessions.Select((session, client) => PostAllAsync(backend, [session], bodies[client])));
+        var httpSeconds = clock.Elapsed.TotalSeconds;
+
+        Console.WriteLine($"ingest, batches of {batchSize}: inserting the same rows straight into the file");
+        var rawSeconds = RawInsert(Path.Combine(backend.Folder, SqliteBackendStore.FileName), sessions.Select(s => s.UserId).ToArray(), batchesPerClient, batchSize);
+
+        var httpRate = events / httpSeconds;
+        var rawRate = events / rawSeconds;
+        return $"ingest, batches of {batchSize,4}: service {httpRate,10:N0} events/s, raw bulk insert {rawRate,10:N0} events/s, ratio {httpRate / rawRate:F2}";
+    }
+
+    private static async Task PostAllAsync(BenchBackend backend, (string Token, string UserId)[] sessions, byte[][] bodies)
+    {
+        foreach (var session in sessions)
+        {
+            foreach (var body in bodies)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, "/api/analytic/log/eventbatch") { Content = new ByteArrayContent(body) };
+                request.Content.Headers.ContentType = new("application/json");
+                request.Headers.Authorization = BenchBackend.Bearer(session.Token);
+                using var reply = await backend.Http.SendAsync(request);
+                reply.EnsureSuccessStatusCode();
+            }
+        }
+    }
+
+    private static double RawInsert(string databasePath, string[] userIds, int batchesPerClient, int batchSize)
+    {
+        using var connection = new SqliteConnection($"Data Source={databasePath};Pooling=False");
+        connection.Open();
+        using (var pragma = connection.CreateCommand())
+        {
+            pragma.CommandText = "PRAGMA synchronous = NORMAL";
+            pragma.ExecuteNonQuery();
+        }
+
+        var clock = Stopwatch.StartNew();
+        using var transaction = connection.BeginTransaction();
+        using var insert = connection.CreateCommand();
+        insert.CommandText = "INSERT INTO events (user_id, event_name, parameters, received_at) VALUES (@user, @name, @parameters, @at)";
+        var user = insert.Parameters.Add("@user", SqliteType.Text);
+        var name = insert.Parameters.Add("@name", SqliteType.Text);
+        var parameters = insert.Parameters.Add("@parameters", SqliteType.Text);
+        var at = insert.Parameters.Add("@at", SqliteType.Integer);
+        insert.Prepare();
+        for (var client = 0; client < userIds.Length; client++)
+        {
+            user.Value = userIds[client];
+            for (var batch = 0; batch < batchesPerClient; batch++)
+            {
+                at.Value = DateTime.UtcNow.Ticks;
+                for (var i = 0; i < batchSize; i++)
+                {
+                    name.Value = "level_log";
+                    parameters.Value = Parameters(client, batch * batchSize + i);
+                    insert.ExecuteNonQuery();
+                }
+            }
+        }
+
+        transaction.Commit();
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    private static string Parameters(int client, int sequence) =>
+        $$$"""{"utcTime":"{{{638_400_000_000_000_000L + sequence}}}", "sdkVersion":"1.2.1.1", "currentLevel":"{{{client % 40}}}", "levelStatus":"win", "duration":"{{{sequence % 300}}}", "group":"", "subGroup":"", "userType":"Type 0"}""";
+
+    private static byte[] Body(int client, int batch, int batchSize)
+    {
+        var text = new StringBuilder("[ ");
+        for (var i = 0; i < batchSize; i++)
+        {
+            text.Append(i == 0 ? "" : ", ").Append("""{"eventName":"level_log", "parameters":""").Append(Parameters(client, batch * batchSize + i)).Append('}');
+        }
+
+        return Encoding.UTF8.GetBytes(text.Append(" ]").ToString());
+    }
+}

@@ -1,0 +1,20 @@
+namespace Quorvel.Engine.Motion.Tweens;
+
+/// <summary>The curves a tween can follow from its start value (0) to its end value (1).</summary>
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    InCubic,
+    OutCubic,
+    InOutCubic,
+    InQuint,
+    OutQuint,
+    InOutQuint,
+    InBack,
+    OutBack,
+    InOutBack,
+    OutElastic,
+}

@@ -1,0 +1,103 @@
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Engine.UI;
+
+/// <summary>
+/// Something a canvas draws in its object's rectangle: a colour with its own alpha, an optional grey
+/// look (desaturated colours, dimmed sprites), and whether pointer hits stop on it.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    private Rgba colour = Rgba.White;
+    private float alpha = 1f;
+    private RectTransform? rect;
+
+    /// <summary>The colour; its alpha is <see cref="Alpha"/>.</summary>
+    public Rgba Colour
+    {
+        get => colour with { A = (byte)MathF.Round(Math.Clamp(alpha, 0f, 1f) * 255) };
+        set
+        {
+            colour = value;
+            alpha = value.A / 255f;
+        }
+    }
+
+    /// <summary>Opacity from 0 to 1.</summary>
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = value;
+    }
+
+    public bool Grey { get; set; }
+
+    /// <summary>Whether pointer hits stop on this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = RectTransform.Of(Owner);
+
+    /// <summary>Draws with the canvas groups' alpha above already multiplied into <paramref name="groupAlpha"/>.</summary>
+    internal abstract void DrawGraphic(IRenderer renderer, float groupAlpha);
+
+    /// <summary>True when the screen point falls on this graphic.</summary>
+    internal virtual bool HitTest(System.Numerics.Vector2 screenPoint) => Rect.ContainsScreenPoint(screenPoint);
+
+    /// <summary>A colour as drawn: its alpha times <paramref name="alphaFactor"/>, desaturated for the grey look.</summary>
+    protected Rgba Drawn(Rgba source, float alphaFactor)
+    {
+        var result = source.WithAlpha(Math.Clamp(alphaFactor, 0f, 1f));
+        if (!Grey)
+        {
+            return result;
+        }
+
+        var luminance = (byte)Math.Clamp(MathF.Round(0.299f * result.R + 0.587f * result.G + 0.114f * result.B), 0, 255);
+        return new Rgba(luminance, luminance, luminance, result.A);
+    }
+
+    /// <summary>The colour drawn by this graphic for a group alpha.</summary>
+    protected Rgba DrawnColour(float groupAlpha) => Drawn(colour with { A = 255 }, alpha * groupAlpha);
+
+    /// <summary>The tint for a sprite: colours cannot be taken out of a sprite by tinting, so the grey look dims it.</summary>
+    protected Rgba SpriteTint(float groupAlpha)
+    {
+        var tint = DrawnColour(groupAlpha);
+        return Grey ? new Rgba((byte)(tint.R * 0.62f), (byte)(tint.G * 0.62f), (byte)(tint.B * 0.62f), tint.A) : tint;
+    }
+
+    protected override void OnEnabled() => Rect.SetLayoutDirty();
+
+    protected override void OnDisabled(bool sceneTearDown)
+    {
+        if (!sceneTearDown)
+        {
+            Rect.SetLayoutDirty();
+        }
+    }
+
+    /// <summary>The rectangle to draw in: the screen rectangle, unturned, and the turn to apply.</summary>
+    protected (RectF Box, float Rotation) DrawBox()
+    {
+        var r = Rect;
+        var rotation = Transform.Rotation;
+        if (rotation == 0)
+        {
+            return (r.WorldRect, 0);
+        }
+
+        var local = r.Rect;
+        var centre = Transform.TransformPoint(local.Centre);
+        var scale = Transform.Scale;
+        return (RectF.FromCentre(centre, new System.Numerics.Vector2(local.Width * MathF.Abs(scale.X), local.Height * MathF.Abs(scale.Y))), rotation);
+    }
+
+    protected void SetLayoutDirtyIfLive()
+    {
+        if (OwnerOrNull is SceneObject)
+        {
+            Rect.SetLayoutDirty();
+        }
+    }
+}

@@ -1,0 +1,353 @@
+using System.Numerics;
+using Quorvel.Engine.Localisation;
+using Quorvel.Engine.Rendering;
+
+namespace Quorvel.Engine.UI;
+
+/// <summary>
+/// A text in its rectangle: font, size, alignment, wrapping, best fit between a minimum and a maximum
+/// size, colour tags (see <see cref="RichText"/>), and per-character colours and visibility for reveal
+/// effects. With a <see cref="Key"/> it shows that key's translation and follows language changes.
+/// Layout and the drawn runs are cached and rebuilt only when something they depend on changes.
+/// </summary>
+public sealed class Label : Graphic, ILayoutSizeSource
+{
+    private readonly List<TextLine> lines = new();
+    private readonly List<TextLine> scratch = new();
+    private readonly List<TextRun> runs = new();
+    private string text = "";
+    private string? key;
+    private string? font;
+    private float fontSize = 36;
+    private bool wrap = true;
+    private bool bestFit;
+    private float minSize = 10;
+    private float maxSize = 40;
+    private bool richText = true;
+    private ParsedText parsed = new("", Array.Empty<Rgba?>());
+    private Rgba?[] characterColours = [];
+    private bool[] hiddenCharacters = [];
+    private bool layoutValid;
+    private bool runsValid;
+    private Vector2 laidOutBox = new(float.NaN);
+    private ITextMeasurer? laidOutWith;
+    private LocalisationTable? subscribedTable;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (text == value)
+            {
+                return;
+            }
+
+            text = value;
+            Reparse();
+        }
+    }
+
+    /// <summary>A localisation key: the label shows its translation (the key itself when there is none).</summary>
+    public string? Key
+    {
+        get => key;
+        set
+        {
+            key = value;
+            ApplyTranslation();
+        }
+    }
+
+    /// <summary>The font's asset name; none for the default font.</summary>
+    public string? Font { get => font; set => SetStyle(ref font, value); }
+
+    public float FontSize { get => fontSize; set => SetStyle(ref fontSize, value); }
+
+    public bool Wrap { get => wrap; set => SetStyle(ref wrap, value); }
+
+    public bool BestFit { get => bestFit; set => SetStyle(ref bestFit, value); }
+
+    public float MinSize { get => minSize; set => SetStyle(ref minSize, value); }
+
+    public float MaxSize { get => maxSize; set => SetStyle(ref maxSize, value); }
+
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText != value)
+            {
+                richText = value;
+                Reparse();
+            }
+        }
+    }
+
+    public TextAlign HorizontalAlign { get; set; } = TextAlign.Start;
+
+    public TextAlign VerticalAlign { get; set; } = TextAlign.Start;
+
+    public float OutlineWidth { get; set; }
+
+    public Rgba OutlineColour { get; set; }
+
+    /// <summary>The characters shown: the text without its colour tags.</summary>
+    public string ShownText => parsed.Text;
+
+    public int CharacterCount => parsed.Text.Length;
+
+    /// <summary>The size the text is drawn at: the font size, or the best-fit size.</summary>
+    public float ResolvedFontSize
+    {
+        get
+        {
+            EnsureLayout();
+            return resolvedSize;
+        }
+    }
+
+    /// <summary>The lines as last laid out, in the label's own units.</summary>
+    public IReadOnlyList<TextLine> Lines
+    {
+        get
+        {
+            EnsureLayout();
+            return lines;
+        }
+    }
+
+    /// <summary>Draws a text caret after the last character (text fields use it).</summary>
+    internal bool CaretVisible { get; set; }
+
+    private float resolvedSize;
+    private float lineHeight;
+    private PreferredCache preferredWidth;
+    private PreferredCache preferredHeight;
+
+    public Rgba GetCharacterColour(int index) => characterColours[index] ?? parsed.Colours[index] ?? Colour;
+
+    public void SetCharacterColour(int index, Rgba colour)
+    {
+        characterColours[index] = colour;
+        runsValid = false;
+    }
+
+    public bool IsCharacterVisible(int index) => !hiddenCharacters[index];
+
+    public void SetCharacterVisible(int index, bool visible)
+    {
+        if (hiddenCharacters[index] != !visible)
+        {
+            hiddenCharacters[index] = !visible;
+            runsValid = false;
+        }
+    }
+
+    /// <summary>Forgets every per-character colour and visibility.</summary>
+    public void ClearCharacterOverrides()
+    {
+        Array.Clear(characterColours);
+        Array.Clear(hiddenCharacters);
+        runsValid = false;
+    }
+
+    public LayoutSizes GetLayoutSizes(int axis)
+    {
+        var measurer = Measurer;
+        var width = axis == 0 ? float.PositiveInfinity : Rect.ResolvedSize.X;
+        ref var cached = ref axis == 0 ? ref preferredWidth : ref preferredHeight;
+        if (!cached.Valid || cached.Width != width || cached.Measurer != measurer)
+        {
+            var style = StyleAt(fontSize);
+            var widest = TextLayout.BreakLines(parsed.Text, width, wrap && axis == 1, style, measurer, scratch);
+            var length = axis == 0 ? widest : scratch.Count * TextLayout.LineHeight(style, measurer);
+            cached = new PreferredCache(true, width, measurer, length);
+        }
+
+        return new LayoutSizes(0, cached.Length, 0);
+    }
+
+    internal void InvalidateTextLayout()
+    {
+        preferredWidth = preferredHeight = default;
+        layoutValid = false;
+        runsValid = false;
+    }
+
+    internal override void DrawGraphic(IRenderer renderer, float groupAlpha)
+    {
+        EnsureLayout();
+        EnsureRuns();
+        var box = Rect.WorldRect;
+        var scale = MathF.Abs(Transform.Scale.Y);
+        var baseColour = Colour;
+        var opacity = Alpha * groupAlpha;
+        var top = box.Y + Place(box.Height, lines.Count * lineHeight * scale, VerticalAlign);
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var line = lines[run.Line];
+            var own = run.Colour is { } tagged ? tagged.A / 255f : 1f;
+            var drawn = Drawn((run.Colour ?? baseColour) with { A = 255 }, opacity * own);
+            if (drawn.A == 0)
+            {
+                continue;
+            }
+
+            var x = box.X + Place(box.Width, line.Width * scale, HorizontalAlign) + run.X * scale;
+            var style = StyleAt(resolvedSize, scale) with { Colour = drawn, OutlineColour = Drawn(OutlineColour, opacity) };
+            renderer.DrawText(run.Text, new Vector2(x, top + run.Line * lineHeight * scale), style);
+        }
+
+        if (CaretVisible)
+        {
+            var last = lines.Count == 0 ? new TextLine(0, 0, 0) : lines[^1];
+            var x = box.X + Place(box.Width, last.Width * scale, HorizontalAlign) + last.Width * scale + 2 * scale;
+            var y = top + Math.Max(0, lines.Count - 1) * lineHeight * scale;
+            renderer.FillRect(new RectF(x, y, MathF.Max(2, 3 * scale), lineHeight * scale), Drawn(baseColour with { A = 255 }, opacity));
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        ApplyTranslation();
+    }
+
+    protected override void OnDisabled(bool sceneTearDown)
+    {
+        base.OnDisabled(sceneTearDown);
+        Unsubscribe();
+    }
+
+    private ITextMeasurer Measurer => Canvas.RootOf(Owner)?.Measurer ?? ApproximateTextMeasurer.Instance;
+
+    private TextStyle StyleAt(float size, float scale = 1) => new(size * scale, Colour, font, OutlineWidth * scale, OutlineColour);
+
+    private void EnsureLayout()
+    {
+        var box = Rect.Size;
+        var measurer = Measurer;
+        if (layoutValid && box == laidOutBox && measurer == laidOutWith)
+        {
+            return;
+        }
+
+        laidOutBox = box;
+        laidOutWith = measurer;
+        layoutValid = true;
+        runsValid = false;
+        resolvedSize = bestFit
+            ? TextLayout.BestFitSize(parsed.Text, box.X, box.Y, wrap, new TextStyle(fontSize, Colour, font), minSize, maxSize, measurer, scratch)
+            : fontSize;
+        var style = new TextStyle(resolvedSize, Colour, font);
+        TextLayout.BreakLines(parsed.Text, box.X, wrap, style, measurer, lines);
+        lineHeight = TextLayout.LineHeight(style, measurer);
+    }
+
+    /// <summary>Splits each line into runs of one colour and visibility, measured from the line's start.</summary>
+    private void EnsureRuns()
+    {
+        if (runsValid)
+        {
+            return;
+        }
+
+        runsValid = true;
+        runs.Clear();
+        var shown = parsed.Text;
+        var style = new TextStyle(resolvedSize, Colour, font);
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            var end = line.Start + line.Length;
+            for (var k = line.Start; k < end;)
+            {
+                var colour = characterColours[k] ?? parsed.Colours[k];
+                var hidden = hiddenCharacters[k];
+                var j = k + 1;
+                while (j < end && (characterColours[j] ?? parsed.Colours[j]) == colour && hiddenCharacters[j] == hidden)
+                {
+                    j++;
+                }
+
+                if (!hidden)
+                {
+                    var x = k == line.Start ? 0 : Measurer.MeasureText(shown.Substring(line.Start, k - line.Start), style).X;
+                    runs.Add(new TextRun(shown.Substring(k, j - k), x, l, colour));
+                }
+
+                k = j;
+            }
+        }
+    }
+
+    private void Reparse()
+    {
+        parsed = richText ? UI.RichText.Parse(text) : new ParsedText(text, new Rgba?[text.Length]);
+        characterColours = new Rgba?[parsed.Text.Length];
+        hiddenCharacters = new bool[parsed.Text.Length];
+        preferredWidth = preferredHeight = default;
+        layoutValid = false;
+        runsValid = false;
+        SetLayoutDirtyIfLive();
+    }
+
+    private void SetStyle<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        preferredWidth = preferredHeight = default;
+        layoutValid = false;
+        runsValid = false;
+        SetLayoutDirtyIfLive();
+    }
+
+    private void ApplyTranslation()
+    {
+        if (key is null || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var table = Engine.Localisation;
+        if (subscribedTable != table)
+        {
+            Unsubscribe();
+            table.LanguageChanged += OnLanguageChanged;
+            subscribedTable = table;
+        }
+
+        Text = table.Translate(key);
+    }
+
+    private void OnLanguageChanged(Language language) => ApplyTranslation();
+
+    private void Unsubscribe()
+    {
+        if (subscribedTable is not null)
+        {
+            subscribedTable.LanguageChanged -= OnLanguageChanged;
+            subscribedTable = null;
+        }
+    }
+
+    private static float Place(float room, float size, TextAlign align) => align switch
+    {
+        TextAlign.Centre => (room - size) / 2,
+        TextAlign.End => room - size,
+        _ => 0,
+    };
+
+    private readonly record struct TextRun(string Text, float X, int Line, Rgba? Colour);
+
+    /// <summary>A preferred length measured for a box width, kept until the text, the style or the measurer change.</summary>
+    private readonly record struct PreferredCache(bool Valid, float Width, ITextMeasurer? Measurer, float Length);
+}

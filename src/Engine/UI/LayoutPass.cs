@@ -1,0 +1,121 @@
+using System.Numerics;
+using Quorvel.Engine.Objects;
+
+namespace Quorvel.Engine.UI;
+
+/// <summary>
+/// One layout of a canvas tree, axis by axis: widths first (sizes bottom-up, then rectangles, fitters
+/// and groups top-down), then heights the same way, so a wrapped text knows its width before it is
+/// asked for its height. Lists are kept between runs, so a pass allocates nothing.
+/// </summary>
+internal sealed class LayoutPass
+{
+    private readonly List<List<RectTransform>> childLists = new();
+
+    public void Run(RectTransform root, Vector2 rootSize, float scale)
+    {
+        root.ResolveAsRoot(rootSize, scale);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            CalculateSizes(root, axis, 0);
+            Apply(root, axis, 0, isRoot: true);
+        }
+    }
+
+    /// <summary>The children that take part in layout: active, with an enabled rectangle.</summary>
+    public static void CollectChildren(SceneObject parent, List<RectTransform> into, bool forLayoutGroup)
+    {
+        into.Clear();
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<RectTransform>() is not { Enabled: true } rect)
+            {
+                continue;
+            }
+
+            if (forLayoutGroup && child.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true })
+            {
+                continue;
+            }
+
+            into.Add(rect);
+        }
+    }
+
+    private List<RectTransform> ListFor(int depth)
+    {
+        while (childLists.Count <= depth)
+        {
+            childLists.Add(new List<RectTransform>());
+        }
+
+        return childLists[depth];
+    }
+
+    private void CalculateSizes(RectTransform rect, int axis, int depth)
+    {
+        var children = ListFor(depth);
+        CollectChildren(rect.Owner, children, forLayoutGroup: false);
+        for (var i = 0; i < children.Count; i++)
+        {
+            CalculateSizes(children[i], axis, depth + 1);
+        }
+
+        var sizes = LayoutSizes.Zero;
+        var behaviours = rect.Owner.Behaviours;
+        LayoutGroup? group = null;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            switch (behaviours[i])
+            {
+                case LayoutGroup { Enabled: true } g when group is null:
+                    group = g;
+                    break;
+                case ILayoutSizeSource { } source when behaviours[i].Enabled:
+                    sizes = LayoutSizes.Max(sizes, source.GetLayoutSizes(axis));
+                    break;
+            }
+        }
+
+        if (group is not null)
+        {
+            CollectChildren(rect.Owner, children, forLayoutGroup: true);
+            sizes = group.CalculateSizes(rect, axis, children);
+        }
+
+        if (rect.Owner.GetComponent<LayoutElement>() is { Enabled: true } element)
+        {
+            sizes = element.Override(sizes, axis);
+        }
+
+        rect.SetLayoutSizes(axis, sizes);
+    }
+
+    private void Apply(RectTransform rect, int axis, int depth, bool isRoot)
+    {
+        if (!isRoot)
+        {
+            rect.ResolveAxis(axis);
+        }
+
+        if (rect.Owner.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter && fitter.Fits(axis, rect) is { } length)
+        {
+            rect.SetDrivenLength(axis, length);
+        }
+
+        var children = ListFor(depth);
+        if (rect.Owner.GetComponent<LayoutGroup>() is { Enabled: true } group)
+        {
+            CollectChildren(rect.Owner, children, forLayoutGroup: true);
+            group.SetChildren(rect, axis, children);
+        }
+
+        CollectChildren(rect.Owner, children, forLayoutGroup: false);
+        for (var i = 0; i < children.Count; i++)
+        {
+            Apply(children[i], axis, depth + 1, isRoot: false);
+        }
+    }
+}

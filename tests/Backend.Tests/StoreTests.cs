@@ -1,0 +1,49 @@
+using System.Data.Common;
+using Quorvel.Backend.Security;
+using Quorvel.Backend.Storage;
+using Quorvel.Backend.Wire;
+
+namespace Quorvel.Tests.Backend;
+
+/// <summary>The store itself, on SQLite and on PostgreSQL: writes that fail are undone alone.</summary>
+public sealed class StoreTests
+{
+    public static TheoryData<StorageKind> Storages => [StorageKind.Sqlite, StorageKind.Postgres];
+
+    [SkippableTheory]
+    [MemberData(nameof(Storages))]
+    public async Task A_failing_write_among_concurrent_ones_is_undone_alone(StorageKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var store = backend.Store;
+        var now = DateTime.UtcNow.Ticks;
+        var sharedHash = AccessTokens.Hash(AccessTokens.Create());
+        LoginDevice Device(string id) => new(TestSeed.AppId, id, "1.0", 1, "", "", "", "", "", "", "", 1, 1);
+
+        var logins = Enumerable.Range(0, 2).Select(i => Capture(store.LoginAsync(Device($"twin-{i}"), sharedHash, now, now + TimeSpan.TicksPerHour, default))).ToArray();
+        var events = Enumerable.Range(0, 20).Select(i => store.AddEventsAsync($"user-{i}", [new AnalyticsEvent("level_log", "{}")], now, default)).ToArray();
+        var outcomes = await Task.WhenAll(logins);
+        await Task.WhenAll(events);
+
+        Assert.Single(outcomes, error => error is null);
+        Assert.IsAssignableFrom<DbException>(Assert.Single(outcomes, error => error is not null));
+        Assert.Equal(1, await backend.CountAsync("SELECT COUNT(*) FROM tokens"));
+        Assert.Equal(1, await backend.CountAsync("SELECT COUNT(*) FROM users WHERE device_id LIKE 'twin-%'"));
+        Assert.Equal(20, await backend.CountAsync("SELECT COUNT(*) FROM events"));
+        Assert.NotNull(await store.FindTokenOwnerAsync(sharedHash, now, default));
+        Assert.Null(await store.FindTokenOwnerAsync(sharedHash, now + TimeSpan.TicksPerHour, default));
+    }
+
+    private static async Task<Exception?> Capture(Task task)
+    {
+        try
+        {
+            await task;
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e;
+        }
+    }
+}

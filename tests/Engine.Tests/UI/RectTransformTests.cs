@@ -1,0 +1,92 @@
+using System.Numerics;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Tests.Engine.UI;
+
+public sealed class RectTransformTests : IDisposable
+{
+    private readonly UiFixture ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, RectF> Placements => new()
+    {
+        // anchor min, anchor max, pivot, size delta, anchored position -> world rect inside a 400 x 200 parent at (100, 50)
+        { new(0, 0), new(0, 0), new(0, 0), new(40, 20), new(10, 5), new RectF(110, 55, 40, 20) },
+        { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(40, 20), Vector2.Zero, new RectF(280, 140, 40, 20) },
+        { new(1, 1), new(1, 1), new(1, 1), new(40, 20), new(-10, -10), new RectF(450, 220, 40, 20) },
+        { new(0, 0), new(1, 1), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new RectF(100, 50, 400, 200) },
+        { new(0, 0), new(1, 1), new(0.5f, 0.5f), new(-20, -40), Vector2.Zero, new RectF(110, 70, 380, 160) },
+        { new(0, 0), new(1, 0), new(0.5f, 0), new(0, 30), new(0, 12), new RectF(100, 62, 400, 30) },
+        { new(0.25f, 0), new(0.75f, 1), new(0, 0), new(10, 0), new(5, 0), new RectF(205, 50, 210, 200) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void AnchorsPivotSizeAndPositionPlaceTheRectangleInItsParent(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 position, RectF expected)
+    {
+        var parent = UiFixture.Node(ui.Canvas.Owner, "Parent", new Vector2(100, 50), new Vector2(400, 200));
+        var child = RectTransform.Of(parent.Owner.CreateChild("Child"));
+        child.SetAnchors(anchorMin, anchorMax);
+        child.Pivot = pivot;
+        child.SizeDelta = sizeDelta;
+        child.AnchoredPosition = position;
+
+        Assert.Equal(expected, child.WorldRect);
+        Assert.Equal(new Vector2(expected.X, expected.Y) + pivot * expected.Size, child.WorldPosition);
+    }
+
+    [Fact]
+    public void StretchedChildrenFollowTheirParentsSizeAndScale()
+    {
+        var parent = UiFixture.Node(ui.Canvas.Owner, "Parent", new Vector2(0, 0), new Vector2(200, 100));
+        var child = RectTransform.Of(parent.Owner.CreateChild("Child"));
+        child.Stretch();
+        child.SizeDelta = new Vector2(-20, -20);
+        Assert.Equal(new RectF(10, 10, 180, 80), child.WorldRect);
+
+        parent.SizeDelta = new Vector2(300, 300);
+        Assert.Equal(new RectF(10, 10, 280, 280), child.WorldRect);
+
+        parent.LocalScale = new Vector2(2, 2);
+        Assert.Equal(new RectF(20, 20, 560, 560), child.WorldRect);
+        Assert.True(child.ContainsScreenPoint(new Vector2(579, 579)));
+        Assert.False(child.ContainsScreenPoint(new Vector2(15, 300)));
+    }
+
+    [Fact]
+    public void MovingTheTransformOrReparentingKeepsTheWorldPlaceAsTheNewAnchoredPosition()
+    {
+        var a = UiFixture.Node(ui.Canvas.Owner, "A", new Vector2(100, 100), new Vector2(200, 200));
+        var b = UiFixture.Node(ui.Canvas.Owner, "B", new Vector2(500, 500), new Vector2(200, 200));
+        var item = UiFixture.Node(a.Owner, "Item", new Vector2(10, 10), new Vector2(50, 50));
+
+        item.Transform.Position = new Vector2(300, 400);
+        Assert.Equal(new Vector2(200, 300), item.AnchoredPosition);
+
+        item.Owner.SetParent(b.Owner);
+        Assert.Equal(new RectF(300, 400, 50, 50), item.WorldRect);
+        Assert.Equal(new Vector2(-200, -100), item.AnchoredPosition);
+
+        b.AnchoredPosition = new Vector2(600, 500);
+        Assert.Equal(new RectF(400, 400, 50, 50), item.WorldRect);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 0f, 1f)]
+    [InlineData(540, 960, 0.5f, 0.5f)]
+    [InlineData(1080, 2400, 1f, 1.25f)]
+    [InlineData(1080, 2400, 0f, 1f)]
+    [InlineData(2160, 1920, 0.5f, 1.41421354f)]
+    public void TheScalerBlendsWidthAndHeightGeometrically(float width, float height, float match, float expected)
+    {
+        var scaler = ui.Canvas.Owner.AddComponent<CanvasScaler>();
+        scaler.ScreenSize = new Vector2(width, height);
+        scaler.MatchWidthOrHeight = match;
+
+        Assert.Equal(expected, scaler.ScaleFactor, 4);
+        Assert.Equal(new Vector2(width, height) / expected, ui.Canvas.Rect.Size);
+        Assert.Equal(new RectF(0, 0, width, height), ui.Canvas.Rect.WorldRect);
+    }
+}
