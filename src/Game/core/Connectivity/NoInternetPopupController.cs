@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion.Animation;
 using System.Collections;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
@@ -11,9 +12,9 @@ public class NoInternetPopupController : Behaviour
     public const float RecheckSeconds = 1f;
 
     /// <summary>Set on the popup's template.</summary>
-    public PanelAnimator? animator;
+    public Animator? animator;
 
-    protected override void OnEnabled() => animator?.Play(PanelAnimator.CommonAppear);
+    protected override void OnEnabled() => animator?.Play(StandardClips.CommonAppear);
 
     /// <summary>The close button's action.</summary>
     public void OnHide()
@@ -24,7 +25,7 @@ public class NoInternetPopupController : Behaviour
 
     private IEnumerator Hide()
     {
-        animator?.Play(PanelAnimator.CommonDisappear);
+        animator?.Play(StandardClips.CommonDisappear);
         yield return new WaitRealSeconds(HideSeconds);
         Owner.SetActive(false);
     }

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
@@ -8,11 +9,11 @@ public static class NoInternetPopupTemplate
     public static Template Create() => new("NoInternetPopup", () =>
     {
         var root = new SceneObject("NoInternetPopup");
-        var animator = root.AddComponent<PanelAnimator>();
+        var animator = root.AddComponent(new Animator { Controller = StandardClips.CommonPopup() });
         var controller = root.AddComponent(new NoInternetPopupController { animator = animator });
         var retry = root.AddComponent(new TapArea { Area = NoInternetPopupView.RetryButton });
         retry.Tapped = controller.OnHide;
-        root.AddComponent(new NoInternetPopupView { animator = animator, retry = retry });
+        root.AddComponent(new NoInternetPopupView { retry = retry });
         return root;
     });
 }

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
@@ -5,18 +6,22 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>The offline popup's look: a card with a plate under a question mark, the message and a retry button.</summary>
-public class NoInternetPopupView : Behaviour, IDrawable
+public class NoInternetPopupView : Behaviour, IDrawLayer, IAlphaTarget
 {
+    public int SortingOrder => DrawOrder.Popup;
+
     public static readonly RectF Card = new(110, 620, 860, 700);
     public static readonly RectF RetryButton = new(330, 1120, 420, 130);
 
-    public PanelAnimator? animator;
+    /// <summary>Set by the animator's clips.</summary>
+    public float Alpha { get; set; } = 1f;
+
     public TapArea? retry;
 
     public void Draw(IRenderer renderer)
     {
-        var scale = animator?.Scale ?? 1f;
-        var alpha = animator?.Alpha ?? 1f;
+        var scale = Transform.LocalScale.X;
+        var alpha = Alpha;
         var text = Engine.Localisation;
         var card = PopupDrawing.DrawCard(renderer, Card, text.Translate("txt_no_internet_title", "Offline"), scale, alpha);
         var atlas = Engine.Assets.LoadAtlas(DinerLook.Atlas);

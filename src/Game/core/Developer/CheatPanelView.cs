@@ -5,8 +5,10 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>The cheat panel's look: a small card at the top right with its fields and buttons.</summary>
-public class CheatPanelView : Behaviour, IDrawable
+public class CheatPanelView : Behaviour, IDrawLayer
 {
+    public int SortingOrder => DrawOrder.Developer;
+
     public sealed record FieldArea(CheatInputField Field, RectF Area);
 
     public List<FieldArea> fields = new();

@@ -6,8 +6,10 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>The frame-time display of test devices: smoothed frame time and rate at the top left, the version below.</summary>
-public class FPSDisplay : Behaviour, IDrawable
+public class FPSDisplay : Behaviour, IDrawLayer
 {
+    public int SortingOrder => DrawOrder.Developer;
+
     public string Version = "";
     public float deltaTime;
 

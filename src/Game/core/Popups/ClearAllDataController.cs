@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion.Animation;
 using System.Collections;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
@@ -9,13 +10,13 @@ public class ClearAllDataController : Behaviour
 {
     public const float RemoveSeconds = 0.4f;
 
-    public PanelAnimator? animator;
+    public Animator? animator;
 
-    protected override void OnStart() => animator?.Play(PanelAnimator.Appear);
+    protected override void OnStart() => animator?.Play(StandardClips.Appear);
 
     public void OnClickNo()
     {
-        animator?.Play(PanelAnimator.Disappear);
+        animator?.Play(StandardClips.Disappear);
         StartRoutine(RemoveLater());
     }
 

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
@@ -8,10 +9,10 @@ public static class ClearAllDataTemplate
     public static Template Create() => new("ClearAllDataPopup", () =>
     {
         var root = new SceneObject("ClearAllDataPopup");
-        var animator = root.AddComponent<PanelAnimator>();
+        var animator = root.AddComponent(new Animator { Controller = StandardClips.Panel() });
         var controller = root.AddComponent(new ClearAllDataController { animator = animator });
         var no = root.AddComponent(new TapArea { Area = ClearAllDataView.NoButton, Tapped = controller.OnClickNo });
-        root.AddComponent(new ClearAllDataView { animator = animator, no = no });
+        root.AddComponent(new ClearAllDataView { no = no });
         return root;
     });
 }

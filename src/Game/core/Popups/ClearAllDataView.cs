@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
@@ -5,18 +6,22 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>The clear-data confirmation's look: a warning over the question and the button that keeps the game.</summary>
-public class ClearAllDataView : Behaviour, IDrawable
+public class ClearAllDataView : Behaviour, IDrawLayer, IAlphaTarget
 {
+    public int SortingOrder => DrawOrder.Popup;
+
     public static readonly RectF Card = new(110, 640, 860, 660);
     public static readonly RectF NoButton = new(290, 1110, 500, 130);
 
-    public PanelAnimator? animator;
+    /// <summary>Set by the animator's clips.</summary>
+    public float Alpha { get; set; } = 1f;
+
     public TapArea? no;
 
     public void Draw(IRenderer renderer)
     {
-        var scale = animator?.Scale ?? 1f;
-        var alpha = animator?.Alpha ?? 1f;
+        var scale = Transform.LocalScale.X;
+        var alpha = Alpha;
         var text = Engine.Localisation;
         var card = PopupDrawing.DrawCard(renderer, Card, text.Translate("txt_clear_data", "Clear data"), scale, alpha);
         var atlas = Engine.Assets.LoadAtlas(DinerLook.Atlas);

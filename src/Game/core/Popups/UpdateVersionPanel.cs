@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion.Animation;
 using System.Collections;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
@@ -17,13 +18,13 @@ public class UpdateVersionPanel : Behaviour
 
     /// <summary>Set on the template: the close button, the animator and the store opener.</summary>
     public SceneObject? buttonX;
-    public PanelAnimator? animator;
+    public Animator? animator;
     public IUrlOpener? urlOpener;
     public string storePageAddress = StorePage;
 
     public void Init(bool canDisable)
     {
-        animator?.Play(PanelAnimator.Appear);
+        animator?.Play(StandardClips.Appear);
         if (canDisable)
         {
             buttonX?.SetActive(false);
@@ -41,7 +42,7 @@ public class UpdateVersionPanel : Behaviour
             hub.showPopup = false;
         }
 
-        animator?.Play(PanelAnimator.Disappear);
+        animator?.Play(StandardClips.Disappear);
         StartRoutine(RemoveLater());
     }
 

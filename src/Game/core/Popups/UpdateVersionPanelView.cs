@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
@@ -5,20 +6,24 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>The update prompt's look: a gift over the message, the update button, and the close button while it may be closed.</summary>
-public class UpdateVersionPanelView : Behaviour, IDrawable
+public class UpdateVersionPanelView : Behaviour, IDrawLayer, IAlphaTarget
 {
+    public int SortingOrder => DrawOrder.Popup;
+
     public static readonly RectF Card = new(110, 600, 860, 740);
     public static readonly RectF UpdateButton = new(310, 1150, 460, 130);
     public static readonly RectF CloseButton = new(846, 560, 110, 110);
 
-    public PanelAnimator? animator;
+    /// <summary>Set by the animator's clips.</summary>
+    public float Alpha { get; set; } = 1f;
+
     public TapArea? update;
     public TapArea? close;
 
     public void Draw(IRenderer renderer)
     {
-        var scale = animator?.Scale ?? 1f;
-        var alpha = animator?.Alpha ?? 1f;
+        var scale = Transform.LocalScale.X;
+        var alpha = Alpha;
         var text = Engine.Localisation;
         var card = PopupDrawing.DrawCard(renderer, Card, text.Translate("txt_new_version", "New version"), scale, alpha);
         var atlas = Engine.Assets.LoadAtlas(DinerLook.Atlas);

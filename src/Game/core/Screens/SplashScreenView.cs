@@ -5,8 +5,10 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>The loading canvas's backdrop: the diner's sign with its awning, a plate of food, and the label over the bar.</summary>
-public class SplashScreenView : Behaviour, IDrawable
+public class SplashScreenView : Behaviour, IDrawLayer
 {
+    public int SortingOrder => DrawOrder.LoadCanvas;
+
     private static readonly string[] Foods = ["icon_Burger", "icon_Fries", "icon_Milkshake", "icon_Donut", "icon_Pizza", "icon_Pancakes"];
 
     public void Draw(IRenderer renderer)

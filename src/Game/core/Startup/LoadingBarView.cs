@@ -8,8 +8,10 @@ namespace Quorvel.Game;
 /// The loading bar: a rounded track of <see cref="TrackWidth"/> and a fill of <see cref="Size"/>, its left
 /// edge at the object's position, centred on it vertically.
 /// </summary>
-public class LoadingBarView : Behaviour, IDrawable
+public class LoadingBarView : Behaviour, IDrawLayer
 {
+    public int SortingOrder => DrawOrder.LoadCanvas;
+
     private static readonly Rgba Track = new(120, 60, 40, 90);
     private static readonly Rgba Fill = new(255, 196, 70);
     private static readonly Rgba Shine = new(255, 236, 170);

@@ -1,109 +1,83 @@
 using System.Numerics;
+using Quorvel.Engine.Motion.Skeletal;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Game;
 
 /// <summary>
-/// The transition scene's animated view: a striped diner awning that covers the screen. It plays the
-/// named animations "close" (drops down), "open" (rolls up) and "idle" (the plate bobs while closed),
-/// one at a time with a queue, at a playback time scale, on real time. It starts closed.
+/// The transition scene's animated view: a striped diner awning that covers the screen, played by the
+/// skeletal player on real time. Its animations are "close" (drops down), "open" (rolls up) and "idle"
+/// (the plate bobs while closed). It starts closed.
 /// </summary>
-public class TransitionCurtain : Behaviour, IDrawable
+public class TransitionCurtain : Behaviour, IDrawLayer
 {
     public const string Close = "close";
     public const string Open = "open";
     public const string Idle = "idle";
 
-    private static readonly Dictionary<string, float> Lengths = new() { [Close] = 0.8f, [Open] = 0.8f, [Idle] = 1.2f };
-    private readonly Queue<(string Name, bool Loop, float Delay)> queued = new();
+    public int SortingOrder => DrawOrder.Transition;
 
     /// <summary>Whether the view's starting animation loops.</summary>
     public bool startingLoop;
 
-    public float TimeScale = 1f;
+    public SkeletalPlayer Player { get; } = new(new SkeletonData("transition_curtain")
+        .AddAnimation(SkeletalAnimation.Procedural(Close, ProceduralMotion.None, 0.8f, 0f))
+        .AddAnimation(SkeletalAnimation.Procedural(Open, ProceduralMotion.None, 0.8f, 0f))
+        .AddAnimation(SkeletalAnimation.Procedural(Idle, ProceduralMotion.Bounce, 1.2f, 0.08f)));
 
-    public string? Current { get; private set; }
-
-    public bool Loop { get; private set; }
-
-    public float AnimationTime { get; private set; }
+    public float TimeScale
+    {
+        get => Player.TimeScale;
+        set => Player.TimeScale = value;
+    }
 
     /// <summary>How far down the curtain hangs: 1 covers the screen, 0 is rolled up.</summary>
-    public float Cover { get; private set; } = 1f;
-
-    private float queuedWait;
-
-    public void SetAnimation(string name, bool loop)
+    public float Cover
     {
-        queued.Clear();
-        Begin(name, loop);
-    }
-
-    /// <summary>Queues an animation to follow the current one, <paramref name="delay"/> seconds after it began.</summary>
-    public void AddAnimation(string name, bool loop, float delay)
-    {
-        if (Current is null)
+        get
         {
-            Begin(name, loop);
-            return;
-        }
+            if (Player.Current is not { } entry)
+            {
+                return 1f;
+            }
 
-        queued.Enqueue((name, loop, delay));
-        if (queued.Count == 1)
-        {
-            queuedWait = delay;
+            var t = Math.Clamp(entry.TrackTime / entry.Animation.Duration, 0f, 1f);
+            return entry.AnimationName switch
+            {
+                Close => Ease(t),
+                Open => 1f - Ease(t),
+                _ => 1f,
+            };
         }
     }
 
-    protected override void OnUpdate()
-    {
-        if (Current is null)
-        {
-            return;
-        }
+    public void SetAnimation(string name, bool loop) => Player.SetAnimation(0, name, loop);
 
-        var step = Time.UnscaledDeltaTime * TimeScale;
-        AnimationTime += step;
-        if (queued.Count > 0 && AnimationTime >= queuedWait)
-        {
-            var (name, loop, _) = queued.Dequeue();
-            Begin(name, loop);
-        }
+    public void AddAnimation(string name, bool loop, float delay) => Player.AddAnimation(0, name, loop, delay);
 
-        var length = Lengths[Current];
-        if (AnimationTime >= length)
-        {
-            AnimationTime = Loop ? AnimationTime % length : length;
-        }
-
-        Cover = Current switch
-        {
-            Close => Ease(AnimationTime / length),
-            Open => 1 - Ease(AnimationTime / length),
-            _ => Cover,
-        };
-    }
+    protected override void OnUpdate() => Player.Update(Time.UnscaledDeltaTime);
 
     public void Draw(IRenderer renderer)
     {
-        if (Cover <= 0.001f)
+        var cover = Cover;
+        if (cover <= 0.001f)
         {
             return;
         }
 
-        var drop = DinerLook.Screen.Height * Cover;
+        var drop = DinerLook.Screen.Height * cover;
         var top = drop - DinerLook.Screen.Height;
         renderer.FillVerticalGradient(new RectF(0, top, 1080, 1920), DinerLook.Cream, DinerLook.Peach);
         DrawAwning(renderer, drop);
 
-        var bob = Current == Idle ? MathF.Sin(AnimationTime / Lengths[Idle] * MathF.Tau) * 18f : 0f;
-        var centre = new Vector2(540, top + 880 + bob);
-        renderer.FillCircle(centre + new Vector2(0, 24), 190, new Rgba(120, 60, 30, 50));
+        var pose = Player.Pose;
+        var centre = new Vector2(540, top + 880 + pose.Offset.Y * 200f);
+        renderer.FillCircle(new Vector2(540, top + 904), 190, new Rgba(120, 60, 30, 50));
         renderer.FillCircle(centre, 190, Rgba.White);
         renderer.FillCircle(centre, 150, DinerLook.Cream);
         var atlas = Engine.Assets.LoadAtlas(DinerLook.Atlas);
-        renderer.DrawSpriteFitted(atlas.GetSprite("icon_Burger"), RectF.FromCentre(centre, new Vector2(190, 190)), Rgba.White);
+        renderer.DrawSpriteFitted(atlas.GetSprite("icon_Burger"), RectF.FromCentre(centre, new Vector2(190, 190) * pose.Scale), Rgba.White);
         renderer.DrawTextAligned(Engine.Localisation.Translate("txt_loading", "Loading") + Dots(), new RectF(0, top + 1120, 1080, 100), DinerLook.Title);
     }
 
@@ -125,21 +99,5 @@ public class TransitionCurtain : Behaviour, IDrawable
 
     private string Dots() => new('.', 1 + (int)(Time.RealTime * 3) % 3);
 
-    private void Begin(string name, bool loop)
-    {
-        if (!Lengths.ContainsKey(name))
-        {
-            throw new ArgumentException($"The curtain has no animation \"{name}\".", nameof(name));
-        }
-
-        Current = name;
-        Loop = loop;
-        AnimationTime = 0;
-        if (queued.Count > 0)
-        {
-            queuedWait = queued.Peek().Delay;
-        }
-    }
-
-    private static float Ease(float t) => t >= 1 ? 1 : 1 - MathF.Pow(1 - Math.Clamp(t, 0, 1), 3);
+    private static float Ease(float t) => t >= 1 ? 1 : 1 - MathF.Pow(1 - t, 3);
 }

@@ -5,8 +5,10 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>The star at the loading bar's end; once started it turns clockwise a full turn per second of game time, for good.</summary>
-public class TurningStar : Behaviour, IDrawable
+public class TurningStar : Behaviour, IDrawLayer
 {
+    public int SortingOrder => DrawOrder.LoadCanvas;
+
     public const float DegreesPerSecond = -360f;
     public const string SpriteName = "icon_Star";
 
