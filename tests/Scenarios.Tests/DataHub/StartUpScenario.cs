@@ -66,7 +66,7 @@ public sealed class StartUpScenario : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, DataController.DataFileName)));
         Assert.Equal(1, host.Engine.Preferences.GetInt("FirstLaunch"));
         Assert.Contains(hub, GlobalTimer.Instance!.iImmortalTimers);
-        Assert.Empty(APIController.Instance!.Calls);
+        Assert.Equal([nameof(APIController.LogOpenApp)], APIController.Instance!.Calls.Select(c => c.Operation));
     }
 
     private static string Message(string line) => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..];
