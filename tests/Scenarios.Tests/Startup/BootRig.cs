@@ -23,14 +23,14 @@ internal sealed class BootRig : IDisposable
     private readonly List<string> lines = new();
     private readonly IDisposable listening;
 
-    public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, IConsentService? consentService = null,
+    public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
         Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
         Engine.Preferences = new PreferenceStore(Folder);
         Engine.Audio = Audio;
-        Consent = consentService ?? new LocalConsentService(consent, Engine.Dispatcher);
+        Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
         Mediation = new LocalAdMediation(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
