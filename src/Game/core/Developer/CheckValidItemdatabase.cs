@@ -22,9 +22,15 @@ public class CheckValidItemdatabase : Behaviour
         _instance = this;
         Engine.StaticInstances.Track(typeof(CheckValidItemdatabase), static () => _instance = null);
         ItemDataBases = ObjectJson.Deserialize<List<ItemDataBase>>(ContentTables.GetText("Item_Data")) ?? new List<ItemDataBase>();
+        CheckItemDataBase();
+        CheckValidTask._instance?.CheckData();
+    }
+
+    /// <summary>Logs every broken reference among <see cref="ItemDataBases"/>, in list order.</summary>
+    public void CheckItemDataBase()
+    {
         CheckItems();
         Log.Info("Passs Check ItemDataBase");
-        CheckValidTask._instance?.CheckData();
     }
 
     /// <summary>True when an item has the id; otherwise logs the note, "Invalid ItemID " and the id.</summary>

@@ -36,7 +36,16 @@ public class CheckValidTask : Behaviour
         }
     }
 
+    /// <summary>Reads the main and daily tasks of the resource texts and checks them.</summary>
     public void CheckData()
+    {
+        ListGameTasks.AddRange(ObjectJson.Deserialize<List<GameTask>>(ContentTables.GetText("task_data")) ?? []);
+        ListDailyGameTask = ObjectJson.Deserialize<List<DailyGameTask>>(ContentTables.GetText("DailyTask")) ?? new List<DailyGameTask>();
+        CheckTasks();
+    }
+
+    /// <summary>Logs every task of <see cref="ListGameTasks"/> and <see cref="ListDailyGameTask"/> that names an unknown item.</summary>
+    public void CheckTasks()
     {
         var items = CheckValidItemdatabase._instance;
         if (items is null)
@@ -45,7 +54,6 @@ public class CheckValidTask : Behaviour
             return;
         }
 
-        ListGameTasks.AddRange(ObjectJson.Deserialize<List<GameTask>>(ContentTables.GetText("task_data")) ?? []);
         foreach (var task in ListGameTasks)
         {
             CheckKeys(items, task.CompleteCondition, "Error CompleteCondition NULL " + task.TaskID, "CheckValidTask CompleteCondition ItemID", skipCoin: false);
@@ -53,8 +61,6 @@ public class CheckValidTask : Behaviour
         }
 
         Log.Info("Pass CheckValidTask ");
-
-        ListDailyGameTask = ObjectJson.Deserialize<List<DailyGameTask>>(ContentTables.GetText("DailyTask")) ?? new List<DailyGameTask>();
         foreach (var daily in ListDailyGameTask)
         {
             var id = daily.GameTask?.TaskID ?? "";

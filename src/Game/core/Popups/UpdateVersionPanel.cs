@@ -2,6 +2,7 @@ using Quorvel.Engine.Motion.Animation;
 using System.Collections;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
+using Quorvel.Engine.Storage;
 using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Game;
@@ -21,6 +22,13 @@ public class UpdateVersionPanel : Behaviour
     public Animator? animator;
     public IUrlOpener? urlOpener;
     public string storePageAddress = StorePage;
+
+    /// <summary>
+    /// Whether the restaurant scene opens the prompt: the installed version is older than the announced
+    /// one, the remote setting asks for it, and it has not been shown in this launch.
+    /// </summary>
+    public static bool ShouldPrompt(DataController hub, PreferenceStore preferences) =>
+        !hub.CheckVersion() && hub.newUpdateData.show && preferences.GetInt(FirstPlayKey) == 1;
 
     public void Init(bool canDisable)
     {
