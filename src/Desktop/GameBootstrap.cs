@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Device;
 using Quorvel.Engine.Hosting;
@@ -19,16 +20,24 @@ internal static class GameBootstrap
 {
     public const string FirstScene = SceneNames.Boot;
 
+    /// <summary>Developer runs: switch scene once, this many seconds after the first play scene is in.</summary>
+    public const string SwitchSceneVariable = "QUORVEL_SWITCH_SCENE_AFTER";
+
     public static GameEngine CreateEngine(string dataFolder, LaunchOptions options)
     {
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var clock = new SystemDeviceClock();
         var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };
-        GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock));
+        GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions());
         CheckValidTask.ContentLint = () => Checker.Check(ContentSet.Load(engine.Assets.ContentRoot)).Select(e => e.ToString()).ToList();
         engine.Scenes.Load(FirstScene);
         return engine;
     }
+
+    private static DeveloperOptions ReadDeveloperOptions() =>
+        double.TryParse(System.Environment.GetEnvironmentVariable(SwitchSceneVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0
+            ? new DeveloperOptions { SwitchSceneAfterArrival = seconds }
+            : new DeveloperOptions();
 
     /// <summary>The stand-ins of the outside services, set up by "stand_ins.json" and "remote_config.json" in the data folder.</summary>
     private static GameServices CreateServices(string dataFolder, GameEngine engine, IDeviceClock clock)

@@ -17,10 +17,10 @@ public static class GameScenes
 
     public const string MusicClip = "bgm_diner";
 
-    public static void Register(SceneManager scenes, GameServices services)
+    public static void Register(SceneManager scenes, GameServices services, DeveloperOptions? developer = null)
     {
         scenes.Register(SceneNames.Boot, BootScene.Build);
-        scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, services));
+        scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, services, developer ?? new DeveloperOptions()));
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
         scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
         scenes.Register(SceneNames.Merge, scene => PlayScene.Build(scene, PlaySceneKind.Merge));

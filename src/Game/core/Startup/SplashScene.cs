@@ -15,7 +15,7 @@ public static class SplashScene
     public const float BarWidth = 760;
     public const float BarHeight = 44;
 
-    public static void Build(Scene scene, GameServices services)
+    public static void Build(Scene scene, GameServices services, DeveloperOptions developer)
     {
         var managers = scene.CreateObject("Managers");
         Add<MessageManager>(managers);
@@ -48,7 +48,7 @@ public static class SplashScene
             remoteConfiguration = services.RemoteConfiguration,
             deviceUniqueIdentifier = services.DeviceId,
         });
-        AddDeveloperTools(managers, services);
+        AddDeveloperTools(managers, services, developer);
         AddSceneController(scene);
     }
 
@@ -82,10 +82,10 @@ public static class SplashScene
         audio.soundGameplays = GameScenes.EffectClips.Select(assets.LoadSound).ToList();
     }
 
-    private static void AddDeveloperTools(SceneObject managers, GameServices services)
+    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer)
     {
         var tools = managers.CreateChild("DeveloperTools");
-        tools.AddComponent<DeveloperKeys>();
+        tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
         var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
         var cheats = CheatPanelTemplate.Build(tools);
         tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
