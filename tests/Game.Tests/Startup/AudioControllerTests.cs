@@ -73,4 +73,23 @@ public sealed class AudioControllerTests : IDisposable
         Assert.False(rig.Audio.IsMusicPaused);
         Assert.True(rig.Audio.IsMusicPlaying);
     }
+
+    [Fact]
+    public void AButtonWithAClickSoundPlaysItAndLogsTheClickAndOneWithoutDoesNeither()
+    {
+        var scene = rig.Fixture.Host.Engine.Scenes.ActiveScene!;
+        var withSound = scene.CreateObject("Shop").AddComponent(new ButtonClickAudio { btnClickAudio = new SoundClip("sfx_button_click", 1) });
+        var silent = scene.CreateObject("Close").AddComponent(new ButtonClickAudio());
+        rig.Step(0.1);
+
+        withSound.OnPointerDown(null!);
+        Assert.Equal(0.9f, withSound.Transform.LocalScale.X, 3);
+        withSound.OnPointerUp(null!);
+        Assert.Equal(1f, withSound.Transform.LocalScale.X, 3);
+        withSound.OnPointerClick(null!);
+        silent.OnPointerClick(null!);
+
+        Assert.Equal(["sfx_button_click"], rig.Audio.EffectsPlayed);
+        Assert.Equal(["ShopButton"], APIController.Instance!.Calls.Where(c => c.Operation == nameof(APIController.LogButtonClick)).Select(c => c.Arguments[0]));
+    }
 }
