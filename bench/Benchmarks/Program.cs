@@ -3,7 +3,13 @@ using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Motion;
+using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
+
+if (args is [StartupProbe.Argument, var kind])
+{
+    return StartupProbe.Run(kind);
+}
 
 // Each suite reports its cases as ratios to a baseline measured in this run, then checks its budgets.
 // The exit code is 0 when every budget was met.
@@ -15,6 +21,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Saved game", SavedGameSuite.Run),
     ("Board rules", BoardSuite.Run),
     ("Board scene", BoardSceneSuite.Run),
+    ("Start-up", StartupSuite.Run),
 };
 
 var passed = true;
