@@ -1,9 +1,7 @@
-using Quorvel.Engine.Hosting;
-
 namespace Quorvel.Game;
 
-/// <summary>Plays the board's one-shot sounds by clip name.</summary>
+/// <summary>Plays the board's one-shot sounds by clip name through the game's audio.</summary>
 internal static class BoardSounds
 {
-    public static void Play(GameEngine engine, string soundName) => engine.Audio.PlayEffect(engine.Assets.LoadSound(soundName));
+    public static void Play(string soundName) => AudioController.Instance?.PlaySoundGamePlay(soundName);
 }

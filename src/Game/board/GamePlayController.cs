@@ -84,7 +84,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         StartRoutine(UnblockMoves());
     }
 
-    public void PlaySound(string soundName) => BoardSounds.Play(Engine, soundName);
+    public void PlaySound(string soundName) => BoardSounds.Play(soundName);
 
     public void OnReShowInfo(IngameItemData iid) => InfoDetailController.Instance?.ReSetUpData(iid);
 

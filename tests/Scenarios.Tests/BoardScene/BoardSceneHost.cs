@@ -34,6 +34,8 @@ public sealed class BoardSceneHost : IDisposable
             scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
             scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
+            var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
+            audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
             scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
             {
                 remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher),

@@ -4,7 +4,8 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The two play scenes, "Decoration" (the restaurant) and "Merge" (the board). They hold the per-scene
-/// mission counters and, until their own screens are built, a notice saying what will be here.
+/// mission counters; "Merge" holds the board, and "Decoration", until its own screen is built, a notice
+/// saying what will be here.
 /// </summary>
 public static class PlayScene
 {
@@ -14,6 +15,7 @@ public static class PlayScene
         missions.AddComponent<DailyMissionsController>();
         missions.AddComponent<MissionEventPassController>();
         missions.AddComponent<Event7DaysMissionController>();
-        scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
+        if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
+        else scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
     }
 }
