@@ -8,11 +8,13 @@ namespace Quorvel.BackendBench;
 /// <summary>
 /// Event ingest: 200 clients post batches through the service; then the same rows go into the same SQLite file
 /// with one prepared insert in one transaction, the least work a bulk insert can do. The figure is the ratio of the rates.
+/// One untimed round of each warms the code up first; the median ratio of the timed rounds is reported.
 /// </summary>
 internal static class IngestBench
 {
     private const int Clients = 200;
-    private const int EventsPerRun = 400_000;
+    private const int EventsPerRound = 400_000;
+    private const int TimedRounds = 3;
 
     public static async Task<List<string>> RunAsync(int[] batchSizes)
     {
@@ -29,39 +31,45 @@ internal static class IngestBench
     {
         await using var backend = await BenchBackend.StartAsync(Clients);
         var sessions = await Task.WhenAll(Enumerable.Range(0, Clients).Select(i => backend.LoginAsync($"ingest-{i}")));
-        var batchesPerClient = EventsPerRun / Clients / batchSize;
+        var userIds = sessions.Select(s => s.UserId).ToArray();
+        var batchesPerClient = EventsPerRound / Clients / batchSize;
         var bodies = sessions.Select((_, client) => Enumerable.Range(0, batchesPerClient).Select(batch => Body(client, batch, batchSize)).ToArray()).ToArray();
         var events = (long)Clients * batchesPerClient * batchSize;
+        var databasePath = Path.Combine(backend.Folder, SqliteBackendStore.FileName);
 
-        Console.WriteLine($"ingest, batches of {batchSize}: posting {events:N0} events from {Clients} clients");
-        await PostAllAsync(backend, sessions, bodies[0].Take(1).ToArray());
-        var clock = Stopwatch.StartNew();
-        await Task.WhenAll(sessions.Select((session, client) => PostAllAsync(backend, [session], bodies[client])));
-        var httpSeconds = clock.Elapsed.TotalSeconds;
+        var rounds = new List<(double Service, double Raw)>();
+        for (var round = 0; round <= TimedRounds; round++)
+        {
+            var label = round == 0 ? "warm-up" : $"round {round} of {TimedRounds}";
+            Console.WriteLine($"ingest, batches of {batchSize}, {label}: posting {events:N0} events from {Clients} clients, then inserting them straight into the file");
+            var clock = Stopwatch.StartNew();
+            await Task.WhenAll(sessions.Select((session, client) => PostAllAsync(backend, session.Token, bodies[client])));
+            var serviceRate = events / clock.Elapsed.TotalSeconds;
+            var rawRate = events / RawInsert(databasePath, userIds, batchesPerClient, batchSize);
+            if (round > 0)
+            {
+                rounds.Add((serviceRate, rawRate));
+            }
+        }
 
-        Console.WriteLine($"ingest, batches of {batchSize}: inserting the same rows straight into the file");
-        var rawSeconds = RawInsert(Path.Combine(backend.Folder, SqliteBackendStore.FileName), sessions.Select(s => s.UserId).ToArray(), batchesPerClient, batchSize);
-
-        var httpRate = events / httpSeconds;
-        var rawRate = events / rawSeconds;
-        return $"ingest, batches of {batchSize,4}: service {httpRate,10:N0} events/s, raw bulk insert {rawRate,10:N0} events/s, ratio {httpRate / rawRate:F2}";
+        var median = rounds.OrderBy(r => r.Service / r.Raw).ElementAt(rounds.Count / 2);
+        return $"ingest, batches of {batchSize,4}: service {median.Service,10:N0} events/s, raw bulk insert {median.Raw,10:N0} events/s, " +
+               $"ratio {median.Service / median.Raw:F2} (median of {TimedRounds}; all: {string.Join(", ", rounds.Select(r => (r.Service / r.Raw).ToString("F2")))})";
     }
 
-    private static async Task PostAllAsync(BenchBackend backend, (string Token, string UserId)[] sessions, byte[][] bodies)
+    private static async Task PostAllAsync(BenchBackend backend, string token, byte[][] bodies)
     {
-        foreach (var session in sessions)
+        foreach (var body in bodies)
         {
-            foreach (var body in bodies)
-            {
-                using var request = new HttpRequestMessage(HttpMethod.Post, "/api/analytic/log/eventbatch") { Content = new ByteArrayContent(body) };
-                request.Content.Headers.ContentType = new("application/json");
-                request.Headers.Authorization = BenchBackend.Bearer(session.Token);
-                using var reply = await backend.Http.SendAsync(request);
-                reply.EnsureSuccessStatusCode();
-            }
+            using var request = new HttpRequestMessage(HttpMethod.Post, "/api/analytic/log/eventbatch") { Content = new ByteArrayContent(body) };
+            request.Content.Headers.ContentType = new("application/json");
+            request.Headers.Authorization = BenchBackend.Bearer(token);
+            using var reply = await backend.Http.SendAsync(request);
+            reply.EnsureSuccessStatusCode();
         }
     }
 
+    /// <summary>Inserts the rows the clients posted and returns the seconds it took.</summary>
     private static double RawInsert(string databasePath, string[] userIds, int batchesPerClient, int batchSize)
     {
         using var connection = new SqliteConnection($"Data Source={databasePath};Pooling=False");

@@ -5,7 +5,7 @@ using Quorvel.Backend.Wire;
 
 namespace Quorvel.Tests.Backend;
 
-/// <summary>The store itself, on SQLite and on PostgreSQL: writes that fail are undone alone.</summary>
+/// <summary>The store itself, on SQLite and on PostgreSQL: writes that fail are undone alone; SQLite's log stays short.</summary>
 public sealed class StoreTests
 {
     public static TheoryData<StorageKind> Storages => [StorageKind.Sqlite, StorageKind.Postgres];
@@ -32,6 +32,30 @@ public sealed class StoreTests
         Assert.Equal(20, await backend.CountAsync("SELECT COUNT(*) FROM events"));
         Assert.NotNull(await store.FindTokenOwnerAsync(sharedHash, now, default));
         Assert.Null(await store.FindTokenOwnerAsync(sharedHash, now + TimeSpan.TicksPerHour, default));
+    }
+
+    [Fact]
+    public async Task The_SQLite_log_is_copied_into_the_file_and_starts_over_while_the_writer_never_pauses()
+    {
+        await using var backend = await TestBackend.StartAsync(StorageKind.Sqlite);
+        var store = (SqliteBackendStore)backend.Store;
+        var batch = Enumerable.Range(0, 10).Select(_ => new AnalyticsEvent("level_log", $$"""{"note":"{{new string('x', 4000)}}"}""")).ToArray();
+        const int Writers = 8;
+        const int BatchesEach = 800;
+        const long Written = Writers * BatchesEach * 10 * 4000L;
+
+        await Task.WhenAll(Enumerable.Range(0, Writers).Select(async writer =>
+        {
+            for (var i = 0; i < BatchesEach; i++)
+            {
+                await store.AddEventsAsync($"user-{writer}", batch, DateTime.UtcNow.Ticks, default);
+            }
+        }));
+
+        Assert.Equal(Writers * BatchesEach * 10, await backend.CountAsync("SELECT COUNT(*) FROM events"));
+        Assert.True(new FileInfo(store.DatabasePath).Length > Written / 2, "the events were copied into the file while writing");
+        var log = new FileInfo(store.DatabasePath + "-wal").Length;
+        Assert.True(log < Written / 2, $"the log grew to {log:N0} bytes for {Written:N0} bytes written");
     }
 
     private static async Task<Exception?> Capture(Task task)

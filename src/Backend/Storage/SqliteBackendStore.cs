@@ -9,7 +9,8 @@ namespace Quorvel.Backend.Storage;
 /// The store in one SQLite file (WAL journal). SQLite lets one writer in at a time, so every write is queued to one
 /// long-lived connection that keeps its statements prepared. The writer runs the writes that are waiting together in
 /// one transaction, each inside a savepoint of its own, so a failing write is undone alone; every write is answered
-/// only once the shared commit is done. Reads use pooled connections of their own.
+/// only once the shared commit is done. The writer leaves checkpoints to a <see cref="WalCheckpointer"/>.
+/// Reads use pooled connections of their own.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
@@ -23,6 +24,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
     private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private Task? _writeLoop;
+    private WalCheckpointer? _checkpointer;
     private SqliteCommand? _insertEvent;
 
     public SqliteBackendStore(string dataDirectory)
@@ -44,13 +46,14 @@ public sealed class SqliteBackendStore : SqlBackendStore
     public override async Task InitializeAsync(SeedData seed, CancellationToken cancellationToken)
     {
         await _writer.OpenAsync(cancellationToken);
-        foreach (var pragma in new[] { "PRAGMA journal_mode = WAL", "PRAGMA synchronous = NORMAL" })
+        foreach (var pragma in new[] { "PRAGMA journal_mode = WAL", "PRAGMA synchronous = NORMAL", "PRAGMA wal_autocheckpoint = 0" })
         {
             await using var command = _writer.CreateCommand();
             command.CommandText = pragma;
             await command.ExecuteNonQueryAsync(cancellationToken);
         }
 
+        _checkpointer = new WalCheckpointer(_connectionString);
         _writeLoop = Task.Run(WriteLoopAsync, CancellationToken.None);
         await base.InitializeAsync(seed, cancellationToken);
     }
@@ -108,6 +111,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
             try
             {
+                _checkpointer!.FinishOnWriter(_writer);
                 await CommitTogetherAsync(group);
             }
             catch (Exception e)
@@ -142,6 +146,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
 
         await transaction.CommitAsync();
+        _checkpointer!.Written();
         held.ForEach(write => write.Complete());
     }
 
@@ -176,6 +181,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         if (_writeLoop is not null)
         {
             await _writeLoop;
+        }
+
+        if (_checkpointer is not null)
+        {
+            await _checkpointer.DisposeAsync();
         }
 
         _insertEvent?.Dispose();
