@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
@@ -10,7 +11,7 @@ namespace Quorvel.Backend.Storage;
 /// long-lived connection that keeps its statements prepared. The writer runs the writes that are waiting together in
 /// one transaction, each inside a savepoint of its own, so a failing write is undone alone; every write is answered
 /// only once the shared commit is done. The writer leaves checkpoints to a <see cref="WalCheckpointer"/>.
-/// Reads use pooled connections of their own.
+/// Reads take a connection of their own from a pool of idle ones, which keep their statements prepared too.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
@@ -19,9 +20,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// <summary>The most writes that share one commit.</summary>
     private const int MaxWritesPerCommit = 256;
 
+    /// <summary>The most idle read connections kept open; more are opened while reads pile up, and closed after.</summary>
+    private const int MaxIdleReaders = 64;
+
     private readonly string _connectionString;
-    private readonly SqliteConnection _writer;
-    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
+    private readonly PreparedConnection _writer;
+    private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
     private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private Task? _writeLoop;
     private WalCheckpointer? _checkpointer;
@@ -35,10 +39,10 @@ public sealed class SqliteBackendStore : SqlBackendStore
         {
             DataSource = DatabasePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
-        _writer = new SqliteConnection(_connectionString);
+        _writer = new PreparedConnection(_connectionString);
     }
 
     public string DatabasePath { get; }
@@ -64,28 +68,32 @@ public sealed class SqliteBackendStore : SqlBackendStore
     protected override Task LockSchemaAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken) =>
         Task.CompletedTask;
 
-    protected override CommandLease RentCommand(DbConnection connection, string sql)
-    {
-        if (connection != _writer)
-        {
-            return base.RentCommand(connection, sql);
-        }
-
-        if (!_prepared.TryGetValue(sql, out var command))
-        {
-            command = _writer.CreateCommand();
-            command.CommandText = sql;
-            _prepared.Add(sql, command);
-        }
-
-        return new CommandLease(command, owned: false);
-    }
+    protected override CommandLease RentCommand(DbConnection connection, string sql) =>
+        new(((PreparedConnection)connection).CommandFor(sql), owned: false);
 
     protected override async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken)
     {
-        await using var connection = new SqliteConnection(_connectionString);
-        await connection.OpenAsync(cancellationToken);
-        return await work(connection);
+        if (!_idleReaders.TryTake(out var connection))
+        {
+            connection = new PreparedConnection(_connectionString);
+            await connection.OpenAsync(cancellationToken);
+        }
+
+        try
+        {
+            return await work(connection);
+        }
+        finally
+        {
+            if (_idleReaders.Count < MaxIdleReaders)
+            {
+                _idleReaders.Add(connection);
+            }
+            else
+            {
+                await connection.DisposeAsync();
+            }
+        }
     }
 
     protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken)
@@ -189,12 +197,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
 
         _insertEvent?.Dispose();
-        foreach (var command in _prepared.Values)
+        while (_idleReaders.TryTake(out var reader))
         {
-            await command.DisposeAsync();
+            await reader.DisposeAsync();
         }
 
         await _writer.DisposeAsync();
-        SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
     }
 }
