@@ -21,6 +21,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     private readonly Dictionary<IngameItemData, ItemController> views = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<SceneObject> pooledViews = new();
     private readonly List<ItemController> itemDoCanMergeAnimation = new();
+    private readonly List<BoardEffect> hintEffects = new();
     private BoardItemClock? itemClock;
     private SceneObject? pool;
     private int viewCount;
@@ -90,7 +91,14 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     public void OnShowInfo(IngameItemData? iid) => InfoDetailController.Instance?.SetUpData(iid);
 
-    public void CheckCanMerge() => Play(Rules.CheckCanMerge());
+    /// <summary>Searches the hint pair and shows it, through a list kept for the whole visit.</summary>
+    public void CheckCanMerge()
+    {
+        hintEffects.Clear();
+        Rules.CheckCanMerge(hintEffects);
+        Play(hintEffects);
+        hintEffects.Clear();
+    }
 
     public void KillCanMergeAnimation()
     {
