@@ -49,7 +49,7 @@ internal sealed class RaylibInput
         for (var i = 0; i < 10; i++) table.Add((KeyboardKey.Zero + i, Key.D0 + i));
         for (var i = 0; i < 12; i++) table.Add((KeyboardKey.F1 + i, Key.F1 + i));
         table.Add((KeyboardKey.Enter, Key.Enter));
-        table.Add((KeyboardKey.KeypadEnter, Key.Enter));
+        table.Add((KeyboardKey.KpEnter, Key.Enter));
         table.Add((KeyboardKey.Backspace, Key.Backspace));
         return table.ToArray();
     }
