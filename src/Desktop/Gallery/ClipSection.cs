@@ -14,14 +14,14 @@ internal static class ClipSection
 
     public static void Build(GalleryPage page)
     {
-        var card = page.Card("Animations", 520);
+        var card = page.Card("Animations", 560);
 
         var order = Popup(Stage(card, 0, "Appear, Disappear"), "Order panel", 240, 200);
         GalleryUi.Icon(GalleryUi.Node(order.Owner, "Icon", 70, 18, 100, 100), page.Sprite("icon_3_1_5"));
         GalleryUi.Text(GalleryUi.Node(order.Owner, "Text", 0, 124, 240, 56), "New order!", 36, GalleryPalette.Ink, TextAlign.Centre);
         Alternate(page, order.Owner, StandardClips.Panel(), StandardClips.Appear, StandardClips.Disappear, shown: 1.6f, hidden: 0.8f);
 
-        var toast = Popup(Stage(card, 1, "CommonAppear, CommonDisappear"), "Reward toast", 232, 104);
+        var toast = Popup(Stage(card, 1, "CommonAppear,\nCommonDisappear"), "Reward toast", 232, 104);
         GalleryUi.Icon(GalleryUi.Node(toast.Owner, "Icon", 20, 14, 76, 76), page.Sprite("icon_Coin"));
         GalleryUi.Text(GalleryUi.Node(toast.Owner, "Text", 104, 0, 120, 104), "+25", 44, GalleryPalette.ButterDark);
         Alternate(page, toast.Owner, StandardClips.CommonPopup(), StandardClips.CommonAppear, StandardClips.CommonDisappear, shown: 1.2f, hidden: 0.6f);
@@ -37,7 +37,7 @@ internal static class ClipSection
         var x = 44 + index * (StageWidth + 24);
         var stage = GalleryUi.Node(card, note, x, StageTop, StageWidth, StageHeight);
         GalleryUi.Panel(stage, GalleryPalette.Well, 32).RaycastTarget = false;
-        GalleryPage.Note(card, note, x - 12, StageTop + StageHeight + 16, StageWidth + 24);
+        GalleryPage.Note(card, note, x, StageTop + StageHeight + 12, StageWidth).VerticalAlign = TextAlign.Start;
         return stage.Owner;
     }
 

@@ -23,9 +23,15 @@ internal static class ParticleSection
         GalleryUi.Panel(GalleryUi.Node(stage.Owner, "Accent", 44, 96, 84, 10), GalleryPalette.Cherry, 5);
         var counter = GalleryUi.Node(stage.Owner, "Counter", 200, CounterTop, 600, 64);
         GalleryUi.Panel(counter, GalleryPalette.Cherry, 32, GalleryPalette.CardShadow).RaycastTarget = false;
-        GalleryPage.Note(stage.Owner, "A burst every two seconds", 44, Height - 60, 912);
+        GalleryPage.Note(stage.Owner, "A gift bursts into coins and confetti every two seconds", 44, Height - 60, 912);
+        string[] dishes = ["icon_7_1_8", "icon_2_1_8", "icon_Gift", "icon_5_1_2", "icon_7_1_6"];
+        for (var i = 0; i < dishes.Length; i++)
+        {
+            var size = i == 2 ? 150f : 100f;
+            GalleryUi.Icon(GalleryUi.Node(stage.Owner, dishes[i], 500 + (i - 2) * 130 - size / 2, CounterTop - size + 12, size, size), page.Sprite(dishes[i]));
+        }
 
-        var origin = GalleryUi.Node(stage.Owner, "Burst", 500, CounterTop, 0, 0).Owner;
+        var origin = GalleryUi.Node(stage.Owner, "Burst", 500, CounterTop - 70, 0, 0).Owner;
         var coins = Emitter(origin, "Coins", 10, 64, Rgba.White);
         coins.Sprite = page.Sprite("icon_Coin");
         var bursts = new List<ParticleEmitter> { coins };

@@ -19,7 +19,7 @@ internal static class SkeletalSection
 
     public static void Build(GalleryPage page)
     {
-        var card = page.Card("Skeletal stand-in", 500);
+        var card = page.Card("Skeletal stand-in", 560);
         var chef = page.Sprite("icon_Chef");
         var standing = chef with { Pivot = new Vector2(0.5f, 1f) };
         for (var i = 0; i < Moves.Length; i++)
