@@ -2,7 +2,13 @@ using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Motion;
+using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
+
+if (args is [StartupProbe.Argument, var kind])
+{
+    return StartupProbe.Run(kind);
+}
 
 // Each suite reports its cases as ratios to a baseline measured in this run, then checks its budgets.
 // The exit code is 0 when every budget was met.
@@ -13,6 +19,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("User interface", UiSuite.Run),
     ("Saved game", SavedGameSuite.Run),
     ("Board rules", BoardSuite.Run),
+    ("Start-up", StartupSuite.Run),
 };
 
 var passed = true;

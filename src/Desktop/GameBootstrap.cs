@@ -1,25 +1,63 @@
+using System.Globalization;
 using Quorvel.Desktop.Gallery;
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Device;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
+using Quorvel.Game;
+using Quorvel.Services.AdMediation;
+using Quorvel.Services.Attribution;
+using Quorvel.Services.Consent;
+using Quorvel.Services.Reachability;
+using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.StandIns;
+using Quorvel.Services.UrlOpener;
+using Quorvel.Tools.ContentChecker;
 
 namespace Quorvel.Desktop;
 
 /// <summary>
-/// Builds the engine the game runs on, with its data folder, preferences, random source and first scene
-/// (none when the command line names a scene to open instead).
+/// Builds the engine the game runs on, with its data folder, preferences, random source, the local services
+/// and the boot scene (none when the command line names a scene to open instead).
 /// </summary>
 internal static class GameBootstrap
 {
-    public const string FirstScene = "Placeholder";
+    public const string FirstScene = SceneNames.Boot;
+
+    /// <summary>Developer runs: switch scene once, this many seconds after the first play scene is in.</summary>
+    public const string SwitchSceneVariable = "QUORVEL_SWITCH_SCENE_AFTER";
 
     public static GameEngine CreateEngine(string dataFolder, LaunchOptions options)
     {
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
-        var engine = new GameEngine(random: random) { Preferences = new PreferenceStore(dataFolder) };
-        engine.Scenes.Register(FirstScene, scene => scene.CreateObject("Placeholder").AddComponent<PlaceholderView>());
+        var clock = new SystemDeviceClock();
+        var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };
+        GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions());
         GalleryScene.Register(engine.Scenes);
+        CheckValidTask.ContentLint = () => Checker.Check(ContentSet.Load(engine.Assets.ContentRoot)).Select(e => e.ToString()).ToList();
         if (options.Scene is null) engine.Scenes.Load(FirstScene);
         return engine;
+    }
+
+    private static DeveloperOptions ReadDeveloperOptions() =>
+        double.TryParse(System.Environment.GetEnvironmentVariable(SwitchSceneVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0
+            ? new DeveloperOptions { SwitchSceneAfterArrival = seconds }
+            : new DeveloperOptions();
+
+    /// <summary>The stand-ins of the outside services, set up by "stand_ins.json" and "remote_config.json" in the data folder.</summary>
+    private static GameServices CreateServices(string dataFolder, GameEngine engine, IDeviceClock clock)
+    {
+        var settings = StandInSettings.Read(dataFolder);
+        return new GameServices
+        {
+            RemoteConfiguration = new LocalRemoteConfiguration(dataFolder, engine.Dispatcher),
+            Consent = new LocalConsentService(settings.Consent, engine.Dispatcher),
+            Attribution = new JsonLinesAttribution(dataFolder, clock),
+            Mediation = new LocalAdMediation(engine.Dispatcher),
+            Reachability = new LocalReachability(settings.InternetReachable),
+            UrlOpener = new LoggingUrlOpener(),
+            DeviceId = DeviceId.LoadOrCreate(dataFolder),
+            AppVersion = AppVersion.Current(),
+        };
     }
 }

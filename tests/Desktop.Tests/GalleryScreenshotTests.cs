@@ -55,7 +55,8 @@ public sealed class GalleryScreenshotTests : IDisposable
         var run = GameProcess.Run(TimeSpan.FromSeconds(30), "--data-dir", Path.Combine(folder, "data"), "--scene", "Kitchen");
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("no scene is called \"Kitchen\"; the scenes are Gallery, Placeholder", run.Output);
+        Assert.Contains("no scene is called \"Kitchen\"; the scenes are Boot, ", run.Output);
+        Assert.Contains(", Gallery, ", run.Output);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

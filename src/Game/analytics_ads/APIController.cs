@@ -27,6 +27,9 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>The first making of an item, with its level as text.</summary>
     public void LogUnlockNewItem(string food_id, string level) => Record(nameof(LogUnlockNewItem), food_id, level);
 
+    /// <summary>A button with a click sound was clicked: "button_click" {button}.</summary>
+    public void LogButtonClick(string buttonWhere) => Record(nameof(LogButtonClick), buttonWhere);
+
     /// <summary>Once per launch, just before the first scene is chosen.</summary>
     public void LogOpenApp() => Record(nameof(LogOpenApp));
 

@@ -54,7 +54,7 @@ public sealed class StartUpScenario : IDisposable
         }
 
         Assert.Equal(
-            new[] { "Loading Game Data...", "Game Data Loaded", "Game Data Prepared", "Game Data Loaded", ConsentManager.ReachedLogLine },
+            new[] { "Loading Game Data...", "Game Data Loaded", "Game Data Prepared", "Game Data Loaded", ConsentManager.RequestingLine },
             lines.Select(Message).Where(IsStartUpStep));
         var hub = DataController.Instance!;
         Assert.Equal(1, hub.Level);
@@ -66,7 +66,7 @@ public sealed class StartUpScenario : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, DataController.DataFileName)));
         Assert.Equal(1, host.Engine.Preferences.GetInt("FirstLaunch"));
         Assert.Contains(hub, GlobalTimer.Instance!.iImmortalTimers);
-        Assert.Empty(APIController.Instance!.Calls);
+        Assert.Equal([nameof(APIController.LogOpenApp)], APIController.Instance!.Calls.Select(c => c.Operation));
     }
 
     private static string Message(string line) => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..];
@@ -74,5 +74,5 @@ public sealed class StartUpScenario : IDisposable
     private static bool IsStartUpStep(string message) =>
         message.StartsWith("Game Data", StringComparison.Ordinal)
         || message == "Loading Game Data..."
-        || message == ConsentManager.ReachedLogLine;
+        || message == ConsentManager.RequestingLine;
 }

@@ -1,0 +1,8 @@
+namespace Quorvel.Game;
+
+/// <summary>Options of a developer run, given by the executable.</summary>
+public sealed record DeveloperOptions
+{
+    /// <summary>Switch scene once, this many real seconds after the first play scene is in (for screenshots of the transition).</summary>
+    public double? SwitchSceneAfterArrival { get; init; }
+}

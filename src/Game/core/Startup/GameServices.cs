@@ -1,0 +1,21 @@
+using Quorvel.Services.AdMediation;
+using Quorvel.Services.Attribution;
+using Quorvel.Services.Consent;
+using Quorvel.Services.Reachability;
+using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.UrlOpener;
+
+namespace Quorvel.Game;
+
+/// <summary>The outside services and device facts the scenes are built with (the values set on the scenes' objects).</summary>
+public sealed record GameServices
+{
+    public required IRemoteConfiguration RemoteConfiguration { get; init; }
+    public required IConsentService Consent { get; init; }
+    public required IAttributionService Attribution { get; init; }
+    public required IAdMediation Mediation { get; init; }
+    public required IReachability Reachability { get; init; }
+    public required IUrlOpener UrlOpener { get; init; }
+    public string DeviceId { get; init; } = "";
+    public string AppVersion { get; init; } = "";
+}

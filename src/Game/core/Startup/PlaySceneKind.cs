@@ -1,0 +1,7 @@
+namespace Quorvel.Game;
+
+public enum PlaySceneKind
+{
+    Decoration,
+    Merge,
+}

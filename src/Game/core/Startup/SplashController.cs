@@ -1,0 +1,32 @@
+using System.Collections;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.Scenes;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The boot scene's script: marks the launch, starts loading the item icons, and after 3.1 s of game
+/// time replaces the boot scene with "Splash".
+/// </summary>
+public class SplashController : Behaviour
+{
+    public const float BootSeconds = 3.1f;
+    public const string ItemIconAtlas = "icons/icons.json";
+
+    protected override void OnCreated() => StartRoutine(DelayLoadLogin());
+
+    private IEnumerator DelayLoadLogin()
+    {
+        PreLoadAssets();
+        yield return new WaitSeconds(BootSeconds);
+        Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
+    }
+
+    /// <summary>Fire and forget: nothing waits for the atlas, the asset store keeps it once loaded.</summary>
+    private void PreLoadAssets()
+    {
+        Engine.Preferences?.SetInt(SceneController.FirstTimeLoginKey, 1);
+        Engine.Assets.LoadAtlasAsync(ItemIconAtlas);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Scenes;
+using Tamblo.Tools;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// "Splash": the long-lived managers, all under one root that the first of them keeps across scene
+/// changes, and the scene switcher with its loading canvas (backdrop, bar and star).
+/// </summary>
+public static class SplashScene
+{
+    public static readonly Vector2 BarPosition = new(160, 1560);
+    public const float BarWidth = 760;
+    public const float BarHeight = 44;
+
+    public static void Build(Scene scene, GameServices services, DeveloperOptions developer)
+    {
+        var managers = scene.CreateObject("Managers");
+        Add<MessageManager>(managers);
+        Add<GlobalTimer>(managers);
+        Add<APIController>(managers);
+        AddMediation(managers, services);
+        AddAudio(scene, managers);
+        Add<DailyTasksManager>(managers);
+        Add<EventPassDataController>(managers);
+        Add<Event7DaysDataController>(managers);
+        Add<EndlessPackDataController>(managers);
+        Add<DataController>(managers);
+        Add<PlayerClassifyController>(managers);
+        AddAfterDataLoad<ResourceHelper>(managers);
+        Add<DecorationDataController>(managers);
+        Add<AdsController>(managers);
+        Add<SmartPool>(managers);
+        managers.CreateChild("InternetController").AddComponent(new InternetController
+        {
+            noInternetPopup = NoInternetPopupTemplate.Create(),
+            reachability = services.Reachability,
+        });
+        managers.CreateChild("ConsentManager").AddComponent(new ConsentManager
+        {
+            consentService = services.Consent,
+            attributionStarter = services.Attribution,
+        });
+        managers.CreateChild("CloudServiceController").AddComponent(new CloudServiceController
+        {
+            remoteConfiguration = services.RemoteConfiguration,
+            deviceUniqueIdentifier = services.DeviceId,
+        });
+        AddDeveloperTools(managers, services, developer);
+        AddSceneController(scene);
+    }
+
+    private static void Add<T>(SceneObject managers)
+        where T : Behaviour, new() => managers.CreateChild(typeof(T).Name).AddComponent<T>();
+
+    /// <summary>For managers whose first run reads the saved game.</summary>
+    private static void AddAfterDataLoad<T>(SceneObject managers)
+        where T : Behaviour, new()
+    {
+        var holder = managers.CreateChild(typeof(T).Name);
+        holder.SetActive(false);
+        holder.AddComponent<T>();
+        managers.AddComponent(new ActivateAfterDataLoad { target = holder });
+    }
+
+    private static void AddMediation(SceneObject managers, GameServices services) =>
+        managers.CreateChild(nameof(MediationAdsController)).AddComponent(new MediationAdsController
+        {
+            mediation = services.Mediation,
+            interstitialAdUnitId = "diner_interstitial",
+            rewardedAdUnitId = "diner_rewarded",
+            bannerAdUnitId = "diner_banner",
+        });
+
+    private static void AddAudio(Scene scene, SceneObject managers)
+    {
+        var audio = managers.CreateChild(nameof(AudioController)).AddComponent<AudioController>();
+        var assets = scene.Engine.Assets;
+        audio.musicClip = assets.LoadSound(GameScenes.MusicClip);
+        audio.soundGameplays = GameScenes.EffectClips.Select(assets.LoadSound).ToList();
+    }
+
+    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer)
+    {
+        var tools = managers.CreateChild("DeveloperTools");
+        tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
+        var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
+        var cheats = CheatPanelTemplate.Build(tools);
+        tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
+    }
+
+    private static void AddSceneController(Scene scene)
+    {
+        var root = scene.CreateObject("SceneController");
+        var canvas = root.CreateChild("LoadCanvas");
+        canvas.AddComponent<SplashScreenView>();
+        var bar = canvas.CreateChild("ProgressBar");
+        bar.Transform.LocalPosition = BarPosition;
+        var barView = bar.AddComponent(new LoadingBarView { Size = new Vector2(BarWidth, BarHeight), TrackWidth = BarWidth });
+        var star = bar.CreateChild("Star").AddComponent<TurningStar>();
+        root.AddComponent(new SceneController { progressBar = barView, star = star, loadCanvas = canvas });
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quorvel.Services.AdMediation;
+
+public enum AdUnitKind
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+}

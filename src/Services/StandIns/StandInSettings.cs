@@ -1,0 +1,48 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Services.Consent;
+
+namespace Quorvel.Services.StandIns;
+
+/// <summary>
+/// How the local stand-ins of the outside services behave, read from the optional file
+/// <see cref="FileName"/> in the data folder, for example
+/// {"consent": "RequiredRefused", "internetReachable": false}. A missing file gives the defaults; an
+/// unreadable one is logged and gives the defaults too.
+/// </summary>
+public sealed record StandInSettings
+{
+    public const string FileName = "stand_ins.json";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>What the consent stand-in answers.</summary>
+    public ConsentOutcome Consent { get; init; } = ConsentOutcome.NotRequired;
+
+    /// <summary>What the reachability stand-in reports.</summary>
+    public bool InternetReachable { get; init; } = true;
+
+    public static StandInSettings Read(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+        {
+            return new StandInSettings();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<StandInSettings>(File.ReadAllText(path), Options) ?? new StandInSettings();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"{path} does not read as the stand-in settings ({error.Message}); the defaults are used.");
+            return new StandInSettings();
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Scenes;
+using Quorvel.Engine.Storage;
+using Quorvel.Game;
+using Quorvel.Services.AdMediation;
+using Quorvel.Services.Attribution;
+using Quorvel.Services.Consent;
+using Quorvel.Services.Reachability;
+using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.UrlOpener;
+
+namespace Quorvel.Tests.Scenarios.Startup;
+
+/// <summary>
+/// The whole game headless from its boot scene, on the local stand-ins (or the ones a test gives), in a
+/// fresh data folder, with the log, the sounds and the scene-change messages recorded.
+/// </summary>
+internal sealed class BootRig : IDisposable
+{
+    private readonly List<string> lines = new();
+    private readonly IDisposable listening;
+
+    public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
+        Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null)
+    {
+        Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
+        Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
+        Engine.Preferences = new PreferenceStore(Folder);
+        Engine.Audio = Audio;
+        Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
+        Attribution = new AttributionRecorder(Host.Clock);
+        Mediation = new LocalAdMediation(Engine.Dispatcher);
+        GameScenes.Register(Engine.Scenes, new GameServices
+        {
+            RemoteConfiguration = remote?.Invoke(Folder, Engine.Dispatcher) ?? new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
+            Consent = Consent,
+            Attribution = Attribution,
+            Mediation = Mediation,
+            Reachability = Reachability,
+            UrlOpener = new LoggingUrlOpener(),
+            DeviceId = "test-device",
+        });
+        listening = Log.Listen(line =>
+        {
+            lock (lines)
+            {
+                lines.Add(line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..]);
+            }
+        });
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public RecordingAudioPlayer Audio { get; } = new();
+
+    public IConsentService Consent { get; }
+
+    public AttributionRecorder Attribution { get; }
+
+    public LocalAdMediation Mediation { get; }
+
+    public LocalReachability Reachability { get; } = new();
+
+    public List<string> Lines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return lines.ToList();
+            }
+        }
+    }
+
+    public int Completions => Lines.Count(l => l == "OnLoadingCompleted");
+
+    public string[] LoadedScenes => Engine.Scenes.LoadedScenes.Select(s => s.Name).ToArray();
+
+    public SceneController Switcher => SceneController.Instance!;
+
+    /// <summary>Writes the remote configuration's values file before the boot.</summary>
+    public void SetRemoteValues(string json) => File.WriteAllText(Path.Combine(Folder, LocalRemoteConfiguration.FileName), json);
+
+    public void StartBoot() => Engine.Scenes.Load(SceneNames.Boot, SceneLoadMode.Single);
+
+    /// <summary>Boots and runs until the first play scene's change has ended.</summary>
+    public void BootToFirstScene()
+    {
+        StartBoot();
+        RunUntil(() => Completions >= 1, 20);
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after <paramref name="seconds"/> of real time.</summary>
+    public double RunUntil(Func<bool> condition, double seconds)
+    {
+        var start = Engine.Time.RealTime;
+        while (!condition())
+        {
+            Assert.True(Engine.Time.RealTime - start < seconds, $"gave up after {seconds} s:\n" + string.Join("\n", Lines.TakeLast(15)));
+            Host.Step();
+        }
+
+        return Engine.Time.RealTime - start;
+    }
+
+    public void Dispose()
+    {
+        listening.Dispose();
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
