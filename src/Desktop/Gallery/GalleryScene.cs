@@ -26,7 +26,6 @@ public static class GalleryScene
         GalleryUi.Panel(view, Engine.Rendering.Rgba.Transparent, 0);
         var scroll = view.Owner.AddComponent<ScrollView>();
         scroll.Horizontal = false;
-        canvas.AddComponent<WheelScroll>().Target = scroll;
 
         var content = GalleryUi.Child(view.Owner, "Content");
         content.SetAnchors(Vector2.Zero, new Vector2(1, 0));
