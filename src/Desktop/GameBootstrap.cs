@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Desktop.Gallery;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Device;
 using Quorvel.Engine.Hosting;
@@ -15,7 +16,10 @@ using Quorvel.Tools.ContentChecker;
 
 namespace Quorvel.Desktop;
 
-/// <summary>Builds the engine the game runs on, with its data folder, preferences, random source, the local services and the boot scene.</summary>
+/// <summary>
+/// Builds the engine the game runs on, with its data folder, preferences, random source, the local services
+/// and the boot scene (none when the command line names a scene to open instead).
+/// </summary>
 internal static class GameBootstrap
 {
     public const string FirstScene = SceneNames.Boot;
@@ -29,8 +33,9 @@ internal static class GameBootstrap
         var clock = new SystemDeviceClock();
         var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };
         GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions());
+        GalleryScene.Register(engine.Scenes);
         CheckValidTask.ContentLint = () => Checker.Check(ContentSet.Load(engine.Assets.ContentRoot)).Select(e => e.ToString()).ToList();
-        engine.Scenes.Load(FirstScene);
+        if (options.Scene is null) engine.Scenes.Load(FirstScene);
         return engine;
     }
 

@@ -1,4 +1,5 @@
 using Quorvel.Desktop;
+using Quorvel.Desktop.Gallery;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Raylib;
@@ -8,7 +9,7 @@ var options = LaunchOptions.Parse(args, out var error);
 if (options is null)
 {
     Console.Error.WriteLine($"quorvel-diner: {error}");
-    Console.Error.WriteLine("options: --data-dir PATH, --headless, --seconds N, --screenshot PATH (with --seconds), --seed N");
+    Console.Error.WriteLine("options: --data-dir PATH, --headless, --seconds N, --screenshot PATH (with --seconds), --seed N, --scene NAME");
     return 2;
 }
 
@@ -18,6 +19,12 @@ Log.Info($"Starting in {dataFolder}");
 
 using (var engine = GameBootstrap.CreateEngine(dataFolder, options))
 {
+    if (options.Scene is { } scene && !DeveloperScene.TryOpen(engine, scene, out var refusal))
+    {
+        Console.Error.WriteLine($"quorvel-diner: {refusal}");
+        Log.CloseFile();
+        return 2;
+    }
     await using var backend = BackendLink.Start(engine, dataFolder);
     if (options.Headless)
     {

@@ -6,7 +6,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Quorvel.Engine.Raylib;
 
-/// <summary>Feeds the window's mouse (as the finger), wheel (as the pinch) and keys to the engine.</summary>
+/// <summary>
+/// Feeds the window's mouse (as the finger), wheel (as the pinch), keys and typed characters to the engine.
+/// Backspace also repeats while held, as text fields expect.
+/// </summary>
 internal sealed class RaylibInput
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys = BuildKeyTable();
@@ -31,6 +34,12 @@ internal sealed class RaylibInput
             if (Rl.IsKeyPressed(raylibKey)) input.InjectKeyDown(key);
             if (Rl.IsKeyReleased(raylibKey)) input.InjectKeyUp(key);
         }
+        if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.InjectKeyDown(Key.Backspace);
+
+        for (var character = Rl.GetCharPressed(); character != 0; character = Rl.GetCharPressed())
+        {
+            foreach (var unit in char.ConvertFromUtf32(character)) input.InjectChar(unit);
+        }
     }
 
     private static (KeyboardKey, Key)[] BuildKeyTable()
@@ -39,6 +48,9 @@ internal sealed class RaylibInput
         for (var i = 0; i < 26; i++) table.Add((KeyboardKey.A + i, Key.A + i));
         for (var i = 0; i < 10; i++) table.Add((KeyboardKey.Zero + i, Key.D0 + i));
         for (var i = 0; i < 12; i++) table.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        table.Add((KeyboardKey.Enter, Key.Enter));
+        table.Add((KeyboardKey.KpEnter, Key.Enter));
+        table.Add((KeyboardKey.Backspace, Key.Backspace));
         return table.ToArray();
     }
 }

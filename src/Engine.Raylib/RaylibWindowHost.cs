@@ -56,6 +56,7 @@ public sealed class RaylibWindowHost
                 engine.SetFocused(Rl.IsWindowFocused());
                 engine.RunFrame(Rl.GetFrameTime());
                 Present(frame, letterbox);
+                options.FrameFinished?.Invoke(Rl.GetFrameTime());
             }
 
             if (options.ScreenshotPath is { } path) SaveScreenshot(frame, path);

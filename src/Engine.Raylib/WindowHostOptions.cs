@@ -12,4 +12,7 @@ public sealed record WindowHostOptions
 
     /// <summary>With <see cref="Seconds"/>: save a PNG of the last frame before quitting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Called after every presented frame with the seconds the frame took, waiting included (benchmarks record it).</summary>
+    public Action<float>? FrameFinished { get; init; }
 }

@@ -4,6 +4,7 @@ using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.RemoteConfiguration;
+using Tamblo.Tools;
 
 namespace Quorvel.Benchmarks.BoardScene;
 
@@ -26,6 +27,7 @@ internal sealed class BoardSceneWorkload : IDisposable
             scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
             scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
+            scene.CreateObject("SmartPool").AddComponent<SmartPool>();
             scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
             {
                 remoteConfiguration = new LocalRemoteConfiguration(folder, host.Engine.Dispatcher),
@@ -57,6 +59,37 @@ internal sealed class BoardSceneWorkload : IDisposable
     public bool HintRunning => GamePlayController.Instance!.ItemControllers.Any(view => view.ie_IECanMergeAnim is { IsRunning: true });
 
     public void Frame() => host.Step();
+
+    /// <summary>
+    /// Steps <paramref name="seconds"/> of frames, each on its own, and splits the bytes they allocate
+    /// between the frames that ended a save period (the 10-second save writes the game file) and all others.
+    /// </summary>
+    public AllocationSplit MeasureAllocations(int seconds)
+    {
+        var board = GamePlayController.Instance!;
+        long steadyBytes = 0, saveBytes = 0;
+        int steadyFrames = 0, saveFrames = 0;
+        var frames = (int)Math.Round(seconds / HeadlessHost.DefaultFrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            var period = board.countPostData;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (board.countPostData != period)
+            {
+                saveBytes += bytes;
+                saveFrames++;
+            }
+            else
+            {
+                steadyBytes += bytes;
+                steadyFrames++;
+            }
+        }
+
+        return new AllocationSplit(steadyFrames, steadyBytes, saveFrames, saveBytes);
+    }
 
     public void Dispose()
     {

@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
 
+    /// <summary>A developers' option: the scene to open directly instead of the game's first one.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Parses the arguments; on a bad argument returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -38,6 +41,12 @@ public sealed record LaunchOptions
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
                     break;
+                case "--scene" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { Scene = value };
+                    break;
+                case "--scene":
+                    error = "--scene needs a scene name";
+                    return null;
                 case "--seconds" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0:
                     options = options with { Seconds = seconds };
                     break;

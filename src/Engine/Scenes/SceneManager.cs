@@ -52,6 +52,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => definitions.ContainsKey(name);
 
+    /// <summary>The names of the registered scenes, in alphabetical order.</summary>
+    public IReadOnlyList<string> RegisteredNames => definitions.Keys.Order(StringComparer.Ordinal).ToList();
+
     public SceneLoadOperation Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
         if (!definitions.TryGetValue(name, out var definition))

@@ -89,7 +89,15 @@ public sealed class BoardRules
     public IReadOnlyList<BoardEffect> StartOpeningChest(IngameItemData chest) => Run(e => Generators.StartOpeningChest(chest, e));
 
     /// <summary>One second of the clock for every item that recharges, opens or floats in a bubble, in view order.</summary>
-    public IReadOnlyList<BoardEffect> Tick() => Run(Generators.TickAll);
+    public IReadOnlyList<BoardEffect> Tick()
+    {
+        var effects = new List<BoardEffect>();
+        Tick(effects);
+        return effects;
+    }
+
+    /// <summary>The clock's second, adding what happened to <paramref name="effects"/> (the board reuses one list every second).</summary>
+    public void Tick(List<BoardEffect> effects) => Generators.TickAll(effects);
 
     /// <summary>One item's clock step.</summary>
     public IReadOnlyList<BoardEffect> TickItem(IngameItemData iid) => Run(e => Generators.ItemStep(iid, e));
@@ -104,7 +112,15 @@ public sealed class BoardRules
     public IReadOnlyList<BoardEffect> CheckSubTypeDrop() => Run(Generators.CheckSubTypeDrop);
 
     /// <summary>Searches the merge hint pair and shows it; with no possible merge the last pair stays.</summary>
-    public IReadOnlyList<BoardEffect> CheckCanMerge() => Run(e => Hint.CheckCanMerge(e));
+    public IReadOnlyList<BoardEffect> CheckCanMerge()
+    {
+        var effects = new List<BoardEffect>();
+        CheckCanMerge(effects);
+        return effects;
+    }
+
+    /// <summary>The hint search, adding what happened to <paramref name="effects"/>.</summary>
+    public void CheckCanMerge(List<BoardEffect> effects) => Hint.CheckCanMerge(effects);
 
     /// <summary>Forgets the hint pair.</summary>
     public void HardKillCanMerge() => Board.ClearHintPair();

@@ -166,10 +166,36 @@ public sealed class EffectItemController : Behaviour
         if (Enum.TryParse<ItemAnimatorState>(state, out var parsed)) Animator = parsed;
     }
 
+    /// <summary>Nothing shown, the clock at rest and no tween or delayed overlay left running: a view fresh from the pool.</summary>
+    public void ResetForSpawn()
+    {
+        StopAllRoutines();
+        Transform.KillTweens();
+        if (clock is not null)
+        {
+            Clock.KillTweens();
+            Clock.LocalPosition = ClockRestOffset;
+            Clock.LocalScale = Vector2.One;
+        }
+
+        Array.Clear(itemsEffect);
+        ignoreChangeClock = false;
+        ClockShown = false;
+        ClockMask = 1f;
+        goMax = false;
+        Selecting = false;
+        CanOpenChest = false;
+        goTaskComplete = false;
+        goDailyTaskComplete = false;
+        Animator = ItemAnimatorState.Default;
+    }
+
     protected override void OnDisabled(bool sceneTearDown)
     {
         StopAllRoutines();
-        if (clock is not null && !sceneTearDown) EndClockPop();
+        if (clock is null || sceneTearDown) return;
+        Clock.KillTweens();
+        EndClockPop();
     }
 
     private void EndClockPop()

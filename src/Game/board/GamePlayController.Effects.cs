@@ -12,7 +12,8 @@ public sealed partial class GamePlayController
 
     private static readonly WaitSeconds SubTypeDropDelay = new(0.05f);
 
-    /// <summary>Plays what a board rule did, in the order it happened.</summary>
+    /// <summary>Plays what a board rule did, in the order it happened. No case captures its effect in a lambda:
+    /// a capture would allocate on every effect played, the clock's included.</summary>
     public void Play(IReadOnlyList<BoardEffect> effects)
     {
         for (var i = 0; i < effects.Count; i++) Play(effects[i]);
@@ -26,17 +27,17 @@ public sealed partial class GamePlayController
             case ItemPlaced placed: Place(placed); break;
             case ItemMoved moved: Move(moved.Item); break;
             case ItemReplaced replaced: Replace(replaced.Old, replaced.New); break;
-            case ItemRefreshed refreshed: With(refreshed.Item, view => { view.ReSetUpData(); view.DOSpawnAnimation(); }); break;
-            case ItemRemoved removed: With(removed.Item, view => view.OnRemove()); break;
-            case SpawnAnimated spawned: With(spawned.Item, view => view.DOSpawnAnimation()); break;
+            case ItemRefreshed refreshed: Refresh(refreshed.Item); break;
+            case ItemRemoved removed: GetView(removed.Item)?.OnRemove(); break;
+            case SpawnAnimated spawned: GetView(spawned.Item)?.DOSpawnAnimation(); break;
             case ItemSelected selected: Select(selected.Item); break;
             case SelectionCleared: ClearSelection(); break;
             case InfoRefreshed info: OnReShowInfo(info.Item); break;
             case OverlaySet overlay: SetOverlay(overlay); break;
-            case OverlaysCleared cleared: With(cleared.Item, view => view.EffectItemController.HideAllEffect()); break;
-            case AnimatorPlayed animator: With(animator.Item, view => view.EffectItemController.Play(animator.State)); break;
-            case ClockShown clock: With(clock.Item, view => view.EffectItemController.ShowClock(clock.Percent, clock.WithEffect)); break;
-            case ClockHidden clock: With(clock.Item, view => view.EffectItemController.HideClock()); break;
+            case OverlaysCleared cleared: GetView(cleared.Item)?.EffectItemController.HideAllEffect(); break;
+            case AnimatorPlayed animator: GetView(animator.Item)?.EffectItemController.Play(animator.State); break;
+            case ClockShown clock: GetView(clock.Item)?.EffectItemController.ShowClock(clock.Percent, clock.WithEffect); break;
+            case ClockHidden clock: GetView(clock.Item)?.EffectItemController.HideClock(); break;
             case HintShown hint: ShowHint(hint.First, hint.Second); break;
             case HintStopped: KillCanMergeAnimation(); break;
             case MessageSent message: MessageManager.Instance?.SendMessage(new Message(message.Kind, message.Data)); break;
@@ -58,9 +59,12 @@ public sealed partial class GamePlayController
         }
     }
 
-    private void With(IngameItemData iid, Action<ItemController> act)
+    /// <summary>The item's status changed in place: its view shows the new look and pops in again.</summary>
+    private void Refresh(IngameItemData iid)
     {
-        if (GetView(iid) is { } view) act(view);
+        if (GetView(iid) is not { } view) return;
+        view.ReSetUpData();
+        view.DOSpawnAnimation();
     }
 
     /// <summary>A new view on its cell, flying in from what dropped it, then the owner's spawn hooks.</summary>

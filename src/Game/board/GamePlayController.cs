@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
+using Tamblo.Tools;
 
 namespace Quorvel.Game;
 
@@ -19,11 +20,9 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     private static GamePlayController? instance;
 
     private readonly Dictionary<IngameItemData, ItemController> views = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<SceneObject> pooledViews = new();
     private readonly List<ItemController> itemDoCanMergeAnimation = new();
+    private readonly List<BoardEffect> hintEffects = new();
     private BoardItemClock? itemClock;
-    private SceneObject? pool;
-    private int viewCount;
 
     /// <summary>The board owner, or none when there is none, it was destroyed or its object is inactive.</summary>
     public static GamePlayController? Instance => instance is { IsAlive: true } owner && owner.Owner.ActiveInHierarchy ? owner : null;
@@ -58,6 +57,9 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     public int CheckCanMergeTime => Rules.Board.CheckCanMergeTime;
 
+    /// <summary>The item view template; its views come from the studio's object pool and go back to it.</summary>
+    public Template pfIem { get; set; } = ItemController.ViewTemplate;
+
     public bool IsInGamePlay() => true;
 
     public ItemDataBase? GetItemDataBase(string ID) => DataController.Instance?.GetItemDataBase(ID);
@@ -90,7 +92,14 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     public void OnShowInfo(IngameItemData? iid) => InfoDetailController.Instance?.SetUpData(iid);
 
-    public void CheckCanMerge() => Play(Rules.CheckCanMerge());
+    /// <summary>Searches the hint pair and shows it, through a list kept for the whole visit.</summary>
+    public void CheckCanMerge()
+    {
+        hintEffects.Clear();
+        Rules.CheckCanMerge(hintEffects);
+        Play(hintEffects);
+        hintEffects.Clear();
+    }
 
     public void KillCanMergeAnimation()
     {
@@ -143,15 +152,11 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         waitSuggestMerge = StartRoutine(WaitSuggest());
     }
 
-    /// <summary>A view from the pool under its cell, set up for the record.</summary>
+    /// <summary>A view from the pool under its cell, cleared of its last record and set up for this one.</summary>
     internal ItemController SpawnView(IngameItemData iid, ItemHolder holder)
     {
-        var viewObject = pooledViews.Count > 0 ? pooledViews.Pop() : ItemController.Create("Item_" + (viewCount++).ToString("D2", System.Globalization.CultureInfo.InvariantCulture));
-        viewObject.SetParent(holder.Owner, keepWorldPlacement: false);
-        viewObject.SetActive(true);
-        viewObject.Transform.LocalPosition = Vector2.Zero;
-        viewObject.Transform.LocalScale = Vector2.One;
-        var view = viewObject.GetComponent<ItemController>()!;
+        var view = Pool.Spawn(pfIem, holder.Owner).GetComponent<ItemController>()!;
+        view.ResetForSpawn(this);
         views[iid] = view;
         view.SetUpData(iid);
         holder.SetItemController(view);
@@ -165,9 +170,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         itemDoCanMergeAnimation.Remove(view);
         if (CurrentSelectedItem == view) CurrentSelectedItem = null;
         if (CurrentMoveItem == view) CurrentMoveItem = null;
-        view.Owner.SetParent(pool, keepWorldPlacement: false);
-        view.Owner.SetActive(false);
-        if (!pooledViews.Contains(view.Owner)) pooledViews.Push(view.Owner);
+        Pool.Despawn(view.Owner);
     }
 
     internal void Rekey(IngameItemData old, IngameItemData replacement, ItemController view)
@@ -179,8 +182,6 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     protected override void OnCreated()
     {
         if (instance is not { IsAlive: true }) instance = this;
-        pool = Owner.CreateChild("Pool");
-        pool.SetActive(false);
         if (Engine.Assets.FindAtlas(ItemController.IconAtlas) is null) Engine.Assets.LoadAtlas(ItemController.IconAtlas);
     }
 
@@ -236,6 +237,8 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     }
 
     protected override void OnAppQuit() => Save();
+
+    private static SmartPool Pool => SmartPool.Instance ?? throw new InvalidOperationException("The board takes its item views from the object pool.");
 
     private static void Save() => DataController.Instance?.SaveData(false);
 

@@ -9,6 +9,8 @@ internal sealed class GeneratorRules(BoardRules rules)
     public const string SampleBoxRoot = "207_7";
     public const int SampleBoxFullDrops = 9;
 
+    private readonly List<IngameItemData> tickOrder = new();
+
     private Board Board => rules.Board;
 
     public static bool IsSource(IngameItemData iid, ItemDataBase idb) => iid.ITEM_STATUS == ITEM_STATUS.NONE && idb.CanDropItem();
@@ -175,7 +177,10 @@ internal sealed class GeneratorRules(BoardRules rules)
 
     public void TickAll(List<BoardEffect> effects)
     {
-        foreach (var iid in Board.ItemsInViewOrder.ToList())
+        // The clock's walk goes over a copy, as a step may change the board; the copy is kept for the next second.
+        tickOrder.Clear();
+        tickOrder.AddRange(Board.ItemsInViewOrder);
+        foreach (var iid in tickOrder)
         {
             if (Board.Contains(iid) && Board.IsTicking(iid)) ItemStep(iid, effects);
         }

@@ -52,6 +52,9 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
 
     public bool IsIconShown { get; private set; }
 
+    /// <summary>The board's item view template: the pool names its views "Item_00", "Item_01" and on.</summary>
+    public static readonly Template ViewTemplate = new("Item", () => Create("Item"));
+
     public static SceneObject Create(string name)
     {
         var view = new SceneObject(name);
@@ -59,6 +62,21 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
         view.AddComponent<EffectItemController>();
         view.AddComponent(new BoxHitShape { Size = new Vector2(BoardLayout.CellSize) });
         return view;
+    }
+
+    /// <summary>
+    /// A view just taken from the pool forgets its last record's motion and state: tweens, the hint's nudge,
+    /// a drag or glide cut short, overlays and markers. It may come from an earlier visit of the board.
+    /// </summary>
+    internal void ResetForSpawn(GamePlayController board)
+    {
+        BoardController = board;
+        Transform.KillTweens();
+        KillCanMergeAnimation();
+        canTap = true;
+        dragging = false;
+        RemovePlaceHolder();
+        EffectItemController.ResetForSpawn();
     }
 
     public ItemDataBase GetItemDataBase() => itemDataBase;
@@ -78,7 +96,7 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
 
     public void SetUpData(IngameItemData record)
     {
-        BoardController ??= GamePlayController.Instance;
+        if (BoardController is not { IsAlive: true }) BoardController = GamePlayController.Instance;
         WatchingAdsBubble = false;
         EffectItemController.HideAllEffect();
         itemData = record;

@@ -13,6 +13,7 @@ internal sealed class MergeHint(BoardRules rules)
     private readonly IngameItemData?[] cells = new IngameItemData?[BoardGrid.CellCount];
     private readonly List<Candidate> candidates = new(BoardGrid.CellCount);
     private readonly List<Candidate> group = new(BoardGrid.CellCount);
+    private HintShown? lastShown;
 
     private Board Board => rules.Board;
 
@@ -29,8 +30,10 @@ internal sealed class MergeHint(BoardRules rules)
     {
         Board.FillOccupancy(cells);
         candidates.Clear();
-        foreach (var iid in Board.ItemsInViewOrder)
+        var items = Board.ItemsInViewOrder;
+        for (var index = 0; index < items.Count; index++)
         {
+            var iid = items[index];
             var idb = rules.Definitions.GetItemDataBase(iid.ID);
             if (idb is null || DragRules.IsMaxLevel(idb)) continue;
             var wanted = iid.ITEM_STATUS == ITEM_STATUS.COBWEBBED
@@ -68,8 +71,12 @@ internal sealed class MergeHint(BoardRules rules)
     {
         var pair = FindPair();
         if (pair is null) return;
-        Board.SetHintPair(pair.Value.First, pair.Value.Second);
-        effects.Add(new HintShown(pair.Value.First, pair.Value.Second));
+        var (first, second) = pair.Value;
+        Board.SetHintPair(first, second);
+
+        // The search runs every few seconds and mostly finds the same pair: its effect is kept and shown again.
+        if (lastShown is null || !ReferenceEquals(lastShown.First, first) || !ReferenceEquals(lastShown.Second, second)) lastShown = new HintShown(first, second);
+        effects.Add(lastShown);
     }
 
     private bool IsGroupedEarlier(int index)

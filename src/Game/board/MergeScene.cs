@@ -1,15 +1,17 @@
 using System.Numerics;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.UI;
+using Tamblo.Tools;
 
 namespace Quorvel.Game;
 
-/// <summary>The content of the "Merge" scene: the backdrop, the board owner with its 63 cells and the drag layer above them, the selected-item bar and the scene's state.</summary>
+/// <summary>The content of the "Merge" scene (with the pointer router and the object pool when the game has none yet): the backdrop, the board owner with its 63 cells and the drag layer above them, the selected-item bar and the scene's state.</summary>
 public static class MergeScene
 {
     public static void Build(Scene scene)
     {
         if (PointerRouter.Instance is not { IsAlive: true }) scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
+        if (SmartPool.Instance is not { IsAlive: true }) scene.CreateObject("SmartPool").AddComponent<SmartPool>();
         scene.CreateObject("Backdrop").AddComponent<BoardBackdrop>();
 
         var boardObject = scene.CreateObject("GamePlayController");

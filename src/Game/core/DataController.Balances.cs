@@ -105,14 +105,18 @@ public sealed partial class DataController
     /// <summary>The balance row of <paramref name="id"/>, created with 0 when there is none.</summary>
     public Collectible GetCollectibleById(int id)
     {
-        var row = gameData.collectibles.Find(c => c.id == id);
-        if (row is null)
+        // A plain loop: the balances are read every second (energy regeneration) and should not allocate.
+        foreach (var row in gameData.collectibles)
         {
-            row = new Collectible { id = id, amount = 0 };
-            gameData.collectibles.Add(row);
+            if (row.id == id)
+            {
+                return row;
+            }
         }
 
-        return row;
+        var added = new Collectible { id = id, amount = 0 };
+        gameData.collectibles.Add(added);
+        return added;
     }
 
     /// <summary>Whole seconds since the unlimited-energy stamp; a stamp in the future counts as 0.</summary>

@@ -150,8 +150,20 @@ public sealed partial class DataController
     /// <summary>Whether an order now shown wants the item: the first 5 open tasks up to level 10, the first 7 from level 11.</summary>
     public bool TaskConditionContainItem(string itemID)
     {
+        // Plain loops: the board's hint search asks this for every item every few seconds.
         var shown = Math.Min(ListGameCurrentTasks.Count, Level <= 10 ? 5 : 7);
-        return ListGameCurrentTasks.Take(shown).Any(task => task.CompleteCondition.Any(c => c.Key == itemID));
+        for (var i = 0; i < shown; i++)
+        {
+            foreach (var condition in ListGameCurrentTasks[i].CompleteCondition)
+            {
+                if (condition.Key == itemID)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A developer's probe: logs the counts of the open tasks whose conditions all name the item.</summary>

@@ -31,7 +31,13 @@ public class GlobalTimer : LongLivedInstance<GlobalTimer>, IMessageHandle
     /// <summary>The long-lived list: objects that last as long as the app.</summary>
     public readonly List<ITimer> iImmortalTimers = new();
 
+    // The same tolerance as a real-time wait, so that a tick due on a frame's instant falls on that frame.
+    private const double TickTolerance = 1e-6;
+
     private double nextTickAt;
+
+    /// <summary>The wait between ticks, kept so that a tick allocates nothing.</summary>
+    private WaitUntil? tickDue;
 
     public void SubcribeITimer(ITimer it) => AddOnce(iTimers, it);
 
@@ -101,7 +107,7 @@ public class GlobalTimer : LongLivedInstance<GlobalTimer>, IMessageHandle
                 nextTickAt = Time.RealTime + SecondsPerTick;
             }
 
-            yield return new WaitRealSeconds((float)(nextTickAt - Time.RealTime));
+            yield return tickDue ??= new WaitUntil(() => Time.RealTime + TickTolerance >= nextTickAt);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 
@@ -15,29 +16,44 @@ internal static class SubscriberWalk
     public static void Call<T>(List<T> subscribers, bool newestFirst, Action<T> call, string context)
         where T : class
     {
-        var snapshot = subscribers.ToArray();
-        for (var step = 0; step < snapshot.Length; step++)
+        // The copy is a rented array, so that the clock's and the bus's walks allocate nothing; walks may nest.
+        var count = subscribers.Count;
+        var snapshot = ArrayPool<T>.Shared.Rent(count);
+        subscribers.CopyTo(snapshot);
+        try
         {
-            var subscriber = snapshot[newestFirst ? snapshot.Length - 1 - step : step];
-            if (IsGone(subscriber))
+            for (var step = 0; step < count; step++)
             {
-                subscribers.Remove(subscriber);
-                continue;
+                Visit(subscribers, snapshot[newestFirst ? count - 1 - step : step], call, context);
             }
+        }
+        finally
+        {
+            ArrayPool<T>.Shared.Return(snapshot, clearArray: true);
+        }
+    }
 
-            if (!subscribers.Contains(subscriber))
-            {
-                continue;
-            }
+    private static void Visit<T>(List<T> subscribers, T subscriber, Action<T> call, string context)
+        where T : class
+    {
+        if (IsGone(subscriber))
+        {
+            subscribers.Remove(subscriber);
+            return;
+        }
 
-            try
-            {
-                call(subscriber);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, $"{context} {subscriber}");
-            }
+        if (!subscribers.Contains(subscriber))
+        {
+            return;
+        }
+
+        try
+        {
+            call(subscriber);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"{context} {subscriber}");
         }
     }
 

@@ -5,6 +5,7 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.RemoteConfiguration;
+using Tamblo.Tools;
 
 namespace Quorvel.Tests.Scenarios.BoardScene;
 
@@ -34,6 +35,7 @@ public sealed class BoardSceneHost : IDisposable
             scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
             scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
+            scene.CreateObject("SmartPool").AddComponent<SmartPool>();
             var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
             audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
             scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
