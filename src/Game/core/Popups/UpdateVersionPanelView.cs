@@ -1,41 +1,32 @@
-using Quorvel.Engine.Motion;
-using System.Numerics;
-using Quorvel.Engine.Objects;
+using Quorvel.Engine.Assets;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Game;
 
 /// <summary>The update prompt's look: a gift over the message, the update button, and the close button while it may be closed.</summary>
-public class UpdateVersionPanelView : Behaviour, IDrawLayer, IAlphaTarget
+public class UpdateVersionPanelView : MessagePopupView
 {
-    public int SortingOrder => DrawOrder.Popup;
-
-    public static readonly RectF Card = new(110, 600, 860, 740);
+    public static readonly RectF CardArea = new(110, 600, 860, 740);
     public static readonly RectF UpdateButton = new(310, 1150, 460, 130);
     public static readonly RectF CloseButton = new(846, 560, 110, 110);
-
-    /// <summary>Set by the animator's clips.</summary>
-    public float Alpha { get; set; } = 1f;
 
     public TapArea? update;
     public TapArea? close;
 
-    public void Draw(IRenderer renderer)
+    protected override RectF Card => CardArea;
+    protected override (string Key, string English) Title => ("txt_new_version", "New version");
+    protected override (string Sprite, float Size, float Lift) Icon => ("icon_Gift", 190, 170);
+    protected override (string Key, string English) Message => ("txt_new_version_des", "A fresh version of the diner is out. Update to keep cooking!");
+    protected override RectF MessageArea => new(170, 920, 740, 200);
+    protected override (string Key, string English) ButtonCaption => ("txt_update", "Update");
+    protected override RectF ButtonArea => UpdateButton;
+    protected override TapArea? ButtonTap => update;
+
+    protected override void DrawExtras(IRenderer renderer, SpriteAtlas atlas, float scale, float alpha)
     {
-        var scale = Transform.LocalScale.X;
-        var alpha = Alpha;
-        var text = Engine.Localisation;
-        var card = PopupDrawing.DrawCard(renderer, Card, text.Translate("txt_new_version", "New version"), scale, alpha);
-        var atlas = Engine.Assets.LoadAtlas(DinerLook.Atlas);
-        PopupDrawing.DrawIcon(renderer, atlas.GetSprite("icon_Gift"), card.Centre + new Vector2(0, -170) * scale, 190 * scale, alpha);
-        PopupDrawing.DrawWrapped(renderer, text.Translate("txt_new_version_des", "A fresh version of the diner is out. Update to keep cooking!"),
-            PopupDrawing.Place(Card, new RectF(170, 920, 740, 200), scale), PopupDrawing.Scaled(DinerLook.Body, scale, alpha));
-        PopupDrawing.DrawButton(renderer, PopupDrawing.Place(Card, UpdateButton, scale), text.Translate("txt_update", "Update"), DinerLook.GreenButton, update?.IsPressed == true, scale, alpha);
-        if (close is { Owner.ActiveSelf: true })
-        {
-            var x = PopupDrawing.Place(Card, CloseButton, scale);
-            renderer.DrawPanel(x, DinerLook.RedButton with { Radius = x.Width / 2, Fill = DinerLook.Cherry.WithAlpha(alpha) });
-            PopupDrawing.DrawIcon(renderer, atlas.GetSprite("icon_Close"), x.Centre, x.Width * 0.55f, alpha);
-        }
+        if (close is not { Owner.ActiveSelf: true }) return;
+        var x = PopupDrawing.Place(CardArea, CloseButton, scale);
+        renderer.DrawPanel(x, DinerLook.RedButton with { Radius = x.Width / 2, Fill = DinerLook.Cherry.WithAlpha(alpha) });
+        PopupDrawing.DrawIcon(renderer, atlas.GetSprite("icon_Close"), x.Centre, x.Width * 0.55f, alpha);
     }
 }
