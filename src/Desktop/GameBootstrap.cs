@@ -18,7 +18,7 @@ namespace Quorvel.Desktop;
 
 /// <summary>
 /// Builds the engine the game runs on, with its data folder, preferences, random source, the local services
-/// and the boot scene (none when the command line names a scene to open instead).
+/// and the boot scene.
 /// </summary>
 internal static class GameBootstrap
 {
@@ -32,10 +32,10 @@ internal static class GameBootstrap
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var clock = new SystemDeviceClock();
         var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };
-        GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions());
+        GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions() with { OpenScene = options.Scene });
         GalleryScene.Register(engine.Scenes);
         CheckValidTask.ContentLint = () => Checker.Check(ContentSet.Load(engine.Assets.ContentRoot)).Select(e => e.ToString()).ToList();
-        if (options.Scene is null) engine.Scenes.Load(FirstScene);
+        engine.Scenes.Load(FirstScene);
         return engine;
     }
 

@@ -19,7 +19,7 @@ Log.Info($"Starting in {dataFolder}");
 
 using (var engine = GameBootstrap.CreateEngine(dataFolder, options))
 {
-    if (options.Scene is { } scene && !DeveloperScene.TryOpen(engine, scene, out var refusal))
+    if (options.Scene is { } scene && !DeveloperScene.IsKnown(engine, scene, out var refusal))
     {
         Console.Error.WriteLine($"quorvel-diner: {refusal}");
         Log.CloseFile();

@@ -23,10 +23,12 @@ public sealed class GalleryScreenshotTests : IDisposable
         var shot = ArtefactPath("gallery.png");
         File.Delete(shot);
 
+        // The gallery opens after the boot scene and the data load, in place of the first play scene.
         var run = GameProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", Path.Combine(folder, "data"), "--scene", GalleryScene.Name, "--seconds", "2", "--screenshot", shot);
+            "--data-dir", Path.Combine(folder, "data"), "--scene", GalleryScene.Name, "--seconds", "10", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("OnLoadingCompleted", run.Output);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);
         var image = Raylib.LoadImage(shot);
         try

@@ -30,6 +30,9 @@ public class ConsentManager : LatestInstance<ConsentManager>
     public IAttributionService? attributionStarter;
     public MediationAdsController? mediationAdsController;
 
+    /// <summary>A developer run's scene, opened in place of the first play scene.</summary>
+    public string? developerScene;
+
     private Action? _callback;
     private Action? _pauseFunc;
     private Action? _resumeFunc;
@@ -101,7 +104,7 @@ public class ConsentManager : LatestInstance<ConsentManager>
     {
         yield return new WaitUntil(() => DataController.Instance is not null);
         APIController.Instance?.LogOpenApp();
-        var scene = FirstScene(DataController.Instance!.Level, Engine.Random.Range(0, 2));
+        var scene = developerScene ?? FirstScene(DataController.Instance!.Level, Engine.Random.Range(0, 2));
         yield return new WaitUntil(() => SceneController.Instance is not null);
         SceneController.Instance!.LoadScene(scene, false, true);
     }

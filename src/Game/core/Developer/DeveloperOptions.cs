@@ -5,4 +5,7 @@ public sealed record DeveloperOptions
 {
     /// <summary>Switch scene once, this many real seconds after the first play scene is in (for screenshots of the transition).</summary>
     public double? SwitchSceneAfterArrival { get; init; }
+
+    /// <summary>The scene a developer asked for by name: opened after the data load, in place of the first play scene.</summary>
+    public string? OpenScene { get; init; }
 }

@@ -42,6 +42,7 @@ public static class SplashScene
         {
             consentService = services.Consent,
             attributionStarter = services.Attribution,
+            developerScene = developer.OpenScene,
         });
         managers.CreateChild("CloudServiceController").AddComponent(new CloudServiceController
         {
