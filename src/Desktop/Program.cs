@@ -32,7 +32,13 @@ using (var engine = GameBootstrap.CreateEngine(dataFolder, options))
     }
     else
     {
-        new RaylibWindowHost(new WindowHostOptions { Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath }).Run(engine);
+        var window = new RaylibWindowHost(new WindowHostOptions { Seconds = options.Seconds, ScreenshotPath = options.ScreenshotPath });
+        if (!window.Run(engine))
+        {
+            Console.Error.WriteLine("quorvel-diner: no window could be opened (is there a display?); use --headless to run without one");
+            Log.CloseFile();
+            return 1;
+        }
     }
 }
 

@@ -20,11 +20,19 @@ public sealed class RaylibWindowHost
 
     public RaylibWindowHost(WindowHostOptions options) => this.options = options;
 
-    /// <summary>Runs the engine until the window closes, the game asks to quit or the time limit passes.</summary>
-    public void Run(GameEngine engine)
+    /// <summary>
+    /// Runs the engine until the window closes, the game asks to quit or the time limit passes; false when
+    /// there is no display to open the window on (nothing has run then).
+    /// </summary>
+    public bool Run(GameEngine engine)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            Log.Error("Window host: there is no display to open a window on; run with --headless to play without one");
+            return false;
+        }
         Rl.InitWindow(options.Width, options.Height, options.Title);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
@@ -70,6 +78,7 @@ public sealed class RaylibWindowHost
             media.Dispose();
             Rl.CloseWindow();
         }
+        return true;
     }
 
     private bool TimeIsUp(Stopwatch clock) => options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
