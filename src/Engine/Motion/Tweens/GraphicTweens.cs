@@ -9,8 +9,8 @@ namespace Quorvel.Engine.Motion.Tweens;
 /// </summary>
 public static class GraphicTweens
 {
-    private static readonly TweenProperty<float> AlphaProperty = new Alpha();
-    private static readonly TweenProperty<Rgba> ColourProperty = new Colour();
+    private static readonly TweenProperty<float> AlphaProperty = new AccessorProperty<IAlphaTarget, float>(t => t.Alpha, (t, v) => t.Alpha = v);
+    private static readonly TweenProperty<Rgba> ColourProperty = new AccessorProperty<IColourTarget, Rgba>(t => t.Colour, (t, v) => t.Colour = v);
 
     /// <summary>Fades to <paramref name="alpha"/> (0 invisible, 1 opaque).</summary>
     public static Tween FadeTo(this IAlphaTarget target, float alpha, float duration) =>
@@ -27,18 +27,4 @@ public static class GraphicTweens
         target is Behaviour behaviour
             ? behaviour.OwnerOrNull?.Engine?.Tweens ?? throw new InvalidOperationException($"{behaviour} is not in a scene, so nothing would run its tween.")
             : throw new InvalidOperationException($"{target.GetType().Name} is not a behaviour; tween it with the engine's To(getter, setter, ...).");
-
-    private sealed class Alpha : TweenProperty<float>
-    {
-        public override float Get(object target) => ((IAlphaTarget)target).Alpha;
-
-        public override void Set(object target, float value) => ((IAlphaTarget)target).Alpha = value;
-    }
-
-    private sealed class Colour : TweenProperty<Rgba>
-    {
-        public override Rgba Get(object target) => ((IColourTarget)target).Colour;
-
-        public override void Set(object target, Rgba value) => ((IColourTarget)target).Colour = value;
-    }
 }

@@ -7,12 +7,12 @@ namespace Quorvel.Engine.Motion.Tweens;
 /// <summary>Tweens of the user-interface widgets: fades of images, labels and canvas groups, colours, fill amounts, size deltas and anchored positions. The widget is the tween's target.</summary>
 public static class WidgetTweens
 {
-    private static readonly TweenProperty<float> GraphicAlpha = new GraphicAlphaProperty();
-    private static readonly TweenProperty<Rgba> GraphicColour = new GraphicColourProperty();
-    private static readonly TweenProperty<float> GroupAlpha = new GroupAlphaProperty();
-    private static readonly TweenProperty<float> Fill = new FillProperty();
-    private static readonly TweenProperty<Vector2> RectSize = new SizeProperty();
-    private static readonly TweenProperty<Vector2> Anchored = new AnchoredProperty();
+    private static readonly TweenProperty<float> GraphicAlpha = new AccessorProperty<Graphic, float>(g => g.Alpha, (g, v) => g.Alpha = v);
+    private static readonly TweenProperty<Rgba> GraphicColour = new AccessorProperty<Graphic, Rgba>(g => g.Colour, (g, v) => g.Colour = v);
+    private static readonly TweenProperty<float> GroupAlpha = new AccessorProperty<CanvasGroup, float>(g => g.Alpha, (g, v) => g.Alpha = v);
+    private static readonly TweenProperty<float> Fill = new AccessorProperty<Image, float>(i => i.FillAmount, (i, v) => i.FillAmount = v);
+    private static readonly TweenProperty<Vector2> RectSize = new AccessorProperty<RectTransform, Vector2>(r => r.SizeDelta, (r, v) => r.SizeDelta = v);
+    private static readonly TweenProperty<Vector2> Anchored = new AccessorProperty<RectTransform, Vector2>(r => r.AnchoredPosition, (r, v) => r.AnchoredPosition = v);
 
     /// <summary>Fades an image or a label to <paramref name="alpha"/> (0..1).</summary>
     public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>
@@ -35,46 +35,4 @@ public static class WidgetTweens
 
     public static Tween AnchoredMoveTo(this RectTransform rect, Vector2 anchoredPosition, float duration) =>
         new(GraphicTweens.Manager(rect).Value(Vector2Math.Instance, Anchored, rect, anchoredPosition, duration));
-
-    private sealed class GraphicAlphaProperty : TweenProperty<float>
-    {
-        public override float Get(object target) => ((Graphic)target).Alpha;
-
-        public override void Set(object target, float value) => ((Graphic)target).Alpha = value;
-    }
-
-    private sealed class GraphicColourProperty : TweenProperty<Rgba>
-    {
-        public override Rgba Get(object target) => ((Graphic)target).Colour;
-
-        public override void Set(object target, Rgba value) => ((Graphic)target).Colour = value;
-    }
-
-    private sealed class GroupAlphaProperty : TweenProperty<float>
-    {
-        public override float Get(object target) => ((CanvasGroup)target).Alpha;
-
-        public override void Set(object target, float value) => ((CanvasGroup)target).Alpha = value;
-    }
-
-    private sealed class FillProperty : TweenProperty<float>
-    {
-        public override float Get(object target) => ((Image)target).FillAmount;
-
-        public override void Set(object target, float value) => ((Image)target).FillAmount = value;
-    }
-
-    private sealed class SizeProperty : TweenProperty<Vector2>
-    {
-        public override Vector2 Get(object target) => ((RectTransform)target).SizeDelta;
-
-        public override void Set(object target, Vector2 value) => ((RectTransform)target).SizeDelta = value;
-    }
-
-    private sealed class AnchoredProperty : TweenProperty<Vector2>
-    {
-        public override Vector2 Get(object target) => ((RectTransform)target).AnchoredPosition;
-
-        public override void Set(object target, Vector2 value) => ((RectTransform)target).AnchoredPosition = value;
-    }
 }
