@@ -20,13 +20,19 @@ public sealed class RaylibWindowHost
 
     public RaylibWindowHost(WindowHostOptions options) => this.options = options;
 
+    /// <summary>Whether there is a display to open the window on.</summary>
+    public static bool CanOpenWindow() => DisplayProbe.CanOpenWindow();
+
     /// <summary>
     /// Runs the engine until the window closes, the game asks to quit or the time limit passes; false when
     /// there is no display to open the window on (nothing has run then).
     /// </summary>
-    public bool Run(GameEngine engine)
+    public bool Run(GameEngine engine) => Run(Task.FromResult(engine));
+
+    /// <summary>As <see cref="Run(GameEngine)"/>, with the engine still being set up while the window opens.</summary>
+    public bool Run(Task<GameEngine> starting)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteToGameLog();
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         if (!DisplayProbe.CanOpenWindow())
         {
@@ -36,6 +42,16 @@ public sealed class RaylibWindowHost
         Rl.InitWindow(options.Width, options.Height, options.Title);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
+        GameEngine engine;
+        try
+        {
+            engine = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
         Rl.SetTargetFPS(engine.Time.TargetFrameRate);
 
         var referenceSize = Letterbox.ReferenceSize;
@@ -54,6 +70,7 @@ public sealed class RaylibWindowHost
         engine.Rendering += DrawFrame;
 
         var clock = Stopwatch.StartNew();
+        var shown = false;
         try
         {
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
@@ -64,6 +81,12 @@ public sealed class RaylibWindowHost
                 engine.SetFocused(Rl.IsWindowFocused());
                 engine.RunFrame(Rl.GetFrameTime());
                 Present(frame, letterbox);
+                if (!shown)
+                {
+                    shown = true;
+                    Log.Info("Window host: first frame shown");
+                    options.FirstFrameShown?.Invoke(engine);
+                }
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());
             }
 

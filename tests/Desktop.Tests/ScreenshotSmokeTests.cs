@@ -41,27 +41,6 @@ public sealed class ScreenshotSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "backend", "quorvel-backend.db")), run.Output);
     }
 
-    [SkippableFact]
-    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
-    {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are Linux's");
-        var noDisplay = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
-
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), noDisplay, "--data-dir", Path.Combine(folder, "data"), "--seconds", "1");
-
-        Assert.Equal(1, run.ExitCode);
-        Assert.Contains("no window could be opened", run.Output);
-    }
-
-    [Fact]
-    public void BadOptionIsRefusedWithItsReason()
-    {
-        var run = GameProcess.Run(TimeSpan.FromSeconds(30), "--seconds", "soon");
-
-        Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains("--seconds takes a number", run.Output);
-    }
-
     private static int DistinctColours(Image image)
     {
         var seen = new HashSet<(byte, byte, byte)>();

@@ -95,8 +95,10 @@ public sealed class GameEngine : IDisposable
 
     public bool IsFocused { get; private set; } = true;
 
-    /// <summary>Set by game code (or the host's time limit) to ask the host to end the run.</summary>
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    /// <summary>Set by game code, the host's time limit or a signal from the system (any thread) to ask the host to end the run.</summary>
+    public bool QuitRequested => quitRequested;
 
     public bool HasQuit { get; private set; }
 
@@ -199,7 +201,7 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Runs the quit callbacks once, then tears every scene down. Later frames do nothing.</summary>
     public void Quit()
