@@ -3,6 +3,7 @@ using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
+using Quorvel.Services.RemoteConfiguration;
 
 namespace Quorvel.Tests.Game.DataHub;
 
@@ -64,13 +65,20 @@ public sealed class HubFixture : IDisposable
     public double NowSeconds => Utils.ConvertToUnixTime(Clock.LocalNow);
 
     /// <summary>Builds "Splash" with the clock, the bus, the content service (on its resource texts) and the hub, and runs until all have started.</summary>
-    public HubFixture Boot(bool withMissionReceivers = false)
+    public HubFixture Boot(bool withMissionReceivers = false, Dictionary<string, string>? remoteTables = null)
     {
+        if (remoteTables is not null)
+        {
+            File.WriteAllText(Path.Combine(Folder, LocalRemoteConfiguration.FileName), System.Text.Json.JsonSerializer.Serialize(remoteTables));
+        }
+
         Host.Engine.Scenes.Register("Splash", scene =>
         {
             scene.CreateObject("MessageManager").AddComponent<MessageManager>();
             scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController { isTestMode = true });
+            scene.CreateObject("CloudServiceController").AddComponent(remoteTables is null
+                ? new CloudServiceController { isTestMode = true }
+                : new CloudServiceController { remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher) });
             scene.CreateObject("APIController").AddComponent<APIController>();
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             if (withMissionReceivers)
