@@ -27,6 +27,9 @@ public sealed class GameEngine : IDisposable
 {
     public const string LocalisationFolder = "localisation";
 
+    /// <summary>How long pause, loss of focus and quit wait for the file writer before they go on.</summary>
+    public static readonly TimeSpan FileFlushBound = TimeSpan.FromSeconds(3);
+
     private AssetStore? assets;
     private LocalisationTable? localisation;
 
@@ -43,6 +46,7 @@ public sealed class GameEngine : IDisposable
         DelayedCalls = new DelayedCallScheduler(Time);
         Tweens = new TweenManager();
         Scenes = new SceneManager(this);
+        Files = new BackgroundFileWriter(Dispatcher);
     }
 
     /// <summary>The one source of the device's wall-clock "now".</summary>
@@ -80,6 +84,12 @@ public sealed class GameEngine : IDisposable
     }
 
     public InputState Input { get; }
+
+    /// <summary>
+    /// Writes the player's files off the main thread. Pause, loss of focus and quit wait for it (within
+    /// <see cref="FileFlushBound"/>), so what the game saved then is on disk before the process can end.
+    /// </summary>
+    public BackgroundFileWriter Files { get; }
 
     /// <summary>The running tweens, stepped once per frame after routines and before the late updates.</summary>
     public TweenManager Tweens { get; }
@@ -183,6 +193,7 @@ public sealed class GameEngine : IDisposable
         if (paused)
         {
             Preferences?.Save();
+            FlushFiles();
         }
     }
 
@@ -198,6 +209,7 @@ public sealed class GameEngine : IDisposable
         if (!focused)
         {
             Preferences?.Save();
+            FlushFiles();
         }
     }
 
@@ -215,6 +227,7 @@ public sealed class GameEngine : IDisposable
         Lifecycle.Broadcast(Callback.OnAppQuit, flag: false);
         Scenes.TearDownAll();
         Preferences?.Save();
+        FlushFiles();
     }
 
     /// <summary>Tears down what is still loaded (without quit callbacks) and clears every static instance.</summary>
@@ -232,9 +245,18 @@ public sealed class GameEngine : IDisposable
         }
 
         Tweens.KillAll();
+        Files.Stop(FileFlushBound);
         StaticInstances.ClearAll();
         Dispatcher.Clear();
         IsDisposed = true;
+    }
+
+    private void FlushFiles()
+    {
+        if (!Files.WaitUntilIdle(FileFlushBound))
+        {
+            Log.Warning($"Files were still being written after {FileFlushBound.TotalSeconds:F0} s; the game goes on without waiting longer.");
+        }
     }
 
     private void RunFixedSteps()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Json;
+using Quorvel.Engine.Storage;
 
 namespace Quorvel.Game;
 
@@ -19,6 +20,11 @@ public sealed partial class DataController
     /// <summary>The record read from "data.dat" needed mending, so it is not yet fit to be the backup.</summary>
     private bool loadedSaveMended;
 
+    private readonly SaveEncoder saveEncoder = new();
+
+    /// <summary>The player has been told this run that saving fails; the notice shows once.</summary>
+    private bool saveFailureShown;
+
     private SavedGameFile SaveFile => new(dataPath, KEY);
 
     private SavedGameFile BackUpFile => new(dataPathBackUp, KEY);
@@ -27,21 +33,37 @@ public sealed partial class DataController
 
     public void SetGameData(GameData gd) => gameData = gd;
 
-    /// <summary>Writes the saved game now. A failed write is logged and leaves the previous file in place.</summary>
+    /// <summary>
+    /// Saves the game: the record is encoded now, as it stands this frame, and the file is written by the
+    /// engine's file writer. A failed write is logged, leaves the previous file in place and tells the player once.
+    /// </summary>
     public void SaveData(bool postData)
     {
         shouldPostData = postData;
         gameData.SaveTime = ToolHelper.ConvertToUnixTimeNow();
-        var result = SaveFile.Write(gameData);
-        if (!result.Ok)
+        Engine.Files.Write(dataPath, SaveFile.Encode(gameData, saveEncoder), OnSaveWritten);
+    }
+
+    private void OnSaveWritten(WriteResult result)
+    {
+        if (result.Ok)
         {
-            Log.Error("The game could not be saved; the last save is kept.");
+            return;
+        }
+
+        Log.Error("The game could not be saved; the last save is kept.");
+        if (!saveFailureShown)
+        {
+            saveFailureShown = true;
+            SaveFailureNotice.Show(Engine);
         }
     }
 
     /// <summary>The start-up load: the save, else the backup, else a new game; then the session's catch-up steps.</summary>
     public void LoadLocalData()
     {
+        // Saves asked for earlier in this run reach the disk before the files are read.
+        Engine.Files.WaitUntilIdle(Quorvel.Engine.Hosting.GameEngine.FileFlushBound);
         loadedSaveMended = false;
         if (!SaveFile.Exists)
         {
@@ -121,12 +143,14 @@ public sealed partial class DataController
 
         var loadedSaveTime = gameData.SaveTime;
         gameData.SaveTime = ToolHelper.ConvertToUnixTimeNow();
-        var result = BackUpFile.Write(gameData);
-        gameData.SaveTime = loadedSaveTime;
-        if (!result.Ok)
+        Engine.Files.Write(dataPathBackUp, BackUpFile.Encode(gameData, saveEncoder), result =>
         {
-            Log.Error("The backup of the saved game could not be written; the previous backup is kept.");
-        }
+            if (!result.Ok)
+            {
+                Log.Error("The backup of the saved game could not be written; the previous backup is kept.");
+            }
+        });
+        gameData.SaveTime = loadedSaveTime;
     }
 
     /// <summary>Takes the backup as the live record and saves it, or starts a new game when there is no playable backup.</summary>

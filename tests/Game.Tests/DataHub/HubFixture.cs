@@ -102,15 +102,23 @@ public sealed class HubFixture : IDisposable
         PlayerClassifyController.Instance!.LoadData();
         Hub.PrepareGameData();
         Hub.LoadLocalData();
+        WaitForWrites();
         return Hub;
     }
+
+    /// <summary>Lets the engine's file writer finish, as the game's pause and quit do.</summary>
+    public void WaitForWrites() => Assert.True(Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the file writer did not finish");
 
     public void WriteSave(GameData data, string? path = null) =>
         Assert.True(new SavedGameFile(path ?? SavePath, SaveKeySetting.Default).Write(data).Ok);
 
     public void WriteBackUp(GameData data) => WriteSave(data, BackUpPath);
 
-    public GameData? ReadFile(string path) => new SavedGameFile(path, SaveKeySetting.Default).Read().Data;
+    public GameData? ReadFile(string path)
+    {
+        WaitForWrites();
+        return new SavedGameFile(path, SaveKeySetting.Default).Read().Data;
+    }
 
     /// <summary>A valid saved game: one plain item on the board, the given level, saved at the fixture's now.</summary>
     public GameData SavedGame(int level = 4, double? saveTime = null)

@@ -66,12 +66,15 @@ public sealed class LevelAndDiscoveryTests : IDisposable
         var hub = fixture.Boot().Load();
 
         hub.AddDoneTutorial("10000000");
+        fixture.WaitForWrites();
         File.Delete(fixture.SavePath);
         hub.AddDoneTutorial("10000000");
+        fixture.WaitForWrites();
 
         Assert.Single(hub.gameData.Tutorials, "10000000");
         Assert.False(File.Exists(fixture.SavePath));
         hub.RemoveDoneTutorial("10000000");
+        fixture.WaitForWrites();
         Assert.False(hub.IsDoneTutorial("10000000"));
         Assert.True(File.Exists(fixture.SavePath));
     }
@@ -148,6 +151,7 @@ public sealed class LevelAndDiscoveryTests : IDisposable
         var hub = fixture.Load();
 
         hub.Level = 5;
+        fixture.Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(5));
 
         Assert.Equal(5, fixture.ReadFile(fixture.SavePath)!.Level);
         Assert.Equal(5, new Quorvel.Engine.Storage.PreferenceStore(fixture.Folder).GetInt(DataController.CurrentPlayerLevelKey));

@@ -152,6 +152,7 @@ public sealed class LoadPathTests : IDisposable
         var analyticsBefore = fixture.Analytics.Count;
 
         fixture.Hub.LoadLocalData();
+        fixture.WaitForWrites();
 
         Assert.Equal(2, fixture.Hub.Level);
         Assert.Equal(analyticsBefore, fixture.Analytics.Count);
@@ -159,7 +160,7 @@ public sealed class LoadPathTests : IDisposable
     }
 
     [Fact]
-    public void FailedWritesAreLoggedAndNeverRaise()
+    public void FailedWritesAreLoggedNeverRaiseAndTellThePlayerOnce()
     {
         Directory.CreateDirectory(fixture.BackUpPath);
         fixture.WriteSave(fixture.SavedGame(level: 4));
@@ -167,11 +168,18 @@ public sealed class LoadPathTests : IDisposable
         var hub = fixture.Load();
         hub.dataPath = Path.Combine(fixture.SavePath, "inside-a-file", DataController.DataFileName);
         hub.SaveData(false);
+        hub.SaveData(false);
+        fixture.WaitForWrites();
+        hub.SaveData(false);
+        fixture.WaitForWrites();
+        fixture.Host.Step(2);
 
         Assert.Equal(4, hub.Level);
         Assert.Contains(fixture.LogLines, line => line.Contains("backup of the saved game could not be written"));
-        Assert.Contains(fixture.LogLines, line => line.Contains("The game could not be saved"));
+        Assert.True(fixture.LogLines.Count(line => line.Contains("[ERROR] The game could not be saved; the last save is kept.")) >= 2);
         Assert.Equal(4, fixture.ReadFile(fixture.SavePath)!.Level);
+        var notice = Assert.Single(fixture.Host.Engine.Scenes.KeptScene.Roots, root => root.Name == "SaveFailureNotice");
+        Assert.Equal(SaveFailureNotice.TextKey, notice.GetComponentInChildren<Quorvel.Engine.UI.Label>()!.Key);
     }
 
     public static TheoryData<int, double, int, bool> EnergyCatchUps => new()
@@ -210,5 +218,27 @@ public sealed class LoadPathTests : IDisposable
         var read = fixture.ReadFile(fixture.SavePath)!;
         Assert.Equal((9, "ShowEventPass", "1_1_1"), (read.Level, read.Tutorials[0], read.IIDOnBoard[0].ID));
         Assert.Null(new SavedGameFile(fixture.SavePath, "WrongKeyX").Read().Data);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Zoë 🍩 \u0001 \"quoted\"")]
+    public void TheEncodedFileIsTheScrambledTextOfTheRecordByteForByte(string userId)
+    {
+        var save = fixture.SavedGame(level: 9);
+        save.userID = userId;
+        var file = new SavedGameFile(fixture.SavePath, SaveKeySetting.Default);
+        var encoder = new SaveEncoder();
+
+        for (var round = 0; round < 2; round++)
+        {
+            var bytes = file.Encode(save, encoder);
+            var expected = new System.Text.UTF8Encoding(false).GetBytes(Utils.XOROperator(Quorvel.Engine.Json.FlatJson.Serialize(save), SaveKeySetting.Default));
+            Assert.Equal(expected, bytes.Span.ToArray());
+            bytes.Return();
+        }
+
+        Assert.True(file.Write(save).Ok);
+        Assert.Equal(userId, fixture.ReadFile(fixture.SavePath)!.userID);
     }
 }

@@ -66,6 +66,7 @@ public sealed class BootScenario
         Assert.Equal(1, APIController.Instance!.Calls.Count(c => c.Operation == nameof(APIController.LogOpenApp)));
         Assert.True(rig.Attribution.IsStarted);
         Assert.Equal(3, rig.Mediation.AdUnits.Count);
+        Assert.True(rig.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.True(File.Exists(Path.Combine(rig.Folder, DataController.DataFileName)));
     }
 
