@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Quorvel.Tests.Desktop.Player;
+
+/// <summary>
+/// An X server of the test's own, so that the pointer it moves and the window it clicks belong to this test
+/// alone while other window tests run beside it.
+/// </summary>
+internal sealed class PrivateDisplay : IDisposable
+{
+    private readonly Process server;
+
+    private PrivateDisplay(string name, Process server)
+    {
+        Name = name;
+        this.server = server;
+    }
+
+    /// <summary>The DISPLAY value, for example ":417".</summary>
+    public string Name { get; }
+
+    public static PrivateDisplay Start()
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            var number = Random.Shared.Next(200, 900);
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            var start = new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var clock = Stopwatch.StartNew();
+            while (!File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
+            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{number}")) return new PrivateDisplay($":{number}", server);
+            if (!server.HasExited) server.Kill();
+            server.Dispose();
+        }
+
+        throw new InvalidOperationException("no free display number for Xvfb");
+    }
+
+    /// <summary>Runs xdotool on this display and gives its output.</summary>
+    public string XdoTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = Name;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = tool.StandardOutput.ReadToEnd();
+        var errors = tool.StandardError.ReadToEnd();
+        tool.WaitForExit();
+        if (tool.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors}");
+        return output.Trim();
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+
+        server.Dispose();
+    }
+}
