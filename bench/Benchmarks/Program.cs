@@ -24,8 +24,9 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Start-up", StartupSuite.Run),
 };
 
+// With arguments, only the suites whose names hold one of them run (for example "Saved").
 var passed = true;
-foreach (var (name, run) in suites)
+foreach (var (name, run) in suites.Where(suite => args.Length == 0 || args.Any(arg => suite.Name.Contains(arg, StringComparison.OrdinalIgnoreCase))))
 {
     Console.WriteLine($"== {name}");
     passed &= run();
