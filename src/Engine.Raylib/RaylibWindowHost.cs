@@ -39,6 +39,7 @@ public sealed class RaylibWindowHost
             Log.Error("Window host: there is no display to open a window on; run with --headless to play without one");
             return false;
         }
+        RaylibAudio.BeginOpening();
         Rl.InitWindow(options.Width, options.Height, options.Title);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
