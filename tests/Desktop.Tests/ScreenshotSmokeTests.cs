@@ -12,8 +12,7 @@ public sealed class ScreenshotSmokeTests : IDisposable
         WindowRequirement.EnsureDisplay();
         var shot = Path.Combine(folder, "shot.png");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", Path.Combine(folder, "data"), "--seconds", "1.5", "--screenshot", shot);
+        var run = GameProcess.ShootAt("Window host: first frame shown", shot, new Dictionary<string, string>(), "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);

@@ -84,7 +84,7 @@ internal sealed class PlayedGame : IDisposable
     public void Tap(Point cell)
     {
         var at = OnScreen(cell);
-        display.XdoTool("mousemove", "--window", window, X(at), Y(at), "sleep", "0.2", "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.6");
+        display.XdoTool("mousemove", "--window", window, X(at), Y(at), "sleep", "0.2", "mousedown", "1", "sleep", "0.25", "mouseup", "1", "sleep", "0.6");
     }
 
     /// <summary>Closes the window as its close button would and waits for the game to end.</summary>
