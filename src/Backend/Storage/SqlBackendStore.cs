@@ -8,7 +8,7 @@ namespace Quorvel.Backend.Storage;
 /// The store's SQL, shared by SQLite and PostgreSQL (both take "@name" parameters, ON CONFLICT and RETURNING).
 /// Each database supplies its connections, its schema steps and its fastest way to insert a batch of events.
 /// </summary>
-public abstract class SqlBackendStore : IBackendStore
+public abstract partial class SqlBackendStore : IBackendStore
 {
     /// <summary>How long a token's owner or an app's settings are kept after they were read.</summary>
     private static readonly long CachedTicks = TimeSpan.FromSeconds(30).Ticks;
@@ -85,6 +85,11 @@ public abstract class SqlBackendStore : IBackendStore
             foreach (var code in seed.GiftCodes)
             {
                 await UpsertGiftCodeAsync(connection, transaction, code, cancellationToken);
+            }
+
+            foreach (var content in seed.Content)
+            {
+                await SeedContentAsync(connection, transaction, content, cancellationToken);
             }
 
             return 0;
@@ -234,7 +239,9 @@ public abstract class SqlBackendStore : IBackendStore
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
                 cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
-            return new LoginOutcome(userId, userId == newUserId);
+            var isTest = await ScalarAsync(connection, transaction,
+                "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken, described[0], described[1]) is not null;
+            return new LoginOutcome(userId, userId == newUserId, isTest);
         }, cancellationToken);
     }
 
