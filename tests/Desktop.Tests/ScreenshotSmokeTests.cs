@@ -12,7 +12,8 @@ public sealed class ScreenshotSmokeTests : IDisposable
         WindowRequirement.EnsureDisplay();
         var shot = Path.Combine(folder, "shot.png");
 
-        var run = GameProcess.ShootAt("Window host: first frame shown", shot, new Dictionary<string, string>(), "--data-dir", Path.Combine(folder, "data"));
+        var data = Path.Combine(folder, "data");
+        var run = GameProcess.ShootAt("Window host: first frame shown|OnLoadingCompleted", shot, new Dictionary<string, string>(), "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);
@@ -26,6 +27,8 @@ public sealed class ScreenshotSmokeTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+
+        AssertCleanLog(data);
     }
 
     [Fact]
@@ -38,6 +41,16 @@ public sealed class ScreenshotSmokeTests : IDisposable
         Assert.Contains("Backend: embedded service at http://127.0.0.1:", run.Output);
         Assert.Contains("Headless loop: quitting", run.Output);
         Assert.True(File.Exists(Path.Combine(data, "backend", "quorvel-backend.db")), run.Output);
+        AssertCleanLog(data);
+    }
+
+    /// <summary>A clean start logs no error and no line without a message (a label with nothing after it).</summary>
+    private static void AssertCleanLog(string data)
+    {
+        var lines = File.ReadAllLines(Path.Combine(data, "quorvel-diner.log"));
+        Assert.NotEmpty(lines);
+        Assert.DoesNotContain(lines, line => line.Contains("[ERROR]"));
+        Assert.DoesNotContain(lines, line => line.TrimEnd().EndsWith(']') || line.TrimEnd().EndsWith(':'));
     }
 
     private static int DistinctColours(Image image)
