@@ -24,8 +24,8 @@ internal static class PairedBench
         long baselineBytes = 0, measuredBytes = 0;
         for (var round = 0; round < rounds; round++)
         {
-            baselineRounds[round] = Round(baseline, operationsPerRound, ref baselineBytes);
-            measuredRounds[round] = Round(operation, operationsPerRound, ref measuredBytes);
+            baselineRounds[round] = Bench.Round(baseline, operationsPerRound, ref baselineBytes);
+            measuredRounds[round] = Bench.Round(operation, operationsPerRound, ref measuredBytes);
         }
 
         Array.Sort(baselineRounds);
@@ -43,23 +43,9 @@ internal static class PairedBench
         long ignored = 0;
         while (clock.Elapsed < LongestWarmUp)
         {
-            recent.Enqueue(Round(operation, operationsPerRound, ref ignored));
+            recent.Enqueue(Bench.Round(operation, operationsPerRound, ref ignored));
             if (recent.Count > 3) recent.Dequeue();
             if (recent.Count == 3 && recent.Max() <= recent.Min() * 1.1) return;
         }
-    }
-
-    private static double Round(Action operation, int operations, ref long allocated)
-    {
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < operations; i++)
-        {
-            operation();
-        }
-
-        var elapsed = Stopwatch.GetElapsedTime(started);
-        allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return elapsed.TotalMicroseconds / operations;
     }
 }

@@ -20,18 +20,15 @@ public sealed class PlayerWindowTests : IDisposable
         using (var game = PlayedGame.Launch(display, data))
         {
             var start = PlayedGame.SavedGame(data);
-            var item = start.IIDOnBoard.First(PlayedGame.IsPlainItem);
+            var (item, empty) = DragAPlainItem(game, start);
             var generator = start.IIDOnBoard.First(PlayedGame.IsGenerator);
-            var empty = EmptyCell(start);
-
-            game.Drag(item.Point, empty);
             game.Tap(generator.Point);
             game.Tap(generator.Point);
             var closed = game.Close();
 
             Assert.True(closed.ExitCode == 0, closed.Output);
             var after = PlayedGame.SavedGame(data);
-            Assert.Equal((empty.X, empty.Y), After(after, item.InstanceID));
+            Assert.Equal((empty.X, empty.Y), After(after, item));
             Assert.True(after.IIDOnBoard.Count > start.IIDOnBoard.Count, $"the generator dropped nothing:\n{closed.Output}");
             played = PlayedGame.SavedBoard(data);
         }
@@ -53,17 +50,13 @@ public sealed class PlayerWindowTests : IDisposable
         List<string> played;
         using (var game = PlayedGame.Launch(display, data))
         {
-            var start = PlayedGame.SavedGame(data);
-            var item = start.IIDOnBoard.First(PlayedGame.IsPlainItem);
-            var empty = EmptyCell(start);
-            game.Drag(item.Point, empty);
-
+            var (item, empty) = DragAPlainItem(game, PlayedGame.SavedGame(data));
             game.Game.Signal(RunningGame.SigTerm);
             var ended = game.Game.WaitForExit(TimeSpan.FromSeconds(60));
 
             Assert.True(ended.ExitCode == 0, ended.Output);
             Assert.Contains("SIGTERM received: quitting", ended.Output);
-            Assert.Equal((empty.X, empty.Y), After(PlayedGame.SavedGame(data), item.InstanceID));
+            Assert.Equal((empty.X, empty.Y), After(PlayedGame.SavedGame(data), item));
             played = PlayedGame.SavedBoard(data);
         }
 
@@ -92,6 +85,15 @@ public sealed class PlayerWindowTests : IDisposable
         Assert.Contains("Saved game: data.dat does not hold a saved game; it is kept as data.dat.bad; there is no backup, so a new game begins.", closed.Output);
         Assert.Equal("half a save, cut off by a power cut", File.ReadAllText(Path.Combine(data, "data.dat.bad")));
         Assert.NotEmpty(PlayedGame.SavedBoard(data));
+    }
+
+    /// <summary>Drags the first plain item of the board to the first empty cell; the item's instance id and that cell.</summary>
+    private static (string Instance, Quorvel.Game.Point Cell) DragAPlainItem(PlayedGame game, Quorvel.Game.GameData start)
+    {
+        var item = start.IIDOnBoard.First(PlayedGame.IsPlainItem);
+        var empty = EmptyCell(start);
+        game.Drag(item.Point, empty);
+        return (item.InstanceID, empty);
     }
 
     private static Quorvel.Game.Point EmptyCell(Quorvel.Game.GameData data)
