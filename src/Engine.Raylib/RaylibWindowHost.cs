@@ -41,6 +41,12 @@ public sealed class RaylibWindowHost
         }
         RaylibAudio.BeginOpening();
         Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            // The display refused the window after all; going on would crash inside the windowing library.
+            Log.Error("Window host: the display did not open the window; run with --headless to play without one");
+            return false;
+        }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
         GameEngine engine;

@@ -49,7 +49,10 @@ public sealed class BackgroundFileWriter : IDisposable
         }
     }
 
-    /// <summary>Blocks until every queued write has finished, or <paramref name="bound"/> has passed; false then.</summary>
+    /// <summary>
+    /// Blocks until every queued write has finished and its outcome has been posted to the main loop, or
+    /// <paramref name="bound"/> has passed; false then.
+    /// </summary>
     public bool WaitUntilIdle(TimeSpan bound)
     {
         var deadline = DateTime.UtcNow + bound;
@@ -111,13 +114,13 @@ public sealed class BackgroundFileWriter : IDisposable
                 job.Content.Return();
             }
 
+            // The outcome is on its way to the main loop before the writer counts as idle.
+            if (job.Written is { } written) dispatcher.Post(() => written(result));
             lock (gate)
             {
                 writing = false;
                 Monitor.PulseAll(gate);
             }
-
-            if (job.Written is { } written) dispatcher.Post(() => written(result));
         }
     }
 
