@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Quorvel.Engine.Json;
@@ -82,11 +83,36 @@ public sealed class SavedGameFile
             : new SavedGameRead(null, raw, $"{System.IO.Path.GetFileName(Path)} does not hold a saved game");
     }
 
+    /// <summary>XORs the text with the key repeated, a block of whole key repetitions at a time, so that the inner loop runs on vectors.</summary>
     private static void ScrambleAscii(Span<byte> text, string key)
     {
-        for (var i = 0; i < text.Length; i++)
+        Span<byte> block = stackalloc byte[key.Length * 64];
+        for (var i = 0; i < block.Length; i++)
         {
-            text[i] ^= (byte)key[i % key.Length];
+            block[i] = (byte)key[i % key.Length];
+        }
+
+        for (var start = 0; start < text.Length; start += block.Length)
+        {
+            var chunk = text.Slice(start, Math.Min(block.Length, text.Length - start));
+            Xor(chunk, block[..chunk.Length]);
+        }
+    }
+
+    private static void Xor(Span<byte> data, ReadOnlySpan<byte> mask)
+    {
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            for (; i <= data.Length - Vector<byte>.Count; i += Vector<byte>.Count)
+            {
+                (new Vector<byte>(data[i..]) ^ new Vector<byte>(mask[i..])).CopyTo(data[i..]);
+            }
+        }
+
+        for (; i < data.Length; i++)
+        {
+            data[i] ^= mask[i];
         }
     }
 }
