@@ -11,6 +11,8 @@ namespace Quorvel.Game;
 /// </summary>
 public class PurchaseController : LongLivedInstance<PurchaseController>, IMessageHandle
 {
+    public const string RecoveredLine = "Purchases of earlier runs checked: ";
+
     /// <summary>Set on the scene object: the store.</summary>
     public IStore? store;
 
@@ -142,13 +144,15 @@ public class PurchaseController : LongLivedInstance<PurchaseController>, IMessag
 
     private void RecoverPurchases()
     {
-        foreach (var entry in Ledger.Entries.Where(entry => entry.State != PurchaseState.Granted).ToList())
+        var unfinished = Ledger.Entries.Where(entry => entry.State != PurchaseState.Granted).ToList();
+        foreach (var entry in unfinished)
         {
             Log.Info($"Finishing purchase {entry.TransactionId} of \"{entry.Product}\", paid in an earlier run ({entry.State}).");
             Finish(entry);
         }
 
         IsRecovered = true;
+        Log.Info($"{RecoveredLine}{unfinished.Count} of {Ledger.Entries.Count} on record were unfinished.");
     }
 
     private void Finish(PurchaseEntry entry)

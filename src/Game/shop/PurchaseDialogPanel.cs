@@ -115,11 +115,14 @@ public class PurchaseDialogPanel : Behaviour
 
         Text(OnCard(card, cardBox, "Note", PurchaseDialogLayout.Note(count)), null, NoteKey, 34, SoftInk).Wrap = true;
 
-        CancelButton = ButtonOn(card, cardBox, "Cancel", PurchaseDialogLayout.CancelButton(count), CancelKey, DinerLook.RedButton, () => Answer(false));
-        BuyButton = ButtonOn(card, cardBox, "Buy", PurchaseDialogLayout.BuyButton(count), BuyKey, DinerLook.GreenButton, () => Answer(true));
+        CancelButton = ButtonOn(card, cardBox, "Cancel", PurchaseDialogLayout.CancelButton(count), CancelKey, DinerLook.RedButton,
+            DinerLook.DeepCherry, () => Answer(false));
+        BuyButton = ButtonOn(card, cardBox, "Buy", PurchaseDialogLayout.BuyButton(count), BuyKey, DinerLook.GreenButton,
+            DinerLook.ButtonText.OutlineColour, () => Answer(true));
     }
 
-    private static Button ButtonOn(RectTransform card, RectF cardBox, string name, RectF box, string key, PanelStyle style, Action clicked)
+    private static Button ButtonOn(RectTransform card, RectF cardBox, string name, RectF box, string key, PanelStyle style, Rgba outline,
+        Action clicked)
     {
         var rect = OnCard(card, cardBox, name, box);
         rect.Pivot = new Vector2(0.5f);
@@ -127,7 +130,7 @@ public class PurchaseDialogPanel : Behaviour
         var image = Panel(rect, style.Fill, style.Radius, style.Shadow);
         image.BorderWidth = style.BorderWidth;
         image.BorderColour = style.BorderColour;
-        Outlined(Text(Child(rect, "Caption"), null, key, 54, Rgba.White), style.BorderColour);
+        Outlined(Text(Child(rect, "Caption"), null, key, 54, Rgba.White), outline);
         var button = rect.Owner.AddComponent(new Button { ClickSound = "sfx_button_click" });
         button.Clicked += clicked;
         return button;

@@ -26,7 +26,7 @@ internal sealed class BootRig : IDisposable
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
-        Func<IMainThreadDispatcher, IStore>? store = null)
+        Func<GameEngine, IStore>? store = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
         Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
@@ -35,7 +35,7 @@ internal sealed class BootRig : IDisposable
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
         Mediation = new LocalAdMediation(Engine.Dispatcher);
-        Store = store?.Invoke(Engine.Dispatcher) ?? new ScriptedStore(Engine.Dispatcher);
+        Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
         {
             RemoteConfiguration = remote?.Invoke(Folder, Engine.Dispatcher) ?? new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
