@@ -2,9 +2,12 @@ using Quorvel.Engine.Instances;
 
 namespace Quorvel.Game;
 
-/// <summary>The restaurant scene's screen state. Its introductions arrive with the restaurant screen; until then there is none to show.</summary>
+/// <summary>
+/// The restaurant screen's main menu. It owns the menu's buttons and is the scheduler the panels call
+/// when they close; the introductions and offers it schedules arrive with their features.
+/// </summary>
 public class MainMenuState : LatestInstance<MainMenuState>
 {
-    /// <summary>Shows the next due introduction, if any, and says whether it did.</summary>
+    /// <summary>Shows the next scheduled introduction, if any; true when one showed.</summary>
     public bool ShowTutorials() => false;
 }
