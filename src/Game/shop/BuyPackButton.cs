@@ -57,13 +57,13 @@ public class BuyPackButton : Behaviour
         if (seller.SaleFor(productId) is not { } sale)
         {
             Log.Error($"The buy button \"{Name}\": the pack \"{productId}\" is not in the catalogue.");
-            PurchaseMessage.Show(Engine, PurchaseMessage.PackMissing);
+            seller.ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.PackMissing));
             return;
         }
 
         if (PurchaseController.Instance is not { } purchases || !purchases.Buy(sale, (receipt, result) => OnFinished(seller, receipt, result)))
         {
-            PurchaseMessage.Show(Engine, PurchaseMessage.StoreNotReady);
+            seller.ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.StoreNotReady));
             return;
         }
 

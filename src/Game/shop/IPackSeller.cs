@@ -13,4 +13,7 @@ public interface IPackSeller
 
     /// <summary>The store failed the purchase (a cancel is no failure).</summary>
     void OnPurchaseFailed(PurchaseResult result);
+
+    /// <summary>Tells the player something about a purchase.</summary>
+    void ShowMessage(string text);
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Quorvel.Engine.Diagnostics;
-using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Services.Store;
@@ -14,7 +13,6 @@ namespace Quorvel.Game;
 /// </summary>
 public class PackController : Behaviour, IPackSeller, IMessageHandle
 {
-    public const float CloseSeconds = 0.5f;
     public const float StarterPackUpdateSeconds = 0.05f;
 
     public string packId = "";
@@ -30,8 +28,8 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
     /// <summary>The badge saying that buying this pack removes ads.</summary>
     public SceneObject? iconNoads;
 
-    /// <summary>The panel's animator, for its closing clip.</summary>
-    public Animator? animator;
+    /// <summary>The message panel that tells the player what went wrong with a purchase.</summary>
+    public Template? messagePanelTemplate;
 
     /// <summary>The pack being sold; none until first needed.</summary>
     public Pack? packData;
@@ -98,7 +96,18 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
         OnBuyIapComplete();
     }
 
-    public void OnPurchaseFailed(PurchaseResult result) => PurchaseMessage.Show(Engine, PurchaseMessage.Failed, result.Error);
+    public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
+
+    public void ShowMessage(string text)
+    {
+        if (messagePanelTemplate is null)
+        {
+            Log.Warning($"The pack panel \"{Name}\" has no message panel for: {text}");
+            return;
+        }
+
+        MessagePanel.Spawn(this, messagePanelTemplate, text);
+    }
 
     /// <summary>The grant of the bought pack: the panel's pack, else the catalogue's; a pack that is gone is reported and stays paid.</summary>
     public void RewardPurchase(PurchaseReceipt? receipt = null)
@@ -107,7 +116,7 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
         if (pack is null)
         {
             Log.Error($"The bought pack \"{packId}\" is not in the catalogue{(receipt is null ? "" : $"; transaction {receipt.TransactionId} stays paid")}.");
-            PurchaseMessage.Show(Engine, PurchaseMessage.PackMissing);
+            ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.PackMissing));
             return;
         }
 
@@ -116,17 +125,8 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
 
     public void OnBuyIapComplete() => OnClickClose();
 
-    public void OnClickClose()
-    {
-        if (DataController.Instance is { } hub)
-        {
-            hub.showPopup = false;
-        }
-
-        MainMenuState.Instance?.ShowTutorials();
-        animator?.Play(StandardClips.Disappear);
-        Owner.Destroy(CloseSeconds);
-    }
+    /// <summary>The popup convention's close: "Disappear", the popup flag cleared, the restaurant's scheduler asked, removal half a second later.</summary>
+    public void OnClickClose() => PopupConvention.Close(Owner);
 
     /// <summary>Lets the daily offer's panel check its offers again a moment after a purchase.</summary>
     public void StarterPackUpDate() => StartRoutine(UpdateStarterPackLater());

@@ -4,7 +4,8 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// Where the purchase dialog puts its parts, in reference pixels of the whole screen: a card centred on the
-/// screen, its title ribbon, the pack's name, the rewards four to a row, the price, a note and two buttons.
+/// screen, the pack's name under the card's title ribbon, the rewards four to a row, the price, a note and
+/// two buttons.
 /// </summary>
 public static class PurchaseDialogLayout
 {
@@ -14,7 +15,7 @@ public static class PurchaseDialogLayout
 
     private const float TileGap = 30;
     private const float RowHeight = Tile + 60;
-    private const float Top = 110;
+    private const float Top = PanelLook.ContentTop;
     private const float NameHeight = 90;
     private const float PriceHeight = 130;
     private const float NoteHeight = 70;
@@ -25,12 +26,6 @@ public static class PurchaseDialogLayout
     {
         var height = Top + NameHeight + 20 + Rows(contents) * RowHeight + 20 + PriceHeight + NoteHeight + 20 + ButtonHeight + Bottom;
         return new RectF((DinerLook.Screen.Width - CardWidth) / 2, (DinerLook.Screen.Height - height) / 2, CardWidth, height);
-    }
-
-    public static RectF Ribbon(int contents)
-    {
-        var card = Card(contents);
-        return new RectF(card.X + 110, card.Y - 50, card.Width - 220, 130);
     }
 
     public static RectF Name(int contents)

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Quorvel.Engine.Assets;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Input;
-using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
@@ -11,9 +9,9 @@ using Quorvel.Services.Store;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The store's purchase dialog: over every panel, the screen dimmed, a cream card naming the pack with its
-/// rewards as atlas icons and amounts, the price, and "Buy" and "Cancel" (Escape cancels too). It answers
-/// once, pops out and is removed.
+/// The store's purchase dialog, on the panel frame over every other panel: the pack's name, its rewards as
+/// atlas icons with their amounts, the price, and "Buy" and "Cancel" (Escape cancels too). It answers once,
+/// pops out and is removed.
 /// </summary>
 public class PurchaseDialogPanel : Behaviour
 {
@@ -21,20 +19,14 @@ public class PurchaseDialogPanel : Behaviour
     public const string NoteKey = "store_dialog_note";
     public const string BuyKey = "store_dialog_buy";
     public const string CancelKey = "store_dialog_cancel";
-    public const float CloseSeconds = 0.25f;
 
-    private static readonly Rgba Well = new(246, 230, 208);
     private static readonly Rgba Butter = new(255, 206, 92);
-    private static readonly Rgba SoftInk = new(160, 118, 92);
 
     private Action<bool>? answered;
-    private Animator? animator;
+    private PanelFrame? frame;
+    private PanelKit? kit;
 
     public Label? PriceText { get; private set; }
-
-    public Button? BuyButton { get; private set; }
-
-    public Button? CancelButton { get; private set; }
 
     /// <summary>Builds the dialog for the request in the kept scene, so that a scene change does not take it away.</summary>
     public static PurchaseDialogPanel Open(GameEngine engine, PurchaseRequest request, string priceText, Action<bool> answered)
@@ -44,10 +36,13 @@ public class PurchaseDialogPanel : Behaviour
             engine.Scenes.KeptScene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
         }
 
+        var kit = PanelKit.From(engine.Assets);
         var root = engine.Scenes.KeptScene.CreateObject("PurchaseDialog");
-        root.AddComponent(new Canvas { SortingOrder = DrawOrder.StoreDialog });
-        var panel = root.AddComponent(new PurchaseDialogPanel { answered = answered });
-        panel.Build(root, request, priceText, engine.Assets.LoadAtlas(DinerLook.Atlas));
+        var card = PurchaseDialogLayout.Card(request.Contents.Count);
+        var frame = PanelFrameBuilder.Build(root, kit, card, TitleKey, onClose: null, DrawOrder.StoreDialog);
+        frame.useRealTime = true;
+        var panel = root.AddComponent(new PurchaseDialogPanel { answered = answered, frame = frame, kit = kit });
+        panel.Build(frame.content!, new Vector2(card.X + PanelLook.ContentSide, card.Y + PanelLook.ContentTop), request, priceText);
         return panel;
     }
 
@@ -60,10 +55,12 @@ public class PurchaseDialogPanel : Behaviour
         }
 
         answered = null;
-        animator?.Play(StandardClips.CommonDisappear);
-        Owner.Destroy(CloseSeconds);
+        frame?.Hide();
+        Owner.Destroy(PopupConvention.RemoveDelaySeconds);
         answer(buy);
     }
+
+    protected override void OnStart() => frame?.Show(kit?.PopUp);
 
     protected override void OnUpdate()
     {
@@ -73,122 +70,33 @@ public class PurchaseDialogPanel : Behaviour
         }
     }
 
-    private void Build(SceneObject root, PurchaseRequest request, string priceText, SpriteAtlas atlas)
+    private void Build(SceneObject content, Vector2 origin, PurchaseRequest request, string priceText)
     {
+        RectTransform Place(string name, RectF box) => PanelUi.Node(content, name, box.X - origin.X, box.Y - origin.Y, box.Width, box.Height);
+
         var count = request.Contents.Count;
-        var dim = Node(root, "Dim", DinerLook.Screen);
-        Panel(dim, DinerLook.Dim, 0);
-
-        var cardBox = PurchaseDialogLayout.Card(count);
-        var card = Node(root, "Card", cardBox);
-        card.Pivot = new Vector2(0.5f);
-        card.AnchoredPosition = cardBox.Centre;
-        var face = Panel(card, DinerLook.Cream, DinerLook.Card.Radius, DinerLook.SoftShadow);
-        face.BorderWidth = DinerLook.Card.BorderWidth;
-        face.BorderColour = Rgba.White;
-        card.Owner.AddComponent<CanvasGroup>();
-        animator = card.Owner.AddComponent(new Animator { Controller = StandardClips.CommonPopup() });
-
-        var ribbon = OnCard(card, cardBox, "Ribbon", PurchaseDialogLayout.Ribbon(count));
-        Panel(ribbon, DinerLook.Cherry, DinerLook.Ribbon.Radius, DinerLook.Ribbon.Shadow).RaycastTarget = false;
-        Outlined(Text(Child(ribbon, "Title"), null, TitleKey, 60, Rgba.White), DinerLook.DeepCherry);
-
-        var name = Text(OnCard(card, cardBox, "PackName", PurchaseDialogLayout.Name(count)), request.Title, null, 62, DinerLook.Cocoa);
-        name.BestFit = true;
-        name.MaxSize = 62;
-        name.MinSize = 36;
-
+        PanelUi.Plain(Place("PackName", PurchaseDialogLayout.Name(count)), 62, DinerLook.Cocoa).Text = request.Title;
         for (var i = 0; i < count; i++)
         {
-            var tile = OnCard(card, cardBox, "Reward " + i, PurchaseDialogLayout.TileBox(i, count));
-            Panel(tile, Well, 40).RaycastTarget = false;
-            var icon = Child(tile, "Icon");
+            var tile = Place("Reward " + i, PurchaseDialogLayout.TileBox(i, count));
+            PanelUi.Panel(tile, PanelLook.Well, 40);
+            var icon = PanelUi.Fill(tile.Owner, "Icon");
             icon.SizeDelta = new Vector2(-30, -30);
-            var image = icon.Owner.AddComponent(new Image { Sprite = atlas.GetSprite(request.Contents[i].Icon), PreserveAspect = true });
-            image.RaycastTarget = false;
-            Text(OnCard(card, cardBox, "Amount " + i, PurchaseDialogLayout.Amount(i, count)), request.Contents[i].Amount, null, 44, DinerLook.Cocoa);
+            kit!.Icon(icon, request.Contents[i].Icon);
+            PanelUi.Plain(Place("Amount " + i, PurchaseDialogLayout.Amount(i, count)), 44, DinerLook.Cocoa).Text = request.Contents[i].Amount;
         }
 
-        var price = OnCard(card, cardBox, "Price", PurchaseDialogLayout.Price(count));
-        Panel(price, Butter, 55, new Shadow(new Vector2(0, 8), 12, new Rgba(150, 90, 20, 90))).RaycastTarget = false;
-        PriceText = Text(Child(price, "Amount"), priceText, null, 70, DinerLook.Cocoa);
+        var price = Place("Price", PurchaseDialogLayout.Price(count));
+        PanelUi.Panel(price, Butter, 55, PanelLook.ButtonShadow);
+        PriceText = PanelUi.Plain(PanelUi.Fill(price.Owner, "Amount"), 70, DinerLook.Cocoa);
+        PriceText.Text = priceText;
 
-        Text(OnCard(card, cardBox, "Note", PurchaseDialogLayout.Note(count)), null, NoteKey, 34, SoftInk).Wrap = true;
+        PanelUi.Text(Place("Note", PurchaseDialogLayout.Note(count)), NoteKey, 34, PanelLook.SoftInk).Wrap = true;
 
-        CancelButton = ButtonOn(card, cardBox, "Cancel", PurchaseDialogLayout.CancelButton(count), CancelKey, DinerLook.RedButton,
-            DinerLook.DeepCherry, () => Answer(false));
-        BuyButton = ButtonOn(card, cardBox, "Buy", PurchaseDialogLayout.BuyButton(count), BuyKey, DinerLook.GreenButton,
-            DinerLook.ButtonText.OutlineColour, () => Answer(true));
-    }
+        Button(PurchaseDialogLayout.CancelButton(count), "BtnCancel", PanelLook.Red, CancelKey, () => Answer(false));
+        Button(PurchaseDialogLayout.BuyButton(count), "BtnBuy", PanelLook.Green, BuyKey, () => Answer(true));
 
-    private static Button ButtonOn(RectTransform card, RectF cardBox, string name, RectF box, string key, PanelStyle style, Rgba outline,
-        Action clicked)
-    {
-        var rect = OnCard(card, cardBox, name, box);
-        rect.Pivot = new Vector2(0.5f);
-        rect.AnchoredPosition = box.Centre - new Vector2(cardBox.X, cardBox.Y);
-        var image = Panel(rect, style.Fill, style.Radius, style.Shadow);
-        image.BorderWidth = style.BorderWidth;
-        image.BorderColour = style.BorderColour;
-        Outlined(Text(Child(rect, "Caption"), null, key, 54, Rgba.White), outline);
-        var button = rect.Owner.AddComponent(new Button { ClickSound = "sfx_button_click" });
-        button.Clicked += clicked;
-        return button;
-    }
-
-    private static void Outlined(Label label, Rgba colour)
-    {
-        label.OutlineWidth = 3;
-        label.OutlineColour = colour;
-    }
-
-    private static RectTransform OnCard(RectTransform card, RectF cardBox, string name, RectF box) =>
-        Node(card.Owner, name, box with { X = box.X - cardBox.X, Y = box.Y - cardBox.Y });
-
-    private static RectTransform Node(SceneObject parent, string name, RectF box)
-    {
-        var rect = RectTransform.Of(parent.CreateChild(name));
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = box.Size;
-        rect.AnchoredPosition = new Vector2(box.X, box.Y);
-        return rect;
-    }
-
-    private static RectTransform Child(RectTransform parent, string name)
-    {
-        var rect = RectTransform.Of(parent.Owner.CreateChild(name));
-        rect.Stretch();
-        return rect;
-    }
-
-    private static Image Panel(RectTransform rect, Rgba colour, float radius, Shadow? shadow = null)
-    {
-        var image = rect.Owner.AddComponent<Image>();
-        image.Colour = colour;
-        image.CornerRadius = radius;
-        image.Shadow = shadow;
-        return image;
-    }
-
-    private static Label Text(RectTransform rect, string? text, string? key, float size, Rgba colour)
-    {
-        var label = rect.Owner.AddComponent<Label>();
-        label.FontSize = size;
-        label.Colour = colour;
-        label.HorizontalAlign = TextAlign.Centre;
-        label.VerticalAlign = TextAlign.Centre;
-        label.Wrap = false;
-        label.RaycastTarget = false;
-        if (key is not null)
-        {
-            label.Key = key;
-        }
-        else
-        {
-            label.Text = text ?? "";
-        }
-
-        return label;
+        void Button(RectF box, string name, PanelLook.ButtonColours colours, string key, Action clicked) =>
+            kit!.Button(content, name, box.X - origin.X, box.Y - origin.Y, box.Width, box.Height, colours, key, clicked);
     }
 }

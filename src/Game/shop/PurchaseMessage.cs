@@ -1,18 +1,13 @@
-using Quorvel.Engine.Diagnostics;
-using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Localisation;
 
 namespace Quorvel.Game;
 
-/// <summary>
-/// Tells the player what became of a purchase. Until the message panel arrives with the panel base, the
-/// translated text goes to the log.
-/// </summary>
+/// <summary>The texts a seller shows the player about a purchase.</summary>
 public static class PurchaseMessage
 {
     public const string Failed = "shop_purchase_failed";
     public const string PackMissing = "shop_pack_missing";
     public const string StoreNotReady = "shop_store_not_ready";
 
-    public static void Show(GameEngine engine, string key, params object?[] values) =>
-        Log.Warning("Message to the player: " + engine.Localisation.Format(key, values));
+    public static string Text(LocalisationTable texts, string key, params object?[] values) => texts.Format(key, values);
 }

@@ -37,7 +37,7 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.Equal(
             [nameof(APIController.LogFirstIAP), nameof(APIController.LogEventIAP), nameof(APIController.LogBuyPack)],
             fixture.Analytics.Select(c => c.Operation).Where(o => o != nameof(APIController.LogEarn)));
-        fixture.Host.StepSeconds(PackController.CloseSeconds + 0.1);
+        fixture.Host.StepSeconds(PopupConvention.RemoveDelaySeconds + 0.1);
         Assert.True(panel.Owner.IsDestroyed);
         Assert.Equal(["icon_Coin:500", "icon_202_4_3:x2", "icon_1_2_4:x3"],
             fixture.Scripted.Requests.Single().Contents.Select(c => c.Icon + ":" + c.Amount));
@@ -78,7 +78,7 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.Equal(savedBefore, File.ReadAllText(fixture.SavePath));
         Assert.Equal(0, fixture.Bought.Count);
         Assert.DoesNotContain(fixture.Analytics, c => c.Operation.Contains("IAP", StringComparison.Ordinal));
-        Assert.Equal(message, fixture.LogLines.Any(l => l.Contains("Message to the player: ", StringComparison.Ordinal) && l.Contains("card declined", StringComparison.Ordinal)));
+        Assert.Equal(message ? ["The purchase did not go through: card declined Nothing was charged."] : [], fixture.Messages());
     }
 
     [Fact]

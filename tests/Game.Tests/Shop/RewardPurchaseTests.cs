@@ -100,7 +100,8 @@ public sealed class RewardPurchaseTests : IDisposable
         Assert.Equal(0, hub.AmountIAP);
         Assert.Equal(0f, fixture.Prefs.GetFloat("total_spended"));
         Assert.Contains(fixture.LogLines, l => l.Contains("\"test.gone\" is not in the catalogue; transaction t-1 stays paid", StringComparison.Ordinal));
-        Assert.Contains(fixture.LogLines, l => l.Contains("Message to the player: ", StringComparison.Ordinal));
+        fixture.Host.Step();
+        Assert.StartsWith("This offer is no longer available.", Assert.Single(fixture.Messages()));
     }
 
     [Fact]

@@ -131,11 +131,21 @@ public sealed class ShopFixture : IDisposable
         var buy = panel.CreateChild("Buy");
         buy.AddComponent<Button>();
         buy.AddComponent(new BuyPackButton { productId = packId });
-        var controller = panel.AddComponent(new PackController { packWhere = where, rewardPanelTemplate = RewardPanel });
+        var controller = panel.AddComponent(new PackController
+        {
+            packWhere = where,
+            rewardPanelTemplate = RewardPanel,
+            messagePanelTemplate = MessagePanelTemplate.Create(PanelKit.From(Engine.Assets), "txt_shop"),
+        });
         Engine.Scenes.GetLoaded("Shop")!.Add(panel);
         Host.Step();
         return controller;
     }
+
+    /// <summary>The texts of the message panels showing now.</summary>
+    public List<string> Messages() =>
+        Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<MessagePanel>())
+            .Where(m => m.IsAlive).Select(m => m.messageText!.Text).ToList();
 
     /// <summary>The saved game as its file holds it.</summary>
     public GameData SavedGame() =>
