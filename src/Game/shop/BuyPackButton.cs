@@ -19,8 +19,6 @@ public class BuyPackButton : Behaviour
 
     private bool buying;
 
-    public bool IsBuying => buying;
-
     protected override void OnEnabled()
     {
         button ??= Owner.GetComponent<Button>();

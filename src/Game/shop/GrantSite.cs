@@ -57,8 +57,5 @@ public sealed record GrantSite
 
     public bool IsPurchase => Bookkeeping != PurchaseBookkeeping.None;
 
-    /// <summary>Unlimited energy spent by a grant is saved at once.</summary>
-    public bool SavesAfterUnlimitedEnergy => SpentTypes.Contains(UnlimitedEnergyTypeId);
-
     public bool Spends(int typeId) => SpentTypes.Contains(typeId);
 }

@@ -52,10 +52,10 @@ public class PurchaseController : LongLivedInstance<PurchaseController>, IMessag
         RecoverPurchases();
     }
 
-    /// <summary>Asks the store for the sale; false (nothing asked) while another purchase runs or the store is not ready.</summary>
+    /// <summary>Asks the store for the sale; false (nothing asked) while another purchase runs, or before the store has listed its products.</summary>
     public bool Buy(PurchaseSale sale, Action<PurchaseReceipt?, PurchaseResult> finished)
     {
-        if (running is not null || store is null || !IsRecovered)
+        if (running is not null || store is not { IsListed: true } || !IsRecovered)
         {
             Log.Warning($"Purchase of \"{sale.Pack.PackID}\" refused: {(running is not null ? "another purchase is running" : "the store is not ready")}.");
             return false;
@@ -125,7 +125,7 @@ public class PurchaseController : LongLivedInstance<PurchaseController>, IMessag
         State = PurchaseState.Paid,
     };
 
-    private PurchaseReceipt ReceiptFor(PurchaseEntry entry) => new(entry.TransactionId, entry.Product, OnGrantSaved);
+    private PurchaseReceipt ReceiptFor(PurchaseEntry entry) => new(entry.TransactionId, OnGrantSaved);
 
     private void OnGrantSaved(PurchaseReceipt receipt)
     {

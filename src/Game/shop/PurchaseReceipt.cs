@@ -1,11 +1,9 @@
 namespace Quorvel.Game;
 
-/// <summary>A store payment being granted: its transaction and product, and who hears when the grant has been saved.</summary>
-public sealed class PurchaseReceipt(string transactionId, string productId, Action<PurchaseReceipt>? grantSaved = null)
+/// <summary>A store payment being granted: its transaction, and who hears when the grant has been saved.</summary>
+public sealed class PurchaseReceipt(string transactionId, Action<PurchaseReceipt>? grantSaved = null)
 {
     public string TransactionId { get; } = transactionId;
-
-    public string ProductId { get; } = productId;
 
     /// <summary>Called by the grant right after its save.</summary>
     internal void OnGrantSaved() => grantSaved?.Invoke(this);

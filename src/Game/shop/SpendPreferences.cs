@@ -10,8 +10,6 @@ public static class SpendPreferences
 
     public static string DayKey(string packId) => packId + "_day";
 
-    public static bool IsBought(PreferenceStore preferences, string packId) => preferences.GetInt(packId) == 1;
-
     /// <summary>Records a bought pack's price and, as the site asks, its bought flag and today's day.</summary>
     public static void Record(PreferenceStore preferences, Pack pack, PurchaseBookkeeping bookkeeping, int dayOfYear)
     {

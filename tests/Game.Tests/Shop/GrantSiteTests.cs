@@ -92,13 +92,15 @@ public sealed class GrantSiteTests : IDisposable
         var before = (hub.Gold, hub.Gem, hub.Energy, hub.AmountIAP);
         var savedBefore = fixture.SavedGame();
 
-        PackGranter.GrantPackItems(Everything, GrantSites.Named(siteName)!, fixture.RewardPanel);
+        var granted = PackGranter.GrantPackItems(Everything, GrantSites.Named(siteName)!, fixture.RewardPanel);
 
         Assert.Equal((expected.Coins, expected.Gems, expected.Energy), (hub.Gold - before.Gold, hub.Gem - before.Gem, hub.Energy - before.Energy));
         Assert.Equal(expected.UnlimitedMinutes * 60, hub.UnlimitedEnergyDuration);
         Assert.Equal(expected.Queue, hub.gameData.ListItemInQueue.Select(i => i.ID));
         Assert.All(hub.gameData.ListItemInQueue, i => Assert.Equal(ITEM_STATUS.NONE, i.ITEM_STATUS));
         Assert.Equal(expected.Events, fixture.Earned());
+        Assert.Equal((expected.Coins, expected.Gems, expected.UnlimitedMinutes), (Sum(GrantedKind.Coins), Sum(GrantedKind.Gems), Sum(GrantedKind.UnlimitedEnergy)));
+        Assert.Equal(expected.Queue, granted.Where(g => g.Kind == GrantedKind.Queued).Select(g => g.Key));
         Assert.Equal(expected.Refreshes, fixture.DataChanges.Count);
 
         Assert.Equal(expected.PacksCounted, hub.AmountIAP - before.AmountIAP);
@@ -128,6 +130,8 @@ public sealed class GrantSiteTests : IDisposable
         Assert.Equal(expected.Panel ? [Everything] : Array.Empty<Pack>(), fixture.RewardPanel.Shown);
         Assert.Equal(expected.Announced ? 1 : 0, fixture.Bought.Count);
         Assert.Equal(!expected.ShopCleared, shop.actionAfterClose);
+
+        int Sum(GrantedKind kind) => granted.Where(g => g.Kind == kind).Sum(g => g.Amount);
     }
 
     [Fact]

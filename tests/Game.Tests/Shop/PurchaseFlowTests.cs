@@ -96,6 +96,20 @@ public sealed class PurchaseFlowTests : IDisposable
     }
 
     [Fact]
+    public void BeforeTheStoreHasListedItsProductsNothingIsAskedAndThePlayerIsTold()
+    {
+        fixture.Boot();
+        var button = fixture.PackPanel(TestPacks.Gems).Owner.GetComponentInChildren<BuyPackButton>()!;
+
+        button.OnClick();
+        fixture.Host.Step();
+
+        Assert.Empty(fixture.Scripted.Requests);
+        Assert.True(button.button!.Interactable);
+        Assert.Equal(["The store is not ready yet. Please try again in a moment."], fixture.Messages());
+    }
+
+    [Fact]
     public void ASecondPanelCannotBuyWhileAPurchaseRuns()
     {
         var (_, first) = Panel();

@@ -95,7 +95,7 @@ public sealed class RewardPurchaseTests : IDisposable
         var hub = fixture.Boot().Hub;
         var panel = fixture.PackPanel("test.gone");
 
-        panel.RewardPurchase(new PurchaseReceipt("t-1", "test.gone"));
+        panel.RewardPurchase(new PurchaseReceipt("t-1"));
 
         Assert.Equal(0, hub.AmountIAP);
         Assert.Equal(0f, fixture.Prefs.GetFloat("total_spended"));
