@@ -8,7 +8,8 @@ namespace Quorvel.Game;
 /// <summary>
 /// The two pools of the reward flights, kept for the whole run: prop holders (a "spline" node whose first
 /// child is a flying prop) and flying icons. Its object is the flight layer, a canvas over the bar and the
-/// panels; idle objects wait hidden under it. The pools only grow: a request on an empty queue makes a new
+/// panels; idle objects wait hidden under it. A holder sits at the layer's top left corner, so the points
+/// of its path are screen points. The pools only grow: a request on an empty queue makes a new
 /// object, and every object handed back is queued again.
 /// </summary>
 public sealed class ObjectPooling : LongLivedInstance<ObjectPooling>
@@ -96,7 +97,10 @@ public sealed class ObjectPooling : LongLivedInstance<ObjectPooling>
     private SceneObject BuildHolder()
     {
         var holder = Owner.CreateChild(HolderName);
-        RectTransform.Of(holder).SizeDelta = Vector2.Zero;
+        var rect = RectTransform.Of(holder);
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = Vector2.Zero;
         Instantiate(propTemplate, holder);
         holder.AddComponent<PropSpline>().AddAnchors();
         return holder;

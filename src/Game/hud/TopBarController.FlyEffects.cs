@@ -16,42 +16,40 @@ public sealed partial class TopBarController
     public const float FlightStaggerSeconds = 0.1f;
 
     public void SpawnEarnGoldEffect(Vector2 spawnPos, int amount) =>
-        FlyWithSound("sfx_collect_coins", spawnPos, tfGold, amount, "Coin", MostProps);
+        FlyWithSound("sfx_collect_coins", spawnPos, CounterPoint(tfGold), amount, "Coin", MostProps);
 
     public void SpawnEarnGoldEffect(Vector2 spawnPos, Vector2 desPos, int amount) => Fly(spawnPos, desPos, amount, "Coin", MostProps);
 
     public void SpawnEarnRubyEffect(Vector2 spawnPos, int amount) =>
-        FlyWithSound("sfx_collect_gems", spawnPos, tfRuby, amount, "Gem", MostProps);
+        FlyWithSound("sfx_collect_gems", spawnPos, CounterPoint(tfRuby), amount, "Gem", MostProps);
 
     public void SpawnEarnRubyEffect(Vector2 spawnPos, Vector2 desPos, int amount) => Fly(spawnPos, desPos, amount, "Gem", MostProps);
 
-    public void SpawnEarnRubyEffectForCollection(Vector2 spawnPos, int amount, Vector2 target)
-    {
-        AudioController.Instance?.PlaySoundGamePlay("sfx_collect_gems");
-        Fly(spawnPos, target, amount, "Gem", MostProps);
-    }
+    public void SpawnEarnRubyEffectForCollection(Vector2 spawnPos, int amount, Vector2 target) =>
+        FlyWithSound("sfx_collect_gems", spawnPos, target, amount, "Gem", MostProps);
 
     public void SpawnEarnEnergyEffect(Vector2 spawnPos, int amount) =>
-        FlyWithSound("sfx_collect_energy", spawnPos, tfEnergy, amount, "Energy", MostProps);
+        FlyWithSound("sfx_collect_energy", spawnPos, CounterPoint(tfEnergy), amount, "Energy", MostProps);
 
     public void SpawnEarnEnergyEffect(Vector2 spawnPos, Vector2 desPos, int amount) => Fly(spawnPos, desPos, amount, "Energy", MostProps);
 
-    public void SpawnEarnEnergyEffectForCollection(Vector2 spawnPos, int amount, Vector2 target)
-    {
-        AudioController.Instance?.PlaySoundGamePlay("sfx_collect_energy");
-        Fly(spawnPos, target, amount, "Energy", MostProps);
-    }
+    public void SpawnEarnEnergyEffectForCollection(Vector2 spawnPos, int amount, Vector2 target) =>
+        FlyWithSound("sfx_collect_energy", spawnPos, target, amount, "Energy", MostProps);
 
     public void SpawnEarnUnlimitedEnergyEffect(Vector2 spawnPos, int amount) =>
-        FlyWithSound("sfx_collect_energy", spawnPos, tfEnergy, amount, "UnlimitEnergy", MostUnlimitedEnergyProps);
+        FlyWithSound("sfx_collect_energy", spawnPos, CounterPoint(tfEnergy), amount, "UnlimitEnergy", MostUnlimitedEnergyProps);
 
     public void SpawnEarnUnlimitedEnergyEffect(Vector2 spawnPos, Vector2 desPos, int amount) =>
         Fly(spawnPos, desPos, amount, "UnlimitEnergy", MostUnlimitedEnergyProps);
 
-    private void FlyWithSound(string sound, Vector2 spawnPos, SceneObject? counter, int amount, string propId, int most)
+    private static Vector2? CounterPoint(SceneObject? counter) => counter?.Transform.Position;
+
+    /// <summary>The collect sound and the flight; nothing at all when nothing is to fly or there is nowhere to land.</summary>
+    private void FlyWithSound(string sound, Vector2 spawnPos, Vector2? desPos, int amount, string propId, int most)
     {
+        if (amount <= 0 || desPos is not { } destination) return;
         AudioController.Instance?.PlaySoundGamePlay(sound);
-        if (counter is not null) Fly(spawnPos, counter.Transform.Position, amount, propId, most);
+        Fly(spawnPos, destination, amount, propId, most);
     }
 
     /// <summary>
