@@ -9,14 +9,14 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The look of the item cell the panels list items with: a cream rounded tile with the icon, its amount at
-/// the bottom right, its name under the tile, a mint glow and a tick when it is done, a round info button
+/// the bottom right, its name under the tile, a mint glow and a tick when it is done beside its count ("1/1"), a round info button
 /// at the top left, and a sale tag across the bottom (a gem and the price) that buys the item when tapped.
 /// </summary>
 public static class DisplayItemView
 {
     public static readonly Rgba Tile = new(255, 247, 232);
     public static readonly Rgba DoneGlow = new(92, 196, 128, 150);
-    public static readonly Rgba TickTag = new(176, 140, 110);
+    public static readonly Rgba CountOutline = new(150, 120, 100, 200);
     public static readonly Rgba SaleBlue = new(70, 140, 230);
 
     /// <summary>A cell of <paramref name="size"/> reference pixels with its top left at (x, y) in <paramref name="parent"/>.</summary>
@@ -36,10 +36,11 @@ public static class DisplayItemView
         item.txtText = Outlined(HudUi.Text(HudUi.Node(amount.Owner, "Text", 0, 0, size * 0.54f, size * 0.3f), size * 0.24f, Rgba.White));
         item.iconNameText = HudUi.Text(HudUi.Node(cell, "Name", -size * 0.15f, size + 6, size * 1.3f, size * 0.24f), size * 0.17f, TopBarView.Cocoa);
 
-        var done = HudUi.Node(cell, "Done", size * 0.06f, size * 0.06f, size * 0.4f, size * 0.22f);
-        HudUi.Panel(done, TickTag, size * 0.11f);
-        item.txtSubObject = HudUi.Text(HudUi.Node(done.Owner, "Count", 0, 0, size * 0.4f, size * 0.22f), size * 0.16f, Rgba.White);
-        HudUi.Icon(HudUi.Centred(done.Owner, "Tick", new Vector2(size * 0.44f, size * 0.04f), size * 0.26f, size * 0.26f), HudUi.Sprite(atlas, "icon_Check"));
+        item.txtSubObject = HudUi.Text(HudUi.Node(cell, "Count", size * 0.04f, size * 0.04f, size * 0.42f, size * 0.22f), size * 0.18f, Rgba.White);
+        item.txtSubObject.OutlineWidth = 3;
+        item.txtSubObject.OutlineColour = CountOutline;
+        var done = HudUi.Centred(cell, "Done", new Vector2(size * 0.5f, size * 0.1f), size * 0.26f, size * 0.26f);
+        HudUi.Icon(done, HudUi.Sprite(atlas, "icon_Check"));
         item.SubObject = done.Owner;
 
         var info = HudUi.Centred(cell, "Info", new Vector2(size * 0.86f, size * 0.14f), size * 0.26f, size * 0.26f);

@@ -10,7 +10,8 @@ namespace Quorvel.Game;
 /// <summary>
 /// The HUD of the two play scenes: the top bar, the HUD's services with their nodes (on the board screen
 /// the drop queue's slot, on the restaurant screen the idle hand), and, when the game has none yet, the
-/// pointer router and the flight layer with its pools.
+/// pointer router and the flight layer with its pools (the scene's own content may just have made its router,
+/// which claims the instance only once the scene runs).
 /// </summary>
 public static class HudScene
 {
@@ -19,7 +20,11 @@ public static class HudScene
 
     public static void Build(Scene scene, PlaySceneKind kind)
     {
-        if (PointerRouter.Instance is not { IsAlive: true }) scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
+        if (PointerRouter.Instance is not { IsAlive: true } && !scene.Roots.Any(root => root.GetComponent<PointerRouter>() is not null))
+        {
+            scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
+        }
+
         if (ObjectPooling.Instance is not { IsAlive: true }) ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
         TopBarView.Build(scene);
         var hud = scene.CreateObject("Hud");
