@@ -37,6 +37,13 @@ public class APIController : LongLivedInstance<APIController>
     public void LogEarn(string currency, int amount, string source) =>
         Record(nameof(LogEarn), currency, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), source);
 
+    /// <summary>A currency spent: its kind, the amount and what it paid for.</summary>
+    public void LogSpend(string currency, int amount, string source) =>
+        Record(nameof(LogSpend), currency, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), source);
+
+    /// <summary>An item bought for gems on the board's screens.</summary>
+    public void LogItemBuyMerge(string idItem) => Record(nameof(LogItemBuyMerge), idItem);
+
     /// <summary>A booster item used on the board.</summary>
     public void LogEventBoosterUsed(string itemID) => Record(nameof(LogEventBoosterUsed), itemID);
 

@@ -27,6 +27,8 @@ public static class SplashScene
         Add<EventPassDataController>(managers);
         Add<Event7DaysDataController>(managers);
         Add<EndlessPackDataController>(managers);
+        Add<EasterHunterEventDataController>(managers);
+        Add<ZoviController>(managers);
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
         AddAfterDataLoad<ResourceHelper>(managers);
@@ -34,6 +36,7 @@ public static class SplashScene
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
         AddPurchases(managers, services);
+        ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
             noInternetPopup = NoInternetPopupTemplate.Create(),
