@@ -2,6 +2,7 @@ using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
+using Quorvel.Benchmarks.Hud;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
@@ -21,12 +22,14 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Saved game", SavedGameSuite.Run),
     ("Board rules", BoardSuite.Run),
     ("Board scene", BoardSceneSuite.Run),
+    ("HUD flights", HudSuite.Run),
     ("Start-up", StartupSuite.Run),
 };
 
-// With arguments, only the suites whose names hold one of them run (for example "Saved").
-var passed = true;
-foreach (var (name, run) in suites.Where(suite => args.Length == 0 || args.Any(arg => suite.Name.Contains(arg, StringComparison.OrdinalIgnoreCase))))
+// A suite's name as the argument runs that suite alone.
+var chosen = args is [var only] ? suites.Where(suite => suite.Name == only).ToArray() : suites;
+var passed = chosen.Length > 0;
+foreach (var (name, run) in chosen)
 {
     Console.WriteLine($"== {name}");
     passed &= run();

@@ -15,6 +15,7 @@ public sealed record LaunchOptions
           --screenshot PATH   save the last frame as a PNG when the game ends
           --seed N            seed the game's random numbers
           --scene NAME        developers: open the scene NAME in place of the first play scene
+          --buy-pack ID       developers: buy the pack ID through the store as soon as it is ready
           --help              print this and exit
         """;
 
@@ -26,6 +27,9 @@ public sealed record LaunchOptions
 
     /// <summary>A developers' option: the scene to open directly instead of the game's first one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>A developers' option: a pack to buy through the store as soon as it is ready.</summary>
+    public string? BuyPack { get; init; }
 
     /// <summary>Print the options and do nothing else.</summary>
     public bool Help { get; init; }
@@ -76,6 +80,9 @@ public sealed record LaunchOptions
                 case "--scene":
                     error = "--scene needs a scene name";
                     return null;
+                case "--buy-pack":
+                    options = options with { BuyPack = value };
+                    break;
                 case "--seconds" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds):
                     if (seconds <= 0)
                     {
@@ -95,5 +102,5 @@ public sealed record LaunchOptions
         return options;
     }
 
-    private static bool IsValueOption(string name) => name is "--data-dir" or "--screenshot" or "--scene" or "--seconds" or "--seed";
+    private static bool IsValueOption(string name) => name is "--data-dir" or "--screenshot" or "--scene" or "--seconds" or "--seed" or "--buy-pack";
 }
