@@ -65,6 +65,7 @@ public sealed class PurchaseFlowTests : IDisposable
     public void ACancelOrAFailureLeavesNothingButTheButtonEnabledAgain(PurchaseOutcome outcome, bool message)
     {
         var (panel, button) = Panel();
+        fixture.WaitForWrites();
         var savedBefore = File.ReadAllText(fixture.SavePath);
         fixture.Scripted.Then(outcome == PurchaseOutcome.Cancelled ? PurchaseResult.Cancelled : PurchaseResult.Failed("card declined"));
 
@@ -75,6 +76,7 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.False(panel.Owner.IsDestroyed);
         Assert.Empty(fixture.Purchases.Ledger.Entries);
         Assert.Equal((0, 0f, 0), (fixture.Hub.AmountIAP, fixture.Prefs.GetFloat("total_spended"), fixture.Prefs.GetInt(TestPacks.Bundle)));
+        fixture.WaitForWrites();
         Assert.Equal(savedBefore, File.ReadAllText(fixture.SavePath));
         Assert.Equal(0, fixture.Bought.Count);
         Assert.DoesNotContain(fixture.Analytics, c => c.Operation.Contains("IAP", StringComparison.Ordinal));
