@@ -4,16 +4,20 @@ namespace Quorvel.Tests.Desktop.Player;
 
 /// <summary>
 /// An X server of the test's own, so that the pointer it moves and the window it clicks belong to this test
-/// alone while other window tests run beside it.
+/// alone while other window tests run beside it. The server ends when its last client leaves
+/// ("-terminate"), and this object stays its client for its life, so that even a test run that dies
+/// leaves no server behind; disposing ends it with SIGTERM, letting it remove its lock file.
 /// </summary>
 internal sealed class PrivateDisplay : IDisposable
 {
     private readonly Process server;
+    private readonly IntPtr keeper;
 
-    private PrivateDisplay(string name, Process server)
+    private PrivateDisplay(string name, Process server, IntPtr keeper)
     {
         Name = name;
         this.server = server;
+        this.keeper = keeper;
     }
 
     /// <summary>The DISPLAY value, for example ":417".</summary>
@@ -25,7 +29,7 @@ internal sealed class PrivateDisplay : IDisposable
         {
             var number = Random.Shared.Next(200, 900);
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var start = new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            var start = new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-terminate"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -35,8 +39,9 @@ internal sealed class PrivateDisplay : IDisposable
             server.BeginOutputReadLine();
             var clock = Stopwatch.StartNew();
             while (!File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{number}")) return new PrivateDisplay($":{number}", server);
-            if (!server.HasExited) server.Kill();
+            var keeper = server.HasExited ? IntPtr.Zero : X11.OpenDisplay($":{number}");
+            if (keeper != IntPtr.Zero) return new PrivateDisplay($":{number}", server, keeper);
+            End(server);
             server.Dispose();
         }
 
@@ -58,12 +63,16 @@ internal sealed class PrivateDisplay : IDisposable
 
     public void Dispose()
     {
-        if (!server.HasExited)
-        {
-            server.Kill();
-            server.WaitForExit(5000);
-        }
-
+        X11.CloseDisplay(keeper);
+        End(server);
         server.Dispose();
+    }
+
+    private static void End(Process server)
+    {
+        if (server.HasExited) return;
+        X11.Terminate(server.Id);
+        if (!server.WaitForExit(5000)) server.Kill();
+        server.WaitForExit(5000);
     }
 }

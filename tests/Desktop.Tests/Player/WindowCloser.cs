@@ -9,7 +9,7 @@ internal static class WindowCloser
 
     public static void RequestClose(string display, ulong window)
     {
-        var connection = XOpenDisplay(display);
+        var connection = X11.OpenDisplay(display);
         if (connection == IntPtr.Zero) throw new InvalidOperationException($"cannot open display {display}");
         try
         {
@@ -27,7 +27,7 @@ internal static class WindowCloser
         }
         finally
         {
-            XCloseDisplay(connection);
+            X11.CloseDisplay(connection);
         }
     }
 
@@ -44,9 +44,6 @@ internal static class WindowCloser
     }
 
     [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(string name);
-
-    [DllImport("libX11.so.6")]
     private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
 
     [DllImport("libX11.so.6")]
@@ -54,7 +51,27 @@ internal static class WindowCloser
 
     [DllImport("libX11.so.6")]
     private static extern int XFlush(IntPtr display);
+}
+
+/// <summary>The few calls of the X library and the system the player tests need.</summary>
+internal static class X11
+{
+    public static IntPtr OpenDisplay(string name) => XOpenDisplay(name);
+
+    public static void CloseDisplay(IntPtr display)
+    {
+        if (display != IntPtr.Zero) XCloseDisplay(display);
+    }
+
+    /// <summary>SIGTERM, so that the process can tidy up before it ends.</summary>
+    public static void Terminate(int pid) => Kill(pid, 15);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 }
