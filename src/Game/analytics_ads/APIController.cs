@@ -53,5 +53,30 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>An analytics user property.</summary>
     public void SetUserProperty(string name, string value) => Record(nameof(SetUserProperty), name, value);
 
+    /// <summary>
+    /// A pack bought: "first_buy_iap" while nothing has been spent yet ("total_spended" still 0), then "buy_iap"
+    /// with the product id and the place it was sold.
+    /// </summary>
+    public void LogEventIAP(string product, string location)
+    {
+        LogFirstIAP(product);
+        Record(nameof(LogEventIAP), product, LevelText(), location);
+    }
+
+    /// <summary>"first_buy_iap" with the level and the product, only while "total_spended" is 0.</summary>
+    public void LogFirstIAP(string idProduct)
+    {
+        if (Engine.Preferences?.GetFloat(PlayerClassifyController.TOTAL_IAP_SPENDED) == 0f)
+        {
+            Record(nameof(LogFirstIAP), LevelText(), idProduct);
+        }
+    }
+
+    /// <summary>An event named by where a pack was bought.</summary>
+    public void LogBuyPack(string location) => Record(nameof(LogBuyPack), location, LevelText());
+
+    private static string LevelText() =>
+        (DataController.Instance?.gameData?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private void Record(string operation, params string[] arguments) => calls.Add(new AnalyticsCall(operation, arguments));
 }

@@ -40,6 +40,9 @@ public sealed class DisplayItem : Behaviour
     public SceneObject? txtTotalCoin;
     public SceneObject? newTag;
 
+    /// <summary>The reward panel shown after a buy from this cell; its copy is made from this template.</summary>
+    public RewardPanelController? rewardPanelTemplate;
+
     /// <summary>Fills the cell; an earlier sale tag stays until <see cref="CheckSaleItem"/> runs.</summary>
     public void SetUpData(string iconName, string id, string text, bool setNativeImage)
     {
@@ -139,7 +142,7 @@ public sealed class DisplayItem : Behaviour
         if (definition.ItemTypeID == ConsumableTypes.Energy) GrantEnergy(hub, definition);
         else hub.AddItemInQueue(new IngameItemData { ID = Id, ITEM_STATUS = ITEM_STATUS.NONE }, true);
         hub.SaveData(false);
-        RewardPanelController.Spawn(new Pack { Items = [new KeyValue(Id, "1")] });
+        rewardPanelTemplate?.Spawn(new Pack { Items = [new KeyValue(Id, "1")] });
     }
 
     private void GrantEnergy(DataController hub, ItemDataBase definition)

@@ -3,11 +3,22 @@ using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>The popup that shows rewards already granted. It arrives with the orders' rewards; until then showing it is logged.</summary>
+/// <summary>
+/// The reward popup that lists what a feature has just granted; features hold one as their template and
+/// spawn it with the granted pack. Until the popup itself is built, spawning logs the rewards and keeps them
+/// in <see cref="Shown"/>; it grants nothing.
+/// </summary>
 public class RewardPanelController : Behaviour
 {
-    public static void Spawn(Pack packData)
+    private readonly List<Pack> shown = new();
+
+    /// <summary>The packs this template was asked to show, in order.</summary>
+    public IReadOnlyList<Pack> Shown => shown;
+
+    /// <summary>Shows the pack's items, which the caller has already granted.</summary>
+    public void Spawn(Pack packData)
     {
-        Log.Info($"The reward panel is not in the game yet; {packData.Items.Count} granted reward(s) are not shown.");
+        shown.Add(packData);
+        Log.Info($"Reward panel: {string.Join(", ", packData.Items.Select(item => $"{item.Key} x {item.Value}"))}");
     }
 }

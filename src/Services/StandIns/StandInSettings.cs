@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Store;
 
 namespace Quorvel.Services.StandIns;
 
@@ -26,6 +27,15 @@ public sealed record StandInSettings
 
     /// <summary>What the reachability stand-in reports.</summary>
     public bool InternetReachable { get; init; } = true;
+
+    /// <summary>Whether due notifications also go to the desktop while the window is not in front.</summary>
+    public bool DesktopNotifications { get; init; } = true;
+
+    /// <summary>The notification the player opened the game from, as a device reports it at start; none for an ordinary start.</summary>
+    public int? OpenedNotificationId { get; init; }
+
+    /// <summary>How the store stand-in answers, and how quickly.</summary>
+    public StoreSettings Store { get; init; } = new();
 
     public static StandInSettings Read(string dataFolder)
     {

@@ -35,6 +35,7 @@ public static class SplashScene
         Add<DecorationDataController>(managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
+        AddPurchases(managers, services);
         ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
@@ -78,6 +79,13 @@ public static class SplashScene
             bannerAdUnitId = "diner_banner",
         });
 
+    private static void AddPurchases(SceneObject managers, GameServices services) =>
+        managers.CreateChild(nameof(PurchaseController)).AddComponent(new PurchaseController
+        {
+            store = services.Store,
+            rewardPanelTemplate = managers.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>(),
+        });
+
     private static void AddAudio(Scene scene, SceneObject managers)
     {
         var audio = managers.CreateChild(nameof(AudioController)).AddComponent<AudioController>();
@@ -91,7 +99,8 @@ public static class SplashScene
         var tools = managers.CreateChild("DeveloperTools");
         tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
         var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
-        var cheats = CheatPanelTemplate.Build(tools);
+        var purchase = tools.AddComponent(new DeveloperPurchase { packOnStart = developer.BuyPack });
+        var cheats = CheatPanelTemplate.Build(tools, purchase);
         tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
     }
 
