@@ -68,6 +68,7 @@ public sealed class DisplayItemScenarios : IDisposable
     {
         Offer(Pancakes, 2);
         cell.SetUpData(IconNames.Of(Pancakes), Pancakes, "", true);
+        cell.rewardPanelTemplate = new Quorvel.Engine.Objects.SceneObject("RewardPanel").AddComponent<RewardPanelController>();
         game.Hub.Gem = 30;
 
         game.Tap(cell.SaleTag!);
@@ -82,7 +83,8 @@ public sealed class DisplayItemScenarios : IDisposable
         Assert.Equal(
             [new AnalyticsCall("LogSpend", "gem", "7", "gem_spend_item_buy"), new AnalyticsCall("LogItemBuyMerge", Pancakes)],
             APIController.Instance!.Calls.TakeLast(2));
-        Assert.Contains(game.LogLines, l => l.Contains("reward panel"));
+        var shown = Assert.Single(Assert.Single(cell.rewardPanelTemplate.Shown).Items);
+        Assert.Equal((Pancakes, "1"), (shown.Key, shown.Value));
     }
 
     [Fact]
