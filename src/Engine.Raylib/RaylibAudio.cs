@@ -11,6 +11,9 @@ public static class RaylibAudio
 
     public static bool IsReady { get; private set; }
 
+    /// <summary>An attempt found no device: the windowing library crashes the process when asked to open one again, so no later window asks.</summary>
+    private static bool failed;
+
     /// <summary>Starts opening the device on a worker thread, so that it overlaps the opening of the window.</summary>
     public static void BeginOpening() => opening ??= Task.Run(OpenDevice);
 
@@ -32,9 +35,10 @@ public static class RaylibAudio
 
     private static void OpenDevice()
     {
-        if (IsReady) return;
+        if (IsReady || failed) return;
         Rl.InitAudioDevice();
         IsReady = Rl.IsAudioDeviceReady();
+        failed = !IsReady;
     }
 
     /// <summary>Closes the device after the player and every loaded sound were disposed.</summary>
