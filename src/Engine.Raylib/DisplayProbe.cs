@@ -20,10 +20,21 @@ internal static partial class DisplayProbe
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         try
         {
-            var display = XOpenDisplay(null);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            // An X server that is resetting (as Xvfb does whenever its last client leaves) turns connections
+            // away for a moment; a display that refuses three tries in a row is taken as not there.
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                var display = XOpenDisplay(null);
+                if (display != IntPtr.Zero)
+                {
+                    XCloseDisplay(display);
+                    return true;
+                }
+
+                Thread.Sleep(50);
+            }
+
+            return false;
         }
         catch (DllNotFoundException)
         {
