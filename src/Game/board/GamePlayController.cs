@@ -242,12 +242,15 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     private static void Save() => DataController.Instance?.SaveData(false);
 
+    /// <summary>The one-second clock's now, which stands still while the game's time does; the device's when there is no clock.</summary>
+    private static double ClockNow() => GlobalTimer.Instance?.GetUnixTimeStampNow(false) ?? ToolHelper.ConvertToUnixTimeNow();
+
     private BoardRules CreateRules()
     {
         var hub = DataController.Instance ?? throw new InvalidOperationException("The board needs the data hub.");
         var registry = ResourceHelper.Instance ?? throw new InvalidOperationException("The board needs the resource registry.");
         var data = new HubBoardData(hub);
-        return new BoardRules(new Board(data), data, data, new ResourceValues(registry), Engine.Clock, Engine.Random);
+        return new BoardRules(new Board(data), data, data, new ResourceValues(registry), ClockNow, Engine.Random);
     }
 
     private void PairViews(out ItemController? first, out ItemController? second)
