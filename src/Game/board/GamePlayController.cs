@@ -92,9 +92,10 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     public void OnShowInfo(IngameItemData? iid) => InfoDetailController.Instance?.SetUpData(iid);
 
-    /// <summary>Searches the hint pair and shows it, through a list kept for the whole visit.</summary>
+    /// <summary>Searches the hint pair and shows it, through a list kept for the whole visit; never while an item is dragged.</summary>
     public void CheckCanMerge()
     {
+        if (CurrentMoveItem is not null) return;
         hintEffects.Clear();
         Rules.CheckCanMerge(hintEffects);
         Play(hintEffects);
