@@ -68,6 +68,16 @@ public sealed class BoardRules
     public IReadOnlyList<BoardEffect> SpawnItem(string ID, Point cell, ITEM_STATUS itemStatus, Point? from = null) =>
         Run(e => Items.Place(ID, cell, itemStatus, from, e));
 
+    /// <summary>Places <paramref name="iid"/> on a cell, flying from <paramref name="from"/>.</summary>
+    public IReadOnlyList<BoardEffect> SpawnItem(IngameItemData iid, Point cell, Point? from = null) =>
+        Run(e => Items.Place(iid, cell, from, e));
+
+    /// <summary>An item served to an order leaves the board; the serving tells the bus.</summary>
+    public IReadOnlyList<BoardEffect> ServeItem(IngameItemData iid) => Run(e =>
+    {
+        if (Board.Contains(iid)) Items.Remove(iid, e);
+    });
+
     /// <summary>Removes an item (a sale, a daily order) and tells the bus the board changed.</summary>
     public IReadOnlyList<BoardEffect> DestroyItem(IngameItemData iid) => Run(e => Items.Destroy(iid, e));
 

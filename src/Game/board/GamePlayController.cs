@@ -167,7 +167,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     /// <summary>A view that left the board goes back to the pool.</summary>
     internal void ReleaseView(ItemController view)
     {
-        views.Remove(view.GetIngameItemData());
+        RemoveItemController(view);
         itemDoCanMergeAnimation.Remove(view);
         if (CurrentSelectedItem == view) CurrentSelectedItem = null;
         if (CurrentMoveItem == view) CurrentMoveItem = null;
@@ -198,6 +198,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         itemClock = new BoardItemClock(this);
         timer?.SubcribeITimer(itemClock);
         Rules.ReArmBubbleChances();
+        CheatController.Board = this;
     }
 
     protected override void OnEnabled()
@@ -215,6 +216,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         GlobalTimer.Instance?.UnSubcribeITimer(this);
         if (itemClock is not null) GlobalTimer.Instance?.UnSubcribeITimer(itemClock);
         if (instance == this) instance = null;
+        if (CheatController.Board == this) CheatController.Board = null;
     }
 
     protected override void OnAppFocus(bool focused)
