@@ -67,10 +67,7 @@ public sealed class BoardOwnerScenarios : IDisposable
         game.SetBoard(new IngameItemData("2_1_5", new Point(1, 1)), new IngameItemData("2_1_5", new Point(5, 1)),
             new IngameItemData("3_1_1", new Point(3, 5)));
         game.OpenBoard();
-        game.Host.PointerDown(BoardSceneHost.Cell(3, 5));
-        game.Host.Step();
-        game.Host.PointerMove(BoardSceneHost.Cell(4, 4));
-        game.Host.Step();
+        game.BeginDrag(BoardSceneHost.Cell(3, 5), BoardSceneHost.Cell(4, 4));
         Assert.NotNull(game.Board.CurrentMoveItem);
 
         game.Host.StepSeconds(GamePlayController.HintPauseSeconds + 0.3);
