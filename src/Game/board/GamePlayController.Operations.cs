@@ -102,7 +102,8 @@ public sealed partial class GamePlayController : ICheatBoardSpawner
 
     /// <summary>
     /// An item served to an order leaves the board at once, so that the next pick of the serving finds another
-    /// one. The serving tells the bus itself.
+    /// one; the serving tells the bus itself. No copy of it flies to the order card yet: the orders bar that
+    /// receives it, at <paramref name="serveTarget"/> for the item of <paramref name="index"/>, is not built.
     /// </summary>
     public void DestroyItemServe(IngameItemData iid, SceneObject serveTarget, GameTask gameTask, SceneObject spawnPosition, int index) =>
         Play(Rules.ServeItem(iid));
