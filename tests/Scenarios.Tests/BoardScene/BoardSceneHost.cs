@@ -81,6 +81,15 @@ public sealed class BoardSceneHost : IDisposable
         Host.StepSeconds(0.5);
     }
 
+    /// <summary>Presses and moves away, a frame each, so that the item under <paramref name="from"/> is being dragged.</summary>
+    public void BeginDrag(Vector2 from, Vector2 to)
+    {
+        Host.PointerDown(from);
+        Host.Step();
+        Host.PointerMove(to);
+        Host.Step();
+    }
+
     public void Tap(Vector2 at)
     {
         Host.Tap(at);
