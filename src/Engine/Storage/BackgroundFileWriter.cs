@@ -24,7 +24,7 @@ public sealed class BackgroundFileWriter : IDisposable
     /// <summary>
     /// Queues <paramref name="content"/> to replace the file at <paramref name="path"/>; the writer gives the
     /// bytes back to their pool when done. <paramref name="written"/> is called on the main loop with the
-    /// outcome, unless a newer write of the same file replaced this one before it started.
+    /// outcome; when a newer write of the same file replaced this one before it started, with the newer one's.
     /// </summary>
     public void Write(string path, PooledBytes content, Action<WriteResult>? written = null)
     {
@@ -32,8 +32,17 @@ public sealed class BackgroundFileWriter : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(stopping, this);
-            if (waiting.Remove(path, out var replaced)) replaced.Content.Return();
-            else order.Enqueue(path);
+            if (waiting.Remove(path, out var replaced))
+            {
+                // The newer content carries everything the replaced write held, so its outcome is theirs too.
+                replaced.Content.Return();
+                written = replaced.Written + written;
+            }
+            else
+            {
+                order.Enqueue(path);
+            }
+
             waiting[path] = new Job(path, content, written);
             thread ??= StartThread();
             Monitor.PulseAll(gate);

@@ -37,11 +37,14 @@ public sealed partial class DataController
     /// Saves the game: the record is encoded now, as it stands this frame, and the file is written by the
     /// engine's file writer. A failed write is logged, leaves the previous file in place and tells the player once.
     /// </summary>
-    public void SaveData(bool postData)
+    public void SaveData(bool postData) => SaveData(postData, null);
+
+    /// <summary>Saves as <see cref="SaveData(bool)"/> and reports the write's outcome once it is on disk (or failed).</summary>
+    public void SaveData(bool postData, Action<WriteResult>? written)
     {
         shouldPostData = postData;
         gameData.SaveTime = ToolHelper.ConvertToUnixTimeNow();
-        Engine.Files.Write(dataPath, SaveFile.Encode(gameData, saveEncoder), OnSaveWritten);
+        Engine.Files.Write(dataPath, SaveFile.Encode(gameData, saveEncoder), OnSaveWritten + written);
     }
 
     private void OnSaveWritten(WriteResult result)

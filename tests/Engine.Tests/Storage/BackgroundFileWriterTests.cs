@@ -24,7 +24,8 @@ public sealed class BackgroundFileWriterTests : IDisposable
         var path = Path.Combine(temp.Path, "save.dat");
         var other = Path.Combine(temp.Path, "other.dat");
         var outcomes = new List<string>();
-        // A large first write keeps the writer busy while three more are asked for; the two of "save.dat" fold into the newest, in the older one's place.
+        // A large first write keeps the writer busy while three more are asked for; the two of "save.dat" fold into the
+        // newest, in the older one's place, and the older one hears the newer one's outcome, since its content is in it.
         writer.Write(Path.Combine(temp.Path, "first.dat"), PooledBytes.CopyOf(new byte[64 * 1024 * 1024]), _ => outcomes.Add("first"));
         writer.Write(path, Bytes("old"), _ => outcomes.Add("old"));
         writer.Write(other, Bytes("other"), _ => outcomes.Add("other"));
@@ -35,7 +36,7 @@ public sealed class BackgroundFileWriterTests : IDisposable
 
         Assert.Equal("new", File.ReadAllText(path));
         Assert.Equal("other", File.ReadAllText(other));
-        Assert.Equal(["first", "new", "other"], outcomes);
+        Assert.Equal(["first", "old", "new", "other"], outcomes);
         Assert.Empty(Directory.GetFiles(temp.Path, "*" + AtomicFile.TemporarySuffix));
     }
 

@@ -26,6 +26,7 @@ public sealed class PurchaseFlowTests : IDisposable
         button.OnClick();
         Assert.False(button.button!.Interactable);
         fixture.Host.Step();
+        fixture.SettleWrites();
 
         var entry = Assert.Single(fixture.Purchases.Ledger.Entries);
         Assert.Equal((TestPacks.Bundle, PurchaseState.Granted, "pack_purchase", "test_shop", "buy_test_shop", 4.99f),
@@ -141,6 +142,22 @@ public sealed class PurchaseFlowTests : IDisposable
     }
 
     [Fact]
+    public void APurchaseWhoseSaveDoesNotReachTheDiskIsNotMarkedGranted()
+    {
+        var (_, button) = Panel();
+        fixture.WaitForWrites();
+        File.Delete(fixture.SavePath);
+        Directory.CreateDirectory(Path.Combine(fixture.SavePath, "in the way"));
+
+        button.OnClick();
+        fixture.Host.Step();
+        fixture.SettleWrites();
+
+        Assert.Equal(PurchaseState.Reported, Assert.Single(fixture.Purchases.Ledger.Entries).State);
+        Assert.Equal(1, fixture.Hub.AmountIAP);
+    }
+
+    [Fact]
     public void APaymentWhoseSellerClosedMeanwhileIsGrantedAllTheSame()
     {
         var (panel, button) = Panel();
@@ -148,6 +165,7 @@ public sealed class PurchaseFlowTests : IDisposable
         button.OnClick();
         panel.Owner.Destroy();
         fixture.Host.Step(3);
+        fixture.SettleWrites();
 
         Assert.Equal(PurchaseState.Granted, Assert.Single(fixture.Purchases.Ledger.Entries).State);
         Assert.Equal(1, fixture.Hub.AmountIAP);

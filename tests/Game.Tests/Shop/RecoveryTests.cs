@@ -117,6 +117,7 @@ public sealed class RecoveryTests : IDisposable
 
     private static void AssertGrantedOnce(ShopFixture fixture, string transaction)
     {
+        fixture.SettleWrites();
         var saved = fixture.SavedGame();
         var prefs = fixture.SavedPrefs();
         Assert.Equal(PurchaseState.Granted, fixture.Purchases.Ledger.Find(transaction)!.State);

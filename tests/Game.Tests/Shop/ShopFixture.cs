@@ -157,6 +157,13 @@ public sealed class ShopFixture : IDisposable
     /// <summary>Lets the engine's file writer finish, as the game's pause and quit do.</summary>
     public void WaitForWrites() => Assert.True(Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the file writer did not finish");
 
+    /// <summary>Lets the file writer finish and its outcomes reach the main loop, where a purchase is marked granted once its save is on disk.</summary>
+    public void SettleWrites()
+    {
+        WaitForWrites();
+        Host.Step(1);
+    }
+
     /// <summary>The preferences as their file holds them.</summary>
     public PreferenceStore SavedPrefs() => new(Folder);
 
