@@ -6,6 +6,7 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
@@ -53,6 +54,7 @@ internal static class GameBootstrap
         {
             RemoteConfiguration = new LocalRemoteConfiguration(dataFolder, engine.Dispatcher),
             Consent = new LocalConsentService(settings.Consent, engine.Dispatcher),
+            Analytics = new JsonLinesAnalytics(dataFolder, clock),
             Attribution = new JsonLinesAttribution(dataFolder, clock),
             Mediation = new LocalAdMediation(engine.Dispatcher),
             Reachability = new LocalReachability(settings.InternetReachable),

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Motion.Tweens;
@@ -25,7 +26,7 @@ internal sealed class BoardSceneWorkload : IDisposable
         {
             scene.CreateObject("MessageManager").AddComponent<MessageManager>();
             scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
+            scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
             scene.CreateObject("DataController").AddComponent<DataController>();
             scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
             scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvel.Engine.Instances;
+using Zovi.Analytics;
 
 namespace Quorvel.Game;
 
@@ -20,6 +21,18 @@ public class ZoviController : LongLivedInstance<ZoviController>
     /// <summary>A currency spent, for the backend's currency-flow event.</summary>
     public void LogResourceSpend(int targetLevel, string currency, string sourceDetail, int amount) =>
         Record(nameof(LogResourceSpend), targetLevel, currency, sourceDetail, amount);
+
+    /// <summary>A level started or won, for the backend's level event.</summary>
+    public void LevelLog(int level, LevelTrackingStatus status, string group) =>
+        calls.Add(new AnalyticsCall(nameof(LevelLog), level.ToString(CultureInfo.InvariantCulture), status.ToString(), group));
+
+    /// <summary>An order started, for the backend's task event.</summary>
+    public void TaskQuestStartLog(int targetLevel, string taskName, int taskPriority, string group) =>
+        calls.Add(new AnalyticsCall(nameof(TaskQuestStartLog), targetLevel.ToString(CultureInfo.InvariantCulture), taskName, taskPriority.ToString(CultureInfo.InvariantCulture), group));
+
+    /// <summary>An order finished, for the backend's task event.</summary>
+    public void TaskQuestDoneLog(int targetLevel, string taskName, int taskPriority, string group) =>
+        calls.Add(new AnalyticsCall(nameof(TaskQuestDoneLog), targetLevel.ToString(CultureInfo.InvariantCulture), taskName, taskPriority.ToString(CultureInfo.InvariantCulture), group));
 
     private void Record(string operation, int level, string currency, string sourceDetail, int amount) =>
         calls.Add(new AnalyticsCall(operation, level.ToString(CultureInfo.InvariantCulture), currency, sourceDetail, amount.ToString(CultureInfo.InvariantCulture)));

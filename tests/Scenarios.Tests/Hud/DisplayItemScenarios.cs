@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using System.Numerics;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
@@ -81,8 +82,9 @@ public sealed class DisplayItemScenarios : IDisposable
         Assert.Equal(2, game.Prefs.GetInt("active_freebies_slot_0_remain"));
         Assert.Equal(new AnalyticsCall("LogResourceSpend", "6", "gem", "spend_item_buy", "7"), ZoviController.Instance!.Calls[^1]);
         Assert.Equal(
-            [new AnalyticsCall("LogSpend", "gem", "7", "gem_spend_item_buy"), new AnalyticsCall("LogItemBuyMerge", Pancakes)],
-            APIController.Instance!.Calls.TakeLast(2));
+            ["spend_virtual_currency(virtual_currency_name=gem, value=7, item_name=gem_spend_item_buy)", $"item_buy_merge_board(Levelname=6, Iditem={Pancakes})",
+                $"item_buy_merge_board_first(Iditem={Pancakes})"],
+            ((AnalyticsRecorder)APIController.Instance!.analytics!).Events.TakeLast(3).Select(e => e.ToString()));
         var shown = Assert.Single(cell.rewardPanelTemplate!.Shown);
         Assert.Equal([(Pancakes, "1")], shown.Items.Select(i => (i.Key, i.Value)));
     }

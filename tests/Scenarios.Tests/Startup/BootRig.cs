@@ -6,6 +6,7 @@ using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
@@ -34,12 +35,14 @@ internal sealed class BootRig : IDisposable
         Engine.Audio = Audio;
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
+        Analytics = new AnalyticsRecorder(Host.Clock);
         Mediation = new LocalAdMediation(Engine.Dispatcher);
         Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
         {
             RemoteConfiguration = remote?.Invoke(Folder, Engine.Dispatcher) ?? new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
             Consent = Consent,
+            Analytics = Analytics,
             Attribution = Attribution,
             Mediation = Mediation,
             Reachability = Reachability,
@@ -65,6 +68,8 @@ internal sealed class BootRig : IDisposable
     public RecordingAudioPlayer Audio { get; } = new();
 
     public IConsentService Consent { get; }
+
+    public AnalyticsRecorder Analytics { get; }
 
     public AttributionRecorder Attribution { get; }
 

@@ -1,4 +1,5 @@
 using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
@@ -13,6 +14,7 @@ public sealed record GameServices
 {
     public required IRemoteConfiguration RemoteConfiguration { get; init; }
     public required IConsentService Consent { get; init; }
+    public required IAnalyticsService Analytics { get; init; }
     public required IAttributionService Attribution { get; init; }
     public required IAdMediation Mediation { get; init; }
     public required IReachability Reachability { get; init; }

@@ -20,7 +20,7 @@ public static class SplashScene
         var managers = scene.CreateObject("Managers");
         Add<MessageManager>(managers);
         Add<GlobalTimer>(managers);
-        Add<APIController>(managers);
+        managers.CreateChild(nameof(APIController)).AddComponent(new APIController { analytics = services.Analytics, attribution = services.Attribution });
         AddMediation(managers, services);
         AddAudio(scene, managers);
         Add<DailyTasksManager>(managers);
