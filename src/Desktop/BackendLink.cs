@@ -64,6 +64,7 @@ internal sealed class BackendLink : IAsyncDisposable
                 Device = ZoviDevice.From(DeviceInfo.Load(dataFolder), AppId),
             });
         engine.Scenes.KeptScene.CreateObject("ZoviObject").AddComponent(new ZoviObject { Core = core });
+        if (Game.RuxaAdsController.Instance is { baseAddress: "" } crossPromotion) crossPromotion.baseAddress = address;
     }
 
     public async ValueTask DisposeAsync()

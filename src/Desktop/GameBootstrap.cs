@@ -61,6 +61,7 @@ internal static class GameBootstrap
             Store = new LocalStore(settings.Store, engine.Dispatcher, engine.Time, new PurchaseDialog(engine)),
             UrlOpener = new LoggingUrlOpener(),
             DeviceId = DeviceId.LoadOrCreate(dataFolder),
+            CampaignServer = settings.CampaignServer,
             AppVersion = AppVersion.Current(),
         };
     }

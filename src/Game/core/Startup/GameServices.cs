@@ -21,5 +21,8 @@ public sealed record GameServices
     public required IUrlOpener UrlOpener { get; init; }
     public required IStore Store { get; init; }
     public string DeviceId { get; init; } = "";
+
+    /// <summary>The cross-promotion campaign server's address when "stand_ins.json" names one; otherwise the backend's, once it is up.</summary>
+    public string? CampaignServer { get; init; }
     public string AppVersion { get; init; } = "";
 }
