@@ -14,6 +14,8 @@ public partial class RuxaAdsController
 
     public const string FetchedLine = "Cross-promotion: campaigns fetched";
     public const string CachedLine = "Cross-promotion: creatives cached";
+    public const string NoCampaignsLine = "Cross-promotion: the reply holds no campaigns; nothing changes.";
+    public const string UnreadableLine = "Cross-promotion: the campaign list does not read; nothing changes.";
 
     private static readonly WaitSeconds FetchDelay = new(FetchDelaySeconds);
 
@@ -69,12 +71,13 @@ public partial class RuxaAdsController
 
         if (!FlatJson.TryDeserialize<AdsCampaignCollection>(text, out var reply))
         {
-            Log.Error("Cross-promotion: the campaign list does not read; nothing changes.");
+            Log.Error(UnreadableLine);
             yield break;
         }
 
         if (reply.result is not { } fetched)
         {
+            Log.Info(NoCampaignsLine);
             yield break;
         }
 
