@@ -27,7 +27,7 @@ internal sealed class BootRig : IDisposable
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
-        Func<GameEngine, IStore>? store = null)
+        Func<GameEngine, IStore>? store = null, Func<string, GameEngine, IAnalyticsService>? analytics = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
         Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
@@ -36,13 +36,14 @@ internal sealed class BootRig : IDisposable
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
         Analytics = new AnalyticsRecorder(Host.Clock);
+        AnalyticsService = analytics?.Invoke(Folder, Engine) ?? Analytics;
         Mediation = new LocalAdMediation(Engine.Dispatcher);
         Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
         {
             RemoteConfiguration = remote?.Invoke(Folder, Engine.Dispatcher) ?? new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
             Consent = Consent,
-            Analytics = Analytics,
+            Analytics = AnalyticsService,
             Attribution = Attribution,
             Mediation = Mediation,
             Reachability = Reachability,
@@ -69,7 +70,10 @@ internal sealed class BootRig : IDisposable
 
     public IConsentService Consent { get; }
 
+    /// <summary>What the logger records into, unless the test gave its own service.</summary>
     public AnalyticsRecorder Analytics { get; }
+
+    public IAnalyticsService AnalyticsService { get; }
 
     public AttributionRecorder Attribution { get; }
 
