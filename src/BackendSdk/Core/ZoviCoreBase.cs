@@ -107,6 +107,8 @@ public abstract partial class ZoviCoreBase
 
     internal ZoviHosts Hosts { get; }
 
+    internal ZoviPlatform Platform => platform;
+
     /// <summary>When the last 401 of a background send asked for a new login (local clock).</summary>
     protected DateTime loginTimestamp
     {
