@@ -5,7 +5,7 @@ using Zovi.Models;
 namespace Zovi.Core;
 
 /// <summary>What the client needs of the engine and the device.</summary>
-public sealed class ZoviPlatform
+public sealed record ZoviPlatform
 {
     /// <summary>Brings replies back to the main thread.</summary>
     public required IMainThreadDispatcher Dispatcher { get; init; }

@@ -153,11 +153,18 @@ public static class ZoviUser
 
         var parked = queueParams;
         queueParams = [];
-        core.SendRequest<string>(
-            ToRequestInfo(parked),
-            _ => delayRequestRoutine = false,
-            (_, _) => delayRequestRoutine = false,
-            true);
+        core.SendRequest<string>(ToRequestInfo(parked), _ => Finished(core), (_, _) => Finished(core), true);
         return false;
+    }
+
+    /// <summary>The waiting routine is over; what was parked while its request was out waits for the next one.</summary>
+    private static void Finished(ZoviCoreBase core)
+    {
+        delayRequestRoutine = false;
+        if (queueParams.Count > 0)
+        {
+            delayRequestRoutine = true;
+            core.Routines.EveryFrame(() => SendWhenOnline(core));
+        }
     }
 }

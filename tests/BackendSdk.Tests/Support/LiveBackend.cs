@@ -27,7 +27,7 @@ public sealed class LiveBackend : IAsyncDisposable
     }
 
     /// <summary>An SDK object of the seeded app with every host role at this backend.</summary>
-    public SdkFixture Connect(Quorvel.Engine.Storage.IPreferenceStore? preferences = null) =>
+    public SdkFixture Connect(Quorvel.Engine.Storage.IPreferenceStore? preferences = null, Func<Zovi.Core.ZoviPlatform, Zovi.Core.ZoviPlatform>? platform = null) =>
         new(
             s =>
             {
@@ -35,7 +35,8 @@ public sealed class LiveBackend : IAsyncDisposable
                 s.hosts = Zovi.Utilities.ZoviHosts.AllAt(Base);
             },
             new RecordingHandler(new SocketsHttpHandler()),
-            preferences);
+            preferences,
+            platform);
 
     /// <summary>Stops answering; the port is refused until <see cref="RestartAsync"/>.</summary>
     public async Task StopAsync()
