@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Store;
 
 namespace Quorvel.Services.StandIns;
 
@@ -35,6 +36,9 @@ public sealed record StandInSettings
 
     /// <summary>What the player answers when the game asks for the permission to post notifications.</summary>
     public bool NotificationPermission { get; init; } = true;
+
+    /// <summary>How the store stand-in answers, and how quickly.</summary>
+    public StoreSettings Store { get; init; } = new();
 
     public static StandInSettings Read(string dataFolder)
     {
