@@ -30,11 +30,17 @@ internal static class GameBootstrap
 
     public static GameEngine CreateEngine(string dataFolder, LaunchOptions options)
     {
+        if (SampleLaunch.IsSample(options))
+        {
+            return SampleLaunch.CreateEngine(dataFolder, options);
+        }
+
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var clock = new SystemDeviceClock();
         var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };
         GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions() with { OpenScene = options.Scene, BuyPack = options.BuyPack });
         GalleryScene.Register(engine.Scenes);
+        Zovi.Samples.SampleScenes.Register(engine.Scenes);
         CheckValidTask.ContentLint = () => Checker.Check(ContentSet.Load(engine.Assets.ContentRoot)).Select(e => e.ToString()).ToList();
         engine.Scenes.Load(FirstScene);
         return engine;

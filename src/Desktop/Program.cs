@@ -14,7 +14,7 @@ if (options is null)
 }
 
 var dataFolder = DataFolder.Open(options.DataDir);
-Log.OpenFile(Path.Combine(dataFolder, "quorvel-diner.log"));
+Log.OpenFile(Path.Combine(SampleLaunch.LogFolder(dataFolder, options), "quorvel-diner.log"));
 Log.Info($"Starting in {dataFolder}");
 
 using (var engine = GameBootstrap.CreateEngine(dataFolder, options))
