@@ -135,6 +135,10 @@ public partial class AdInhouseController : Behaviour, IAdsInterface
         Log.Warning($"In-house ad: the link \"{address}\" is not an http(s) address and is not opened.");
     }
 
+    /// <summary>
+    /// Becomes the live controller and, once the host has placed the SDK object (asking for it before would make a
+    /// stand-by object), runs the configuration step after every login, this one too when already logged in.
+    /// </summary>
     protected override void OnStart()
     {
         if (instance is not null && instance != this)
@@ -144,7 +148,23 @@ public partial class AdInhouseController : Behaviour, IAdsInterface
         }
 
         instance = this;
+        StartRoutine(StartWhenPlaced());
+    }
+
+    private System.Collections.IEnumerator StartWhenPlaced()
+    {
+        while (ZoviCoreBase.GetInstance() is not ZoviCore { IsDecoy: false })
+        {
+            yield return null;
+        }
+
         var sdk = ZoviCore.Instance;
+        if (sdk.Platform.DataFolder.Length == 0)
+        {
+            Log.Error("In-house ads: the SDK object names no data folder, so no creative is cached.");
+            yield break;
+        }
+
         core = sdk;
         adsFolder = Path.Combine(sdk.Platform.DataFolder, FolderName);
         downloads = new CreativeDownload(sdk.Platform.DownloadHandler ?? new SocketsHttpHandler { AllowAutoRedirect = false });

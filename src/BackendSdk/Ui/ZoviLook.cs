@@ -33,4 +33,5 @@ public static class ZoviLook
     public static readonly ButtonColours Green = new(Mint, DeepMint);
     public static readonly ButtonColours Red = new(Cherry, DeepCherry);
     public static readonly ButtonColours Blue = new(Sky, DeepSky);
+    public static readonly ButtonColours Yellow = new(Butter, new Rgba(196, 130, 30));
 }

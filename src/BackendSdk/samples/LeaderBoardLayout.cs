@@ -35,7 +35,7 @@ internal static class LeaderBoardLayout
         var walkthrough = screen.Card("sample_card_walkthrough", 420);
         ZoviUi.Text(ZoviUi.Node(walkthrough, "Keys", 40, 110, SampleScreen.CardWidth - 80, 160), "sample_walkthrough_keys", 30, ZoviLook.SoftCocoa, TextAlign.Start).Wrap = true;
         var sample = scene.CreateObject("ZoviSample").AddComponent<ZoviSample>();
-        screen.ButtonRow(226 + 820 + 28 + 250 + 28 + 280,
+        screen.ButtonRow(226 + 820 + 28 + 250 + 28 + 280, 40,
             ("sample_btn_sample", ZoviLook.Green, sample.Sample),
             ("sample_btn_delay", ZoviLook.Blue, sample.IEDelay));
 

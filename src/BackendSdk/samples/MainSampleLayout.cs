@@ -36,7 +36,7 @@ internal static class MainSampleLayout
         var log = screen.Card("sample_card_log", 330);
         ui.txtLog = SampleScreen.Line(log, 110, 30, ZoviLook.Cocoa, lines: 5);
 
-        var buttons = screen.ButtonRow(1660,
+        var buttons = screen.ButtonRow(1660, 0,
             ("sample_btn_ads", ZoviLook.Blue, () => { }),
             ("sample_btn_leaderboard", ZoviLook.Green, () => { }),
             ("sample_btn_notification", ZoviLook.Red, () => { }));

@@ -15,10 +15,10 @@ internal static class SampleAdsLayout
         var time = screen.Card("sample_card_play_time", 220);
         var textTime = SampleScreen.Line(time, 110, 44, ZoviLook.Cocoa);
 
-        var ads = screen.Card("sample_card_ads", 560);
+        var ads = screen.Card("sample_card_ads", 380);
         ZoviUi.Text(ZoviUi.Node(ads, "Hint", 40, 110, SampleScreen.CardWidth - 80, 120), "sample_ads_hint", 32, ZoviLook.SoftCocoa, TextAlign.Start).Wrap = true;
         var controller = scene.CreateObject("TestAdsController").AddComponent(new TestAdsController { textTime = textTime });
-        screen.ButtonRow(226 + 220 + 28 + 260,
+        screen.ButtonRow(226 + 220 + 28 + 230, 40,
             ("sample_btn_show_interstitial", ZoviLook.Green, controller.ShowInterstitial),
             ("sample_btn_show_video", ZoviLook.Blue, controller.ShowVideoAds));
 
@@ -32,6 +32,7 @@ internal static class SampleAdsLayout
         var inHouse = manager.CreateChild("AdInhouseController").AddComponent<AdInhouseController>();
         manager.AddComponent(new CustomAdsController { adInhouseController = inHouse });
         scene.CreateObject("ZoviAdsEventController").AddComponent<ZoviAdsEventController>();
+        scene.CreateObject("SampleLogin").AddComponent<SampleLogin>();
         scene.CreateObject("BackController").AddComponent(new BackController { btnBack = screen.BackButton?.GetComponent<Button>() });
     }
 }

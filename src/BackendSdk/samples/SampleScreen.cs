@@ -40,7 +40,7 @@ internal sealed class SampleScreen
         title.OutlineColour = ZoviLook.DeepCherry;
         if (withBack)
         {
-            screen.BackButton = ZoviUi.Button(canvas, "BtnBack", new RectF(Margin, 50, 130, 90), new ZoviLook.ButtonColours(ZoviLook.DeepCherry, Rgba.White), "sample_back", () => { }, 36).Owner;
+            screen.BackButton = ZoviUi.Button(canvas, "BtnBack", new RectF(Margin, 50, 150, 90), ZoviLook.Yellow, "sample_back", () => { }, 36).Owner;
         }
 
         return screen;
@@ -67,11 +67,11 @@ internal sealed class SampleScreen
         return label;
     }
 
-    /// <summary>A row of equal buttons across the screen at <paramref name="top"/>.</summary>
-    public List<Button> ButtonRow(float top, params (string Key, ZoviLook.ButtonColours Colours, Action OnClick)[] buttons)
+    /// <summary>A row of equal buttons at <paramref name="top"/>, across the screen or, with an inset, inside a card's edges.</summary>
+    public List<Button> ButtonRow(float top, float inset, params (string Key, ZoviLook.ButtonColours Colours, Action OnClick)[] buttons)
     {
         const float gap = 24;
-        var width = (CardWidth - gap * (buttons.Length - 1)) / buttons.Length;
-        return [.. buttons.Select((b, i) => ZoviUi.Button(Canvas, "Btn " + b.Key, new RectF(Margin + i * (width + gap), top, width, 120), b.Colours, b.Key, b.OnClick, 40))];
+        var width = (CardWidth - inset * 2 - gap * (buttons.Length - 1)) / buttons.Length;
+        return [.. buttons.Select((b, i) => ZoviUi.Button(Canvas, "Btn " + b.Key, new RectF(Margin + inset + i * (width + gap), top, width, 110), b.Colours, b.Key, b.OnClick, 40))];
     }
 }

@@ -23,9 +23,10 @@ internal static class TestNotificationLayout
         var batch = screen.Card("sample_card_event_batch", 380);
         ZoviUi.Text(ZoviUi.Node(batch, "Hint", 40, 110, SampleScreen.CardWidth - 80, 120), "sample_event_batch_hint", 32, ZoviLook.SoftCocoa, TextAlign.Start).Wrap = true;
         var events = scene.CreateObject("TestEventBatch").AddComponent<TestEventBatch>();
-        screen.ButtonRow(226 + 300 + 28 + 260 + 28 + 240,
+        screen.ButtonRow(226 + 300 + 28 + 260 + 28 + 240, 40,
             ("sample_btn_login", ZoviLook.Green, events.Login),
             ("sample_btn_send_event", ZoviLook.Blue, events.SendEvent));
+        scene.CreateObject("SampleLogin").AddComponent<SampleLogin>();
         scene.CreateObject("BackController").AddComponent(new BackController { btnBack = screen.BackButton?.GetComponent<Button>() });
     }
 }
