@@ -10,7 +10,7 @@ namespace Quorvel.Tests.BackendSdk;
 [Collection(ZoviCollection.Name)]
 public sealed class AdManagerTests : IDisposable
 {
-    private readonly AdsRig rig = new(logRuntime: true);
+    private readonly EngineRig rig = new(logRuntime: true);
     private readonly List<string> journal = [];
 
     public AdManagerTests()

@@ -8,7 +8,7 @@ namespace Quorvel.Tests.BackendSdk;
 [Collection(ZoviCollection.Name)]
 public sealed class AdViewTests : IDisposable
 {
-    private readonly AdsRig rig = new();
+    private readonly EngineRig rig = new();
     private readonly List<string> journal = [];
     private readonly AdInhouseController controller;
 
@@ -123,7 +123,7 @@ public sealed class AdViewTests : IDisposable
     {
         Directory.CreateDirectory(rig.CacheFolder);
         var path = Path.Combine(rig.CacheFolder, name);
-        File.WriteAllBytes(path, AdsRig.Png());
+        File.WriteAllBytes(path, EngineRig.Png());
         var id = "camp_" + Path.GetFileNameWithoutExtension(name);
         return new ZoviAdsData(id, type, name, "https://example.invalid/" + id, path);
     }

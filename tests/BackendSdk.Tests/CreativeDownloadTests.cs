@@ -10,7 +10,7 @@ public sealed class CreativeDownloadTests : IDisposable
 {
     private const long TwoMiB = 2L * 1024 * 1024;
 
-    private readonly AdsRig rig = new();
+    private readonly EngineRig rig = new();
 
     public CreativeDownloadTests()
     {
@@ -22,11 +22,11 @@ public sealed class CreativeDownloadTests : IDisposable
 
     public static TheoryData<string, Func<HttpResponseMessage>> RefusedBodies => new()
     {
-        { "announces more than 2 MiB", () => AnnouncedLength(AdsRig.Png(), TwoMiB + 1) },
-        { "holds more than 2 MiB", () => AdsRig.Bytes(AdsRig.Png((int)TwoMiB + 1), "image/png") },
-        { "comes as text", () => AdsRig.Bytes(AdsRig.Png(), "text/html") },
-        { "comes as an executable", () => AdsRig.Bytes("MZ\u0090\0"u8.ToArray(), "image/png") },
-        { "is an error page", () => AdsRig.Bytes(AdsRig.Png(), "image/png", HttpStatusCode.NotFound) },
+        { "announces more than 2 MiB", () => AnnouncedLength(EngineRig.Png(), TwoMiB + 1) },
+        { "holds more than 2 MiB", () => EngineRig.Bytes(EngineRig.Png((int)TwoMiB + 1), "image/png") },
+        { "comes as text", () => EngineRig.Bytes(EngineRig.Png(), "text/html") },
+        { "comes as an executable", () => EngineRig.Bytes("MZ\u0090\0"u8.ToArray(), "image/png") },
+        { "is an error page", () => EngineRig.Bytes(EngineRig.Png(), "image/png", HttpStatusCode.NotFound) },
         { "redirects to plain http elsewhere", () => Redirect("http://example.invalid/x.png") },
         { "redirects four times", () => Redirect(SdkFixture.Base + "/files/hop1.png") },
     };
@@ -37,7 +37,7 @@ public sealed class CreativeDownloadTests : IDisposable
     {
         var hops = 0;
         rig.Sdk.Routes["/files/icon.png"] = _ => answer();
-        rig.Sdk.Routes["/files/hop1.png"] = _ => ++hops < 4 ? Redirect(SdkFixture.Base + "/files/hop1.png") : AdsRig.Bytes(AdsRig.Png(), "image/png");
+        rig.Sdk.Routes["/files/hop1.png"] = _ => ++hops < 4 ? Redirect(SdkFixture.Base + "/files/hop1.png") : EngineRig.Bytes(EngineRig.Png(), "image/png");
         var controller = rig.Place();
 
         Load(controller, "icon.png");
@@ -51,7 +51,7 @@ public sealed class CreativeDownloadTests : IDisposable
     {
         var hops = 0;
         rig.Sdk.Routes["/files/icon.png"] = _ => Redirect(SdkFixture.Base + "/files/hop1.png");
-        rig.Sdk.Routes["/files/hop1.png"] = _ => ++hops < 3 ? Redirect(SdkFixture.Base + "/files/hop1.png") : AdsRig.Bytes(AdsRig.Png(), "image/png");
+        rig.Sdk.Routes["/files/hop1.png"] = _ => ++hops < 3 ? Redirect(SdkFixture.Base + "/files/hop1.png") : EngineRig.Bytes(EngineRig.Png(), "image/png");
         var controller = rig.Place();
 
         Load(controller, "icon.png");
@@ -77,7 +77,7 @@ public sealed class CreativeDownloadTests : IDisposable
 
     private void Load(AdInhouseController controller, string name)
     {
-        rig.Sdk.Routes["/api/ads/load"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, AdsRig.CampaignReply("camp_icon", (1, name)));
+        rig.Sdk.Routes["/api/ads/load"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, EngineRig.CampaignReply("camp_icon", (1, name)));
         controller.LoadAds(ZoviAdsType.Icon);
         rig.PumpUntil(() => rig.Sdk.Handler.To("/api/ads/load").Count == 1);
         rig.Settle(400);
@@ -92,7 +92,7 @@ public sealed class CreativeDownloadTests : IDisposable
 
     private static HttpResponseMessage AnnouncedLength(byte[] body, long length)
     {
-        var reply = AdsRig.Bytes(body, "image/png");
+        var reply = EngineRig.Bytes(body, "image/png");
         reply.Content.Headers.ContentLength = length;
         return reply;
     }
@@ -104,7 +104,7 @@ public sealed class CreativeDownloadTests : IDisposable
 
         protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
         {
-            await stream.WriteAsync(AdsRig.Png().AsMemory(0, 16));
+            await stream.WriteAsync(EngineRig.Png().AsMemory(0, 16));
             throw new IOException("The connection was reset.");
         }
 

@@ -9,14 +9,14 @@ namespace Quorvel.Tests.BackendSdk;
 [Collection(ZoviCollection.Name)]
 public sealed class InhouseAdsStoreTests : IDisposable
 {
-    private readonly AdsRig rig = new();
+    private readonly EngineRig rig = new();
 
     public InhouseAdsStoreTests()
     {
         rig.Sdk.Routes["/api/ads/config"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, "{\"fileLimitCount\":60,\"enableFirstRequestAds\":false}");
         rig.Sdk.Routes["/api/ads/interact"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, "1");
-        rig.Sdk.Routes["/files/" + "p.png"] = _ => AdsRig.Bytes(AdsRig.Png(), "image/png");
-        rig.Sdk.Routes["/files/" + "l.png"] = _ => AdsRig.Bytes(AdsRig.Png(), "image/png");
+        rig.Sdk.Routes["/files/" + "p.png"] = _ => EngineRig.Bytes(EngineRig.Png(), "image/png");
+        rig.Sdk.Routes["/files/" + "l.png"] = _ => EngineRig.Bytes(EngineRig.Png(), "image/png");
     }
 
     public void Dispose() => rig.Dispose();
@@ -78,8 +78,8 @@ public sealed class InhouseAdsStoreTests : IDisposable
     public void A_campaign_naming_anything_but_a_plain_file_of_its_type_writes_nothing(string name, int type)
     {
         var controller = LoggedInController();
-        rig.Sdk.Routes["/api/ads/load"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, AdsRig.CampaignReply("camp_bad", (type, name)));
-        rig.Sdk.Routes["/files/" + Uri.EscapeDataString(name)] = _ => AdsRig.Bytes(AdsRig.Png(), "image/png");
+        rig.Sdk.Routes["/api/ads/load"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, EngineRig.CampaignReply("camp_bad", (type, name)));
+        rig.Sdk.Routes["/files/" + Uri.EscapeDataString(name)] = _ => EngineRig.Bytes(EngineRig.Png(), "image/png");
         var before = Directory.GetFileSystemEntries(rig.Folder, "*", SearchOption.AllDirectories).Length;
 
         controller.LoadAds(ZoviAdsType.Icon);
@@ -96,7 +96,7 @@ public sealed class InhouseAdsStoreTests : IDisposable
     {
         var controller = LoggedInController();
         Directory.CreateDirectory(rig.CacheFolder);
-        File.WriteAllBytes(Path.Combine(rig.CacheFolder, "icon.png"), AdsRig.Png());
+        File.WriteAllBytes(Path.Combine(rig.CacheFolder, "icon.png"), EngineRig.Png());
         var stored = new ZoviAdsStore
         {
             icon = new ZoviAdsData("camp_icon", ZoviAdsType.Icon, "icon.png", "https://example.invalid", "/etc/passwd"),
@@ -201,6 +201,6 @@ public sealed class InhouseAdsStoreTests : IDisposable
         {
             var type = int.Parse(request.PathAndQuery.Split("type=")[1], System.Globalization.CultureInfo.InvariantCulture);
             var found = campaigns.FirstOrDefault(c => c.Type == type);
-            return RecordingHandler.Reply(HttpStatusCode.OK, found.Id is null ? "" : AdsRig.CampaignReply(found.Id, (found.Type, found.Name)));
+            return RecordingHandler.Reply(HttpStatusCode.OK, found.Id is null ? "" : EngineRig.CampaignReply(found.Id, (found.Type, found.Name)));
         };
 }

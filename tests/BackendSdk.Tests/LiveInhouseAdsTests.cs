@@ -12,7 +12,7 @@ public sealed class LiveInhouseAdsTests
     public async Task A_login_fetches_the_missing_creatives_and_the_manager_shows_the_in_house_interstitial()
     {
         await using var backend = await LiveBackend.StartAsync();
-        using var rig = new AdsRig(backend);
+        using var rig = new EngineRig(backend);
         var controller = rig.Place();
         var manager = rig.Scene.CreateObject("Ads").AddComponent<CustomAdsController>();
         rig.Host.Step();

@@ -28,11 +28,22 @@ public sealed partial class ZoviSample
         ZoviUser.GetProperties([PropertyPreset.name], reply =>
         {
             Log.Info("User Properties: " + reply);
-            var map = ZoviJson.FromObjectJson<Dictionary<string, object?>>(reply ?? "{}");
-            Log.Info("name: " + (map.TryGetValue("name", out var name) ? Convert.ToString(name, CultureInfo.InvariantCulture) : ""));
+            Log.Info("name: " + NameOf(reply));
         }, null);
         ZoviUser.GetProperties([PropertyPreset.name, PropertyPreset.avatar, PropertyPreset.facebookId, PropertyPreset.email, PropertyPreset.scene],
             reply => Log.Info("User Properties: " + reply), null);
+    }
+
+    /// <summary>The "name" entry of a property reply: at its top, or in its "data" map where the service keeps the properties.</summary>
+    private static string NameOf(string? reply)
+    {
+        var map = ZoviJson.FromObjectJson<Dictionary<string, System.Text.Json.JsonElement>>(string.IsNullOrEmpty(reply) ? "{}" : reply);
+        if (!map.TryGetValue("name", out var name) && map.TryGetValue("data", out var data) && data.ValueKind == System.Text.Json.JsonValueKind.Object)
+        {
+            data.TryGetProperty("name", out name);
+        }
+
+        return name.ValueKind == System.Text.Json.JsonValueKind.String ? name.GetString() ?? "" : "";
     }
 
     private static void LevelEvents()

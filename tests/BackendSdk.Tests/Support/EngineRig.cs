@@ -13,20 +13,21 @@ namespace Quorvel.Tests.BackendSdk.Support;
 /// own, a window shape the test sets and a record of the links opened; <see cref="Place"/> puts the in-house
 /// controller in a scene. Pumping runs both main threads: the SDK's replies and the engine's frames.
 /// </summary>
-public sealed class AdsRig : IDisposable
+public sealed class EngineRig : IDisposable
 {
-    public AdsRig(LiveBackend? live = null, bool logRuntime = false)
+    public EngineRig(LiveBackend? live = null, bool logRuntime = false, string appId = "com.quorvel", string? deviceId = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "zovi-ads-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         ZoviPlatform Extend(ZoviPlatform p) => p with
         {
+            Device = deviceId is null ? p.Device : p.Device with { DeviceId = deviceId },
             DataFolder = Folder,
             ScreenSize = () => Screen,
             OpenUrl = Opened.Add,
             DownloadHandler = live is null ? null : new SocketsHttpHandler { AllowAutoRedirect = false },
         };
-        Sdk = live?.Connect(platform: Extend) ?? new SdkFixture(s => s.logRuntime = logRuntime, platform: p => Extend(p) with { DownloadHandler = p.HttpHandler });
+        Sdk = live?.Connect(platform: Extend, appId: appId) ?? new SdkFixture(s => s.logRuntime = logRuntime, platform: p => Extend(p) with { DownloadHandler = p.HttpHandler });
         Host.Engine.Scenes.Register("Ads", _ => { });
         Host.Engine.Scenes.Load("Ads");
         Host.Step();
