@@ -7,7 +7,7 @@ using Zovi.Ui;
 namespace Zovi.Samples;
 
 /// <summary>"LeaderBoardScene": the global board's lines, a score to send, and the feature walk-through's buttons and keys.</summary>
-internal static class LeaderBoardLayout
+public static class LeaderBoardLayout
 {
     public static readonly RectF BoardLines = new(SampleScreen.Margin + 40, 226 + 110, SampleScreen.CardWidth - 80, 680);
 

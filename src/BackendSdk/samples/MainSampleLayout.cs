@@ -7,9 +7,12 @@ using Zovi.Ui;
 namespace Zovi.Samples;
 
 /// <summary>"MainSampleScene": the login status and update text, the device facts, the player's properties, the log, and the ways to the other samples.</summary>
-internal static class MainSampleLayout
+public static class MainSampleLayout
 {
-    public static readonly RectF StatusChip = new(SampleScreen.Margin + 40, 226 + 110, 520, 80);
+    private const float StatusTop = 226;
+
+    public static readonly RectF StatusChip = new(SampleScreen.Margin + 40, StatusTop + 110, 520, 80);
+    public static readonly RectF UpdateLine = new(SampleScreen.Margin + 40, StatusTop + 200, SampleScreen.CardWidth - 80, 43);
 
     public static void Build(Scene scene)
     {
@@ -21,7 +24,7 @@ internal static class MainSampleLayout
         ZoviUi.Panel(chip, ZoviLook.Cherry, 40, ZoviLook.ButtonShadow);
         ui.txtLoginStatus = ZoviUi.Text(ZoviUi.Fill(chip.Owner, "Text"), "sample_not_logged", 40, Rgba.White);
         ui.txtLoginStatus.VerticalAlign = TextAlign.Centre;
-        ui.txtUpdateMessage = SampleScreen.Line(status, 200, 32, ZoviLook.SoftCocoa);
+        ui.txtUpdateMessage = SampleScreen.Line(status, UpdateLine.Y - StatusTop, 32, ZoviLook.SoftCocoa);
 
         var device = screen.Card("sample_card_device", 400);
         ui.txtDeviceId = SampleScreen.Line(device, 110, 34, ZoviLook.Cocoa);
