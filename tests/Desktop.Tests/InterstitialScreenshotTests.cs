@@ -20,6 +20,7 @@ namespace Quorvel.Tests.Desktop;
 /// covers the screen with the in-house picture, and the frame is taken in the middle of the count-down. It is
 /// kept as TestResults/screenshots/sample-interstitial.png.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public sealed class InterstitialScreenshotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quorvel-interstitial-").FullName;
