@@ -12,11 +12,10 @@ namespace Zovi.Ads;
 /// A full-screen in-house picture: the creative letterboxed over a dark backdrop that takes every tap, a ring
 /// counting "5" down to "1" on real time, then the close button. A tap on the picture opens the campaign's link.
 /// </summary>
-public sealed class ZoviInterstitialAds : Behaviour
+public sealed class ZoviInterstitialAds : FullScreenAdView
 {
     private static readonly WaitRealSeconds OneSecond = new(1);
 
-    public ZoviAdsData? adsData;
     public Image? adsImage;
     public SceneObject? closeBtn;
     public Label? countDownText;
@@ -30,8 +29,7 @@ public sealed class ZoviInterstitialAds : Behaviour
     /// <summary>Makes the view from its template at the scene root and hands it the creative and the close callback.</summary>
     public static ZoviInterstitialAds? Spawn(Template template, ZoviAdsData adsData, Action? onClose)
     {
-        var controller = AdInhouseController.Instance ?? throw new InvalidOperationException("There is no in-house ad controller to show the ad.");
-        var view = controller.Instantiate(template).GetComponentInChildren<ZoviInterstitialAds>();
+        var view = FromTemplate<ZoviInterstitialAds>(template);
         view?.Init(adsData, onClose);
         return view;
     }
@@ -44,17 +42,6 @@ public sealed class ZoviInterstitialAds : Behaviour
     {
         this.adsData = adsData;
         this.onClose = onClose;
-    }
-
-    public void OnClickAds()
-    {
-        if (adsData is null)
-        {
-            return;
-        }
-
-        ZoviAds.ActionAds(ActionAdsData.AdsActionType.Click, adsData.type, adsData.id, null, null);
-        AdInhouseController.Instance?.OnClickAd(adsData);
     }
 
     public void OnClickClose()

@@ -10,11 +10,10 @@ namespace Zovi.Ads;
 /// A full-screen in-house video: the player's still in its 1920 x 1080 target, a 15-second ring on real time,
 /// then the close and install buttons and the reward. It cannot be closed before the reward.
 /// </summary>
-public sealed class ZoviVideoAds : Behaviour
+public sealed class ZoviVideoAds : FullScreenAdView
 {
     private static readonly WaitRealSeconds OneSecond = new(1);
 
-    public ZoviAdsData? adsData;
     public StillVideoPlayer? videoPlayer;
     public SceneObject? closeBtn;
     public SceneObject? installBtn;
@@ -33,8 +32,7 @@ public sealed class ZoviVideoAds : Behaviour
 
     public static ZoviVideoAds? Spawn(Template template, ZoviAdsData adsData, Action? onUserEarnedReward, Action? onClose)
     {
-        var controller = AdInhouseController.Instance ?? throw new InvalidOperationException("There is no in-house ad controller to show the ad.");
-        var view = controller.Instantiate(template).GetComponentInChildren<ZoviVideoAds>();
+        var view = FromTemplate<ZoviVideoAds>(template);
         view?.Init(adsData, onUserEarnedReward, onClose);
         return view;
     }
@@ -48,17 +46,6 @@ public sealed class ZoviVideoAds : Behaviour
         this.adsData = adsData;
         this.onUserEarnedReward = onUserEarnedReward;
         this.onClose = onClose;
-    }
-
-    public void OnClickAds()
-    {
-        if (adsData is null)
-        {
-            return;
-        }
-
-        ZoviAds.ActionAds(ActionAdsData.AdsActionType.Click, adsData.type, adsData.id, null, null);
-        AdInhouseController.Instance?.OnClickAd(adsData);
     }
 
     public void OnClickClose()
