@@ -37,6 +37,9 @@ public sealed record StandInSettings
     /// <summary>The cross-promotion campaign server to ask instead of the backend, such as "https://campaigns.example"; none for the backend.</summary>
     public string? CampaignServer { get; init; }
 
+    /// <summary>What the player answers when the game asks for the permission to post notifications.</summary>
+    public bool NotificationPermission { get; init; } = true;
+
     /// <summary>How the store stand-in answers, and how quickly.</summary>
     public StoreSettings Store { get; init; } = new();
 

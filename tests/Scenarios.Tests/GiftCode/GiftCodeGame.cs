@@ -1,5 +1,4 @@
 using Quorvel.Backend.Hosting;
-using Quorvel.Engine.Device;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Tests.Scenarios.Hud;
@@ -10,12 +9,13 @@ using Zovi.Utilities;
 namespace Quorvel.Tests.Scenarios.GiftCode;
 
 /// <summary>
-/// The HUD game on the restaurant screen with the backend client logged in to a real service over a fresh
-/// store, and the gift-code panel open; the client's gift-code checks are counted.
+/// The HUD game on the restaurant screen with its backend client replaced by one logged in to a real service
+/// over a fresh store, and the gift-code panel open; the client's gift-code checks are counted.
 /// </summary>
 public sealed class GiftCodeGame : IAsyncLifetime
 {
     private BackendServer? backend;
+    private ZoviCore? core;
 
     public HudGame Game { get; } = new();
 
@@ -29,18 +29,24 @@ public sealed class GiftCodeGame : IAsyncLifetime
     {
         backend = await BackendServer.StartAsync(BackendOptions.Embedded(Path.Combine(Game.Folder, "backend")));
         var engine = Game.Host.Engine;
-        var core = new ZoviCore(
+        foreach (var placed in engine.Scenes.KeptScene.Roots.Where(root => root.GetComponent<ZoviObject>() is not null).ToList())
+        {
+            placed.Destroy();
+        }
+
+        Game.Host.Step();
+        core = new ZoviCore(
             new ZoviSettings { appId = "com.quorvel", hosts = ZoviHosts.AllAt(backend.BaseAddress.ToString()) },
             new ZoviPlatform
             {
                 Dispatcher = engine.Dispatcher,
                 Preferences = engine.Preferences!,
                 Clock = engine.Clock,
-                Device = ZoviDevice.From(DeviceInfo.Load(Game.Folder), "com.quorvel"),
+                Device = new ZoviDevice { DeviceId = "gift-code-player", AppVersion = "1.0.0", PackageName = "com.quorvel" },
                 HttpHandler = Checks,
             });
         engine.Scenes.KeptScene.CreateObject("ZoviObject").AddComponent(new ZoviObject { Core = core });
-        Game.Host.Step(2);
+        Game.Host.Step();
         core.Init();
         Until(() => core.IsLoggedIn);
         Game.Open(SceneNames.Decoration);
@@ -53,6 +59,7 @@ public sealed class GiftCodeGame : IAsyncLifetime
     public async Task DisposeAsync()
     {
         Game.Dispose();
+        core?.Destroy();
         if (backend is not null) await backend.DisposeAsync();
     }
 
@@ -71,7 +78,7 @@ public sealed class GiftCodeGame : IAsyncLifetime
         var deadline = DateTime.UtcNow.AddSeconds(15);
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < deadline, "gave up waiting");
+            Assert.True(DateTime.UtcNow < deadline, "gave up waiting:\n" + string.Join("\n", Game.LogLines.TakeLast(12)));
             Thread.Sleep(5);
             Game.Host.Step();
         }
