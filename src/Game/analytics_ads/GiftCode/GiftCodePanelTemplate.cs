@@ -19,7 +19,7 @@ public static class GiftCodePanelTemplate
     public const string RedeemKey = "txt_gift_redeem";
     public const int CodeLimit = 32;
 
-    public static readonly Vector2 CardSize = new(860, 980);
+    public static readonly Vector2 CardSize = new(860, 880);
     public static readonly Rgba FailRed = new(206, 40, 48);
 
     public static Template Create(PanelKit kit, RewardPanelController? rewardPanel) => new("GiftCodePanel", () =>
