@@ -1,3 +1,4 @@
+using Quorvel.Benchmarks.Analytics;
 using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
@@ -24,6 +25,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Board scene", BoardSceneSuite.Run),
     ("HUD flights", HudSuite.Run),
     ("Start-up", StartupSuite.Run),
+    ("Analytics", AnalyticsSuite.Run),
 };
 
 // A suite's name as the argument runs that suite alone.

@@ -1,5 +1,5 @@
 using System.Buffers;
-using System.Collections.Concurrent;
+using System.Threading.Channels;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Diagnostics;
 
@@ -8,8 +8,8 @@ namespace Quorvel.Services.Analytics;
 /// <summary>
 /// The analytics service of one machine: every event and user property becomes one JSON line
 /// (<see cref="AnalyticsJsonLine"/>) appended to <see cref="FileName"/> in the data folder, readable by a
-/// player or a tester. The main loop only stamps and queues what it logs; one background thread formats and
-/// appends, in order. A failed append is logged and the game goes on.
+/// player or a tester. The main loop only stamps and queues what it logs; one background task formats and
+/// appends, in order (the queue is a channel: logging costs the frame one write to it). A failed append is logged and the game goes on.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
 {
@@ -18,15 +18,15 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
     private static readonly TimeSpan FlushLimit = TimeSpan.FromSeconds(5);
 
     private readonly IDeviceClock clock;
-    private readonly BlockingCollection<object> queue = new(new ConcurrentQueue<object>());
-    private readonly Thread thread;
+    private readonly Channel<object> queue = Channel.CreateUnbounded<object>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task writer;
+    private bool completed;
 
     public JsonLinesAnalytics(string dataFolder, IDeviceClock clock)
     {
         this.clock = clock;
         FilePath = Path.Combine(dataFolder, FileName);
-        thread = new Thread(Run) { IsBackground = true, Name = "analytics log" };
-        thread.Start();
+        writer = Task.Run(RunAsync);
     }
 
     public string FilePath { get; }
@@ -45,13 +45,12 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
 
     public void Flush()
     {
-        if (queue.IsAddingCompleted)
+        using var written = new ManualResetEventSlim();
+        if (!queue.Writer.TryWrite(written))
         {
             return;
         }
 
-        using var written = new ManualResetEventSlim();
-        queue.Add(written);
         if (!written.Wait(FlushLimit))
         {
             Log.Warning($"Analytics: {FileName} is still being written after {FlushLimit.TotalSeconds} s.");
@@ -60,50 +59,48 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
 
     public void Dispose()
     {
-        if (queue.IsAddingCompleted)
+        if (completed)
         {
             return;
         }
 
-        queue.CompleteAdding();
-        thread.Join(FlushLimit);
+        completed = true;
+        queue.Writer.TryComplete();
+        writer.Wait(FlushLimit);
     }
 
-    private void Add(object entry)
-    {
-        if (!queue.IsAddingCompleted)
-        {
-            queue.Add(entry);
-        }
-    }
+    private void Add(object entry) => queue.Writer.TryWrite(entry);
 
-    private void Run()
+    private async Task RunAsync()
     {
-        var line = new ArrayBufferWriter<byte>(512);
-        foreach (var entry in queue.GetConsumingEnumerable())
+        var lines = new ArrayBufferWriter<byte>(512);
+        while (await queue.Reader.WaitToReadAsync().ConfigureAwait(false))
         {
-            switch (entry)
+            while (queue.Reader.TryRead(out var entry))
             {
-                case ManualResetEventSlim written:
-                    Append(line);
-                    written.Set();
-                    continue;
-                case AnalyticsEvent analyticsEvent:
-                    AnalyticsJsonLine.Write(line, analyticsEvent);
-                    break;
-                case AnalyticsUserProperty property:
-                    AnalyticsJsonLine.Write(line, property);
-                    break;
+                switch (entry)
+                {
+                    case ManualResetEventSlim written:
+                        Append(lines);
+                        written.Set();
+                        continue;
+                    case AnalyticsEvent analyticsEvent:
+                        AnalyticsJsonLine.Write(lines, analyticsEvent);
+                        break;
+                    case AnalyticsUserProperty property:
+                        AnalyticsJsonLine.Write(lines, property);
+                        break;
+                }
+
+                lines.Write("\n"u8);
+                if (lines.WrittenCount > 64 * 1024)
+                {
+                    Append(lines);
+                }
             }
 
-            line.Write("\n"u8);
-            if (queue.Count == 0 || line.WrittenCount > 64 * 1024)
-            {
-                Append(line);
-            }
+            Append(lines);
         }
-
-        Append(line);
     }
 
     private void Append(ArrayBufferWriter<byte> lines)
