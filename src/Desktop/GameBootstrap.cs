@@ -48,6 +48,7 @@ internal static class GameBootstrap
     private static GameServices CreateServices(string dataFolder, GameEngine engine, IDeviceClock clock)
     {
         var settings = StandInSettings.Read(dataFolder);
+        var device = DeviceInfo.Load(dataFolder);
         return new GameServices
         {
             RemoteConfiguration = new LocalRemoteConfiguration(dataFolder, engine.Dispatcher),
@@ -56,8 +57,9 @@ internal static class GameBootstrap
             Mediation = new LocalAdMediation(engine.Dispatcher),
             Reachability = new LocalReachability(settings.InternetReachable),
             UrlOpener = new LoggingUrlOpener(),
-            DeviceId = DeviceId.LoadOrCreate(dataFolder),
+            DeviceId = device.DeviceId,
             AppVersion = AppVersion.Current(),
+            DeviceModel = device.DeviceModel,
         };
     }
 }

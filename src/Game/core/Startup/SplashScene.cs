@@ -18,6 +18,7 @@ public static class SplashScene
     public static void Build(Scene scene, GameServices services, DeveloperOptions developer)
     {
         var managers = scene.CreateObject("Managers");
+        var kit = PanelKit.From(scene.Engine.Assets);
         Add<MessageManager>(managers);
         Add<GlobalTimer>(managers);
         Add<APIController>(managers);
@@ -35,7 +36,7 @@ public static class SplashScene
         Add<SmartPool>(managers);
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
-            noInternetPopup = NoInternetPopupTemplate.Create(),
+            noInternetPopup = NoInternetPopupTemplate.Create(kit),
             reachability = services.Reachability,
         });
         managers.CreateChild("ConsentManager").AddComponent(new ConsentManager
@@ -49,7 +50,16 @@ public static class SplashScene
             remoteConfiguration = services.RemoteConfiguration,
             deviceUniqueIdentifier = services.DeviceId,
         });
-        AddDeveloperTools(managers, services, developer);
+        managers.CreateChild(nameof(AppLinks)).AddComponent(new AppLinks
+        {
+            urlOpener = services.UrlOpener,
+            supportAddress = services.SupportAddress,
+            privacyAddress = services.PrivacyPolicyAddress,
+            deviceId = services.DeviceId,
+            deviceModel = services.DeviceModel,
+            appVersion = services.AppVersion,
+        });
+        AddDeveloperTools(managers, services, developer, kit);
         AddSceneController(scene);
     }
 
@@ -83,12 +93,12 @@ public static class SplashScene
         audio.soundGameplays = GameScenes.EffectClips.Select(assets.LoadSound).ToList();
     }
 
-    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer)
+    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer, PanelKit kit)
     {
         var tools = managers.CreateChild("DeveloperTools");
         tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
         var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
-        var cheats = CheatPanelTemplate.Build(tools);
+        var cheats = CheatPanelTemplate.Build(tools, kit);
         tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
     }
 
