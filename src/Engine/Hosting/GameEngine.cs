@@ -81,6 +81,9 @@ public sealed class GameEngine : IDisposable
 
     public InputState Input { get; }
 
+    /// <summary>The screen the frame is shown on and the drawing resolution the game asked for.</summary>
+    public DisplayScreen Screen { get; } = new();
+
     /// <summary>The running tweens, stepped once per frame after routines and before the late updates.</summary>
     public TweenManager Tweens { get; }
 

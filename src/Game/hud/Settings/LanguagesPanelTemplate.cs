@@ -40,9 +40,10 @@ public static class LanguagesPanelTemplate
         var rect = PanelUi.CentredNode(content, language.Name, x, y, ToggleWidth, ToggleHeight);
         var face = PanelUi.Panel(rect, Rgba.White, ToggleHeight / 2, PanelLook.SmallShadow, 5, PanelLook.StarOff);
         face.RaycastTarget = true;
-        var name = PanelUi.Text(PanelUi.Node(rect.Owner, "Name", 30, 0, ToggleWidth - 130, ToggleHeight), CurrentLanguageName.KeyOf(language), PanelLook.BodySize, DinerLook.Cocoa, TextAlign.Start);
+        var name = PanelUi.Text(PanelUi.Node(rect.Owner, "Name", 30, 0, ToggleWidth - 112, ToggleHeight), CurrentLanguageName.KeyOf(language), PanelLook.BodySize, DinerLook.Cocoa, TextAlign.Start);
         name.Wrap = false;
-        var check = kit.Icon(PanelUi.Node(rect.Owner, "Check", ToggleWidth - 96, (ToggleHeight - 66) / 2, 66, 66), "icon_Check");
+        name.MinSize = 30;
+        var check = kit.Icon(PanelUi.Node(rect.Owner, "Check", ToggleWidth - 80, (ToggleHeight - 58) / 2, 58, 58), "icon_Check");
 
         var toggle = rect.Owner.AddComponent<Toggle>();
         toggle.Checkmark = check;

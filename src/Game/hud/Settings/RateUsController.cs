@@ -24,7 +24,7 @@ public class RateUsController : BasePanel
     public Image[] stars = [];
 
     /// <summary>[0] the unlit star, [1] the lit star.</summary>
-    public ImageMaterial[] imageMats = [ImageMaterial.Grey, ImageMaterial.Default];
+    public ImageMaterial[] imageMats = [ImageMaterial.Faded, ImageMaterial.Default];
     public Animator? star;
     public SceneObject? goBtn;
     public SceneObject? feedBackBtn;

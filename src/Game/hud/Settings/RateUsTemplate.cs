@@ -35,7 +35,7 @@ public static class RateUsTemplate
             var star = PanelUi.CentredNode(row.Owner, "Star" + count, i * (StarSize + StarGap), 0, StarSize, StarSize);
             stars[i] = kit.Icon(star, "icon_Exp");
             stars[i].RaycastTarget = true;
-            ImageMaterial.Grey.Apply(stars[i]);
+            ImageMaterial.Faded.Apply(stars[i]);
             kit.Clickable(star.Owner, () => panel.OnClickStar(count));
         }
 

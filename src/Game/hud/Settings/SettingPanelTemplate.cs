@@ -12,7 +12,7 @@ namespace Quorvel.Game;
 public static class SettingPanelTemplate
 {
     public const float CardWidth = 880;
-    public const float CardHeight = 1240;
+    public const float CardHeight = 1010;
     private const float RowHeight = 112;
     private const float ButtonWidth = 376;
     private const float ButtonHeight = 120;
@@ -61,13 +61,13 @@ public static class SettingPanelTemplate
         panel.newVersionNotification = dot.Owner;
 
         var thirdRow = secondRow + ButtonHeight + 30;
-        panel.btnGiftCode = Button(kit, content, "BtnGiftCode", (ContentWidth - ButtonWidth) / 2, thirdRow, PanelLook.Red, "txt_gift_code", "icon_Gift", panel.OnClickGiftCode);
+        panel.btnGiftCode = Button(kit, content, "BtnGiftCode", right, thirdRow, PanelLook.Red, "txt_gift_code", "icon_Gift", panel.OnClickGiftCode);
         panel.saveProgressBtn = Button(kit, content, "BtnSaveProgress", left, thirdRow, PanelLook.Green, "txt_save_progress", "icon_Check", panel.OnClickSaveProgress);
         panel.progressSavedBtn = kit.Pill(content, "BtnProgressSaved", left, thirdRow, ButtonWidth, ButtonHeight, PanelLook.Green, "txt_progress_saved", "icon_Check").Owner;
         panel.BtnDeleteAccount = Button(kit, content, "BtnDeleteAccount", right, thirdRow, PanelLook.Red, "txt_delete_account", "icon_Close", panel.OnBtnDeleteAccountClick);
 
-        var versionRect = PanelUi.Node(content, "Version", 0, thirdRow + ButtonHeight + 40, ContentWidth, 50);
-        PanelUi.Plain(versionRect, 32, PanelLook.SoftInk).Wrap = false;
+        var versionRect = PanelUi.Node(content, "Version", left + 20, thirdRow, ButtonWidth - 20, ButtonHeight);
+        PanelUi.Plain(versionRect, 32, PanelLook.SoftInk, TextAlign.Start).Wrap = false;
         panel.version = versionRect.Owner.AddComponent<FormattedText>();
         return root;
     });
