@@ -40,7 +40,7 @@ internal sealed class BootRig : IDisposable
             Attribution = Attribution,
             Mediation = Mediation,
             Reachability = Reachability,
-            UrlOpener = new LoggingUrlOpener(),
+            UrlOpener = UrlOpener,
             DeviceId = "test-device",
         });
         listening = Log.Listen(line =>
@@ -67,6 +67,9 @@ internal sealed class BootRig : IDisposable
     public LocalAdMediation Mediation { get; }
 
     public LocalReachability Reachability { get; } = new();
+
+    /// <summary>Keeps the last address the game asked to open.</summary>
+    public LoggingUrlOpener UrlOpener { get; } = new();
 
     public List<string> Lines
     {
@@ -110,10 +113,18 @@ internal sealed class BootRig : IDisposable
         return Engine.Time.RealTime - start;
     }
 
+    /// <summary>Leaves the data folder in place on dispose, for a test that starts the game again in it.</summary>
+    public bool KeepFolder { get; set; }
+
     public void Dispose()
     {
         listening.Dispose();
         Host.Dispose();
+        if (KeepFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -54,10 +54,8 @@ public static class SplashScene
         {
             urlOpener = services.UrlOpener,
             supportAddress = services.SupportAddress,
-            privacyAddress = services.PrivacyPolicyAddress,
             deviceId = services.DeviceId,
             deviceModel = services.DeviceModel,
-            appVersion = services.AppVersion,
         });
         AddDeveloperTools(managers, services, developer, kit);
         AddSceneController(scene);

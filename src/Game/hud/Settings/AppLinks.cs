@@ -1,11 +1,12 @@
+using Quorvel.Engine.Device;
 using Quorvel.Engine.Instances;
 using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Game;
 
 /// <summary>
-/// The addresses the game opens (its store page, the privacy policy, the support mail) and the facts the
-/// support mail carries, with the device's URL opener. Kept for the whole run.
+/// The device's URL opener, with the game's store page, the support address and the facts the support
+/// mail carries. Kept for the whole run.
 /// </summary>
 public class AppLinks : LongLivedInstance<AppLinks>
 {
@@ -14,15 +15,13 @@ public class AppLinks : LongLivedInstance<AppLinks>
     /// <summary>Set on the scene object.</summary>
     public IUrlOpener? urlOpener;
     public string supportAddress = "";
-    public string privacyAddress = "";
     public string deviceId = "";
     public string deviceModel = "";
-    public string appVersion = "";
 
     public void Open(string address) => urlOpener?.Open(address);
 
     /// <summary>Starts a mail to the support address laid out with the separator <paramref name="separator"/>.</summary>
     public void OpenFeedbackMail(string separator) =>
-        Open(FeedbackMail.Link(supportAddress, DataController.Instance?.gameData?.userID ?? "", deviceId, deviceModel, appVersion,
+        Open(FeedbackMail.Link(supportAddress, DataController.Instance?.gameData?.userID ?? "", deviceId, deviceModel, AppVersion.Current(),
             PlayerClassifyController.Instance?.GetPlayerType() ?? 1, separator, Engine.Localisation.Translate(FeedbackMail.BodyKey)));
 }
