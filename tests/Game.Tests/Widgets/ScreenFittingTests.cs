@@ -53,7 +53,19 @@ public sealed class ScreenFittingTests
         stage.Host.Step();
 
         Assert.Equal(new Vector2(drawnWidth, drawnHeight), stage.Host.Engine.Screen.DrawingSize);
-        Assert.Equal(width > 1080, stage.Host.Engine.Screen.RequestedResolution is not null);
+    }
+
+    [Fact]
+    public void AWindowThatGrowsPastTheReferenceWidthLaterIsDrawnAtThatWidthToo()
+    {
+        using var stage = new WidgetStage(new Vector2(540, 960));
+        stage.Place(new ResolutionLimiter());
+        stage.Host.Step();
+        Assert.Equal(new Vector2(540, 960), stage.Host.Engine.Screen.DrawingSize);
+
+        stage.Host.Engine.Screen.Size = new Vector2(1620, 2880);
+
+        Assert.Equal(new Vector2(1080, 1920), stage.Host.Engine.Screen.DrawingSize);
     }
 
     [Theory]

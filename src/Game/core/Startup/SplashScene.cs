@@ -34,6 +34,7 @@ public static class SplashScene
         Add<DecorationDataController>(managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
+        Add<ResolutionLimiter>(managers);
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
             noInternetPopup = NoInternetPopupTemplate.Create(kit),

@@ -3,8 +3,9 @@ using Quorvel.Engine.Objects;
 namespace Quorvel.Game;
 
 /// <summary>
-/// Caps the drawing resolution at <see cref="refWidth"/> pixels wide when it first runs: a wider frame is
-/// drawn at that width (its height in proportion) and scaled up. The window never turns full screen.
+/// Caps the drawing resolution at <see cref="refWidth"/> pixels wide when it first runs: a frame wider than
+/// that, then or after the window grows, is drawn at that width (its height in proportion) and scaled up;
+/// a narrower one keeps its own. The window never turns full screen.
 /// </summary>
 public class ResolutionLimiter : Behaviour
 {
@@ -15,11 +16,6 @@ public class ResolutionLimiter : Behaviour
     protected override void OnStart()
     {
         var screen = Engine.Screen;
-        if (screen.Width <= refWidth)
-        {
-            return;
-        }
-
         screen.SetResolution(refWidth, (int)((long)refWidth * screen.Height / screen.Width), false, RefreshRate);
     }
 }
