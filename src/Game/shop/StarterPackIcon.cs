@@ -4,19 +4,28 @@ using Quorvel.Engine.Objects;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The starter-pack offer's icon on the top bar. Whether the offer is on is known; the offer's panel
-/// itself comes with the shop, so opening it only says so in the log.
+/// The starter-pack offer's icon. Whether a pack is on offer is known now; its panel arrives with the shop,
+/// so until then a tap is logged and nothing opens.
 /// </summary>
 public class StarterPackIcon : Behaviour
 {
-    public static readonly string[] StarterPackIds = ["com.quorvel.newstarter1", "com.quorvel.newstarter2"];
-    public const string OpenLine = "Starter pack: its panel comes with the shop; nothing opens";
+    public static readonly string[] PackIds = ["com.quorvel.newstarter1", "com.quorvel.newstarter2"];
 
-    /// <summary>True above level 3 while neither starter pack has been bought.</summary>
-    public bool IsStarterPackActive() =>
-        DataController.Instance is { gameData: not null } hub && hub.Level > 3
-        && Engine.Preferences is { } preferences && StarterPackIds.All(id => preferences.GetInt(id) != 1);
+    /// <summary>Above level 3, while neither starter pack has been bought.</summary>
+    public bool IsStarterPackActive()
+    {
+        if (DataController.Instance is not { } hub || hub.Level <= 3) return false;
+        var preferences = Engine.Preferences;
+        foreach (var id in PackIds)
+        {
+            if (preferences?.GetInt(id) == 1) return false;
+        }
 
-    /// <summary>Would open the active starter pack's panel, storing <paramref name="callbackWhenClose"/> for its close.</summary>
-    public void OnClick(Action? callbackWhenClose) => Log.Info(OpenLine);
+        return true;
+    }
+
+    public void OnClick(Action? callbackWhenClose)
+    {
+        Log.Info("The starter pack's panel is not in the game yet; nothing opens.");
+    }
 }

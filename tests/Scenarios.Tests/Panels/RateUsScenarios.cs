@@ -94,8 +94,8 @@ public sealed class RateUsScenarios : IDisposable
     public void ClosingAtLevelFourReachesTheStarterPackOffer045SecondsLaterEvenWithNoPackOnOffer(int level, bool offered)
     {
         rig.Hub.gameData.Level = level;
-        rig.Boot.Engine.Preferences!.SetInt(StarterPackIcon.StarterPackIds[0], 1);
-        rig.Boot.Engine.Preferences!.SetInt(StarterPackIcon.StarterPackIds[1], 1);
+        rig.Boot.Engine.Preferences!.SetInt(StarterPackIcon.PackIds[0], 1);
+        rig.Boot.Engine.Preferences!.SetInt(StarterPackIcon.PackIds[1], 1);
         var icon = StarterPackIconOnTheBar();
         var rate = OpenFromSettings();
 
@@ -110,7 +110,9 @@ public sealed class RateUsScenarios : IDisposable
         Assert.False(icon.Owner.ActiveSelf, "no pack is on offer, so the icon stays hidden");
     }
 
-    private int OfferLines() => rig.Boot.Lines.Count(l => l == StarterPackIcon.OpenLine);
+    private const string OfferLine = "The starter pack's panel is not in the game yet; nothing opens.";
+
+    private int OfferLines() => rig.Boot.Lines.Count(l => l == OfferLine);
 
     /// <summary>The bar's starter-pack icon, hidden; a bar of its own when the scene's bar has none.</summary>
     private StarterPackIcon StarterPackIconOnTheBar()

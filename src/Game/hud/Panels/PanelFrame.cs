@@ -18,7 +18,6 @@ public class PanelFrame : Behaviour
     public Image? backdrop;
     public CanvasGroup? card;
     public Animator? animator;
-    public Label? title;
     public Button? closeButton;
     public SceneObject? content;
     public bool useRealTime;

@@ -51,7 +51,6 @@ public static class PanelFrameBuilder
             title.Wrap = false;
             title.OutlineWidth = 4;
             title.OutlineColour = DinerLook.DeepCherry;
-            frame.title = title;
         }
 
         if (onClose is not null)

@@ -47,7 +47,6 @@ public static class LanguagesPanelTemplate
 
         var toggle = rect.Owner.AddComponent<Toggle>();
         toggle.Checkmark = check;
-        toggle.ClickSound = null;
         var element = rect.Owner.AddComponent(new LanguageElement { language = language.Name, toggle = toggle });
         toggle.ValueChanged += on =>
         {
