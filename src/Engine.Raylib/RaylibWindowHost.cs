@@ -59,6 +59,7 @@ public sealed class RaylibWindowHost
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
             {
                 var letterbox = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), referenceSize);
+                engine.Screen.Size = letterbox.Destination.Size;
                 input.Poll(engine.Input, letterbox);
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());
