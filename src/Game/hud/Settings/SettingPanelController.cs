@@ -94,10 +94,8 @@ public class SettingPanelController : BasePanel
     {
         if (languagePanelTemplate is not null)
         {
-            Instantiate(languagePanelTemplate, Owner.Parent);
+            PopupConvention.Open(this, languagePanelTemplate, Owner.Parent);
         }
-
-        PopupConvention.SetPopupFlag(true);
     }
 
     public void OnClickClose() => PopupConvention.Close(Owner);
