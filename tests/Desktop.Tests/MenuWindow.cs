@@ -59,7 +59,9 @@ internal sealed class MenuWindow : IDisposable
 
                 foreach (var name in landmarks)
                 {
-                    if (Find(engine, name) is { } found) Rects[name] = RectTransform.Of(found).WorldRect;
+                    if (Find(engine, name) is not { } found) continue;
+                    Rects[name] = RectTransform.Of(found).WorldRect;
+                    if (found.GetComponentInChildren<Label>() is { } label) Texts[name] = label.Text;
                 }
 
                 if (done == steps.Length && engine.Time.RealTime - lastStepAt >= SettleSeconds) engine.RequestQuit();
@@ -74,6 +76,9 @@ internal sealed class MenuWindow : IDisposable
 
     /// <summary>The screen rectangles of the landmarks on the last frame.</summary>
     public Dictionary<string, RectF> Rects { get; } = new();
+
+    /// <summary>The text of each landmark's first label on the last frame.</summary>
+    public Dictionary<string, string> Texts { get; } = new();
 
     public Rgba At(float x, float y)
     {
