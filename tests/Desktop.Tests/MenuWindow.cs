@@ -10,6 +10,7 @@ using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
 using Raylib_cs;
 
@@ -43,6 +44,7 @@ internal sealed class MenuWindow : IDisposable
                 Mediation = new LocalAdMediation(engine.Dispatcher),
                 Reachability = new LocalReachability(),
                 UrlOpener = new LoggingUrlOpener(),
+                Store = new ScriptedStore(engine.Dispatcher),
                 DeviceId = "window-test",
             });
             engine.Scenes.Load(SceneNames.Splash);

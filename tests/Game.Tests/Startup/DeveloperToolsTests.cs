@@ -24,7 +24,7 @@ public sealed class DeveloperToolsTests : IDisposable
         {
             var root = scene.CreateObject("Tools");
             root.AddComponent(new Recorder(busMessages));
-            var panel = CheatPanelTemplate.Build(root, PanelKit.From(scene.Engine.Assets));
+            var panel = CheatPanelTemplate.Build(root, PanelKit.From(scene.Engine.Assets), root.AddComponent<DeveloperPurchase>());
             panel.SetActive(true);
         });
         fixture.Host.Engine.Scenes.Load("Tools", SceneLoadMode.Additive);

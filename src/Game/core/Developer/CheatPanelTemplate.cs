@@ -12,12 +12,13 @@ public static class CheatPanelTemplate
     public const float Width = 420;
     public const float RowHeight = 70;
     public const float RowGap = 10;
+    public const int Rows = 10;
 
-    public static SceneObject Build(SceneObject parent, PanelKit kit)
+    public static SceneObject Build(SceneObject parent, PanelKit kit, DeveloperPurchase purchase)
     {
         var panel = parent.CreateChild("CheatPanel");
         panel.SetActive(false);
-        var frame = PanelFrameBuilder.Build(panel, kit, new RectF(Left, 60, Width, 90 + 9 * (RowHeight + RowGap)), null, null, DrawOrder.Developer, modal: false);
+        var frame = PanelFrameBuilder.Build(panel, kit, new RectF(Left, 60, Width, 90 + Rows * (RowHeight + RowGap)), null, null, DrawOrder.Developer, modal: false);
         var content = frame.content!;
         PanelUi.Text(PanelUi.Node(content, "Title", 0, -30, Width - 2 * PanelLook.ContentSide, 50), "txt_cheat_developer", 34, DinerLook.Cocoa);
         var amount = Field(content, "AmountField", 0, "txt_cheat_amount");
@@ -31,6 +32,7 @@ public static class CheatPanelTemplate
         Button(kit, content, "txt_cheat_complete_tasks", 5, cheats.OnClickCompleteTask);
         Button(kit, content, "txt_cheat_add_item", 7, spawner.OnBtnAddClick);
         Button(kit, content, "txt_cheat_add_all", 8, spawner.OnBtnAddAllClick);
+        Button(kit, content, "txt_cheat_buy_pack", 9, () => purchase.Buy(itemId.Text.Trim()));
         panel.AddComponent<ShowWhenOn>();
         return panel;
     }

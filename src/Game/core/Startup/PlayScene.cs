@@ -16,5 +16,6 @@ public static class PlayScene
         missions.AddComponent<Event7DaysMissionController>();
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
         else DecorationScene.Build(scene, services);
+        HudScene.Build(scene, kind);
     }
 }
