@@ -12,10 +12,15 @@ public sealed class MenuScreenshotTests
     private static readonly Rgba Cocoa = DinerLook.Cocoa;
 
     [SkippableFact]
-    public void TheMenuShowsTheDinerWithItsSignThePlayButtonAndTheSettingsButton()
+    public void TheMenuShowsTheTopBarTheDinerWithItsSignThePlayButtonAndTheSettingsButton()
     {
         WindowRequirement.EnsureDisplay();
-        using var shot = new MenuWindow("menu.png", [(_, _) => { }], "BtnPlay", "BtnSetting", "Sign");
+        using var shot = new MenuWindow("menu.png", [(_, _) => { }], "BtnPlay", "BtnSetting", "Sign", "Strip", "Coins");
+
+        var strip = shot.Rects["Strip"];
+        var edge = new RectF(strip.X + 180, strip.Bottom - 14, strip.Width - 260, 8);
+        Assert.True(shot.Share(edge, TopBarView.Cream, 20) > 0.5, $"the top bar's strip is not drawn ({shot.At(edge.Centre.X, edge.Centre.Y)})");
+        Assert.True(shot.Share(shot.Rects["Coins"], Cocoa, 60) > 0.01, "the coin counter shows no number");
 
         var play = shot.Rects["BtnPlay"];
         Assert.InRange(shot.Share(Inner(play, 0.35f), Mint), 0.3, 0.95);

@@ -47,7 +47,7 @@ public static class DecorationScene
 
         play.Owner.AddComponent(new Animator { Controller = StandardClips.Pulse() });
         state.btnPlay = play.Owner;
-        kit.RoundButton(menu, "BtnSetting", 40, SettingsTop, SettingsSize, Rgba.White, DinerLook.Cocoa, "icon_Settings", state.OnClickSettingBtn);
+        kit.RoundButton(menu, "BtnSetting", DinerLook.Screen.Width - SettingsSize - 40, SettingsTop, SettingsSize, Rgba.White, DinerLook.Cocoa, "icon_Settings", state.OnClickSettingBtn);
     }
 
     /// <summary>The diner's name on a board above the awning.</summary>

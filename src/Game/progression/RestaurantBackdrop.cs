@@ -59,8 +59,8 @@ public sealed class RestaurantBackdrop : Behaviour, IDrawable
 
     private static void DrawSun(IRenderer renderer)
     {
-        renderer.FillCircle(new Vector2(860, 330), 150, new Rgba(255, 236, 190, 160));
-        renderer.FillCircle(new Vector2(860, 330), 105, new Rgba(255, 246, 220));
+        renderer.FillCircle(new Vector2(230, 360), 150, new Rgba(255, 236, 190, 160));
+        renderer.FillCircle(new Vector2(230, 360), 105, new Rgba(255, 246, 220));
     }
 
     private static void DrawPavement(IRenderer renderer, RectF screen)
