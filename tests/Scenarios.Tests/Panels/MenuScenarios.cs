@@ -9,6 +9,13 @@ public sealed class MenuScenarios : IDisposable
     public void Dispose() => rig.Dispose();
 
     [Fact]
+    public void ThePlayButtonIsWhereItemRewardsFlyOnTheRestaurantScreen()
+    {
+        Assert.NotNull(rig.Menu.btnPlay);
+        Assert.Same(rig.Menu.btnPlay, UIController.Instance!.goBtnPlay);
+    }
+
+    [Fact]
     public void PlayLeadsToTheBoardAndTheBoardsHomeButtonBackToTheMenuWithAnOfferAllowed()
     {
         var bus = new List<PimoMessageType>();
@@ -28,7 +35,7 @@ public sealed class MenuScenarios : IDisposable
         Assert.Equal(SceneNames.Decoration, rig.Boot.Engine.Scenes.ActiveScene!.Name);
         Assert.True(AdsController.Instance!.ShowStarter);
         Assert.Equal(1, AdsController.Instance.currentToMapCount);
-        Assert.NotNull(MainMenuState.Instance);
+        Assert.Same(MainMenuState.Instance!.btnPlay, UIController.Instance!.goBtnPlay);
     }
 
     private sealed class BusRecorder(List<PimoMessageType> seen) : Engine.Objects.Behaviour, IMessageHandle
