@@ -26,6 +26,7 @@ public sealed class DisplayItemScenarios : IDisposable
         var canvas = game.Host.Engine.Scenes.ActiveScene!.CreateObject("Shelf");
         canvas.AddComponent<Canvas>().SortingOrder = 150;
         cell = DisplayItemView.Build(canvas, "Cell", 400, 800, 200, HudUi.IconAtlas(game.Host.Engine), null);
+        cell.rewardPanelTemplate = canvas.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>();
         game.Host.Step(2);
     }
 
@@ -82,7 +83,8 @@ public sealed class DisplayItemScenarios : IDisposable
         Assert.Equal(
             [new AnalyticsCall("LogSpend", "gem", "7", "gem_spend_item_buy"), new AnalyticsCall("LogItemBuyMerge", Pancakes)],
             APIController.Instance!.Calls.TakeLast(2));
-        Assert.Contains(game.LogLines, l => l.Contains("reward panel"));
+        var shown = Assert.Single(cell.rewardPanelTemplate!.Shown);
+        Assert.Equal([(Pancakes, "1")], shown.Items.Select(i => (i.Key, i.Value)));
     }
 
     [Fact]

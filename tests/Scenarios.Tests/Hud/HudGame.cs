@@ -7,8 +7,6 @@ using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
 
 namespace Quorvel.Tests.Scenarios.Hud;
 
@@ -122,22 +120,9 @@ public sealed class HudGame : IDisposable
 
     private void BuildSplash(Quorvel.Engine.Scenes.Scene scene)
     {
-        scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-        scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-        scene.CreateObject("APIController").AddComponent<APIController>();
+        TestSplash.Build(scene, Folder);
         scene.CreateObject("ZoviController").AddComponent<ZoviController>();
         scene.CreateObject("EasterHunterEventDataController").AddComponent<EasterHunterEventDataController>();
-        scene.CreateObject("DataController").AddComponent<DataController>();
-        scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-        scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-        scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-        scene.CreateObject("SmartPool").AddComponent<SmartPool>();
         ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
-        var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
-        audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
-        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-        {
-            remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher),
-        });
     }
 }
