@@ -4,6 +4,7 @@ using Quorvel.Game;
 namespace Quorvel.Tests.Desktop;
 
 /// <summary>The restaurant's menu and its panels drawn in a real window, checked at the pixels of named objects.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class MenuScreenshotTests
 {
     private static readonly Rgba Mint = DinerLook.Mint;
