@@ -1,6 +1,7 @@
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Engine.Raylib;
@@ -11,8 +12,6 @@ namespace Quorvel.Engine.Raylib;
 /// </summary>
 internal sealed class RaylibMedia : IDisposable
 {
-    public const string TextFont = "fonts/Comfortaa-Bold.ttf";
-
     private readonly AssetStore assets;
     private readonly IAudioPlayer audio;
     private bool disposed;
@@ -34,10 +33,21 @@ internal sealed class RaylibMedia : IDisposable
         {
             FontCodepoints = FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)),
         };
-        assets.LoadFont(TextFont);
         engine.Assets = assets;
+        LoadLanguageFonts(assets, engine.Fonts);
         engine.Audio = audio;
-        return new RaylibMedia(assets, audio, new RaylibRenderer(assets));
+        return new RaylibMedia(assets, audio, new RaylibRenderer(assets) { FontChooser = engine.Fonts.FontFor });
+    }
+
+    /// <summary>Every language's font, each with the characters it has of those the texts use; the first is the default.</summary>
+    private static void LoadLanguageFonts(AssetStore assets, LanguageFonts fonts)
+    {
+        var needed = assets.FontCodepoints;
+        foreach (var font in fonts.Fonts)
+        {
+            var has = fonts.CharactersOf(font);
+            assets.LoadFont(font, needed.Where(has.Contains).ToArray());
+        }
     }
 
     public void Dispose()

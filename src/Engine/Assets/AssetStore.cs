@@ -71,13 +71,17 @@ public sealed class AssetStore : IDisposable
         return Sprite.Placeholder(spriteName);
     }
 
-    public IFont LoadFont(string path) =>
-        fonts.TryGetValue(path, out var font) || TryLoadNow(path, () => File.ReadAllBytes(PathOf(path)), CreateFont, fonts, out font)
+    public IFont LoadFont(string path) => LoadFont(path, FontCodepoints);
+
+    /// <summary>Loads a font rasterised with the given characters (those the font has and the texts need, say).</summary>
+    public IFont LoadFont(string path, IReadOnlyList<int> codepoints) =>
+        fonts.TryGetValue(path, out var font)
+        || TryLoadNow(path, () => File.ReadAllBytes(PathOf(path)), (key, data) => CreateFont(key, data, codepoints), fonts, out font)
             ? font
             : backend.FallbackFont;
 
     public void LoadFontAsync(string path, Action<IFont>? loaded = null, Action<string>? failed = null) =>
-        LoadLater("font:" + path, path, fonts, () => File.ReadAllBytes(PathOf(path)), CreateFont, loaded, failed);
+        LoadLater("font:" + path, path, fonts, () => File.ReadAllBytes(PathOf(path)), (key, data) => CreateFont(key, data, FontCodepoints), loaded, failed);
 
     /// <summary>A loaded font by its path, or the default font for null or an unknown name.</summary>
     public IFont FindFont(string? path) => path is not null && fonts.TryGetValue(path, out var font) ? font : DefaultFont;
@@ -131,9 +135,9 @@ public sealed class AssetStore : IDisposable
         return new SpriteAtlas(path, backend.CreateTexture(image), decoded.Description);
     }
 
-    private IFont CreateFont(string path, byte[] data)
+    private IFont CreateFont(string path, byte[] data, IReadOnlyList<int> codepoints)
     {
-        var font = backend.CreateFont(path, data, Path.GetExtension(path), FontBaseSize, FontCodepoints);
+        var font = backend.CreateFont(path, data, Path.GetExtension(path), FontBaseSize, codepoints);
         defaultFont ??= font;
         return font;
     }

@@ -29,6 +29,7 @@ public sealed class GameEngine : IDisposable
 
     private AssetStore? assets;
     private LocalisationTable? localisation;
+    private LanguageFonts? fonts;
 
     public GameEngine(IDeviceClock? clock = null, RandomSource? random = null)
     {
@@ -77,6 +78,13 @@ public sealed class GameEngine : IDisposable
     {
         get => localisation ??= LocalisationTable.FromFolder(Assets.PathOf(LocalisationFolder));
         set => localisation = value;
+    }
+
+    /// <summary>Which font each text draws with in the current language.</summary>
+    public LanguageFonts Fonts
+    {
+        get => fonts ??= LanguageFonts.FromFiles(Localisation, Assets.PathOf);
+        set => fonts = value;
     }
 
     public InputState Input { get; }
