@@ -18,6 +18,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
     private readonly List<TextRun> runs = new();
     private string text = "";
     private string? key;
+    private object?[] keyArguments = [];
     private string? font;
     private float fontSize = 36;
     private bool wrap = true;
@@ -58,11 +59,15 @@ public sealed class Label : Graphic, ILayoutSizeSource
     public string? Key
     {
         get => key;
-        set
-        {
-            key = value;
-            ApplyTranslation();
-        }
+        set => SetKey(value);
+    }
+
+    /// <summary>Shows the key's translation with its tokens filled in, again in each new language.</summary>
+    public void SetKey(string? newKey, params object?[] arguments)
+    {
+        key = newKey;
+        keyArguments = arguments;
+        ApplyTranslation();
     }
 
     /// <summary>The font's asset name; none to draw with the font of the current language for this text.</summary>
@@ -343,7 +348,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
         }
 
         Subscribe();
-        Text = Engine.Localisation.Translate(key);
+        Text = keyArguments.Length == 0 ? Engine.Localisation.Translate(key) : Engine.Localisation.Format(key, keyArguments);
     }
 
     /// <summary>Every live label follows the language: its key's text, and the font its text draws with.</summary>
