@@ -8,6 +8,7 @@ using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.StandIns;
@@ -56,6 +57,8 @@ internal static class GameBootstrap
             Mediation = new LocalAdMediation(engine.Dispatcher),
             Reachability = new LocalReachability(settings.InternetReachable),
             UrlOpener = new LoggingUrlOpener(),
+            Notifications = new LocalNotificationService(dataFolder, settings.OpenedNotificationId,
+                settings.DesktopNotifications ? DesktopNotifier.Find() : null),
             DeviceId = DeviceId.LoadOrCreate(dataFolder),
             AppVersion = AppVersion.Current(),
         };

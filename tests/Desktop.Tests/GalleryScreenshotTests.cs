@@ -20,7 +20,7 @@ public sealed class GalleryScreenshotTests : IDisposable
     public void GalleryDrawsItsHeaderTitleAndAtlasIcon()
     {
         WindowRequirement.EnsureDisplay();
-        var shot = ArtefactPath("gallery.png");
+        var shot = Screenshots.PathOf("gallery.png");
         File.Delete(shot);
 
         // The gallery opens after the boot scene and the data load, in place of the first play scene.
@@ -62,16 +62,6 @@ public sealed class GalleryScreenshotTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>A file under TestResults/screenshots at the top of the checkout, where CI collects it.</summary>
-    private static string ArtefactPath(string name)
-    {
-        var top = new DirectoryInfo(AppContext.BaseDirectory);
-        while (top is not null && !File.Exists(Path.Combine(top.FullName, "Quorvel.slnx"))) top = top.Parent;
-        var results = Path.Combine(top?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots");
-        Directory.CreateDirectory(results);
-        return Path.Combine(results, name);
-    }
 
     private static Sprite CoinSprite()
     {

@@ -1,6 +1,7 @@
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.UrlOpener;
@@ -16,6 +17,9 @@ public sealed record GameServices
     public required IAdMediation Mediation { get; init; }
     public required IReachability Reachability { get; init; }
     public required IUrlOpener UrlOpener { get; init; }
+
+    /// <summary>The device's local notifications; a component itself when it is the machine's stand-in. None schedules nothing.</summary>
+    public ILocalNotificationService? Notifications { get; init; }
     public string DeviceId { get; init; } = "";
     public string AppVersion { get; init; } = "";
 }
