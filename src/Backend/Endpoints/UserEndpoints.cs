@@ -17,13 +17,13 @@ internal static class UserEndpoints
     {
         routes.MapPost("/api/user/set", async (HttpContext http, IBackendStore store, TimeProvider clock, CancellationToken cancellationToken) =>
         {
-            var body = await RequestBody.ReadAsync(http.Request, Limits.MaxSmallBodyBytes, cancellationToken);
-            if (body is null)
+            var (body, refusal) = await RequestBody.ReadJsonAsync(http.Request, Limits.MaxSmallBodyBytes, cancellationToken);
+            if (refusal is not null)
             {
-                return Replies.BadRequest(RequestBody.TooLarge(Limits.MaxSmallBodyBytes));
+                return refusal;
             }
 
-            var (properties, error) = ReadProperties(body);
+            var (properties, error) = ReadProperties(body!);
             if (error is not null)
             {
                 return Replies.BadRequest(error);

@@ -289,6 +289,7 @@ public abstract partial class ZoviCoreBase
             instance = null;
             ZoviDurations.ResetAll();
             ZoviUser.Reset();
+            EventBounds.Reset();
         }
 
         http.Dispose();
