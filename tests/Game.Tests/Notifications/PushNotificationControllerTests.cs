@@ -140,6 +140,19 @@ public sealed class PushNotificationControllerTests
     }
 
     [Fact]
+    public void TextsAreTheCurrentLanguagesWhenScheduled()
+    {
+        using var rig = new SchedulerRig(Monday);
+        rig.Hub.Host.Engine.Localisation.SetLanguage("German");
+        rig.Controller.PushNotiStarterPack2HoursLeft(Monday.AddHours(2));
+        rig.Hub.Host.Engine.Localisation.SetLanguage("English");
+        var sale = rig.Service.Pending(18)!.Notification;
+        Assert.NotEqual(rig.Text("PushNotificationType_noti_packsale2_tittle"), sale.Title);
+        rig.Hub.Host.Engine.Localisation.SetLanguage("German");
+        Assert.Equal(rig.Text("PushNotificationType_noti_packsale2_tittle"), sale.Title);
+    }
+
+    [Fact]
     public void AServiceThatGivesNoNotificationGetsNothingScheduledAndQuitUnregistersTheHandlers()
     {
         using var rig = new SchedulerRig(Monday);
