@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Quorvel.Tests.Desktop;
 
 /// <summary>
-/// The notification toast drawn in a real window over a plain backdrop: the cream strip, the butter-yellow icon
-/// bubble and the cherry title, read from the saved frame (kept as TestResults/screenshots/toast.png).
+/// The notification toast drawn in a real window over the board's backdrop, in Japanese: the cream strip, the
+/// butter-yellow icon bubble and the cherry title in the Japanese font, read from the saved frame (kept as
+/// TestResults/screenshots/toast.png).
 /// </summary>
 public sealed class ToastScreenshotTests
 {
@@ -34,7 +35,10 @@ public sealed class ToastScreenshotTests
             var frames = 0;
             engine.Rendering += () =>
             {
-                if (++frames == 3) toast!.Show("Energy is full!", "Your energy is back to the top. Time to cook! \U0001F373");
+                if (++frames != 3) return;
+                engine.Localisation.SetLanguage("Japanese");
+                toast!.Show(engine.Localisation.Translate("PushNotificationType_Energy_tittle"),
+                    engine.Localisation.Translate("PushNotificationType_Energy_des") + " \U0001F373");
             };
             new RaylibWindowHost(new WindowHostOptions { Seconds = 1.5, ScreenshotPath = shot }).Run(engine);
         }
