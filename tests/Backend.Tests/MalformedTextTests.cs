@@ -126,9 +126,9 @@ public sealed class MalformedTextTests : IAsyncLifetime
 
     private async Task AssertNothingStoredAsync()
     {
-        Assert.Equal(1, await _backend.CountAsync("SELECT COUNT(*) FROM users"));
+        Assert.Equal(1, await _backend.CountAsync(TestSeed.PlayersThatLoggedIn));
         Assert.Equal(0, await _backend.CountAsync("SELECT COUNT(*) FROM events"));
-        Assert.Equal(0, await _backend.CountAsync("SELECT COUNT(*) FROM user_properties"));
+        Assert.Equal(0, await _backend.CountAsync(TestSeed.PlayersOwnProperties));
         Assert.Equal(0, await _backend.CountAsync("SELECT COUNT(*) FROM gift_redemptions"));
     }
 }

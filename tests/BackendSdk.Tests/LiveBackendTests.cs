@@ -201,15 +201,7 @@ public sealed class LiveBackendTests
         Assert.Equal(0, sdk.Core.BatchQueueCount);
     }
 
-    private static SdkFixture Connect(LiveBackend backend, IPreferenceStore? preferences = null) =>
-        new(
-            s =>
-            {
-                s.appId = AppId;
-                s.hosts = ZoviHosts.AllAt(backend.Base);
-            },
-            new RecordingHandler(new SocketsHttpHandler()),
-            preferences);
+    private static SdkFixture Connect(LiveBackend backend, IPreferenceStore? preferences = null) => backend.Connect(preferences);
 
     private static void LogEvents(int count, string prefix)
     {

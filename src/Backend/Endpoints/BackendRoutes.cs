@@ -21,12 +21,19 @@ internal static class BackendRoutes
 
         ConfigEndpoint.Map(app);
         LoginEndpoint.Map(app);
+        AppEndpoints.MapUpdate(app);
+        AdsEndpoints.MapCreatives(app);
 
         var withToken = app.MapGroup("").AddEndpointFilter<RequireAccessToken>();
         AnalyticsEndpoints.Map(withToken);
         UserEndpoints.Map(withToken);
         TimeEndpoint.Map(withToken);
         GiftCodeEndpoint.Map(withToken);
+        MailEndpoints.Map(withToken);
+        RankingEndpoints.Map(withToken);
+        BoardEndpoints.Map(withToken);
+        AppEndpoints.MapTesterReport(withToken);
+        AdsEndpoints.Map(withToken);
 
         app.MapFallback(() => Replies.Error(StatusCodes.Status404NotFound, "No such path"));
     }

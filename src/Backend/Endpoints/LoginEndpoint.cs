@@ -56,7 +56,7 @@ internal static class LoginEndpoint
                 LogBatchSize = app.LogBatchSize,
                 DelayTimeSendScore = app.DelayTimeSendScore,
                 DelaySendTimePlay = app.DelaySendTimePlay,
-                IsTest = false,
+                IsTest = outcome.IsTest,
                 IsNew = outcome.IsNew,
                 AllowTracking = app.AllowTracking,
             };

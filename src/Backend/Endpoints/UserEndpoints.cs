@@ -96,6 +96,12 @@ internal static class UserEndpoints
                     return ([], $"Property {property.Name} must be a text, a number or a flag");
                 }
 
+                if (property.Name is "name" or "avatar" && property.Value.ValueKind == JsonValueKind.String
+                    && PlayerText.IsRefused(property.Value.GetString()!))
+                {
+                    return ([], PlayerText.Refusal);
+                }
+
                 var value = property.Value.GetRawText();
                 if (value.Length > Limits.MaxPropertyValueLength)
                 {

@@ -297,6 +297,11 @@ public abstract partial class ZoviCoreBase
 
     public bool IsDestroyed => destroyed;
 
+    /// <summary>Whether the score clock has reached the delay between two ranked-event score updates.</summary>
+    public bool IsAllowSendScore() => timeSendScore >= Constants.DelayTimeSendScore;
+
+    public void ResetTimeSendScore() => timeSendScore = 0;
+
     public void OnPause() => ZoviAnalytics.SessionTimeLog(IsNewUser);
 
     public void OnResume() => ZoviSessionTime.Restart();

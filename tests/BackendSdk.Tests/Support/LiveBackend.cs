@@ -26,6 +26,17 @@ public sealed class LiveBackend : IAsyncDisposable
         return backend;
     }
 
+    /// <summary>An SDK object of the seeded app with every host role at this backend.</summary>
+    public SdkFixture Connect(Quorvel.Engine.Storage.IPreferenceStore? preferences = null) =>
+        new(
+            s =>
+            {
+                s.appId = "com.quorvel";
+                s.hosts = Zovi.Utilities.ZoviHosts.AllAt(Base);
+            },
+            new RecordingHandler(new SocketsHttpHandler()),
+            preferences);
+
     /// <summary>Stops answering; the port is refused until <see cref="RestartAsync"/>.</summary>
     public async Task StopAsync()
     {
