@@ -23,26 +23,17 @@ public static class InGameNotificationTemplate
         canvas.SortingOrder = SortingOrder;
         RectTransform.Of(canvas.Owner).Stretch();
 
-        var strip = Node(canvas.Owner, "Toast", Strip.X, Strip.Y, Strip.Width, Strip.Height);
+        var strip = PanelUi.Node(canvas.Owner, "Toast", Strip.X, Strip.Y, Strip.Width, Strip.Height);
         strip.Owner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var card = strip.Owner.AddComponent<Image>();
-        card.Colour = DinerLook.Cream;
-        card.CornerRadius = 56;
-        card.Shadow = DinerLook.SoftShadow;
-        card.BorderWidth = 6;
-        card.BorderColour = DinerLook.Butter;
-        card.RaycastTarget = false;
-
-        var bubble = Node(strip.Owner, "IconBubble", 30, 35, 140, 140).Owner.AddComponent<Image>();
-        bubble.Colour = DinerLook.Butter;
-        bubble.CornerRadius = 70;
-        bubble.RaycastTarget = false;
-        var icon = Node(bubble.Owner, "Icon", 18, 18, 104, 104).Owner.AddComponent<Image>();
+        PanelUi.Panel(strip, DinerLook.Cream, 56, DinerLook.SoftShadow, 6, DinerLook.Butter);
+        var bubble = PanelUi.Panel(PanelUi.Node(strip.Owner, "IconBubble", 30, 35, 140, 140), DinerLook.Butter, 70);
+        var icon = PanelUi.Node(bubble.Owner, "Icon", 18, 18, 104, 104).Owner.AddComponent<Image>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
-        var title = Text(strip.Owner, "Title", 196, 30, 770, 70, 46, DinerLook.Cherry, wrap: false);
-        var body = Text(strip.Owner, "Body", 196, 100, 770, 84, 34, DinerLook.Cocoa, wrap: true);
+        var title = PanelUi.Plain(PanelUi.Node(strip.Owner, "Title", 196, 30, 770, 70), 46, DinerLook.Cherry, TextAlign.Start);
+        title.Wrap = false;
+        var body = PanelUi.Plain(PanelUi.Node(strip.Owner, "Body", 196, 100, 770, 84), 34, DinerLook.Cocoa, TextAlign.Start);
 
         var animator = strip.Owner.AddComponent<Animator>();
         animator.Controller = Controller();
@@ -62,29 +53,5 @@ public static class InGameNotificationTemplate
             .AddPosition(new Keyframe<Vector2>(0f, Vector2.Zero), new Keyframe<Vector2>(InGameNotification.HideSeconds, new Vector2(0, -SlideDistance), Ease.InBack))
             .AddAlpha(new Keyframe<float>(0f, 1f), new Keyframe<float>(InGameNotification.HideSeconds, 0f, Ease.InQuad)));
         return controller;
-    }
-
-    private static RectTransform Node(SceneObject parent, string name, float x, float y, float width, float height)
-    {
-        var rect = RectTransform.Of(parent.CreateChild(name));
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(width, height);
-        rect.AnchoredPosition = new Vector2(x, y);
-        return rect;
-    }
-
-    private static Label Text(SceneObject parent, string name, float x, float y, float width, float height, float size, Rgba colour, bool wrap)
-    {
-        var label = Node(parent, name, x, y, width, height).Owner.AddComponent<Label>();
-        label.FontSize = size;
-        label.MaxSize = size;
-        label.MinSize = size * 0.6f;
-        label.BestFit = true;
-        label.Wrap = wrap;
-        label.Colour = colour;
-        label.VerticalAlign = TextAlign.Centre;
-        label.RaycastTarget = false;
-        return label;
     }
 }
