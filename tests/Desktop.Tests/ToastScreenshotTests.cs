@@ -11,6 +11,7 @@ namespace Quorvel.Tests.Desktop;
 /// butter-yellow icon bubble and the cherry title in the Japanese font, read from the saved frame (kept as
 /// TestResults/screenshots/toast.png).
 /// </summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed class ToastScreenshotTests
 {
     private const int Tolerance = 12;

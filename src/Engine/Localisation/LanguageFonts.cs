@@ -26,7 +26,14 @@ public sealed class LanguageFonts
 
     public IEnumerable<string> Fonts => fonts.Select(f => f.Font);
 
-    public CharacterSet CharactersOf(string font) => Array.Find(fonts, f => f.Font == font).Characters ?? CharacterSet.Empty;
+    public CharacterSet CharactersOf(string font)
+    {
+        foreach (var (name, characters) in fonts)
+        {
+            if (name == font) return characters;
+        }
+        return CharacterSet.Empty;
+    }
 
     /// <summary>The font's asset name for the text in the current language.</summary>
     public string FontFor(string text)
@@ -50,7 +57,7 @@ public sealed class LanguageFonts
         var droppedSinceSpace = false;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (!Rune.IsControl(rune) && !Array.Exists(fonts, f => f.Characters.Contains(rune.Value)))
+            if (!Rune.IsControl(rune) && !AnyFontHas(rune.Value))
             {
                 droppedSinceSpace = true;
                 continue;
@@ -61,6 +68,15 @@ public sealed class LanguageFonts
             kept.Append(rune.ToString());
         }
         return kept.ToString().Trim();
+    }
+
+    private bool AnyFontHas(int codePoint)
+    {
+        foreach (var (_, characters) in fonts)
+        {
+            if (characters.Contains(codePoint)) return true;
+        }
+        return false;
     }
 
     private static CharacterSet ReadCharacters(string path)
