@@ -34,19 +34,26 @@ internal sealed class RaylibMedia : IDisposable
             FontCodepoints = FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)),
         };
         engine.Assets = assets;
-        LoadLanguageFonts(assets, engine.Fonts);
+        LoadLanguageFonts(assets, engine.Fonts, engine.Localisation.CurrentLanguage.Font);
         engine.Audio = audio;
         return new RaylibMedia(assets, audio, new RaylibRenderer(assets) { FontChooser = engine.Fonts.FontFor });
     }
 
-    /// <summary>Every language's font, each with the characters it has of those the texts use; the first is the default.</summary>
-    private static void LoadLanguageFonts(AssetStore assets, LanguageFonts fonts)
+    /// <summary>
+    /// Every language's font, each with the characters it has of those the texts use. The first (the default) and
+    /// the current language's load before the first frame; the others are rasterised in the background meanwhile.
+    /// </summary>
+    private static void LoadLanguageFonts(AssetStore assets, LanguageFonts fonts, string current)
     {
         var needed = assets.FontCodepoints;
+        var first = true;
         foreach (var font in fonts.Fonts)
         {
             var has = fonts.CharactersOf(font);
-            assets.LoadFont(font, needed.Where(has.Contains).ToArray());
+            var codepoints = needed.Where(has.Contains).ToArray();
+            if (first || font == current) assets.LoadFont(font, codepoints);
+            else assets.LoadFontAsync(font, codepoints);
+            first = false;
         }
     }
 

@@ -38,6 +38,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
     private string? chosenFor;
     private Language? chosenIn;
     private string? laidOutFont;
+    private int laidOutFontCount;
 
     public string Text
     {
@@ -260,14 +261,22 @@ public sealed class Label : Graphic, ILayoutSizeSource
         var box = Rect.Size;
         var measurer = Measurer;
         var drawnFont = DrawnFont;
-        if (layoutValid && box == laidOutBox && measurer == laidOutWith && drawnFont == laidOutFont)
+        var fontCount = Owner.Engine?.Assets.LoadedFontCount ?? 0;
+        if (layoutValid && box == laidOutBox && measurer == laidOutWith && drawnFont == laidOutFont && fontCount == laidOutFontCount)
         {
             return;
+        }
+
+        if (layoutValid && fontCount != laidOutFontCount)
+        {
+            preferredWidth = preferredHeight = default;
+            SetLayoutDirtyIfLive();
         }
 
         laidOutBox = box;
         laidOutWith = measurer;
         laidOutFont = drawnFont;
+        laidOutFontCount = fontCount;
         layoutValid = true;
         runsValid = false;
         resolvedSize = bestFit

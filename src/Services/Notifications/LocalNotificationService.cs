@@ -54,8 +54,6 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
     /// <summary>Shows an arriving notification in the game window.</summary>
     public INotificationBanner? Banner { get; set; }
 
-    public IReadOnlyList<NotificationChannel> Channels => channels;
-
     public IReadOnlyCollection<PendingLocalNotification> PendingNotifications
     {
         get
