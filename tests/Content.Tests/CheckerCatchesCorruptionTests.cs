@@ -10,6 +10,8 @@ public class CheckerCatchesCorruptionTests
 
     private static ItemDataBase Item(ContentSet c, string id) => c.Items.Single(i => i.ID == id);
 
+    private static Pack Pack(ContentSet c, string id) => c.Packs.packs.Single(p => p.PackID == id);
+
     private static readonly Dictionary<string, (Action<ContentSet> Break, string Expected)> Cases = new()
     {
         ["merge result"] = (c => Item(c, "2_1_1").MergeID = "9_1_1", "Item_Data: 2_1_1: MergeID 9_1_1 is not an item"),
@@ -41,6 +43,7 @@ public class CheckerCatchesCorruptionTests
         ["named task"] = (c => c.Tasks.Single(t => t.TaskID == "0_7_2").TaskID = "0_7_20", "task_data: 0_7_2: the game names this task"),
         ["named root"] = (c => c.FirstDrops.RemoveAll(d => d.ItemIDRoots == "207_7"), "First_Drops_Data: 207_7: needs a row"),
         ["item icon"] = (c => c.IconMapping.Remove("icon_12_1_3"), "mapping.items: 12_1_3: the item has no picture icon_12_1_3"),
+        ["merge picture"] = (c => c.IconMapping["icon_1_2_5"] = c.IconMapping["icon_1_2_4"], "mapping.items: 1_2_4: looks the same as 1_2_5, which it merges into"),
         ["decoration icon"] = (c => c.IconMapping.Remove("3_371_1"), "mapping.items: 371: skin 1 has no picture 3_371_1"),
         ["item name"] = (c => c.English.Remove("name_15_1_9"), "en.items: 15_1_9: no English text name_15_1_9"),
         ["item description"] = (c => c.English["des_3_1_2"] = " ", "en.items: 3_1_2: no English text des_3_1_2"),
@@ -58,6 +61,26 @@ public class CheckerCatchesCorruptionTests
         ["slot prices"] = (c => c.BuySlot.RemoveAt(31), "Buy_Slot: -: needs 32 prices"),
         ["table text"] = (c => c.Texts["event_spin_data"] = "{\"nameEvent\": ", "event_spin_data: -: not valid JSON"),
         ["missing table"] = (c => c.Texts.Remove("relax_corner"), "relax_corner: -: no text for this key"),
+        ["pack id twice"] = (c => Pack(c, "com.quorvel.gems2").PackID = "com.quorvel.gems1", "IAP_Config: com.quorvel.gems1: the pack id is used twice"),
+        ["pack price"] = (c => Pack(c, "com.quorvel.gems2").Price = 0, "IAP_Config: com.quorvel.gems2: Price 0 is not above 0"),
+        ["pack window"] = (c => Pack(c, "com.quorvel.bag1").packLifeTime = 0, "IAP_Config: com.quorvel.bag1: packLifeTime 0 is not above 0"),
+        ["pack count"] = (c => Pack(c, "com.quorvel.energy1").Items[1].Value = "2.5",
+            "IAP_Config: com.quorvel.energy1: the count of 202_4_5 is 2.5, not a whole number of at least 1"),
+        ["pack item"] = (c => Pack(c, "com.quorvel.starter1").Items[1].Key = "Energy", "IAP_Config: com.quorvel.starter1: Energy is not an item"),
+        ["pack item level"] = (c =>
+        {
+            c.Items.Add(new ItemDataBase { ID = "206_4_5", ItemType = 4, ItemTypeID = 206, ItemLevel = 5, MergeID = "0" });
+            Pack(c, "com.quorvel.gems1").Items.Add(new KeyValue("206_4_5", "1"));
+        }, "IAP_Config: com.quorvel.gems1: 206_4_5 lies outside the value table of 4 levels"),
+        ["pack name text"] = (c => c.ScreenEnglish.Remove("name_gempack_3"), "IAP_Config: com.quorvel.gems3: no English text name_gempack_3"),
+        ["named pack"] = (c => c.Packs.packs.Remove(Pack(c, "com.quorvel.newstarter2")),
+            "IAP_Config: com.quorvel.newstarter2: the game names this pack, but it is not in the catalogue"),
+        ["named pack name"] = (c => c.Packs.GetPackByName("name_daily_sale_neon")!.PackName = "name_daily_neon",
+            "IAP_Config: name_daily_sale_neon: the game names this pack name, but no pack has it"),
+        ["piggy capacity"] = (c => Pack(c, "com.quorvel.piggyhuge").Items.Clear(),
+            "IAP_Config: com.quorvel.piggyhuge: the piggy bank's capacity (its first reward) is missing"),
+        ["hourglass reward"] = (c => Pack(c, "com.quorvel.hourglass2").Items.Insert(0, new KeyValue("Gem", "5")),
+            "IAP_Config: com.quorvel.hourglass2: the first reward must be a time skip (209), not Gem"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

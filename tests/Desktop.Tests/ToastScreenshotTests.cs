@@ -11,7 +11,7 @@ namespace Quorvel.Tests.Desktop;
 /// butter-yellow icon bubble and the cherry title in the Japanese font, read from the saved frame (kept as
 /// TestResults/screenshots/toast.png).
 /// </summary>
-[Collection(OneWindowAtATime.Name)]
+[Collection(InProcessWindow.Name)]
 public sealed class ToastScreenshotTests
 {
     private const int Tolerance = 12;
@@ -21,7 +21,7 @@ public sealed class ToastScreenshotTests
     public void TheToastShowsItsStripIconBubbleAndTitle()
     {
         WindowRequirement.EnsureDisplay();
-        var shot = Screenshots.PathOf("toast.png");
+        var shot = Artefacts.PathOf("toast.png");
         File.Delete(shot);
         using (var engine = new GameEngine())
         {

@@ -52,6 +52,7 @@ public static class ContentBuilder
             ["test_ids"] = JsonText.Write(SettingTables.TestIds()),
             ["collectible_data"] = JsonText.Write(NewGameTables.Balances()),
             ["Buy_Slot"] = JsonText.Write(SettingTables.BuySlot()),
+            ["IAP_Config"] = JsonText.Write(PackTables.Catalogue(items)),
         };
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
@@ -60,7 +61,7 @@ public static class ContentBuilder
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
         foreach (var language in Translations())
             files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
-        files.Add(ReadmeFile, PacingReport.Apply(readme, PacingReport.Table(levels, decorations)));
+        files.Add(ReadmeFile, PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items));
         return files;
     }
 

@@ -11,6 +11,7 @@ using Quorvel.Services.Consent;
 using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Tests.Scenarios.Startup;
@@ -27,7 +28,7 @@ internal sealed class BootRig : IDisposable
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
-        DateTime? now = null, Func<string, ILocalNotificationService>? notifications = null)
+        DateTime? now = null, Func<string, ILocalNotificationService>? notifications = null, Func<GameEngine, IStore>? store = null)
     {
         ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
@@ -37,6 +38,7 @@ internal sealed class BootRig : IDisposable
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
         Mediation = new LocalAdMediation(Engine.Dispatcher);
+        Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
         {
             RemoteConfiguration = remote?.Invoke(Folder, Engine.Dispatcher) ?? new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
@@ -45,6 +47,7 @@ internal sealed class BootRig : IDisposable
             Mediation = Mediation,
             Reachability = Reachability,
             UrlOpener = new LoggingUrlOpener(),
+            Store = Store,
             DeviceId = "test-device",
             Notifications = Notifications = notifications?.Invoke(Folder),
         });
@@ -70,6 +73,8 @@ internal sealed class BootRig : IDisposable
     public AttributionRecorder Attribution { get; }
 
     public LocalAdMediation Mediation { get; }
+
+    public IStore Store { get; }
 
     public LocalReachability Reachability { get; } = new();
 

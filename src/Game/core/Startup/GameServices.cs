@@ -4,6 +4,7 @@ using Quorvel.Services.Consent;
 using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Game;
@@ -17,6 +18,7 @@ public sealed record GameServices
     public required IAdMediation Mediation { get; init; }
     public required IReachability Reachability { get; init; }
     public required IUrlOpener UrlOpener { get; init; }
+    public required IStore Store { get; init; }
 
     /// <summary>The device's local notifications; a component itself when it is the machine's stand-in. None schedules nothing.</summary>
     public ILocalNotificationService? Notifications { get; init; }

@@ -28,6 +28,8 @@ public static class SplashScene
         Add<EventPassDataController>(managers);
         Add<Event7DaysDataController>(managers);
         Add<EndlessPackDataController>(managers);
+        Add<EasterHunterEventDataController>(managers);
+        Add<ZoviController>(managers);
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
         AddAfterDataLoad<ResourceHelper>(managers);
@@ -35,6 +37,8 @@ public static class SplashScene
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
         AddNotifications(managers, services);
+        AddPurchases(managers, services);
+        ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
             noInternetPopup = NoInternetPopupTemplate.Create(),
@@ -87,6 +91,13 @@ public static class SplashScene
         if (services.Notifications is LocalNotificationService local) local.Banner = toast;
     }
 
+    private static void AddPurchases(SceneObject managers, GameServices services) =>
+        managers.CreateChild(nameof(PurchaseController)).AddComponent(new PurchaseController
+        {
+            store = services.Store,
+            rewardPanelTemplate = managers.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>(),
+        });
+
     private static void AddAudio(Scene scene, SceneObject managers)
     {
         var audio = managers.CreateChild(nameof(AudioController)).AddComponent<AudioController>();
@@ -100,7 +111,8 @@ public static class SplashScene
         var tools = managers.CreateChild("DeveloperTools");
         tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
         var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
-        var cheats = CheatPanelTemplate.Build(tools);
+        var purchase = tools.AddComponent(new DeveloperPurchase { packOnStart = developer.BuyPack });
+        var cheats = CheatPanelTemplate.Build(tools, purchase);
         tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
     }
 

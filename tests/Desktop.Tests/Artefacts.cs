@@ -1,7 +1,7 @@
 namespace Quorvel.Tests.Desktop;
 
-/// <summary>Where the window tests keep their frames: TestResults/screenshots at the top of the checkout, where CI collects them.</summary>
-internal static class Screenshots
+/// <summary>Where window tests keep their frames: TestResults/screenshots at the top of the checkout, which CI collects.</summary>
+internal static class Artefacts
 {
     public static string PathOf(string name)
     {
