@@ -34,14 +34,18 @@ public sealed class ToastScreenshotTests
             });
             engine.Scenes.Load("Toast");
             var frames = 0;
+            double? shownAt = null;
             engine.Rendering += () =>
             {
+                // The frame is kept one second of game time after the toast was shown: it has slid in and not yet left.
+                if (shownAt is { } since && engine.Time.Time - since >= 1) engine.RequestQuit();
                 if (++frames != 3) return;
                 engine.Localisation.SetLanguage("Japanese");
                 toast!.Show(engine.Localisation.Translate("PushNotificationType_Energy_tittle"),
                     engine.Localisation.Translate("PushNotificationType_Energy_des") + " \U0001F373");
+                shownAt = engine.Time.Time;
             };
-            new RaylibWindowHost(new WindowHostOptions { Seconds = 1.5, ScreenshotPath = shot }).Run(engine);
+            new RaylibWindowHost(new WindowHostOptions { Seconds = 30, ScreenshotPath = shot }).Run(engine);
         }
 
         var image = Raylib.LoadImage(shot);

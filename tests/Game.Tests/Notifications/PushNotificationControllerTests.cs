@@ -95,28 +95,27 @@ public sealed class PushNotificationControllerTests
     [MemberData(nameof(Boards))]
     public void ProducerReadyFollowsTheFirstRechargingSourceForItsWholeRefill(string board, string expected)
     {
-        using var rig = new SchedulerRig(Monday, saved =>
+        using var rig = new SchedulerRig(Monday);
+        var items = rig.Hub.Hub.gameData.IIDOnBoard;
+        var now = Quorvel.Game.Utils.ConvertToUnixTime(Monday);
+        var fridge = new IngameItemData("1_2_4", new Point(3, 3)) { DropItemTimeStamp = now - 300, CurrentItemCandrop = 0 };
+        var fountain = new IngameItemData("4_2_1", new Point(4, 3)) { DropItemTimeStamp = -1, CurrentItemCandrop = 0 };
+        switch (board)
         {
-            var now = Quorvel.Game.Utils.ConvertToUnixTime(Monday);
-            var fridge = new IngameItemData("1_2_4", new Point(3, 3)) { DropItemTimeStamp = now - 300, CurrentItemCandrop = 0 };
-            var fountain = new IngameItemData("4_2_1", new Point(4, 3)) { DropItemTimeStamp = -1, CurrentItemCandrop = 0 };
-            switch (board)
-            {
-                case "recharging fridge":
-                    saved.IIDOnBoard.Add(new IngameItemData("2_1_1", new Point(2, 2)) { DropItemTimeStamp = now, CurrentItemCandrop = 0 });
-                    saved.IIDOnBoard.Add(fridge);
-                    saved.IIDOnBoard.Add(fountain);
-                    break;
-                case "untapped source first":
-                    saved.IIDOnBoard.Add(fountain);
-                    saved.IIDOnBoard.Add(fridge);
-                    break;
-                case "sources with drops left":
-                    fridge.CurrentItemCandrop = 5;
-                    saved.IIDOnBoard.Add(fridge);
-                    break;
-            }
-        });
+            case "recharging fridge":
+                items.Add(new IngameItemData("2_1_1", new Point(2, 2)) { DropItemTimeStamp = now, CurrentItemCandrop = 0 });
+                items.Add(fridge);
+                items.Add(fountain);
+                break;
+            case "untapped source first":
+                items.Add(fountain);
+                items.Add(fridge);
+                break;
+            case "sources with drops left":
+                fridge.CurrentItemCandrop = 5;
+                items.Add(fridge);
+                break;
+        }
         rig.Controller.ReSetNoti_ItemRecharged();
 
         Assert.Equal([9], rig.Service.Cancelled);
