@@ -114,6 +114,7 @@ public sealed class LocalNotificationServiceTests : IDisposable
             notification.IntentData = "open:shop | \"sale\"";
             first.Service.ScheduleNotification(notification);
             first.Service.ScheduleNotification(NotificationRig.Notification(8, Start.AddHours(3)));
+            first.Host.Engine.Quit();
         }
 
         using var next = new NotificationRig(folder, Start.AddHours(2), openedId: 7);
