@@ -67,12 +67,7 @@ public sealed class LanguageScenarios : IDisposable
         Assert.Equal(["English", "Français", "Bahasa Indonesia", "Deutsch", "Español", "Italiano", "简体中文", "한국어", "日本語", "Русский", "Português", "Tiếng Việt"], shown);
     }
 
-    private MenuRig Start()
-    {
-        var rig = new MenuRig(folder);
-        rig.Boot.KeepFolder = true;
-        return rig;
-    }
+    private MenuRig Start() => new(folder);
 
     private static LanguagesPanel OpenLanguages(MenuRig rig)
     {
@@ -92,11 +87,13 @@ public sealed class LanguageScenarios : IDisposable
         return key => table.Translate(key);
     }
 
-    /// <summary>Every label with a key in the menu and the open panels shows that key's text.</summary>
+    /// <summary>Every label with a key in the menu and the open panels shows that key's text (the version line with its values filled in).</summary>
     private static void AssertEveryLabelShowsItsText(MenuRig rig, Func<string, string> expected)
     {
         var labels = rig.Boot.Engine.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<Label>()).Where(l => l.Key is not null).ToList();
         Assert.True(labels.Count > 20, $"only {labels.Count} localised labels are showing");
-        Assert.All(labels, label => Assert.Equal(expected(label.Key!), label.Text));
+        var version = rig.Panel<SettingPanelController>().version!;
+        Assert.Equal(string.Format(expected(SettingPanelController.VersionKey), Engine.Device.AppVersion.Current(), 0), version.Text);
+        Assert.All(labels.Where(l => l != version), label => Assert.Equal(expected(label.Key!), label.Text));
     }
 }

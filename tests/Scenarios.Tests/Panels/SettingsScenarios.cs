@@ -15,7 +15,7 @@ public sealed class SettingsScenarios : IDisposable
         rig.Tap(rig.Menu, "BtnSetting");
         var settings = rig.Panel<SettingPanelController>();
         Assert.True(rig.Hub.showPopup);
-        Assert.Equal("Ver " + Engine.Device.AppVersion.Current() + " Type 0", settings.version!.Owner.GetComponent<Engine.UI.Label>()!.Text);
+        Assert.Equal("Ver " + Engine.Device.AppVersion.Current() + " Type 0", settings.version!.Text);
         Assert.False(settings.btnGiftCode!.ActiveSelf, "at level 1 there is no gift code");
 
         rig.Tap(settings.Owner.GetComponent<PanelFrame>()!.closeButton!.Owner);

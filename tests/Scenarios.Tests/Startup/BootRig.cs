@@ -8,6 +8,7 @@ using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.Store;
@@ -23,13 +24,15 @@ internal sealed class BootRig : IDisposable
 {
     private readonly List<string> lines = new();
     private readonly IDisposable listening;
+    private readonly bool ownsFolder;
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
-        Func<GameEngine, IStore>? store = null)
+        DateTime? now = null, Func<string, ILocalNotificationService>? notifications = null, Func<GameEngine, IStore>? store = null)
     {
+        ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
-        Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
+        Host = new HeadlessHost(new FakeDeviceClock(now ?? new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
         Engine.Preferences = new PreferenceStore(Folder);
         Engine.Audio = Audio;
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
@@ -46,6 +49,7 @@ internal sealed class BootRig : IDisposable
             UrlOpener = UrlOpener,
             Store = Store,
             DeviceId = "test-device",
+            Notifications = Notifications = notifications?.Invoke(Folder),
         });
         listening = Log.Listen(line =>
         {
@@ -76,6 +80,8 @@ internal sealed class BootRig : IDisposable
 
     /// <summary>Keeps the last address the game asked to open.</summary>
     public LoggingUrlOpener UrlOpener { get; } = new();
+
+    public ILocalNotificationService? Notifications { get; }
 
     public List<string> Lines
     {
@@ -119,14 +125,11 @@ internal sealed class BootRig : IDisposable
         return Engine.Time.RealTime - start;
     }
 
-    /// <summary>Leaves the data folder in place on dispose, for a test that starts the game again in it.</summary>
-    public bool KeepFolder { get; set; }
-
     public void Dispose()
     {
         listening.Dispose();
         Host.Dispose();
-        if (KeepFolder)
+        if (!ownsFolder)
         {
             return;
         }

@@ -2,6 +2,7 @@ using Quorvel.Engine.Audio;
 using Quorvel.Engine.Device;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
@@ -14,7 +15,7 @@ public class SettingPanelController : BasePanel
     public const string VersionKey = "txt_version";
 
     /// <summary>Set on the template.</summary>
-    public FormattedText? version;
+    public Label? version;
     public SceneObject? musicSliderOn;
     public SceneObject? musicSliderOff;
     public SceneObject? sfxSliderOn;
@@ -34,7 +35,7 @@ public class SettingPanelController : BasePanel
 
     protected override void OnStart()
     {
-        version?.Show(VersionKey, AppVersion.Current(), PlayerClassifyController.Instance?.GetPlayerClassifyLevel() ?? 0);
+        version?.SetKey(VersionKey, AppVersion.Current(), PlayerClassifyController.Instance?.GetPlayerClassifyLevel() ?? 0);
         Owner.GetComponent<PanelFrame>()?.Show(popUpClip);
         SetSoundBtn();
         newVersionNotification?.SetActive(DataController.Instance?.CheckVersion() == false);

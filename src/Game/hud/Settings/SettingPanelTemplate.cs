@@ -67,8 +67,8 @@ public static class SettingPanelTemplate
         panel.BtnDeleteAccount = Button(kit, content, "BtnDeleteAccount", right, thirdRow, PanelLook.Red, "txt_delete_account", "icon_Close", panel.OnBtnDeleteAccountClick);
 
         var versionRect = PanelUi.Node(content, "Version", left + 20, thirdRow, ButtonWidth - 20, ButtonHeight);
-        PanelUi.Plain(versionRect, 32, PanelLook.SoftInk, TextAlign.Start).Wrap = false;
-        panel.version = versionRect.Owner.AddComponent<FormattedText>();
+        panel.version = PanelUi.Plain(versionRect, 32, PanelLook.SoftInk, TextAlign.Start);
+        panel.version.Wrap = false;
         return root;
     });
 

@@ -1,5 +1,6 @@
 using Quorvel.Engine.Device;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
@@ -8,5 +9,5 @@ public class VersionText : Behaviour
 {
     public const string Key = "txt_ver";
 
-    protected override void OnStart() => (Owner.GetComponent<FormattedText>() ?? Owner.AddComponent<FormattedText>()).Show(Key, AppVersion.Current());
+    protected override void OnStart() => Owner.GetComponent<Label>()?.SetKey(Key, AppVersion.Current());
 }
