@@ -35,14 +35,7 @@ public sealed class PanelKit
     public Sprite Sprite(string name) => Atlas.GetSprite(name);
 
     /// <summary>An icon of the item atlas, its proportions kept.</summary>
-    public Image Icon(RectTransform rect, string spriteName)
-    {
-        var image = rect.Owner.AddComponent<Image>();
-        image.Sprite = Sprite(spriteName);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public Image Icon(RectTransform rect, string spriteName) => HudUi.Icon(rect, Sprite(spriteName));
 
     /// <summary>A pill button with a caption, and an icon before it when given.</summary>
     public Button Button(SceneObject parent, string name, float x, float y, float width, float height,
@@ -86,11 +79,5 @@ public sealed class PanelKit
     }
 
     /// <summary>Makes the object a button that shrinks while held, plays the click sound, logs the click and runs the connectivity check.</summary>
-    public Button Clickable(SceneObject target, Action onClick)
-    {
-        var button = target.AddComponent<Button>();
-        button.Clicked += onClick;
-        target.AddComponent(new ButtonClickAudio { btnClickAudio = Click, isNotScale = true });
-        return button;
-    }
+    public Button Clickable(SceneObject target, Action onClick) => HudUi.Button(target, onClick, Click);
 }
