@@ -32,7 +32,7 @@ internal sealed class MenuWindow : IDisposable
     /// <param name="steps">What the player does, one step every <see cref="StepSeconds"/> once the menu is in.</param>
     public MenuWindow(string shotName, Action<GameEngine, MainMenuState>[] steps, params string[] landmarks)
     {
-        var path = ArtefactPath(shotName);
+        var path = Artefacts.PathOf(shotName);
         File.Delete(path);
         using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
         {
@@ -108,16 +108,6 @@ internal sealed class MenuWindow : IDisposable
     {
         Raylib.UnloadImage(image);
         Directory.Delete(folder, recursive: true);
-    }
-
-    /// <summary>A file under TestResults/screenshots at the top of the checkout, where CI collects it.</summary>
-    private static string ArtefactPath(string name)
-    {
-        var top = new DirectoryInfo(AppContext.BaseDirectory);
-        while (top is not null && !File.Exists(Path.Combine(top.FullName, "Quorvel.slnx"))) top = top.Parent;
-        var results = Path.Combine(top?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots");
-        Directory.CreateDirectory(results);
-        return Path.Combine(results, name);
     }
 
     /// <summary>The first live component of that kind in the loaded scenes.</summary>
