@@ -36,7 +36,8 @@ public sealed class RaylibWindowHost
         Rl.InitWindow(options.Width, options.Height, options.Title);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
-        Rl.SetTargetFPS(engine.Time.TargetFrameRate);
+        var frameRate = engine.Time.TargetFrameRate;
+        Rl.SetTargetFPS(frameRate);
 
         var referenceSize = Letterbox.ReferenceSize;
         var frame = Rl.LoadRenderTexture((int)referenceSize.X, (int)referenceSize.Y);
@@ -63,6 +64,7 @@ public sealed class RaylibWindowHost
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());
                 engine.RunFrame(Rl.GetFrameTime());
+                if (engine.Time.TargetFrameRate != frameRate) Rl.SetTargetFPS(frameRate = engine.Time.TargetFrameRate);
                 Present(frame, letterbox);
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());
             }
