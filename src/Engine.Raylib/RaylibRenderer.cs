@@ -166,7 +166,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Done();
     }
 
-    public void DrawText(string text, Vector2 position, TextStyle style)
+    public void DrawText(string text, Vector2 position, TextStyle style) => DrawText(text.AsSpan(), position, style);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, TextStyle style)
     {
         var font = FontOf(style);
         var at = transform.ToPixels(position);
@@ -187,6 +189,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public Vector2 MeasureText(string text, TextStyle style) => TextDrawing.Measure(FontOf(style), text, style.Size);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, TextStyle style) => TextDrawing.Measure(FontOf(style), text, style.Size);
 
     public void DrawStaticLayer(StaticLayer layer)
     {

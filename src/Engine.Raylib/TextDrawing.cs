@@ -15,7 +15,7 @@ internal static class TextDrawing
 
     public static float Spacing(float size) => size * 0.02f;
 
-    public static void Draw(QuadBatch batch, RaylibFont font, string text, Vector2 position, float size, Color tint)
+    public static void Draw(QuadBatch batch, RaylibFont font, ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
     {
         var face = font.Font;
         var scale = size / face.BaseSize;
@@ -48,7 +48,7 @@ internal static class TextDrawing
         }
     }
 
-    public static Vector2 Measure(RaylibFont font, string text, float size)
+    public static Vector2 Measure(RaylibFont font, ReadOnlySpan<char> text, float size)
     {
         if (text.Length == 0 || font.Font.Texture.Id == 0) return Vector2.Zero;
         var scale = size / font.Font.BaseSize;
@@ -80,7 +80,7 @@ internal static class TextDrawing
     }
 
     /// <summary>The code point at i, stepping i over the second half of a surrogate pair.</summary>
-    private static int CodepointAt(string text, ref int i)
+    private static int CodepointAt(ReadOnlySpan<char> text, ref int i)
     {
         if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
         {

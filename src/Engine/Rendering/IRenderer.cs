@@ -46,6 +46,9 @@ public interface IRenderer : ITextMeasurer
     /// <summary>Draws text with its top left corner at position; "\n" starts a new line.</summary>
     void DrawText(string text, Vector2 position, TextStyle style);
 
+    /// <summary>Draws part of a text; renderers that can do so without copying it override this.</summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, TextStyle style) => DrawText(text.ToString(), position, style);
+
     /// <summary>Draws a seldom-changing picture, from a texture kept for it where the renderer can keep one.</summary>
     void DrawStaticLayer(StaticLayer layer) => layer.Paint(this);
 
