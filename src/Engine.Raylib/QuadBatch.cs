@@ -30,6 +30,9 @@ internal sealed class QuadBatch
     /// <summary>The blending in force for plain quads: straight alpha in the window, alpha kept apart in layers.</summary>
     public bool SeparateAlpha { get; set; }
 
+    /// <summary>How many texture runs the held quads make.</summary>
+    public int RunCount => runCount;
+
     /// <summary>Adds an unturned quad; source may have a negative width or height to mirror it.</summary>
     public void Add(Texture2D texture, RectF source, RectF destination, Color tint, bool premultiplied = false)
     {

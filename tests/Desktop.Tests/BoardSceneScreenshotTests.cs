@@ -10,6 +10,7 @@ using Xunit.Abstractions;
 namespace Quorvel.Tests.Desktop;
 
 /// <summary>The board scene drawn in a real window: the first board from the content with its statuses.</summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class BoardSceneScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quorvel-board-shot-").FullName;

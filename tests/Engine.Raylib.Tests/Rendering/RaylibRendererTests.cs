@@ -9,6 +9,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Quorvel.Tests.Engine.Raylib.Rendering;
 
 /// <summary>Draws into an off-screen frame through a hidden window and reads the pixels back.</summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class RaylibRendererTests
 {
     private static readonly Rgba Cream = new(255, 246, 232);
