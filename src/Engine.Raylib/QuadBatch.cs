@@ -121,21 +121,26 @@ internal sealed class QuadBatch
         runs[run].Tail = index;
     }
 
-    /// <summary>The latest run this quad may join without changing the picture, or none.</summary>
+    /// <summary>
+    /// The earliest run this quad may join without changing the picture, or none: going back run by run, as
+    /// far as nothing it passes lies under the quad. Joining the earliest leaves later runs free for what
+    /// follows: an item's shadow joins the shadows, so its icon can still join the icons after them.
+    /// </summary>
     private int FindRun(in Quad quad)
     {
+        var best = Unset;
         var checks = 0;
         var stop = Math.Max(0, runCount - LookBackRuns);
         for (var r = runCount - 1; r >= stop; r--)
         {
-            if (runs[r].TextureId == quad.Texture.Id && runs[r].Premultiplied == quad.Premultiplied) return r;
+            if (runs[r].TextureId == quad.Texture.Id && runs[r].Premultiplied == quad.Premultiplied) best = r;
             for (var q = runs[r].Head; q != Unset; q = quads[q].Next)
             {
-                if (++checks > MaxOverlapChecks || Overlap(quads[q].Bounds, quad.Bounds)) return Unset;
+                if (++checks > MaxOverlapChecks || Overlap(quads[q].Bounds, quad.Bounds)) return best;
             }
         }
 
-        return Unset;
+        return best;
     }
 
     /// <summary>Cuts an unturned quad to the clip, its source in step; false when nothing is left.</summary>

@@ -28,6 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private PixelTransform transform = PixelTransform.Identity;
     private RectF frame = Everywhere;
     private RenderTexture2D? target;
+    private RenderTexture2D? drawTarget;
     private bool inFrame;
     private RaylibFont? defaultFont;
 
@@ -59,6 +60,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rl.EndTextureMode();
         }
         target = null;
+        drawTarget = null;
         inFrame = false;
         transform = PixelTransform.Identity;
         frame = Everywhere;
@@ -202,6 +204,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         if (!layers.TryGet(layer, transform, pixels, out var texture)) texture = Paint(layer, pixels);
+        var clip = batch.Clip;
+        if (layer.Opaque && pixels.X >= clip.X && pixels.Y >= clip.Y && pixels.Right <= clip.Right && pixels.Bottom <= clip.Bottom)
+        {
+            batch.Flush();
+            var (id, height) = drawTarget is { } into ? (into.Id, into.Texture.Height) : (0u, Rl.GetRenderHeight());
+            FramebufferCopy.Copy(texture, id, height, (int)pixels.X, (int)pixels.Y);
+            return;
+        }
         var source = new RectF(0, 0, pixels.Width, -pixels.Height);
         batch.Add(texture.Texture, source, pixels, Color.White, premultiplied: true);
         Done();
@@ -228,6 +238,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Begin(Letterbox letterbox, RenderTexture2D? into)
     {
         target = into;
+        drawTarget = into;
         inFrame = true;
         transform = PixelTransform.Of(letterbox);
         frame = LayerCache.PixelsOf(new RectF(0, 0, Letterbox.ReferenceSize.X, Letterbox.ReferenceSize.Y), transform);
@@ -246,7 +257,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var texture = layers.Prepare(layer, transform, pixels);
         batch.Flush();
         var (outerTransform, outerFrame, outerClips, outerClip, outerFrameState) = (transform, frame, clips, batch.Clip, inFrame);
+        var outerTarget = drawTarget;
         Rl.BeginTextureMode(texture);
+        drawTarget = texture;
         Rl.ClearBackground(new Color(0, 0, 0, 0));
         KeepCoverage(true);
         transform = LayerCache.Inside(outerTransform, pixels);
@@ -263,12 +276,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             KeepCoverage(false);
             Rl.EndTextureMode();
-            if (target is { } outer)
+            if (outerTarget is { } outer)
             {
                 Rl.BeginTextureMode(outer);
                 KeepCoverage(true);
             }
             (transform, frame, clips, batch.Clip, inFrame) = (outerTransform, outerFrame, outerClips, outerClip, outerFrameState);
+            drawTarget = outerTarget;
         }
         return texture;
     }

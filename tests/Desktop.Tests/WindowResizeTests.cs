@@ -42,7 +42,7 @@ public sealed class WindowResizeTests
 
     private sealed class CellColours : Behaviour, IDrawable
     {
-        private readonly StaticLayer layer = new(new RectF(0, 0, 1080, 1920), Paint);
+        private readonly StaticLayer layer = new(new RectF(0, 0, 1080, 1920), Paint) { Opaque = true };
 
         public void Draw(IRenderer renderer) => renderer.DrawStaticLayer(layer);
 

@@ -28,6 +28,12 @@ public sealed class StaticLayer
         }
     }
 
+    /// <summary>
+    /// True when the picture covers all of its area in opaque colours: renderers may then copy it into place
+    /// instead of blending it over what lies below.
+    /// </summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Counts the changes: a kept texture older than this is painted again.</summary>
     public int Version { get; private set; }
 

@@ -16,7 +16,7 @@ public sealed class BoardBackdrop : Behaviour, IDrawable
     private const float ChequerSize = 48f;
 
     private static readonly RectF Screen = new(0, 0, ReferenceScreen.Width, ReferenceScreen.Height);
-    private readonly StaticLayer layer = new(Screen, Paint);
+    private readonly StaticLayer layer = new(Screen, Paint) { Opaque = true };
 
     public void Draw(IRenderer renderer) => renderer.DrawStaticLayer(layer);
 

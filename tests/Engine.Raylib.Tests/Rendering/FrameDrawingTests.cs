@@ -91,6 +91,16 @@ public sealed class FrameDrawingTests : IDisposable
 
         using (Draw(r => r.DrawStaticLayer(layer), Letterbox.Fit(new Vector2(Width, Height), new Vector2(1620, 2880)))) { }
         Assert.Equal(4, paints);
+
+        // An opaque layer is copied into place rather than drawn: the same picture, under what is drawn after it.
+        var opaque = new StaticLayer(new RectF(0, 0, 1080, 1920), Picture) { Opaque = true };
+        using var copied = Draw(r =>
+        {
+            r.DrawStaticLayer(opaque);
+            r.FillRect(new RectF(0, 0, 200, 200), Rgba.Black);
+        });
+        Assert.Equal(0, Differences(direct, copied, 2, skipTopLeft: 100));
+        Assert.Equal(0, copied.At(50, 50).R);
     }
 
     [SkippableFact]
@@ -122,12 +132,13 @@ public sealed class FrameDrawingTests : IDisposable
         return new Frame(target);
     }
 
-    private static int Differences(Frame a, Frame b, int tolerance)
+    private static int Differences(Frame a, Frame b, int tolerance, int skipTopLeft = 0)
     {
         var count = 0;
         for (var y = 0; y < Height; y += 2)
         for (var x = 0; x < Width; x += 2)
         {
+            if (x < skipTopLeft && y < skipTopLeft) continue;
             if (!Near(a.At(x, y), b.At(x, y), tolerance)) count++;
         }
         return count;

@@ -12,18 +12,19 @@ public sealed class QuadBatchTests
     private static readonly RectF Texel = new(0, 0, 1, 1);
 
     [Fact]
-    public void ABoardOfShadowsAndIconsDrawsInTwoRuns()
+    public void ABoardOfItemsDrawsInThreeRunsWhateverItsSize()
     {
         var batch = new QuadBatch();
         for (var cell = 0; cell < 63; cell++)
         {
             var x = cell % 9 * 56f;
             var y = cell / 9 * 56f;
-            batch.Add(Masks, Texel, new RectF(x + 8, y + 40, 40, 10), Color.Black);
+            batch.Add(Masks, Texel, new RectF(x + 8, y + 40, 40, 10), Color.Black); // its shadow, under the icon
             batch.Add(Icons, Texel, new RectF(x + 4, y + 4, 46, 46), Color.White);
+            batch.Add(Masks, Texel, new RectF(x + 2, y + 40, 8, 8), Color.Green); // a marker on the icon's corner
         }
 
-        Assert.Equal(2, batch.RunCount);
+        Assert.Equal(3, batch.RunCount);
     }
 
     [Theory]
