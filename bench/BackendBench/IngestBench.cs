@@ -61,12 +61,17 @@ internal static class IngestBench
     {
         foreach (var body in bodies)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, "/api/analytic/log/eventbatch") { Content = new ByteArrayContent(body) };
-            request.Content.Headers.ContentType = new("application/json");
-            request.Headers.Authorization = BenchBackend.Bearer(token);
-            using var reply = await backend.Http.SendAsync(request);
-            reply.EnsureSuccessStatusCode();
+            await PostAsync(backend, token, body);
         }
+    }
+
+    public static async Task PostAsync(BenchBackend backend, string token, byte[] body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/api/analytic/log/eventbatch") { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = new("application/json");
+        request.Headers.Authorization = BenchBackend.Bearer(token);
+        using var reply = await backend.Http.SendAsync(request);
+        reply.EnsureSuccessStatusCode();
     }
 
     /// <summary>Inserts the rows the clients posted and returns the seconds it took.</summary>
@@ -107,13 +112,20 @@ internal static class IngestBench
         }
 
         transaction.Commit();
-        return clock.Elapsed.TotalSeconds;
+        var seconds = clock.Elapsed.TotalSeconds;
+
+        // Outside the timing: copy the raw rows' log back into the file, so the next round starts on a short log as
+        // the service's own checkpoints leave it.
+        using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        checkpoint.ExecuteNonQuery();
+        return seconds;
     }
 
     private static string Parameters(int client, int sequence) =>
         $$$"""{"utcTime":"{{{638_400_000_000_000_000L + sequence}}}", "sdkVersion":"1.2.1.1", "currentLevel":"{{{client % 40}}}", "levelStatus":"win", "duration":"{{{sequence % 300}}}", "group":"", "subGroup":"", "userType":"Type 0"}""";
 
-    private static byte[] Body(int client, int batch, int batchSize)
+    public static byte[] Body(int client, int batch, int batchSize)
     {
         var text = new StringBuilder("[ ");
         for (var i = 0; i < batchSize; i++)

@@ -55,7 +55,7 @@ public sealed class BoundsTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
         Assert.Contains(message, (await TestBackend.JsonOf(reply)).GetProperty("Message").GetString());
         Assert.Equal(0, await _backend.CountAsync("SELECT COUNT(*) FROM events"));
-        Assert.Equal(0, await _backend.CountAsync("SELECT COUNT(*) FROM user_properties"));
+        Assert.Equal(0, await _backend.CountAsync(TestSeed.PlayersOwnProperties));
     }
 
     [Fact]

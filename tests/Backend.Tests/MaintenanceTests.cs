@@ -26,6 +26,6 @@ public sealed class MaintenanceTests
                 await reply.Content.ReadAsStringAsync());
         }
 
-        Assert.Equal(0, await backend.CountAsync("SELECT COUNT(*) FROM users"));
+        Assert.Equal(0, await backend.CountAsync(TestSeed.PlayersThatLoggedIn));
     }
 }

@@ -274,7 +274,7 @@ public sealed class ServiceTests
         Assert.Equal(before.UserId, after.UserId);
         using var oldToken = await backend.SendAsync(HttpMethod.Get, "/api/time/utctime", before.Token);
         Assert.Equal(HttpStatusCode.OK, oldToken.StatusCode);
-        Assert.Equal([1L], (await backend.QueryAsync("SELECT version FROM schema_version")).Select(row => Convert.ToInt64(row[0])));
+        Assert.Equal([1L, 2L], (await backend.QueryAsync("SELECT version FROM schema_version ORDER BY version")).Select(row => Convert.ToInt64(row[0])));
         Assert.Equal(6, await backend.CountAsync("SELECT COUNT(*) FROM gift_codes WHERE app_id = @app", ("@app", TestSeed.AppId)));
     }
 }

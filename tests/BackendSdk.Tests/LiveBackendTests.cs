@@ -182,15 +182,26 @@ public sealed class LiveBackendTests
         Assert.Empty(sdk.Handler.To("/api/time/utctime"));
     }
 
-    private static SdkFixture Connect(LiveBackend backend, IPreferenceStore? preferences = null) =>
-        new(
-            s =>
-            {
-                s.appId = AppId;
-                s.hosts = ZoviHosts.AllAt(backend.Base);
-            },
-            new RecordingHandler(new SocketsHttpHandler()),
-            preferences);
+    [Fact]
+    public async Task An_event_over_the_services_bounds_is_cut_and_arrives_with_nine_good_ones()
+    {
+        await using var backend = await LiveBackend.StartAsync();
+        using var sdk = Connect(backend);
+        LogEvents(4, "good");
+        ZoviAnalytics.LogEvent("big", new Parameter("note", new string('n', 5000)), new Parameter(new string('p', 80), "x"));
+        LogEvents(5, "fine");
+
+        sdk.Core.Init();
+        sdk.PumpUntil(() => backend.StoredEventNames().Count == 10);
+
+        var big = backend.StoredEvents().Single(e => e.Name == "big");
+        using var parameters = System.Text.Json.JsonDocument.Parse(big.Parameters);
+        Assert.Equal(new string('n', 4096), parameters.RootElement.GetProperty("note").GetString());
+        Assert.Equal("x", parameters.RootElement.GetProperty(new string('p', 64)).GetString());
+        Assert.Equal(0, sdk.Core.BatchQueueCount);
+    }
+
+    private static SdkFixture Connect(LiveBackend backend, IPreferenceStore? preferences = null) => backend.Connect(preferences);
 
     private static void LogEvents(int count, string prefix)
     {

@@ -14,13 +14,14 @@ internal static class AnalyticsEndpoints
     {
         routes.MapPost("/api/analytic/log/eventbatch", async (HttpContext http, IBackendStore store, TimeProvider clock, CancellationToken cancellationToken) =>
         {
-            var body = await RequestBody.ReadAsync(http.Request, Limits.MaxEventBatchBytes, cancellationToken);
-            if (body is null)
+            // The batch reader checks every text it keeps as it goes, so the body is walked once.
+            var (body, refusal) = await RequestBody.ReadJsonAsync(http.Request, Limits.MaxEventBatchBytes, cancellationToken, checkTexts: false);
+            if (refusal is not null)
             {
-                return Replies.BadRequest(RequestBody.TooLarge(Limits.MaxEventBatchBytes));
+                return refusal;
             }
 
-            var batch = EventBatchReader.Read(body);
+            var batch = EventBatchReader.Read(body!);
             if (batch.Error is not null)
             {
                 return Replies.BadRequest(batch.Error);

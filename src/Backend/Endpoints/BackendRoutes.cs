@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Http.Features;
 using Quorvel.Backend.Hosting;
+using Quorvel.Backend.Wire;
 
 namespace Quorvel.Backend.Endpoints;
 
@@ -10,6 +12,7 @@ internal static class BackendRoutes
     public static void Map(WebApplication app, BackendOptions options)
     {
         app.Use(ErrorBarrierAsync);
+        app.Use(RefuseMalformedTargetAsync);
         if (options.Maintenance)
         {
             app.Use((HttpContext context, RequestDelegate _) =>
@@ -18,14 +21,30 @@ internal static class BackendRoutes
 
         ConfigEndpoint.Map(app);
         LoginEndpoint.Map(app);
+        AppEndpoints.MapUpdate(app);
+        AdsEndpoints.MapCreatives(app);
 
         var withToken = app.MapGroup("").AddEndpointFilter<RequireAccessToken>();
         AnalyticsEndpoints.Map(withToken);
         UserEndpoints.Map(withToken);
         TimeEndpoint.Map(withToken);
         GiftCodeEndpoint.Map(withToken);
+        MailEndpoints.Map(withToken);
+        RankingEndpoints.Map(withToken);
+        BoardEndpoints.Map(withToken);
+        AppEndpoints.MapTesterReport(withToken);
+        AdsEndpoints.Map(withToken);
 
         app.MapFallback(() => Replies.Error(StatusCodes.Status404NotFound, "No such path"));
+    }
+
+    /// <summary>Refuses a path or query whose escapes do not decode to valid UTF-8, before any endpoint reads it.</summary>
+    private static Task RefuseMalformedTargetAsync(HttpContext context, RequestDelegate next)
+    {
+        var target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
+        return WellFormedText.IsWellFormedTarget(target)
+            ? next(context)
+            : Replies.WriteErrorAsync(context, StatusCodes.Status400BadRequest, WellFormedText.Refusal);
     }
 
     /// <summary>Answers a failure that escaped an endpoint with an error body; the log line names the path only.</summary>

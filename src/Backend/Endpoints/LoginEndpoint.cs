@@ -12,16 +12,16 @@ internal static class LoginEndpoint
     public static void Map(IEndpointRouteBuilder routes) =>
         routes.MapPost("/api/auth/login", async (HttpRequest request, IBackendStore store, BackendOptions options, TimeProvider clock, CancellationToken cancellationToken) =>
         {
-            var body = await RequestBody.ReadAsync(request, Limits.MaxSmallBodyBytes, cancellationToken);
-            if (body is null)
+            var (body, refusal) = await RequestBody.ReadJsonAsync(request, Limits.MaxSmallBodyBytes, cancellationToken);
+            if (refusal is not null)
             {
-                return Replies.BadRequest(RequestBody.TooLarge(Limits.MaxSmallBodyBytes));
+                return refusal;
             }
 
             LoginInfo? info;
             try
             {
-                info = JsonSerializer.Deserialize(body, WireJson.Relaxed.LoginInfo);
+                info = JsonSerializer.Deserialize(body!, WireJson.Relaxed.LoginInfo);
             }
             catch (JsonException)
             {
@@ -56,7 +56,7 @@ internal static class LoginEndpoint
                 LogBatchSize = app.LogBatchSize,
                 DelayTimeSendScore = app.DelayTimeSendScore,
                 DelaySendTimePlay = app.DelaySendTimePlay,
-                IsTest = false,
+                IsTest = outcome.IsTest,
                 IsNew = outcome.IsNew,
                 AllowTracking = app.AllowTracking,
             };

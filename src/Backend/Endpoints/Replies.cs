@@ -9,6 +9,12 @@ internal static class Replies
 
     public static IResult Done() => Results.Text("1", "text/plain");
 
+    /// <summary>The simple reply: "1" for done, "0" for not done (nothing there, not the caller's, already taken).</summary>
+    public static IResult Simple(bool done) => Results.Text(done ? "1" : "0", "text/plain");
+
+    /// <summary>An answer with nothing in it: no update, no campaign, no event.</summary>
+    public static IResult Nothing() => Results.Text("", "text/plain");
+
     public static IResult Error(int status, string message) =>
         Results.Json(new ErrorMessage { Message = message }, WireJson.Relaxed.ErrorMessage, statusCode: status);
 

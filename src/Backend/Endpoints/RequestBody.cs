@@ -1,8 +1,36 @@
+using Quorvel.Backend.Wire;
+
 namespace Quorvel.Backend.Endpoints;
 
 /// <summary>Reads a request body whole, up to a size limit.</summary>
 internal static class RequestBody
 {
+    /// <summary>
+    /// A JSON body: refused with 415 unless the request says it is JSON (so a plain cross-origin form post is never
+    /// read), with 400 when it is too large or, unless the caller checks its texts itself, when a text in it is not
+    /// well-formed Unicode.
+    /// </summary>
+    public static async Task<JsonBody> ReadJsonAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken, bool checkTexts = true)
+    {
+        if (!request.HasJsonContentType())
+        {
+            return JsonBody.Refused(Replies.Error(StatusCodes.Status415UnsupportedMediaType, "The body must be sent as application/json"));
+        }
+
+        var body = await ReadAsync(request, maxBytes, cancellationToken);
+        if (body is null)
+        {
+            return JsonBody.Refused(Replies.BadRequest(TooLarge(maxBytes)));
+        }
+
+        if (checkTexts && !WellFormedText.IsWellFormedJson(body))
+        {
+            return JsonBody.Refused(Replies.BadRequest(WellFormedText.Refusal));
+        }
+
+        return new JsonBody(body, null);
+    }
+
     /// <summary>The body's bytes, or none when it is larger than <paramref name="maxBytes"/>.</summary>
     public static async Task<byte[]?> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken)
     {

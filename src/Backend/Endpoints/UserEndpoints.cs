@@ -17,13 +17,13 @@ internal static class UserEndpoints
     {
         routes.MapPost("/api/user/set", async (HttpContext http, IBackendStore store, TimeProvider clock, CancellationToken cancellationToken) =>
         {
-            var body = await RequestBody.ReadAsync(http.Request, Limits.MaxSmallBodyBytes, cancellationToken);
-            if (body is null)
+            var (body, refusal) = await RequestBody.ReadJsonAsync(http.Request, Limits.MaxSmallBodyBytes, cancellationToken);
+            if (refusal is not null)
             {
-                return Replies.BadRequest(RequestBody.TooLarge(Limits.MaxSmallBodyBytes));
+                return refusal;
             }
 
-            var (properties, error) = ReadProperties(body);
+            var (properties, error) = ReadProperties(body!);
             if (error is not null)
             {
                 return Replies.BadRequest(error);
@@ -94,6 +94,12 @@ internal static class UserEndpoints
                 if (property.Value.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
                 {
                     return ([], $"Property {property.Name} must be a text, a number or a flag");
+                }
+
+                if (property.Name is "name" or "avatar" && property.Value.ValueKind == JsonValueKind.String
+                    && PlayerText.IsRefused(property.Value.GetString()!))
+                {
+                    return ([], PlayerText.Refusal);
                 }
 
                 var value = property.Value.GetRawText();

@@ -24,6 +24,12 @@ public sealed class SeedApp
     public Dictionary<string, EventType> EventTypes { get; set; } = [];
     public Dictionary<string, string> Domains { get; set; } = [];
     public List<SeedGiftCode> GiftCodes { get; set; } = [];
+    public List<SeedMail> Mails { get; set; } = [];
+    public List<SeedRankingEvent> RankingEvents { get; set; } = [];
+    public List<SeedPlayer> Players { get; set; } = [];
+    public List<SeedVersion> Versions { get; set; } = [];
+    public List<string> Testers { get; set; } = [];
+    public List<SeedCampaign> Campaigns { get; set; } = [];
 }
 
 /// <summary>One gift code of the seed file; quota and expires may be left out (no limit).</summary>

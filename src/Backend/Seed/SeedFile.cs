@@ -45,6 +45,7 @@ public static class SeedFile
     {
         var apps = new List<AppSettings>();
         var codes = new List<GiftCodeSeed>();
+        var content = new List<AppContentSeed>();
         foreach (var app in document.Apps)
         {
             if (string.IsNullOrWhiteSpace(app.AppId))
@@ -66,9 +67,10 @@ public static class SeedFile
             apps.Add(new AppSettings(appId, app.Environment, app.Data, app.EnableLogError, app.EventTypes, app.Domains,
                 app.LogBatchSize, app.DelayTimeSendScore, app.DelaySendTimePlay, app.AllowTracking));
             codes.AddRange(app.GiftCodes.Select(code => ToGiftCode(appId, code)));
+            content.Add(SeedContentCheck.Checked(appId, app));
         }
 
-        return new SeedData(apps, codes);
+        return new SeedData(apps, codes, content);
     }
 
     private static GiftCodeSeed ToGiftCode(string appId, SeedGiftCode code)

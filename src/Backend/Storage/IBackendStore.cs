@@ -35,4 +35,30 @@ public interface IBackendStore : IAsyncDisposable
 
     /// <summary>Redeems a code of the user's app for the user, at most once per user and within the code's quota.</summary>
     Task<GiftCodeOutcome> RedeemGiftCodeAsync(TokenOwner owner, string code, long nowTicks, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<MailRow>> GetMailsAsync(TokenOwner owner, CancellationToken cancellationToken);
+
+    Task<bool> ReadMailAsync(TokenOwner owner, string mailId, long nowTicks, CancellationToken cancellationToken);
+
+    Task<bool> SubmitMailInputAsync(TokenOwner owner, string mailId, string value, long nowTicks, CancellationToken cancellationToken);
+
+    Task<bool> ActivateMailTriggerAsync(TokenOwner owner, string triggerPoint, long nowTicks, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<RankingEventRow>> GetRankingEventsAsync(string appId, int rankingType, CancellationToken cancellationToken);
+
+    Task SetScoreAsync(TokenOwner owner, string board, long score, long nowTicks, CancellationToken cancellationToken);
+
+    Task<BoardPage> GetBoardAsync(TokenOwner owner, string board, string? langJson, int limit, CancellationToken cancellationToken);
+
+    Task<bool> ClaimAsync(TokenOwner owner, string eventId, long nowTicks, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<VersionRow>> GetVersionsAsync(string appId, int os, CancellationToken cancellationToken);
+
+    Task AddTesterReportAsync(string userId, string report, long nowTicks, CancellationToken cancellationToken);
+
+    Task<(CampaignRow Campaign, int Source)?> FindCampaignAsync(string appId, int type, CancellationToken cancellationToken);
+
+    Task<int?> FindCreativeTypeAsync(string name, CancellationToken cancellationToken);
+
+    Task AddAdActionAsync(TokenOwner owner, string campaignId, int act, int type, long nowTicks, CancellationToken cancellationToken);
 }

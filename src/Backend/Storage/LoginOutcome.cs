@@ -1,4 +1,4 @@
 namespace Quorvel.Backend.Storage;
 
-/// <summary>The user a login belongs to, and whether this login created it.</summary>
-public sealed record LoginOutcome(string UserId, bool IsNew);
+/// <summary>The user a login belongs to, whether this login created it, and whether its device is a seeded tester's.</summary>
+public sealed record LoginOutcome(string UserId, bool IsNew, bool IsTest);

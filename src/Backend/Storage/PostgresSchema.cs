@@ -49,5 +49,18 @@ internal static class PostgresSchema
                 PRIMARY KEY (app_id, code, user_id))
             """,
         ],
+        [
+            "CREATE TABLE mails (app_id text NOT NULL, mail_id text NOT NULL, trigger_point text NOT NULL, type integer NOT NULL, meta_data text NOT NULL, titles text NOT NULL, PRIMARY KEY (app_id, mail_id))",
+            "CREATE TABLE user_mails (user_id text NOT NULL, mail_id text NOT NULL, is_read boolean NOT NULL, is_used boolean NOT NULL, input_value text NOT NULL, released_at bigint NOT NULL, PRIMARY KEY (user_id, mail_id))",
+            "CREATE TABLE ranking_events (app_id text NOT NULL, event_id text NOT NULL, ranking_type integer NOT NULL, score_type text NOT NULL, trigger_point text NOT NULL, rating_point double precision NOT NULL, event_type integer NOT NULL, end_time bigint NOT NULL, end_claim_time bigint NOT NULL, milestones text NOT NULL, rewards text NOT NULL, PRIMARY KEY (app_id, event_id))",
+            "CREATE TABLE scores (app_id text NOT NULL, board text NOT NULL, user_id text NOT NULL, score bigint NOT NULL, updated_at bigint NOT NULL, PRIMARY KEY (app_id, board, user_id))",
+            "CREATE INDEX scores_by_rank ON scores (app_id, board, score DESC, user_id)",
+            "CREATE TABLE claims (app_id text NOT NULL, event_id text NOT NULL, user_id text NOT NULL, claimed_at bigint NOT NULL, PRIMARY KEY (app_id, event_id, user_id))",
+            "CREATE TABLE app_versions (app_id text NOT NULL, os integer NOT NULL, version text NOT NULL, force_update integer NOT NULL, messages text NOT NULL, link text NOT NULL, PRIMARY KEY (app_id, os, version))",
+            "CREATE TABLE testers (app_id text NOT NULL, device_id text NOT NULL, PRIMARY KEY (app_id, device_id))",
+            "CREATE TABLE tester_reports (user_id text NOT NULL, report text NOT NULL, received_at bigint NOT NULL)",
+            "CREATE TABLE ad_campaigns (app_id text NOT NULL, campaign_id text NOT NULL, type integer NOT NULL, source integer NOT NULL, name text NOT NULL, install_link text NOT NULL, PRIMARY KEY (app_id, campaign_id))",
+            "CREATE TABLE ad_actions (user_id text NOT NULL, campaign_id text NOT NULL, act integer NOT NULL, type integer NOT NULL, received_at bigint NOT NULL)",
+        ],
     ];
 }

@@ -8,8 +8,14 @@ namespace Quorvel.Backend.Storage;
 /// The store's SQL, shared by SQLite and PostgreSQL (both take "@name" parameters, ON CONFLICT and RETURNING).
 /// Each database supplies its connections, its schema steps and its fastest way to insert a batch of events.
 /// </summary>
-public abstract class SqlBackendStore : IBackendStore
+public abstract partial class SqlBackendStore : IBackendStore
 {
+    /// <summary>How long a token's owner or an app's settings are kept after they were read.</summary>
+    private static readonly long CachedTicks = TimeSpan.FromSeconds(30).Ticks;
+
+    private readonly ReadCache<string, TokenOwner> _tokenOwners = new(maxEntries: 100_000);
+    private readonly ReadCache<string, AppSettings> _apps = new(maxEntries: 1_000);
+
     /// <summary>Runs read-only work on a connection of its own.</summary>
     protected abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken);
 
@@ -81,6 +87,11 @@ public abstract class SqlBackendStore : IBackendStore
                 await UpsertGiftCodeAsync(connection, transaction, code, cancellationToken);
             }
 
+            foreach (var content in seed.Content)
+            {
+                await SeedContentAsync(connection, transaction, content, cancellationToken);
+            }
+
             return 0;
         }, cancellationToken);
     }
@@ -143,7 +154,24 @@ public abstract class SqlBackendStore : IBackendStore
             ("@quota", code.Quota),
             ("@expiresAt", code.ExpiresAtTicks));
 
-    public Task<AppSettings?> FindAppAsync(string appId, CancellationToken cancellationToken) =>
+    public async Task<AppSettings?> FindAppAsync(string appId, CancellationToken cancellationToken)
+    {
+        var now = DateTime.UtcNow.Ticks;
+        if (_apps.TryGet(appId, now, out var cached))
+        {
+            return cached;
+        }
+
+        var app = await ReadAppAsync(appId, cancellationToken);
+        if (app is not null)
+        {
+            _apps.Add(appId, app, now + CachedTicks);
+        }
+
+        return app;
+    }
+
+    private Task<AppSettings?> ReadAppAsync(string appId, CancellationToken cancellationToken) =>
         ReadAsync(async connection =>
         {
             await using var lease = Command(connection, null, """
@@ -180,17 +208,16 @@ public abstract class SqlBackendStore : IBackendStore
             ("@processorType", device.ProcessorType), ("@processorCount", device.ProcessorCount), ("@memory", device.SystemMemorySize),
         ];
 
-        // A returning device that describes itself as before leaves its row alone: the login only adds a token.
-        var unchanged = (string?)await ReadAsync(connection => ScalarAsync(connection, null, """
-            SELECT user_id FROM users
-            WHERE app_id = @app AND device_id = @device AND version = @version AND os = @os AND pk_name = @pkName
-              AND sdk_version = @sdkVersion AND device_name = @deviceName AND device_model = @deviceModel
-              AND device_type = @deviceType AND os_family = @osFamily AND processor_type = @processorType
-              AND processor_count = @processorCount AND memory_mb = @memory
-            """, cancellationToken, described), cancellationToken);
-
         return await WriteAsync(async (connection, transaction) =>
         {
+            // A returning device that describes itself as before leaves its row alone: the login only adds a token.
+            var unchanged = (string?)await ScalarAsync(connection, transaction, """
+                SELECT user_id FROM users
+                WHERE app_id = @app AND device_id = @device AND version = @version AND os = @os AND pk_name = @pkName
+                  AND sdk_version = @sdkVersion AND device_name = @deviceName AND device_model = @deviceModel
+                  AND device_type = @deviceType AND os_family = @osFamily AND processor_type = @processorType
+                  AND processor_count = @processorCount AND memory_mb = @memory
+                """, cancellationToken, described);
             var newUserId = Guid.CreateVersion7().ToString("N");
             var userId = unchanged ?? (string)(await ScalarAsync(connection, transaction, """
                 INSERT INTO users (user_id, app_id, device_id, created_at, invite_count, version, os, pk_name, sdk_version,
@@ -212,20 +239,39 @@ public abstract class SqlBackendStore : IBackendStore
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
                 cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
-            return new LoginOutcome(userId, userId == newUserId);
+            var isTest = await ScalarAsync(connection, transaction,
+                "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken, described[0], described[1]) is not null;
+            return new LoginOutcome(userId, userId == newUserId, isTest);
         }, cancellationToken);
     }
 
-    public Task<TokenOwner?> FindTokenOwnerAsync(byte[] tokenHash, long nowTicks, CancellationToken cancellationToken) =>
-        ReadAsync(async connection =>
+    public async Task<TokenOwner?> FindTokenOwnerAsync(byte[] tokenHash, long nowTicks, CancellationToken cancellationToken)
+    {
+        var key = Convert.ToBase64String(tokenHash);
+        if (_tokenOwners.TryGet(key, nowTicks, out var cached))
+        {
+            return cached;
+        }
+
+        var found = await ReadAsync(async connection =>
         {
             await using var lease = Command(connection, null, """
-                SELECT u.user_id, u.app_id FROM tokens t JOIN users u ON u.user_id = t.user_id
+                SELECT u.user_id, u.app_id, t.expires_at FROM tokens t JOIN users u ON u.user_id = t.user_id
                 WHERE t.token_hash = @hash AND t.expires_at > @now
                 """, ("@hash", tokenHash), ("@now", nowTicks));
             await using var reader = await lease.Command.ExecuteReaderAsync(cancellationToken);
-            return await reader.ReadAsync(cancellationToken) ? new TokenOwner(reader.GetString(0), reader.GetString(1)) : null;
+            return await reader.ReadAsync(cancellationToken)
+                ? (Owner: new TokenOwner(reader.GetString(0), reader.GetString(1)), ExpiresAt: reader.GetInt64(2))
+                : ((TokenOwner Owner, long ExpiresAt)?)null;
         }, cancellationToken);
+        if (found is not { } row)
+        {
+            return null;
+        }
+
+        _tokenOwners.Add(key, row.Owner, Math.Min(row.ExpiresAt, nowTicks + CachedTicks));
+        return row.Owner;
+    }
 
     public Task AddEventsAsync(string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken)
     {

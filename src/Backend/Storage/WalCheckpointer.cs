@@ -12,8 +12,9 @@ namespace Quorvel.Backend.Storage;
 /// <remarks>
 /// SQLite starts the log over from its beginning only when a write finds every page of it copied, which a busy
 /// writer appending during each pass never does. So when a pass finds the log grown long, the writer is asked to run
-/// one pass itself between two commits: it copies only what came in since, and its next commit starts the log over.
-/// That pass also holds a writer back that outruns the checkpoints, as SQLite's own checkpoints would.
+/// one pass itself between two commits, and its next commit starts the log over. Before asking, the checkpointer
+/// catches up with passes back to back until little is left to copy, so the writer's pass (which every write
+/// waits for) is short; it still holds back a writer that outruns the checkpoints, as SQLite's own checkpoints would.
 /// </remarks>
 internal sealed class WalCheckpointer : IAsyncDisposable
 {
@@ -21,6 +22,12 @@ internal sealed class WalCheckpointer : IAsyncDisposable
 
     /// <summary>The log length, in pages, past which the writer finishes a pass so that the log starts over.</summary>
     private const int LongLogPages = 4096;
+
+    /// <summary>The pages left uncopied at which the writer is asked for its pass.</summary>
+    private const int ShortRemainderPages = 256;
+
+    /// <summary>The most passes back to back while catching up; a writer this fast is held back by its own pass.</summary>
+    private const int MaxCatchUpPasses = 8;
 
     /// <summary>The least time between two background passes.</summary>
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(100);
@@ -67,7 +74,16 @@ internal sealed class WalCheckpointer : IAsyncDisposable
         while (await _written.Reader.WaitToReadAsync())
         {
             _written.Reader.TryRead(out _);
-            _logIsLong = LogIsLongAfter(checkpoint);
+            var pass = Run(checkpoint);
+            if (pass.LogPages >= LongLogPages)
+            {
+                for (var catchUp = 0; catchUp < MaxCatchUpPasses && pass.LogPages - pass.CopiedPages > ShortRemainderPages; catchUp++)
+                {
+                    pass = Run(checkpoint);
+                }
+
+                _logIsLong = true;
+            }
 
             try
             {
@@ -80,18 +96,18 @@ internal sealed class WalCheckpointer : IAsyncDisposable
         }
     }
 
-    /// <summary>Runs one pass; true when the log it found was long.</summary>
-    private static bool LogIsLongAfter(SqliteCommand checkpoint)
+    /// <summary>Runs one pass: the pages the log holds and how many of them are copied into the file.</summary>
+    private static (long LogPages, long CopiedPages) Run(SqliteCommand checkpoint)
     {
         try
         {
             using var result = checkpoint.ExecuteReader();
-            return result.Read() && result.GetInt64(1) >= LongLogPages;
+            return result.Read() ? (result.GetInt64(1), result.GetInt64(2)) : (0, 0);
         }
         catch (SqliteException)
         {
             // The pages stay in the log, which readers see as part of the file; the next pass tries again.
-            return false;
+            return (0, 0);
         }
     }
 

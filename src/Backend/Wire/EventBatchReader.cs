@@ -68,6 +68,11 @@ public static class EventBatchReader
                         return "eventName must be text";
                     }
 
+                    if (!WellFormedText.IsWellFormedToken(ref reader))
+                    {
+                        return WellFormedText.Refusal;
+                    }
+
                     name = reader.GetString();
                     break;
                 case "parameters":
@@ -110,6 +115,11 @@ public static class EventBatchReader
         var count = 0;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
+            if (!WellFormedText.IsWellFormedToken(ref reader))
+            {
+                return WellFormedText.Refusal;
+            }
+
             var nameLength = TextLength(ref reader, Limits.MaxParameterNameLength);
             if (nameLength == 0 || nameLength > Limits.MaxParameterNameLength)
             {
@@ -125,6 +135,11 @@ public static class EventBatchReader
             if (reader.TokenType != JsonTokenType.String)
             {
                 return "Parameter values must be text";
+            }
+
+            if (!WellFormedText.IsWellFormedToken(ref reader))
+            {
+                return WellFormedText.Refusal;
             }
 
             if (TextLength(ref reader, Limits.MaxParameterValueLength) > Limits.MaxParameterValueLength)

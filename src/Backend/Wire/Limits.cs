@@ -17,4 +17,8 @@ public static class Limits
     public const int MaxPropertyValueLength = 2048;
     public const int MaxGiftCodeLength = 64;
     public const long MaxSessionSeconds = 366L * 24 * 3600;
+    public const int MaxGameIdLength = 64;
+    public const int MaxInputValueLength = 256;
+    public const long MaxScore = 1_000_000_000;
+    public const int BoardRows = 50;
 }

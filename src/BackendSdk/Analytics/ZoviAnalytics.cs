@@ -59,6 +59,7 @@ public static class ZoviAnalytics
             item.AddParameter(parameter);
         }
 
+        EventBounds.Fit(item);
         if (core.EventTypes.TryGetValue(eventName, out var kind) && kind == EventType.SendNow)
         {
             core.AddLogRequestNowToQueue(item);

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
+using Zovi.Formatters;
 using Zovi.Models;
 using Zovi.Utilities;
 
@@ -84,33 +86,24 @@ public abstract partial class ZoviCoreBase
         }
     }
 
-    /// <summary>The pause flush of the batch queue: everything in one request, when tracking is allowed.</summary>
+    /// <summary>
+    /// The pause flush of the batch queue, when tracking is allowed: everything queued now, in as few requests
+    /// as the backend's bounds allow (one, unless the queue is very long).
+    /// </summary>
     public async Task SendAllEventQueue()
     {
-        if (!IsAllowTracking)
+        if (IsAllowTracking)
         {
-            return;
-        }
-
-        var batch = Take(requestQueue, int.MaxValue);
-        if (batch.Count > 0)
-        {
-            await SendEventBatchBackgroundThread(batch).ConfigureAwait(false);
+            await FlushAsync(requestQueue).ConfigureAwait(false);
         }
     }
 
-    /// <summary>The pause flush of the send-now queue: everything in one request, when tracking is allowed.</summary>
+    /// <summary>The pause flush of the send-now queue, like <see cref="SendAllEventQueue"/>.</summary>
     public async Task SendAllEventQueueNow()
     {
-        if (!IsAllowTracking)
+        if (IsAllowTracking)
         {
-            return;
-        }
-
-        var batch = Take(requestQueueSendNowBackgroundThread, int.MaxValue);
-        if (batch.Count > 0)
-        {
-            await SendEventNowBackgroundThread(batch).ConfigureAwait(false);
+            await FlushAsync(requestQueueSendNowBackgroundThread).ConfigureAwait(false);
         }
     }
 
@@ -162,6 +155,16 @@ public abstract partial class ZoviCoreBase
                 return;
             }
 
+            if (IsRefusedAsMalformed(response.StatusCode))
+            {
+                // Sending the same body again would be refused again, for ever: it is dropped.
+                var reason = ZoviSerializer.Deserialize<ErrorMessage>(
+                    await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false), GetResolver())?.Message;
+                Quorvel.Engine.Diagnostics.Log.Warning(string.Format(CultureInfo.InvariantCulture, "The backend refused a request to {0} ({1} {2}); it is dropped, not sent again",
+                    requestInfo.GetApiUrl(), (int)response.StatusCode, reason ?? response.ReasonPhrase));
+                return;
+            }
+
             LogError(response.ReasonPhrase ?? "");
             errorCallback();
         }
@@ -171,6 +174,10 @@ public abstract partial class ZoviCoreBase
             LogException(e);
         }
     }
+
+    /// <summary>The body itself was refused: malformed, too large or of the wrong type.</summary>
+    private static bool IsRefusedAsMalformed(HttpStatusCode status) =>
+        status is HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge or HttpStatusCode.UnsupportedMediaType;
 
     private async Task SendEventList(List<EventItem>? batch, ConcurrentQueue<EventItem> origin)
     {
@@ -190,14 +197,21 @@ public abstract partial class ZoviCoreBase
         }).ConfigureAwait(false);
     }
 
-    private static List<EventItem> Take(ConcurrentQueue<EventItem> queue, int count)
+    /// <summary>Sends the events queued now; those that fail come back to the tail and wait for a later flush.</summary>
+    private async Task FlushAsync(ConcurrentQueue<EventItem> queue)
     {
-        var batch = new List<EventItem>();
-        while (batch.Count < count && queue.TryDequeue(out var item))
+        for (var left = queue.Count; left > 0;)
         {
-            batch.Add(item);
-        }
+            var batch = Take(queue, left);
+            if (batch.Count == 0)
+            {
+                return;
+            }
 
-        return batch;
+            left -= batch.Count;
+            await SendEventList(batch, queue).ConfigureAwait(false);
+        }
     }
+
+    private static List<EventItem> Take(ConcurrentQueue<EventItem> queue, int count) => EventBounds.Take(queue, count);
 }

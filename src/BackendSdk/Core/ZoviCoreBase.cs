@@ -289,12 +289,18 @@ public abstract partial class ZoviCoreBase
             instance = null;
             ZoviDurations.ResetAll();
             ZoviUser.Reset();
+            EventBounds.Reset();
         }
 
         http.Dispose();
     }
 
     public bool IsDestroyed => destroyed;
+
+    /// <summary>Whether the score clock has reached the delay between two ranked-event score updates.</summary>
+    public bool IsAllowSendScore() => timeSendScore >= Constants.DelayTimeSendScore;
+
+    public void ResetTimeSendScore() => timeSendScore = 0;
 
     public void OnPause() => ZoviAnalytics.SessionTimeLog(IsNewUser);
 

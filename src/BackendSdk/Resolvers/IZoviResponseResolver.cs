@@ -7,4 +7,6 @@ namespace Zovi.Resolvers;
 public interface IZoviResponseResolver
 {
     IResponseFormatter<LoginResponse> GetLoginResponseFormatter();
+
+    IResponseFormatter<Zovi.Mails.MailBoxItem[]> GetMailBoxResponseFormatter();
 }

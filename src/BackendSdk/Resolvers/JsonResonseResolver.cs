@@ -7,6 +7,9 @@ namespace Zovi.Resolvers;
 public sealed class JsonResonseResolver : IZoviResponseResolver
 {
     private readonly JsonFormatter<LoginResponse> loginFormatter = new();
+    private readonly MailBoxItemFormatter mailBoxFormatter = new();
 
     public IResponseFormatter<LoginResponse> GetLoginResponseFormatter() => loginFormatter;
+
+    public IResponseFormatter<Zovi.Mails.MailBoxItem[]> GetMailBoxResponseFormatter() => mailBoxFormatter;
 }

@@ -11,6 +11,7 @@ public sealed class ResponseResolver
     {
         [typeof(string)] = 0,
         [typeof(LoginResponse)] = 1,
+        [typeof(Zovi.Mails.MailBoxItem[])] = 2,
     };
 
     public ResponseResolver(IZoviResponseResolver resolver) => this.resolver = resolver;
@@ -26,6 +27,7 @@ public sealed class ResponseResolver
         {
             0 => new StringFormatter(),
             1 => resolver.GetLoginResponseFormatter(),
+            2 => resolver.GetMailBoxResponseFormatter(),
             _ => null,
         };
     }

@@ -24,6 +24,8 @@ public sealed class EffectItemController : Behaviour
 
     private readonly bool[] itemsEffect = new bool[Enum.GetValues<ITEM_EFFECT>().Length];
     private SceneObject? clock;
+    private Sequence spawning;
+    private Sequence selecting;
 
     public bool goMax { get; private set; }
     public bool Selecting { get; private set; }
@@ -42,6 +44,9 @@ public sealed class EffectItemController : Behaviour
     public Transform2D Clock => (clock ??= MakeClock()).Transform;
 
     public bool IsShown(ITEM_EFFECT effect) => itemsEffect[(int)effect];
+
+    /// <summary>True while the spawn or the select animation scales the item.</summary>
+    public bool IsScaling => spawning.IsActive || selecting.IsActive;
 
     public void SetActiveItemEff(ITEM_EFFECT itemEffect, bool active)
     {
@@ -119,22 +124,27 @@ public sealed class EffectItemController : Behaviour
         }
     }
 
-    /// <summary>A squeeze and a bounce that say "this one".</summary>
+    /// <summary>
+    /// A squeeze and a bounce that say "this one". It replaces a select animation still running and, unless
+    /// told otherwise, the spawn animation too; the item's glide into its cell goes on.
+    /// </summary>
     public void DOSelectAnimation(bool irgnoreDOKill)
     {
-        if (!irgnoreDOKill) Transform.KillTweens();
+        if (!irgnoreDOKill) spawning.Kill();
+        selecting.Kill();
         Transform.LocalScale = Vector2.One;
-        Engine.Tweens.Sequence().SetTarget(Transform)
+        selecting = Engine.Tweens.Sequence().SetTarget(Transform)
             .Append(Transform.PunchScale(new Vector2(-0.1f, -0.1f), 0.2f, 1, 1f))
             .Append(Transform.PunchScale(new Vector2(0.1f, 0.1f), 0.3f, 1, 1f))
             .AppendCallback(() => Transform.LocalScale = Vector2.One);
     }
 
-    /// <summary>Grows from nothing past full size and settles.</summary>
+    /// <summary>Grows from nothing past full size and settles, while the item glides on into its cell.</summary>
     public void DOSpawnAnimation()
     {
+        spawning.Kill();
         Transform.LocalScale = Vector2.Zero;
-        Engine.Tweens.Sequence().SetTarget(Transform)
+        spawning = Engine.Tweens.Sequence().SetTarget(Transform)
             .Append(Transform.ScaleTo(new Vector2(1.2f, 1.2f), 0.3f).SetEase(Ease.OutBack))
             .Append(Transform.ScaleTo(1f, 0.15f));
     }

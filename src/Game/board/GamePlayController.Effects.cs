@@ -91,12 +91,16 @@ public sealed partial class GamePlayController
         view.DoMoveToCenter(false);
     }
 
-    /// <summary>The view of <paramref name="old"/> now shows <paramref name="replacement"/>, gliding into its cell if it is elsewhere.</summary>
+    /// <summary>
+    /// The view of <paramref name="old"/> now shows <paramref name="replacement"/>, gliding into its cell if it is
+    /// elsewhere. A selected view stays selected: its frame shows again and the bar shows the new record.
+    /// </summary>
     private void Replace(IngameItemData old, IngameItemData replacement)
     {
         if (GetView(old) is not { } view) return;
         Rekey(old, replacement, view);
         view.SetUpData(replacement);
+        if (CurrentSelectedItem == view) view.OnReSelectItem();
         if (GetHolder(replacement.Point) is not { } holder) return;
         holder.SetItemController(view);
         if (view.Owner.Parent == holder.Owner) return;

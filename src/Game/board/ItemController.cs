@@ -26,6 +26,7 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
     private static readonly WaitSeconds SpawnGlow = new(0.5f);
 
     private SceneObject? icon;
+    private Tween glide;
     private Sprite? sprite;
     private int cartonVariant;
     private bool dragging;
@@ -191,6 +192,7 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
         if (BoardController is not { } board || !CanMove()) return;
         dragging = true;
         Transform.KillTweens();
+        Transform.LocalScale = Vector2.One;
         board.CurrentSelectedItem?.OnDeselectItem();
         Owner.SetParent(board.DragLayer);
         board.CurrentMoveItem = this;
@@ -240,7 +242,10 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
         DoMoveToCenter(false);
     }
 
-    /// <summary>Glides to the centre of its cell in 0.35 s, drawn over the other cells meanwhile; taps and drags wait for it.</summary>
+    /// <summary>
+    /// Glides to the centre of its cell in 0.35 s, drawn over the other cells meanwhile; taps and drags wait for it.
+    /// A new glide replaces the last one; the spawn and select animations scale the view meanwhile.
+    /// </summary>
     public void DoMoveToCenter(bool ShowEffect)
     {
         canTap = false;
@@ -248,16 +253,8 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
         siblingIndex = cell?.SiblingIndex ?? 0;
         cell?.SetAsLastSibling();
         SetActiveItemEff(ITEM_EFFECT.effCanMerge, false);
-        Transform.KillTweens();
-        Transform.LocalScale = Vector2.One;
-        Transform.LocalMoveTo(Vector2.Zero, MoveSeconds).SetEase(Ease.OutQuad).OnComplete(() =>
-        {
-            if (cell is { IsAlive: true } && cell == Owner.Parent) cell.SiblingIndex = siblingIndex;
-            canTap = true;
-            if (!ShowEffect) return;
-            SetActiveItemEff(ITEM_EFFECT.effSpawn, true);
-            EffectItemController.SetDelayActiveItemEff(ITEM_EFFECT.effSpawn, false, SpawnGlow.Seconds);
-        });
+        glide.Kill();
+        glide = Transform.LocalMoveTo(Vector2.Zero, MoveSeconds).SetEase(Ease.OutQuad).OnComplete(() => Arrive(cell, ShowEffect));
     }
 
     public void DOSpawnAnimation() => EffectItemController.DOSpawnAnimation();
@@ -334,6 +331,31 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
         }
 
         OverlayLooks.DrawMarkers(fx, renderer, centre, scale);
+    }
+
+    /// <summary>
+    /// Whatever cut its animations short, a view that lies in a cell and is neither dragged nor gliding rests
+    /// at the cell's centre and takes taps, and once no spawn or select animation runs it is at full size.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (dragging || glide.IsActive || Owner.Parent?.GetComponent<ItemHolder>() is null) return;
+        if (!canTap || Transform.LocalPosition != Vector2.Zero)
+        {
+            Transform.LocalPosition = Vector2.Zero;
+            Arrive(Owner.Parent, showEffect: false);
+        }
+
+        if (!EffectItemController.IsScaling && Transform.LocalScale != Vector2.One) Transform.LocalScale = Vector2.One;
+    }
+
+    private void Arrive(SceneObject? cell, bool showEffect)
+    {
+        if (!canTap && cell is { IsAlive: true } && cell == Owner.Parent) cell.SiblingIndex = siblingIndex;
+        canTap = true;
+        if (!showEffect) return;
+        SetActiveItemEff(ITEM_EFFECT.effSpawn, true);
+        EffectItemController.SetDelayActiveItemEff(ITEM_EFFECT.effSpawn, false, SpawnGlow.Seconds);
     }
 
     /// <summary>The look of the record's status; the icon of any status but a sealed carton.</summary>

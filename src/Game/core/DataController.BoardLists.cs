@@ -66,7 +66,12 @@ public sealed partial class DataController
     public bool IsContainInListBubbleID(string ID) => listBubbleID.Contains(ID);
 
     /// <summary>The chest being unlocked (the empty text for none); only one unlocks at a time.</summary>
-    public void SetCurrentUnlockChest(string InstanceID) => gameData.CurrentUnlockChest = InstanceID;
+    /// <summary>Records the chest being opened ("" for none); the chests on the board may open only while none is.</summary>
+    public void SetCurrentUnlockChest(string InstanceID)
+    {
+        gameData.CurrentUnlockChest = InstanceID;
+        GamePlayController.Instance?.EnableAllChestCanOpen(InstanceID == "");
+    }
 
     public void CheckCurrentUnlockChest(string InstanceID)
     {

@@ -27,6 +27,12 @@ public sealed record StandInSettings
     /// <summary>What the reachability stand-in reports.</summary>
     public bool InternetReachable { get; init; } = true;
 
+    /// <summary>Whether due notifications also go to the desktop while the window is not in front.</summary>
+    public bool DesktopNotifications { get; init; } = true;
+
+    /// <summary>The notification the player opened the game from, as a device reports it at start; none for an ordinary start.</summary>
+    public int? OpenedNotificationId { get; init; }
+
     public static StandInSettings Read(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);

@@ -26,6 +26,17 @@ public sealed class LiveBackend : IAsyncDisposable
         return backend;
     }
 
+    /// <summary>An SDK object of the seeded app with every host role at this backend.</summary>
+    public SdkFixture Connect(Quorvel.Engine.Storage.IPreferenceStore? preferences = null) =>
+        new(
+            s =>
+            {
+                s.appId = "com.quorvel";
+                s.hosts = Zovi.Utilities.ZoviHosts.AllAt(Base);
+            },
+            new RecordingHandler(new SocketsHttpHandler()),
+            preferences);
+
     /// <summary>Stops answering; the port is refused until <see cref="RestartAsync"/>.</summary>
     public async Task StopAsync()
     {
@@ -43,20 +54,23 @@ public sealed class LiveBackend : IAsyncDisposable
     }
 
     /// <summary>The names of the events the service stored, in the order it stored them.</summary>
-    public List<string> StoredEventNames()
+    public List<string> StoredEventNames() => StoredEvents().Select(e => e.Name).ToList();
+
+    /// <summary>The events the service stored, each with its parameters' JSON, in the order it stored them.</summary>
+    public List<(string Name, string Parameters)> StoredEvents()
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "quorvel-backend.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT event_name FROM events ORDER BY id";
+        command.CommandText = "SELECT event_name, parameters FROM events ORDER BY id";
         using var reader = command.ExecuteReader();
-        var names = new List<string>();
+        var events = new List<(string, string)>();
         while (reader.Read())
         {
-            names.Add(reader.GetString(0));
+            events.Add((reader.GetString(0), reader.GetString(1)));
         }
 
-        return names;
+        return events;
     }
 
     public async ValueTask DisposeAsync()

@@ -19,6 +19,9 @@ public sealed class EasingTests
     [InlineData(Ease.OutBack, 0.817410, 1.087697)]
     [InlineData(Ease.InOutBack, -0.099682, 0.5)]
     [InlineData(Ease.OutElastic, 0.911612, 1.015625)]
+    [InlineData(Ease.InStrong, 0.005524, 0.03125)]
+    [InlineData(Ease.OutStrong, 0.823223, 0.96875)]
+    [InlineData(Ease.InOutStrong, 0.015625, 0.5)]
     public void EveryEaseRunsFromZeroToOneThroughKnownPoints(Ease ease, double atQuarter, double atHalf)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);
@@ -36,5 +39,18 @@ public sealed class EasingTests
         Assert.Equal(-0.1f, samples.Min(t => Easing.Evaluate(Ease.InBack, t)), 3);
         Assert.True(samples.Max(t => Easing.Evaluate(Ease.OutElastic, t)) > 1.3f, "the elastic ease rings past its end");
         Assert.Equal(1f, Easing.Evaluate(Ease.OutElastic, 0.999f), 2);
+    }
+
+    [Fact]
+    public void TheStrongEasesAreSteeperThanTheQuinticOnesAndNeverTurnBack()
+    {
+        var samples = Enumerable.Range(1, 999).Select(i => i / 1000f).ToArray();
+
+        Assert.All(samples.Where(t => t < 0.5f), t => Assert.True(Easing.Evaluate(Ease.OutStrong, t) > Easing.Evaluate(Ease.OutQuint, t) - 0.0001f));
+        Assert.All(samples.Where(t => t > 0.5f), t => Assert.True(Easing.Evaluate(Ease.InStrong, t) < Easing.Evaluate(Ease.InQuint, t) + 0.0001f));
+        foreach (var ease in new[] { Ease.InStrong, Ease.OutStrong, Ease.InOutStrong })
+        {
+            Assert.All(samples.Skip(1), (t, i) => Assert.True(Easing.Evaluate(ease, t) >= Easing.Evaluate(ease, samples[i]), $"{ease} turns back at {t}"));
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine.Motion.Particles;
 using Quorvel.Engine.Rendering;
+using Quorvel.Tests.Engine.UI;
 
 namespace Quorvel.Tests.Engine.Motion;
 
@@ -63,6 +64,36 @@ public sealed class ParticleTests : IDisposable
 
         Assert.Equal(10, emitter.LiveCount);
     }
+
+    [Fact]
+    public void OnACanvasTheBurstDrawsInTheCanvasOverItsPanelsAndNotWithTheWorld()
+    {
+        using var ui = new UiFixture();
+        var card = UiFixture.Panel(ui.Canvas.Owner, "Card", Vector2.Zero, new Vector2(500, 500));
+        card.Colour = new Rgba(10, 20, 30);
+        var sparkle = UiFixture.Node(ui.Canvas.Owner, "Sparkle", new Vector2(200, 200), new Vector2(10, 10)).Owner;
+        var emitter = sparkle.AddComponent(new ParticleEmitter { PlayOnEnable = false, BurstCount = 3, MinVelocity = Vector2.Zero, MaxVelocity = Vector2.Zero });
+        var graphic = sparkle.AddComponent<ParticleGraphic>();
+        ui.Host.Step();
+        emitter.Play();
+
+        ui.Draw();
+        Assert.Equal(3, ui.Renderer.CallsOf<CircleCall>().Count());
+        Assert.True(IndexOfCard(ui) < IndexOfParticle(ui), "on a canvas the particles draw over the card they sit on");
+
+        graphic.Alpha = 0.5f;
+        ui.Draw();
+        Assert.All(ui.Renderer.CallsOf<CircleCall>(), c => Assert.InRange(c.Colour.A, (byte)120, (byte)128));
+
+        graphic.Enabled = false;
+        ui.Draw();
+        Assert.Equal(3, ui.Renderer.CallsOf<CircleCall>().Count());
+        Assert.True(IndexOfParticle(ui) < IndexOfCard(ui), "without its graphic the burst draws with the world again, under every canvas");
+    }
+
+    private static int IndexOfCard(UiFixture ui) => ui.Renderer.Calls.ToList().FindIndex(c => c is FillRectCall or RoundedRectCall);
+
+    private static int IndexOfParticle(UiFixture ui) => ui.Renderer.Calls.ToList().FindIndex(c => c is CircleCall);
 
     private ParticleEmitter Emitter((float Min, float Max) lifetime)
     {

@@ -93,4 +93,27 @@ public sealed class TapAndBubbleScenarios : IDisposable
         Assert.Equal(ITEM_STATUS.NONE, game.ViewAt(2, 5).GetIngameItemData().ITEM_STATUS);
         Assert.Contains("sfx_bubble_break", game.Audio.EffectsPlayed);
     }
+
+    [Fact]
+    public void ASelectedBubbleThatBurstsKeepsItsSelectionAndTheBarShowsTheCoin()
+    {
+        var life = game.Hub.doubleBubbleConfig!.BubbleExistTimes;
+        game.SetBoard(new IngameItemData("2_1_3", new Point(2, 5))
+        {
+            ITEM_STATUS = ITEM_STATUS.DOUBLE_BUBBLE,
+            BubbleTimeStamp = Quorvel.Game.ToolHelper.ConvertToUnixTimeNow() - (life - 4),
+        });
+        game.OpenBoard();
+        var view = game.ViewAt(2, 5);
+        game.Tap(BoardSceneHost.Cell(2, 5));
+        Assert.Same(view, game.Board.CurrentSelectedItem);
+
+        game.Host.StepSeconds(4);
+
+        var coin = view.GetIngameItemData();
+        Assert.Equal("204_4_1", coin.ID);
+        Assert.Same(view, game.Board.CurrentSelectedItem);
+        Assert.True(view.EffectItemController.Selecting, "the selected coin lost its selection frame");
+        Assert.Same(coin, InfoDetailController.Instance!.Shown);
+    }
 }

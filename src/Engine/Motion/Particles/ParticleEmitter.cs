@@ -9,7 +9,8 @@ namespace Quorvel.Engine.Motion.Particles;
 /// object's position with velocities drawn from a range; gravity pulls them, they shrink or grow
 /// over their life, optionally fade, and vanish when their lifetime is over. Drawn as the sprite, or
 /// as circles without one. Particles live in a buffer that only grows, so bursts allocate nothing once
-/// it is large enough. Runs on game time.
+/// it is large enough. Runs on game time. It draws with the world, under every canvas, unless a
+/// <see cref="ParticleGraphic"/> on the same object draws it inside its canvas.
 /// </summary>
 public sealed class ParticleEmitter : Behaviour, IDrawable
 {
@@ -81,14 +82,26 @@ public sealed class ParticleEmitter : Behaviour, IDrawable
 
     public void Clear() => LiveCount = 0;
 
+    /// <summary>True while a <see cref="ParticleGraphic"/> draws the particles; the world pass then leaves them out.</summary>
+    internal bool DrawnOnCanvas { get; set; }
+
     public void Draw(IRenderer renderer)
+    {
+        if (!DrawnOnCanvas)
+        {
+            DrawParticles(renderer, 1f);
+        }
+    }
+
+    /// <summary>Draws the live particles with their colours' alpha times <paramref name="opacity"/>.</summary>
+    internal void DrawParticles(IRenderer renderer, float opacity)
     {
         for (var i = 0; i < LiveCount; i++)
         {
             ref var p = ref particles[i];
             var life = p.Age / p.Lifetime;
             var size = Size * (StartScale + (EndScale - StartScale) * life);
-            var colour = FadeOut ? Colour with { A = (byte)(Colour.A * (1f - life)) } : Colour;
+            var colour = Colour with { A = (byte)(Colour.A * (FadeOut ? 1f - life : 1f) * opacity) };
             if (size <= 0f || colour.A == 0)
             {
                 continue;

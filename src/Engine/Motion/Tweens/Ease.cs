@@ -17,4 +17,9 @@ public enum Ease
     OutBack,
     InOutBack,
     OutElastic,
+
+    /// <summary>The strong curves: exponential, holding back longer (in) or settling sooner (out) than the quintic ones.</summary>
+    InStrong,
+    OutStrong,
+    InOutStrong,
 }

@@ -3,7 +3,8 @@ namespace Quorvel.Engine.Motion.Tweens;
 /// <summary>
 /// Evaluates the ease curves. Every curve starts at 0 for t = 0 and ends at 1 for t = 1; the back
 /// curves dip below 0 or overshoot above 1 on the way (by about 10 % with the usual overshoot of
-/// 1.70158), the elastic curve rings around 1 before it settles.
+/// 1.70158), the elastic curve rings around 1 before it settles. The strong curves are exponential and
+/// are pinned to exactly 0 and 1 at their ends.
 /// </summary>
 public static class Easing
 {
@@ -30,6 +31,11 @@ public static class Easing
             ? Square(2f * t) * ((BackInOut + 1f) * 2f * t - BackInOut) / 2f
             : (Square(2f * t - 2f) * ((BackInOut + 1f) * (2f * t - 2f) + BackInOut) + 2f) / 2f,
         Ease.OutElastic => t <= 0f ? 0f : t >= 1f ? 1f : MathF.Pow(2f, -10f * t) * MathF.Sin((10f * t - 0.75f) * ElasticPeriod) + 1f,
+        Ease.InStrong => t <= 0f ? 0f : t >= 1f ? 1f : MathF.Pow(2f, 10f * t - 10f),
+        Ease.OutStrong => t <= 0f ? 0f : t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+        Ease.InOutStrong => t <= 0f ? 0f : t >= 1f ? 1f : t < 0.5f
+            ? MathF.Pow(2f, 20f * t - 10f) / 2f
+            : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f,
         _ => t,
     };
 

@@ -96,13 +96,23 @@ internal sealed class SequenceTween : TweenCore
         lastTime = time;
     }
 
+    /// <summary>A killed sequence stops its children with it, so their handles stop reporting them as running.</summary>
+    internal override void Kill()
+    {
+        base.Kill();
+        foreach (var entry in entries)
+        {
+            entry.Tween?.Kill();
+        }
+    }
+
     protected override void Reset()
     {
         foreach (var entry in entries)
         {
             if (entry.Tween is { } tween)
             {
-                Manager.Recycle(tween);
+                Manager.Release(tween);
             }
         }
 

@@ -115,12 +115,11 @@ public readonly struct Tween : IEquatable<Tween>
             return;
         }
 
+        tween.Kill();
         if (complete)
         {
             tween.Complete();
         }
-
-        tween.Kill();
     }
 
     public bool Equals(Tween other) => ReferenceEquals(core, other.core) && version == other.version;

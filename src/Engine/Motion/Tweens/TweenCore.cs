@@ -42,6 +42,12 @@ internal abstract class TweenCore
     /// <summary>The sequence that drives this tween, or none for a tween the manager steps itself.</summary>
     internal SequenceTween? Parent { get; set; }
 
+    /// <summary>
+    /// True while the manager's lists hold the tween. A tween leaves them at the first step after it ends
+    /// or goes into a sequence, and only a tween out of the lists may go back to the pool.
+    /// </summary>
+    internal bool IsListed { get; set; }
+
     /// <summary>True once the delay has passed and the start value was read.</summary>
     internal bool HasStarted { get; private set; }
 
@@ -143,7 +149,7 @@ internal abstract class TweenCore
         }
     }
 
-    internal void Kill() => IsAlive = false;
+    internal virtual void Kill() => IsAlive = false;
 
     /// <summary>Clears every setting for the next use; the handles given out so far go stale.</summary>
     internal void Recycle()

@@ -143,7 +143,25 @@ public sealed class TweenManager
         return tween;
     }
 
-    internal void Start(TweenCore tween) => added.Add(tween);
+    internal void Start(TweenCore tween)
+    {
+        tween.IsListed = true;
+        added.Add(tween);
+    }
+
+    /// <summary>
+    /// A sequence that ends lets go of a child. The child goes back to the pool at once when the lists no
+    /// longer hold it; otherwise the lists drop and pool it at the next step, so it is pooled only once.
+    /// </summary>
+    internal void Release(TweenCore child)
+    {
+        child.Parent = null;
+        child.Kill();
+        if (!child.IsListed)
+        {
+            Recycle(child);
+        }
+    }
 
     internal void Recycle(TweenCore tween)
     {
@@ -178,29 +196,39 @@ public sealed class TweenManager
 
     private static bool IsTopLevel(TweenCore tween) => tween.IsAlive && tween.Parent is null;
 
+    /// <summary>
+    /// Kills the tweens listed now. Completion callbacks may start new tweens, which join the list behind
+    /// the ones walked and are left running; each tween is dead before it completes, so a callback that
+    /// kills by the same target again does not complete it twice.
+    /// </summary>
     private static int KillMatching(object target, bool complete, List<TweenCore> tweens)
     {
         var killed = 0;
-        foreach (var tween in tweens)
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
         {
+            var tween = tweens[i];
             if (!IsTopLevel(tween) || !ReferenceEquals(tween.Target, target))
             {
                 continue;
             }
 
+            tween.Kill();
             if (complete)
             {
                 tween.Complete();
             }
 
-            tween.Kill();
             killed++;
         }
 
         return killed;
     }
 
-    /// <summary>Drops ended tweens from the list and pools them; tweens taken into a sequence just leave the list.</summary>
+    /// <summary>
+    /// Drops ended tweens from the list and pools them; tweens taken into a sequence just leave the list,
+    /// and their sequence pools them when it ends.
+    /// </summary>
     private void RemoveEnded()
     {
         var kept = 0;
@@ -210,8 +238,11 @@ public sealed class TweenManager
             if (IsTopLevel(tween))
             {
                 running[kept++] = tween;
+                continue;
             }
-            else if (tween.Parent is null)
+
+            tween.IsListed = false;
+            if (tween.Parent is null)
             {
                 Recycle(tween);
             }

@@ -1,0 +1,55 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Quorvel.Backend.Storage;
+
+namespace Quorvel.BackendBench;
+
+/// <summary>
+/// The baselines: a second web server in the same process, on the same store as the service, whose endpoints do the
+/// least a request to that store can do: GET /bare/read runs one read, POST /bare/commit runs one write and its commit.
+/// </summary>
+internal sealed class BareEndpoints : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private BareEndpoints(WebApplication app, Uri baseAddress)
+    {
+        this.app = app;
+        BaseAddress = baseAddress;
+    }
+
+    public Uri BaseAddress { get; }
+
+    public static async Task<BareEndpoints> StartAsync(IBackendStore store)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.Logging.ClearProviders();
+        var app = builder.Build();
+        app.MapGet("/bare/read", async (CancellationToken cancellationToken) =>
+        {
+            var count = await store.GetInviteCountAsync("bench", cancellationToken);
+            return Results.Text(count.ToString(System.Globalization.CultureInfo.InvariantCulture), "text/plain");
+        });
+        app.MapPost("/bare/commit", async (CancellationToken cancellationToken) =>
+        {
+            await store.AddSessionTimeAsync("bench", 1, false, DateTime.UtcNow.Ticks, cancellationToken);
+            return Results.Text("1", "text/plain");
+        });
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+        return new BareEndpoints(app, new Uri(address));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}

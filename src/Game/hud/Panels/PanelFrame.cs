@@ -1,0 +1,81 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Motion.Animation;
+using Quorvel.Engine.Motion.Tweens;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The face every panel shares: a dim backdrop that takes the taps below, a cream card with a ribbon title
+/// and a round close button, popping in with "Appear" and out with "Disappear". Whether the panel shows is
+/// this frame's state alone: showing a shown panel or hiding a hidden one does nothing, and the animations
+/// only follow the state.
+/// </summary>
+public class PanelFrame : Behaviour
+{
+    /// <summary>Set by the builder.</summary>
+    public Image? backdrop;
+    public CanvasGroup? card;
+    public Animator? animator;
+    public Label? title;
+    public Button? closeButton;
+    public SceneObject? content;
+    public bool useRealTime;
+
+    public bool IsShown { get; private set; }
+
+    /// <summary>Shows the panel: the backdrop dims, the card pops in and <paramref name="popUpClip"/> plays. False when it already showed.</summary>
+    public bool Show(ISoundClip? popUpClip = null)
+    {
+        if (IsShown)
+        {
+            return false;
+        }
+
+        IsShown = true;
+        if (card is not null)
+        {
+            card.Interactable = true;
+        }
+
+        animator?.Play(StandardClips.Appear);
+        Fade(1f);
+        if (popUpClip is not null)
+        {
+            AudioController.Instance?.PlaySfx(popUpClip);
+        }
+
+        return true;
+    }
+
+    /// <summary>Hides the panel: its buttons stop answering, the card pops out and the backdrop clears. False when it was already hidden.</summary>
+    public bool Hide()
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+
+        IsShown = false;
+        if (card is not null)
+        {
+            card.Interactable = false;
+        }
+
+        animator?.Play(StandardClips.Disappear);
+        Fade(0f);
+        return true;
+    }
+
+    private void Fade(float alpha)
+    {
+        if (backdrop is null)
+        {
+            return;
+        }
+
+        backdrop.KillTweens();
+        backdrop.FadeTo(alpha * PanelLook.Backdrop.A / 255f, PanelLook.BackdropFadeSeconds).SetUpdate(useRealTime);
+    }
+}
