@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Assets;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
 using Raylib_cs;
@@ -13,38 +12,48 @@ namespace Quorvel.Tests.Engine.Raylib.Rendering;
 /// batch cuts, keeps in static layers or leaves out under opaque shapes must look the same as drawing it plainly.
 /// </summary>
 [Collection(RaylibWindowCollection.Name)]
-public sealed class FrameDrawingTests : IDisposable
+public sealed class FrameDrawingTests(FrameDrawingTests.Window window) : IClassFixture<FrameDrawingTests.Window>
 {
     private const int Width = 540;
     private const int Height = 960;
     private static readonly Letterbox Half = Letterbox.Fit(new Vector2(Width, Height), Letterbox.ReferenceSize);
     private static readonly Rgba Cream = new(255, 246, 232);
     private static readonly Rgba Tomato = new(214, 96, 70);
-    private readonly AssetStore assets;
-    private readonly RaylibRenderer renderer;
-    private readonly SpriteAtlas atlas;
+    private RaylibRenderer renderer => window.Renderer!;
+    private SpriteAtlas atlas => window.Atlas!;
 
-    public FrameDrawingTests()
+    /// <summary>One hidden window, assets and renderer for the whole class.</summary>
+    public sealed class Window : IDisposable
     {
-        if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") != "1")
-            Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run under xvfb-run -a to draw.");
-        Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Rl.InitWindow(64, 64, "frame check");
-        assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());
-        atlas = assets.LoadAtlas("icons/icons.json");
-        renderer = new RaylibRenderer(assets);
-    }
+        private readonly AssetStore? assets;
 
-    public void Dispose()
-    {
-        renderer?.Dispose();
-        assets?.Dispose();
-        if (Rl.IsWindowReady()) Rl.CloseWindow();
+        public Window()
+        {
+            var required = Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") == "1";
+            if (!required && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+            Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
+            Rl.InitWindow(64, 64, "frame check");
+            assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());
+            Atlas = assets.LoadAtlas("icons/icons.json");
+            Renderer = new RaylibRenderer(assets);
+        }
+
+        public RaylibRenderer? Renderer { get; }
+
+        public SpriteAtlas? Atlas { get; }
+
+        public void Dispose()
+        {
+            Renderer?.Dispose();
+            assets?.Dispose();
+            if (Rl.IsWindowReady()) Rl.CloseWindow();
+        }
     }
 
     [SkippableFact]
     public void AMirroredSpriteCutByAClipShowsTheSameTexelsAsUncut()
     {
+        SkipWithoutWindow();
         var coin = atlas.GetSprite("icon_Coin");
         var whole = new RectF(100, 100, 256, 256);
         var cut = whole with { X = 600 };
@@ -69,6 +78,7 @@ public sealed class FrameDrawingTests : IDisposable
     [SkippableFact]
     public void AStaticLayerLooksAsPaintedAndIsPaintedAgainOnlyWhenItChangesOrTheScaleDoes()
     {
+        SkipWithoutWindow();
         var paints = 0;
         void Picture(IRenderer r)
         {
@@ -106,6 +116,7 @@ public sealed class FrameDrawingTests : IDisposable
     [SkippableFact]
     public void AShadowUnderAnOpaquePanelLooksLikeTheWholeShadowUnderIt()
     {
+        SkipWithoutWindow();
         var panel = new RectF(200, 300, 640, 420);
         var shadow = new Shadow(new Vector2(0, 14), 26, new Rgba(60, 24, 10, 110));
         using var whole = Draw(r =>
@@ -122,6 +133,8 @@ public sealed class FrameDrawingTests : IDisposable
         Assert.Equal(0, Differences(whole, rim, 2));
         Assert.True(whole.At(260, 366).A > 20, "the shadow shows below the panel");
     }
+
+    private void SkipWithoutWindow() => Skip.If(window.Renderer is null, "No display: run under xvfb-run -a to draw.");
 
     private Frame Draw(Action<IRenderer> paint, Letterbox? letterbox = null)
     {
@@ -161,10 +174,5 @@ public sealed class FrameDrawingTests : IDisposable
         public Color At(int x, int y) => Rl.GetImageColor(image, x, y);
 
         public void Dispose() => Rl.UnloadImage(image);
-    }
-
-    private sealed class ImmediateDispatcher : IMainThreadDispatcher
-    {
-        public void Post(Action work) => work();
     }
 }

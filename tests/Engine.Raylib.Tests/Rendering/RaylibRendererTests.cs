@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Assets;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
 using Raylib_cs;
@@ -68,10 +67,5 @@ public sealed class RaylibRendererTests
         {
             Rl.CloseWindow();
         }
-    }
-
-    private sealed class ImmediateDispatcher : IMainThreadDispatcher
-    {
-        public void Post(Action work) => work();
     }
 }
