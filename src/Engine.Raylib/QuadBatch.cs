@@ -33,6 +33,9 @@ internal sealed class QuadBatch
     /// <summary>How many texture runs the held quads make.</summary>
     public int RunCount => runCount;
 
+    /// <summary>How many held quads will be drawn.</summary>
+    public int ShownCount { get; private set; }
+
     /// <summary>Adds an unturned quad; source may have a negative width or height to mirror it.</summary>
     public void Add(Texture2D texture, RectF source, RectF destination, Color tint, bool premultiplied = false)
     {
@@ -82,6 +85,19 @@ internal sealed class QuadBatch
         Rl.EndScissorMode();
     }
 
+    /// <summary>Leaves out the held quads that lie wholly inside an area about to be covered by something opaque.</summary>
+    public void DropUnder(RectF cover)
+    {
+        for (var i = 0; i < quadCount; i++)
+        {
+            ref var quad = ref quads[i];
+            var b = quad.Bounds;
+            if (quad.Hidden || b.X < cover.X || b.Y < cover.Y || b.Right > cover.Right || b.Bottom > cover.Bottom) continue;
+            quad.Hidden = true;
+            ShownCount--;
+        }
+    }
+
     /// <summary>Hands every held quad to Raylib, run by run.</summary>
     public void Flush()
     {
@@ -94,18 +110,23 @@ internal sealed class QuadBatch
                 SetBlend(premultiplied);
             }
 
-            for (var q = runs[r].Head; q != Unset; q = quads[q].Next) Emit(quads[q]);
+            for (var q = runs[r].Head; q != Unset; q = quads[q].Next)
+            {
+                if (!quads[q].Hidden) Emit(quads[q]);
+            }
         }
 
         if (premultiplied) SetBlend(false);
         quadCount = 0;
         runCount = 0;
+        ShownCount = 0;
     }
 
     private void Append(in Quad quad)
     {
         if (quadCount == quads.Length) Array.Resize(ref quads, quads.Length * 2);
         var index = quadCount++;
+        ShownCount++;
         quads[index] = quad;
         quads[index].Next = Unset;
         var run = FindRun(quad);
@@ -237,6 +258,7 @@ internal sealed class QuadBatch
         public RectF Bounds;
         public bool Gradient;
         public bool Premultiplied;
+        public bool Hidden;
         public int Next;
     }
 

@@ -207,6 +207,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var clip = batch.Clip;
         if (layer.Opaque && pixels.X >= clip.X && pixels.Y >= clip.Y && pixels.Right <= clip.Right && pixels.Bottom <= clip.Bottom)
         {
+            batch.DropUnder(pixels);
             batch.Flush();
             var (id, height) = drawTarget is { } into ? (into.Id, into.Texture.Height) : (0u, Rl.GetRenderHeight());
             FramebufferCopy.Copy(texture, id, height, (int)pixels.X, (int)pixels.Y);

@@ -50,4 +50,17 @@ public sealed class QuadBatchTests
 
         Assert.Equal(0, batch.RunCount);
     }
+
+    [Fact]
+    public void QuadsWhollyUnderAnOpaqueCoverAreLeftOut()
+    {
+        var batch = new QuadBatch();
+        batch.Add(Masks, Texel, new RectF(10, 10, 50, 50), Color.Black);
+        batch.Add(Icons, Texel, new RectF(90, 10, 50, 50), Color.White);
+        batch.Add(Masks, Texel, new RectF(180, 10, 50, 50), Color.Red);
+
+        batch.DropUnder(new RectF(0, 0, 160, 100));
+
+        Assert.Equal(1, batch.ShownCount);
+    }
 }
