@@ -2,6 +2,7 @@ using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
+using Quorvel.Benchmarks.Hud;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
@@ -21,11 +22,14 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Saved game", SavedGameSuite.Run),
     ("Board rules", BoardSuite.Run),
     ("Board scene", BoardSceneSuite.Run),
+    ("HUD flights", HudSuite.Run),
     ("Start-up", StartupSuite.Run),
 };
 
-var passed = true;
-foreach (var (name, run) in suites)
+// A suite's name as the argument runs that suite alone.
+var chosen = args is [var only] ? suites.Where(suite => suite.Name == only).ToArray() : suites;
+var passed = chosen.Length > 0;
+foreach (var (name, run) in chosen)
 {
     Console.WriteLine($"== {name}");
     passed &= run();

@@ -11,6 +11,7 @@ using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.StandIns;
+using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
 using Quorvel.Tools.ContentChecker;
 
@@ -32,7 +33,7 @@ internal static class GameBootstrap
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var clock = new SystemDeviceClock();
         var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };
-        GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions() with { OpenScene = options.Scene });
+        GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions() with { OpenScene = options.Scene, BuyPack = options.BuyPack });
         GalleryScene.Register(engine.Scenes);
         CheckValidTask.ContentLint = () => Checker.Check(ContentSet.Load(engine.Assets.ContentRoot)).Select(e => e.ToString()).ToList();
         engine.Scenes.Load(FirstScene);
@@ -55,6 +56,7 @@ internal static class GameBootstrap
             Attribution = new JsonLinesAttribution(dataFolder, clock),
             Mediation = new LocalAdMediation(engine.Dispatcher),
             Reachability = new LocalReachability(settings.InternetReachable),
+            Store = new LocalStore(settings.Store, engine.Dispatcher, engine.Time, new PurchaseDialog(engine)),
             UrlOpener = new LoggingUrlOpener(),
             DeviceId = DeviceId.LoadOrCreate(dataFolder),
             AppVersion = AppVersion.Current(),

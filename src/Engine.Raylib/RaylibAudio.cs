@@ -9,12 +9,16 @@ public static class RaylibAudio
 {
     public static bool IsReady { get; private set; }
 
+    /// <summary>An attempt found no device: the windowing library crashes the process when asked to open one again, so no later window asks.</summary>
+    private static bool failed;
+
     public static IAudioPlayer CreatePlayer(int voices = AudioPlayer.DefaultVoices)
     {
-        if (!IsReady)
+        if (!IsReady && !failed)
         {
             Rl.InitAudioDevice();
             IsReady = Rl.IsAudioDeviceReady();
+            failed = !IsReady;
         }
         if (IsReady) return new RaylibAudioPlayer(voices);
         Log.Warning("No audio device: the game runs without sound.");

@@ -10,6 +10,8 @@ public class CheckerCatchesCorruptionTests
 
     private static ItemDataBase Item(ContentSet c, string id) => c.Items.Single(i => i.ID == id);
 
+    private static Pack Pack(ContentSet c, string id) => c.Packs.packs.Single(p => p.PackID == id);
+
     private static readonly Dictionary<string, (Action<ContentSet> Break, string Expected)> Cases = new()
     {
         ["merge result"] = (c => Item(c, "2_1_1").MergeID = "9_1_1", "Item_Data: 2_1_1: MergeID 9_1_1 is not an item"),
@@ -58,6 +60,26 @@ public class CheckerCatchesCorruptionTests
         ["slot prices"] = (c => c.BuySlot.RemoveAt(31), "Buy_Slot: -: needs 32 prices"),
         ["table text"] = (c => c.Texts["event_spin_data"] = "{\"nameEvent\": ", "event_spin_data: -: not valid JSON"),
         ["missing table"] = (c => c.Texts.Remove("relax_corner"), "relax_corner: -: no text for this key"),
+        ["pack id twice"] = (c => Pack(c, "com.quorvel.gems2").PackID = "com.quorvel.gems1", "IAP_Config: com.quorvel.gems1: the pack id is used twice"),
+        ["pack price"] = (c => Pack(c, "com.quorvel.gems2").Price = 0, "IAP_Config: com.quorvel.gems2: Price 0 is not above 0"),
+        ["pack window"] = (c => Pack(c, "com.quorvel.bag1").packLifeTime = 0, "IAP_Config: com.quorvel.bag1: packLifeTime 0 is not above 0"),
+        ["pack count"] = (c => Pack(c, "com.quorvel.energy1").Items[1].Value = "2.5",
+            "IAP_Config: com.quorvel.energy1: the count of 202_4_5 is 2.5, not a whole number of at least 1"),
+        ["pack item"] = (c => Pack(c, "com.quorvel.starter1").Items[1].Key = "Energy", "IAP_Config: com.quorvel.starter1: Energy is not an item"),
+        ["pack item level"] = (c =>
+        {
+            c.Items.Add(new ItemDataBase { ID = "206_4_5", ItemType = 4, ItemTypeID = 206, ItemLevel = 5, MergeID = "0" });
+            Pack(c, "com.quorvel.gems1").Items.Add(new KeyValue("206_4_5", "1"));
+        }, "IAP_Config: com.quorvel.gems1: 206_4_5 lies outside the value table of 4 levels"),
+        ["pack name text"] = (c => c.ScreenEnglish.Remove("name_gempack_3"), "IAP_Config: com.quorvel.gems3: no English text name_gempack_3"),
+        ["named pack"] = (c => c.Packs.packs.Remove(Pack(c, "com.quorvel.newstarter2")),
+            "IAP_Config: com.quorvel.newstarter2: the game names this pack, but it is not in the catalogue"),
+        ["named pack name"] = (c => c.Packs.GetPackByName("name_daily_sale_neon")!.PackName = "name_daily_neon",
+            "IAP_Config: name_daily_sale_neon: the game names this pack name, but no pack has it"),
+        ["piggy capacity"] = (c => Pack(c, "com.quorvel.piggyhuge").Items.Clear(),
+            "IAP_Config: com.quorvel.piggyhuge: the piggy bank's capacity (its first reward) is missing"),
+        ["hourglass reward"] = (c => Pack(c, "com.quorvel.hourglass2").Items.Insert(0, new KeyValue("Gem", "5")),
+            "IAP_Config: com.quorvel.hourglass2: the first reward must be a time skip (209), not Gem"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

@@ -3,14 +3,13 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
 using Raylib_cs;
 using Xunit.Abstractions;
 
 namespace Quorvel.Tests.Desktop;
 
 /// <summary>The board scene drawn in a real window: the first board from the content with its statuses.</summary>
-[Collection(InProcessWindowCollection.Name)]
+[Collection(InProcessWindow.Name)]
 public sealed class BoardSceneScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quorvel-board-shot-").FullName;
@@ -23,20 +22,7 @@ public sealed class BoardSceneScreenshotTests(ITestOutputHelper output) : IDispo
         var frameTimes = new List<double>();
         using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
         {
-            engine.Scenes.Register("Splash", scene =>
-            {
-                scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-                scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-                scene.CreateObject("APIController").AddComponent<APIController>();
-                scene.CreateObject("DataController").AddComponent<DataController>();
-                scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-                scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-                scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-                scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-                {
-                    remoteConfiguration = new LocalRemoteConfiguration(folder, engine.Dispatcher),
-                });
-            });
+            engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, folder));
             engine.Scenes.Register("Merge", MergeScene.Build);
             engine.Scenes.Load("Splash");
             var clock = Stopwatch.StartNew();

@@ -1,8 +1,7 @@
-using System.Numerics;
 using Quorvel.Desktop.Gallery;
-using Quorvel.Engine.Assets;
 using Quorvel.Engine.Rendering;
 using Raylib_cs;
+using static Quorvel.Tests.Desktop.ScreenshotPixels;
 
 namespace Quorvel.Tests.Desktop;
 
@@ -13,7 +12,6 @@ namespace Quorvel.Tests.Desktop;
 /// </summary>
 public sealed class GalleryScreenshotTests : IDisposable
 {
-    private const int Tolerance = 10;
     private readonly string folder = Directory.CreateTempSubdirectory("quorvel-gallery-").FullName;
 
     [SkippableFact]
@@ -42,8 +40,9 @@ public sealed class GalleryScreenshotTests : IDisposable
             Assert.InRange(Share(title, GalleryLandmarks.TitleColour), 0.05, 0.6);
             Assert.InRange(Share(title, GalleryLandmarks.HeaderColour), 0.3, 0.95);
 
-            var icon = RendererExtensions.FitInside(CoinSprite().Source.Size, GalleryLandmarks.CoinIcon);
-            AssertNear(AtlasCentreColour(CoinSprite().Source), Mean(Pixels(image, Centre(icon))), "coin icon");
+            var coin = AtlasSprite(GalleryLandmarks.CoinSprite);
+            var icon = RendererExtensions.FitInside(coin.Source.Size, GalleryLandmarks.CoinIcon);
+            AssertNear(AtlasCentreColour(coin.Source), Mean(Pixels(image, Centre(icon))), "coin icon");
         }
         finally
         {
@@ -62,61 +61,4 @@ public sealed class GalleryScreenshotTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>A file under TestResults/screenshots at the top of the checkout, where CI collects it.</summary>
-    private static string ArtefactPath(string name)
-    {
-        var top = new DirectoryInfo(AppContext.BaseDirectory);
-        while (top is not null && !File.Exists(Path.Combine(top.FullName, "Quorvel.slnx"))) top = top.Parent;
-        var results = Path.Combine(top?.FullName ?? AppContext.BaseDirectory, "TestResults", "screenshots");
-        Directory.CreateDirectory(results);
-        return Path.Combine(results, name);
-    }
-
-    private static Sprite CoinSprite()
-    {
-        var atlas = AtlasDescription.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "icons", "icons.json")));
-        var frame = atlas.Sprites[GalleryLandmarks.CoinSprite];
-        return new Sprite(GalleryLandmarks.CoinSprite, null, frame.Source, frame.Pivot);
-    }
-
-    /// <summary>The mean colour of the middle of a sprite in the atlas image: what its drawn middle must look like.</summary>
-    private static Rgba AtlasCentreColour(RectF source)
-    {
-        var atlas = Raylib.LoadImage(Path.Combine(AppContext.BaseDirectory, "content", "icons", "icons.png"));
-        try
-        {
-            return Mean(Pixels(atlas, Centre(source)));
-        }
-        finally
-        {
-            Raylib.UnloadImage(atlas);
-        }
-    }
-
-    /// <summary>The middle 40 % of a rectangle, both ways.</summary>
-    private static RectF Centre(RectF box) => RectF.FromCentre(box.Centre, new Vector2(box.Width, box.Height) * 0.4f);
-
-    private static List<Rgba> Pixels(Image image, RectF area)
-    {
-        var pixels = new List<Rgba>();
-        for (var y = (int)area.Y; y < (int)area.Bottom; y++)
-        for (var x = (int)area.X; x < (int)area.Right; x++)
-        {
-            var c = Raylib.GetImageColor(image, x, y);
-            pixels.Add(new Rgba(c.R, c.G, c.B, c.A));
-        }
-        return pixels;
-    }
-
-    private static Rgba Mean(List<Rgba> pixels) => new(
-        (byte)pixels.Average(p => p.R), (byte)pixels.Average(p => p.G), (byte)pixels.Average(p => p.B));
-
-    private static bool Near(Rgba expected, Rgba actual) =>
-        Math.Abs(expected.R - actual.R) <= Tolerance && Math.Abs(expected.G - actual.G) <= Tolerance && Math.Abs(expected.B - actual.B) <= Tolerance;
-
-    private static double Share(List<Rgba> pixels, Rgba colour) => pixels.Count(p => Near(colour, p)) / (double)pixels.Count;
-
-    private static void AssertNear(Rgba expected, Rgba actual, string what) =>
-        Assert.True(Near(expected, actual), $"{what}: expected about {expected}, found {actual}");
 }

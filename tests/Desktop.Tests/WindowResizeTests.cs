@@ -14,7 +14,7 @@ namespace Quorvel.Tests.Desktop;
 /// size the window's pixels show every cell where the mouse, read through the window's own input, lands in
 /// that cell, with hard edges between cells (drawn at the window's pixels, not stretched from another size).
 /// </summary>
-[Collection(InProcessWindowCollection.Name)]
+[Collection(InProcessWindow.Name)]
 public sealed class WindowResizeTests
 {
     private static readonly (int Width, int Height)[] Sizes = [(900, 700), (1080, 1920)];

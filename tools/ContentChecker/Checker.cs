@@ -21,6 +21,8 @@ public static class Checker
         new FirstBoardPass(),
         new DecorationCatalogPass(),
         new SettingsPass(),
+        new PackCatalogPass(),
+        new NamedPackPass(),
     };
 
     public static List<ContentError> Check(ContentSet content) =>

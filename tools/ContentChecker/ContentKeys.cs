@@ -26,8 +26,12 @@ public static class ContentKeys
     public const string TablesFolder = "tables";
     public const string IconMappingFile = "icons/mapping.items.json";
     public const string EnglishFile = "localisation/en.items.json";
+    public const string InterfaceEnglishFile = "localisation/en.json";
+    public const string ShopEnglishFile = "localisation/en.shop.json";
 
     /// <summary>The pseudo-table names under which errors in the mapping and the texts are reported.</summary>
     public const string IconMapping = "mapping.items";
     public const string English = "en.items";
+    public const string InterfaceEnglish = "en";
+    public const string ShopEnglish = "en.shop";
 }

@@ -39,6 +39,10 @@ public sealed class ContentSet
     public List<int> BuySlot = new();
     public Dictionary<string, string> IconMapping = new();
     public Dictionary<string, string> English = new();
+    public Packs Packs = new();
+
+    /// <summary>The English texts of the screens and of the shop (pack names among them).</summary>
+    public Dictionary<string, string> ScreenEnglish = new();
 
     /// <summary>Reads a content folder: the tables under tables/, the icon mapping and the English texts.</summary>
     public static ContentSet Load(string contentFolder)
@@ -50,7 +54,7 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[key] = File.ReadAllText(path);
         }
-        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile })
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile })
         {
             string path = Path.Combine(contentFolder, file);
             if (File.Exists(path))
@@ -85,6 +89,10 @@ public sealed class ContentSet
         set.BuySlot = set.Read<List<int>>("Buy_Slot") ?? set.BuySlot;
         set.IconMapping = set.Read<Dictionary<string, string>>(ContentKeys.IconMappingFile, ContentKeys.IconMapping) ?? set.IconMapping;
         set.English = set.Read<Dictionary<string, string>>(ContentKeys.EnglishFile, ContentKeys.English) ?? set.English;
+        set.Packs = set.Read<Packs>("IAP_Config") ?? set.Packs;
+        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish) })
+            foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
+                set.ScreenEnglish[key] = text;
         return set;
     }
 

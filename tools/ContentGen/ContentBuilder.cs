@@ -47,6 +47,7 @@ public static class ContentBuilder
             ["test_ids"] = JsonText.Write(SettingTables.TestIds()),
             ["collectible_data"] = JsonText.Write(NewGameTables.Balances()),
             ["Buy_Slot"] = JsonText.Write(SettingTables.BuySlot()),
+            ["IAP_Config"] = JsonText.Write(PackTables.Catalogue(items)),
         };
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
@@ -54,7 +55,7 @@ public static class ContentBuilder
         var files = tables.ToDictionary(t => $"{TablesFolder}/{t.Key}.json", t => t.Value);
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
         files.Add(EnglishFile, JsonText.Write(EnglishTexts.Build(items, tasks, daily, milestones)));
-        files.Add(ReadmeFile, PacingReport.Apply(readme, PacingReport.Table(levels, decorations)));
+        files.Add(ReadmeFile, PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items));
         return files;
     }
 }

@@ -8,13 +8,16 @@ using Tamblo.Tools;
 
 namespace Quorvel.Benchmarks.BoardScene;
 
-/// <summary>The "Merge" scene headless with all 63 cells taken, every item view running a looping tween and the hint nudging a pair.</summary>
+/// <summary>
+/// The "Merge" scene headless with all 63 cells taken, every item view running a looping tween and the hint
+/// nudging a pair; with <c>withHud</c> the scene is built as the game builds it, top bar and HUD included.
+/// </summary>
 internal sealed class BoardSceneWorkload : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvel-bench-board-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host = new(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
 
-    public BoardSceneWorkload()
+    public BoardSceneWorkload(bool withHud = false)
     {
         Directory.CreateDirectory(folder);
         host.Engine.Preferences = new PreferenceStore(folder);
@@ -37,7 +40,7 @@ internal sealed class BoardSceneWorkload : IDisposable
                 remoteConfiguration = new LocalRemoteConfiguration(folder, host.Engine.Dispatcher),
             });
         });
-        host.Engine.Scenes.Register("Merge", MergeScene.Build);
+        host.Engine.Scenes.Register("Merge", withHud ? scene => PlayScene.Build(scene, PlaySceneKind.Merge) : MergeScene.Build);
         host.Engine.Scenes.Load("Splash");
         host.Step(10);
         var board = DataController.Instance!.gameData.IIDOnBoard;
@@ -57,6 +60,8 @@ internal sealed class BoardSceneWorkload : IDisposable
 
         host.StepSeconds(2);
     }
+
+    public HeadlessHost Host => host;
 
     public int Views => GamePlayController.Instance!.ItemControllers.Count;
 

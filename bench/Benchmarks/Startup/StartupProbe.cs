@@ -10,6 +10,7 @@ using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Benchmarks.Startup;
@@ -74,6 +75,7 @@ internal static class StartupProbe
             Mediation = new LocalAdMediation(engine.Dispatcher),
             Reachability = new LocalReachability(),
             UrlOpener = new LoggingUrlOpener(),
+            Store = new ScriptedStore(engine.Dispatcher),
         });
         var splashLoaded = false;
         engine.Scenes.SceneLoaded += name => splashLoaded |= name == SceneNames.Splash;

@@ -16,16 +16,19 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
     private readonly List<Behaviour?> updating = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<(SceneObject Target, double Due)> delayedDestroys = new();
+    private readonly Stack<List<Behaviour>> spareLists = new();
     private int updatingHoles;
 
     /// <summary>Behaviours receiving the per-frame calls.</summary>
     public int UpdatingCount => updating.Count - updatingHoles;
 
+    /// <summary>Activates a subtree that became active; showing and hiding pooled objects allocates nothing once lists are spare.</summary>
     public void Activate(SceneObject root)
     {
-        var list = new List<Behaviour>();
+        var list = RentList();
         root.CollectBehaviours(list, activeOnly: true);
         RunActivation(list);
+        ReturnList(list);
     }
 
     public void Activate(Behaviour behaviour) => RunActivation([behaviour]);
@@ -43,13 +46,15 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     public void Deactivate(SceneObject root, bool tearDown)
     {
-        var list = new List<Behaviour>();
+        var list = RentList();
         root.CollectBehaviours(list, activeOnly: false);
         foreach (var behaviour in list)
         {
             behaviour.StopAllRoutines();
             Disable(behaviour, tearDown);
         }
+
+        ReturnList(list);
     }
 
     public void EnabledChanged(Behaviour behaviour)
@@ -170,6 +175,15 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
                 Call(behaviour, callback, flag);
             }
         }
+    }
+
+    /// <summary>A cleared list for collecting behaviours; activations nest (a callback may show another object), so each takes its own.</summary>
+    private List<Behaviour> RentList() => spareLists.TryPop(out var list) ? list : new List<Behaviour>();
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
     }
 
     private static void Call(Behaviour behaviour, Callback callback, bool flag = false)

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     /// <summary>A developers' option: the scene to open directly instead of the game's first one.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A developers' option: a pack to buy through the store as soon as it is ready.</summary>
+    public string? BuyPack { get; init; }
+
     /// <summary>Parses the arguments; on a bad argument returns null and says why in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -47,6 +50,9 @@ public sealed record LaunchOptions
                 case "--scene":
                     error = "--scene needs a scene name";
                     return null;
+                case "--buy-pack":
+                    options = options with { BuyPack = value };
+                    break;
                 case "--seconds" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0:
                     options = options with { Seconds = seconds };
                     break;

@@ -37,6 +37,13 @@ public class APIController : LongLivedInstance<APIController>
     public void LogEarn(string currency, int amount, string source) =>
         Record(nameof(LogEarn), currency, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), source);
 
+    /// <summary>A currency spent: its kind, the amount and what it paid for.</summary>
+    public void LogSpend(string currency, int amount, string source) =>
+        Record(nameof(LogSpend), currency, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), source);
+
+    /// <summary>An item bought for gems on the board's screens.</summary>
+    public void LogItemBuyMerge(string idItem) => Record(nameof(LogItemBuyMerge), idItem);
+
     /// <summary>A booster item used on the board.</summary>
     public void LogEventBoosterUsed(string itemID) => Record(nameof(LogEventBoosterUsed), itemID);
 
@@ -45,6 +52,31 @@ public class APIController : LongLivedInstance<APIController>
 
     /// <summary>An analytics user property.</summary>
     public void SetUserProperty(string name, string value) => Record(nameof(SetUserProperty), name, value);
+
+    /// <summary>
+    /// A pack bought: "first_buy_iap" while nothing has been spent yet ("total_spended" still 0), then "buy_iap"
+    /// with the product id and the place it was sold.
+    /// </summary>
+    public void LogEventIAP(string product, string location)
+    {
+        LogFirstIAP(product);
+        Record(nameof(LogEventIAP), product, LevelText(), location);
+    }
+
+    /// <summary>"first_buy_iap" with the level and the product, only while "total_spended" is 0.</summary>
+    public void LogFirstIAP(string idProduct)
+    {
+        if (Engine.Preferences?.GetFloat(PlayerClassifyController.TOTAL_IAP_SPENDED) == 0f)
+        {
+            Record(nameof(LogFirstIAP), LevelText(), idProduct);
+        }
+    }
+
+    /// <summary>An event named by where a pack was bought.</summary>
+    public void LogBuyPack(string location) => Record(nameof(LogBuyPack), location, LevelText());
+
+    private static string LevelText() =>
+        (DataController.Instance?.gameData?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void Record(string operation, params string[] arguments) => calls.Add(new AnalyticsCall(operation, arguments));
 }

@@ -41,4 +41,10 @@ public class AdsController : RegisteredInstance<AdsController>
 
         adsDataCollection = new AdsDataCollection();
     }
+
+    /// <summary>Whether the placement's quota and cooldown allow an ad now; no ad can show until the ad service is in the game.</summary>
+    public bool CanShowAds(string placement) => false;
+
+    /// <summary>Whether a rewarded video is loaded; none is until the ad service is in the game.</summary>
+    public bool IsRewardVideoAdsReady() => false;
 }

@@ -166,7 +166,7 @@ public sealed partial class GamePlayController
             case "energy": bar?.SpawnEarnEnergyEffect(from, reward.Amount); break;
             case "coin": bar?.SpawnEarnGoldEffect(from, reward.Amount); break;
             case "gem": bar?.SpawnEarnRubyEffect(from, reward.Amount); break;
-            default: bar?.SpawnEarnUnlimitedEnergyEffect(from); break;
+            default: bar?.SpawnEarnUnlimitedEnergyEffect(from, reward.Amount); break;
         }
     }
 

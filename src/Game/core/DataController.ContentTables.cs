@@ -34,6 +34,7 @@ public sealed partial class DataController
         ListCollectionTab = ReadList<CollectionTab>(Cloud.GetCollectionTabData());
         DailyTasksManager.Instance?.PrepareGameData();
         EventPassDataController.Instance?.LoadDefaultEventPassData();
+        EasterHunterEventDataController.Instance?.LoadDefaultEasterHunterData();
     }
 
     public void LoadVersiondata() => version = FlatJson.Deserialize<VersionApp>(Cloud.GetVersionApp()) ?? new VersionApp();

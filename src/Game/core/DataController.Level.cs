@@ -24,11 +24,18 @@ public sealed partial class DataController
         }
     }
 
-    /// <summary>Tasks of the current level finished; -1 until counted.</summary>
+    /// <summary>Tasks of the current level finished; -1 until counted. Reaching all of them opens the level panel through the scene's top bar.</summary>
     public int LevelProgress
     {
         get => gameData.LevelProgress;
-        set => gameData.LevelProgress = value;
+        set
+        {
+            gameData.LevelProgress = value;
+            if (GetPlayerLevelData(Level)?.TaskRequire is { Count: > 0 } required && value == required.Count)
+            {
+                TopBarController.Instance?.OnClickLevelBtn();
+            }
+        }
     }
 
     public int DecorIndex
@@ -109,6 +116,7 @@ public sealed partial class DataController
         }
 
         gameData.ListDiscoveryID.Add(ItemID);
+        UIController.Instance?.ShowDiscoveryReward(ItemID, Level);
         APIController.Instance?.LogUnlockNewItem(ItemID, Level.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -47,6 +47,8 @@ public class GameData
     public List<IngameItemData> IIDOnBoard_Mini = new();
     public List<KeyValue> CurrentUnlockItemLevel_Mini = new();
     public List<InitItemIDs> ListInitItemIDs_Mini = new();
+    /// <summary>The store transaction whose grant this save holds last, so that a purchase is never granted twice.</summary>
+    public string LastGrantedPurchase = "";
 
     /// <summary>A new game's record with no balance rows, its energy and save stamps at now.</summary>
     public GameData()

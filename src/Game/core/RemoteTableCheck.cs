@@ -42,8 +42,8 @@ internal static class RemoteTableCheck
         ["event_spin_items_data"] = IsList,
         ["endless_pack_data"] = IsObject,
         ["endless_pack_item_data"] = IsList,
-        ["IAP_Config"] = IsObject,
-        ["relax_corner"] = IsObject,
+        ["IAP_Config"] = Flat<Packs>,
+        ["relax_corner"] = Flat<Packs>,
         ["test_ids"] = Flat<TestIdCollection>,
     };
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Store;
 
 namespace Quorvel.Services.StandIns;
 
@@ -32,6 +33,9 @@ public sealed record StandInSettings
 
     /// <summary>The notification the player opened the game from, as a device reports it at start; none for an ordinary start.</summary>
     public int? OpenedNotificationId { get; init; }
+
+    /// <summary>How the store stand-in answers, and how quickly.</summary>
+    public StoreSettings Store { get; init; } = new();
 
     public static StandInSettings Read(string dataFolder)
     {

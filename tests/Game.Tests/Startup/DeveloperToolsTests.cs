@@ -23,7 +23,7 @@ public sealed class DeveloperToolsTests : IDisposable
         {
             var root = scene.CreateObject("Tools");
             root.AddComponent(new Recorder(busMessages));
-            var panel = CheatPanelTemplate.Build(root);
+            var panel = CheatPanelTemplate.Build(root, root.AddComponent<DeveloperPurchase>());
             panel.SetActive(true);
         });
         fixture.Host.Engine.Scenes.Load("Tools", SceneLoadMode.Additive);

@@ -4,8 +4,6 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
 
 namespace Quorvel.Tests.Scenarios.BoardScene;
 
@@ -26,23 +24,7 @@ public sealed class BoardSceneHost : IDisposable
         Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
         Host.Engine.Preferences = new PreferenceStore(Folder);
         Host.Engine.Audio = Audio;
-        Host.Engine.Scenes.Register("Splash", scene =>
-        {
-            scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-            scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
-            scene.CreateObject("DataController").AddComponent<DataController>();
-            scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-            scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-            scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-            scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-            var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
-            audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
-            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-            {
-                remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher),
-            });
-        });
+        Host.Engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, Folder));
         Host.Engine.Scenes.Register("Merge", MergeScene.Build);
         Host.Engine.Scenes.Load("Splash");
         Host.Step(10);

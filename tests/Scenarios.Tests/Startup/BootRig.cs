@@ -10,6 +10,7 @@ using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Tests.Scenarios.Startup;
@@ -24,7 +25,8 @@ internal sealed class BootRig : IDisposable
     private readonly IDisposable listening;
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
-        Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null)
+        Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
+        Func<GameEngine, IStore>? store = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
         Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
@@ -33,6 +35,7 @@ internal sealed class BootRig : IDisposable
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
         Mediation = new LocalAdMediation(Engine.Dispatcher);
+        Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
         {
             RemoteConfiguration = remote?.Invoke(Folder, Engine.Dispatcher) ?? new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
@@ -41,6 +44,7 @@ internal sealed class BootRig : IDisposable
             Mediation = Mediation,
             Reachability = Reachability,
             UrlOpener = new LoggingUrlOpener(),
+            Store = Store,
             DeviceId = "test-device",
         });
         listening = Log.Listen(line =>
@@ -65,6 +69,8 @@ internal sealed class BootRig : IDisposable
     public AttributionRecorder Attribution { get; }
 
     public LocalAdMediation Mediation { get; }
+
+    public IStore Store { get; }
 
     public LocalReachability Reachability { get; } = new();
 

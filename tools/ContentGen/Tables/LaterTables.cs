@@ -18,7 +18,6 @@ public static class LaterTables
         ["event_spin_items_data"] = "[]",
         ["endless_pack_data"] = "{}",
         ["endless_pack_item_data"] = "[]",
-        ["IAP_Config"] = "{\"packs\": []}",
         ["relax_corner"] = "{\"packs\": []}",
         ["Shop_Item_Config"] = "[]",
         ["Shop_Special"] = "[]",

@@ -34,12 +34,5 @@ public static class PacingReport
     }
 
     /// <summary>The README with its numbers block replaced.</summary>
-    public static string Apply(string readme, string table)
-    {
-        int start = readme.IndexOf(Start, StringComparison.Ordinal);
-        int end = readme.IndexOf(End, StringComparison.Ordinal);
-        if (start < 0 || end < start)
-            throw new InvalidOperationException($"The content README needs the markers {Start} and {End}.");
-        return readme[..(start + Start.Length)] + "\n" + table + readme[end..];
-    }
+    public static string Apply(string readme, string table) => ReadmeBlock.Apply(readme, Start, End, table);
 }

@@ -10,7 +10,7 @@ public static class CheatPanelTemplate
     public const float Width = 420;
     public const float RowHeight = 70;
 
-    public static SceneObject Build(SceneObject parent)
+    public static SceneObject Build(SceneObject parent, DeveloperPurchase purchase)
     {
         var panel = parent.CreateChild("CheatPanel");
         panel.SetActive(false);
@@ -27,6 +27,7 @@ public static class CheatPanelTemplate
             Button(panel, "Complete tasks", 5, cheats.OnClickCompleteTask),
             Button(panel, "Add item", 7, spawner.OnBtnAddClick),
             Button(panel, "Add all", 8, spawner.OnBtnAddAllClick),
+            Button(panel, "Buy pack", 9, () => purchase.Buy(itemId.Field.text.Trim())),
         };
         panel.AddComponent(new CheatPanelView { fields = [amount, itemId], buttons = buttons });
         return panel;

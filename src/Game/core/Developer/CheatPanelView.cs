@@ -16,13 +16,13 @@ public class CheatPanelView : Behaviour, IDrawLayer
 
     public void Draw(IRenderer renderer)
     {
-        var card = new RectF(CheatPanelTemplate.Left, 60, CheatPanelTemplate.Width, 80 + 9 * (CheatPanelTemplate.RowHeight + 10));
+        var card = new RectF(CheatPanelTemplate.Left, 60, CheatPanelTemplate.Width, 80 + 10 * (CheatPanelTemplate.RowHeight + 10));
         renderer.DrawPanel(card, DinerLook.Card with { Fill = DinerLook.Cream.WithAlpha(0.94f) });
         renderer.DrawTextAligned("Developer", new RectF(card.X, card.Y + 10, card.Width, 60), DinerLook.Small);
         foreach (var (field, area) in fields)
         {
             renderer.DrawPanel(area, new PanelStyle(Rgba.White, 20, null, field.focused ? 4 : 2, field.focused ? DinerLook.Cherry : DinerLook.Peach));
-            var shown = field.text.Length > 0 ? field.text : field.Owner.Name == "AmountField" ? "amount / task id" : "item id";
+            var shown = field.text.Length > 0 ? field.text : field.Owner.Name == "AmountField" ? "amount / task id" : "item id / pack id";
             renderer.DrawTextAligned(shown, area.Inflate(-14), DinerLook.Small with { Colour = field.text.Length > 0 ? DinerLook.Cocoa : new Rgba(170, 140, 120) }, TextAlign.Start);
         }
 

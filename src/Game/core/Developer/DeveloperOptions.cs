@@ -8,4 +8,7 @@ public sealed record DeveloperOptions
 
     /// <summary>The scene a developer asked for by name: opened after the data load, in place of the first play scene.</summary>
     public string? OpenScene { get; init; }
+
+    /// <summary>A pack to buy through the store once it is ready, as a pack panel would.</summary>
+    public string? BuyPack { get; init; }
 }

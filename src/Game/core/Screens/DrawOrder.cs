@@ -7,4 +7,5 @@ public static class DrawOrder
     public const int Transition = 100;
     public const int Popup = 200;
     public const int Developer = 300;
+    public const int StoreDialog = 900;
 }

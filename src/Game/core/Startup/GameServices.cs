@@ -3,6 +3,7 @@ using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Game;
@@ -16,6 +17,7 @@ public sealed record GameServices
     public required IAdMediation Mediation { get; init; }
     public required IReachability Reachability { get; init; }
     public required IUrlOpener UrlOpener { get; init; }
+    public required IStore Store { get; init; }
     public string DeviceId { get; init; } = "";
     public string AppVersion { get; init; } = "";
 }

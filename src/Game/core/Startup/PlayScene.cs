@@ -17,5 +17,6 @@ public static class PlayScene
         missions.AddComponent<Event7DaysMissionController>();
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
         else scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
+        HudScene.Build(scene, kind);
     }
 }

@@ -27,12 +27,16 @@ public static class SplashScene
         Add<EventPassDataController>(managers);
         Add<Event7DaysDataController>(managers);
         Add<EndlessPackDataController>(managers);
+        Add<EasterHunterEventDataController>(managers);
+        Add<ZoviController>(managers);
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
         AddAfterDataLoad<ResourceHelper>(managers);
         Add<DecorationDataController>(managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
+        AddPurchases(managers, services);
+        ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
             noInternetPopup = NoInternetPopupTemplate.Create(),
@@ -75,6 +79,13 @@ public static class SplashScene
             bannerAdUnitId = "diner_banner",
         });
 
+    private static void AddPurchases(SceneObject managers, GameServices services) =>
+        managers.CreateChild(nameof(PurchaseController)).AddComponent(new PurchaseController
+        {
+            store = services.Store,
+            rewardPanelTemplate = managers.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>(),
+        });
+
     private static void AddAudio(Scene scene, SceneObject managers)
     {
         var audio = managers.CreateChild(nameof(AudioController)).AddComponent<AudioController>();
@@ -88,7 +99,8 @@ public static class SplashScene
         var tools = managers.CreateChild("DeveloperTools");
         tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
         var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
-        var cheats = CheatPanelTemplate.Build(tools);
+        var purchase = tools.AddComponent(new DeveloperPurchase { packOnStart = developer.BuyPack });
+        var cheats = CheatPanelTemplate.Build(tools, purchase);
         tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
     }
 

@@ -1,0 +1,22 @@
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Objects;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The shop popup. So far it holds the flag that a bought pack clears (when it is set, closing the shop
+/// may open a follow-up offer); opening it is logged and nothing opens until the shop itself is built.
+/// </summary>
+public class ShopPanelController : Behaviour
+{
+    public bool actionAfterClose = true;
+
+    protected override void OnStart() => actionAfterClose = true;
+
+    /// <summary>Opens the shop on the named section; returns the panel, or none while there is no shop to open.</summary>
+    public static ShopPanelController? Spawn(string focusRegion)
+    {
+        Log.Info($"The shop ({focusRegion}) is not in the game yet; nothing opens.");
+        return null;
+    }
+}
