@@ -27,7 +27,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private ClipStack clips = new();
     private PixelTransform transform = PixelTransform.Identity;
     private RectF frame = Everywhere;
-    private RenderTexture2D? target;
+    /// <summary>The render texture being drawn into; none for the window.</summary>
     private RenderTexture2D? drawTarget;
     private bool inFrame;
     private RaylibFont? defaultFont;
@@ -54,12 +54,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         batch.Flush();
         Rlgl.DrawRenderBatchActive();
-        if (target is not null)
+        if (drawTarget is not null)
         {
             KeepCoverage(false);
             Rl.EndTextureMode();
         }
-        target = null;
         drawTarget = null;
         inFrame = false;
         transform = PixelTransform.Identity;
@@ -238,7 +237,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Begin(Letterbox letterbox, RenderTexture2D? into)
     {
-        target = into;
         drawTarget = into;
         inFrame = true;
         transform = PixelTransform.Of(letterbox);
