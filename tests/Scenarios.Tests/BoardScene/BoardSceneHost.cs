@@ -81,6 +81,15 @@ public sealed class BoardSceneHost : IDisposable
         Host.StepSeconds(0.5);
     }
 
+    /// <summary>Presses and moves away, a frame each, so that the item under <paramref name="from"/> is being dragged.</summary>
+    public void BeginDrag(Vector2 from, Vector2 to)
+    {
+        Host.PointerDown(from);
+        Host.Step();
+        Host.PointerMove(to);
+        Host.Step();
+    }
+
     public void Tap(Vector2 at)
     {
         Host.Tap(at);
@@ -90,6 +99,7 @@ public sealed class BoardSceneHost : IDisposable
     /// <summary>The board as the saved file holds it: id and cell of every record.</summary>
     public List<(string ID, int X, int Y)> SavedBoard()
     {
+        if (!Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10))) throw new TimeoutException("The file writer did not finish.");
         var file = new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), saveKey);
         var saved = file.Read().Data ?? throw new InvalidOperationException("The saved game does not read.");
         return Sorted(saved.IIDOnBoard);

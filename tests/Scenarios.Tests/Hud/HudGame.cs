@@ -98,10 +98,13 @@ public sealed class HudGame : IDisposable
     public List<SceneObject> FlyingProps() =>
         Pool.Owner.Children.Where(c => c.ActiveSelf && c.Name == ObjectPooling.HolderName).ToList();
 
-    /// <summary>The saved game as its file holds it.</summary>
-    public GameData Saved() =>
-        new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKey).Read().Data
-        ?? throw new InvalidOperationException("The saved game does not read.");
+    /// <summary>The saved game as its file holds it, once the engine's file writer has finished.</summary>
+    public GameData Saved()
+    {
+        if (!Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10))) throw new TimeoutException("The file writer did not finish.");
+        return new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKey).Read().Data
+            ?? throw new InvalidOperationException("The saved game does not read.");
+    }
 
     public static Vector2 CentreOf(SceneObject widget) => RectTransform.Of(widget).WorldRect.Centre;
 
