@@ -228,6 +228,10 @@ public sealed class GameEngine : IDisposable
         Scenes.TearDownAll();
         Preferences?.Save();
         FlushFiles();
+        // The last writes' outcomes still reach their callbacks (a purchase is confirmed once its save is on disk),
+        // and whatever those write in turn is flushed too.
+        Dispatcher.RunPending();
+        FlushFiles();
     }
 
     /// <summary>Tears down what is still loaded (without quit callbacks) and clears every static instance.</summary>
