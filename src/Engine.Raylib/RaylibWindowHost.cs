@@ -11,7 +11,8 @@ namespace Quorvel.Engine.Raylib;
 /// <summary>
 /// The desktop window: a resizable portrait window in which every frame is laid out at the reference
 /// resolution and drawn, letterboxed, at the window's own pixels. The mouse is the finger, the wheel the
-/// pinch, Escape the back button. Closing the window runs the quit callbacks; losing focus or minimising runs the focus and pause ones.
+/// pinch, Escape the back button. Closing the window runs the quit callbacks; losing focus or minimising runs
+/// the focus and pause ones.
 /// </summary>
 public sealed class RaylibWindowHost
 {
