@@ -88,7 +88,8 @@ public sealed class RaylibWindowHost
         {
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
             {
-                letterbox = Letterbox.Fit(WindowSize(), referenceSize);
+                engine.WindowSize = WindowSize();
+                letterbox = Letterbox.Fit(engine.WindowSize, referenceSize);
                 input.Poll(engine.Input, letterbox);
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());

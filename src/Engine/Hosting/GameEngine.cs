@@ -7,6 +7,7 @@ using Quorvel.Engine.Input;
 using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Storage;
@@ -100,6 +101,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Static slots cleared when the engine is disposed.</summary>
     public StaticInstanceRegistry StaticInstances { get; }
+
+    /// <summary>The window's size in pixels, as the host last saw it; the reference frame's size without a window.</summary>
+    public System.Numerics.Vector2 WindowSize { get; set; } = Letterbox.ReferenceSize;
 
     public bool IsPaused { get; private set; }
 
