@@ -11,6 +11,12 @@ namespace Quorvel.Engine.Raylib;
 public sealed unsafe class RaylibFont : IFont, IDisposable
 {
     private const int QuestionMark = '?';
+
+    /// <summary>Raylib's texture parameter for the mipmap level bias, in hundredths of a level.</summary>
+    private const int MipmapBias = 0x4000;
+
+    /// <summary>Glyphs sample a mipmap level sharper than the size alone would pick: crisp, without shimmer.</summary>
+    private const int SharperByHundredths = -100;
     private readonly bool owned;
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly int fallbackIndex;
@@ -23,6 +29,7 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
         {
             Rl.GenTextureMipmaps(ref font.Texture);
             Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            Rlgl.TextureParameters(font.Texture.Id, MipmapBias, SharperByHundredths);
         }
         else
         {
