@@ -6,7 +6,7 @@ using Quorvel.WindowBench;
 // each pass in a process of its own (the software renderer reads its thread count when it starts): at the
 // default size with the machine's renderer threads, at the default size with 8 (LP_NUM_THREADS=8, the goals
 // are judged there), and at 1080x1920 with 8 on a screen at least that large.
-//   WindowBench [seconds]                    all passes, then the ratios and the goals
+//   WindowBench [seconds]                    all passes, then the ratios and the goals, then language switches
 //   WindowBench --pass WIDTHxHEIGHT seconds  one pass; prints RESULT lines
 var invariant = CultureInfo.InvariantCulture;
 if (args is ["--pass", var sizeText, var secondsText])
@@ -38,7 +38,12 @@ foreach (var pass in passes)
     if (pass is { Size.Width: 540, Threads: "8" }) goalsMet &= Report.Goals(results);
 }
 
-return goalsMet ? 0 : 1;
+// Switching languages on a screen of localised labels: Chinese against two Latin-script languages.
+Console.WriteLine();
+var switches = LanguageSwitchRun.Measure();
+Console.WriteLine(LanguageSwitchRun.Report(switches));
+var switchWithinGoal = switches.Chinese <= 5 * switches.Latin;
+return goalsMet && switchWithinGoal ? 0 : 1;
 
 /// <summary>The scenes one pass measures, in one process.</summary>
 internal static class Pass

@@ -34,6 +34,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(AssetStore assets) => this.assets = assets;
 
+    /// <summary>Chooses the font of a text whose style names none (labels name theirs).</summary>
+    public Func<string, string>? FontChooser { get; set; }
+
     /// <summary>Starts a frame into the window, drawn inside the letterbox.</summary>
     public void BeginFrame(Letterbox letterbox) => Begin(letterbox, null);
 
@@ -167,11 +170,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Done();
     }
 
-    public void DrawText(string text, Vector2 position, TextStyle style) => DrawText(text.AsSpan(), position, style);
+    public void DrawText(string text, Vector2 position, TextStyle style) => DrawText(text, FontOf(style, text), position, style);
 
-    public void DrawText(ReadOnlySpan<char> text, Vector2 position, TextStyle style)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, TextStyle style) => DrawText(text, FontOf(style, text), position, style);
+
+    public Vector2 MeasureText(string text, TextStyle style) => TextDrawing.Measure(FontOf(style, text), text, style.Size);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, TextStyle style) => TextDrawing.Measure(FontOf(style, text), text, style.Size);
+
+    private void DrawText(ReadOnlySpan<char> text, RaylibFont font, Vector2 position, TextStyle style)
     {
-        var font = FontOf(style);
         var at = transform.ToPixels(position);
         var size = style.Size * transform.Scale;
         if (style.OutlineWidth > 0 && style.OutlineColour.A > 0)
@@ -188,10 +196,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         TextDrawing.Draw(batch, font, text, at, size, ToRaylib(style.Colour));
         Done();
     }
-
-    public Vector2 MeasureText(string text, TextStyle style) => TextDrawing.Measure(FontOf(style), text, style.Size);
-
-    public Vector2 MeasureText(ReadOnlySpan<char> text, TextStyle style) => TextDrawing.Measure(FontOf(style), text, style.Size);
 
     public void DrawStaticLayer(StaticLayer layer)
     {
@@ -332,8 +336,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         NinePatch.Draw(batch, sheet.Texture, mask, Uniform(maskRadius + 2 * maskBlur), area, Uniform(radius + 2 * blur), ToRaylib(shadow.Colour), hidden);
     }
 
-    private RaylibFont FontOf(TextStyle style) =>
-        assets.FindFont(style.Font) as RaylibFont ?? (defaultFont ??= new RaylibFont("raylib-default", Rl.GetFontDefault(), owned: false));
+    private RaylibFont FontOf(TextStyle style, string text) => FontNamed(style.Font ?? FontChooser?.Invoke(text));
+
+    /// <summary>Part of a text: copied only when the chooser must see it, for a style that names no font.</summary>
+    private RaylibFont FontOf(TextStyle style, ReadOnlySpan<char> text) =>
+        FontNamed(style.Font ?? (FontChooser is { } choose ? choose(text.ToString()) : null));
+
+    private RaylibFont FontNamed(string? name) =>
+        assets.FindFont(name) as RaylibFont ?? (defaultFont ??= new RaylibFont("raylib-default", Rl.GetFontDefault(), owned: false));
 
     private void DrawPlaceholder(RectF destination, Rgba tint)
     {
