@@ -9,6 +9,7 @@ using Quorvel.Services.AdMediation;
 using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.Store;
@@ -24,13 +25,16 @@ internal sealed class BootRig : IDisposable
 {
     private readonly List<string> lines = new();
     private readonly IDisposable listening;
+    private readonly bool ownsFolder;
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
-        Func<GameEngine, IStore>? store = null, Func<string, GameEngine, IAnalyticsService>? analytics = null)
+        DateTime? now = null, Func<string, ILocalNotificationService>? notifications = null, Func<GameEngine, IStore>? store = null,
+        Func<string, GameEngine, IAnalyticsService>? analytics = null)
     {
+        ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
-        Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
+        Host = new HeadlessHost(new FakeDeviceClock(now ?? new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
         Engine.Preferences = new PreferenceStore(Folder);
         Engine.Audio = Audio;
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
@@ -47,9 +51,10 @@ internal sealed class BootRig : IDisposable
             Attribution = Attribution,
             Mediation = Mediation,
             Reachability = Reachability,
-            UrlOpener = new LoggingUrlOpener(),
+            UrlOpener = UrlOpener,
             Store = Store,
             DeviceId = "test-device",
+            Notifications = Notifications = notifications?.Invoke(Folder),
         });
         listening = Log.Listen(line =>
         {
@@ -82,6 +87,11 @@ internal sealed class BootRig : IDisposable
     public IStore Store { get; }
 
     public LocalReachability Reachability { get; } = new();
+
+    /// <summary>Keeps the last address the game asked to open.</summary>
+    public LoggingUrlOpener UrlOpener { get; } = new();
+
+    public ILocalNotificationService? Notifications { get; }
 
     public List<string> Lines
     {
@@ -129,6 +139,11 @@ internal sealed class BootRig : IDisposable
     {
         listening.Dispose();
         Host.Dispose();
+        if (!ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Folder, recursive: true);
