@@ -29,6 +29,6 @@ public static class MergeScene
         board.ItemHoldersContain = cells;
         board.DragLayer = boardObject.CreateChild("DragLayer");
         scene.CreateObject("InfoDetailController").AddComponent<InfoDetailController>();
-        scene.CreateObject("GamePlayState").AddComponent<GamePlayState>();
+        GamePlayStateView.Build(scene);
     }
 }
