@@ -69,6 +69,7 @@ public sealed class DisplayItemScenarios : IDisposable
         Offer(Pancakes, 2);
         cell.SetUpData(IconNames.Of(Pancakes), Pancakes, "", true);
         game.Hub.Gem = 30;
+        cell.rewardPanelTemplate = RewardPanelTemplate.CreateReference(cell.Owner.CreateChild("RewardPanel"), PanelKit.From(game.Host.Engine.Assets));
 
         game.Tap(cell.SaleTag!);
 
@@ -82,7 +83,8 @@ public sealed class DisplayItemScenarios : IDisposable
         Assert.Equal(
             [new AnalyticsCall("LogSpend", "gem", "7", "gem_spend_item_buy"), new AnalyticsCall("LogItemBuyMerge", Pancakes)],
             APIController.Instance!.Calls.TakeLast(2));
-        Assert.Contains(game.LogLines, l => l.Contains("reward panel"));
+        var shown = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<RewardPanelController>()?.pack).OfType<Pack>().Single();
+        Assert.Equal((Pancakes, "1"), (shown.Items.Single().Key, shown.Items.Single().Value));
     }
 
     [Fact]
