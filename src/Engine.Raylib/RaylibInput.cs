@@ -8,11 +8,13 @@ namespace Quorvel.Engine.Raylib;
 
 /// <summary>
 /// Feeds the window's mouse (as the finger), wheel (as the pinch), keys and typed characters to the engine.
-/// Backspace also repeats while held, as text fields expect.
+/// Backspace also repeats while held, as text fields expect. Presses come from the window's queue of keys
+/// pressed since the last frame, so a key pressed and let go again between two frames still counts.
 /// </summary>
 internal sealed class RaylibInput
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys = BuildKeyTable();
+    private static readonly Dictionary<KeyboardKey, Key> GameKeys = Keys.ToDictionary(pair => pair.Raylib, pair => pair.Game);
     private Vector2 lastPointer = new(float.NaN);
 
     public void Poll(InputState input, Letterbox letterbox)
@@ -29,9 +31,15 @@ internal sealed class RaylibInput
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) input.InjectWheel(wheel);
 
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+        {
+            if (!GameKeys.TryGetValue((KeyboardKey)code, out var key)) continue;
+            input.InjectKeyDown(key);
+            if (!Rl.IsKeyDown((KeyboardKey)code)) input.InjectKeyUp(key);
+        }
+
         foreach (var (raylibKey, key) in Keys)
         {
-            if (Rl.IsKeyPressed(raylibKey)) input.InjectKeyDown(key);
             if (Rl.IsKeyReleased(raylibKey)) input.InjectKeyUp(key);
         }
         if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.InjectKeyDown(Key.Backspace);

@@ -43,6 +43,7 @@ public class CheckerCatchesCorruptionTests
         ["named task"] = (c => c.Tasks.Single(t => t.TaskID == "0_7_2").TaskID = "0_7_20", "task_data: 0_7_2: the game names this task"),
         ["named root"] = (c => c.FirstDrops.RemoveAll(d => d.ItemIDRoots == "207_7"), "First_Drops_Data: 207_7: needs a row"),
         ["item icon"] = (c => c.IconMapping.Remove("icon_12_1_3"), "mapping.items: 12_1_3: the item has no picture icon_12_1_3"),
+        ["merge picture"] = (c => c.IconMapping["icon_1_2_5"] = c.IconMapping["icon_1_2_4"], "mapping.items: 1_2_4: looks the same as 1_2_5, which it merges into"),
         ["decoration icon"] = (c => c.IconMapping.Remove("3_371_1"), "mapping.items: 371: skin 1 has no picture 3_371_1"),
         ["item name"] = (c => c.English.Remove("name_15_1_9"), "en.items: 15_1_9: no English text name_15_1_9"),
         ["item description"] = (c => c.English["des_3_1_2"] = " ", "en.items: 3_1_2: no English text des_3_1_2"),

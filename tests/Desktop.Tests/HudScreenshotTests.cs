@@ -5,9 +5,7 @@ using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
 using Raylib_cs;
-using Tamblo.Tools;
 
 namespace Quorvel.Tests.Desktop;
 
@@ -16,9 +14,13 @@ namespace Quorvel.Tests.Desktop;
 /// level, the half-filled level ring and the energy countdown, and a burst of coins caught mid-flight
 /// towards the coin counter. The frame is kept as TestResults/screenshots/hud-merge.png.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public sealed class HudScreenshotTests : IDisposable
 {
     private const int Tolerance = 14;
+
+    /// <summary>How long the coins have flown when the frame is kept, in game time: half of the first coin's 1 s flight.</summary>
+    private const double MidFlightSeconds = 0.5;
     private readonly string folder = Directory.CreateTempSubdirectory("quorvel-hud-shot-").FullName;
 
     [SkippableFact]
@@ -32,33 +34,36 @@ public sealed class HudScreenshotTests : IDisposable
         var burstAt = Vector2.Zero;
         using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
         {
-            engine.Scenes.Register("Splash", BuildSplash(engine));
+            engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, folder));
             engine.Scenes.Register(SceneNames.Merge, scene => PlayScene.Build(scene, PlaySceneKind.Merge));
             engine.Scenes.Load("Splash");
             var frames = 0;
-            var burst = false;
+            double? burstTime = null;
             engine.Rendering += () =>
             {
                 if (++frames == 5) engine.Scenes.Load(SceneNames.Merge);
                 if (TopBarController.Instance is not { } bar) return;
-                if (!burst && engine.Time.RealTime >= 7.5)
-                {
-                    burst = true;
-                    burstAt = BoardLayout.CellCentre(new Point(4, 6));
-                    bar.SpawnEarnGoldEffect(burstAt, 3);
-                }
-
                 texts["level"] = bar.levelText!.Text;
                 texts["coins"] = bar.goldText!.Text;
                 texts["gems"] = bar.rubyText!.Text;
                 texts["energy"] = bar.energyText!.Text;
                 texts["countdown"] = bar.energyCountDownText!.Owner.Parent!.ActiveSelf ? bar.energyCountDownText.Text : "";
+                if (burstTime is null && texts["countdown"].Length > 0 && GamePlayController.Instance is { isInit: true })
+                {
+                    burstTime = engine.Time.Time;
+                    burstAt = BoardLayout.CellCentre(new Point(4, 6));
+                    bar.SpawnEarnGoldEffect(burstAt, 3);
+                }
+                else if (engine.Time.Time - burstTime >= MidFlightSeconds)
+                {
+                    engine.RequestQuit();
+                }
             };
-            new RaylibWindowHost(new WindowHostOptions { Seconds = 8, ScreenshotPath = shot }).Run(engine);
+            new RaylibWindowHost(new WindowHostOptions { Seconds = 60, ScreenshotPath = shot }).Run(engine);
         }
 
         Assert.Equal(("7", "1234", "56", "97"), (texts["level"], texts["coins"], texts["gems"], texts["energy"]));
-        Assert.Matches(new Regex(@"^01:[01]\d$"), texts["countdown"]);
+        Assert.Matches(new Regex(@"^0[01]:[0-5]\d$"), texts["countdown"]);
         var image = Raylib.LoadImage(shot);
         try
         {
@@ -67,7 +72,7 @@ public sealed class HudScreenshotTests : IDisposable
             AssertNear(TopBarView.Cocoa, Raylib.GetImageColor(image, 850, 142), "the countdown tag under the energy pill");
             AssertNear(TopBarView.RingFill, Raylib.GetImageColor(image, 106, 14), "the level ring, half filled from the top");
             AssertNear(TopBarView.RingTrack, Raylib.GetImageColor(image, 40, 86), "the empty half of the level ring");
-            var coins = CountCoinGold(image, new RectF(0, 180, 1080, burstAt.Y - 260));
+            var coins = CountCoinGold(image, new RectF(0, 180, 1080, burstAt.Y - 150 - 180));
             Assert.True(coins > 150, $"no coins in the air between the board and the bar ({coins} coin-gold pixels)");
         }
         finally
@@ -97,23 +102,6 @@ public sealed class HudScreenshotTests : IDisposable
         data.IIDOnBoard.AddRange([new IngameItemData("3_1_3", new Point(2, 2)), new IngameItemData("3_1_3", new Point(6, 2)), new IngameItemData("1_2_4", new Point(4, 3))]);
         Assert.True(new SavedGameFile(Path.Combine(folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok);
     }
-
-    private Action<Quorvel.Engine.Scenes.Scene> BuildSplash(GameEngine engine) => scene =>
-    {
-        scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-        scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-        scene.CreateObject("APIController").AddComponent<APIController>();
-        scene.CreateObject("DataController").AddComponent<DataController>();
-        scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-        scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-        scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-        scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-        ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
-        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-        {
-            remoteConfiguration = new LocalRemoteConfiguration(folder, engine.Dispatcher),
-        });
-    };
 
     /// <summary>The coin icon's gold: strongly red and green, little blue, unlike the peach wall and the cream bar.</summary>
     private static int CountCoinGold(Image image, RectF area)

@@ -3,7 +3,8 @@
 
 Reads content/icons/mapping.json and mapping.*.json ({"sprite_name": "emoji" or "U+1F354" or "1F9D1 200D 1F373"}),
 takes each emoji's colour bitmap out of the font (a PNG stored in its CBDT table), packs the
-bitmaps into rows and writes content/icons/icons.png and content/icons/icons.json.
+bitmaps into rows and writes content/icons/icons.png and content/icons/icons.json. A value
+"draw:NAME" is a picture that no emoji shows, drawn from shapes and glyphs by pictures.py.
 
 The output depends only on the mapping and the font: sprites are packed in name order and
 the PNG carries no time stamp, so running the script twice gives identical files.
@@ -24,10 +25,13 @@ from pathlib import Path
 from fontTools.ttLib import TTFont
 from PIL import Image
 
+import pictures
+
 DEFAULT_FONT = "/usr/share/fonts/truetype/noto/NotoColorEmoji.ttf"
 ATLAS_WIDTH = 2048
 PADDING = 2
 VARIATION_SELECTOR = 0xFE0F
+DRAWN = "draw:"
 CODEPOINT_LIST = re.compile(r"^\s*(U\+)?[0-9A-Fa-f]{4,6}([\s,_-]+(U\+)?[0-9A-Fa-f]{4,6})*\s*$")
 
 
@@ -93,17 +97,23 @@ def build(mapping, font_path):
     """Packs each distinct glyph once; names that show the same emoji share its rectangle."""
     font = EmojiFont(font_path)
     names = sorted(mapping)
-    glyph_of, problems = {}, []
+    glyph_of, bitmaps, problems = {}, {}, []
     for name in names:
-        glyph = font.glyph_for(parse_sequence(mapping[name]))
-        if glyph is None or font.bitmap(glyph) is None:
-            problems.append(f"{name}: no colour glyph for {mapping[name]!r}")
+        value = mapping[name]
+        if value.startswith(DRAWN):
+            glyph, bitmap = value, pictures.draw(value.removeprefix(DRAWN), font)
+        else:
+            glyph = font.glyph_for(parse_sequence(value))
+            bitmap = None if glyph is None else font.bitmap(glyph)
+        if bitmap is None:
+            problems.append(f"{name}: no colour glyph or picture for {value!r}")
         glyph_of[name] = glyph
+        bitmaps[glyph] = bitmap
     if problems:
-        raise SystemExit("the mapping names emoji the font does not have:\n  " + "\n  ".join(problems))
+        raise SystemExit("the mapping names emoji or pictures that do not exist:\n  " + "\n  ".join(problems))
 
     glyphs = sorted(set(glyph_of.values()))
-    images = [font.bitmap(glyph) for glyph in glyphs]
+    images = [bitmaps[glyph] for glyph in glyphs]
     placements, height = pack(images)
     atlas = Image.new("RGBA", (ATLAS_WIDTH, height), (0, 0, 0, 0))
     rects = {}

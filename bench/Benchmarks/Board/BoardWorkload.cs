@@ -30,7 +30,7 @@ internal sealed class BoardWorkload : IItemDefinitions, IConsumableValues
         fridge = new IngameItemData("1_2_4", new Point(4, 3)) { CurrentItemCandrop = 40, Stack = 1, DropItemTimeStamp = (clock.LocalNow - new DateTime(2000, 1, 1)).TotalSeconds };
         tapBoard.IIDOnBoard.RemoveAll(record => record.Point.Equals(fridge.Point));
         tapBoard.IIDOnBoard.Add(fridge);
-        tapRules = new BoardRules(tapBoard, this, new BenchHub(), this, clock, new RandomSource(1));
+        tapRules = new BoardRules(tapBoard, this, new BenchHub(), this, () => (clock.LocalNow - new DateTime(2000, 1, 1)).TotalSeconds, new RandomSource(1));
         tapRules.SetUpBoard();
 
         var hintBoard = new Quorvel.Game.Board(this);
@@ -41,7 +41,7 @@ internal sealed class BoardWorkload : IItemDefinitions, IConsumableValues
             hintBoard.IIDOnBoard.Add(new IngameItemData(dishes[index % dishes.Length], new Point(index)) { ITEM_STATUS = status });
         }
 
-        hintRules = new BoardRules(hintBoard, this, new BenchHub(), this, clock, new RandomSource(1));
+        hintRules = new BoardRules(hintBoard, this, new BenchHub(), this, () => (clock.LocalNow - new DateTime(2000, 1, 1)).TotalSeconds, new RandomSource(1));
         hintRules.SetUpBoard();
         hintBoard.FillOccupancy(cells);
     }

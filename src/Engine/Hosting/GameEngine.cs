@@ -27,6 +27,9 @@ public sealed class GameEngine : IDisposable
 {
     public const string LocalisationFolder = "localisation";
 
+    /// <summary>How long pause, loss of focus and quit wait for the file writer before they go on.</summary>
+    public static readonly TimeSpan FileFlushBound = TimeSpan.FromSeconds(3);
+
     private AssetStore? assets;
     private LocalisationTable? localisation;
 
@@ -43,6 +46,7 @@ public sealed class GameEngine : IDisposable
         DelayedCalls = new DelayedCallScheduler(Time);
         Tweens = new TweenManager();
         Scenes = new SceneManager(this);
+        Files = new BackgroundFileWriter(Dispatcher);
     }
 
     /// <summary>The one source of the device's wall-clock "now".</summary>
@@ -81,6 +85,12 @@ public sealed class GameEngine : IDisposable
 
     public InputState Input { get; }
 
+    /// <summary>
+    /// Writes the player's files off the main thread. Pause, loss of focus and quit wait for it (within
+    /// <see cref="FileFlushBound"/>), so what the game saved then is on disk before the process can end.
+    /// </summary>
+    public BackgroundFileWriter Files { get; }
+
     /// <summary>The running tweens, stepped once per frame after routines and before the late updates.</summary>
     public TweenManager Tweens { get; }
 
@@ -95,8 +105,10 @@ public sealed class GameEngine : IDisposable
 
     public bool IsFocused { get; private set; } = true;
 
-    /// <summary>Set by game code (or the host's time limit) to ask the host to end the run.</summary>
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    /// <summary>Set by game code, the host's time limit or a signal from the system (any thread) to ask the host to end the run.</summary>
+    public bool QuitRequested => quitRequested;
 
     public bool HasQuit { get; private set; }
 
@@ -181,6 +193,7 @@ public sealed class GameEngine : IDisposable
         if (paused)
         {
             Preferences?.Save();
+            FlushFiles();
         }
     }
 
@@ -196,10 +209,11 @@ public sealed class GameEngine : IDisposable
         if (!focused)
         {
             Preferences?.Save();
+            FlushFiles();
         }
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Runs the quit callbacks once, then tears every scene down. Later frames do nothing.</summary>
     public void Quit()
@@ -213,6 +227,7 @@ public sealed class GameEngine : IDisposable
         Lifecycle.Broadcast(Callback.OnAppQuit, flag: false);
         Scenes.TearDownAll();
         Preferences?.Save();
+        FlushFiles();
     }
 
     /// <summary>Tears down what is still loaded (without quit callbacks) and clears every static instance.</summary>
@@ -230,9 +245,18 @@ public sealed class GameEngine : IDisposable
         }
 
         Tweens.KillAll();
+        Files.Stop(FileFlushBound);
         StaticInstances.ClearAll();
         Dispatcher.Clear();
         IsDisposed = true;
+    }
+
+    private void FlushFiles()
+    {
+        if (!Files.WaitUntilIdle(FileFlushBound))
+        {
+            Log.Warning($"Files were still being written after {FileFlushBound.TotalSeconds:F0} s; the game goes on without waiting longer.");
+        }
     }
 
     private void RunFixedSteps()

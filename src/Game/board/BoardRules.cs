@@ -1,4 +1,3 @@
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Device;
 
 namespace Quorvel.Game;
@@ -6,18 +5,20 @@ namespace Quorvel.Game;
 /// <summary>
 /// The merge board's rules as plain code. Each operation changes the board list (and, through the hub,
 /// the player's data) at once and returns what happened, in order, for the board's controllers to play.
-/// The rules take their clock, random numbers, data hub and item definitions from the caller.
+/// The rules take their clock, random numbers, data hub and item definitions from the caller: on the board
+/// the clock is the game's one-second clock, so time the game holds still does not recharge, open or burst.
 /// </summary>
 public sealed class BoardRules
 {
+    /// <param name="now">The clock's now, in game seconds (seconds since 2000-01-01 00:00 of the local clock).</param>
     public BoardRules(Board board, IItemDefinitions definitions, IBoardDataHub hub, IConsumableValues values,
-        IDeviceClock clock, RandomSource random)
+        Func<double> now, RandomSource random)
     {
         Board = board;
         Definitions = definitions;
         Hub = hub;
         Values = values;
-        Clock = clock;
+        this.now = now;
         Random = random;
         Items = new ItemLifecycle(this);
         Generators = new GeneratorRules(this);
@@ -27,11 +28,12 @@ public sealed class BoardRules
         Hint = new MergeHint(this);
     }
 
+    private readonly Func<double> now;
+
     public Board Board { get; }
     public IItemDefinitions Definitions { get; }
     public IBoardDataHub Hub { get; }
     public IConsumableValues Values { get; }
-    public IDeviceClock Clock { get; }
     public RandomSource Random { get; }
 
     internal ItemLifecycle Items { get; }
@@ -41,7 +43,7 @@ public sealed class BoardRules
     internal ItemUseRules Uses { get; }
     internal MergeHint Hint { get; }
 
-    internal double Now => GameSeconds.From(Clock.LocalNow);
+    internal double Now => now();
 
     /// <summary>May the next merge make a time-skip bubble ("209_4_1")? True at each visit of the board.</summary>
     public bool TimeSkipBubbleAllowed { get; set; } = true;
@@ -65,6 +67,16 @@ public sealed class BoardRules
     /// <summary>Places a new item of <paramref name="ID"/> on a cell, flying from <paramref name="from"/>; an empty id places nothing.</summary>
     public IReadOnlyList<BoardEffect> SpawnItem(string ID, Point cell, ITEM_STATUS itemStatus, Point? from = null) =>
         Run(e => Items.Place(ID, cell, itemStatus, from, e));
+
+    /// <summary>Places <paramref name="iid"/> on a cell, flying from <paramref name="from"/>.</summary>
+    public IReadOnlyList<BoardEffect> SpawnItem(IngameItemData iid, Point cell, Point? from = null) =>
+        Run(e => Items.Place(iid, cell, from, e));
+
+    /// <summary>An item served to an order leaves the board; the serving tells the bus.</summary>
+    public IReadOnlyList<BoardEffect> ServeItem(IngameItemData iid) => Run(e =>
+    {
+        if (Board.Contains(iid)) Items.Remove(iid, e);
+    });
 
     /// <summary>Removes an item (a sale, a daily order) and tells the bus the board changed.</summary>
     public IReadOnlyList<BoardEffect> DestroyItem(IngameItemData iid) => Run(e => Items.Destroy(iid, e));

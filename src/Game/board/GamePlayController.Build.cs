@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
@@ -28,6 +29,7 @@ public sealed partial class GamePlayController
             Play(effects);
             yield return BuildSettle;
             isInit = true;
+            Log.Info($"Board ready: {Rules.Board.ItemsInViewOrder.Count} items");
             CurrentSelectedItem = null;
             RerangeIHChildIndex();
             OnShowInfo(null);

@@ -51,7 +51,7 @@ public sealed partial class GamePlayController
             case DailyMissionCounted mission: DailyMissionsController.Instance?.OnAddDailyMissionsDataValue(mission.Mission, mission.Value); break;
             case EventPassMissionCounted mission: MissionEventPassController.Instance?.OnAddMissionEventPassDataValue(mission.Key, mission.Value); break;
             case RewardEarned reward: Earn(reward); break;
-            case TimeSkipRequested skip: GlobalTimer.Instance?.OnAddTime(skip.Seconds); break;
+            case TimeSkipRequested skip: OnUseItemSpeedUp(skip.Seconds); break;
             case BoosterUsed booster: APIController.Instance?.LogEventBoosterUsed(booster.ItemID); break;
             case ChestOpenRequested chest: InfoDetailController.Instance?.OnBtnBtnOpenChestClick(chest.Item); break;
             case EasterEggUsed egg: Log.Info("Easter egg used outside the Easter hunt: " + egg.Item.ID); break;
@@ -72,7 +72,7 @@ public sealed partial class GamePlayController
     {
         if (GetHolder(placed.Item.Point) is not { } holder) return;
         var view = SpawnView(placed.Item, holder);
-        if (placed.From is { } from && GetHolder(from) is { } source) view.Transform.Position = source.GetPosition();
+        if (SpawnStart(placed) is { } start) view.Transform.Position = start;
         view.DOSpawnAnimation();
         view.DoMoveToCenter(placed.Item.ITEM_STATUS == ITEM_STATUS.NONE);
         AfterSpawn();

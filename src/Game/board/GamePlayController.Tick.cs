@@ -43,7 +43,7 @@ public sealed partial class GamePlayController
     private static void RegenerateEnergy()
     {
         if (DataController.Instance is not { } hub || hub.Energy >= DataController.ENERGY_MAX) return;
-        var now = ToolHelper.ConvertToUnixTimeNow();
+        var now = ClockNow();
         var data = hub.gameData;
         if (data.EnergyTimeStamp > now)
         {

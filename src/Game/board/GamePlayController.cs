@@ -92,9 +92,10 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     public void OnShowInfo(IngameItemData? iid) => InfoDetailController.Instance?.SetUpData(iid);
 
-    /// <summary>Searches the hint pair and shows it, through a list kept for the whole visit.</summary>
+    /// <summary>Searches the hint pair and shows it, through a list kept for the whole visit; never while an item is dragged.</summary>
     public void CheckCanMerge()
     {
+        if (CurrentMoveItem is not null) return;
         hintEffects.Clear();
         Rules.CheckCanMerge(hintEffects);
         Play(hintEffects);
@@ -166,7 +167,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     /// <summary>A view that left the board goes back to the pool.</summary>
     internal void ReleaseView(ItemController view)
     {
-        views.Remove(view.GetIngameItemData());
+        RemoveItemController(view);
         itemDoCanMergeAnimation.Remove(view);
         if (CurrentSelectedItem == view) CurrentSelectedItem = null;
         if (CurrentMoveItem == view) CurrentMoveItem = null;
@@ -197,6 +198,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         itemClock = new BoardItemClock(this);
         timer?.SubcribeITimer(itemClock);
         Rules.ReArmBubbleChances();
+        CheatController.Board = this;
     }
 
     protected override void OnEnabled()
@@ -214,6 +216,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         GlobalTimer.Instance?.UnSubcribeITimer(this);
         if (itemClock is not null) GlobalTimer.Instance?.UnSubcribeITimer(itemClock);
         if (instance == this) instance = null;
+        if (CheatController.Board == this) CheatController.Board = null;
     }
 
     protected override void OnAppFocus(bool focused)
@@ -242,12 +245,15 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     private static void Save() => DataController.Instance?.SaveData(false);
 
+    /// <summary>The one-second clock's now, which stands still while the game's time does; the device's when there is no clock.</summary>
+    private static double ClockNow() => GlobalTimer.Instance?.GetUnixTimeStampNow(false) ?? ToolHelper.ConvertToUnixTimeNow();
+
     private BoardRules CreateRules()
     {
         var hub = DataController.Instance ?? throw new InvalidOperationException("The board needs the data hub.");
         var registry = ResourceHelper.Instance ?? throw new InvalidOperationException("The board needs the resource registry.");
         var data = new HubBoardData(hub);
-        return new BoardRules(new Board(data), data, data, new ResourceValues(registry), Engine.Clock, Engine.Random);
+        return new BoardRules(new Board(data), data, data, new ResourceValues(registry), ClockNow, Engine.Random);
     }
 
     private void PairViews(out ItemController? first, out ItemController? second)

@@ -339,14 +339,17 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
     /// </summary>
     protected override void OnLateUpdate()
     {
-        if (dragging || glide.IsActive || Owner.Parent?.GetComponent<ItemHolder>() is null) return;
-        if (!canTap || Transform.LocalPosition != Vector2.Zero)
+        if (dragging || glide.IsActive) return;
+        var atRest = canTap && Transform.LocalPosition == Vector2.Zero;
+        var fullSize = Transform.LocalScale == Vector2.One || EffectItemController.IsScaling;
+        if ((atRest && fullSize) || Owner.Parent?.GetComponent<ItemHolder>() is null) return;
+        if (!atRest)
         {
             Transform.LocalPosition = Vector2.Zero;
             Arrive(Owner.Parent, showEffect: false);
         }
 
-        if (!EffectItemController.IsScaling && Transform.LocalScale != Vector2.One) Transform.LocalScale = Vector2.One;
+        if (!fullSize) Transform.LocalScale = Vector2.One;
     }
 
     private void Arrive(SceneObject? cell, bool showEffect)

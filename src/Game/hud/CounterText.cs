@@ -29,8 +29,6 @@ public sealed class CounterText
 
     public bool IsCounting => count.IsActive;
 
-    public Label Label => label;
-
     public void Show(int value)
     {
         count.Kill();

@@ -9,6 +9,6 @@ public static class HudLayers
     /// <summary>The HUD's own nodes: the queue slot, the idle hand.</summary>
     public const int Hud = 30;
 
-    /// <summary>Flying props and icons: over the bar and the panels (which sit at 200 to 212), under the developer tools.</summary>
-    public const int Flights = 250;
+    /// <summary>Flying props and icons: over the bar and the panels (the popups and the shop over an info panel, up to 212), under the developer tools.</summary>
+    public const int Flights = DrawOrder.Popup + 50;
 }

@@ -7,19 +7,13 @@ namespace Quorvel.Game;
 public static class HudPanels
 {
     /// <summary>
-    /// Creates a panel from its template and marks a popup as open. A panel whose template the scene does not
-    /// have yet (it arrives with its own feature) is logged and nothing opens; the popup flag stays clear.
+    /// Opens a panel from its template by the popup convention. A panel whose template the scene does not have
+    /// yet (it arrives with its own feature) is logged and nothing opens; the popup flag stays clear.
     /// </summary>
     public static SceneObject? Open(Behaviour opener, Template? template, string what)
     {
-        if (template is null)
-        {
-            Log.Info($"The {what} is not in the game yet; nothing opens.");
-            return null;
-        }
-
-        var panel = opener.Instantiate(template);
-        if (DataController.Instance is { } hub) hub.showPopup = true;
-        return panel;
+        if (template is not null) return PopupConvention.Open(opener, template);
+        Log.Info($"The {what} is not in the game yet; nothing opens.");
+        return null;
     }
 }

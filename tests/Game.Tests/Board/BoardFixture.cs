@@ -11,7 +11,7 @@ public sealed class BoardFixture
     {
         Items = items ?? TestItems.Crafted();
         Board = new Quorvel.Game.Board(Items);
-        Rules = new BoardRules(Board, Items, Hub, Values, Clock, new RandomSource(seed));
+        Rules = new BoardRules(Board, Items, Hub, Values, () => Now, new RandomSource(seed));
     }
 
     public TestItems Items { get; }

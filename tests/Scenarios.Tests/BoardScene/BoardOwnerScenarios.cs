@@ -61,6 +61,24 @@ public sealed class BoardOwnerScenarios : IDisposable
         Assert.True(game.Board.isWaitSuggestMerge);
     }
 
+    [Fact]
+    public void TheHintDoesNotSearchWhileAnItemIsDraggedNotEvenWhenTheTouchPauseEnds()
+    {
+        game.SetBoard(new IngameItemData("2_1_5", new Point(1, 1)), new IngameItemData("2_1_5", new Point(5, 1)),
+            new IngameItemData("3_1_1", new Point(3, 5)));
+        game.OpenBoard();
+        game.BeginDrag(BoardSceneHost.Cell(3, 5), BoardSceneHost.Cell(4, 4));
+        Assert.NotNull(game.Board.CurrentMoveItem);
+
+        game.Host.StepSeconds(GamePlayController.HintPauseSeconds + 0.3);
+
+        Assert.False(game.Board.isWaitSuggestMerge, "the pause after the touch is over");
+        Assert.Null(game.Board.Rules.Board.icCanMerge1);
+        game.Host.PointerUp(BoardSceneHost.Cell(4, 4));
+        game.Host.StepSeconds(2.5);
+        Assert.NotNull(game.Board.Rules.Board.icCanMerge1);
+    }
+
     [Theory]
     [InlineData(97, 250, 99)]
     [InlineData(99, 1000, 100)]

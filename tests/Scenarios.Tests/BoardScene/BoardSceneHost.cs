@@ -4,8 +4,6 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
 
 namespace Quorvel.Tests.Scenarios.BoardScene;
 
@@ -26,23 +24,7 @@ public sealed class BoardSceneHost : IDisposable
         Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
         Host.Engine.Preferences = new PreferenceStore(Folder);
         Host.Engine.Audio = Audio;
-        Host.Engine.Scenes.Register("Splash", scene =>
-        {
-            scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-            scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
-            scene.CreateObject("DataController").AddComponent<DataController>();
-            scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-            scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-            scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-            scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-            var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
-            audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
-            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-            {
-                remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher),
-            });
-        });
+        Host.Engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, Folder));
         Host.Engine.Scenes.Register("Merge", MergeScene.Build);
         Host.Engine.Scenes.Load("Splash");
         Host.Step(10);
@@ -99,6 +81,15 @@ public sealed class BoardSceneHost : IDisposable
         Host.StepSeconds(0.5);
     }
 
+    /// <summary>Presses and moves away, a frame each, so that the item under <paramref name="from"/> is being dragged.</summary>
+    public void BeginDrag(Vector2 from, Vector2 to)
+    {
+        Host.PointerDown(from);
+        Host.Step();
+        Host.PointerMove(to);
+        Host.Step();
+    }
+
     public void Tap(Vector2 at)
     {
         Host.Tap(at);
@@ -108,6 +99,7 @@ public sealed class BoardSceneHost : IDisposable
     /// <summary>The board as the saved file holds it: id and cell of every record.</summary>
     public List<(string ID, int X, int Y)> SavedBoard()
     {
+        if (!Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10))) throw new TimeoutException("The file writer did not finish.");
         var file = new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), saveKey);
         var saved = file.Read().Data ?? throw new InvalidOperationException("The saved game does not read.");
         return Sorted(saved.IIDOnBoard);

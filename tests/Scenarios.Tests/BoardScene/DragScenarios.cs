@@ -120,10 +120,7 @@ public sealed class DragScenarios : IDisposable
     {
         game.SetBoard(new IngameItemData("2_1_1", new Point(1, 1)), new IngameItemData("3_1_1", new Point(6, 4)));
         game.OpenBoard();
-        game.Host.PointerDown(BoardSceneHost.Cell(1, 1));
-        game.Host.Step();
-        game.Host.PointerMove(BoardSceneHost.Cell(3, 3));
-        game.Host.Step();
+        game.BeginDrag(BoardSceneHost.Cell(1, 1), BoardSceneHost.Cell(3, 3));
         Assert.NotNull(game.Board.CurrentMoveItem);
 
         game.Host.Engine.SetFocused(false);

@@ -26,6 +26,7 @@ public sealed class DisplayItemScenarios : IDisposable
         var canvas = game.Host.Engine.Scenes.ActiveScene!.CreateObject("Shelf");
         canvas.AddComponent<Canvas>().SortingOrder = 150;
         cell = DisplayItemView.Build(canvas, "Cell", 400, 800, 200, HudUi.IconAtlas(game.Host.Engine), null);
+        cell.rewardPanelTemplate = RewardPanelTemplate.CreateReference(canvas.CreateChild("RewardPanelTemplate"), PanelKit.From(game.Host.Engine.Assets));
         game.Host.Step(2);
     }
 
@@ -69,7 +70,6 @@ public sealed class DisplayItemScenarios : IDisposable
         Offer(Pancakes, 2);
         cell.SetUpData(IconNames.Of(Pancakes), Pancakes, "", true);
         game.Hub.Gem = 30;
-        cell.rewardPanelTemplate = RewardPanelTemplate.CreateReference(cell.Owner.CreateChild("RewardPanel"), PanelKit.From(game.Host.Engine.Assets));
 
         game.Tap(cell.SaleTag!);
 

@@ -7,8 +7,6 @@ using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
 
 namespace Quorvel.Tests.Scenarios.Hud;
 
@@ -100,10 +98,13 @@ public sealed class HudGame : IDisposable
     public List<SceneObject> FlyingProps() =>
         Pool.Owner.Children.Where(c => c.ActiveSelf && c.Name == ObjectPooling.HolderName).ToList();
 
-    /// <summary>The saved game as its file holds it.</summary>
-    public GameData Saved() =>
-        new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKey).Read().Data
-        ?? throw new InvalidOperationException("The saved game does not read.");
+    /// <summary>The saved game as its file holds it, once the engine's file writer has finished.</summary>
+    public GameData Saved()
+    {
+        if (!Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10))) throw new TimeoutException("The file writer did not finish.");
+        return new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKey).Read().Data
+            ?? throw new InvalidOperationException("The saved game does not read.");
+    }
 
     public static Vector2 CentreOf(SceneObject widget) => RectTransform.Of(widget).WorldRect.Centre;
 
@@ -122,22 +123,9 @@ public sealed class HudGame : IDisposable
 
     private void BuildSplash(Quorvel.Engine.Scenes.Scene scene)
     {
-        scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-        scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-        scene.CreateObject("APIController").AddComponent<APIController>();
+        TestSplash.Build(scene, Folder);
         scene.CreateObject("ZoviController").AddComponent<ZoviController>();
         scene.CreateObject("EasterHunterEventDataController").AddComponent<EasterHunterEventDataController>();
-        scene.CreateObject("DataController").AddComponent<DataController>();
-        scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-        scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-        scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-        scene.CreateObject("SmartPool").AddComponent<SmartPool>();
         ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
-        var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
-        audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
-        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-        {
-            remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher),
-        });
     }
 }

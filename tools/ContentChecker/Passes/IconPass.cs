@@ -2,7 +2,7 @@ namespace Quorvel.Tools.ContentChecker.Passes;
 
 /// <summary>
 /// Every item, every look of every decoration and every task icon has a picture in the atlas mapping,
-/// as do the sprites the panels name themselves.
+/// as do the sprites the panels name themselves; an item and the item it merges into look different.
 /// </summary>
 public sealed class IconPass : ILintPass
 {
@@ -16,11 +16,15 @@ public sealed class IconPass : ILintPass
     {
         bool Has(string sprite) => content.IconMapping.TryGetValue(sprite, out var emoji) && emoji.Length > 0;
 
+        static string SpriteOf(Quorvel.Game.ItemDataBase item) => "icon_" + (item.IconID.Length > 0 ? item.IconID : item.ID);
+        var byId = content.Items.GroupBy(i => i.ID).ToDictionary(g => g.Key, g => g.First());
         foreach (var item in content.Items)
         {
-            string sprite = "icon_" + (item.IconID.Length > 0 ? item.IconID : item.ID);
+            string sprite = SpriteOf(item);
             if (!Has(sprite))
                 yield return new ContentError(ContentKeys.IconMapping, item.ID, $"the item has no picture {sprite}");
+            else if (byId.TryGetValue(item.MergeID, out var next) && content.IconMapping.GetValueOrDefault(SpriteOf(next)) == content.IconMapping[sprite])
+                yield return new ContentError(ContentKeys.IconMapping, item.ID, $"looks the same as {next.ID}, which it merges into");
         }
         foreach (var decoration in content.Decorations.decorationsCollection)
         {

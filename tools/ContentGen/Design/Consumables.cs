@@ -37,8 +37,9 @@ public static class Consumables
     /// <summary>Minutes during which drops cost no energy.</summary>
     public static readonly Chain UnlimitedEnergy = new(210, ValueTables.ByTypeId[210], new Dish[]
     {
-        new("Free energy, 5 minutes", "♾️"), new("Free energy, 10 minutes", "♾️"), new("Free energy, 15 minutes", "♾️"),
-        new("Free energy, 30 minutes", "♾️"), new("Free energy, 1 hour", "♾️"), new("Free energy, 2 hours", "♾️"),
+        new("Free energy, 5 minutes", "draw:free_energy_5m"), new("Free energy, 10 minutes", "draw:free_energy_10m"),
+        new("Free energy, 15 minutes", "draw:free_energy_15m"), new("Free energy, 30 minutes", "draw:free_energy_30m"),
+        new("Free energy, 1 hour", "draw:free_energy_1h"), new("Free energy, 2 hours", "draw:free_energy_2h"),
     });
 
     public static readonly IReadOnlyList<Chain> All = new[] { Energy, Coins, Gems, TimeSkip, UnlimitedEnergy };

@@ -7,10 +7,10 @@ namespace Quorvel.Tools.ContentGen.Design;
 /// <param name="TypeId">The chain's item type id.</param>
 /// <param name="Chains">The food chains its drops start.</param>
 /// <param name="Parts">Plain items below the first generator level; they merge up into it.</param>
-/// <param name="Levels">The generator levels' names; they share the appliance's picture.</param>
+/// <param name="Levels">The generator levels' names and pictures, each a bigger or finer appliance than the last.</param>
 /// <param name="PartDrop">Weight in percent of the first part among the drops (0 for none).</param>
 public sealed record GeneratorChain(
-    int TypeId, string Emoji, string Description, FoodChain[] Chains, Dish[] Parts, string[] Levels, int PartDrop)
+    int TypeId, string Description, FoodChain[] Chains, Dish[] Parts, Dish[] Levels, int PartDrop)
 {
     public int FirstGeneratorLevel => Parts.Length + 1;
 

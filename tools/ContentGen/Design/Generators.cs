@@ -3,31 +3,65 @@ namespace Quorvel.Tools.ContentGen.Design;
 /// <summary>The diner's appliances and the level at whose level-up the player receives each.</summary>
 public static class Generators
 {
-    public static readonly GeneratorChain Fridge = new(1, "🗄️",
+    public static readonly GeneratorChain Fridge = new(1,
         "Tap it for dairy and breakfast. Merge two fridges for a bigger one.",
         new[] { FoodChains.IceCream, FoodChains.Breakfast },
-        new Dish[] { new("Ice cube", "🧊"), new("Ice bucket", "🪣"), new("Cool box", "🗃️") },
-        new[] { "Fridge", "Double fridge", "Walk-in cooler", "Chef's cold room" }, PartDrop: 5);
+        new Dish[] { new("Ice cube", "🧊"), new("Ice bucket", "draw:ice_bucket"), new("Cool box", "draw:cool_box") },
+        new Dish[]
+        {
+            new("Fridge", "draw:fridge"),
+            new("Double fridge", "draw:double_fridge"),
+            new("Walk-in cooler", "draw:walk_in_cooler"),
+            new("Chef's cold room", "draw:chefs_cold_room"),
+        }, PartDrop: 5);
 
-    public static readonly GeneratorChain SodaFountain = new(4, "🚰",
+    public static readonly GeneratorChain SodaFountain = new(4,
         "Tap it for coffee, juice and candy. Merge two for a bigger one.",
         new[] { FoodChains.Coffee, FoodChains.Juice, FoodChains.Candy },
-        Array.Empty<Dish>(), new[] { "Soda fountain", "Chrome fountain", "Grand fountain", "Golden fountain" }, PartDrop: 0);
+        Array.Empty<Dish>(),
+        new Dish[]
+        {
+            new("Soda fountain", "draw:soda_fountain"),
+            new("Chrome fountain", "draw:chrome_fountain"),
+            new("Grand fountain", "draw:grand_fountain"),
+            new("Golden fountain", "draw:golden_fountain"),
+        }, PartDrop: 0);
 
-    public static readonly GeneratorChain Oven = new(10, "♨️",
+    public static readonly GeneratorChain Oven = new(10,
         "Tap it for bread, pizza and roasts. Merge two for a bigger one.",
         new[] { FoodChains.Bakery, FoodChains.Pizza, FoodChains.Roast },
-        Array.Empty<Dish>(), new[] { "Oven", "Brick oven", "Double oven", "Master oven" }, PartDrop: 0);
+        Array.Empty<Dish>(),
+        new Dish[]
+        {
+            new("Oven", "draw:oven"),
+            new("Brick oven", "draw:brick_oven"),
+            new("Double oven", "draw:double_oven"),
+            new("Master oven", "draw:master_oven"),
+        }, PartDrop: 0);
 
-    public static readonly GeneratorChain Fryer = new(14, "🛢️",
+    public static readonly GeneratorChain Fryer = new(14,
         "Tap it for crispy fried food. Merge two for a bigger one.",
         new[] { FoodChains.FastFood },
-        Array.Empty<Dish>(), new[] { "Fryer", "Twin fryer", "Turbo fryer", "Golden fryer" }, PartDrop: 0);
+        Array.Empty<Dish>(),
+        new Dish[]
+        {
+            new("Fryer", "draw:fryer"),
+            new("Twin fryer", "draw:twin_fryer"),
+            new("Turbo fryer", "draw:turbo_fryer"),
+            new("Golden fryer", "draw:golden_fryer"),
+        }, PartDrop: 0);
 
-    public static readonly GeneratorChain HerbGarden = new(16, "🌿",
+    public static readonly GeneratorChain HerbGarden = new(16,
         "Tap it for fresh vegetables and fruit. Merge two for a bigger one.",
         new[] { FoodChains.Salad, FoodChains.Fruit },
-        Array.Empty<Dish>(), new[] { "Herb garden", "Greenhouse", "Orchard", "Market garden" }, PartDrop: 0);
+        Array.Empty<Dish>(),
+        new Dish[]
+        {
+            new("Herb garden", "draw:herb_garden"),
+            new("Greenhouse", "draw:greenhouse"),
+            new("Orchard", "draw:orchard"),
+            new("Market garden", "draw:market_garden"),
+        }, PartDrop: 0);
 
     public static readonly IReadOnlyList<GeneratorChain> All = new[] { Fridge, SodaFountain, Oven, Fryer, HerbGarden };
 

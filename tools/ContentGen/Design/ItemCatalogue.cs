@@ -47,13 +47,13 @@ public static class ItemCatalogue
             {
                 var part = generator.Parts[level - 1];
                 var data = Plain(generator.IdOf(level), 1, generator.TypeId, level, Economy.FoodCost(level), next);
-                string into = level == generator.Parts.Length ? generator.Levels[0] : generator.Parts[level].Name;
+                string into = level == generator.Parts.Length ? generator.Levels[0].Name : generator.Parts[level].Name;
                 yield return new DesignedItem(data, part.Name, part.Emoji, $"Part of a new appliance. Merge two to make {into}.");
                 continue;
             }
             int generatorLevel = level - generator.Parts.Length;
-            yield return new DesignedItem(Generator(generator, level, generatorLevel, next),
-                generator.Levels[generatorLevel - 1], generator.Emoji, generator.Description);
+            var look = generator.Levels[generatorLevel - 1];
+            yield return new DesignedItem(Generator(generator, level, generatorLevel, next), look.Name, look.Emoji, generator.Description);
         }
     }
 
@@ -91,17 +91,17 @@ public static class ItemCatalogue
 
     private static IEnumerable<DesignedItem> Chests()
     {
-        yield return Chest("107_6_1", 107, 1, "107_6_2", "Small delivery", "📦", 300, 4, 5, new DropTable()
+        yield return Chest("107_6_1", 107, 1, "107_6_2", "Small delivery", "draw:small_delivery", 300, 4, 5, new DropTable()
             .Add("204_4_1", 35, 4).Add("202_4_1", 35, 4).Add("204_4_2", 15, 8).Add("206_4_1", 10, 10).Add("209_4_1", 5, 12));
-        yield return Chest("107_6_2", 107, 2, "107_6_3", "Delivery box", "📦", 900, 7, 12, new DropTable()
+        yield return Chest("107_6_2", 107, 2, "107_6_3", "Delivery box", "draw:delivery_box", 900, 7, 12, new DropTable()
             .Add("204_4_2", 30, 4).Add("202_4_2", 30, 4).Add("204_4_3", 15, 8).Add("206_4_1", 15, 8).Add("209_4_1", 10, 10));
-        yield return Chest("107_6_3", 107, 3, "0", "Big delivery", "📦", 1800, 10, 20, new DropTable()
+        yield return Chest("107_6_3", 107, 3, "0", "Big delivery", "draw:big_delivery", 1800, 10, 20, new DropTable()
             .Add("204_4_3", 30, 4).Add("202_4_2", 25, 4).Add("204_4_4", 20, 6).Add("206_4_2", 15, 8).Add("209_4_2", 10, 10));
         yield return Chest("108_6_1", 108, 1, "0", "Grocery bag", "🛍️", 600, 6, 8, new DropTable()
             .Add("2_1_2", 25, 4).Add("3_1_2", 25, 4).Add("11_1_2", 25, 4).Add("12_1_2", 25, 4));
         yield return Chest("109_6_1", 109, 1, "0", "Toolbox", "🧰", 1200, 5, 15, new DropTable()
             .Add("1_1_1", 40, 3).Add("209_4_1", 30, 4).Add("202_4_2", 30, 4));
-        yield return Chest("23_6_1", 23, 1, "0", "Lunch bag", "🎒", 60, 3, 2, new DropTable()
+        yield return Chest("23_6_1", 23, 1, "0", "Lunch bag", "draw:lunch_bag", 60, 3, 2, new DropTable()
             .Add("2_1_3", 34, 3).Add("3_1_3", 33, 3).Add("5_1_3", 33, 3));
     }
 
@@ -123,14 +123,14 @@ public static class ItemCatalogue
 
     private static IEnumerable<DesignedItem> Boxes()
     {
-        yield return Box("201_7_1", 201, 1, "0", "Power bank", "🔌", 6, RemoveWhenEmpty, "Free energy, no energy needed to tap.",
+        yield return Box("201_7_1", 201, 1, "0", "Power bank", "draw:power_bank", 6, RemoveWhenEmpty, "Free energy, no energy needed to tap.",
             new DropTable().Add("202_4_1", 70, 3).Add("202_4_2", 30, 5));
-        yield return Box("203_7_1", 203, 1, "0", "Tip jar", "🫙", 8, RemoveWhenEmpty, "The customers' tips, free to tap.",
+        yield return Box("203_7_1", 203, 1, "0", "Tip jar", "draw:tip_jar", 8, RemoveWhenEmpty, "The customers' tips, free to tap.",
             new DropTable().Add("204_4_1", 60, 3).Add("204_4_2", 30, 5).Add("204_4_3", 10, 8));
-        yield return Box("205_7_1", 205, 1, "205_7_2", "Market crate", "🛒", 8, RemoveWhenEmpty,
+        yield return Box("205_7_1", 205, 1, "205_7_2", "Market crate", "draw:market_crate", 8, RemoveWhenEmpty,
             "Fresh groceries, free to tap. Merge two for a bigger one.",
             new DropTable().Add("2_1_1", 25, 4).Add("3_1_1", 25, 4).Add("5_1_1", 25, 4).Add("6_1_1", 25, 4));
-        yield return Box("205_7_2", 205, 2, "0", "Big market crate", "🛒", 12, RemoveWhenEmpty, "Fresh groceries, free to tap.",
+        yield return Box("205_7_2", 205, 2, "0", "Big market crate", "draw:big_market_crate", 12, RemoveWhenEmpty, "Fresh groceries, free to tap.",
             new DropTable().Add("2_1_2", 25, 4).Add("3_1_2", 25, 4).Add("5_1_2", 25, 4).Add("6_1_2", 25, 4));
         var sampler = new DropTable();
         foreach (var chain in FoodChains.All.Where(c => c.TypeId <= 15))
@@ -155,7 +155,7 @@ public static class ItemCatalogue
 
     private static IEnumerable<DesignedItem> Specials()
     {
-        var eggs = new Dish[] { new("Easter egg", "🐣"), new("Painted egg", "🐥"), new("Golden egg", "🐤"), new("Bunny egg", "🐰") };
+        var eggs = new Dish[] { new("Easter egg", "draw:easter_egg"), new("Painted egg", "draw:painted_egg"), new("Golden egg", "draw:golden_egg"), new("Bunny egg", "draw:bunny_egg") };
         for (int level = 1; level <= eggs.Length; level++)
         {
             string next = level == eggs.Length ? "0" : $"25_1_{level + 1}";

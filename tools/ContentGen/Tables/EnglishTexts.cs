@@ -67,5 +67,5 @@ public static class EnglishTexts
 
     private static string ChainName(int typeId) =>
         FoodChains.All.FirstOrDefault(c => c.TypeId == typeId)?.Name
-        ?? Generators.All.Single(g => g.TypeId == typeId).Levels[0] + "s";
+        ?? Generators.All.Single(g => g.TypeId == typeId).Levels[0].Name + "s";
 }

@@ -1,0 +1,26 @@
+using Quorvel.Engine.Scenes;
+using Quorvel.Game;
+using Quorvel.Services.RemoteConfiguration;
+using Tamblo.Tools;
+
+namespace Quorvel.Tests.Desktop;
+
+/// <summary>The long-lived managers of "Splash" that the play scenes need, with the content service on the resource tables of a data folder.</summary>
+internal static class TestSplash
+{
+    public static void Build(Scene scene, string folder)
+    {
+        scene.CreateObject("MessageManager").AddComponent<MessageManager>();
+        scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
+        scene.CreateObject("APIController").AddComponent<APIController>();
+        scene.CreateObject("DataController").AddComponent<DataController>();
+        scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
+        scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
+        scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
+        scene.CreateObject("SmartPool").AddComponent<SmartPool>();
+        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+        {
+            remoteConfiguration = new LocalRemoteConfiguration(folder, scene.Engine.Dispatcher),
+        });
+    }
+}
