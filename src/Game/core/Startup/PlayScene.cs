@@ -16,7 +16,12 @@ public static class PlayScene
         missions.AddComponent<MissionEventPassController>();
         missions.AddComponent<Event7DaysMissionController>();
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
-        else scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
+        else
+        {
+            scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
+            RestaurantTasks.Build(scene, scene.CreateObject(nameof(MainMenuState)).AddComponent<MainMenuState>());
+        }
+
         HudScene.Build(scene, kind);
     }
 }
