@@ -95,7 +95,7 @@ public sealed class OrdersGame : IDisposable
     {
         var before = Arrivals;
         SceneController.Instance!.LoadScene(sceneName, true, true);
-        RunUntil(() => Arrivals > before && CurrentScene == sceneName, 30);
+        RunUntil(() => Arrivals > before && CurrentScene == sceneName && SceneController.Instance is { isLoading: false }, 30);
         Host.StepSeconds(0.5);
         return this;
     }
