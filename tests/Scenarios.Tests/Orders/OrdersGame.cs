@@ -31,10 +31,12 @@ public sealed class OrdersGame : IDisposable
     private readonly IDisposable logListener;
     private readonly List<(PimoMessageType Kind, double RealTime)> messages = new();
 
-    public OrdersGame(GameData? seed = null)
+    /// <param name="remoteValues">The remote configuration's values, as the file of the remote stand-in holds them.</param>
+    public OrdersGame(GameData? seed = null, string? remoteValues = null)
     {
         Folder = Directory.CreateTempSubdirectory("quorvel-orders-").FullName;
         if (seed is not null) Seed(seed);
+        if (remoteValues is not null) File.WriteAllText(Path.Combine(Folder, LocalRemoteConfiguration.FileName), remoteValues);
         Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
         Engine.Preferences = new PreferenceStore(Folder);
         Engine.Audio = Audio;

@@ -79,11 +79,11 @@ public sealed class PanelLevelUIController : Behaviour
     /// <summary>
     /// The level-up: the preferences the offers wait for, the level's rewards (flying from the panel) as many
     /// times as <see cref="DataController.x2Rewards"/> says, the next level with its orders, the board's bar,
-    /// the level's analytics, a save and the close.
+    /// the level's analytics, a save and the close. The last level of the table goes no further.
     /// </summary>
     public void DoLevelUp()
     {
-        if (levelledUp || Hub is not { } hub || hub.GetPlayerLevelData(hub.Level) is not { } level) return;
+        if (levelledUp || Hub is not { } hub || hub.GetPlayerLevelData(hub.Level) is not { } level || !LevelRules.HasNextLevel(hub)) return;
         levelledUp = true;
         LevelUpPreferences.Apply(Engine.Preferences, hub.Level);
         for (var round = 0; round < hub.x2Rewards; round++)
