@@ -50,7 +50,7 @@ public partial class DecorationDataController
             yield return LookAgain;
         }
 
-        Engine.Assets.Templates.LoadAsync(TaskDetailPanel.Address, template =>
+        Engine.Assets.Templates.LoadAsync(taskDetailAddress, template =>
         {
             TaskDetailPanel.Spawn(this, template, task);
             overlay?.Destroy();

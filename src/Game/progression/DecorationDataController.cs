@@ -31,6 +31,9 @@ public partial class DecorationDataController : RegisteredInstance<DecorationDat
     /// <summary>Where the overlay is created; the active scene when none.</summary>
     public SceneObject? blockContainer;
 
+    /// <summary>The task detail's template is asked for by this address.</summary>
+    public string taskDetailAddress = TaskDetailPanel.Address;
+
     /// <summary>Reads the catalogue of "decoration_data".</summary>
     public void LoadData() =>
         dataDecorationCollection = FlatJson.Deserialize<DecorationCollection>(CloudServiceController.Instance?.GetDecorationData()) ?? new DecorationCollection();

@@ -63,6 +63,19 @@ public sealed class DailyOrderScenarios
         Assert.Equal([Second], game.Saved().ListCurrentDailyTasks.Select(kv => kv.Key));
     }
 
+    [Theory]
+    [InlineData("not a number")]
+    [InlineData(null)]
+    public void AMissingOrUnreadableCountdownStartsAgainFromTheTimeLimit(string? stored)
+    {
+        using var game = InTheRestaurant(withItem: false, secondsLeft: stored ?? "");
+        if (stored is null) game.Engine.Preferences!.DeleteKey(First);
+        game.GoTo(SceneNames.Merge);
+        game.RunUntil(() => game.Engine.Preferences!.GetString(First).Length > 0 && Left(game) < 900, 3);
+
+        Assert.InRange(Left(game), 897, 899);
+    }
+
     /// <summary>Level 7 with two current daily orders (the first with <paramref name="secondsLeft"/> left), in the restaurant.</summary>
     private static OrdersGame InTheRestaurant(bool withItem, string secondsLeft)
     {

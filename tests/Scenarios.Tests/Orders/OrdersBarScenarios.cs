@@ -72,4 +72,18 @@ public sealed class OrdersBarScenarios
         Assert.Equal(cards, game.Bar.TaskContainer.ChildCount);
         Assert.Equal(listeners, MessageManager.Instance.subcribers[PimoMessageType.OnItemOnBoardChange].Count);
     }
+
+    [Theory]
+    [InlineData("0_1_3", "customer_boy")]
+    [InlineData("0_1_x", "customer_grandpa")]
+    public void TheCustomerIsTheTasksNumberPlusTheLevelAndZeroWhenTheNumberIsNoNumber(string taskID, string customer)
+    {
+        using var game = new OrdersGame();
+        game.GoTo(SceneNames.Merge);
+        var card = game.Engine.Instantiate(game.Bar.pfTaskItem!, game.Bar.TaskContainer).GetComponent<NewTaskUIItemController>()!;
+
+        card.SetUpData(new GameTask { TaskID = taskID }, false);
+
+        Assert.Equal(customer, card.SkeletonViewCustomer!.Player.Data.Name);
+    }
 }

@@ -52,4 +52,20 @@ public sealed class TaskDetailScenarios : IDisposable
         game.Seconds(1);
         Assert.Empty(game.Live<TaskDetailPanel>());
     }
+
+    [Fact]
+    public void AClaimSkipsARewardWithoutItemDefinitionAndPaysTheOthers()
+    {
+        var task = new GameTask { TaskID = "test_claim", TaskType = 1, Rewards = [new KeyValue("999_9_9", "1"), new KeyValue("204_4_1", "2")] };
+        game.Engine.Assets.Templates.LoadAsync(TaskDetailPanel.Address, template => TaskDetailPanel.Spawn(DecorationDataController.Instance!, template, task));
+        game.Seconds(0.5);
+        var detail = game.Live<TaskDetailPanel>().Single();
+        var coins = game.Hub.Gold;
+
+        detail.OnClickClaim();
+        game.Seconds(0.2);
+
+        Assert.Equal(coins + 2, game.Hub.Gold);
+        Assert.Contains(game.LogLines, line => line.Contains("The reward 999_9_9 of task test_claim has no item definition"));
+    }
 }
