@@ -33,7 +33,7 @@ public static class CustomerLooks
         return new SkeletonData(name)
             .AddSkin("default", sprite)
             .AddAnimation(SkeletalAnimation.Procedural(NewTaskUIItemController.Idle, ProceduralMotion.Breathe, 1.6f, 0.04f))
-            .AddAnimation(SkeletalAnimation.Procedural(NewTaskUIItemController.Happy, ProceduralMotion.Bounce, 0.6f, 0.16f))
+            .AddAnimation(SkeletalAnimation.Procedural(NewTaskUIItemController.Happy, ProceduralMotion.Bounce, 0.6f, 0.08f))
             .AddAnimation(SkeletalAnimation.Procedural(NewTaskUIItemController.Frustrating, ProceduralMotion.Sway, 0.28f, 9f));
     }
 

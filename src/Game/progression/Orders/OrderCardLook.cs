@@ -7,21 +7,21 @@ namespace Quorvel.Game;
 public static class OrderCardLook
 {
     public const float Width = 260;
-    public const float Height = 280;
+    public const float Height = 286;
     public const float BodyTop = 54;
     public const float BodyHeight = 190;
     public const float Radius = 36;
     public const float CustomerSize = 108;
     public const float TileSize = 80;
     public const float TileTop = 108;
-    public const float RewardTop = 192;
+    public const float RewardTop = 190;
     public const float RewardHeight = 36;
     public const float RewardWidth = 48;
     public const float ServeWidth = 170;
     public const float ServeHeight = 52;
-    public const float ServeCentreY = 252;
+    public const float ServeCentreY = 258;
     public const float TickSize = 32;
-    public const float CustomerCentreY = 60;
+    public const float CustomerCentreY = 66;
 
     /// <summary>Where the customer's anchor sits on the card, so that its standing place (<see cref="NewTaskUIItemController.CustomerPosition"/> from it) is the card's top middle.</summary>
     public static readonly Vector2 CustomerAnchor = new(Width / 2 + 55, CustomerCentreY + 330);

@@ -38,7 +38,7 @@ public static class OrderCardTemplate
         var body = PanelUi.Node(root, "Body", 0, OrderCardLook.BodyTop, OrderCardLook.Width, OrderCardLook.BodyHeight);
         PanelUi.Panel(body, OrderCardLook.Body, OrderCardLook.Radius, OrderCardLook.CardShadow, daily is null ? 5 : 7, daily is null ? Rgba.White : OrderCardLook.Teal);
 
-        var halo = Skeletal(root, "Loop", CustomerLooks.HaloLook(kit.Atlas), OrderCardLook.Width / 2, OrderCardLook.CustomerCentreY, 150);
+        var halo = Skeletal(root, "Loop", CustomerLooks.HaloLook(kit.Atlas), OrderCardLook.Width / 2, OrderCardLook.CustomerCentreY, 124);
         halo.Owner.SetActive(false);
         halo.Colour = OrderCardLook.HaloTint;
         card.SkeletonViewLoop = halo;
@@ -57,8 +57,10 @@ public static class OrderCardTemplate
         card.SkeletonViewActive = sparkle;
 
         BuildTiles(kit, root, card);
+        var glow = BuildGlow(root, card);
         BuildRewards(kit, root, card);
         BuildServe(kit, root, card);
+        glow.SiblingIndex = root.Find("Rewards")!.SiblingIndex;
         card.BtnFastFinish = kit.RoundButton(root, "BtnFastFinish", 6, OrderCardLook.BodyTop + 6, 48, Rgba.White, DinerLook.Cocoa, "icon_Energy", card.OnBtnFastFinishClick).Owner;
         if (card is DailytaskUIController dailyCard) BuildDailyParts(kit, root, dailyCard);
         root.AddComponent(card);
@@ -120,14 +122,20 @@ public static class OrderCardTemplate
         return chip.Owner.AddComponent(new DisplayItem { image = image, txtText = text });
     }
 
-    /// <summary>The green serve pill over the card's lower edge, glowing while the order can be served.</summary>
-    private static void BuildServe(PanelKit kit, SceneObject root, NewTaskUIItemController card)
+    /// <summary>The glow behind the serve pill while the order can be served, under the rewards so that they stay readable.</summary>
+    private static SceneObject BuildGlow(SceneObject root, NewTaskUIItemController card)
     {
-        var glow = PanelUi.CentredNode(root, "LightEffect", (OrderCardLook.Width - 206) / 2, OrderCardLook.ServeCentreY - 46, 206, 92);
-        PanelUi.Panel(glow, OrderCardLook.Glow, 46);
+        var glow = PanelUi.CentredNode(root, "LightEffect", (OrderCardLook.Width - 200) / 2, OrderCardLook.ServeCentreY - 34, 200, 68);
+        PanelUi.Panel(glow, OrderCardLook.Glow, 34);
         glow.Owner.AddComponent<Animator>().Controller = StandardClips.Pulse();
         glow.Owner.SetActive(false);
         card.LightEffect = glow.Owner;
+        return glow.Owner;
+    }
+
+    /// <summary>The green serve pill over the card's lower edge.</summary>
+    private static void BuildServe(PanelKit kit, SceneObject root, NewTaskUIItemController card)
+    {
         var serve = kit.Button(root, "BtnFinish", (OrderCardLook.Width - OrderCardLook.ServeWidth) / 2, OrderCardLook.ServeCentreY - OrderCardLook.ServeHeight / 2,
             OrderCardLook.ServeWidth, OrderCardLook.ServeHeight, PanelLook.Green, "txt_serve", card.OnBtnFinishClick);
         serve.Owner.SetActive(false);

@@ -12,8 +12,8 @@ namespace Quorvel.Game;
 /// </summary>
 public static class OrdersBarView
 {
-    public const float Top = 316;
-    public const float Height = 284;
+    public const float Top = 310;
+    public const float Height = 290;
     public const float DecorateSize = 104;
     public const int CanvasOrder = 15;
     public const string CanDoneSound = "sfx_task_can_done";
