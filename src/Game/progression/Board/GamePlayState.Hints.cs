@@ -77,21 +77,31 @@ public sealed partial class GamePlayState
         {
             yield return Step;
             if (handTutorial is null) break;
-            yield return ShowHand(() => RectTransform.Of(handTutorial).AnchoredPosition = DecorateHandPosition);
+            RectTransform.Of(handTutorial).AnchoredPosition = DecorateHandPosition;
+            handTutorial.SetActive(true);
+            yield return Step;
+            handTutorial?.SetActive(false);
         }
 
         while (hub.gameData.ListItemInQueue.Count > 0 && handTutorial is not null)
         {
             yield return Step;
-            if (NewTaskUIController.Instance?.GOQueue is not { } queue) break;
-            yield return ShowHand(() => handTutorial.Transform.Position = queue.Transform.Position + FlightUnits.Offset(0, -1));
+            if (NewTaskUIController.Instance?.GOQueue is not { } queue || handTutorial is null) break;
+            handTutorial.Transform.Position = queue.Transform.Position + FlightUnits.Offset(0, -1);
+            handTutorial.SetActive(true);
+            yield return Step;
+            handTutorial?.SetActive(false);
         }
 
         if (MissingGenerator(hub) is not { } target) yield break;
         while (hub.ListGameCurrentTasks.Count > 0)
         {
             yield return Step;
-            if (GeneratorCell(target) is { } cell) yield return ShowHand(() => handTutorial!.Transform.Position = cell.GetTransform().Position);
+            if (handTutorial is null || GeneratorCell(target) is not { } cell) continue;
+            handTutorial.Transform.Position = cell.GetTransform().Position;
+            handTutorial.SetActive(true);
+            yield return Step;
+            handTutorial?.SetActive(false);
         }
     }
 
@@ -102,19 +112,12 @@ public sealed partial class GamePlayState
         while (Hub is { Level: <= EarlyHintLevel } hub)
         {
             yield return Step;
-            if (hub.gameData.ListItemInQueue.Count > 0 || ignoreLoopTutorial || handTutorial is null) continue;
-            if (FirstCellWith(EarlyHintItem) is { } cell) yield return ShowHand(() => handTutorial.Transform.Position = cell.GetTransform().Position);
+            if (hub.gameData.ListItemInQueue.Count > 0 || ignoreLoopTutorial || handTutorial is null || FirstCellWith(EarlyHintItem) is not { } cell) continue;
+            handTutorial.Transform.Position = cell.GetTransform().Position;
+            handTutorial.SetActive(true);
+            yield return Step;
+            handTutorial?.SetActive(false);
         }
-    }
-
-    /// <summary>Places the hand, shows it for one step and hides it; nothing when there is no hand.</summary>
-    private IEnumerator ShowHand(Action place)
-    {
-        if (handTutorial is null) yield break;
-        place();
-        handTutorial.SetActive(true);
-        yield return Step;
-        handTutorial?.SetActive(false);
     }
 
     /// <summary>The generator type of the smallest item type the current orders ask for and the board lacks; none when nothing is missing.</summary>
@@ -140,11 +143,14 @@ public sealed partial class GamePlayState
     {
         if (GamePlayController.Instance is not { } board) return null;
         var kind = target switch { 8 or 22 or 25 => 8, 31 => 3, _ => 2 };
-        foreach (var cell in board.GetItemHoldersContainItemTypeIDAndItemType(target, kind))
+        // The board's cells of the target chain and kind, walked here without the list the board's query
+        // makes: the hint asks every 1.7 s.
+        foreach (var holder in board.ItemHolders)
         {
-            var item = cell.GetIItem()?.GetIngameItemData();
-            if (item is null) continue;
-            if (kind == 8 ? item.strItemCookHolder.Length == 0 : item.CurrentItemCandrop > 0) return cell;
+            if (holder.ItemController is not { } view || view.GetIngameItemData() is not { ITEM_STATUS: ITEM_STATUS.NONE } item) continue;
+            var definition = view.GetItemDataBase();
+            if (definition.ItemTypeID != target || definition.ItemType != kind) continue;
+            if (kind == 8 ? item.strItemCookHolder.Length == 0 : item.CurrentItemCandrop > 0) return holder;
         }
 
         return null;

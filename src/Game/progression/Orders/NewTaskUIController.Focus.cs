@@ -1,6 +1,4 @@
-using System.Collections;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
@@ -10,9 +8,10 @@ public sealed partial class NewTaskUIController
 {
     public const float FocusDelaySeconds = 0.05f;
 
-    private static readonly WaitSeconds FocusDelay = new(FocusDelaySeconds);
-
-    private Routine? focusing;
+    /// <summary>The focus waiting for its 0.05 s: the card and the gap; a new focus replaces it. The bar ranks after every board change, so the wait is kept here rather than in a routine of its own.</summary>
+    private SceneObject? focusItem;
+    private float focusGap;
+    private double focusAt;
 
     /// <summary>
     /// From level 3 the decorate button shows while the coins reach the next decoration's price; below level 3
@@ -45,8 +44,9 @@ public sealed partial class NewTaskUIController
     public void FocusOnFirstFinishedTask()
     {
         if (TaskContainer is null) return;
-        foreach (var child in TaskContainer.Children)
+        for (var i = 0; i < TaskContainer.ChildCount; i++)
         {
+            var child = TaskContainer.GetChild(i);
             if (child.GetComponent<NewTaskUIItemController>() is { isFinish: true })
             {
                 FocusOnItem(child, FocusGap);
@@ -59,18 +59,20 @@ public sealed partial class NewTaskUIController
     public void FocusOnItem(SceneObject? item, float posGap)
     {
         if (item is null) return;
-        StopRoutine(focusing);
-        focusing = StartRoutine(Focus(item, posGap));
+        focusItem = item;
+        focusGap = posGap;
+        focusAt = Time.Time + FocusDelaySeconds;
     }
 
-    private IEnumerator Focus(SceneObject item, float posGap)
+    protected override void OnUpdate()
     {
-        yield return FocusDelay;
-        focusing = null;
-        if (!item.IsAlive || TaskContainer is null) yield break;
+        if (focusItem is null || Time.Time < focusAt) return;
+        var item = focusItem;
+        focusItem = null;
+        if (!item.IsAlive || TaskContainer is null) return;
         var card = RectTransform.Of(item);
         var strip = RectTransform.Of(TaskContainer);
         scroll?.StopMovement();
-        strip.AnchoredPosition = strip.AnchoredPosition with { X = card.Size.X * 0.5f - card.AnchoredPosition.X + posGap };
+        strip.AnchoredPosition = strip.AnchoredPosition with { X = card.Size.X * 0.5f - card.AnchoredPosition.X + focusGap };
     }
 }

@@ -74,11 +74,12 @@ public sealed partial class NewTaskUIController : Behaviour, IMessageHandle
     public void CheckCanCompleteTask()
     {
         if (taskItemControllers.Count == 0) return;
-        foreach (var card in taskItemControllers) card.CheckCanCompleteTask();
+        for (var i = 0; i < taskItemControllers.Count; i++) taskItemControllers[i].CheckCanCompleteTask();
         OrderRanking.SortByScore(taskItemControllers, static card => card.Score);
         NewTaskUIItemController? idleDaily = null;
-        foreach (var card in taskItemControllers)
+        for (var i = 0; i < taskItemControllers.Count; i++)
         {
+            var card = taskItemControllers[i];
             if (card is DailytaskUIController && card.Score == 0) idleDaily = card;
             else card.Owner.SetAsLastSibling();
         }
@@ -135,9 +136,9 @@ public sealed partial class NewTaskUIController : Behaviour, IMessageHandle
     {
         if (TaskContainer is null) return 0;
         var index = 0;
-        foreach (var child in TaskContainer.Children)
+        for (var i = 0; i < TaskContainer.ChildCount; i++)
         {
-            if (child.GetComponent<NewTaskUIItemController>() is not { } card || card.isServe) index++;
+            if (TaskContainer.GetChild(i).GetComponent<NewTaskUIItemController>() is not { } card || card.isServe) index++;
         }
 
         return index;
