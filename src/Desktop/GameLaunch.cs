@@ -32,7 +32,7 @@ internal static class GameLaunch
         using var folder = DataFolderLock.TryTake(DataFolder.Resolve(options.DataDir, DataFolderEnvironment.Current()), out var problem);
         if (folder is null) return Refuse(1, problem!);
 
-        Log.OpenFile(Path.Combine(folder.Folder, LogFileName));
+        Log.OpenFile(Path.Combine(SampleLaunch.LogFolder(folder.Folder, options), LogFileName));
         try
         {
             Log.Info($"Starting in {folder.Folder}");

@@ -82,7 +82,8 @@ public sealed class RaylibWindowHost
         {
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
             {
-                var letterbox = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), referenceSize);
+                engine.WindowSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                var letterbox = Letterbox.Fit(engine.WindowSize, referenceSize);
                 input.Poll(engine.Input, letterbox);
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());

@@ -22,7 +22,7 @@ public sealed class LaunchRefusalTests : IDisposable
         { "--bogus|--data-dir|{data}", "", 2, "quorvel-diner: unknown option --bogus (see --help)" },
         { "--seconds|-5|--data-dir|{data}", "", 2, "quorvel-diner: --seconds must be positive, not -5 (see --help)" },
         { "--seed|many|--data-dir|{data}", "", 2, "quorvel-diner: --seed takes a number, not \"many\" (see --help)" },
-        { "--scene|Kitchen|--data-dir|{data}", "", 2, "quorvel-diner: no scene is called \"Kitchen\"; the scenes are Boot, Decoration, Gallery, Loading, Merge, Reset, Splash" },
+        { "--scene|Kitchen|--data-dir|{data}", "", 2, "quorvel-diner: no scene is called \"Kitchen\"; the scenes are Boot, Decoration, Gallery, LeaderBoardScene, Loading, MainSampleScene, Merge, Reset, SampleAdsScene, Splash, TestNotification" },
         { "--headless|--data-dir|{file}", "", 1, "quorvel-diner: the data folder {file} is a file, not a folder" },
         { "--headless|--data-dir|{file}/saves", "", 1, "quorvel-diner: the data folder {file}/saves lies under the file {file}" },
         { "--headless", "QUORVEL_DATA_DIR={file}", 1, "quorvel-diner: the data folder {file} is a file, not a folder" },

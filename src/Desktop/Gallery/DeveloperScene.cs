@@ -8,7 +8,8 @@ namespace Quorvel.Desktop.Gallery;
 /// </summary>
 internal static class DeveloperScene
 {
-    public static IReadOnlyList<string> Names { get; } = GameScenes.Names.Append(GalleryScene.Name).Order(StringComparer.Ordinal).ToList();
+    public static IReadOnlyList<string> Names { get; } =
+        GameScenes.Names.Append(GalleryScene.Name).Concat(Zovi.Samples.SampleScenes.Names).Order(StringComparer.Ordinal).ToList();
 
     public static bool IsKnown(string name, out string? refusal)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
@@ -7,6 +8,7 @@ using Quorvel.Engine.Input;
 using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Storage;
@@ -32,6 +34,7 @@ public sealed class GameEngine : IDisposable
 
     private AssetStore? assets;
     private LocalisationTable? localisation;
+    private LanguageFonts? fonts;
 
     public GameEngine(IDeviceClock? clock = null, RandomSource? random = null)
     {
@@ -73,14 +76,27 @@ public sealed class GameEngine : IDisposable
         set => assets = value;
     }
 
+    /// <summary>The desktop's language and region, which a first start takes its language from.</summary>
+    public CultureInfo DesktopCulture { get; set; } = CultureInfo.CurrentUICulture;
+
     /// <summary>Music and sound effects; silent until a host with an audio device gives its player.</summary>
     public IAudioPlayer Audio { get; set; } = new SilentAudioPlayer();
 
-    /// <summary>The localised texts of the current language.</summary>
+    /// <summary>
+    /// The localised texts of the current language. With preferences it starts in the language the player chose
+    /// (at a first start the desktop's, when listed) and keeps every switch.
+    /// </summary>
     public LocalisationTable Localisation
     {
-        get => localisation ??= LocalisationTable.FromFolder(Assets.PathOf(LocalisationFolder));
+        get => localisation ??= CreateLocalisation();
         set => localisation = value;
+    }
+
+    /// <summary>Which font each text draws with in the current language.</summary>
+    public LanguageFonts Fonts
+    {
+        get => fonts ??= LanguageFonts.FromFiles(Localisation, Assets.PathOf);
+        set => fonts = value;
     }
 
     public InputState Input { get; }
@@ -100,6 +116,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Static slots cleared when the engine is disposed.</summary>
     public StaticInstanceRegistry StaticInstances { get; }
+
+    /// <summary>The window's size in pixels, as the host last saw it; the reference frame's size without a window.</summary>
+    public System.Numerics.Vector2 WindowSize { get; set; } = Letterbox.ReferenceSize;
 
     public bool IsPaused { get; private set; }
 
@@ -127,6 +146,14 @@ public sealed class GameEngine : IDisposable
     internal RoutineScheduler Routines { get; }
 
     internal DelayedCallScheduler DelayedCalls { get; }
+
+    private LocalisationTable CreateLocalisation()
+    {
+        if (Preferences is null) return LocalisationTable.FromFolder(Assets.PathOf(LocalisationFolder));
+        var table = LocalisationTable.FromFolder(Assets.PathOf(LocalisationFolder), LanguageChoice.StartLanguage(Preferences, DesktopCulture));
+        LanguageChoice.Keep(table, Preferences);
+        return table;
+    }
 
     public void RunFrame(double realDeltaSeconds)
     {
@@ -227,6 +254,10 @@ public sealed class GameEngine : IDisposable
         Lifecycle.Broadcast(Callback.OnAppQuit, flag: false);
         Scenes.TearDownAll();
         Preferences?.Save();
+        FlushFiles();
+        // The last writes' outcomes still reach their callbacks (a purchase is confirmed once its save is on disk),
+        // and whatever those write in turn is flushed too.
+        Dispatcher.RunPending();
         FlushFiles();
     }
 

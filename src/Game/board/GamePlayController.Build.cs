@@ -16,6 +16,7 @@ public sealed partial class GamePlayController
         var hub = DataController.Instance ?? throw new InvalidOperationException("The board needs the data hub.");
         var data = hub.gameData;
         APIController.Instance?.LogStartLevel(hub.Level);
+        ZoviController.Instance?.LevelLog(hub.Level, Zovi.Analytics.LevelTrackingStatus.start, "");
         data.ListItemInQueue.RemoveAll(IsEasterEgg);
         Rules.Board.InitInGameData(data.IIDOnBoard, data.ListItemInQueue, data.IIDInInventory, data.CurrentUnlockItemLevel, data.ListInitItemIDs);
         if (!isInit)

@@ -34,6 +34,9 @@ public sealed record StandInSettings
     /// <summary>The notification the player opened the game from, as a device reports it at start; none for an ordinary start.</summary>
     public int? OpenedNotificationId { get; init; }
 
+    /// <summary>What the player answers when the game asks for the permission to post notifications.</summary>
+    public bool NotificationPermission { get; init; } = true;
+
     /// <summary>How the store stand-in answers, and how quickly.</summary>
     public StoreSettings Store { get; init; } = new();
 

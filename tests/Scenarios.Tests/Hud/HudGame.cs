@@ -51,6 +51,13 @@ public sealed class HudGame : IDisposable
 
     public PreferenceStore Prefs => Host.Engine.Preferences!;
 
+    /// <summary>The last event the game handed the backend client, with its parameters after the time and version stamps.</summary>
+    public string LastBackendEvent()
+    {
+        var item = Zovi.Core.ZoviCoreBase.GetInstance()!.BatchQueueSnapshot[^1];
+        return item.eventName + ": " + string.Join(", ", item.parameters.Skip(2).Select(p => p.name + "=" + p.value));
+    }
+
     public DataController Hub => DataController.Instance!;
 
     public TopBarController Bar => TopBarController.Instance!;
@@ -125,6 +132,15 @@ public sealed class HudGame : IDisposable
     {
         TestSplash.Build(scene, Folder);
         scene.CreateObject("ZoviController").AddComponent<ZoviController>();
+        scene.Engine.Scenes.KeptScene.CreateObject("ZoviObject").AddComponent(new Zovi.Core.ZoviObject
+        {
+            Core = new Zovi.Core.ZoviCore(new Zovi.Core.ZoviSettings(), new Zovi.Core.ZoviPlatform
+            {
+                Dispatcher = Host.Engine.Dispatcher,
+                Preferences = Prefs,
+                Clock = Host.Engine.Clock,
+            }),
+        });
         scene.CreateObject("EasterHunterEventDataController").AddComponent<EasterHunterEventDataController>();
         ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
     }
