@@ -64,14 +64,7 @@ public static class LevelPanelTemplate
         panel.txtEXP.OutlineColour = DinerLook.Cocoa;
         panel.GoLevel = progress.Owner;
 
-        var well = PanelUi.Node(content, "RewardWell", 0, 500, width, 300);
-        PanelUi.Panel(well, PanelLook.Well, 36);
-        PanelUi.Text(PanelUi.Node(well.Owner, "Title", 0, 12, width, 54), RewardPanelTemplate.TitleKey, 40, PanelLook.SoftInk);
-        var row = PanelUi.Node(well.Owner, "Contain", 0, 70, width, 220);
-        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = ChildAlignment.MiddleCentre;
-        panel.Contain = row.Owner;
+        panel.Contain = RewardWell(content, 500, width);
 
         var buttonY = RectTransform.Of(content).SizeDelta.Y - 150;
         var withAds = PanelUi.Node(content, "GoLevelUp", 0, buttonY, width, 140);
@@ -87,6 +80,25 @@ public static class LevelPanelTemplate
         root.AddComponent(panel);
         return root;
     });
+
+    /// <summary>The soft well titled "Rewards" with its centred row of reward cells; returns the row.</summary>
+    public static SceneObject RewardWell(SceneObject parent, float top, float width)
+    {
+        var well = PanelUi.Node(parent, "RewardWell", 0, top, width, 296);
+        PanelUi.Panel(well, PanelLook.Well, 36);
+        PanelUi.Text(PanelUi.Node(well.Owner, "Title", 0, 12, width, 54), RewardPanelTemplate.TitleKey, 40, PanelLook.SoftInk);
+        return CentredRow(well.Owner, "Contain", 0, 68, width, 220, 16);
+    }
+
+    /// <summary>A row whose children stand side by side, centred.</summary>
+    public static SceneObject CentredRow(SceneObject parent, string name, float x, float y, float width, float height, float spacing)
+    {
+        var row = PanelUi.Node(parent, name, x, y, width, height);
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = ChildAlignment.MiddleCentre;
+        return row.Owner;
+    }
 
     /// <summary>A reward of the level: its icon in a white tile, "x" and the count under it.</summary>
     public static Template RewardCell(PanelKit kit) => new("LevelReward", () =>

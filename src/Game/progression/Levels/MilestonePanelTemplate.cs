@@ -40,21 +40,10 @@ public static class MilestonePanelTemplate
         panel.txtLevelName = PanelUi.Plain(PanelUi.Node(view.Owner, "Name", 0, 285, width, 70), 52, DinerLook.Cherry);
 
         PanelUi.Text(PanelUi.Node(view.Owner, "FurnitureCaption", 0, 365, width, 50), FurnitureKey, 36, PanelLook.SoftInk);
-        var furniture = PanelUi.Node(view.Owner, "mlContain", 20, 420, width - 40, FurnitureSize + 10);
-        var row = furniture.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 14;
-        row.ChildAlignment = ChildAlignment.MiddleCentre;
-        panel.mlContain = furniture.Owner;
+        panel.mlContain = LevelPanelTemplate.CentredRow(view.Owner, "mlContain", 20, 420, width - 40, FurnitureSize + 10, 14);
 
         var rewards = PanelUi.Node(view.Owner, "GoMilestoneReward", 0, 590, width, 520);
-        var well = PanelUi.Node(rewards.Owner, "RewardWell", 0, 0, width, 290);
-        PanelUi.Panel(well, PanelLook.Well, 36);
-        PanelUi.Text(PanelUi.Node(well.Owner, "Title", 0, 10, width, 54), RewardPanelTemplate.TitleKey, 40, PanelLook.SoftInk);
-        var cells = PanelUi.Node(well.Owner, "Contain", 0, 66, width, 220);
-        var layout = cells.Owner.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = ChildAlignment.MiddleCentre;
-        panel.Contain = cells.Owner;
+        panel.Contain = LevelPanelTemplate.RewardWell(rewards.Owner, 0, width);
 
         var claim = PanelUi.Node(rewards.Owner, "BtnMilestonReward", 0, 340, width, 140);
         kit.Button(claim.Owner, "BtnClaim", 40, 0, 380, 130, PanelLook.Green, TaskDetailTemplate.ClaimKey, panel.OnBtnClaimMilestoneClick);

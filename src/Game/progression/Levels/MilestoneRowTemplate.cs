@@ -20,15 +20,12 @@ public static class MilestoneRowTemplate
         PanelUi.Panel(badge, DinerLook.Cherry, 25, PanelLook.SmallShadow);
         PanelUi.Text(PanelUi.Node(badge.Owner, "Caption", 12, 0, 120, 50), "txt_day", 32, Rgba.White);
         var day = PanelUi.Plain(PanelUi.Node(badge.Owner, "Day", 130, 0, 80, 50), 34, Rgba.White);
-        var furniture = PanelUi.Node(block.Owner, "mlContain", 20, 82, Width - 40, MilestonePanelTemplate.FurnitureSize + 10);
-        var row = furniture.Owner.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 14;
-        row.ChildAlignment = ChildAlignment.MiddleCentre;
+        var furniture = LevelPanelTemplate.CentredRow(block.Owner, "mlContain", 20, 82, Width - 40, MilestonePanelTemplate.FurnitureSize + 10, 14);
         root.AddComponent(new MilestoneController
         {
             pfItemMilsstone = MilestonePanelTemplate.FurnitureCell(kit),
             GoMilestoneReward = block.Owner,
-            mlContain = furniture.Owner,
+            mlContain = furniture,
             txtDay = day,
         });
         return root;

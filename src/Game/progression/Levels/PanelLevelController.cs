@@ -75,23 +75,14 @@ public sealed class PanelLevelController : Behaviour, IMessageHandle
     /// <summary>The claim with its rewards doubled for a rewarded ad; without a loaded ad nothing happens.</summary>
     public void OnBtnClaimMilestoneX2Click()
     {
-        if (busy || !MilestoneRules.CanClaim(Hub) || AdsController.Instance is not { } ads || !ads.IsRewardVideoAdsReady()) return;
-        busy = true;
-        var claimed = false;
-        ads.ShowVideoReward(() =>
+        if (busy || !MilestoneRules.CanClaim(Hub)) return;
+        busy = LevelAds.Doubled(DoublePlacement, () =>
         {
             hasClaimReward = true;
-            claimed = true;
             Grant(2);
-            ads.OnWatchAdsCompleted(DoublePlacement);
             OnHide();
             NextDay();
-            APIController.Instance?.LogAdLocation("", DoublePlacement);
-        }, () =>
-        {
-            hasClaimReward = false;
-            if (!claimed) busy = false;
-        }, DoublePlacement);
+        }, AfterDoublingAd);
     }
 
     /// <summary>The hidden plain level-up: to the restaurant, after an interstitial when one may show.</summary>
@@ -99,40 +90,19 @@ public sealed class PanelLevelController : Behaviour, IMessageHandle
     {
         if (busy) return;
         busy = true;
-        var ads = AdsController.Instance;
-        if (ads is not null) ads.currentDoneLevelCount++;
-        if (ads?.IsInterstitialReady() == true)
-        {
-            ads.ShowInterstitial(() =>
-            {
-                DoLevelUp();
-                APIController.Instance?.LogAdLocation("", "level_up");
-            }, PanelLevelUIController.InterstitialPlacement);
-            return;
-        }
-
-        DoLevelUp();
+        LevelAds.AfterInterstitial(DoLevelUp);
     }
 
     /// <summary>The hidden doubled level-up: after a rewarded ad, to the restaurant with the rewards doubled.</summary>
     public void OnBtnLevelUpx2Click()
     {
-        if (busy || AdsController.Instance is not { } ads || !ads.IsRewardVideoAdsReady()) return;
-        busy = true;
-        var earned = false;
-        ads.ShowVideoReward(() =>
+        if (busy) return;
+        busy = LevelAds.Doubled(PanelLevelUIController.DoublePlacement, () =>
         {
             hasClaimReward = true;
-            earned = true;
             if (Hub is { } hub) hub.x2Rewards = 2;
             GoToRestaurant();
-            ads.OnWatchAdsCompleted(PanelLevelUIController.DoublePlacement);
-            APIController.Instance?.LogAdLocation("", PanelLevelUIController.DoublePlacement);
-        }, () =>
-        {
-            hasClaimReward = false;
-            if (!earned) busy = false;
-        }, PanelLevelUIController.DoublePlacement);
+        }, AfterDoublingAd);
     }
 
     /// <summary>The board does not level up: the player goes to the restaurant, whose arrival opens the level panel.</summary>
@@ -201,6 +171,13 @@ public sealed class PanelLevelController : Behaviour, IMessageHandle
             if (imgLevelIcon is not { IsAlive: true }) return;
             imgLevelIcon.Sprite = atlas.TryGetSprite(iconID, out var sprite) ? sprite : atlas.TryGetSprite(DisplayItem.QuestionMarkIcon, out var mark) ? mark : null;
         });
+    }
+
+    /// <summary>A doubling ad has closed: paid, the panel stays shut to taps; unpaid, it answers again.</summary>
+    private void AfterDoublingAd(bool paid)
+    {
+        hasClaimReward = false;
+        busy = paid || closing;
     }
 
     private void Grant(int factor)

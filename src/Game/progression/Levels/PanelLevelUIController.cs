@@ -12,7 +12,6 @@ namespace Quorvel.Game;
 public sealed class PanelLevelUIController : Behaviour
 {
     public const int DoublingLevel = 5;
-    public const string InterstitialPlacement = "ClickLevelUp";
     public const string DoublePlacement = "LevelUpx2";
 
     public Image? imgProgressBar;
@@ -43,37 +42,22 @@ public sealed class PanelLevelUIController : Behaviour
     {
         if (busy) return;
         busy = true;
-        var ads = AdsController.Instance;
-        if (ads is not null) ads.currentDoneLevelCount++;
-        if (ads?.IsInterstitialReady() == true)
-        {
-            ads.ShowInterstitial(() =>
-            {
-                LevelUpWith(1);
-                APIController.Instance?.LogAdLocation("", "level_up");
-            }, InterstitialPlacement);
-            return;
-        }
-
-        LevelUpWith(1);
+        LevelAds.AfterInterstitial(() => LevelUpWith(1));
     }
 
     /// <summary>Level up with the rewards doubled for a rewarded ad; without a loaded ad nothing happens and the panel stays.</summary>
     public void OnBtnLevelUpx2Click()
     {
-        if (busy || AdsController.Instance is not { } ads || !ads.IsRewardVideoAdsReady()) return;
-        busy = true;
-        ads.ShowVideoReward(() =>
+        if (busy) return;
+        busy = LevelAds.Doubled(DoublePlacement, () =>
         {
             hasClaimReward = true;
             LevelUpWith(2);
-            ads.OnWatchAdsCompleted(DoublePlacement);
-            APIController.Instance?.LogAdLocation("", DoublePlacement);
-        }, () =>
+        }, paid =>
         {
             hasClaimReward = false;
-            if (!levelledUp) busy = false;
-        }, DoublePlacement);
+            busy = paid || closing;
+        });
     }
 
     /// <summary>

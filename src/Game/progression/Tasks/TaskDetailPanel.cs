@@ -46,7 +46,6 @@ public sealed class TaskDetailPanel : Behaviour
     public Engine.Audio.ISoundClip? popUpClip;
 
     private readonly List<SceneObject> rewardCells = new();
-    private bool closing;
 
     /// <summary>A copy of the detail from <paramref name="template"/> showing <paramref name="task"/>.</summary>
     public static TaskDetailPanel Spawn(Behaviour opener, Template template, GameTask task)
@@ -74,13 +73,7 @@ public sealed class TaskDetailPanel : Behaviour
     }
 
     /// <summary>Plays "Disappear" and goes half a second later; the popup flag stays as it is.</summary>
-    public void OnClickClose()
-    {
-        if (closing) return;
-        closing = true;
-        PopupConvention.PlayDisappear(Owner);
-        Owner.Destroy(PopupConvention.RemoveDelaySeconds);
-    }
+    public void OnClickClose() => PopupConvention.CloseKeepingFlag(Owner);
 
     protected override void OnStart()
     {

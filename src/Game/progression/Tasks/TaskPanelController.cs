@@ -19,7 +19,6 @@ public sealed class TaskPanelController : Behaviour
     public Template? tutorial12000000;
     public Engine.Audio.ISoundClip? popUpClip;
 
-    private bool closing;
 
     /// <summary>The rows for the current tasks (level tasks first, then tasks that can be completed), scrolled to the top, and the list's tutorial once.</summary>
     public void SetUpData()
@@ -46,13 +45,7 @@ public sealed class TaskPanelController : Behaviour
     public TaskItemController? GetTaskItemController(string TaskID) => taskItemControllers.Find(row => row.gameTask.TaskID == TaskID);
 
     /// <summary>Plays "Disappear" and goes half a second later; the popup flag stays as it is.</summary>
-    public void OnHide()
-    {
-        if (closing) return;
-        closing = true;
-        PopupConvention.PlayDisappear(Owner);
-        Owner.Destroy(PopupConvention.RemoveDelaySeconds);
-    }
+    public void OnHide() => PopupConvention.CloseKeepingFlag(Owner);
 
     protected override void OnStart()
     {
