@@ -65,7 +65,7 @@ public static class MilestonePanelTemplate
     {
         var root = new SceneObject("MileStoneItem");
         RectTransform.Of(root).SizeDelta = new Vector2(FurnitureSize);
-        root.AddComponent(new LayoutElement { PreferredWidth = FurnitureSize, PreferredHeight = FurnitureSize, FlexibleWidth = 1 });
+        root.AddComponent(new LayoutElement { PreferredWidth = FurnitureSize, PreferredHeight = FurnitureSize });
         PanelUi.Panel(RectTransform.Of(root), Rgba.White, 28, OrderCardLook.TileShadow, 3, OrderCardLook.TileBorder);
         var image = kit.Icon(PanelUi.Node(root, "Icon", 14, 14, FurnitureSize - 28, FurnitureSize - 28), DisplayItem.QuestionMarkIcon);
         var current = PanelUi.Panel(PanelUi.Fill(root, "Current"), Rgba.Transparent, 28, null, 8, CurrentRing);
