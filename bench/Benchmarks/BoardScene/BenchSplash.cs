@@ -14,7 +14,11 @@ internal static class BenchSplash
         scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
         scene.CreateObject("APIController").AddComponent<APIController>();
         scene.CreateObject("DataController").AddComponent<DataController>();
-        scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
+        // As in the game, the resource registry starts once the saved game is loaded (it reads it when it starts).
+        var registry = scene.CreateObject("ResourceHelper");
+        registry.SetActive(false);
+        registry.AddComponent<ResourceHelper>();
+        scene.CreateObject("ActivateAfterDataLoad").AddComponent(new ActivateAfterDataLoad { target = registry });
         scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
         scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
         scene.CreateObject("DecorationDataController").AddComponent<DecorationDataController>();

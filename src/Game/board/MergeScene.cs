@@ -29,6 +29,7 @@ public static class MergeScene
         board.ItemHoldersContain = cells;
         board.DragLayer = boardObject.CreateChild("DragLayer");
         scene.CreateObject("InfoDetailController").AddComponent<InfoDetailController>();
-        GamePlayStateView.Build(scene);
+        var state = GamePlayStateView.Build(scene);
+        HomeButton.Build(scene, state);
     }
 }
