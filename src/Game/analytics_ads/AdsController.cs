@@ -54,14 +54,10 @@ public class AdsController : RegisteredInstance<AdsController>
     /// <summary>Whether a rewarded video is loaded.</summary>
     public bool IsRewardVideoAdsReady() => MediationAdsController.Instance?.IsRewardedLoaded() == true;
 
-    /// <summary>Level-ups, decorations, serves and done tasks counted toward the next interstitial.</summary>
+    /// <summary>Level-ups, decorations and done tasks counted toward the next interstitial (serves and returns to the map count in <see cref="currentToMapCount"/>).</summary>
     public int currentDoneLevelCount;
     public int currentDecorCount;
-    public int currentToMapCount;
     public int currentDoneTaskCount;
-
-    /// <summary>Set when the player left the board: an offer may follow on the restaurant screen.</summary>
-    public bool ShowStarter;
 
     /// <summary>Whether the scene allows the banner.</summary>
     public bool activeBanner;

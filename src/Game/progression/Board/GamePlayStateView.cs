@@ -46,6 +46,7 @@ public static class GamePlayStateView
         };
 
         kit.RoundButton(root, "BtnTasks", TaskButtonLeft, TaskButtonTop, TaskButtonSize, Rgba.White, DinerLook.Cherry, "icon_Receipt", state.OnClickTaskBtn);
+        state.dailyMissionBtn = DailyMissionButton(kit, root);
         BuildPiggy(kit, root, state);
         BuildNotice(root, state);
         var badge = PanelUi.CentredNode(root, "DailyOfferNotification", ShopBadgeCentre.X - 14, ShopBadgeCentre.Y - 14, 28, 28);
@@ -58,6 +59,19 @@ public static class GamePlayStateView
         root.AddComponent(state);
         bar.GOQueue = UIController.Instance?.tfInQueue;
         return state;
+    }
+
+    /// <summary>The daily missions' round button beside the tasks button, with its red dot; from level 7.</summary>
+    private static SceneObject DailyMissionButton(PanelKit kit, SceneObject root)
+    {
+        var missions = new DailyMissionBtn();
+        var button = kit.RoundButton(root, "BtnDailyMission", TaskButtonLeft + TaskButtonSize + 16, TaskButtonTop, TaskButtonSize, Rgba.White, DinerLook.Cherry, "icon_Calendar", missions.OnBtnClick);
+        var dot = PanelUi.CentredNode(button.Owner, "Notification", TaskButtonSize - 40, 4, 32, 32);
+        PanelUi.Panel(dot, DinerLook.Cherry, 16, null, 3, Rgba.White);
+        dot.Owner.SetActive(false);
+        missions.goNotification = dot.Owner;
+        button.Owner.AddComponent(missions);
+        return button.Owner;
     }
 
     /// <summary>The pointing hand, its fingertip at the point it is placed on.</summary>

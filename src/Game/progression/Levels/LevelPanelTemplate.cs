@@ -32,8 +32,9 @@ public static class LevelPanelTemplate
         var root = new SceneObject("PanelLevel");
         var panel = new PanelLevelUIController { barWidth = BarWidth, pfItemReward = RewardCell(kit) };
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(CardSize), "txt_level", null);
-        frame.title!.Key = null;
-        panel.txtLevelTitle = frame.title;
+        var title = frame.card!.Owner.Find("Ribbon/Title")!.GetComponent<Label>()!;
+        title.Key = null;
+        panel.txtLevelTitle = title;
         var content = frame.content!;
         var width = RectTransform.Of(content).SizeDelta.X;
 
