@@ -3,13 +3,6 @@ using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.AdMediation;
-using Quorvel.Services.Attribution;
-using Quorvel.Services.Consent;
-using Quorvel.Services.Reachability;
-using Quorvel.Services.RemoteConfiguration;
-using Quorvel.Services.Store;
-using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Tests.Desktop;
 
@@ -37,17 +30,7 @@ internal static class OrdersWindow
         var places = new Dictionary<string, RectF>();
         using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
         {
-            GameScenes.Register(engine.Scenes, new GameServices
-            {
-                RemoteConfiguration = new LocalRemoteConfiguration(folder, engine.Dispatcher),
-                Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
-                Attribution = new AttributionRecorder(engine.Clock),
-                Mediation = new LocalAdMediation(engine.Dispatcher),
-                Reachability = new LocalReachability(),
-                UrlOpener = new LoggingUrlOpener(),
-                Store = new ScriptedStore(engine.Dispatcher),
-                DeviceId = "window-test",
-            });
+            GameScenes.Register(engine.Scenes, WindowServices.For(engine, folder));
             engine.Scenes.Load(SceneNames.Splash);
             var asked = false;
             double? shownAt = null;
