@@ -50,7 +50,7 @@ public sealed class GiftCodeGame : IAsyncLifetime
         core.Init();
         Until(() => core.IsLoggedIn);
         Game.Open(SceneNames.Decoration);
-        RewardPanel = engine.Scenes.KeptScene.CreateObject("RewardPanelTemplate").AddComponent<RewardPanelController>();
+        RewardPanel = RewardPanelTemplate.CreateReference(engine.Scenes.KeptScene.CreateObject("RewardPanelTemplate"), PanelKit.From(engine.Assets));
         Panel = GiftCodePanel.Open()!;
         Panel.rewardPanelTemplate = RewardPanel;
         Game.Seconds(0.6);
@@ -62,6 +62,10 @@ public sealed class GiftCodeGame : IAsyncLifetime
         core?.Destroy();
         if (backend is not null) await backend.DisposeAsync();
     }
+
+    /// <summary>The packs of the reward popups on screen, oldest first.</summary>
+    public List<Pack> ShownPacks() => Game.Host.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots)
+        .Select(root => root.GetComponent<RewardPanelController>()?.pack).OfType<Pack>().ToList();
 
     public Button Redeem => Panel.redeemBtn!.GetComponent<Button>()!;
 

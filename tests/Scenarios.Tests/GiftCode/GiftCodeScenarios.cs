@@ -53,7 +53,7 @@ public sealed class GiftCodeScenarios : IAsyncLifetime
         var saved = gift.Game.Saved();
         Assert.True(saved.SaveTime >= savedBefore);
         Assert.Equal(Hub.Gold, saved.collectibles.Single(c => c.id == DataController.GoldId).amount);
-        Assert.Equal("gift_diner_feast", Assert.Single(gift.RewardPanel.Shown).PackID);
+        Assert.Equal("gift_diner_feast", Assert.Single(gift.ShownPacks()).PackID);
 
         gift.Game.Seconds(0.2);
         Assert.False(gift.Panel.IsDestroyed);
@@ -73,7 +73,7 @@ public sealed class GiftCodeScenarios : IAsyncLifetime
         gift.Until(() => !gift.Panel.IsChecking);
 
         Assert.Equal(1, gift.Checks.Count);
-        Assert.Single(gift.RewardPanel.Shown);
+        Assert.Single(gift.ShownPacks());
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class GiftCodeScenarios : IAsyncLifetime
         Assert.True(gift.Panel.failState!.ActiveSelf);
         Assert.Equal("This gift code does not exist.", FailText);
         Assert.Equal(GiftCodePanelTemplate.FailRed, gift.Panel.failMessage!.Colour);
-        Assert.Empty(gift.RewardPanel.Shown);
+        Assert.Empty(gift.ShownPacks());
 
         gift.Panel.inputField!.Text = "";
         gift.Type("WELCOMEDINER");
@@ -122,7 +122,7 @@ public sealed class GiftCodeScenarios : IAsyncLifetime
 
         Assert.True(before == (Hub.Gold, Hub.Gem, Hub.Energy, Hub.CountItemInQueue()), fault);
         Assert.Equal("Something went wrong on our side. Please try again later.", FailText);
-        Assert.Empty(gift.RewardPanel.Shown);
+        Assert.Empty(gift.ShownPacks());
     }
 
     [Fact]

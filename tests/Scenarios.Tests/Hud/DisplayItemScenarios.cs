@@ -27,7 +27,7 @@ public sealed class DisplayItemScenarios : IDisposable
         var canvas = game.Host.Engine.Scenes.ActiveScene!.CreateObject("Shelf");
         canvas.AddComponent<Canvas>().SortingOrder = 150;
         cell = DisplayItemView.Build(canvas, "Cell", 400, 800, 200, HudUi.IconAtlas(game.Host.Engine), null);
-        cell.rewardPanelTemplate = canvas.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>();
+        cell.rewardPanelTemplate = RewardPanelTemplate.CreateReference(canvas.CreateChild("RewardPanelTemplate"), PanelKit.From(game.Host.Engine.Assets));
         game.Host.Step(2);
     }
 
@@ -87,8 +87,8 @@ public sealed class DisplayItemScenarios : IDisposable
             ["spend_virtual_currency(virtual_currency_name=gem, value=7, item_name=gem_spend_item_buy)", $"item_buy_merge_board(Levelname=6, Iditem={Pancakes})",
                 $"item_buy_merge_board_first(Iditem={Pancakes})"],
             ((AnalyticsRecorder)APIController.Instance!.analytics!).Events.TakeLast(3).Select(e => e.ToString()));
-        var shown = Assert.Single(cell.rewardPanelTemplate!.Shown);
-        Assert.Equal([(Pancakes, "1")], shown.Items.Select(i => (i.Key, i.Value)));
+        var shown = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<RewardPanelController>()?.pack).OfType<Pack>().Single();
+        Assert.Equal((Pancakes, "1"), (shown.Items.Single().Key, shown.Items.Single().Value));
     }
 
     [Fact]
