@@ -9,14 +9,16 @@ public sealed partial class GamePlayController
 
     private static readonly WaitSeconds BuildSettle = new(0.1f);
 
-    /// <summary>Builds the board from the saved game once; every call refreshes the orders bar and clears Easter eggs outside the hunt.</summary>
+    /// <summary>Builds the board from the saved game once; every call refreshes the orders bar and, outside the Easter hunt, clears Easter eggs from the queue and the board.</summary>
     public IEnumerator InitGameBoard()
     {
         var hub = DataController.Instance ?? throw new InvalidOperationException("The board needs the data hub.");
         var data = hub.gameData;
         APIController.Instance?.LogStartLevel(hub.Level);
-        data.ListItemInQueue.RemoveAll(IsEasterEgg);
+        var hunting = EasterHunterEventDataController.Instance?.IsEventActive() == true;
+        if (!hunting) data.ListItemInQueue.RemoveAll(IsEasterEgg);
         Rules.Board.InitInGameData(data.IIDOnBoard, data.ListItemInQueue, data.IIDInInventory, data.CurrentUnlockItemLevel, data.ListInitItemIDs);
+        BtnInventory?.SetActive(true);
         if (!isInit)
         {
             var effects = Rules.SetUpBoard();
@@ -27,6 +29,7 @@ public sealed partial class GamePlayController
 
             Play(effects);
             yield return BuildSettle;
+            InitInQueueItem();
             isInit = true;
             CurrentSelectedItem = null;
             RerangeIHChildIndex();
@@ -34,6 +37,7 @@ public sealed partial class GamePlayController
         }
 
         NewTaskUIController.Instance?.SetUpData();
+        if (hunting) yield break;
         foreach (var egg in Rules.Board.ItemsInViewOrder.Where(IsEasterEgg).Reverse().ToList()) Play(Rules.DestroyItem(egg));
     }
 

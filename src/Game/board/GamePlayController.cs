@@ -246,7 +246,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     private static void Save() => DataController.Instance?.SaveData(false);
 
     /// <summary>The one-second clock's now, which stands still while the game's time does; the device's when there is no clock.</summary>
-    private static double ClockNow() => GlobalTimer.Instance?.GetUnixTimeStampNow(false) ?? ToolHelper.ConvertToUnixTimeNow();
+    internal static double ClockNow() => GlobalTimer.Instance?.GetUnixTimeStampNow(false) ?? ToolHelper.ConvertToUnixTimeNow();
 
     private BoardRules CreateRules()
     {

@@ -5,7 +5,7 @@ using Quorvel.Engine.Routines;
 namespace Quorvel.Game;
 
 /// <summary>The board scene's screen state: when it becomes active it builds the board 100 ms later. The rest of the scene's flow arrives with it.</summary>
-public class GamePlayState : LatestInstance<GamePlayState>
+public partial class GamePlayState : LatestInstance<GamePlayState>
 {
     public const float BuildDelaySeconds = 0.1f;
 

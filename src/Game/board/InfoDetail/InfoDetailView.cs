@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The look of the selected-item bar: a cream card across the bottom of the board screen with the item's
+/// picture in a well (its info button on the well's corner), the name with its level, the description, a
+/// clock with the time left while something recharges, and on the right two slots of action buttons.
+/// With nothing selected the card shows its introduction.
+/// </summary>
+public static class InfoDetailView
+{
+    public const string IntroductionKey = "txt_info_introduction";
+    public const string SoldKey = "txt_info_sold";
+
+    public static readonly RectF Card = new(24, 1572, 1032, 324);
+
+    private const float TextLeft = 250;
+    private const float TextWidth = 470;
+    private const float ButtonsLeft = 734;
+    private const float ButtonWidth = 276;
+    private const float ButtonHeight = 118;
+
+    /// <summary>The upper and the lower button slot, and the middle one for a button alone.</summary>
+    private static readonly RectF SlotA = new(ButtonsLeft, 34, ButtonWidth, ButtonHeight);
+    private static readonly RectF SlotB = new(ButtonsLeft, 172, ButtonWidth, ButtonHeight);
+    private static readonly RectF SlotMiddle = new(ButtonsLeft, 103, ButtonWidth, ButtonHeight);
+
+    private static readonly PanelLook.ButtonColours Grey = new(new Rgba(190, 180, 170), new Rgba(150, 140, 130), new Rgba(110, 100, 90));
+
+    public static InfoDetailController Build(SceneObject screen, PanelKit kit)
+    {
+        var bar = new InfoDetailController();
+        var card = PanelUi.Node(screen, "InfoDetail", Card.X, Card.Y, Card.Width, Card.Height);
+        PanelUi.Panel(card, DinerLook.Cream, 48, PanelLook.CardShadow, 7, Rgba.White).RaycastTarget = true;
+
+        var well = PanelUi.Node(card.Owner, "IconWell", 26, 34, 200, 200);
+        PanelUi.Panel(well, PanelLook.Well, 40);
+        var icon = PanelUi.Fill(well.Owner, "Icon");
+        icon.SizeDelta = new Vector2(-36, -36);
+        var itemIcon = kit.Icon(icon, "icon_QuestionMask");
+        var info = kit.RoundButton(card.Owner, "BtnInfo", 180, 14, 74, Rgba.White, PanelLook.StarOff, "icon_Info", bar.OnBtnInfoClick);
+
+        var introduction = PanelUi.Text(PanelUi.Node(card.Owner, "Introduction", 50, 30, Card.Width - 100, Card.Height - 60), IntroductionKey, 44, PanelLook.SoftInk);
+        introduction.Wrap = true;
+        var name = PanelUi.Plain(PanelUi.Node(card.Owner, "Name", TextLeft, 22, TextWidth, 70), 48, DinerLook.Cocoa, TextAlign.Start);
+        name.RichText = true;
+        var description = PanelUi.Plain(PanelUi.Node(card.Owner, "Description", TextLeft, 96, TextWidth, 150), 32, PanelLook.SoftInk, TextAlign.Start, TextAlign.Start);
+        description.Wrap = true;
+
+        var timer = PanelUi.Node(card.Owner, "Timer", TextLeft, 246, 230, 58);
+        PanelUi.Panel(timer, DinerLook.Cocoa, 29, PanelLook.SmallShadow);
+        kit.Icon(PanelUi.Node(timer.Owner, "Clock", 10, 7, 44, 44), "icon_Clock");
+        var remain = PanelUi.Plain(PanelUi.Node(timer.Owner, "Time", 58, 0, 162, 58), 36, Rgba.White);
+        timer.Owner.SetActive(false);
+
+        var undo = PanelUi.Node(card.Owner, "UndoStrip", TextLeft, 96, TextWidth, 150);
+        PanelUi.Panel(undo, PanelLook.Well, 30);
+        PanelUi.Text(PanelUi.Fill(undo.Owner, "Text"), SoldKey, 38, DinerLook.Cocoa).Wrap = true;
+        undo.Owner.SetActive(false);
+
+        BarButton Button(string id, RectF slot, PanelLook.ButtonColours colours, string? caption, string? iconName, bool withValue, Action clicked) =>
+            BarButton.Build(card.Owner, id, slot, colours, caption, iconName, withValue, clicked, kit);
+
+        bar.ui = new InfoDetailWidgets
+        {
+            Card = card.Owner,
+            ItemIcon = itemIcon,
+            IconWell = well.Owner,
+            BtnInfo = info.Owner,
+            Introduction = introduction,
+            Name = name,
+            Description = description,
+            Timer = timer.Owner,
+            RemainTime = remain,
+            UndoStrip = undo.Owner,
+            Use = Button("BtnUse", SlotA, PanelLook.Green, "txt_use", null, false, bar.OnBtnUseType4Click),
+            Unlock = Button("BtnUnlock", SlotA, PanelLook.Butter, null, "icon_Gem", true, bar.OnBtnUnlockClick),
+            LuckyGiftAds = Button("BtnLuckyGiftAds", SlotA, PanelLook.Blue, null, "icon_Play", true, bar.OnClickUnlockLuckyGift),
+            OpenChest = Button("BtnOpenChest", SlotA, PanelLook.Green, "txt_open", "icon_Clock", true, bar.OnBtnBtnOpenChestClick),
+            SpeedUp = Button("BtnSpeedUp", SlotA, PanelLook.Butter, "txt_Recharge", "icon_Gem", true, bar.OnClickBtnRechargeOrBtnSpeedUp),
+            Sell = Button("BtnSell", SlotB, PanelLook.Green, "txt_sell", "icon_Coin", true, bar.OnBtnSellClick),
+            Sell2 = Button("BtnSell2", SlotB, PanelLook.Green, "txt_sell", "icon_Coin", true, bar.OnBtnConfirmSellClick),
+            Remove = Button("BtnRemove", SlotB, PanelLook.Red, "txt_remove", "icon_Trash", false, bar.OnBtnConfirmSellClick),
+            BubbleAds = Button("BtnBubbleAds", SlotB, PanelLook.Blue, null, "icon_Play", true, bar.OnBtnUnlockBubbleAdsClick),
+            BubbleWait = Button("BtnBubbleWait", SlotB, Grey, "txt_wait", "icon_Clock", false, () => { }),
+            LuckyGiftGem = Button("BtnLuckyGiftGem", SlotB, PanelLook.Butter, "txt_open", "icon_Gem", true, bar.OnBtnUnlockClick),
+            RechargeAds = Button("BtnRechargeAds", SlotB, PanelLook.Blue, "txt_watch_ad", "icon_Play", false, bar.OnBtnSpeedAdsClick),
+            RechargeWait = Button("BtnRechargeWait", SlotB, Grey, "txt_wait", "icon_Clock", false, () => { }),
+            Undo = Button("BtnUndo", SlotMiddle, PanelLook.Blue, "txt_undo", "icon_Undo", false, bar.OnBtnUndoSellClick),
+        };
+        SetKey(bar.ui.BubbleAds.Value, "txt_watch");
+        SetKey(bar.ui.LuckyGiftAds.Value, "txt_watch");
+        return card.Owner.AddComponent(bar);
+    }
+
+    private static void SetKey(Label? label, string key)
+    {
+        if (label is not null) label.Key = key;
+    }
+}
