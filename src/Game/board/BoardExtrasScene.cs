@@ -28,6 +28,7 @@ public static class BoardExtrasScene
         var bar = InfoDetailView.Build(screen, kit);
         bar.rewardPanelTemplate = rewards;
         board.BtnInventory = InventoryView.Build(scene, screen, kit).Owner;
+        LuckyGiftView.BuildBoardGift(screen, kit, rewards);
         if (ResourceHelper.Instance is { } registry) registry.pfInQueueItem = ItemInQueueView.Create(kit);
         BuildNotice(screen, state);
     }

@@ -26,13 +26,15 @@ public static class HudScene
         }
 
         if (ObjectPooling.Instance is not { IsAlive: true }) ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
-        TopBarView.Build(scene);
+        var bar = TopBarView.Build(scene);
         var hud = scene.CreateObject("Hud");
         hud.AddComponent<Canvas>().SortingOrder = HudLayers.Hud;
         var ui = new UIController();
         if (kind == PlaySceneKind.Merge) ui.tfInQueue = HudUi.Centred(hud, "InQueue", QueueSlot, 120, 120).Owner;
         else ui.handObj = BuildHand(scene, hud);
         hud.AddComponent(ui);
+        EnergyPopupsView.Attach(scene, bar, ui);
+        ChainPanelView.Attach(scene, ui);
     }
 
     /// <summary>The idle hand: a pointing finger breathing gently, hidden until the player has been idle for a while.</summary>

@@ -14,7 +14,8 @@ public static class InventoryCellView
     public const float Size = 150;
     public const string NewKey = "txt_new";
 
-    public static Template Filled(PanelKit kit) => new("InventoryItem", () => BuildFilled(kit));
+    /// <summary>A stored item's cell of <paramref name="size"/> pixels (the merge-chain panel lists items in smaller ones).</summary>
+    public static Template Filled(PanelKit kit, float size = Size) => new("InventoryItem", () => BuildFilled(kit, size));
 
     public static Template Empty() => new("InventoryEmpty", () =>
     {
@@ -40,25 +41,25 @@ public static class InventoryCellView
         return root;
     });
 
-    private static SceneObject BuildFilled(PanelKit kit)
+    private static SceneObject BuildFilled(PanelKit kit, float size)
     {
-        var root = Root("InventoryItem");
+        var root = Root("InventoryItem", size);
         var item = new DisplayItem
         {
-            backGround = PanelUi.Panel(PanelUi.Fill(root, "Tile"), DisplayItemView.Tile, Size * 0.22f, PanelLook.SmallShadow, 5, Rgba.White),
+            backGround = PanelUi.Panel(PanelUi.Fill(root, "Tile"), DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow, 5, Rgba.White),
         };
         item.backGround.RaycastTarget = true;
         var icon = PanelUi.Fill(root, "Icon");
-        icon.SizeDelta = new Vector2(-Size * 0.24f);
+        icon.SizeDelta = new Vector2(-size * 0.24f);
         item.image = PanelUi.Panel(icon, Rgba.White, 0);
         item.image.PreserveAspect = true;
 
         var cobweb = PanelUi.Fill(root, "Cobweb");
-        cobweb.SizeDelta = new Vector2(-Size * 0.12f);
+        cobweb.SizeDelta = new Vector2(-size * 0.12f);
         kit.Icon(cobweb, "icon_Cobweb").Alpha = 0.8f;
         cobweb.Owner.SetActive(false);
 
-        var tag = PanelUi.Node(root, "New", Size * 0.42f, -10, Size * 0.62f, 40);
+        var tag = PanelUi.Node(root, "New", size * 0.42f, -10, size * 0.62f, 40);
         PanelUi.Panel(tag, DinerLook.Cherry, 20, PanelLook.SmallShadow, 3, Rgba.White);
         PanelUi.Text(PanelUi.Fill(tag.Owner, "Text"), NewKey, 28, Rgba.White);
         tag.Owner.SetActive(false);
@@ -73,10 +74,10 @@ public static class InventoryCellView
         return root;
     }
 
-    private static SceneObject Root(string name)
+    private static SceneObject Root(string name, float size = Size)
     {
         var root = new SceneObject(name);
-        RectTransform.Of(root).SizeDelta = new Vector2(Size);
+        RectTransform.Of(root).SizeDelta = new Vector2(size);
         return root;
     }
 }

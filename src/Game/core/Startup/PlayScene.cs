@@ -17,6 +17,7 @@ public static class PlayScene
         missions.AddComponent<Event7DaysMissionController>();
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
         else scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
+        if (kind == PlaySceneKind.Decoration) LuckyGiftView.BuildMapGift(scene);
         HudScene.Build(scene, kind);
     }
 }
