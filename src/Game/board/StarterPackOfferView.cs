@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
@@ -29,12 +30,15 @@ public static class StarterPackOfferView
         return ToolHelper.ConvertToUnixTimeNow() - started <= lifeTime ? 0 : 1;
     }
 
-    /// <summary>Shows the view of the pack on offer with "Appear" and lifts <paramref name="body"/>; hides both views and rests the body otherwise.</summary>
-    public static void Apply(SceneObject?[] views, SceneObject? body, DataController hub, PreferenceStore preferences)
+    /// <summary>
+    /// Shows the view of the pack on offer with "Appear" and lifts <paramref name="body"/> from <paramref name="rest"/>
+    /// (its place in the card); hides both views and rests the body otherwise.
+    /// </summary>
+    public static void Apply(SceneObject?[] views, SceneObject? body, Vector2 rest, DataController hub, PreferenceStore preferences)
     {
         var shown = IsOnOffer(hub, preferences) ? views.ElementAtOrDefault(ActivePack(preferences)) : null;
         foreach (var view in views) view?.SetActive(view == shown);
         shown?.GetComponentInChildren<Animator>()?.Play(StandardClips.Appear);
-        if (body is not null) body.Transform.LocalPosition = new Vector2(body.Transform.LocalPosition.X, shown is null ? 0 : -BodyLift);
+        if (body is not null) RectTransform.Of(body).AnchoredPosition = shown is null ? rest : rest - new Vector2(0, BodyLift);
     }
 }

@@ -14,7 +14,7 @@ namespace Quorvel.Game;
 public static class ChainPanelView
 {
     public const float ChainCell = 170;
-    public const float ChainStep = 212;
+    public const float ChainStep = 200;
     public const float SmallCell = 120;
     public const float SmallSpacing = 16;
     public const int SmallColumns = 6;
@@ -58,7 +58,7 @@ public static class ChainPanelView
         panel.scrollContent = page;
 
         panel.sources = Section(kit, page.Owner, "Sources", "txt_chain_sources", width, SmallCell + 36, SmallSpacing, SmallColumns, SmallCell);
-        panel.chain = Section(kit, page.Owner, "Chain", "txt_chain_title", width, ChainCell + 40, 16, ListItemInfoPanelController.ChainColumns, ChainStep);
+        panel.chain = Section(kit, page.Owner, "Chain", "txt_chain_title", width, ChainCell + 40, 8, ListItemInfoPanelController.ChainColumns, ChainStep);
         panel.contains = Section(kit, page.Owner, "Contains", "txt_chain_contains", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);
         panel.canGenerate = Section(kit, page.Owner, "CanGenerate", "txt_chain_generates", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);
         panel.nextLevel = Section(kit, page.Owner, "NextLevel", "txt_chain_next_level", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);

@@ -40,6 +40,9 @@ public sealed class BuyEnergyController : Behaviour
 
     /// <summary>Set on the scene object: the popup's widgets and the reward panel.</summary>
     public SceneObject? body;
+
+    /// <summary>Where the body sits in the card while no offer view shows.</summary>
+    public System.Numerics.Vector2 bodyRest;
     public SceneObject? gemIcon;
     public Label? txtPrice;
     public Label? txtCooldown;
@@ -116,7 +119,7 @@ public sealed class BuyEnergyController : Behaviour
     {
         frame?.Show(popUpClip);
         ShowPrice();
-        if (Hub is { } hub && Engine.Preferences is { } preferences) StarterPackOfferView.Apply(starterPackViews, body, hub, preferences);
+        if (Hub is { } hub && Engine.Preferences is { } preferences) StarterPackOfferView.Apply(starterPackViews, body, bodyRest, hub, preferences);
         SetUpData();
         if (btnWait is { ActiveSelf: true }) StartRoutine(CountDown());
     }

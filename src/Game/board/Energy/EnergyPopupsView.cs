@@ -37,6 +37,7 @@ public static class EnergyPopupsView
         var content = frame.content!;
         var width = RectTransform.Of(content).SizeDelta.X;
         popup.body = content;
+        popup.bodyRest = RectTransform.Of(content).AnchoredPosition;
 
         var well = PanelUi.Node(content, "Bolt", (width - 300) / 2, 20, 300, 300);
         PanelUi.Panel(well, PanelLook.Well, 150);
@@ -82,8 +83,8 @@ public static class EnergyPopupsView
         kit.Icon(PanelUi.Node(row.Owner, "Gem", 40, 40, 120, 120), "icon_Gem");
         popup.txtGem = PanelUi.Plain(PanelUi.Node(row.Owner, "Gems", 160, 0, 180, 200), 70, DinerLook.Cocoa);
         kit.Icon(PanelUi.Node(row.Owner, "Arrow", (width - 90) / 2, 55, 90, 90), "icon_Arrow");
-        kit.Icon(PanelUi.Node(row.Owner, "Coin", width - 340, 40, 120, 120), "icon_Coin");
-        popup.txtCoin = PanelUi.Plain(PanelUi.Node(row.Owner, "Coins", width - 220, 0, 200, 200), 70, DinerLook.Cocoa);
+        kit.Icon(PanelUi.Node(row.Owner, "Coin", width - 310, 40, 120, 120), "icon_Coin");
+        popup.txtCoin = PanelUi.Plain(PanelUi.Node(row.Owner, "Coins", width - 190, 0, 170, 200), 70, DinerLook.Cocoa);
 
         popup.slider = BuildSlider(content, width, 270);
         popup.slider.ValueChanged += popup.OnValueChange;

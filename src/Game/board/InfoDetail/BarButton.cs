@@ -64,6 +64,7 @@ public sealed class BarButton
             }
 
             caption = Outlined(PanelUi.Plain(PanelUi.Node(rect.Owner, "Caption", left, 0, box.Width - left - 18, box.Height), ValueSize, Rgba.White), colours.Outline);
+            caption.Wrap = false;
         }
 
         if (captionKey is not null) caption.Key = captionKey;

@@ -30,6 +30,9 @@ public sealed class InventoryPanelController : Behaviour
     public PanelFrame? frame;
     public SceneObject?[] starterPackViews = new SceneObject?[2];
     public SceneObject? body;
+
+    /// <summary>Where the body sits in the card while no offer view shows.</summary>
+    public System.Numerics.Vector2 bodyRest;
     public ISoundClip? popUpClip;
 
     /// <summary>The cells shown, in grid order.</summary>
@@ -49,7 +52,7 @@ public sealed class InventoryPanelController : Behaviour
         Owner.SetActive(true);
         frame?.Show(popUpClip);
         SetUpData();
-        if (Engine.Preferences is { } preferences) StarterPackOfferView.Apply(starterPackViews, body, hub, preferences);
+        if (Engine.Preferences is { } preferences) StarterPackOfferView.Apply(starterPackViews, body, bodyRest, hub, preferences);
     }
 
     /// <summary>Rebuilds the grid; outside the Easter hunt stored eggs are dropped first.</summary>

@@ -17,7 +17,7 @@ public static class InventoryView
     public const string HintKey = "txt_inventory_hint";
     public const string NeedGemsKey = "txt_inventory_need_gems";
     public const int Columns = 5;
-    public const float Spacing = 22;
+    public const float Spacing = 12;
 
     public static readonly Vector2 ButtonCentre = new(112, 1472);
     public const float ButtonSize = 128;
@@ -57,6 +57,7 @@ public static class InventoryView
         var area = RectTransform.Of(frame.content!).SizeDelta;
         panel.frame = frame;
         panel.body = frame.content;
+        panel.bodyRest = RectTransform.Of(frame.content!).AnchoredPosition;
 
         PanelUi.Text(PanelUi.Node(frame.content!, "Hint", 0, 0, area.X, 70), HintKey, 36, PanelLook.SoftInk).Wrap = true;
         var view = PanelUi.Node(frame.content!, "Grid", 0, 80, area.X, area.Y - 170);
