@@ -62,6 +62,7 @@ public static class EnergyPopupsView
         popup.txtCooldown = Outlined(PanelUi.Plain(PanelUi.Node(wait.Owner, "Cooldown", 120, 0, 400, 130), 56, Rgba.White), Grey.Outline);
         popup.txtCooldown.Text = "00:00:00";
         wait.Owner.SetActive(false);
+        popup.btnWait = wait.Owner;
         popup.txtQuota = PanelUi.Plain(PanelUi.Node(content, "Quota", 0, 740, width, 60), 38, PanelLook.SoftInk);
 
         popup.frame = frame;
