@@ -199,16 +199,30 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         timer?.SubcribeITimer(itemClock);
         Rules.ReArmBubbleChances();
         CheatController.Board = this;
+        started = true;
+        ListenToFingers();
     }
+
+    /// <summary>The router whose finger-downs the board listens to; taken at start, when the scene's router has claimed its place.</summary>
+    private PointerRouter? fingerRouter;
+    private bool started;
 
     protected override void OnEnabled()
     {
-        if (PointerRouter.Instance is { } router) router.FingerDown += SetWaitSuggestMerge;
+        if (started) ListenToFingers();
     }
 
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (PointerRouter.Instance is { } router) router.FingerDown -= SetWaitSuggestMerge;
+        if (fingerRouter is not null) fingerRouter.FingerDown -= SetWaitSuggestMerge;
+        fingerRouter = null;
+    }
+
+    private void ListenToFingers()
+    {
+        if (fingerRouter is not null || PointerRouter.Instance is not { IsAlive: true } router) return;
+        fingerRouter = router;
+        router.FingerDown += SetWaitSuggestMerge;
     }
 
     protected override void OnDestroyed()

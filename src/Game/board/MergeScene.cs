@@ -10,7 +10,7 @@ public static class MergeScene
 {
     public static void Build(Scene scene)
     {
-        if (PointerRouter.Instance is not { IsAlive: true }) scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
+        ScenePointerRouter.Ensure(scene);
         if (SmartPool.Instance is not { IsAlive: true }) scene.CreateObject("SmartPool").AddComponent<SmartPool>();
         scene.CreateObject("Backdrop").AddComponent<BoardBackdrop>();
 

@@ -20,10 +20,7 @@ public static class HudScene
 
     public static void Build(Scene scene, PlaySceneKind kind)
     {
-        if (PointerRouter.Instance is not { IsAlive: true } && !scene.Roots.Any(root => root.GetComponent<PointerRouter>() is not null))
-        {
-            scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
-        }
+        ScenePointerRouter.Ensure(scene);
 
         if (ObjectPooling.Instance is not { IsAlive: true }) ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
         var bar = TopBarView.Build(scene);
