@@ -27,6 +27,9 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     /// <summary>The board owner, or none when there is none, it was destroyed or its object is inactive.</summary>
     public static GamePlayController? Instance => instance is { IsAlive: true } owner && owner.Owner.ActiveInHierarchy ? owner : null;
 
+    /// <summary>The items on the board, in board order (the saved game's list).</summary>
+    public List<IngameItemData> IIDOnBoard => Rules.Board.IIDOnBoard;
+
     /// <summary>The 63 cells in the order they were collected.</summary>
     public List<ItemHolder> ItemHolders { get; } = new();
 
