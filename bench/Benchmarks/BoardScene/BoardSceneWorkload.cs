@@ -17,7 +17,8 @@ internal sealed class BoardSceneWorkload : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvel-bench-board-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host = new(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
 
-    public BoardSceneWorkload(bool withHud = false)
+    /// <param name="withSplash">More long-lived managers for "Splash" (the board extras' ad policy and mediation service).</param>
+    public BoardSceneWorkload(bool withHud = false, Action<Quorvel.Engine.Scenes.Scene>? withSplash = null)
     {
         Directory.CreateDirectory(folder);
         host.Engine.Preferences = new PreferenceStore(folder);
@@ -31,10 +32,13 @@ internal sealed class BoardSceneWorkload : IDisposable
             scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+            var cloud = scene.CreateObject("CloudServiceController");
+            cloud.KeepAlive();
+            cloud.AddComponent(new CloudServiceController
             {
                 remoteConfiguration = new LocalRemoteConfiguration(folder, host.Engine.Dispatcher),
             });
+            withSplash?.Invoke(scene);
         });
         host.Engine.Scenes.Register("Merge", withHud ? scene => PlayScene.Build(scene, PlaySceneKind.Merge) : MergeScene.Build);
         host.Engine.Scenes.Load("Splash");

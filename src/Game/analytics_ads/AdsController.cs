@@ -22,6 +22,10 @@ public class AdsController : RegisteredInstance<AdsController>
     public AdsDataCollection adsDataCollection = new();
     public string dataPath = "";
 
+    /// <summary>The record and the setting handed out for a placement with none; made afresh at each lookup, never stored.</summary>
+    private readonly AdsData unstored = new();
+    private readonly AdsSetting defaultSetting = new();
+
     protected override void OnCreated() => Owner.KeepAlive();
 
     /// <summary>
@@ -64,10 +68,16 @@ public class AdsController : RegisteredInstance<AdsController>
             if (settings[i].adsName == placement) return settings[i];
         }
 
-        return new AdsSetting { adsName = DefaultName, adsQuota = DefaultQuota, adsCooldown = DefaultCooldown };
+        defaultSetting.adsName = DefaultName;
+        defaultSetting.adsQuota = DefaultQuota;
+        defaultSetting.adsCooldown = DefaultCooldown;
+        return defaultSetting;
     }
 
-    /// <summary>The stored counter of the placement (the last of that name), else a fresh one that is not stored.</summary>
+    /// <summary>
+    /// The stored counter of the placement (the last of that name), else a fresh one that is not stored: what is
+    /// done to it is lost at the next lookup. (One record is reused for that, so the per-frame checks allocate nothing.)
+    /// </summary>
     public AdsData GetAdsDataByName(string placement)
     {
         var records = adsDataCollection.adsCollection;
@@ -76,7 +86,10 @@ public class AdsController : RegisteredInstance<AdsController>
             if (records[i].adsName == placement) return records[i];
         }
 
-        return new AdsData { adsName = DefaultName };
+        unstored.adsName = DefaultName;
+        unstored.adsCount = 0;
+        unstored.adsTimeStamp = 0;
+        return unstored;
     }
 
     /// <summary>Today's count of the placement is below its quota (a count of another day starts again).</summary>
