@@ -8,6 +8,7 @@ using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.StandIns;
@@ -30,6 +31,11 @@ internal static class GameBootstrap
 
     public static GameEngine CreateEngine(string dataFolder, LaunchOptions options)
     {
+        if (SampleLaunch.IsSample(options))
+        {
+            return SampleLaunch.CreateEngine(dataFolder, options);
+        }
+
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var clock = new SystemDeviceClock();
         var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };
@@ -49,6 +55,7 @@ internal static class GameBootstrap
     private static GameServices CreateServices(string dataFolder, GameEngine engine, IDeviceClock clock)
     {
         var settings = StandInSettings.Read(dataFolder);
+        var device = DeviceInfo.Load(dataFolder);
         return new GameServices
         {
             RemoteConfiguration = new LocalRemoteConfiguration(dataFolder, engine.Dispatcher),
@@ -58,8 +65,11 @@ internal static class GameBootstrap
             Reachability = new LocalReachability(settings.InternetReachable),
             Store = new LocalStore(settings.Store, engine.Dispatcher, engine.Time, new PurchaseDialog(engine)),
             UrlOpener = new LoggingUrlOpener(),
-            DeviceId = DeviceId.LoadOrCreate(dataFolder),
+            Notifications = new LocalNotificationService(dataFolder, settings.OpenedNotificationId,
+                settings.DesktopNotifications ? DesktopNotifier.Find() : null),
+            DeviceId = device.DeviceId,
             AppVersion = AppVersion.Current(),
+            DeviceModel = device.DeviceModel,
         };
     }
 }

@@ -9,9 +9,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: a resizable portrait window in which every frame is drawn at the reference
-/// resolution and letterboxed. The mouse is the finger, the wheel the pinch, Escape the back button.
-/// Closing the window runs the quit callbacks; losing focus or minimising runs the focus and pause ones.
+/// The desktop window: a resizable portrait window in which every frame is laid out at the reference
+/// resolution and drawn, letterboxed, at the window's own pixels, or at the narrower resolution the game
+/// asked for (then scaled up). The mouse is the finger, the wheel the pinch, Escape the back button. Closing the window runs the quit callbacks; losing focus or minimising runs
+/// the focus and pause ones.
 /// </summary>
 public sealed class RaylibWindowHost
 {
@@ -20,61 +21,111 @@ public sealed class RaylibWindowHost
 
     public RaylibWindowHost(WindowHostOptions options) => this.options = options;
 
+    /// <summary>Whether there is a display to open the window on.</summary>
+    public static bool CanOpenWindow() => DisplayProbe.CanOpenWindow();
+
     /// <summary>
     /// Runs the engine until the window closes, the game asks to quit or the time limit passes; false when
     /// there is no display to open the window on (nothing has run then).
     /// </summary>
-    public bool Run(GameEngine engine)
+    public bool Run(GameEngine engine) => Run(Task.FromResult(engine));
+
+    /// <summary>As <see cref="Run(GameEngine)"/>, with the engine still being set up while the window opens.</summary>
+    public bool Run(Task<GameEngine> starting)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteToGameLog();
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         if (!DisplayProbe.CanOpenWindow())
         {
             Log.Error("Window host: there is no display to open a window on; run with --headless to play without one");
             return false;
         }
+        RaylibAudio.BeginOpening();
         Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            // The display refused the window after all; going on would crash inside the windowing library.
+            Log.Error("Window host: the display did not open the window; run with --headless to play without one");
+            return false;
+        }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
-        Rl.SetTargetFPS(engine.Time.TargetFrameRate);
+        GameEngine engine;
+        try
+        {
+            engine = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
+        var frameRate = engine.Time.TargetFrameRate;
+        Rl.SetTargetFPS(frameRate);
 
         var referenceSize = Letterbox.ReferenceSize;
-        var frame = Rl.LoadRenderTexture((int)referenceSize.X, (int)referenceSize.Y);
-        Rl.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         var media = RaylibMedia.Open(engine);
         var renderer = media.Renderer;
         var walker = new DrawableWalker(engine.Scenes);
         var input = new RaylibInput();
+        var letterbox = Letterbox.Fit(WindowSize(), referenceSize);
+        var drawing = false;
+        var capped = new CappedFrame();
         void DrawFrame()
         {
-            Rl.BeginTextureMode(frame);
+            if (drawing) return;
+            drawing = true;
+            var drawingSize = engine.Screen.DrawingSize;
+            var cap = drawingSize.X < letterbox.Destination.Width;
+            if (cap) capped.Draw(renderer, walker, drawingSize);
+            Rl.BeginDrawing();
+            Rl.ClearBackground(new Color(BarColour.R, BarColour.G, BarColour.B, BarColour.A));
+            if (cap)
+            {
+                capped.Present(letterbox.Destination);
+                return;
+            }
+
+            renderer.BeginFrame(letterbox);
             walker.DrawAll(renderer);
-            Rl.EndTextureMode();
+            renderer.EndFrame();
         }
         engine.Rendering += DrawFrame;
 
         var clock = Stopwatch.StartNew();
+        var shown = false;
         try
         {
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
             {
-                var letterbox = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), referenceSize);
+                engine.WindowSize = WindowSize();
+                letterbox = Letterbox.Fit(engine.WindowSize, referenceSize);
+                engine.Screen.Size = letterbox.Destination.Size;
                 input.Poll(engine.Input, letterbox);
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());
                 engine.RunFrame(Rl.GetFrameTime());
-                Present(frame, letterbox);
+                if (engine.Time.TargetFrameRate != frameRate) Rl.SetTargetFPS(frameRate = engine.Time.TargetFrameRate);
+                if (!drawing) DrawFrame();
+                Rl.EndDrawing();
+                drawing = false;
+                if (!shown)
+                {
+                    shown = true;
+                    Log.Info("Window host: first frame shown");
+                    options.FirstFrameShown?.Invoke(engine);
+                }
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());
             }
 
-            if (options.ScreenshotPath is { } path) SaveScreenshot(frame, path);
+            if (options.ScreenshotPath is { } path) SaveScreenshot(renderer, walker, path);
             Log.Info("Window host: quitting");
             engine.Quit();
         }
         finally
         {
             engine.Rendering -= DrawFrame;
-            Rl.UnloadRenderTexture(frame);
+            capped.Dispose();
             media.Dispose();
             Rl.CloseWindow();
         }
@@ -83,21 +134,20 @@ public sealed class RaylibWindowHost
 
     private bool TimeIsUp(Stopwatch clock) => options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
 
-    private static void Present(RenderTexture2D frame, Letterbox letterbox)
-    {
-        var d = letterbox.Destination;
-        Rl.BeginDrawing();
-        Rl.ClearBackground(new Color(BarColour.R, BarColour.G, BarColour.B, BarColour.A));
-        var source = new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height);
-        Rl.DrawTexturePro(frame.Texture, source, new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0, Color.White);
-        Rl.EndDrawing();
-    }
+    private static Vector2 WindowSize() => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
-    private static void SaveScreenshot(RenderTexture2D frame, string path)
+    /// <summary>Draws the last frame once more, at the reference resolution, and saves it as a PNG.</summary>
+    private static void SaveScreenshot(RaylibRenderer renderer, DrawableWalker walker, string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var size = Letterbox.ReferenceSize;
+        var frame = Rl.LoadRenderTexture((int)size.X, (int)size.Y);
+        renderer.BeginFrame(Letterbox.Fit(size, size), frame);
+        walker.DrawAll(renderer);
+        renderer.EndFrame();
         var image = Rl.LoadImageFromTexture(frame.Texture);
+        Rl.UnloadRenderTexture(frame);
         Rl.ImageFlipVertical(ref image);
         var saved = Rl.ExportImage(image, path);
         Rl.UnloadImage(image);

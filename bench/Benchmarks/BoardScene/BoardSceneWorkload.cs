@@ -28,7 +28,11 @@ internal sealed class BoardSceneWorkload : IDisposable
             scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
             scene.CreateObject("APIController").AddComponent<APIController>();
             scene.CreateObject("DataController").AddComponent<DataController>();
-            scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
+            // As in the game, the resource registry starts once the saved game is loaded (it reads it when it starts).
+            var registry = scene.CreateObject("ResourceHelper");
+            registry.SetActive(false);
+            registry.AddComponent<ResourceHelper>();
+            scene.CreateObject("ActivateAfterDataLoad").AddComponent(new ActivateAfterDataLoad { target = registry });
             scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             scene.CreateObject("SmartPool").AddComponent<SmartPool>();

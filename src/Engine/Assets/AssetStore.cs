@@ -71,13 +71,23 @@ public sealed class AssetStore : IDisposable
         return Sprite.Placeholder(spriteName);
     }
 
-    public IFont LoadFont(string path) =>
-        fonts.TryGetValue(path, out var font) || TryLoadNow(path, () => File.ReadAllBytes(PathOf(path)), CreateFont, fonts, out font)
+    public IFont LoadFont(string path) => LoadFont(path, FontCodepoints);
+
+    /// <summary>Loads a font rasterised with the given characters (those the font has and the texts need, say).</summary>
+    public IFont LoadFont(string path, IReadOnlyList<int> codepoints) =>
+        fonts.TryGetValue(path, out var font) || TryLoadNow(path, () => DecodeFont(path, codepoints), CreateFont, fonts, out font)
             ? font
             : backend.FallbackFont;
 
     public void LoadFontAsync(string path, Action<IFont>? loaded = null, Action<string>? failed = null) =>
-        LoadLater("font:" + path, path, fonts, () => File.ReadAllBytes(PathOf(path)), CreateFont, loaded, failed);
+        LoadFontAsync(path, FontCodepoints, loaded, failed);
+
+    /// <summary>Rasterises the font on a background task; it joins the loaded fonts on a later frame.</summary>
+    public void LoadFontAsync(string path, IReadOnlyList<int> codepoints, Action<IFont>? loaded = null, Action<string>? failed = null) =>
+        LoadLater("font:" + path, path, fonts, () => DecodeFont(path, codepoints), CreateFont, loaded, failed);
+
+    /// <summary>How many fonts are loaded: texts laid out while one was still loading lay out again when it arrives.</summary>
+    public int LoadedFontCount => fonts.Count;
 
     /// <summary>A loaded font by its path, or the default font for null or an unknown name.</summary>
     public IFont FindFont(string? path) => path is not null && fonts.TryGetValue(path, out var font) ? font : DefaultFont;
@@ -109,6 +119,50 @@ public sealed class AssetStore : IDisposable
     public void LoadTextAsync(string path, Action<string>? loaded = null, Action<string>? failed = null) =>
         LoadLater("text:" + path, path, texts, () => File.ReadAllText(PathOf(path)), (_, t) => t, loaded, failed);
 
+    /// <summary>
+    /// Decodes a picture file from anywhere (not the content folder) on a background task, refusing one whose
+    /// header is unreadable or says it is larger than <paramref name="maxSide"/> pixels on a side, and makes its
+    /// texture on the main thread, on a later frame. Nothing is cached: the caller owns the sprite's texture and
+    /// releases it with <see cref="Release"/>.
+    /// </summary>
+    public void LoadPictureFileAsync(string fullPath, int maxSide, Action<Sprite> loaded, Action<string> failed)
+    {
+        Task.Run(() =>
+        {
+            using (var file = File.OpenRead(fullPath))
+            {
+                var header = new byte[64 * 1024];
+                var read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+                if (!ImageHeader.TryReadSize(header.AsSpan(0, read), out var width, out var height))
+                    throw new InvalidDataException($"{Path.GetFileName(fullPath)} is not a PNG or JPEG picture.");
+                if (width > maxSide || height > maxSide)
+                    throw new InvalidDataException($"{Path.GetFileName(fullPath)} is {width} x {height} pixels, more than {maxSide} on a side.");
+            }
+            return backend.DecodeImage(fullPath);
+        }).ContinueWith(task => dispatcher.Post(() =>
+        {
+            if (!task.IsCompletedSuccessfully)
+            {
+                var cause = task.Exception?.InnerException ?? task.Exception;
+                failed($"Could not load {Path.GetFileName(fullPath)}: {cause?.Message}");
+                return;
+            }
+            try
+            {
+                using var image = task.Result;
+                var texture = backend.CreateTexture(image);
+                loaded(new Sprite(Path.GetFileName(fullPath), texture, new RectF(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f)));
+            }
+            catch (Exception exception) when (IsLoadFailure(exception))
+            {
+                failed($"Could not load {Path.GetFileName(fullPath)}: {exception.Message}");
+            }
+        }), TaskScheduler.Default);
+    }
+
+    /// <summary>Frees the texture of a sprite made by <see cref="LoadPictureFileAsync"/>.</summary>
+    public static void Release(Sprite? sprite) => (sprite?.Texture as IDisposable)?.Dispose();
+
     public void Dispose()
     {
         foreach (var asset in atlases.Values.Select(a => a.Texture).Concat<object?>(fonts.Values).Concat(sounds.Values))
@@ -131,9 +185,13 @@ public sealed class AssetStore : IDisposable
         return new SpriteAtlas(path, backend.CreateTexture(image), decoded.Description);
     }
 
-    private IFont CreateFont(string path, byte[] data)
+    private IDecodedFont DecodeFont(string path, IReadOnlyList<int> codepoints) =>
+        backend.DecodeFont(path, File.ReadAllBytes(PathOf(path)), Path.GetExtension(path), FontBaseSize, codepoints);
+
+    private IFont CreateFont(string path, IDecodedFont decoded)
     {
-        var font = backend.CreateFont(path, data, Path.GetExtension(path), FontBaseSize, FontCodepoints);
+        using var owned = decoded;
+        var font = backend.CreateFont(decoded);
         defaultFont ??= font;
         return font;
     }

@@ -26,6 +26,12 @@ public class AdsController : RegisteredInstance<AdsController>
     private readonly AdsData unstored = new();
     private readonly AdsSetting defaultSetting = new();
 
+    /// <summary>Returns from the board to the restaurant since the last interstitial.</summary>
+    public int currentToMapCount;
+
+    /// <summary>Set when the player left the board: an offer may follow on the restaurant screen.</summary>
+    public bool ShowStarter;
+
     protected override void OnCreated() => Owner.KeepAlive();
 
     /// <summary>

@@ -29,6 +29,7 @@ public static class MergeScene
         board.ItemHoldersContain = cells;
         board.DragLayer = boardObject.CreateChild("DragLayer");
         var state = scene.CreateObject("GamePlayState").AddComponent<GamePlayState>();
+        HomeButton.Build(scene, state);
         BoardExtrasScene.Build(scene, board, state);
     }
 }

@@ -10,7 +10,8 @@ namespace Quorvel.Services.Notifications;
 /// <summary>
 /// The notification service of one machine, a component beside the game's notification scheduler. Pending
 /// notifications are kept by id and written, with the channels, to <see cref="FileName"/> in the data folder
-/// after every change; every event is appended to <see cref="LogFileName"/>. Once a real second, each due
+/// after every change (once, at the end of the frame the changes were made in, so that a burst of them costs
+/// one write); every event is appended to <see cref="LogFileName"/>. Once a real second, each due
 /// notification leaves the list, is logged delivered, is reported and shows on the window's banner, and, while
 /// the window is not in front, on the desktop too.
 /// <para>
@@ -34,13 +35,16 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
     private readonly int? openedNotificationId;
     private readonly DesktopNotifier? desktop;
     private bool started;
+    private bool changed;
     private PendingLocalNotification? opened;
 
     /// <param name="dataFolder">Where the list and the log are kept.</param>
     /// <param name="openedNotificationId">The id of the notification the player opened the game from, if any.</param>
     /// <param name="desktop">Posts to the desktop while the window is not in front; none to keep notifications in the window.</param>
-    public LocalNotificationService(string dataFolder, int? openedNotificationId = null, DesktopNotifier? desktop = null)
+    /// <param name="permission">What the player answers when asked for the permission to post notifications.</param>
+    public LocalNotificationService(string dataFolder, int? openedNotificationId = null, DesktopNotifier? desktop = null, bool permission = true)
     {
+        HasPermission = permission;
         FilePath = Path.Combine(dataFolder, FileName);
         log = new NotificationLog(Path.Combine(dataFolder, LogFileName));
         this.openedNotificationId = openedNotificationId;
@@ -53,8 +57,6 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
 
     /// <summary>Shows an arriving notification in the game window.</summary>
     public INotificationBanner? Banner { get; set; }
-
-    public IReadOnlyList<NotificationChannel> Channels => channels;
 
     public IReadOnlyCollection<PendingLocalNotification> PendingNotifications
     {
@@ -77,6 +79,16 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
     public event Action<PendingLocalNotification>? OnNotificationDelivered;
 
     public event Action<PendingLocalNotification>? OnNotificationExpired;
+
+    public bool HasPermission { get; }
+
+    /// <summary>Logs the request and the player's answer (the stand-in's setting) and gives the answer on a later frame.</summary>
+    public void RequestPermission(Action<bool>? answered)
+    {
+        Append(NotificationEvents.PermissionRequested, 0);
+        Append(HasPermission ? NotificationEvents.PermissionGranted : NotificationEvents.PermissionDenied, 0);
+        if (answered is not null) Engine.Dispatcher.Post(() => answered(HasPermission));
+    }
 
     public void Initialize(IReadOnlyList<NotificationChannel> newChannels)
     {
@@ -130,6 +142,10 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
         EnsureStarted();
         StartRoutine(DeliverEverySecond());
     }
+
+    protected override void OnEndOfFrame() => WriteIfChanged();
+
+    protected override void OnAppQuit() => WriteIfChanged();
 
     private IEnumerator DeliverEverySecond()
     {
@@ -218,7 +234,14 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
         }
     }
 
-    private void WriteFile() => AtomicFile.WriteText(FilePath, NotificationFile.Write(channels, pending.Values, Engine.Clock.UtcOffset));
+    private void WriteFile() => changed = true;
+
+    private void WriteIfChanged()
+    {
+        if (!changed) return;
+        changed = false;
+        AtomicFile.WriteText(FilePath, NotificationFile.Write(channels, pending.Values, Engine.Clock.UtcOffset));
+    }
 
     private void Append(string eventName, int id) =>
         log.Append(NotificationFile.Time(Engine.Clock.LocalNow, Engine.Clock.UtcOffset), eventName, id);

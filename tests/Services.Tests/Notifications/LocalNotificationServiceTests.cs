@@ -18,9 +18,8 @@ public sealed class LocalNotificationServiceTests : IDisposable
         rig.Service.ScheduleNotification(NotificationRig.Notification(9, Start.AddHours(1), "Oven is ready!", body));
         rig.Service.ScheduleNotification(NotificationRig.Notification(1, Start.AddMinutes(30)));
 
-        var text = File.ReadAllText(rig.Service.FilePath);
-        Assert.Contains("\"Default Game Channel\"", text);
         var pending = rig.PendingInFile();
+        Assert.Contains("\"Default Game Channel\"", File.ReadAllText(rig.Service.FilePath));
         Assert.Equal([1, 9], pending.EnumerateArray().Select(p => p.GetProperty("id").GetInt32()));
         var oven = pending[1];
         Assert.Equal("reminder_channel1", oven.GetProperty("channel").GetString());
@@ -93,6 +92,7 @@ public sealed class LocalNotificationServiceTests : IDisposable
             first.Service.ScheduleNotification(NotificationRig.Notification(2, Start.AddHours(1)));
             first.Service.ScheduleNotification(NotificationRig.Notification(3, Start.AddHours(2)));
             first.Service.ScheduleNotification(NotificationRig.Notification(4, Start.AddDays(3)));
+            first.Host.Engine.Quit();
         }
 
         using var next = new NotificationRig(folder, Start.AddHours(5), openedId: 3);
@@ -103,6 +103,42 @@ public sealed class LocalNotificationServiceTests : IDisposable
         Assert.Equal([2], next.Expired);
         Assert.Empty(next.Banners);
         Assert.Equal([("opened", 3), ("expired", 2)], next.LogEvents().Skip(3));
+    }
+
+    [Fact]
+    public void TheNotificationAPlayerOpenedTheGameFromKeepsItsIntentDataAcrossTheRestart()
+    {
+        using (var first = new NotificationRig(folder, Start))
+        {
+            var notification = NotificationRig.Notification(7, Start.AddHours(1));
+            notification.IntentData = "open:shop | \"sale\"";
+            first.Service.ScheduleNotification(notification);
+            first.Service.ScheduleNotification(NotificationRig.Notification(8, Start.AddHours(3)));
+            first.Host.Engine.Quit();
+        }
+
+        using var next = new NotificationRig(folder, Start.AddHours(2), openedId: 7);
+
+        var opened = next.Service.OpenedNotification!.Notification;
+        Assert.Equal((7, "open:shop | \"sale\"", "reminder_channel1", Start.AddHours(1)), (opened.Id, opened.IntentData, opened.Group, opened.DeliveryTime));
+        Assert.Equal("", next.Service.PendingNotifications.Single().Notification.IntentData);
+    }
+
+    [Theory]
+    [InlineData(true, "permission_granted")]
+    [InlineData(false, "permission_denied")]
+    public void APermissionRequestIsLoggedAndAnsweredOnALaterFrameWithThePlayersAnswer(bool permission, string logged)
+    {
+        using var rig = new NotificationRig(folder, Start, permission: permission);
+        var answers = new List<bool>();
+
+        rig.Service.RequestPermission(answers.Add);
+        Assert.Empty(answers);
+        rig.Host.Step();
+
+        Assert.Equal([permission], answers);
+        Assert.Equal(permission, rig.Service.HasPermission);
+        Assert.Equal([("permission_requested", 0), (logged, 0)], rig.LogEvents());
     }
 
     [Fact]

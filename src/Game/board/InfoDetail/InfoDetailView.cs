@@ -16,12 +16,13 @@ public static class InfoDetailView
     public const string IntroductionKey = "txt_info_introduction";
     public const string SoldKey = "txt_info_sold";
 
-    public static readonly RectF Card = new(24, 1572, 1032, 324);
+    /// <summary>Right of the home button in the screen's bottom left corner.</summary>
+    public static readonly RectF Card = new(206, 1572, 850, 324);
 
-    private const float TextLeft = 250;
-    private const float TextWidth = 470;
-    private const float ButtonsLeft = 734;
-    private const float ButtonWidth = 276;
+    private const float TextLeft = 232;
+    private const float TextWidth = 318;
+    private const float ButtonsLeft = 562;
+    private const float ButtonWidth = 268;
     private const float ButtonHeight = 118;
 
     /// <summary>The upper and the lower button slot, and the middle one for a button alone.</summary>
@@ -37,27 +38,27 @@ public static class InfoDetailView
         var card = PanelUi.Node(screen, "InfoDetail", Card.X, Card.Y, Card.Width, Card.Height);
         PanelUi.Panel(card, DinerLook.Cream, 48, PanelLook.CardShadow, 7, Rgba.White).RaycastTarget = true;
 
-        var well = PanelUi.Node(card.Owner, "IconWell", 26, 34, 200, 200);
+        var well = PanelUi.Node(card.Owner, "IconWell", 22, 40, 190, 190);
         PanelUi.Panel(well, PanelLook.Well, 40);
         var icon = PanelUi.Fill(well.Owner, "Icon");
         icon.SizeDelta = new Vector2(-36, -36);
         var itemIcon = kit.Icon(icon, "icon_QuestionMask");
-        var info = kit.RoundButton(card.Owner, "BtnInfo", 180, 14, 74, Rgba.White, PanelLook.StarOff, "icon_Info", bar.OnBtnInfoClick);
+        var info = kit.RoundButton(card.Owner, "BtnInfo", 166, 20, 70, Rgba.White, PanelLook.StarOff, "icon_Info", bar.OnBtnInfoClick);
 
-        var introduction = PanelUi.Text(PanelUi.Node(card.Owner, "Introduction", 50, 30, Card.Width - 100, Card.Height - 60), IntroductionKey, 44, PanelLook.SoftInk);
+        var introduction = PanelUi.Text(PanelUi.Node(card.Owner, "Introduction", 40, 30, Card.Width - 80, Card.Height - 60), IntroductionKey, 42, PanelLook.SoftInk);
         introduction.Wrap = true;
-        var name = PanelUi.Plain(PanelUi.Node(card.Owner, "Name", TextLeft, 22, TextWidth, 70), 48, DinerLook.Cocoa, TextAlign.Start);
+        var name = PanelUi.Plain(PanelUi.Node(card.Owner, "Name", TextLeft, 22, TextWidth, 70), 44, DinerLook.Cocoa, TextAlign.Start);
         name.RichText = true;
-        var description = PanelUi.Plain(PanelUi.Node(card.Owner, "Description", TextLeft, 96, TextWidth, 150), 32, PanelLook.SoftInk, TextAlign.Start, TextAlign.Start);
+        var description = PanelUi.Plain(PanelUi.Node(card.Owner, "Description", TextLeft, 94, TextWidth, 150), 29, PanelLook.SoftInk, TextAlign.Start, TextAlign.Start);
         description.Wrap = true;
 
-        var timer = PanelUi.Node(card.Owner, "Timer", TextLeft, 246, 230, 58);
+        var timer = PanelUi.Node(card.Owner, "Timer", TextLeft, 250, 210, 56);
         PanelUi.Panel(timer, DinerLook.Cocoa, 29, PanelLook.SmallShadow);
         kit.Icon(PanelUi.Node(timer.Owner, "Clock", 10, 7, 44, 44), "icon_Clock");
-        var remain = PanelUi.Plain(PanelUi.Node(timer.Owner, "Time", 58, 0, 162, 58), 36, Rgba.White);
+        var remain = PanelUi.Plain(PanelUi.Node(timer.Owner, "Time", 58, 0, 142, 56), 36, Rgba.White);
         timer.Owner.SetActive(false);
 
-        var undo = PanelUi.Node(card.Owner, "UndoStrip", TextLeft, 96, TextWidth, 150);
+        var undo = PanelUi.Node(card.Owner, "UndoStrip", TextLeft, 94, TextWidth, 150);
         PanelUi.Panel(undo, PanelLook.Well, 30);
         PanelUi.Text(PanelUi.Fill(undo.Owner, "Text"), SoldKey, 38, DinerLook.Cocoa).Wrap = true;
         undo.Owner.SetActive(false);

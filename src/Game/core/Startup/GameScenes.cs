@@ -17,12 +17,16 @@ public static class GameScenes
 
     public const string MusicClip = "bgm_diner";
 
+    /// <summary>The names <see cref="Register"/> registers, known before any engine exists (the launch checks --scene against them).</summary>
+    public static readonly string[] Names =
+        [SceneNames.Boot, SceneNames.Splash, SceneNames.Loading, SceneNames.Decoration, SceneNames.Merge, SceneNames.Reset];
+
     public static void Register(SceneManager scenes, GameServices services, DeveloperOptions? developer = null)
     {
         scenes.Register(SceneNames.Boot, BootScene.Build);
         scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, services, developer ?? new DeveloperOptions()));
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
-        scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
+        scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration, services));
         scenes.Register(SceneNames.Merge, scene => PlayScene.Build(scene, PlaySceneKind.Merge));
         scenes.Register(SceneNames.Reset, ResetScene.Build);
     }
