@@ -138,6 +138,29 @@ public sealed class InventoryAndQueueScenarios : IDisposable
         Assert.False(next.boardFull.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    public void EarlyInTheGameAHandPointsAtTheQueueEveryFiveSecondsForTwo(int level, bool pointed)
+    {
+        game.Hub.gameData.Level = level;
+        game.Hub.gameData.ListItemInQueue.Add(new IngameItemData { ID = "3_1_1" });
+        game.WithBoard(new IngameItemData("2_1_5", new Point(0, 0))).OpenBoard();
+        var button = game.Board.goInQueue!;
+        var shown = false;
+        for (var i = 0; i < 70; i++)
+        {
+            game.Host.StepSeconds(0.1);
+            shown |= button.handTut!.ActiveSelf;
+        }
+
+        Assert.Equal(pointed, shown);
+        Assert.True(button.action);
+        game.Hub.gameData.Level = 6;
+        game.Host.StepSeconds(8);
+        Assert.False(button.action);
+    }
+
     [Fact]
     public void PlacingTheLastQueuedItemHidesTheQueuesSlot()
     {

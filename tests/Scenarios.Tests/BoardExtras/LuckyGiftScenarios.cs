@@ -118,4 +118,28 @@ public sealed class LuckyGiftScenarios : IDisposable
         game.Host.StepSeconds(1);
         Assert.False(gift.goGift!.ActiveSelf, "the placement's cooldown keeps the gift hidden once the ad is counted");
     }
+
+    [Fact]
+    public void TheRestaurantsGiftBubbleShowsWhileItsAdMayAndPaysItsLuckyDrawForTheAd()
+    {
+        using var game = new ExtrasGame(folder);
+        game.Hub.gameData.Level = 6;
+        game.Ads.SetLoaded(AdUnitKind.Rewarded);
+        game.Host.Engine.Scenes.Load(SceneNames.Decoration);
+        game.Host.Step(4);
+        game.Host.StepSeconds(0.5);
+        var gift = game.Open<CharacterGift>().Single();
+        Assert.True(gift.giftPopUp!.ActiveSelf);
+        Assert.Contains(new AnalyticsCall("LogAdsShow", CharacterGift.Placement), game.Analytics);
+
+        game.Tap(gift.giftPopUp);
+        Assert.False(gift.giftPopUp.ActiveSelf);
+        game.Ads.Earn();
+        game.Host.Step(2);
+
+        Assert.Equal(LuckyGiftDraw.TimeSkipID, Assert.Single(gift.rewardPanelTemplate!.Shown).Items.Single().Key);
+        Assert.Equal(1, AdsController.Instance!.GetAdsDataByName(CharacterGift.Placement).adsCount);
+        game.Host.StepSeconds(10);
+        Assert.False(gift.giftPopUp.ActiveSelf, "the placement's cooldown keeps the bubble away");
+    }
 }
