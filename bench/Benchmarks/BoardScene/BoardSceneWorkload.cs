@@ -3,8 +3,6 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
 
 namespace Quorvel.Benchmarks.BoardScene;
 
@@ -24,24 +22,7 @@ internal sealed class BoardSceneWorkload : IDisposable
         host.Engine.Preferences = new PreferenceStore(folder);
         host.Engine.Scenes.Register("Splash", scene =>
         {
-            scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-            scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
-            scene.CreateObject("DataController").AddComponent<DataController>();
-            // As in the game, the resource registry starts once the saved game is loaded (it reads it when it starts).
-            var registry = scene.CreateObject("ResourceHelper");
-            registry.SetActive(false);
-            registry.AddComponent<ResourceHelper>();
-            scene.CreateObject("ActivateAfterDataLoad").AddComponent(new ActivateAfterDataLoad { target = registry });
-            scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-            scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-            scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-            var cloud = scene.CreateObject("CloudServiceController");
-            cloud.KeepAlive();
-            cloud.AddComponent(new CloudServiceController
-            {
-                remoteConfiguration = new LocalRemoteConfiguration(folder, host.Engine.Dispatcher),
-            });
+            BenchSplash.Build(scene, folder);
             withSplash?.Invoke(scene);
         });
         host.Engine.Scenes.Register("Merge", withHud ? scene => PlayScene.Build(scene, PlaySceneKind.Merge) : MergeScene.Build);

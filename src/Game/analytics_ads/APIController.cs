@@ -100,6 +100,18 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>An item bought in a shop or a popup ("item_buy_in_shop" with the level and the item).</summary>
     public void LogItemBuyShop(string idItem) => Record(nameof(LogItemBuyShop), LevelText(), idItem);
 
+    /// <summary>An order or main task put on screen: its first showing starts its time count.</summary>
+    public void LogStartTaskItem(string taskID) => Record(nameof(LogStartTaskItem), taskID);
+
+    /// <summary>An order or main task finished.</summary>
+    public void LogFinishTaskItem(string taskID) => Record(nameof(LogFinishTaskItem), taskID);
+
+    /// <summary>An onboarding step reached.</summary>
+    public void LogUserGuideByStep(string step) => Record(nameof(LogUserGuideByStep), step);
+
+    /// <summary>The level just left is done; called after the level has gone up.</summary>
+    public void LogWinLevel() => Record(nameof(LogWinLevel), LevelText());
+
     private static string LevelText() =>
         (DataController.Instance?.gameData?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -40,6 +40,11 @@ public class MediationAdsController : LongLivedInstance<MediationAdsController>
         mediation.Initialise();
     }
 
+    public bool IsInterstitialLoaded() => mediation?.IsAdReady(AdUnitKind.Interstitial) == true;
+
+    /// <summary>Shows the loaded interstitial; <paramref name="onClosed"/> runs when it has gone.</summary>
+    public void ShowInterstitial(Action onClosed, string placement) => mediation?.ShowAd(AdUnitKind.Interstitial, placement, null, onClosed);
+
     public bool IsRewardedLoaded() => mediation?.IsAdReady(AdUnitKind.Rewarded) == true;
 
     /// <summary>

@@ -28,8 +28,8 @@ public static class MergeScene
 
         board.ItemHoldersContain = cells;
         board.DragLayer = boardObject.CreateChild("DragLayer");
-        var state = scene.CreateObject("GamePlayState").AddComponent<GamePlayState>();
+        var state = GamePlayStateView.Build(scene);
         HomeButton.Build(scene, state);
-        BoardExtrasScene.Build(scene, board, state);
+        BoardExtrasScene.Build(scene, board);
     }
 }

@@ -106,6 +106,16 @@ public sealed class ExtrasGame : IDisposable
     public List<T> Open<T>() where T : Behaviour =>
         Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<T>()).Where(c => c is { IsAlive: true }).Select(c => c!).ToList();
 
+    /// <summary>The packs the reward popups now open show, oldest first.</summary>
+    public List<Pack> ShownRewards() => Open<RewardPanelController>().Where(p => p.pack is not null).Select(p => p.pack!).ToList();
+
+    /// <summary>Collects every reward popup open and lets them go.</summary>
+    public void CloseRewards()
+    {
+        foreach (var popup in Open<RewardPanelController>().Where(p => p.pack is not null)) popup.OnClickClose();
+        Host.StepSeconds(1.5);
+    }
+
     public int DailyMission(int id) => int.Parse(Hub.gameData.ListDailyMission.Single(m => m.Key == id.ToString()).Value);
 
     public void Dispose()

@@ -112,7 +112,7 @@ public sealed class LuckyGiftScenarios : IDisposable
         game.Ads.Earn();
         game.Host.Step(2);
 
-        var reward = Assert.Single(gift.rewardPanelTemplate!.Shown).Items.Single();
+        var reward = Assert.Single(game.ShownRewards()).Items.Single();
         Assert.Contains(reward.Key, new[] { "Gem", "Coin", "Energy", LuckyGiftDraw.TimeSkipID });
         Assert.Equal(1, AdsController.Instance!.GetAdsDataByName(CharacterGift.Placement).adsCount);
         game.Host.StepSeconds(1);
@@ -137,7 +137,7 @@ public sealed class LuckyGiftScenarios : IDisposable
         game.Ads.Earn();
         game.Host.Step(2);
 
-        Assert.Equal(LuckyGiftDraw.TimeSkipID, Assert.Single(gift.rewardPanelTemplate!.Shown).Items.Single().Key);
+        Assert.Equal(LuckyGiftDraw.TimeSkipID, Assert.Single(game.ShownRewards()).Items.Single().Key);
         Assert.Equal(1, AdsController.Instance!.GetAdsDataByName(CharacterGift.Placement).adsCount);
         game.Host.StepSeconds(10);
         Assert.False(gift.giftPopUp.ActiveSelf, "the placement's cooldown keeps the bubble away");

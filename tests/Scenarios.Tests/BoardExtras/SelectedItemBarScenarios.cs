@@ -202,7 +202,6 @@ public sealed class SelectedItemBarScenarios : IDisposable
         Level(6,
             new IngameItemData("300_1_1", new Point(2, 2)) { ITEM_STATUS = ITEM_STATUS.DOUBLE_BUBBLE, BubbleTimeStamp = game.Now },
             new IngameItemData("300_1_1", new Point(6, 2)) { ITEM_STATUS = ITEM_STATUS.DOUBLE_BUBBLE, BubbleTimeStamp = game.Now });
-        var panel = game.Bar.rewardPanelTemplate!;
         game.Ads.SetLoaded(AdUnitKind.Rewarded);
         game.TapCell(2, 2);
         Assert.True(game.Bar.ui.LuckyGiftAds.IsShown && game.Bar.ui.LuckyGiftGem.IsShown);
@@ -214,8 +213,9 @@ public sealed class SelectedItemBarScenarios : IDisposable
 
         Assert.Null(game.Board.GetHolder(new Point(2, 2))!.ItemController);
         Assert.Equal("209_4_1", Assert.Single(game.Hub.gameData.ListItemInQueue).ID);
-        Assert.Equal("209_4_1", Assert.Single(panel.Shown).Items.Single().Key);
+        Assert.Equal("209_4_1", Assert.Single(game.ShownRewards()).Items.Single().Key);
         Assert.Equal(1, game.DailyMission(7));
+        game.CloseRewards();
 
         game.Hub.Gem = 7;
         game.TapCell(6, 2);
@@ -223,8 +223,7 @@ public sealed class SelectedItemBarScenarios : IDisposable
         game.Host.Step(2);
 
         Assert.Equal(2, game.Hub.Gem);
-        Assert.Equal(2, panel.Shown.Count);
-        Assert.NotEqual("Gem", panel.Shown[1].Items.Single().Key);
+        Assert.NotEqual("Gem", Assert.Single(game.ShownRewards()).Items.Single().Key);
         Assert.Equal(2, AdsController.Instance!.GetAdsDataByName(InfoDetailController.LuckyGiftPlacement).adsCount);
     }
 

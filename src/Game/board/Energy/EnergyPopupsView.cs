@@ -22,7 +22,7 @@ public static class EnergyPopupsView
     public static void Attach(Scene scene, TopBarController bar, UIController hud)
     {
         var kit = PanelKit.From(scene.Engine.Assets);
-        var rewards = scene.CreateObject("EnergyRewardPanelTemplate").AddComponent<RewardPanelController>();
+        var rewards = RewardPanelTemplate.CreateReference(scene.CreateObject("EnergyRewardPanelTemplate"), kit);
         var energy = new Template("BuyEnergyPanel", () => BuildEnergy(kit, rewards));
         hud.buyEnergyPanel = energy;
         bar.buyEnergyPanel = energy;

@@ -62,7 +62,7 @@ public static class LuckyGiftView
         var gift = root.AddComponent(new CharacterGift
         {
             giftPopUp = bubble.Owner,
-            rewardPanelTemplate = scene.CreateObject("GiftRewardPanelTemplate").AddComponent<RewardPanelController>(),
+            rewardPanelTemplate = RewardPanelTemplate.CreateReference(scene.CreateObject("GiftRewardPanelTemplate"), kit),
         });
         kit.Clickable(bubble.Owner, gift.OnClickFreeGift);
         return gift;
