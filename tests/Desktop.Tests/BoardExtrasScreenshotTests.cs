@@ -27,10 +27,10 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
         WindowRequirement.EnsureDisplay();
         window.Seed(Save(new IngameItemData("1_2_4", new Point(4, 3)) { CurrentItemCandrop = 0, DropItemTimeStamp = now - 100 }));
         using var shot = Shoot("bar-recharging.png", Select(4, 3));
-        shot.Near(DinerLook.Cream, CardPoint(600, 306), "the bar's card");
-        shot.Near(Butter, CardPoint(800, 130), "the speed-up button");
-        shot.Near(Blue, CardPoint(800, 268), "the recharge ad button");
-        shot.Near(DinerLook.Cocoa, CardPoint(437, 278), "the recharge clock's pill");
+        shot.Near(DinerLook.Cream, CardPoint(440, 316), "the bar's card");
+        shot.Near(Butter, CardPoint(640, 130), "the speed-up button");
+        shot.Near(Blue, CardPoint(640, 276), "the recharge ad button");
+        shot.Near(DinerLook.Cocoa, CardPoint(162, 216), "the recharge clock's pill");
     }
 
     [SkippableFact]
@@ -39,8 +39,8 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
         WindowRequirement.EnsureDisplay();
         window.Seed(Save(new IngameItemData("3_1_3", new Point(4, 3)) { ITEM_STATUS = ITEM_STATUS.DOUBLE_BUBBLE, BubbleTimeStamp = now }));
         using var shot = Shoot("bar-bubble.png", Select(4, 3));
-        shot.Near(Butter, CardPoint(800, 130), "the unlock button");
-        shot.Near(Blue, CardPoint(800, 268), "the bubble ad button");
+        shot.Near(Butter, CardPoint(640, 130), "the unlock button");
+        shot.Near(Blue, CardPoint(640, 276), "the bubble ad button");
     }
 
     [SkippableFact]
@@ -62,7 +62,7 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
             return seconds > 1.6;
         });
         shot.Near(PanelLook.Well, CardPoint(300, 110), "the undo strip");
-        shot.Near(Blue, CardPoint(800, 200), "the undo button");
+        shot.Near(Blue, CardPoint(640, 206), "the undo button");
     }
 
     [SkippableFact]

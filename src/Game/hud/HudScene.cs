@@ -15,8 +15,8 @@ namespace Quorvel.Game;
 /// </summary>
 public static class HudScene
 {
-    /// <summary>Where the drop queue's slot sits on the board screen: on the counter above the board's right corner.</summary>
-    public static readonly Vector2 QueueSlot = new(980, 505);
+    /// <summary>Where the drop queue's slot sits on the board screen: on the counter below the middle of the board, clear of the orders above it.</summary>
+    public static readonly Vector2 QueueSlot = new(540, 1472);
 
     public static void Build(Scene scene, PlaySceneKind kind)
     {

@@ -16,19 +16,19 @@ public static class InfoDetailView
     public const string IntroductionKey = "txt_info_introduction";
     public const string SoldKey = "txt_info_sold";
 
-    /// <summary>Right of the home button in the screen's bottom left corner.</summary>
-    public static readonly RectF Card = new(206, 1572, 850, 324);
+    /// <summary>Right of the home and task buttons in the screen's bottom left corner.</summary>
+    public static readonly RectF Card = new(372, 1568, 684, 328);
 
-    private const float TextLeft = 232;
-    private const float TextWidth = 318;
-    private const float ButtonsLeft = 562;
-    private const float ButtonWidth = 268;
-    private const float ButtonHeight = 118;
+    private const float TextLeft = 184;
+    private const float TextWidth = 258;
+    private const float ButtonsLeft = 452;
+    private const float ButtonWidth = 214;
+    private const float ButtonHeight = 124;
 
     /// <summary>The upper and the lower button slot, and the middle one for a button alone.</summary>
-    private static readonly RectF SlotA = new(ButtonsLeft, 34, ButtonWidth, ButtonHeight);
-    private static readonly RectF SlotB = new(ButtonsLeft, 172, ButtonWidth, ButtonHeight);
-    private static readonly RectF SlotMiddle = new(ButtonsLeft, 103, ButtonWidth, ButtonHeight);
+    private static readonly RectF SlotA = new(ButtonsLeft, 28, ButtonWidth, ButtonHeight);
+    private static readonly RectF SlotB = new(ButtonsLeft, 174, ButtonWidth, ButtonHeight);
+    private static readonly RectF SlotMiddle = new(ButtonsLeft, 102, ButtonWidth, ButtonHeight);
 
     private static readonly PanelLook.ButtonColours Grey = new(new Rgba(190, 180, 170), new Rgba(150, 140, 130), new Rgba(110, 100, 90));
 
@@ -38,27 +38,27 @@ public static class InfoDetailView
         var card = PanelUi.Node(screen, "InfoDetail", Card.X, Card.Y, Card.Width, Card.Height);
         PanelUi.Panel(card, DinerLook.Cream, 48, PanelLook.CardShadow, 7, Rgba.White).RaycastTarget = true;
 
-        var well = PanelUi.Node(card.Owner, "IconWell", 22, 40, 190, 190);
+        var well = PanelUi.Node(card.Owner, "IconWell", 18, 22, 150, 150);
         PanelUi.Panel(well, PanelLook.Well, 40);
         var icon = PanelUi.Fill(well.Owner, "Icon");
-        icon.SizeDelta = new Vector2(-36, -36);
+        icon.SizeDelta = new Vector2(-28, -28);
         var itemIcon = kit.Icon(icon, "icon_QuestionMask");
-        var info = kit.RoundButton(card.Owner, "BtnInfo", 166, 20, 70, Rgba.White, PanelLook.StarOff, "icon_Info", bar.OnBtnInfoClick);
+        var info = kit.RoundButton(card.Owner, "BtnInfo", 126, 6, 62, Rgba.White, PanelLook.StarOff, "icon_Info", bar.OnBtnInfoClick);
 
-        var introduction = PanelUi.Text(PanelUi.Node(card.Owner, "Introduction", 40, 30, Card.Width - 80, Card.Height - 60), IntroductionKey, 42, PanelLook.SoftInk);
+        var introduction = PanelUi.Text(PanelUi.Node(card.Owner, "Introduction", 30, 30, Card.Width - 60, Card.Height - 60), IntroductionKey, 40, PanelLook.SoftInk);
         introduction.Wrap = true;
-        var name = PanelUi.Plain(PanelUi.Node(card.Owner, "Name", TextLeft, 22, TextWidth, 70), 44, DinerLook.Cocoa, TextAlign.Start);
+        var name = PanelUi.Plain(PanelUi.Node(card.Owner, "Name", TextLeft, 16, TextWidth, 60), 40, DinerLook.Cocoa, TextAlign.Start);
         name.RichText = true;
-        var description = PanelUi.Plain(PanelUi.Node(card.Owner, "Description", TextLeft, 94, TextWidth, 150), 29, PanelLook.SoftInk, TextAlign.Start, TextAlign.Start);
+        var description = PanelUi.Plain(PanelUi.Node(card.Owner, "Description", TextLeft, 80, TextWidth, 230), 27, PanelLook.SoftInk, TextAlign.Start, TextAlign.Start);
         description.Wrap = true;
 
-        var timer = PanelUi.Node(card.Owner, "Timer", TextLeft, 250, 210, 56);
-        PanelUi.Panel(timer, DinerLook.Cocoa, 29, PanelLook.SmallShadow);
-        kit.Icon(PanelUi.Node(timer.Owner, "Clock", 10, 7, 44, 44), "icon_Clock");
-        var remain = PanelUi.Plain(PanelUi.Node(timer.Owner, "Time", 58, 0, 142, 56), 36, Rgba.White);
+        var timer = PanelUi.Node(card.Owner, "Timer", 18, 190, 150, 52);
+        PanelUi.Panel(timer, DinerLook.Cocoa, 26, PanelLook.SmallShadow);
+        kit.Icon(PanelUi.Node(timer.Owner, "Clock", 8, 7, 38, 38), "icon_Clock");
+        var remain = PanelUi.Plain(PanelUi.Node(timer.Owner, "Time", 48, 0, 96, 52), 32, Rgba.White);
         timer.Owner.SetActive(false);
 
-        var undo = PanelUi.Node(card.Owner, "UndoStrip", TextLeft, 94, TextWidth, 150);
+        var undo = PanelUi.Node(card.Owner, "UndoStrip", TextLeft, 80, TextWidth, 170);
         PanelUi.Panel(undo, PanelLook.Well, 30);
         PanelUi.Text(PanelUi.Fill(undo.Owner, "Text"), SoldKey, 38, DinerLook.Cocoa).Wrap = true;
         undo.Owner.SetActive(false);

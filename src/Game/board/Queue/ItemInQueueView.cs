@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The look of the drop queue's button: a cream tile with the first waiting item, a cherry badge with the
-/// number waiting, a "board is full" tag under it and the hint hand pointing up at it from below.
+/// number waiting, a "board is full" tag above it and the hint hand pointing at it from its right.
 /// </summary>
 public static class ItemInQueueView
 {
@@ -41,12 +41,12 @@ public static class ItemInQueueView
         badgeFace.BorderColour = Rgba.White;
         var count = HudUi.Text(HudUi.Node(badge.Owner, "Count", 0, 0, 56, 56), 34, Rgba.White);
 
-        var full = HudUi.Centred(root, "BoardFull", new Vector2(Size / 2 - 90, Size + 40), 260, 64);
+        var full = HudUi.Centred(root, "BoardFull", new Vector2(Size / 2, -44), 300, 64);
         HudUi.Panel(full, DinerLook.Cocoa, 32, TopBarView.SmallShadow);
         PanelUi.Text(PanelUi.Fill(full.Owner, "Text"), BoardFullKey, 32, Rgba.White);
         full.Owner.SetActive(false);
 
-        var hand = HudUi.Centred(root, "Hand", new Vector2(Size / 2 + 10, Size + 70), 110, 110);
+        var hand = HudUi.Centred(root, "Hand", new Vector2(Size + 50, Size / 2 + 30), 110, 110);
         HudUi.Icon(hand, kit.Sprite("icon_Hand"));
         hand.Owner.AddComponent<Animator>().Controller = StandardClips.Pulse();
         hand.Owner.SetActive(false);
