@@ -18,7 +18,7 @@ internal static class WindowServices
         RemoteConfiguration = new LocalRemoteConfiguration(folder, engine.Dispatcher),
         Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
         Attribution = new AttributionRecorder(engine.Clock),
-        Mediation = new LocalAdMediation(engine.Dispatcher),
+        Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time),
         Reachability = new LocalReachability(),
         UrlOpener = new LoggingUrlOpener(),
         Store = new ScriptedStore(engine.Dispatcher),

@@ -72,7 +72,7 @@ internal static class StartupProbe
             RemoteConfiguration = remote,
             Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
             Attribution = new AttributionRecorder(clock),
-            Mediation = new LocalAdMediation(engine.Dispatcher),
+            Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time),
             Reachability = new LocalReachability(),
             UrlOpener = new LoggingUrlOpener(),
             Store = new ScriptedStore(engine.Dispatcher),

@@ -75,6 +75,31 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>An event named by where a pack was bought.</summary>
     public void LogBuyPack(string location) => Record(nameof(LogBuyPack), location, LevelText());
 
+    /// <summary>Where an ad was watched: "ad_main_" in "Decoration" and "ad_merge_" in "Merge" before an empty location, then the placement word, with the level.</summary>
+    public void LogAdLocation(string location, string placement)
+    {
+        if (location.Length == 0) location = SceneController.Instance?.CurrentSceneName == SceneNames.Decoration ? "ad_main_" : "ad_merge_";
+        Record(nameof(LogAdLocation), location + placement, LevelText());
+    }
+
+    /// <summary>An ad button shown for a placement ("ads_show").</summary>
+    public void LogAdsShow(string placement) => Record(nameof(LogAdsShow), placement);
+
+    /// <summary>A rewarded ad watched to the end ("ads_viewed" with the placement and the level).</summary>
+    public void LogAdsViewed(string placement) => Record(nameof(LogAdsViewed), placement, LevelText());
+
+    /// <summary>A bubble broken at the player's level.</summary>
+    public void LogLevelBreakedBubble() => Record(nameof(LogLevelBreakedBubble), LevelText());
+
+    /// <summary>Energy bought at the player's level.</summary>
+    public void LogLevelBuyEnergy() => Record(nameof(LogLevelBuyEnergy), LevelText());
+
+    /// <summary>A recharge sped up at the player's level.</summary>
+    public void LogLevelUsedRecharge() => Record(nameof(LogLevelUsedRecharge), LevelText());
+
+    /// <summary>An item bought in a shop or a popup ("item_buy_in_shop" with the level and the item).</summary>
+    public void LogItemBuyShop(string idItem) => Record(nameof(LogItemBuyShop), LevelText(), idItem);
+
     /// <summary>An order or main task put on screen: its first showing starts its time count.</summary>
     public void LogStartTaskItem(string taskID) => Record(nameof(LogStartTaskItem), taskID);
 
@@ -83,9 +108,6 @@ public class APIController : LongLivedInstance<APIController>
 
     /// <summary>An onboarding step reached.</summary>
     public void LogUserGuideByStep(string step) => Record(nameof(LogUserGuideByStep), step);
-
-    /// <summary>Where an ad was watched: an empty location names the scene's own prefix.</summary>
-    public void LogAdLocation(string location, string placement) => Record(nameof(LogAdLocation), location, placement);
 
     /// <summary>The level just left is done; called after the level has gone up.</summary>
     public void LogWinLevel() => Record(nameof(LogWinLevel), LevelText());

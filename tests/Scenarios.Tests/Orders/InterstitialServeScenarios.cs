@@ -40,7 +40,7 @@ public sealed class InterstitialServeScenarios : IDisposable
         Assert.Single(game.Hub.gameData.DoneTasks, id => id == "0_1_1");
         Assert.Equal(served + 1, ServedOrders());
         Assert.Equal(coins + 2, game.Hub.Gold);
-        Assert.Contains(APIController.Instance!.Calls, call => call == new AnalyticsCall("LogAdLocation", "", "finish_task"));
+        Assert.Contains(APIController.Instance!.Calls, call => call.Operation == "LogAdLocation" && call.Arguments[0] == "ad_merge_finish_task");
         Assert.True(card.Owner.IsDestroyed);
     }
 

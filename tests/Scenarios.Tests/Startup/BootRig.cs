@@ -37,7 +37,7 @@ internal sealed class BootRig : IDisposable
         Engine.Audio = Audio;
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
-        Mediation = new LocalAdMediation(Engine.Dispatcher);
+        Mediation = new LocalAdMediation(Engine.Dispatcher, Engine.Time);
         Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
         {
