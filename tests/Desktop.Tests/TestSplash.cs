@@ -19,7 +19,10 @@ internal static class TestSplash
         scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
         scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
         scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+        // As in the game, the content service outlives the scene that starts it.
+        var cloud = scene.CreateObject("CloudServiceController");
+        cloud.KeepAlive();
+        cloud.AddComponent(new CloudServiceController
         {
             remoteConfiguration = new LocalRemoteConfiguration(folder, scene.Engine.Dispatcher),
         });

@@ -20,7 +20,7 @@ internal static class WindowServices
         Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
         Analytics = new AnalyticsRecorder(engine.Clock),
         Attribution = new AttributionRecorder(engine.Clock),
-        Mediation = new LocalAdMediation(engine.Dispatcher),
+        Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time),
         Reachability = new LocalReachability(),
         UrlOpener = new LoggingUrlOpener(),
         Store = new ScriptedStore(engine.Dispatcher),

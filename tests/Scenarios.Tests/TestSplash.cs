@@ -21,7 +21,10 @@ internal static class TestSplash
         scene.CreateObject("SmartPool").AddComponent<SmartPool>();
         var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
         audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
-        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+        // As in the game, the content service outlives the scene that starts it.
+        var cloud = scene.CreateObject("CloudServiceController");
+        cloud.KeepAlive();
+        cloud.AddComponent(new CloudServiceController
         {
             remoteConfiguration = new LocalRemoteConfiguration(folder, scene.Engine.Dispatcher),
         });

@@ -24,7 +24,10 @@ internal static class BenchSplash
         scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
         scene.CreateObject("DecorationDataController").AddComponent<DecorationDataController>();
         scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+        // As in the game, the content service outlives the scene that starts it.
+        var cloud = scene.CreateObject("CloudServiceController");
+        cloud.KeepAlive();
+        cloud.AddComponent(new CloudServiceController
         {
             remoteConfiguration = new LocalRemoteConfiguration(folder, scene.Engine.Dispatcher),
         });

@@ -74,7 +74,7 @@ internal static class StartupProbe
             Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
             Analytics = new AnalyticsRecorder(clock),
             Attribution = new AttributionRecorder(clock),
-            Mediation = new LocalAdMediation(engine.Dispatcher),
+            Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time),
             Reachability = new LocalReachability(),
             UrlOpener = new LoggingUrlOpener(),
             Store = new ScriptedStore(engine.Dispatcher),

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Diagnostics;
+using Quorvel.Services.AdMediation;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Store;
 
@@ -42,6 +43,9 @@ public sealed record StandInSettings
 
     /// <summary>How the store stand-in answers, and how quickly.</summary>
     public StoreSettings Store { get; init; } = new();
+
+    /// <summary>Whether the ad-mediation stand-in has rewarded ads to show ("NoFill" keeps it without).</summary>
+    public RewardedAdFill RewardedAd { get; init; } = RewardedAdFill.Fill;
 
     public static StandInSettings Read(string dataFolder)
     {

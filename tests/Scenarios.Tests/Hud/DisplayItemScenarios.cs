@@ -186,7 +186,9 @@ public sealed class DisplayItemScenarios : IDisposable
     {
         cell.SetUpData(IconNames.Of(Pancakes), Pancakes, "", true);
         game.Tap(cell.BtnInfo!);
-        Assert.Contains(game.LogLines, l => l.Contains("chain of " + Pancakes));
+        var chain = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<ListItemInfoPanelController>()).Single(p => p is { copyTemplate: null })!;
+        Assert.Equal(Pancakes, chain.Id);
+        Assert.Equal(1, game.Ui.countListItem);
     }
 
     private static ShopItemConfig Row(string id, int type, int gems) => new() { ID = id, Type_ID = type, Cost = [new KeyValue("Gem", gems.ToString())] };

@@ -41,7 +41,7 @@ internal sealed class BootRig : IDisposable
         Attribution = new AttributionRecorder(Host.Clock);
         Analytics = new AnalyticsRecorder(Host.Clock);
         AnalyticsService = analytics?.Invoke(Folder, Engine) ?? Analytics;
-        Mediation = new LocalAdMediation(Engine.Dispatcher);
+        Mediation = new LocalAdMediation(Engine.Dispatcher, Engine.Time);
         Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
         {
