@@ -14,6 +14,6 @@ public sealed class WaitPanelDiscoveryTutorial : TutorialState
     {
         rpc = TutorialScene.OpenRewardPanel(this);
         while (rpc is { IsAlive: true, isClose: false }) yield return Wait.NextFrame;
-        NextWithoutHiding();
+        MoveToNextStep();
     }
 }

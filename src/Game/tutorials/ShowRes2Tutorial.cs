@@ -1,0 +1,14 @@
+using Quorvel.Engine.Objects;
+
+namespace Quorvel.Game;
+
+/// <summary>When its step starts, the chef stops at his task spot, when he is there.</summary>
+public sealed class ShowRes2Tutorial : Behaviour
+{
+    public const string Display = "CharacterAI.OnDisplayCharacterOnTaskPos";
+
+    protected override void OnStart()
+    {
+        if (TutorialActions.IsRegistered(Display)) TutorialActions.Run(Display);
+    }
+}
