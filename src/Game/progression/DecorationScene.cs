@@ -48,6 +48,8 @@ public static class DecorationScene
         play.Owner.AddComponent(new Animator { Controller = StandardClips.Pulse() });
         state.btnPlay = play.Owner;
         RestaurantTasks.Build(scene, state);
+        state.introStory = TutorialTemplates.Create(kit, MainMenuState.IntroKey);
+        TutorialDialogViews.Build(canvas, kit);
         kit.RoundButton(menu, "BtnSetting", DinerLook.Screen.Width - SettingsSize - 40, SettingsTop, SettingsSize, Rgba.White, DinerLook.Cocoa, "icon_Settings", state.OnClickSettingBtn);
     }
 

@@ -2,7 +2,7 @@ using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>The main menu's task list and what greets the player on arrival: the level panel when the level's orders are all served.</summary>
+/// <summary>The main menu's task list and what greets the player on arrival: the intro for a new player, the level panel when the level's orders are all served.</summary>
 public partial class MainMenuState : IMessageHandle
 {
     /// <summary>Set on the scene object.</summary>
@@ -35,6 +35,7 @@ public partial class MainMenuState : IMessageHandle
     /// <summary>A complete level opens its panel; otherwise the next introduction, when one is due.</summary>
     private void OnArrival()
     {
+        if (ShowStory()) return;
         if (DataController.Instance is { } hub && LevelRules.IsLevelComplete(hub)) TopBarController.Instance?.OnClickLevelBtn();
         else ShowTutorials();
     }

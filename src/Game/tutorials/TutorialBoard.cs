@@ -16,16 +16,19 @@ public static class TutorialBoard
 
     public static Vector2 Position(IHolder holder) => holder.GetTransform().Position;
 
-    /// <summary>Lifts each cell (with its item) above the veil.</summary>
+    /// <summary>Lifts each cell (with its item, also while dragged) above the veil, where it takes taps and drags.</summary>
     public static void Focus(IEnumerable<IHolder> holders)
     {
+        if (TutorialBoardFocus.Of(Board) is not { } layer) return;
         foreach (var holder in holders)
-            if (CellObject(holder) is { } cell) TutorialFocus.Focus(cell);
+            if (holder is ItemHolder cell) layer.Focus(cell);
     }
 
     public static void Unfocus(IEnumerable<IHolder> holders)
     {
-        foreach (var holder in holders) TutorialFocus.Unfocus(CellObject(holder));
+        if (Board?.Owner.GetComponent<TutorialBoardFocus>() is not { } layer) return;
+        foreach (var holder in holders)
+            if (holder is ItemHolder cell) layer.Unfocus(cell);
     }
 
     /// <summary>The first item on the board with that id and status, in the order its views were made.</summary>

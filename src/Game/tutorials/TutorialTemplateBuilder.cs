@@ -47,11 +47,21 @@ public static class TutorialTemplateBuilder
         }
 
         machine.AddComponent<TutorialStateMachine>();
+        foreach (var (target, step, tap) in taps) kit.Clickable(target, BindAll(step, tap));
         foreach (var (behaviour, fields) in assignments)
         foreach (var (field, value) in fields)
             Assign(behaviour, field, value, named);
-        foreach (var (target, step, tap) in taps) kit.Clickable(target, Bind(step, tap));
         return root;
+    }
+
+    /// <summary>The methods of a tap ("Class.Method", several joined by ";"), run in order.</summary>
+    public static Action BindAll(SceneObject step, string taps)
+    {
+        var actions = taps.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(tap => Bind(step, tap)).ToArray();
+        return () =>
+        {
+            foreach (var action in actions) action();
+        };
     }
 
     /// <summary>The method named "Class.Method" on a component of the step, as an action.</summary>
@@ -115,6 +125,10 @@ public static class TutorialTemplateBuilder
             case "veil":
                 PanelUi.Panel(rect, Veil, 0).RaycastTarget = true;
                 break;
+            case "boardveil":
+                PanelUi.Panel(rect, Veil, 0).RaycastTarget = false;
+                foreach (var band in AroundTheBoard()) PanelUi.Panel(PanelUi.Node(node, "Band", band.X, band.Y, band.Width, band.Height), Rgba.Transparent, 0).RaycastTarget = true;
+                break;
             case "tap":
                 PanelUi.Panel(rect, Rgba.Transparent, 0).RaycastTarget = true;
                 break;
@@ -137,6 +151,7 @@ public static class TutorialTemplateBuilder
                 label.Wrap = true;
                 label.OutlineWidth = 4;
                 label.OutlineColour = DinerLook.Cocoa;
+                if (data.reveal) node.AddComponent(new VertexRevealAnimation { m_TextComponent = label });
                 break;
             case "picture":
                 kit.Icon(rect, IconNames.Of(data.picture));
@@ -153,6 +168,20 @@ public static class TutorialTemplateBuilder
         if (data.tap.Length > 0) taps.Add((node, step, data.tap));
         foreach (var child in data.objects) BuildObject(node, step, child, kit, named, taps);
         if (data.hidden) node.SetActive(false);
+    }
+
+    /// <summary>The screen around the board's cells, in four bands.</summary>
+    private static RectF[] AroundTheBoard()
+    {
+        var cells = BoardLayout.Cells;
+        var screen = DinerLook.Screen;
+        return
+        [
+            new RectF(0, 0, screen.Width, cells.Y),
+            new RectF(0, cells.Bottom, screen.Width, screen.Height - cells.Bottom),
+            new RectF(0, cells.Y, cells.X, cells.Height),
+            new RectF(cells.Right, cells.Y, screen.Width - cells.Right, cells.Height),
+        ];
     }
 
     private static void BuildHand(RectTransform rect, PanelKit kit)

@@ -54,5 +54,8 @@ public sealed class TutorialObjectData
 
     public float size;
     public bool hidden;
+
+    /// <summary>A text that reveals itself character by character (a story line).</summary>
+    public bool reveal;
     public List<TutorialObjectData> objects = new();
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Scenes;
+using Quorvel.Engine.Storage;
+using Quorvel.Engine.UI;
+using Quorvel.Game;
+using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
+using Quorvel.Services.Attribution;
+using Quorvel.Services.Consent;
+using Quorvel.Services.Reachability;
+using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.Store;
+using Quorvel.Services.UrlOpener;
+
+namespace Quorvel.Tests.Scenarios.Tutorials;
+
+/// <summary>
+/// The whole game headless from "Splash" in a data folder (fresh unless one is given, to play a restart),
+/// the analytics written to their file as the game's stand-in does. A test drives only the pointer and the clock.
+/// </summary>
+public sealed class NewPlayerGame : IDisposable
+{
+    public static readonly DateTime Start = new(2025, 6, 1, 9, 30, 0);
+
+    private readonly List<string> logLines = new();
+    private readonly IDisposable logListener;
+    private readonly JsonLinesAnalytics analytics;
+    private readonly bool ownsFolder;
+
+    public NewPlayerGame(string? folder = null)
+    {
+        ownsFolder = folder is null;
+        Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-tutorials-").FullName;
+        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
+        Engine.Preferences = new PreferenceStore(Folder);
+        logListener = Log.Listen(line =>
+        {
+            lock (logLines) logLines.Add(line);
+        });
+        analytics = new JsonLinesAnalytics(Folder, Host.Clock);
+        GameScenes.Register(Engine.Scenes, new GameServices
+        {
+            RemoteConfiguration = new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
+            Consent = new LocalConsentService(ConsentOutcome.NotRequired, Engine.Dispatcher),
+            Analytics = analytics,
+            Attribution = new AttributionRecorder(Host.Clock),
+            Mediation = new ScriptedAdMediation(),
+            Reachability = new LocalReachability(),
+            UrlOpener = new LoggingUrlOpener(),
+            Store = new ScriptedStore(Engine.Dispatcher),
+            DeviceId = "tutorial-device",
+        });
+        Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
+        RunUntil(() => SceneController.Instance is { isLoading: false, currentScene: not null } && Arrivals > 0, 30, "the first arrival");
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public DataController Hub => DataController.Instance!;
+
+    public string CurrentScene => SceneController.Instance?.CurrentSceneName ?? "";
+
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (logLines) return logLines.ToList();
+        }
+    }
+
+    public int Arrivals => LogLines.Count(line => line.EndsWith("] OnLoadingCompleted", StringComparison.Ordinal));
+
+    /// <summary>The funnel's steps in the analytics file, in order.</summary>
+    public List<string> FunnelSteps()
+    {
+        analytics.Flush();
+        if (!File.Exists(analytics.FilePath)) return [];
+        return File.ReadAllLines(analytics.FilePath)
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
+            .Where(e => e.TryGetProperty("event", out var name) && name.GetString() == "UserGuideByStep")
+            .Select(e => e.GetProperty("params").GetProperty("source_user_guide").GetString()!)
+            .ToList();
+    }
+
+    public void Seconds(double seconds) => Host.StepSeconds(seconds);
+
+    public void RunUntil(Func<bool> condition, double seconds, string what)
+    {
+        var start = Engine.Time.RealTime;
+        while (!condition())
+        {
+            Assert.True(Engine.Time.RealTime - start < seconds, $"gave up waiting for {what} after {seconds} s:\n" + string.Join("\n", LogLines.TakeLast(12)));
+            Host.Step();
+        }
+    }
+
+    /// <summary>The live tutorial step of a template, or none.</summary>
+    public TutorialStateMachine? Machine(string key) =>
+        Live<TutorialStateMachine>().FirstOrDefault(m => m.Owner.Parent?.Name == "Tutorial" + key);
+
+    /// <summary>An object of a live template by its name.</summary>
+    public SceneObject Part(string key, string name)
+    {
+        var root = Machine(key)?.Owner.Parent ?? throw new InvalidOperationException($"no live template {key}");
+        return Descendants(root).FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"template {key} has no {name}");
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject root) => root.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    public string? StepName(string key) => Machine(key)?.CurrentState is { ActiveSelf: true } step ? step.Name : null;
+
+    public void Tap(Vector2 point)
+    {
+        Host.PointerDown(point);
+        Host.Step(3);
+        Host.PointerUp(point);
+        Host.Step(3);
+    }
+
+    public void Tap(SceneObject widget) => Tap(RectTransform.Of(widget).WorldRect.Centre);
+
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        Host.PointerDown(from);
+        Host.Step(3);
+        for (var i = 1; i <= steps; i++)
+        {
+            Host.PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+            Host.Step(2);
+        }
+
+        Host.PointerUp(to);
+        Host.Step(3);
+        Host.StepSeconds(0.5);
+    }
+
+    public List<T> Live<T>()
+        where T : Behaviour =>
+        Engine.Scenes.LoadedScenes.Append(Engine.Scenes.KeptScene).SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<T>()).Where(b => b.IsAlive).ToList();
+
+    public void Dispose()
+    {
+        logListener.Dispose();
+        Host.Dispose();
+        analytics.Dispose();
+        if (!ownsFolder) return;
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
