@@ -59,6 +59,7 @@ public sealed class OrdersGame : IDisposable
         });
         Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
         RunUntil(() => SceneController.Instance is { isLoading: false, currentScene: not null } && Arrivals > 0, 30);
+        SeenTutorials.Mark(Engine);
         SaveKey = DataController.Instance!.KEY;
         foreach (var kind in Enum.GetValues<PimoMessageType>()) MessageManager.Instance!.AddSubcriber(kind, new Recorder(this, kind));
     }

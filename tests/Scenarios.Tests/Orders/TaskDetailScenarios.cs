@@ -49,7 +49,10 @@ public sealed class TaskDetailScenarios : IDisposable
         game.Seconds(0.6);
         Assert.Equal("Tutorial13000000", Assert.Single(game.Live<TutorialStateMachine>()).Owner.Parent!.Name);
         Assert.Contains(TaskDetailPanel.FirstSecondLevelTutorialKey, game.Hub.gameData.Tutorials);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        SeenTutorials.Dismiss(game.Engine);
         game.Seconds(1);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
         Assert.Empty(game.Live<TaskDetailPanel>());
     }
 

@@ -56,6 +56,7 @@ public sealed class NewPlayerGame : IDisposable
         });
         Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
         RunUntil(() => SceneController.Instance is { isLoading: false, currentScene: not null } && Arrivals > 0, 30, "the first arrival");
+        Seconds(0.5);
     }
 
     public string Folder { get; }
@@ -90,7 +91,21 @@ public sealed class NewPlayerGame : IDisposable
             .ToList();
     }
 
-    public void Seconds(double seconds) => Host.StepSeconds(seconds);
+    /// <summary>Frames whose time scale was 0 while no tutorial step held the pause, with what was live then.</summary>
+    public List<string> PauseFaults { get; } = new();
+
+    /// <summary>Steps frames, checking after each that the game is paused only while a pausing step holds it.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.Step();
+            if (CurrentScene is SceneNames.Decoration or SceneNames.Merge && Engine.Time.TimeScale == 0 && !Live<PausingTutorialState>().Any(s => s.IsHoldingPause && s.Owner.ActiveInHierarchy))
+                PauseFaults.Add($"{Engine.Time.RealTime:F2} s in {CurrentScene}");
+        }
+    }
+
+    public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / HeadlessHost.DefaultFrameSeconds));
 
     public void RunUntil(Func<bool> condition, double seconds, string what)
     {
@@ -98,7 +113,7 @@ public sealed class NewPlayerGame : IDisposable
         while (!condition())
         {
             Assert.True(Engine.Time.RealTime - start < seconds, $"gave up waiting for {what} after {seconds} s:\n" + string.Join("\n", LogLines.TakeLast(12)));
-            Host.Step();
+            Frames(1);
         }
     }
 
@@ -120,9 +135,9 @@ public sealed class NewPlayerGame : IDisposable
     public void Tap(Vector2 point)
     {
         Host.PointerDown(point);
-        Host.Step(3);
+        Frames(3);
         Host.PointerUp(point);
-        Host.Step(3);
+        Frames(3);
     }
 
     public void Tap(SceneObject widget) => Tap(RectTransform.Of(widget).WorldRect.Centre);
@@ -130,17 +145,42 @@ public sealed class NewPlayerGame : IDisposable
     public void Drag(Vector2 from, Vector2 to, int steps = 8)
     {
         Host.PointerDown(from);
-        Host.Step(3);
+        Frames(3);
         for (var i = 1; i <= steps; i++)
         {
             Host.PointerMove(Vector2.Lerp(from, to, i / (float)steps));
-            Host.Step(2);
+            Frames(2);
         }
 
         Host.PointerUp(to);
-        Host.Step(3);
-        Host.StepSeconds(0.5);
+        Frames(3);
+        Seconds(0.5);
     }
+
+    /// <summary>Plays one step of a template: waits for it, acts, and fails naming the template and step when it does not pass within a bound.</summary>
+    public void Pass(string key, string step, Action act, int attempts = 4)
+    {
+        RunUntil(() => StepName(key) == step, 20, $"template {key} to reach its step {step} (it is at {StepName(key) ?? "no step"})");
+        for (var i = 0; i < attempts && StepName(key) == step; i++)
+        {
+            act();
+            Seconds(0.6);
+        }
+
+        Assert.True(StepName(key) != step, $"template {key}: step {step} was not passed within {attempts} actions");
+    }
+
+    public Vector2 Cell(Point p) => BoardLayout.CellCentre(p);
+
+    /// <summary>The cells holding a plain item of the id, in board order.</summary>
+    public List<Point> CellsWith(string id) =>
+        Hub.gameData.IIDOnBoard.Where(i => i.ID == id && i.ITEM_STATUS == ITEM_STATUS.NONE).Select(i => i.Point).OrderBy(p => p.ToArrayIndex()).ToList();
+
+    /// <summary>
+    /// The errors logged, but for the one the orders bar logs already when a served card goes (its widgets' disable
+    /// callbacks after their object was destroyed), which no tutorial causes.
+    /// </summary>
+    public IEnumerable<string> Errors => LogLines.Where(l => l.Contains("[ERROR]", StringComparison.Ordinal) && !(l.Contains(".OnDisabled)", StringComparison.Ordinal) && l.Contains("is destroyed", StringComparison.Ordinal)));
 
     public List<T> Live<T>()
         where T : Behaviour =>
