@@ -13,6 +13,13 @@ public sealed class TutorialStateMachine : Behaviour
     /// <summary>The index of the active step, or -1 before the first one.</summary>
     public int CurrentIndex => current;
 
+    /// <summary>True while a tutorial is on the screen: its machine has entered a step and not yet its last one.</summary>
+    public bool IsRunning => current >= 0 && current < Owner.ChildCount - 1;
+
+    /// <summary>Whether the template root holds a running tutorial.</summary>
+    public static bool IsShowing(SceneObject? template) =>
+        template is { IsAlive: true } && template.GetComponentInChildren<TutorialStateMachine>(includeInactive: true) is { IsRunning: true };
+
     public SceneObject? CurrentState => current >= 0 && current < Owner.ChildCount ? Owner.GetChild(current) : null;
 
     /// <summary>Enters the step after the current one; on the last step nothing changes. The step that asks has hidden itself, or stays as it is.</summary>

@@ -79,12 +79,17 @@ public sealed class NewPlayerGame : IDisposable
 
     public int Arrivals => LogLines.Count(line => line.EndsWith("] OnLoadingCompleted", StringComparison.Ordinal));
 
+    /// <summary>The lines of the analytics file.</summary>
+    public string[] AnalyticsLines()
+    {
+        analytics.Flush();
+        return File.Exists(analytics.FilePath) ? File.ReadAllLines(analytics.FilePath) : [];
+    }
+
     /// <summary>The funnel's steps in the analytics file, in order.</summary>
     public List<string> FunnelSteps()
     {
-        analytics.Flush();
-        if (!File.Exists(analytics.FilePath)) return [];
-        return File.ReadAllLines(analytics.FilePath)
+        return AnalyticsLines()
             .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
             .Where(e => e.TryGetProperty("event", out var name) && name.GetString() == "UserGuideByStep")
             .Select(e => e.GetProperty("params").GetProperty("source_user_guide").GetString()!)
