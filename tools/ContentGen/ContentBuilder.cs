@@ -55,6 +55,8 @@ public static class ContentBuilder
         var files = tables.ToDictionary(t => $"{TablesFolder}/{t.Key}.json", t => t.Value);
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
         files.Add(EnglishFile, JsonText.Write(EnglishTexts.Build(items, tasks, daily, milestones)));
+        foreach (var (path, layout) in LayoutTables.Build())
+            files.Add(path, JsonText.Write(layout));
         files.Add(ReadmeFile, PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items));
         return files;
     }
