@@ -10,4 +10,7 @@ public class MainMenuState : LatestInstance<MainMenuState>
 {
     /// <summary>Shows the next scheduled introduction, if any; true when one showed.</summary>
     public bool ShowTutorials() => false;
+
+    /// <summary>Introduces the collection book when it is due; true when it showed. The book arrives with its feature.</summary>
+    public bool ShowCollectionTut() => false;
 }

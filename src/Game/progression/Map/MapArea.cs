@@ -36,6 +36,9 @@ public class MapArea
 
     /// <summary>The bounding rectangle, its X, Y at the lowest corner (left, bottom) as the world camera reads areas.</summary>
     [JsonIgnore]
+    public MapBox Box => new(Centre, Size, round);
+
+    [JsonIgnore]
     public RectF Bounds => new(Left, Bottom, w, h);
 
     public bool Contains(Vector2 point)
