@@ -25,6 +25,9 @@ internal sealed class BenchBackend : IAsyncDisposable
 
     public HttpClient Http { get; }
 
+    /// <summary>The service's SQLite file.</summary>
+    public string DatabasePath => Path.Combine(Folder, "quorvel-backend.db");
+
     public static async Task<BenchBackend> StartAsync(int connections)
     {
         var folder = Directory.CreateTempSubdirectory("quorvel-backend-bench-").FullName;

@@ -24,11 +24,13 @@ internal sealed class BackendLink : IAsyncDisposable
 
     public static BackendLink Start(GameEngine engine, string dataFolder)
     {
+        var sample = SampleLaunch.Of(engine);
+        dataFolder = sample?.Folder ?? dataFolder;
         var configured = System.Environment.GetEnvironmentVariable(AddressVariable);
         if (!string.IsNullOrWhiteSpace(configured))
         {
             Log.Info($"Backend: using {configured}");
-            PlaceSdk(engine, dataFolder, configured);
+            PlaceSdk(engine, dataFolder, configured, sample);
             return new BackendLink(Task.FromResult<BackendServer?>(null));
         }
 
@@ -38,7 +40,7 @@ internal sealed class BackendLink : IAsyncDisposable
             {
                 var server = await BackendServer.StartAsync(BackendOptions.Embedded(Path.Combine(dataFolder, "backend")));
                 Log.Info($"Backend: embedded service at {server.BaseAddress}");
-                engine.Dispatcher.Post(() => PlaceSdk(engine, dataFolder, server.BaseAddress.ToString()));
+                engine.Dispatcher.Post(() => PlaceSdk(engine, dataFolder, server.BaseAddress.ToString(), sample));
                 return server;
             }
             catch (Exception exception)
@@ -50,18 +52,25 @@ internal sealed class BackendLink : IAsyncDisposable
         return new BackendLink(starting);
     }
 
-    private static void PlaceSdk(GameEngine engine, string dataFolder, string address)
+    /// <summary>The SDK object of the game, or of a sample run with the samples' app, device and notifications.</summary>
+    private static void PlaceSdk(GameEngine engine, string dataFolder, string address, SampleLaunch? sample)
     {
         if (engine.HasQuit) return;
         var preferences = engine.Preferences ?? throw new InvalidOperationException("The backend client needs the preference store.");
+        var appId = sample is null ? AppId : SampleLaunch.AppId;
+        var device = ZoviDevice.From(DeviceInfo.Load(dataFolder), appId);
         var core = new ZoviCore(
-            new ZoviSettings { appId = AppId, hosts = ZoviHosts.AllAt(address) },
+            new ZoviSettings { appId = appId, hosts = ZoviHosts.AllAt(address), logRuntime = sample is not null },
             new ZoviPlatform
             {
                 Dispatcher = engine.Dispatcher,
                 Preferences = preferences,
                 Clock = engine.Clock,
-                Device = ZoviDevice.From(DeviceInfo.Load(dataFolder), AppId),
+                Device = sample is null ? device : device with { DeviceId = SampleLaunch.DeviceId },
+                DataFolder = dataFolder,
+                ScreenSize = () => ((int)engine.WindowSize.X, (int)engine.WindowSize.Y),
+                OpenUrl = new Quorvel.Services.UrlOpener.LoggingUrlOpener().Open,
+                Notifications = sample is null ? null : new NotificationsBridge(sample.Notifications),
             });
         engine.Scenes.KeptScene.CreateObject("ZoviObject").AddComponent(new ZoviObject { Core = core });
     }

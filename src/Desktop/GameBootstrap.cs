@@ -30,6 +30,11 @@ internal static class GameBootstrap
 
     public static GameEngine CreateEngine(string dataFolder, LaunchOptions options)
     {
+        if (SampleLaunch.IsSample(options))
+        {
+            return SampleLaunch.CreateEngine(dataFolder, options);
+        }
+
         var random = options.Seed is { } seed ? new RandomSource(seed) : new RandomSource();
         var clock = new SystemDeviceClock();
         var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };

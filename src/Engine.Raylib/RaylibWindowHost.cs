@@ -20,22 +20,45 @@ public sealed class RaylibWindowHost
 
     public RaylibWindowHost(WindowHostOptions options) => this.options = options;
 
+    /// <summary>Whether there is a display to open the window on.</summary>
+    public static bool CanOpenWindow() => DisplayProbe.CanOpenWindow();
+
     /// <summary>
     /// Runs the engine until the window closes, the game asks to quit or the time limit passes; false when
     /// there is no display to open the window on (nothing has run then).
     /// </summary>
-    public bool Run(GameEngine engine)
+    public bool Run(GameEngine engine) => Run(Task.FromResult(engine));
+
+    /// <summary>As <see cref="Run(GameEngine)"/>, with the engine still being set up while the window opens.</summary>
+    public bool Run(Task<GameEngine> starting)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteToGameLog();
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         if (!DisplayProbe.CanOpenWindow())
         {
             Log.Error("Window host: there is no display to open a window on; run with --headless to play without one");
             return false;
         }
+        RaylibAudio.BeginOpening();
         Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            // The display refused the window after all; going on would crash inside the windowing library.
+            Log.Error("Window host: the display did not open the window; run with --headless to play without one");
+            return false;
+        }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
+        GameEngine engine;
+        try
+        {
+            engine = starting.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
         Rl.SetTargetFPS(engine.Time.TargetFrameRate);
 
         var referenceSize = Letterbox.ReferenceSize;
@@ -54,16 +77,24 @@ public sealed class RaylibWindowHost
         engine.Rendering += DrawFrame;
 
         var clock = Stopwatch.StartNew();
+        var shown = false;
         try
         {
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
             {
-                var letterbox = Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), referenceSize);
+                engine.WindowSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                var letterbox = Letterbox.Fit(engine.WindowSize, referenceSize);
                 input.Poll(engine.Input, letterbox);
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());
                 engine.RunFrame(Rl.GetFrameTime());
                 Present(frame, letterbox);
+                if (!shown)
+                {
+                    shown = true;
+                    Log.Info("Window host: first frame shown");
+                    options.FirstFrameShown?.Invoke(engine);
+                }
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());
             }
 

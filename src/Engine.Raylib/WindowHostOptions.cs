@@ -1,3 +1,5 @@
+using Quorvel.Engine.Hosting;
+
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>How the window opens and when it closes by itself.</summary>
@@ -10,8 +12,11 @@ public sealed record WindowHostOptions
     /// <summary>Quit cleanly after this many seconds of real time (tests and CI).</summary>
     public double? Seconds { get; init; }
 
-    /// <summary>With <see cref="Seconds"/>: save a PNG of the last frame before quitting.</summary>
+    /// <summary>Save a PNG of the last frame when the run ends, whatever ends it.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Called once, right after the first frame is on the screen (the game starts its slower services here).</summary>
+    public Action<GameEngine>? FirstFrameShown { get; init; }
 
     /// <summary>Called after every presented frame with the seconds the frame took, waiting included (benchmarks record it).</summary>
     public Action<float>? FrameFinished { get; init; }

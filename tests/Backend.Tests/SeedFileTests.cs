@@ -6,13 +6,12 @@ namespace Quorvel.Tests.Backend;
 public sealed class SeedFileTests
 {
     [Fact]
-    public void The_bundled_seed_holds_the_game_and_gift_packs_it_can_grant()
+    public void The_bundled_seed_holds_the_game_the_samples_and_gift_packs_they_can_grant()
     {
         var seed = SeedFile.Load(SeedFile.DefaultPath);
 
-        var app = Assert.Single(seed.Apps);
-        Assert.Equal("com.quorvel", app.AppId);
-        Assert.Equal(10, app.EventTypes.Count);
+        Assert.Equal(["com.quorvel", "com.quorvel.samples"], seed.Apps.Select(a => a.AppId));
+        Assert.All(seed.Apps, app => Assert.Equal(10, app.EventTypes.Count));
         Assert.NotEmpty(seed.GiftCodes);
         foreach (var code in seed.GiftCodes)
         {

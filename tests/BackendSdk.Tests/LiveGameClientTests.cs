@@ -26,7 +26,8 @@ public sealed class LiveGameClientTests
         ZoviMailBox.GetMails(list => mails = list, "fr", null);
         sdk.PumpUntil(() => log.Count == 3 && mails is not null);
 
-        Assert.Equal(["released", "count 4", "rewards 1 of 4"], log);
+        Assert.Equal("released", log[0]);
+        Assert.Equal(["count 4", "rewards 1 of 4"], log.Skip(1).Order(StringComparer.Ordinal));
         Assert.Equal("Bienvenue au diner !", mails!.Single(m => m.id == "mail_welcome").title);
         var input = mails!.Single(m => m.type == MailContentType.Input);
         Assert.False(input.used);

@@ -77,6 +77,29 @@ public sealed class SdkObjectTests
     }
 
     [Fact]
+    public void Parked_maps_merge_key_by_key_and_what_was_sent_is_not_sent_again()
+    {
+        using var sdk = new SdkFixture();
+        sdk.Routes["/api/user/set"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, "1");
+
+        ZoviUser.SetUserProperties([new Property(PropertyPreset.zoviid, "z-1"), new Property(PropertyPreset.lang, "fr")]);
+        sdk.Core.OnSceneLoaded("Splash");
+        ZoviUser.SetUserProperties([new Property(PropertyPreset.lang, "de")]);
+        sdk.LogIn();
+        sdk.Step(0.5);
+        sdk.PumpUntil(() => sdk.Handler.To("/api/user/set").Count == 1);
+        sdk.Online = false;
+        sdk.Core.OnSceneLoaded("Merge");
+        sdk.Online = true;
+        sdk.Step(0.5);
+        sdk.PumpUntil(() => sdk.Handler.To("/api/user/set").Count == 2);
+
+        Assert.Equal(
+            ["{\"zoviid\":\"z-1\",\"lang\":\"de\",\"scene\":\"Splash\"}", "{\"scene\":\"Merge\"}"],
+            sdk.Handler.To("/api/user/set").Select(r => r.BodyText));
+    }
+
+    [Fact]
     public void A_provider_that_never_answers_is_asked_six_times_thirty_seconds_apart()
     {
         using var sdk = new SdkFixture();

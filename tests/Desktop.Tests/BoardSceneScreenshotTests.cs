@@ -1,42 +1,26 @@
-using System.Diagnostics;
-using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Raylib;
-using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Quorvel.Tests.Desktop;
 
-/// <summary>The board scene drawn in a real window: the first board from the content with its statuses.</summary>
-[Collection(InProcessWindow.Name)]
-public sealed class BoardSceneScreenshotTests(ITestOutputHelper output) : IDisposable
+/// <summary>
+/// The board scene drawn in a real window: the first board from the content with its statuses. The game runs
+/// in a process of its own, so no window is ever opened inside the test host.
+/// </summary>
+public sealed class BoardSceneScreenshotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quorvel-board-shot-").FullName;
 
     [SkippableFact]
-    public void TheFirstBoardShowsItsItemsOnTheTableclothAndReportsItsFrameTimes()
+    public void TheFirstBoardShowsItsItemsOnTheTablecloth()
     {
         WindowRequirement.EnsureDisplay();
         var shot = Path.Combine(folder, "board.png");
-        var frameTimes = new List<double>();
-        using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
-        {
-            engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, folder));
-            engine.Scenes.Register("Merge", MergeScene.Build);
-            engine.Scenes.Load("Splash");
-            var clock = Stopwatch.StartNew();
-            var frames = 0;
-            engine.Rendering += () =>
-            {
-                if (++frames == 5) engine.Scenes.Load("Merge");
-                frameTimes.Add(clock.Elapsed.TotalMilliseconds);
-                clock.Restart();
-            };
-            new RaylibWindowHost(new WindowHostOptions { Seconds = 8, ScreenshotPath = shot }).Run(engine);
-        }
 
-        ReportFrameTimes(frameTimes.Skip(frameTimes.Count / 3).ToList());
+        var run = GameProcess.ShootAt("Board ready|OnLoadingCompleted", shot, new Dictionary<string, string>(),
+            "--data-dir", Path.Combine(folder, "data"), "--scene", SceneNames.Merge);
+
+        Assert.True(run.ExitCode == 0, run.Output);
         var image = Raylib.LoadImage(shot);
         try
         {
@@ -55,14 +39,6 @@ public sealed class BoardSceneScreenshotTests(ITestOutputHelper output) : IDispo
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    private void ReportFrameTimes(List<double> times)
-    {
-        if (times.Count == 0) return;
-        times.Sort();
-        var p99 = times[(int)Math.Min(times.Count - 1, Math.Ceiling(times.Count * 0.99) - 1)];
-        output.WriteLine($"Board scene: {times.Count} frames, {1000.0 / times.Average():F1} frames per second, 99th percentile frame time {p99:F2} ms");
-    }
 
     private static int CountColours(Image image, Engine.Rendering.RectF area)
     {

@@ -22,8 +22,8 @@ public sealed class GalleryScreenshotTests : IDisposable
         File.Delete(shot);
 
         // The gallery opens after the boot scene and the data load, in place of the first play scene.
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", Path.Combine(folder, "data"), "--scene", GalleryScene.Name, "--seconds", "10", "--screenshot", shot);
+        var run = GameProcess.ShootAt("OnLoadingCompleted", shot, new Dictionary<string, string>(),
+            "--data-dir", Path.Combine(folder, "data"), "--scene", GalleryScene.Name);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("OnLoadingCompleted", run.Output);

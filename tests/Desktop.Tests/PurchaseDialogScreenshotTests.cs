@@ -29,7 +29,7 @@ public sealed class PurchaseDialogScreenshotTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "stand_ins.json"), "{\"store\": {\"outcome\": \"Ask\", \"latency\": 0.1}}");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", data, "--buy-pack", Pack, "--seconds", "18", "--screenshot", shot);
+        var run = GameProcess.ShootAt(PurchaseDialogPanel.ShownLine, shot, new Dictionary<string, string>(), "--data-dir", data, "--buy-pack", Pack);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);

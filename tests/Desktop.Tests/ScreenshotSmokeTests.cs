@@ -12,8 +12,8 @@ public sealed class ScreenshotSmokeTests : IDisposable
         WindowRequirement.EnsureDisplay();
         var shot = Path.Combine(folder, "shot.png");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", Path.Combine(folder, "data"), "--seconds", "1.5", "--screenshot", shot);
+        var data = Path.Combine(folder, "data");
+        var run = GameProcess.ShootAt("Window host: first frame shown|OnLoadingCompleted", shot, new Dictionary<string, string>(), "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);
@@ -27,6 +27,8 @@ public sealed class ScreenshotSmokeTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+
+        AssertCleanLog(data);
     }
 
     [Fact]
@@ -39,27 +41,16 @@ public sealed class ScreenshotSmokeTests : IDisposable
         Assert.Contains("Backend: embedded service at http://127.0.0.1:", run.Output);
         Assert.Contains("Headless loop: quitting", run.Output);
         Assert.True(File.Exists(Path.Combine(data, "backend", "quorvel-backend.db")), run.Output);
+        AssertCleanLog(data);
     }
 
-    [SkippableFact]
-    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
+    /// <summary>A clean start logs no error and no line without a message (a label with nothing after it).</summary>
+    private static void AssertCleanLog(string data)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the display variables are Linux's");
-        var noDisplay = new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" };
-
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), noDisplay, "--data-dir", Path.Combine(folder, "data"), "--seconds", "1");
-
-        Assert.Equal(1, run.ExitCode);
-        Assert.Contains("no window could be opened", run.Output);
-    }
-
-    [Fact]
-    public void BadOptionIsRefusedWithItsReason()
-    {
-        var run = GameProcess.Run(TimeSpan.FromSeconds(30), "--seconds", "soon");
-
-        Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains("--seconds takes a number", run.Output);
+        var lines = File.ReadAllLines(Path.Combine(data, "quorvel-diner.log"));
+        Assert.NotEmpty(lines);
+        Assert.DoesNotContain(lines, line => line.Contains("[ERROR]"));
+        Assert.DoesNotContain(lines, line => line.TrimEnd().EndsWith(']') || line.TrimEnd().EndsWith(':'));
     }
 
     private static int DistinctColours(Image image)

@@ -21,7 +21,7 @@ public sealed class StartupScreenshotTests : IDisposable
     {
         WindowRequirement.EnsureDisplay();
 
-        using var shot = Shoot(5.2, new Dictionary<string, string>());
+        using var shot = Shoot("splash", Quorvel.Game.SceneController.HalfFilledLine, new Dictionary<string, string>());
 
         var filled = Enumerable.Range(BarLeft, BarWidth).Count(x => Near(shot.At(x, BarY), BarFill));
         var fraction = filled / (float)BarWidth;
@@ -34,18 +34,18 @@ public sealed class StartupScreenshotTests : IDisposable
     {
         WindowRequirement.EnsureDisplay();
 
-        using var shot = Shoot(7.8, new Dictionary<string, string> { ["QUORVEL_SWITCH_SCENE_AFTER"] = "0.3" });
+        using var shot = Shoot("curtain", Quorvel.Game.SceneController.BehindTheCurtainLine, new Dictionary<string, string> { ["QUORVEL_SWITCH_SCENE_AFTER"] = "0.3" });
 
         var striped = Enumerable.Range(0, 1920 / 4).Select(row => row * 4).Any(y =>
             Enumerable.Range(0, 8).All(i => Near(shot.At(i * 135 + 67, y), i % 2 == 0 ? Cherry : White)));
         Assert.True(striped, "no row of the curtain's striped awning in the frame");
     }
 
-    private Screenshot Shoot(double seconds, Dictionary<string, string> environment)
+    /// <summary>The frame right after the game logged <paramref name="moment"/>.</summary>
+    private Screenshot Shoot(string name, string moment, Dictionary<string, string> environment)
     {
-        var path = Path.Combine(folder, $"shot-{seconds}.png");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90), environment,
-            "--data-dir", Path.Combine(folder, "data-" + seconds), "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path);
+        var path = Path.Combine(folder, $"shot-{name}.png");
+        var run = GameProcess.ShootAt(moment, path, environment, "--data-dir", Path.Combine(folder, "data-" + name));
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(path), "no screenshot was written:\n" + run.Output);
         return new Screenshot(path);

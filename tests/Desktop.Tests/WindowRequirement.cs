@@ -13,4 +13,17 @@ internal static class WindowRequirement
         if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") == "1") Assert.Fail(why);
         Skip.If(true, why);
     }
+
+    /// <summary>Tests that start an X server of their own need Xvfb and xdotool; CI installs both.</summary>
+    public static void EnsureXvfb()
+    {
+        var missing = new[] { "Xvfb", "xdotool" }.Where(tool => !OnPath(tool)).ToList();
+        if (missing.Count == 0) return;
+        var why = $"{string.Join(" and ", missing)} not installed";
+        if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") == "1") Assert.Fail(why);
+        Skip.If(true, why);
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, tool)));
 }

@@ -19,11 +19,13 @@ internal static class BoardSceneSuite
         var baseline = FrameSuite.EmptyFrame();
         Measurement board;
         AllocationSplit split;
+        bool saveFrameCheap;
         using (var workload = new BoardSceneWorkload())
         {
             if (workload.Views != 63 || !workload.HintRunning) throw new InvalidOperationException("The board scene workload did not fill the board or start the hint.");
             board = Bench.Measure("Board scene: 63 animating items, hint running", workload.Frame);
             split = workload.MeasureAllocations(AllocationSeconds);
+            saveFrameCheap = SaveFrameCost.Report(workload, AllocationSeconds);
         }
 
         Console.WriteLine(ResultTable.Format(baseline, [baseline, board]));
@@ -33,6 +35,6 @@ internal static class BoardSceneSuite
             $"{split.SaveFrames} saves allocate {split.BytesPerSave:F0} B each"));
         var steadyFree = split.SteadyBytes == 0 && split.SaveFrames > 0;
         Console.WriteLine($"Board scene between saves: allocation-free: {(steadyFree ? "yes" : "NO")}");
-        return Budget.Check(board, FrameBudgetMicroseconds) && steadyFree;
+        return Budget.Check(board, FrameBudgetMicroseconds) && steadyFree && saveFrameCheap;
     }
 }

@@ -16,11 +16,16 @@ internal sealed class SavedGameWorkload : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvel-bench-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host = new();
     private readonly string plainPath;
+    private readonly string atomicPath;
+    private readonly string writerPath;
+    private readonly byte[] saveBytes;
 
     public SavedGameWorkload()
     {
         Directory.CreateDirectory(folder);
         plainPath = Path.Combine(folder, "plain.json");
+        atomicPath = Path.Combine(folder, "atomic.dat");
+        writerPath = Path.Combine(folder, "writer.dat");
         host.Engine.Preferences = new PreferenceStore(folder);
         host.Engine.Scenes.Register("Splash", scene =>
         {
@@ -35,17 +40,31 @@ internal sealed class SavedGameWorkload : IDisposable
         Hub.LoadLocalData();
         Fill(Hub.gameData);
         Hub.SaveData(false);
-        PlainWrite();
+        WaitForWrites();
+        saveBytes = File.ReadAllBytes(Path.Combine(folder, DataController.DataFileName));
+        File.WriteAllText(plainPath, JsonSerializer.Serialize(Hub.gameData, PlainOptions));
         Console.WriteLine($"Saved game: {new FileInfo(Path.Combine(folder, DataController.DataFileName)).Length / 1024.0:F1} KiB on disk");
     }
 
     private DataController Hub => DataController.Instance!;
 
+    /// <summary>The main thread's part of a save: the record encoded and handed to the writer.</summary>
     public void Save() => Hub.SaveData(false);
+
+    public void WaitForWrites() => host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(30));
 
     public void Load() => Hub.LoadLocalData();
 
-    public void PlainWrite() => File.WriteAllText(plainPath, JsonSerializer.Serialize(Hub.gameData, PlainOptions));
+    public void PlainSerialise() => JsonSerializer.Serialize(Hub.gameData, PlainOptions);
+
+    /// <summary>A save's bytes through the background writer, from the hand-over until they are on disk.</summary>
+    public void BackgroundWrite()
+    {
+        host.Engine.Files.Write(writerPath, PooledBytes.CopyOf(saveBytes));
+        WaitForWrites();
+    }
+
+    public void PlainAtomicWrite() => AtomicFile.WriteBytes(atomicPath, saveBytes);
 
     public void PlainRead() => JsonSerializer.Deserialize<GameData>(File.ReadAllText(plainPath), PlainOptions);
 

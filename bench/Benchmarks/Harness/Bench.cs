@@ -23,19 +23,25 @@ internal static class Bench
         long allocated = 0;
         for (var round = 0; round < rounds; round++)
         {
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < operationsPerRound; i++)
-            {
-                operation();
-            }
-
-            var elapsed = Stopwatch.GetElapsedTime(started);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            perRound[round] = elapsed.TotalMicroseconds / operationsPerRound;
+            perRound[round] = Round(operation, operationsPerRound, ref allocated);
         }
 
         Array.Sort(perRound);
         return new Measurement(name, perRound[rounds / 2], allocated / (double)(rounds * operationsPerRound));
+    }
+
+    /// <summary>One timed round: the microseconds per operation; the bytes it allocated are added to <paramref name="allocated"/>.</summary>
+    public static double Round(Action operation, int operations, ref long allocated)
+    {
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        for (var i = 0; i < operations; i++)
+        {
+            operation();
+        }
+
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        return elapsed.TotalMicroseconds / operations;
     }
 }

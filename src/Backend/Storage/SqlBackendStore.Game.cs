@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Quorvel.Backend.Wire;
 
 namespace Quorvel.Backend.Storage;
 
@@ -118,13 +119,16 @@ public abstract partial class SqlBackendStore
         }, cancellationToken);
 
     /// <summary>Keeps the higher of the player's stored score and this one on the board.</summary>
-    public Task SetScoreAsync(TokenOwner owner, string board, long score, long nowTicks, CancellationToken cancellationToken) =>
-        WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction, """
+    public async Task SetScoreAsync(TokenOwner owner, string board, long score, long nowTicks, CancellationToken cancellationToken)
+    {
+        await WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction, """
             INSERT INTO scores (app_id, board, user_id, score, updated_at) VALUES (@app, @board, @user, @score, @now)
             ON CONFLICT (app_id, board, user_id) DO UPDATE SET score = excluded.score, updated_at = excluded.updated_at
             WHERE excluded.score > scores.score
             """, cancellationToken, ("@app", owner.AppId), ("@board", board), ("@user", owner.UserId), ("@score", score), ("@now", nowTicks)),
             cancellationToken);
+        _boardRanks.Forget(owner.AppId, board);
+    }
 
     /// <summary>
     /// The board's top rows and the caller's own row and rank, all of the app or only the players of one language
@@ -134,8 +138,12 @@ public abstract partial class SqlBackendStore
         ReadAsync(async connection =>
         {
             var inLang = langJson is null ? "" : " AND COALESCE(l.value, '\"en\"') = @lang";
-            (string, object?)[] parameters = [("@app", owner.AppId), ("@board", board), ("@lang", langJson ?? ""), ("@user", owner.UserId), ("@limit", limit)];
-            var top = await RowsAsync(connection, BoardColumns + BoardRows + inLang + " ORDER BY s.score DESC, s.user_id LIMIT @limit", parameters, cancellationToken);
+            (string, object?)[] parameters = [("@app", owner.AppId), ("@board", board), ("@lang", langJson ?? ""), ("@user", owner.UserId), ("@limit", Limits.BoardRows)];
+            var snapshot = await _boardRanks.GetAsync(owner.AppId, board, langJson, DateTime.UtcNow.Ticks,
+                () => ReadAsync(fresh => RankSnapshotAsync(fresh, inLang, parameters, CancellationToken.None), CancellationToken.None));
+            var top = limit <= Limits.BoardRows
+                ? snapshot.Top(limit)
+                : await RowsAsync(connection, BoardColumns + BoardRows + inLang + " ORDER BY s.score DESC, s.user_id LIMIT @limit", [.. parameters, ("@limit", limit)], cancellationToken);
             var self = (await RowsAsync(connection, BoardColumns + BoardRows + " AND s.user_id = @user", parameters, cancellationToken)).FirstOrDefault();
             if (self is null)
             {
@@ -149,11 +157,33 @@ public abstract partial class SqlBackendStore
                 return new BoardPage(top, own.FirstOrDefault() ?? new BoardRow(owner.UserId, "\"\"", "\"\"", "\"en\"", 0), 0);
             }
 
-            var ahead = Convert.ToInt32(await ScalarAsync(connection, null,
-                "SELECT COUNT(*) " + BoardRows + inLang + " AND (s.score > @score OR (s.score = @score AND s.user_id < @user))",
-                cancellationToken, [.. parameters, ("@score", self.Score)]));
-            return new BoardPage(top, self, ahead + 1);
+            return new BoardPage(top, self, snapshot.Ahead(self.Score, self.UserId) + 1);
         }, cancellationToken);
+
+    /// <summary>
+    /// Every score of the board (of one language's players when filtered), from the best, ties by user id, with the
+    /// first <see cref="Limits.BoardRows"/> rows.
+    /// </summary>
+    private async Task<RankSnapshot> RankSnapshotAsync(DbConnection connection, string inLang, (string, object?)[] parameters, CancellationToken cancellationToken)
+    {
+        var joinLang = inLang.Length == 0 ? "" : " LEFT JOIN user_properties l ON l.user_id = s.user_id AND l.name = 'lang'";
+        var scores = new List<long>();
+        var users = new List<string>();
+        await using (var lease = Command(connection, null,
+            "SELECT s.score, s.user_id FROM scores s" + joinLang + " WHERE s.app_id = @app AND s.board = @board" + inLang + " ORDER BY s.score DESC, s.user_id",
+            parameters))
+        await using (var reader = await lease.Command.ExecuteReaderAsync(cancellationToken))
+        {
+            while (await reader.ReadAsync(cancellationToken))
+            {
+                scores.Add(reader.GetInt64(0));
+                users.Add(reader.GetString(1));
+            }
+        }
+
+        var top = await RowsAsync(connection, BoardColumns + BoardRows + inLang + " ORDER BY s.score DESC, s.user_id LIMIT @limit", parameters, cancellationToken);
+        return new RankSnapshot([.. scores], [.. users], top);
+    }
 
     /// <summary>Records the player's claim of an event's reward once; false when it was claimed before.</summary>
     public Task<bool> ClaimAsync(TokenOwner owner, string eventId, long nowTicks, CancellationToken cancellationToken) =>

@@ -15,6 +15,7 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     private readonly ReadCache<string, TokenOwner> _tokenOwners = new(maxEntries: 100_000);
     private readonly ReadCache<string, AppSettings> _apps = new(maxEntries: 1_000);
+    private readonly BoardRanks _boardRanks = new();
 
     /// <summary>Runs read-only work on a connection of its own.</summary>
     protected abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken);
@@ -300,19 +301,28 @@ public abstract partial class SqlBackendStore : IBackendStore
             return Task.CompletedTask;
         }
 
-        return WriteAsync(async (connection, transaction) =>
-        {
-            foreach (var (name, value) in properties)
-            {
-                await ExecuteAsync(connection, transaction, """
-                    INSERT INTO user_properties (user_id, name, value, updated_at) VALUES (@user, @name, @value, @now)
-                    ON CONFLICT (user_id, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at
-                    """,
-                    cancellationToken, ("@user", userId), ("@name", name), ("@value", value), ("@now", nowTicks));
-            }
+        return SetAsync();
 
-            return 0;
-        }, cancellationToken);
+        async Task SetAsync()
+        {
+            await WriteAsync(async (connection, transaction) =>
+            {
+                foreach (var (name, value) in properties)
+                {
+                    await ExecuteAsync(connection, transaction, """
+                        INSERT INTO user_properties (user_id, name, value, updated_at) VALUES (@user, @name, @value, @now)
+                        ON CONFLICT (user_id, name) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at
+                        """,
+                        cancellationToken, ("@user", userId), ("@name", name), ("@value", value), ("@now", nowTicks));
+                }
+
+                return 0;
+            }, cancellationToken);
+            if (properties.Any(p => p.Key is "lang" or "name" or "avatar"))
+            {
+                _boardRanks.ForgetAll();
+            }
+        }
     }
 
     public Task<IReadOnlyList<KeyValuePair<string, string>>> GetPropertiesAsync(string userId, IReadOnlyCollection<string>? names, CancellationToken cancellationToken) =>

@@ -100,6 +100,7 @@ public abstract partial class ZoviCoreBase
             }
 
             RaiseLoginSuccess();
+            SendAppInfo();
             SendEventQueueNow();
             SendEventQueue();
         }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Storage;
 using Zovi.Analytics;
+using Zovi.Apps;
 using Zovi.Models;
 using Zovi.Resolvers;
 using Zovi.Users;
@@ -48,6 +49,7 @@ public abstract partial class ZoviCoreBase
     protected int retryAttributionNum = 5;
     protected int retryAttributionCount;
     protected int attributionInvokeTime = 30;
+    protected AppInfo appInfo = new();
 
     private volatile string zoviToken = "";
     private volatile bool shouldRelogin;
@@ -104,6 +106,8 @@ public abstract partial class ZoviCoreBase
     internal IDeviceClock Clock => platform.Clock;
 
     internal ZoviHosts Hosts { get; }
+
+    internal ZoviPlatform Platform => platform;
 
     /// <summary>When the last 401 of a background send asked for a new login (local clock).</summary>
     protected DateTime loginTimestamp
@@ -302,6 +306,25 @@ public abstract partial class ZoviCoreBase
 
     public void ResetTimeSendScore() => timeSendScore = 0;
 
+    /// <summary>Sends the tester report when the last login marked this device as a tester.</summary>
+    public void SendAppInfo()
+    {
+        if (isTest)
+        {
+            ZoviTester.SendAppInfo(appInfo);
+        }
+    }
+
+    public void SetAttributionInfo(AttributionInfo? info) => appInfo.SetAttributionInfo(info);
+
+    public void SetMediationAppKeyInfo(MediationAppKeyInfo? info) => appInfo.SetMediationAppKeyInfo(info);
+
+    public void SetMediationAdUnitsInfo(MediationAdUnitsInfo? info) => appInfo.SetMediationAdUnitsInfo(info);
+
+    public void SetAdNetworkInfo(AdNetworkInfo? info) => appInfo.SetAdNetworkInfo(info);
+
+    public void SetSocialAppInfo(SocialAppInfo? info) => appInfo.SetSocialAppInfo(info);
+
     public void OnPause() => ZoviAnalytics.SessionTimeLog(IsNewUser);
 
     public void OnResume() => ZoviSessionTime.Restart();
@@ -350,7 +373,7 @@ public abstract partial class ZoviCoreBase
         }
     }
 
-    /// <summary>One line per reply: URL, status, body size and body, with secrets masked.</summary>
+    /// <summary>One line per reply: URL, status, body size and body, with secrets masked and private bodies left out.</summary>
     public virtual void LogRequestInfo(RequestInfo requestInfo, long responseCode)
     {
         if (!logRuntime)
@@ -361,10 +384,10 @@ public abstract partial class ZoviCoreBase
         Log(string.Format(
             System.Globalization.CultureInfo.InvariantCulture,
             "{0}: {1} send {2} bytes \n{3}",
-            requestInfo.GetApiUrl(),
+            SecretMask.MaskUrl(requestInfo.GetApiUrl()),
             responseCode,
             requestInfo.bodyRaw.Length,
-            SecretMask.Mask(requestInfo.GetDataString())));
+            requestInfo.LogsBodyLengthOnly ? "" : SecretMask.Mask(requestInfo.GetDataString())));
     }
 
     /// <summary>Reports a failure: first to <see cref="OnApiError"/>, then to the caller's callback.</summary>

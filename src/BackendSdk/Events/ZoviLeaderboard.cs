@@ -1,4 +1,3 @@
-using System.Text;
 using Zovi.Core;
 using Zovi.Formatters;
 using Zovi.Models;
@@ -15,18 +14,8 @@ public static class ZoviLeaderboard
     public static void GetLeaderBoardInCountry(Action<LeaderboardInfo>? onComplete, Action<long, string>? errorCallback) =>
         GetBoard("/api/leaderboard/country", onComplete, errorCallback);
 
-    public static void UpdateScore(long score, Action? onComplete, Action<long, string>? errorCallback)
-    {
-        var core = ZoviCoreBase.GetInstance();
-        if (core is null)
-        {
-            return;
-        }
-
-        var request = new RequestInfo(DomainHelper.domainGame + "/api/leaderboard/update", "POST");
-        request.SetBodyRaw(Encoding.UTF8.GetBytes(ZoviJson.ToFlatJson(new ScoreBody { score = score })));
-        core.SendRequest<string>(request, reply => SimpleReply.Handle(reply, onComplete, errorCallback), errorCallback, true);
-    }
+    public static void UpdateScore(long score, Action? onComplete, Action<long, string>? errorCallback) =>
+        RankingRequests.Simple("POST", "/api/leaderboard/update", new ScoreBody { score = score }, onComplete, errorCallback);
 
     /// <summary>A board reply read by the general serialiser and its rows parsed; an unreadable one fails as 500 in the pipeline.</summary>
     internal static void GetBoard(string path, Action<LeaderboardInfo>? onComplete, Action<long, string>? errorCallback) =>

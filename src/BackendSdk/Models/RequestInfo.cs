@@ -32,6 +32,9 @@ public sealed class RequestInfo
     /// <summary>Set for the login request, whose 401 means "refused", not "token expired".</summary>
     internal bool IsLogin { get; init; }
 
+    /// <summary>Set for a body that only its length may show in the request log.</summary>
+    internal bool LogsBodyLengthOnly { get; init; }
+
     public void SetTimeout(int seconds) => timeout = seconds;
 
     public void SetBodyRaw(byte[] bytes) => bodyRaw = bytes;

@@ -10,7 +10,8 @@ namespace Zovi.Users;
 
 /// <summary>
 /// The player's profile properties at the backend. A map set while offline or logged out is parked and
-/// sent once the client can; only the latest parked map is sent.
+/// sent once the client can: parked maps merge key by key (a later value wins), so a parked "zoviid" is not
+/// lost to a later "scene", and what was sent is cleared.
 /// </summary>
 public static class ZoviUser
 {
@@ -42,7 +43,11 @@ public static class ZoviUser
             return;
         }
 
-        queueParams = parameters;
+        foreach (var (key, value) in parameters)
+        {
+            queueParams[key] = value;
+        }
+
         if (!delayRequestRoutine)
         {
             delayRequestRoutine = true;
@@ -146,11 +151,20 @@ public static class ZoviUser
             return true;
         }
 
-        core.SendRequest<string>(
-            ToRequestInfo(queueParams),
-            _ => delayRequestRoutine = false,
-            (_, _) => delayRequestRoutine = false,
-            true);
+        var parked = queueParams;
+        queueParams = [];
+        core.SendRequest<string>(ToRequestInfo(parked), _ => Finished(core), (_, _) => Finished(core), true);
         return false;
+    }
+
+    /// <summary>The waiting routine is over; what was parked while its request was out waits for the next one.</summary>
+    private static void Finished(ZoviCoreBase core)
+    {
+        delayRequestRoutine = false;
+        if (queueParams.Count > 0)
+        {
+            delayRequestRoutine = true;
+            core.Routines.EveryFrame(() => SendWhenOnline(core));
+        }
     }
 }

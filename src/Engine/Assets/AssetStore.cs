@@ -109,6 +109,50 @@ public sealed class AssetStore : IDisposable
     public void LoadTextAsync(string path, Action<string>? loaded = null, Action<string>? failed = null) =>
         LoadLater("text:" + path, path, texts, () => File.ReadAllText(PathOf(path)), (_, t) => t, loaded, failed);
 
+    /// <summary>
+    /// Decodes a picture file from anywhere (not the content folder) on a background task, refusing one whose
+    /// header is unreadable or says it is larger than <paramref name="maxSide"/> pixels on a side, and makes its
+    /// texture on the main thread, on a later frame. Nothing is cached: the caller owns the sprite's texture and
+    /// releases it with <see cref="Release"/>.
+    /// </summary>
+    public void LoadPictureFileAsync(string fullPath, int maxSide, Action<Sprite> loaded, Action<string> failed)
+    {
+        Task.Run(() =>
+        {
+            using (var file = File.OpenRead(fullPath))
+            {
+                var header = new byte[64 * 1024];
+                var read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+                if (!ImageHeader.TryReadSize(header.AsSpan(0, read), out var width, out var height))
+                    throw new InvalidDataException($"{Path.GetFileName(fullPath)} is not a PNG or JPEG picture.");
+                if (width > maxSide || height > maxSide)
+                    throw new InvalidDataException($"{Path.GetFileName(fullPath)} is {width} x {height} pixels, more than {maxSide} on a side.");
+            }
+            return backend.DecodeImage(fullPath);
+        }).ContinueWith(task => dispatcher.Post(() =>
+        {
+            if (!task.IsCompletedSuccessfully)
+            {
+                var cause = task.Exception?.InnerException ?? task.Exception;
+                failed($"Could not load {Path.GetFileName(fullPath)}: {cause?.Message}");
+                return;
+            }
+            try
+            {
+                using var image = task.Result;
+                var texture = backend.CreateTexture(image);
+                loaded(new Sprite(Path.GetFileName(fullPath), texture, new RectF(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f)));
+            }
+            catch (Exception exception) when (IsLoadFailure(exception))
+            {
+                failed($"Could not load {Path.GetFileName(fullPath)}: {exception.Message}");
+            }
+        }), TaskScheduler.Default);
+    }
+
+    /// <summary>Frees the texture of a sprite made by <see cref="LoadPictureFileAsync"/>.</summary>
+    public static void Release(Sprite? sprite) => (sprite?.Texture as IDisposable)?.Dispose();
+
     public void Dispose()
     {
         foreach (var asset in atlases.Values.Select(a => a.Texture).Concat<object?>(fonts.Values).Concat(sounds.Values))

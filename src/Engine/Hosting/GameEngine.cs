@@ -7,6 +7,7 @@ using Quorvel.Engine.Input;
 using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Storage;
@@ -27,6 +28,9 @@ public sealed class GameEngine : IDisposable
 {
     public const string LocalisationFolder = "localisation";
 
+    /// <summary>How long pause, loss of focus and quit wait for the file writer before they go on.</summary>
+    public static readonly TimeSpan FileFlushBound = TimeSpan.FromSeconds(3);
+
     private AssetStore? assets;
     private LocalisationTable? localisation;
 
@@ -43,6 +47,7 @@ public sealed class GameEngine : IDisposable
         DelayedCalls = new DelayedCallScheduler(Time);
         Tweens = new TweenManager();
         Scenes = new SceneManager(this);
+        Files = new BackgroundFileWriter(Dispatcher);
     }
 
     /// <summary>The one source of the device's wall-clock "now".</summary>
@@ -81,6 +86,12 @@ public sealed class GameEngine : IDisposable
 
     public InputState Input { get; }
 
+    /// <summary>
+    /// Writes the player's files off the main thread. Pause, loss of focus and quit wait for it (within
+    /// <see cref="FileFlushBound"/>), so what the game saved then is on disk before the process can end.
+    /// </summary>
+    public BackgroundFileWriter Files { get; }
+
     /// <summary>The running tweens, stepped once per frame after routines and before the late updates.</summary>
     public TweenManager Tweens { get; }
 
@@ -91,12 +102,17 @@ public sealed class GameEngine : IDisposable
     /// <summary>Static slots cleared when the engine is disposed.</summary>
     public StaticInstanceRegistry StaticInstances { get; }
 
+    /// <summary>The window's size in pixels, as the host last saw it; the reference frame's size without a window.</summary>
+    public System.Numerics.Vector2 WindowSize { get; set; } = Letterbox.ReferenceSize;
+
     public bool IsPaused { get; private set; }
 
     public bool IsFocused { get; private set; } = true;
 
-    /// <summary>Set by game code (or the host's time limit) to ask the host to end the run.</summary>
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    /// <summary>Set by game code, the host's time limit or a signal from the system (any thread) to ask the host to end the run.</summary>
+    public bool QuitRequested => quitRequested;
 
     public bool HasQuit { get; private set; }
 
@@ -181,6 +197,7 @@ public sealed class GameEngine : IDisposable
         if (paused)
         {
             Preferences?.Save();
+            FlushFiles();
         }
     }
 
@@ -196,10 +213,11 @@ public sealed class GameEngine : IDisposable
         if (!focused)
         {
             Preferences?.Save();
+            FlushFiles();
         }
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Runs the quit callbacks once, then tears every scene down. Later frames do nothing.</summary>
     public void Quit()
@@ -213,6 +231,11 @@ public sealed class GameEngine : IDisposable
         Lifecycle.Broadcast(Callback.OnAppQuit, flag: false);
         Scenes.TearDownAll();
         Preferences?.Save();
+        FlushFiles();
+        // The last writes' outcomes still reach their callbacks (a purchase is confirmed once its save is on disk),
+        // and whatever those write in turn is flushed too.
+        Dispatcher.RunPending();
+        FlushFiles();
     }
 
     /// <summary>Tears down what is still loaded (without quit callbacks) and clears every static instance.</summary>
@@ -230,9 +253,18 @@ public sealed class GameEngine : IDisposable
         }
 
         Tweens.KillAll();
+        Files.Stop(FileFlushBound);
         StaticInstances.ClearAll();
         Dispatcher.Clear();
         IsDisposed = true;
+    }
+
+    private void FlushFiles()
+    {
+        if (!Files.WaitUntilIdle(FileFlushBound))
+        {
+            Log.Warning($"Files were still being written after {FileFlushBound.TotalSeconds:F0} s; the game goes on without waiting longer.");
+        }
     }
 
     private void RunFixedSteps()

@@ -22,6 +22,14 @@ public static class FlatJson
         return JsonSerializer.Serialize(value, RecordContract(value.GetType()));
     }
 
+    /// <summary>Writes the record's fields as UTF-8 into <paramref name="writer"/>: the same text as <see cref="Serialize{T}(T)"/>.</summary>
+    public static void Serialize<T>(Utf8JsonWriter writer, T value) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        ArgumentNullException.ThrowIfNull(value);
+        JsonSerializer.Serialize(writer, value, RecordContract(value.GetType()));
+    }
+
     /// <summary>Reads a record; false (and no record) when the text is blank, not a JSON object or does not fit the record.</summary>
     public static bool TryDeserialize<T>(string? json, [NotNullWhen(true)] out T? value) where T : class
     {

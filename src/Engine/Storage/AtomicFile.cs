@@ -10,6 +10,9 @@ namespace Quorvel.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>How the temporary files of unfinished writes end; a start removes any that a crash left.</summary>
+    public const string TemporarySuffix = ".tmp";
+
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Writes the text as UTF-8 without a byte-order mark.</summary>
@@ -37,7 +40,7 @@ public static class AtomicFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var target = Path.GetFullPath(path);
-        var temporary = $"{target}.{Guid.NewGuid():N}.tmp";
+        var temporary = $"{target}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

@@ -10,14 +10,6 @@ public static class DataFolder
     public const string AppFolderName = "quorvel-diner";
     public const string EnvironmentVariable = "QUORVEL_DATA_DIR";
 
-    /// <summary>Resolves the folder for this process (the --data-dir value, if given) and creates it when it does not exist.</summary>
-    public static string Open(string? optionValue)
-    {
-        var folder = Resolve(optionValue, DataFolderEnvironment.Current());
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
     /// <summary>The full path of the data folder; touches nothing on disk.</summary>
     public static string Resolve(string? optionValue, DataFolderEnvironment environment)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
@@ -15,6 +16,7 @@ public sealed partial class GamePlayController
         var hub = DataController.Instance ?? throw new InvalidOperationException("The board needs the data hub.");
         var data = hub.gameData;
         APIController.Instance?.LogStartLevel(hub.Level);
+        ZoviController.Instance?.LevelLog(hub.Level, Zovi.Analytics.LevelTrackingStatus.start, "");
         data.ListItemInQueue.RemoveAll(IsEasterEgg);
         Rules.Board.InitInGameData(data.IIDOnBoard, data.ListItemInQueue, data.IIDInInventory, data.CurrentUnlockItemLevel, data.ListInitItemIDs);
         if (!isInit)
@@ -28,6 +30,7 @@ public sealed partial class GamePlayController
             Play(effects);
             yield return BuildSettle;
             isInit = true;
+            Log.Info($"Board ready: {Rules.Board.ItemsInViewOrder.Count} items");
             CurrentSelectedItem = null;
             RerangeIHChildIndex();
             OnShowInfo(null);

@@ -61,7 +61,12 @@ public class CloudServiceController : RegisteredInstance<CloudServiceController>
 
     public string GetFirstBoardData()
     {
-        Log.Info(" remote: " + RemoteText("First_Board_Data"));
+        var remote = RemoteText("First_Board_Data");
+        if (remote.Length > 0)
+        {
+            Log.Info(" remote: " + remote);
+        }
+
         return GetTable("First_Board_Data");
     }
 
@@ -223,13 +228,40 @@ public class CloudServiceController : RegisteredInstance<CloudServiceController>
         }
 
         var reads = RemoteTableCheck.Parses(key, remote);
-        verdicts[key] = new RemoteVerdict(remote, reads);
+        var problem = reads ? RemoteTablePlayability.Problem(key, remote, ItemsNeededNow) : null;
+        verdicts[key] = new RemoteVerdict(remote, reads && problem is null);
         if (!reads)
         {
             Log.Error($"The remote table \"{key}\" does not read as its records; the resource text is used.");
         }
+        else if (problem is not null)
+        {
+            Log.Error($"The remote table \"{key}\" cannot be played ({problem}); the resource text is used.");
+        }
 
-        return reads;
+        return reads && problem is null;
+    }
+
+    /// <summary>The items the item table must define: the stand-in for unknown ids, the first board and drops, and the saved board.</summary>
+    private IEnumerable<string> ItemsNeededNow()
+    {
+        yield return ItemLifecycle.MissingItemReplacement;
+        foreach (var item in ObjectJson.Deserialize<List<IngameItemData>>(GetTable("First_Board_Data")) ?? new List<IngameItemData>())
+        {
+            if (item is not null) yield return item.ID;
+        }
+
+        foreach (var drops in ObjectJson.Deserialize<List<InitItemIDs>>(GetFirstDropsData()) ?? new List<InitItemIDs>())
+        {
+            if (drops is null) continue;
+            yield return drops.ItemIDRoots;
+            foreach (var id in drops.DropIDs ?? new List<string>()) yield return id;
+        }
+
+        foreach (var item in DataController.Instance?.gameData?.IIDOnBoard ?? new List<IngameItemData>())
+        {
+            if (item is not null) yield return item.ID;
+        }
     }
 
     private sealed record RemoteVerdict(string Text, bool Reads);

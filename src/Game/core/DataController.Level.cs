@@ -18,7 +18,10 @@ public sealed partial class DataController
             DailyTasksManager.Instance?.CheckNewDailyUnlock();
             if (Prefs.GetInt(CurrentPlayerLevelKey, 1) < value)
             {
+                // The save goes with the highest level reached: a start that found the preference ahead of
+                // the save would take the save for a stale one.
                 Prefs.SetInt(CurrentPlayerLevelKey, value);
+                SaveData(false);
                 Prefs.Save();
             }
         }

@@ -24,6 +24,13 @@ public sealed partial class DataController
         return null;
     }
 
+    /// <summary>Whether "Item_Data" defines the id; unlike <see cref="GetItemDataBase"/> a missing id is not logged.</summary>
+    public bool HasItemDataBase(string ID)
+    {
+        itemTable ??= ReadItemTable();
+        return itemTable.ContainsKey(ID);
+    }
+
     /// <summary>The "Info_Max_Level" row of an item type id, or none (logged once).</summary>
     public KeyValueMaxLevel? GetInfoMaxLevel(int ID)
     {

@@ -15,10 +15,18 @@ public class EventPassDataController : LongLivedInstance<EventPassDataController
     public void LoadDefaultEventPassData()
     {
         var cloud = CloudServiceController.Instance;
-        eventPassData = cloud is null ? new List<EventData>() : ObjectJson.Deserialize<List<EventData>>(cloud.GetEventPassData()) ?? new List<EventData>();
-        if (eventPassData.Count == 0)
+        var windows = cloud is null ? null : ObjectJson.Deserialize<List<EventData>>(cloud.GetEventPassData());
+        eventPassData = windows ?? new List<EventData>();
+        if (windows is null)
         {
             Log.Error("Event Pass Data is null or empty");
+            return;
+        }
+
+        if (eventPassData.Count == 0)
+        {
+            // A table without windows is a season with no pass, not a fault.
+            Log.Info("No event pass windows are scheduled");
             return;
         }
 

@@ -54,8 +54,7 @@ public static class PackGranter
             preferences.Save();
         }
 
-        Save(hub, site.FinalSave);
-        purchase?.OnGrantSaved();
+        Save(hub, site.FinalSave, purchase);
         Finish(pack, site, rewardPanel);
         return granted;
     }
@@ -81,12 +80,20 @@ public static class PackGranter
         SpendPreferences.Record(preferences, pack, site.Bookkeeping, hub.Engine.Clock.LocalNow.DayOfYear);
     }
 
-    private static void Save(DataController hub, GrantSave save)
+    /// <summary>Saves the grant; a purchase counts as granted only once that save is on disk.</summary>
+    private static void Save(DataController hub, GrantSave save, PurchaseReceipt? purchase)
     {
-        if (save != GrantSave.None)
+        if (save == GrantSave.None)
         {
-            hub.SaveData(save == GrantSave.SaveAndPost);
+            purchase?.OnGrantSaved();
+            return;
         }
+
+        hub.SaveData(save == GrantSave.SaveAndPost, purchase is null ? null : result =>
+        {
+            if (result.Ok) purchase.OnGrantSaved();
+            else Log.Error($"The grant of purchase {purchase.TransactionId} could not be saved; it is granted again at the next start.");
+        });
     }
 
     private static void Finish(Pack pack, GrantSite site, RewardPanelController? rewardPanel)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Input;
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
@@ -20,11 +22,15 @@ public class PurchaseDialogPanel : Behaviour
     public const string BuyKey = "store_dialog_buy";
     public const string CancelKey = "store_dialog_cancel";
 
+    /// <summary>Logged once the dialog has popped in fully.</summary>
+    public const string ShownLine = "Purchase dialog: shown";
+
     private static readonly Rgba Butter = new(255, 206, 92);
 
     private Action<bool>? answered;
     private PanelFrame? frame;
     private PanelKit? kit;
+    private bool shownLogged;
 
     public Label? PriceText { get; private set; }
 
@@ -67,6 +73,13 @@ public class PurchaseDialogPanel : Behaviour
         if (Input.KeyWentDown(Key.Escape))
         {
             Answer(false);
+            return;
+        }
+
+        if (!shownLogged && frame?.animator?.CurrentState is { } state && state.IsName(StandardClips.Appear) && state.NormalizedTime >= 1f)
+        {
+            shownLogged = true;
+            Log.Info(ShownLine);
         }
     }
 

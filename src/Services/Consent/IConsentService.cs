@@ -13,6 +13,9 @@ public interface IConsentService
     /// <summary>Shows the consent form when the information says it is required; answers when it is closed, or at once when not required.</summary>
     void LoadAndShowConsentFormIfRequired(Action<ConsentError?> onClosed);
 
+    /// <summary>True when the last information update said this user must see the form.</summary>
+    bool IsConsentFormRequired { get; }
+
     /// <summary>True when the user's consent (or its absence where none is needed) allows ad requests.</summary>
     bool CanRequestAds { get; }
 }

@@ -24,6 +24,8 @@ public sealed class LocalConsentService(ConsentOutcome outcome, IMainThreadDispa
 
     public bool CanRequestAds { get; private set; }
 
+    public bool IsConsentFormRequired => formRequired;
+
     public void RequestConsentInfoUpdate(ConsentRequest request, Action<ConsentError?> onUpdated)
     {
         ArgumentNullException.ThrowIfNull(onUpdated);

@@ -7,6 +7,12 @@ namespace Quorvel.Services.Notifications;
 /// </summary>
 public interface ILocalNotificationService
 {
+    /// <summary>Whether the player lets the app post notifications.</summary>
+    bool HasPermission { get; }
+
+    /// <summary>Asks the player for the permission to post notifications; the answer comes on the main loop.</summary>
+    void RequestPermission(Action<bool>? answered);
+
     /// <summary>Creates the channels, in order. Notifications name their channel by its id.</summary>
     void Initialize(IReadOnlyList<NotificationChannel> channels);
 

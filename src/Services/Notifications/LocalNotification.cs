@@ -16,6 +16,9 @@ public sealed class LocalNotification
     /// <summary>The channel id.</summary>
     public string Group { get; set; } = "";
 
+    /// <summary>What the notification carries to the app when the player opens the app from it.</summary>
+    public string IntentData { get; set; } = "";
+
     /// <summary>The local date and time it is due.</summary>
     public DateTime DeliveryTime { get; set; }
 

@@ -39,8 +39,10 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
     /// <param name="dataFolder">Where the list and the log are kept.</param>
     /// <param name="openedNotificationId">The id of the notification the player opened the game from, if any.</param>
     /// <param name="desktop">Posts to the desktop while the window is not in front; none to keep notifications in the window.</param>
-    public LocalNotificationService(string dataFolder, int? openedNotificationId = null, DesktopNotifier? desktop = null)
+    /// <param name="permission">What the player answers when asked for the permission to post notifications.</param>
+    public LocalNotificationService(string dataFolder, int? openedNotificationId = null, DesktopNotifier? desktop = null, bool permission = true)
     {
+        HasPermission = permission;
         FilePath = Path.Combine(dataFolder, FileName);
         log = new NotificationLog(Path.Combine(dataFolder, LogFileName));
         this.openedNotificationId = openedNotificationId;
@@ -77,6 +79,16 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
     public event Action<PendingLocalNotification>? OnNotificationDelivered;
 
     public event Action<PendingLocalNotification>? OnNotificationExpired;
+
+    public bool HasPermission { get; }
+
+    /// <summary>Logs the request and the player's answer (the stand-in's setting) and gives the answer on a later frame.</summary>
+    public void RequestPermission(Action<bool>? answered)
+    {
+        Append(NotificationEvents.PermissionRequested, 0);
+        Append(HasPermission ? NotificationEvents.PermissionGranted : NotificationEvents.PermissionDenied, 0);
+        if (answered is not null) Engine.Dispatcher.Post(() => answered(HasPermission));
+    }
 
     public void Initialize(IReadOnlyList<NotificationChannel> newChannels)
     {

@@ -10,4 +10,7 @@ public static class NotificationEvents
     public const string Delivered = "delivered";
     public const string Expired = "expired";
     public const string Opened = "opened";
+    public const string PermissionRequested = "permission_requested";
+    public const string PermissionGranted = "permission_granted";
+    public const string PermissionDenied = "permission_denied";
 }

@@ -26,7 +26,8 @@ internal static class NotificationFile
                 c.VibrationPattern.ToArray(), c.HighPriority, c.PublicOnLockScreen ? "public" : "private")).ToList(),
             pending.Select(p => new PendingEntry(p.Id, p.Notification.Group, p.Notification.Title, p.Notification.Body,
                 Time(p.Notification.DeliveryTime, utcOffset), Time(p.ScheduledAt, utcOffset),
-                new IconEntry(p.Notification.SmallIcon, p.Notification.LargeIcon), p.Notification.BadgeNumber, p.Reschedule)).ToList());
+                new IconEntry(p.Notification.SmallIcon, p.Notification.LargeIcon), p.Notification.BadgeNumber, p.Reschedule,
+                p.Notification.IntentData)).ToList());
         return JsonSerializer.Serialize(file, Options) + "\n";
     }
 
@@ -44,6 +45,7 @@ internal static class NotificationFile
             SmallIcon = entry.Icons?.Small ?? "",
             LargeIcon = entry.Icons?.Large ?? "",
             BadgeNumber = entry.Badge,
+            IntentData = entry.Data ?? "",
         }, ParseTime(entry.ScheduledAt), entry.Reschedule)).ToList();
     }
 
@@ -60,7 +62,7 @@ internal static class NotificationFile
         bool Vibration, long[] VibrationPattern, bool HighPriority, string Privacy);
 
     private sealed record PendingEntry(int Id, string? Channel, string? Title, string? Body, string? DeliveryTime, string? ScheduledAt,
-        IconEntry? Icons, int? Badge, bool Reschedule);
+        IconEntry? Icons, int? Badge, bool Reschedule, string? Data = null);
 
     private sealed record IconEntry(string? Small, string? Large);
 }

@@ -27,6 +27,20 @@ public sealed class ScriptedNotificationService : ILocalNotificationService
 
     public PendingLocalNotification? OpenedNotification { get; set; }
 
+    /// <summary>What the player answers when asked for the permission; the answer is also what <see cref="HasPermission"/> says after.</summary>
+    public bool PermissionAnswer { get; set; } = true;
+
+    public bool HasPermission { get; private set; }
+
+    public int PermissionRequests { get; private set; }
+
+    public void RequestPermission(Action<bool>? answered)
+    {
+        PermissionRequests++;
+        HasPermission = PermissionAnswer;
+        answered?.Invoke(HasPermission);
+    }
+
     public bool HasHandlers => OnNotificationDelivered is not null || OnNotificationExpired is not null;
 
     public event Action<PendingLocalNotification>? OnNotificationDelivered;

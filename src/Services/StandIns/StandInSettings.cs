@@ -34,6 +34,9 @@ public sealed record StandInSettings
     /// <summary>The notification the player opened the game from, as a device reports it at start; none for an ordinary start.</summary>
     public int? OpenedNotificationId { get; init; }
 
+    /// <summary>What the player answers when the game asks for the permission to post notifications.</summary>
+    public bool NotificationPermission { get; init; } = true;
+
     /// <summary>How the store stand-in answers, and how quickly.</summary>
     public StoreSettings Store { get; init; } = new();
 
@@ -47,12 +50,26 @@ public sealed record StandInSettings
 
         try
         {
-            return JsonSerializer.Deserialize<StandInSettings>(File.ReadAllText(path), Options) ?? new StandInSettings();
+            return (JsonSerializer.Deserialize<StandInSettings>(File.ReadAllText(path), Options) ?? new StandInSettings()).WithinValues(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
             Log.Error($"{path} does not read as the stand-in settings ({error.Message}); the defaults are used.");
             return new StandInSettings();
         }
+    }
+
+    /// <summary>The settings with each value that is none of its kind's values logged and read as its default.</summary>
+    private StandInSettings WithinValues(string path)
+    {
+        var defaults = new StandInSettings();
+        var settings = this;
+        if (!Enum.IsDefined(Consent))
+        {
+            Log.Warning($"{path}: \"consent\" is {(int)Consent}, not one of {string.Join(", ", Enum.GetNames<ConsentOutcome>())}; {defaults.Consent} is used.");
+            settings = settings with { Consent = defaults.Consent };
+        }
+
+        return settings;
     }
 }

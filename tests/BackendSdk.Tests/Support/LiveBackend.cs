@@ -27,15 +27,19 @@ public sealed class LiveBackend : IAsyncDisposable
     }
 
     /// <summary>An SDK object of the seeded app with every host role at this backend.</summary>
-    public SdkFixture Connect(Quorvel.Engine.Storage.IPreferenceStore? preferences = null) =>
+    public SdkFixture Connect(
+        Quorvel.Engine.Storage.IPreferenceStore? preferences = null,
+        Func<Zovi.Core.ZoviPlatform, Zovi.Core.ZoviPlatform>? platform = null,
+        string appId = "com.quorvel") =>
         new(
             s =>
             {
-                s.appId = "com.quorvel";
+                s.appId = appId;
                 s.hosts = Zovi.Utilities.ZoviHosts.AllAt(Base);
             },
             new RecordingHandler(new SocketsHttpHandler()),
-            preferences);
+            preferences,
+            platform);
 
     /// <summary>Stops answering; the port is refused until <see cref="RestartAsync"/>.</summary>
     public async Task StopAsync()

@@ -16,14 +16,18 @@ public sealed class SdkFixture : IDisposable
     public const string Base = "http://127.0.0.1:9";
     public const string Token = "tok-123";
 
-    public SdkFixture(Action<ZoviSettings>? configure = null, HttpMessageHandler? handler = null, Quorvel.Engine.Storage.IPreferenceStore? preferences = null)
+    public SdkFixture(
+        Action<ZoviSettings>? configure = null,
+        HttpMessageHandler? handler = null,
+        Quorvel.Engine.Storage.IPreferenceStore? preferences = null,
+        Func<ZoviPlatform, ZoviPlatform>? platform = null)
     {
         Constants.Reset();
         Preferences = preferences ?? new MemoryPreferences();
         Handler = handler as RecordingHandler ?? new RecordingHandler(Answer);
         var settings = new ZoviSettings { appId = " app-1 ", hosts = ZoviHosts.AllAt(Base) };
         configure?.Invoke(settings);
-        Core = new ZoviCore(settings, new ZoviPlatform
+        var basePlatform = new ZoviPlatform
         {
             Dispatcher = Dispatcher,
             Preferences = Preferences,
@@ -31,7 +35,8 @@ public sealed class SdkFixture : IDisposable
             Device = Device,
             IsNetworkReachable = () => Online,
             HttpHandler = Handler,
-        });
+        };
+        Core = new ZoviCore(settings, platform?.Invoke(basePlatform) ?? basePlatform);
         Core.Awake();
         Core.Start();
     }

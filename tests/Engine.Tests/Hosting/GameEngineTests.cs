@@ -1,6 +1,7 @@
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Scenes;
+using Quorvel.Engine.Storage;
 using Quorvel.Tests.Engine.Support;
 
 namespace Quorvel.Tests.Engine.Hosting;
@@ -47,6 +48,28 @@ public sealed class GameEngineTests : IDisposable
         host.Dispose();
 
         Assert.Equal(["A.quit", "A.disabled(True)", "A.destroyed"], journal.Entries);
+    }
+
+    [Fact]
+    public void QuitWaitsForTheLastWritesAndRunsTheirOutcomesAndWhatTheyWrite()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvel-quit-").FullName;
+        try
+        {
+            var save = Path.Combine(folder, "save.dat");
+            var mark = Path.Combine(folder, "mark.dat");
+            host.Engine.Files.Write(save, PooledBytes.CopyOf("saved"u8.ToArray()),
+                result => host.Engine.Files.Write(mark, PooledBytes.CopyOf(result.Ok ? "confirmed"u8.ToArray() : "failed"u8.ToArray())));
+
+            host.Engine.Quit();
+
+            Assert.Equal("saved", File.ReadAllText(save));
+            Assert.Equal("confirmed", File.ReadAllText(mark));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -18,6 +18,13 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
+    public void HelpStandsAloneOrAmongOtherOptions()
+    {
+        Assert.True(LaunchOptions.Parse(["--headless", "--help"], out _)!.Help);
+        Assert.True(LaunchOptions.Parse(["-h"], out _)!.Help);
+    }
+
+    [Fact]
     public void NoArgumentsMeanThePlainGame()
     {
         Assert.Equal(new LaunchOptions(), LaunchOptions.Parse([], out var error));
@@ -29,10 +36,13 @@ public sealed class LaunchOptionsTests
     [InlineData("--scene| ", "--scene needs a scene name")]
     [InlineData("--headless|--data-dir", "--data-dir needs a value")]
     [InlineData("--seconds|soon", "--seconds takes a number, not \"soon\"")]
-    [InlineData("--seconds|-1", "--seconds takes a number, not \"-1\"")]
+    [InlineData("--seconds|-1", "--seconds must be positive, not -1")]
+    [InlineData("--seconds|0", "--seconds must be positive, not 0")]
+    [InlineData("--seconds|NaN", "--seconds takes a number, not \"NaN\"")]
+    [InlineData("--data-dir|", "--data-dir needs a folder")]
+    [InlineData("--bogus|--headless", "unknown option --bogus")]
     [InlineData("--seed|1.5", "--seed takes a number, not \"1.5\"")]
     [InlineData("--scenes|Gallery", "unknown option --scenes")]
-    [InlineData("--screenshot|shot.png", "--screenshot goes with --seconds")]
     public void BadArgumentsAreRefusedWithTheirReason(string arguments, string reason)
     {
         var options = LaunchOptions.Parse(arguments.Split('|'), out var error);

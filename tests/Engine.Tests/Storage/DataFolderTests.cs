@@ -44,14 +44,41 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void Open_creates_the_folder()
+    public void Taking_the_folder_creates_it_locks_it_and_clears_leftover_temporary_files()
     {
         using var temp = new TempFolder();
         var wanted = Path.Combine(temp.Path, "nested", "data");
 
-        var opened = DataFolder.Open(wanted);
+        using (var taken = DataFolderLock.TryTake(wanted, out var problem))
+        {
+            Assert.Null(problem);
+            Assert.Equal(wanted, taken!.Folder);
+            Assert.Null(DataFolderLock.TryTake(wanted, out var second));
+            Assert.Equal($"the data folder {wanted} is in use by another copy of the game", second);
 
-        Assert.Equal(wanted, opened);
-        Assert.True(Directory.Exists(wanted));
+            File.WriteAllText(Path.Combine(wanted, "data.dat.0123.tmp"), "half a save");
+            File.WriteAllText(Path.Combine(wanted, "data.dat"), "the save");
+            taken.RemoveLeftoverTemporaryFiles();
+            Assert.Equal(["data.dat", DataFolderLock.LockFileName], Directory.GetFiles(wanted).Select(Path.GetFileName).Order());
+        }
+
+        using var again = DataFolderLock.TryTake(wanted, out _);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
+    public void A_file_in_the_way_is_refused_and_nothing_is_written()
+    {
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, "notes.txt");
+        File.WriteAllText(file, "not a folder");
+
+        Assert.Null(DataFolderLock.TryTake(file, out var asFolder));
+        Assert.Equal($"the data folder {file} is a file, not a folder", asFolder);
+        var under = Path.Combine(file, "deeper", "data");
+        Assert.Null(DataFolderLock.TryTake(under, out var beneath));
+        Assert.Equal($"the data folder {under} lies under the file {file}", beneath);
+        Assert.Equal([file], Directory.GetFileSystemEntries(temp.Path));
+        Assert.Equal("not a folder", File.ReadAllText(file));
     }
 }

@@ -185,12 +185,39 @@ public sealed class CloudServiceControllerTests
     }
 
     [Fact]
-    public void The_first_board_getter_logs_the_remote_value()
+    public void The_first_board_getter_logs_the_remote_value_only_when_there_is_one()
     {
-        using var rig = new CloudRig(new() { ["First_Board_Data"] = "[]" });
+        var oneItem = """[{"ID":"1_1_1","Point":{"X":2,"Y":3}}]""";
+        using (var rig = new CloudRig(new() { ["First_Board_Data"] = oneItem }))
+        {
+            Assert.Equal(oneItem, rig.Start().GetFirstBoardData());
+            Assert.Equal(1, rig.Core.CountLog(" remote: " + oneItem));
+        }
 
-        Assert.Equal("[]", rig.Start().GetFirstBoardData());
-        Assert.Equal(1, rig.Core.CountLog(" remote: []"));
+        using var none = new CloudRig();
+        none.Start().GetFirstBoardData();
+        Assert.Equal(0, none.Core.CountLog(" remote: "));
+    }
+
+    public static TheoryData<string, string, string> UnplayableTables => new()
+    {
+        { "First_Board_Data", "[]", "it has no item on the board" },
+        { "First_Board_Data", """[null, {"ID":"1_1_1","Point":{"X":9,"Y":0}}, {"ID":"1_1_1","Point":{"X":0,"Y":-1}}]""", "it has no item on the board" },
+        { "Item_Data", """[{"ID":"1_1_1"}]""", " more)" },
+        { "Item_Data", "[]", "204_4_1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableTables))]
+    public void A_remote_table_that_reads_but_cannot_be_played_gives_way_to_the_resource(string key, string remote, string reason)
+    {
+        using var rig = new CloudRig(new() { [key] = remote });
+        var cloud = rig.Start();
+
+        var text = key == "Item_Data" ? cloud.GetItemData() : cloud.GetFirstBoardData();
+
+        Assert.Equal(ContentTables.GetText(key), text);
+        Assert.Single(rig.Core.LogLines, line => line.Contains($"The remote table \"{key}\" cannot be played (") && line.Contains(reason));
     }
 
     [Theory]

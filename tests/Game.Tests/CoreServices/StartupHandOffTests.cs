@@ -27,6 +27,7 @@ public sealed class StartupHandOffTests
         rig.Core.Host.StepSeconds(1);
 
         Assert.Equal(1, rig.Core.CountLog("Loading Game Data..."));
+        Assert.True(rig.Core.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.True(File.Exists(Path.Combine(rig.Folder, DataController.DataFileName)));
         Assert.Equal(mode == RemoteConfigurationMode.Available, CloudServiceController.Instance!.IsFetchComplete);
     }

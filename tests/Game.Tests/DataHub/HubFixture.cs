@@ -3,6 +3,7 @@ using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
+using Quorvel.Services.RemoteConfiguration;
 
 namespace Quorvel.Tests.Game.DataHub;
 
@@ -64,13 +65,20 @@ public sealed class HubFixture : IDisposable
     public double NowSeconds => Utils.ConvertToUnixTime(Clock.LocalNow);
 
     /// <summary>Builds "Splash" with the clock, the bus, the content service (on its resource texts) and the hub, and runs until all have started.</summary>
-    public HubFixture Boot(bool withMissionReceivers = false)
+    public HubFixture Boot(bool withMissionReceivers = false, Dictionary<string, string>? remoteTables = null)
     {
+        if (remoteTables is not null)
+        {
+            File.WriteAllText(Path.Combine(Folder, LocalRemoteConfiguration.FileName), System.Text.Json.JsonSerializer.Serialize(remoteTables));
+        }
+
         Host.Engine.Scenes.Register("Splash", scene =>
         {
             scene.CreateObject("MessageManager").AddComponent<MessageManager>();
             scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController { isTestMode = true });
+            scene.CreateObject("CloudServiceController").AddComponent(remoteTables is null
+                ? new CloudServiceController { isTestMode = true }
+                : new CloudServiceController { remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher) });
             scene.CreateObject("APIController").AddComponent<APIController>();
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             if (withMissionReceivers)
@@ -94,15 +102,23 @@ public sealed class HubFixture : IDisposable
         PlayerClassifyController.Instance!.LoadData();
         Hub.PrepareGameData();
         Hub.LoadLocalData();
+        WaitForWrites();
         return Hub;
     }
+
+    /// <summary>Lets the engine's file writer finish, as the game's pause and quit do.</summary>
+    public void WaitForWrites() => Assert.True(Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the file writer did not finish");
 
     public void WriteSave(GameData data, string? path = null) =>
         Assert.True(new SavedGameFile(path ?? SavePath, SaveKeySetting.Default).Write(data).Ok);
 
     public void WriteBackUp(GameData data) => WriteSave(data, BackUpPath);
 
-    public GameData? ReadFile(string path) => new SavedGameFile(path, SaveKeySetting.Default).Read().Data;
+    public GameData? ReadFile(string path)
+    {
+        WaitForWrites();
+        return new SavedGameFile(path, SaveKeySetting.Default).Read().Data;
+    }
 
     /// <summary>A valid saved game: one plain item on the board, the given level, saved at the fixture's now.</summary>
     public GameData SavedGame(int level = 4, double? saveTime = null)

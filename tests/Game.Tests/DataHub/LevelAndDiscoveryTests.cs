@@ -66,12 +66,15 @@ public sealed class LevelAndDiscoveryTests : IDisposable
         var hub = fixture.Boot().Load();
 
         hub.AddDoneTutorial("10000000");
+        fixture.WaitForWrites();
         File.Delete(fixture.SavePath);
         hub.AddDoneTutorial("10000000");
+        fixture.WaitForWrites();
 
         Assert.Single(hub.gameData.Tutorials, "10000000");
         Assert.False(File.Exists(fixture.SavePath));
         hub.RemoveDoneTutorial("10000000");
+        fixture.WaitForWrites();
         Assert.False(hub.IsDoneTutorial("10000000"));
         Assert.True(File.Exists(fixture.SavePath));
     }
@@ -120,5 +123,37 @@ public sealed class LevelAndDiscoveryTests : IDisposable
 
         Assert.Contains(fixture.LogLines, line => line.Contains(DailyTasksManager.NewDayLogLine));
         Assert.Equal(1, fixture.Prefs.GetInt("IsResetE7DMission"));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("unreadable")]
+    public void ABackupFromYesterdayRestoredAtStartStillGetsTheNewDay(string save)
+    {
+        fixture.Boot(withMissionReceivers: true);
+        fixture.Host.Engine.Scenes.ActiveScene!.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
+        if (save == "unreadable") File.WriteAllText(fixture.SavePath, "not a saved game");
+        var backUp = fixture.SavedGame(saveTime: fixture.NowSeconds - 86400);
+        backUp.BuyEnergyByGem = 4;
+        fixture.WriteBackUp(backUp);
+
+        var hub = fixture.Load();
+
+        Assert.Contains(fixture.LogLines, line => line.Contains(DailyTasksManager.NewDayLogLine));
+        Assert.Equal(0, hub.gameData.BuyEnergyByGem);
+    }
+
+    [Fact]
+    public void ALevelUpWritesTheSaveWithTheHighestLevelSoACrashRightAfterLosesNothing()
+    {
+        fixture.Boot();
+        fixture.WriteSave(fixture.SavedGame(level: 4));
+        var hub = fixture.Load();
+
+        hub.Level = 5;
+        fixture.Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(5));
+
+        Assert.Equal(5, fixture.ReadFile(fixture.SavePath)!.Level);
+        Assert.Equal(5, new Quorvel.Engine.Storage.PreferenceStore(fixture.Folder).GetInt(DataController.CurrentPlayerLevelKey));
     }
 }

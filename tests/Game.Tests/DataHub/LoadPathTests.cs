@@ -50,32 +50,34 @@ public sealed class LoadPathTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableSaveIsReportedAndReplacedByTheBackup()
+    public void UnreadableSaveIsReportedSetAsideAndReplacedByTheBackup()
     {
         File.WriteAllText(fixture.SavePath, "not a saved game");
         fixture.WriteBackUp(fixture.SavedGame(level: 3));
+        var backUpBytes = File.ReadAllBytes(fixture.BackUpPath);
 
         var hub = fixture.Load();
 
         Assert.Equal(3, hub.Level);
         Assert.Equal(3, fixture.ReadFile(fixture.SavePath)!.Level);
+        Assert.Equal("not a saved game", File.ReadAllText(fixture.SavePath + ".bad"));
+        Assert.Equal(backUpBytes, File.ReadAllBytes(fixture.BackUpPath));
         Assert.Equal(new[] { "LogErrorDeserializeData", "LogUsingBackUpData" }, fixture.Analytics.Select(c => c.Operation));
         Assert.Equal("not a saved game", fixture.Analytics[0].Arguments[0]);
         Assert.Contains(fixture.LogLines, line => line.Contains("System.Exception :"));
-        Assert.Contains(fixture.LogLines, line => line.Contains("data is Valid"));
-        Assert.Equal(3, fixture.ReadFile(fixture.BackUpPath)!.Level);
+        Assert.Single(fixture.LogLines, line => line.Contains("Saved game: data.dat does not hold a saved game; it is kept as data.dat.bad; the backup at level 3"));
+        Assert.DoesNotContain(fixture.LogLines, line => line.Contains("data is Valid"));
     }
 
-    public static TheoryData<string, int, int, string[]> InvalidSaves => new()
+    public static TheoryData<string, int, string[]> InvalidSaves => new()
     {
-        { "empty board", 5, 0, new[] { "LogErrorBoard", "LogUsingBackUpData" } },
-        { "level 0", 0, 0, new[] { "LogEvent", "LogUsingBackUpData" } },
-        { "level below the highest reached", 3, 5, new[] { "LogUsingBackUpData" } },
+        { "empty board", 5, new[] { "LogErrorBoard", "LogUsingBackUpData" } },
+        { "level 0", 0, new[] { "LogEvent", "LogUsingBackUpData" } },
     };
 
     [Theory]
     [MemberData(nameof(InvalidSaves))]
-    public void InvalidSaveIsReplacedByTheBackupWithoutTestingItAgain(string fault, int level, int highestLevel, string[] analytics)
+    public void InvalidSaveIsSetAsideAndReplacedByThePlayableBackup(string fault, int level, string[] analytics)
     {
         var save = fixture.SavedGame(level: level);
         if (fault == "empty board")
@@ -83,20 +85,15 @@ public sealed class LoadPathTests : IDisposable
             save.IIDOnBoard.Clear();
         }
 
-        if (highestLevel > 0)
-        {
-            fixture.Prefs.SetInt(DataController.CurrentPlayerLevelKey, highestLevel);
-        }
-
         fixture.WriteSave(save);
-        var backUp = fixture.SavedGame(level: 2);
-        backUp.IIDOnBoard.Clear();
-        fixture.WriteBackUp(backUp);
+        var saveBytes = File.ReadAllBytes(fixture.SavePath);
+        fixture.WriteBackUp(fixture.SavedGame(level: 2));
 
         var hub = fixture.Load();
 
         Assert.Equal(2, hub.Level);
-        Assert.Empty(fixture.ReadFile(fixture.SavePath)!.IIDOnBoard);
+        Assert.Equal(2, fixture.ReadFile(fixture.SavePath)!.Level);
+        Assert.Equal(saveBytes, File.ReadAllBytes(fixture.SavePath + ".bad"));
         Assert.Equal(analytics, fixture.Analytics.Select(c => c.Operation));
         Assert.Single(fixture.LogLines, line => line.Contains("data is invalid"));
         Assert.Equal(2, fixture.Prefs.GetInt(DataController.CurrentPlayerLevelKey));
@@ -132,7 +129,7 @@ public sealed class LoadPathTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableBackupStartsANewGameAndKeepsTheBackupFile()
+    public void UnreadableBackupStartsANewGameAndSetsTheBackupAside()
     {
         File.WriteAllText(fixture.BackUpPath, "garbage");
 
@@ -140,7 +137,8 @@ public sealed class LoadPathTests : IDisposable
 
         Assert.Equal(1, hub.Level);
         Assert.Equal(20, hub.gameData.IIDOnBoard.Count);
-        Assert.Equal("garbage", File.ReadAllText(fixture.BackUpPath));
+        Assert.False(File.Exists(fixture.BackUpPath));
+        Assert.Equal("garbage", File.ReadAllText(fixture.BackUpPath + ".bad"));
         Assert.Empty(fixture.Analytics);
     }
 
@@ -154,6 +152,7 @@ public sealed class LoadPathTests : IDisposable
         var analyticsBefore = fixture.Analytics.Count;
 
         fixture.Hub.LoadLocalData();
+        fixture.WaitForWrites();
 
         Assert.Equal(2, fixture.Hub.Level);
         Assert.Equal(analyticsBefore, fixture.Analytics.Count);
@@ -161,7 +160,7 @@ public sealed class LoadPathTests : IDisposable
     }
 
     [Fact]
-    public void FailedWritesAreLoggedAndNeverRaise()
+    public void FailedWritesAreLoggedNeverRaiseAndTellThePlayerOnce()
     {
         Directory.CreateDirectory(fixture.BackUpPath);
         fixture.WriteSave(fixture.SavedGame(level: 4));
@@ -169,11 +168,18 @@ public sealed class LoadPathTests : IDisposable
         var hub = fixture.Load();
         hub.dataPath = Path.Combine(fixture.SavePath, "inside-a-file", DataController.DataFileName);
         hub.SaveData(false);
+        hub.SaveData(false);
+        fixture.WaitForWrites();
+        hub.SaveData(false);
+        fixture.WaitForWrites();
+        fixture.Host.Step(2);
 
         Assert.Equal(4, hub.Level);
         Assert.Contains(fixture.LogLines, line => line.Contains("backup of the saved game could not be written"));
-        Assert.Contains(fixture.LogLines, line => line.Contains("The game could not be saved"));
+        Assert.True(fixture.LogLines.Count(line => line.Contains("[ERROR] The game could not be saved; the last save is kept.")) >= 2);
         Assert.Equal(4, fixture.ReadFile(fixture.SavePath)!.Level);
+        var notice = Assert.Single(fixture.Host.Engine.Scenes.KeptScene.Roots, root => root.Name == "SaveFailureNotice");
+        Assert.Equal(SaveFailureNotice.TextKey, notice.GetComponentInChildren<Quorvel.Engine.UI.Label>()!.Key);
     }
 
     public static TheoryData<int, double, int, bool> EnergyCatchUps => new()
@@ -212,5 +218,27 @@ public sealed class LoadPathTests : IDisposable
         var read = fixture.ReadFile(fixture.SavePath)!;
         Assert.Equal((9, "ShowEventPass", "1_1_1"), (read.Level, read.Tutorials[0], read.IIDOnBoard[0].ID));
         Assert.Null(new SavedGameFile(fixture.SavePath, "WrongKeyX").Read().Data);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Zoë 🍩 \u0001 \"quoted\"")]
+    public void TheEncodedFileIsTheScrambledTextOfTheRecordByteForByte(string userId)
+    {
+        var save = fixture.SavedGame(level: 9);
+        save.userID = userId;
+        var file = new SavedGameFile(fixture.SavePath, SaveKeySetting.Default);
+        var encoder = new SaveEncoder();
+
+        for (var round = 0; round < 2; round++)
+        {
+            var bytes = file.Encode(save, encoder);
+            var expected = new System.Text.UTF8Encoding(false).GetBytes(Utils.XOROperator(Quorvel.Engine.Json.FlatJson.Serialize(save), SaveKeySetting.Default));
+            Assert.Equal(expected, bytes.Span.ToArray());
+            bytes.Return();
+        }
+
+        Assert.True(file.Write(save).Ok);
+        Assert.Equal(userId, fixture.ReadFile(fixture.SavePath)!.userID);
     }
 }

@@ -26,6 +26,7 @@ public sealed class PurchaseFlowTests : IDisposable
         button.OnClick();
         Assert.False(button.button!.Interactable);
         fixture.Host.Step();
+        fixture.SettleWrites();
 
         var entry = Assert.Single(fixture.Purchases.Ledger.Entries);
         Assert.Equal((TestPacks.Bundle, PurchaseState.Granted, "pack_purchase", "test_shop", "buy_test_shop", 4.99f),
@@ -65,6 +66,7 @@ public sealed class PurchaseFlowTests : IDisposable
     public void ACancelOrAFailureLeavesNothingButTheButtonEnabledAgain(PurchaseOutcome outcome, bool message)
     {
         var (panel, button) = Panel();
+        fixture.WaitForWrites();
         var savedBefore = File.ReadAllText(fixture.SavePath);
         fixture.Scripted.Then(outcome == PurchaseOutcome.Cancelled ? PurchaseResult.Cancelled : PurchaseResult.Failed("card declined"));
 
@@ -75,6 +77,7 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.False(panel.Owner.IsDestroyed);
         Assert.Empty(fixture.Purchases.Ledger.Entries);
         Assert.Equal((0, 0f, 0), (fixture.Hub.AmountIAP, fixture.Prefs.GetFloat("total_spended"), fixture.Prefs.GetInt(TestPacks.Bundle)));
+        fixture.WaitForWrites();
         Assert.Equal(savedBefore, File.ReadAllText(fixture.SavePath));
         Assert.Equal(0, fixture.Bought.Count);
         Assert.DoesNotContain(fixture.Analytics, c => c.Operation.Contains("IAP", StringComparison.Ordinal));
@@ -139,6 +142,22 @@ public sealed class PurchaseFlowTests : IDisposable
     }
 
     [Fact]
+    public void APurchaseWhoseSaveDoesNotReachTheDiskIsNotMarkedGranted()
+    {
+        var (_, button) = Panel();
+        fixture.WaitForWrites();
+        File.Delete(fixture.SavePath);
+        Directory.CreateDirectory(Path.Combine(fixture.SavePath, "in the way"));
+
+        button.OnClick();
+        fixture.Host.Step();
+        fixture.SettleWrites();
+
+        Assert.Equal(PurchaseState.Reported, Assert.Single(fixture.Purchases.Ledger.Entries).State);
+        Assert.Equal(1, fixture.Hub.AmountIAP);
+    }
+
+    [Fact]
     public void APaymentWhoseSellerClosedMeanwhileIsGrantedAllTheSame()
     {
         var (panel, button) = Panel();
@@ -146,6 +165,7 @@ public sealed class PurchaseFlowTests : IDisposable
         button.OnClick();
         panel.Owner.Destroy();
         fixture.Host.Step(3);
+        fixture.SettleWrites();
 
         Assert.Equal(PurchaseState.Granted, Assert.Single(fixture.Purchases.Ledger.Entries).State);
         Assert.Equal(1, fixture.Hub.AmountIAP);

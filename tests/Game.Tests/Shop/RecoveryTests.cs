@@ -78,6 +78,7 @@ public sealed class RecoveryTests : IDisposable
     private string CrashDuringPurchase(Crash crash)
     {
         using var first = new ShopFixture(folder: folder).Boot().Arrive();
+        first.WaitForWrites();
         var saveBefore = File.ReadAllBytes(first.SavePath);
         var prefsBefore = File.Exists(first.Prefs.FilePath) ? File.ReadAllBytes(first.Prefs.FilePath) : null;
         first.PackPanel(TestPacks.Bundle).Owner.GetComponentInChildren<BuyPackButton>()!.OnClick();
@@ -116,6 +117,7 @@ public sealed class RecoveryTests : IDisposable
 
     private static void AssertGrantedOnce(ShopFixture fixture, string transaction)
     {
+        fixture.SettleWrites();
         var saved = fixture.SavedGame();
         var prefs = fixture.SavedPrefs();
         Assert.Equal(PurchaseState.Granted, fixture.Purchases.Ledger.Find(transaction)!.State);

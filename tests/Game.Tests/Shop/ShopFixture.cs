@@ -147,9 +147,22 @@ public sealed class ShopFixture : IDisposable
         Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<MessagePanel>())
             .Where(m => m.IsAlive).Select(m => m.messageText!.Text).ToList();
 
-    /// <summary>The saved game as its file holds it.</summary>
-    public GameData SavedGame() =>
-        new SavedGameFile(SavePath, SaveKeySetting.Default).Read().Data ?? throw new InvalidOperationException("The saved game does not read.");
+    /// <summary>The saved game as its file holds it, once the engine's file writer has finished.</summary>
+    public GameData SavedGame()
+    {
+        WaitForWrites();
+        return new SavedGameFile(SavePath, SaveKeySetting.Default).Read().Data ?? throw new InvalidOperationException("The saved game does not read.");
+    }
+
+    /// <summary>Lets the engine's file writer finish, as the game's pause and quit do.</summary>
+    public void WaitForWrites() => Assert.True(Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the file writer did not finish");
+
+    /// <summary>Lets the file writer finish and its outcomes reach the main loop, where a purchase is marked granted once its save is on disk.</summary>
+    public void SettleWrites()
+    {
+        WaitForWrites();
+        Host.Step(1);
+    }
 
     /// <summary>The preferences as their file holds them.</summary>
     public PreferenceStore SavedPrefs() => new(Folder);

@@ -99,6 +99,7 @@ public sealed class BoardSceneHost : IDisposable
     /// <summary>The board as the saved file holds it: id and cell of every record.</summary>
     public List<(string ID, int X, int Y)> SavedBoard()
     {
+        if (!Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10))) throw new TimeoutException("The file writer did not finish.");
         var file = new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), saveKey);
         var saved = file.Read().Data ?? throw new InvalidOperationException("The saved game does not read.");
         return Sorted(saved.IIDOnBoard);

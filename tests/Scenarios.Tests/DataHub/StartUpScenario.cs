@@ -63,6 +63,7 @@ public sealed class StartUpScenario : IDisposable
         Assert.True(hub.CheckVersion());
         Assert.NotEmpty(DecorationDataController.Instance!.dataDecorationCollection.decorationsCollection);
         Assert.EndsWith(AdsController.FileName, AdsController.Instance!.dataPath);
+        Assert.True(host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.True(File.Exists(Path.Combine(folder, DataController.DataFileName)));
         Assert.Equal(1, host.Engine.Preferences.GetInt("FirstLaunch"));
         Assert.Contains(hub, GlobalTimer.Instance!.iImmortalTimers);

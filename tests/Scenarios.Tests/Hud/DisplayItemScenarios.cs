@@ -79,7 +79,9 @@ public sealed class DisplayItemScenarios : IDisposable
         Assert.Equal(23, saved.collectibles.Single(c => c.id == DataController.GemId).amount);
         Assert.Contains(saved.ListItemInQueue!, i => i.ID == Pancakes);
         Assert.Equal(2, game.Prefs.GetInt("active_freebies_slot_0_remain"));
-        Assert.Equal(new AnalyticsCall("LogResourceSpend", "6", "gem", "spend_item_buy", "7"), ZoviController.Instance!.Calls[^1]);
+        Assert.Equal(
+            "resource_log: targetLevel=6, flowType=2, currency=gem, source=, sourceDetail=spend_item_buy, amount=7, group=, subGroup=, userType=Type 0",
+            game.LastBackendEvent());
         Assert.Equal(
             [new AnalyticsCall("LogSpend", "gem", "7", "gem_spend_item_buy"), new AnalyticsCall("LogItemBuyMerge", Pancakes)],
             APIController.Instance!.Calls.TakeLast(2));
@@ -99,7 +101,9 @@ public sealed class DisplayItemScenarios : IDisposable
         game.Tap(cell.SaleTag!);
 
         Assert.Equal((6, 56, queued), (game.Hub.Gem, game.Hub.Energy, game.Hub.CountItemInQueue()));
-        Assert.Equal(new AnalyticsCall("LogResourceEarn", "6", "energy", "buy_item", "6"), ZoviController.Instance!.Calls[^1]);
+        Assert.Equal(
+            "resource_log: targetLevel=6, flowType=1, currency=energy, source=, sourceDetail=buy_item, amount=6, group=, subGroup=, userType=Type 0",
+            game.LastBackendEvent());
     }
 
     [Fact]

@@ -51,6 +51,13 @@ public sealed class HudGame : IDisposable
 
     public PreferenceStore Prefs => Host.Engine.Preferences!;
 
+    /// <summary>The last event the game handed the backend client, with its parameters after the time and version stamps.</summary>
+    public string LastBackendEvent()
+    {
+        var item = Zovi.Core.ZoviCoreBase.GetInstance()!.BatchQueueSnapshot[^1];
+        return item.eventName + ": " + string.Join(", ", item.parameters.Skip(2).Select(p => p.name + "=" + p.value));
+    }
+
     public DataController Hub => DataController.Instance!;
 
     public TopBarController Bar => TopBarController.Instance!;
@@ -98,10 +105,13 @@ public sealed class HudGame : IDisposable
     public List<SceneObject> FlyingProps() =>
         Pool.Owner.Children.Where(c => c.ActiveSelf && c.Name == ObjectPooling.HolderName).ToList();
 
-    /// <summary>The saved game as its file holds it.</summary>
-    public GameData Saved() =>
-        new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKey).Read().Data
-        ?? throw new InvalidOperationException("The saved game does not read.");
+    /// <summary>The saved game as its file holds it, once the engine's file writer has finished.</summary>
+    public GameData Saved()
+    {
+        if (!Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10))) throw new TimeoutException("The file writer did not finish.");
+        return new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKey).Read().Data
+            ?? throw new InvalidOperationException("The saved game does not read.");
+    }
 
     public static Vector2 CentreOf(SceneObject widget) => RectTransform.Of(widget).WorldRect.Centre;
 
@@ -122,6 +132,15 @@ public sealed class HudGame : IDisposable
     {
         TestSplash.Build(scene, Folder);
         scene.CreateObject("ZoviController").AddComponent<ZoviController>();
+        scene.Engine.Scenes.KeptScene.CreateObject("ZoviObject").AddComponent(new Zovi.Core.ZoviObject
+        {
+            Core = new Zovi.Core.ZoviCore(new Zovi.Core.ZoviSettings(), new Zovi.Core.ZoviPlatform
+            {
+                Dispatcher = Host.Engine.Dispatcher,
+                Preferences = Prefs,
+                Clock = Host.Engine.Clock,
+            }),
+        });
         scene.CreateObject("EasterHunterEventDataController").AddComponent<EasterHunterEventDataController>();
         ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
     }

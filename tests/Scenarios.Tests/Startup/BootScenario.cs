@@ -10,7 +10,7 @@ public sealed class BootScenario
     private static readonly string[] StartUpSteps =
     [
         "Loading Game Data...", "Game Data Loaded", "Game Data Prepared", "Game Data Loaded",
-        ConsentManager.RequestingLine, ConsentManager.UpdatedLine, ConsentManager.FormShowingLine, "OnLoadingCompleted",
+        ConsentManager.RequestingLine, ConsentManager.UpdatedLine, "OnLoadingCompleted",
     ];
 
     public static TheoryData<string> RemoteAnswers => new() { "on time", "late", "fetch fails", "unavailable" };
@@ -66,7 +66,16 @@ public sealed class BootScenario
         Assert.Equal(1, APIController.Instance!.Calls.Count(c => c.Operation == nameof(APIController.LogOpenApp)));
         Assert.True(rig.Attribution.IsStarted);
         Assert.Equal(3, rig.Mediation.AdUnits.Count);
+        Assert.True(rig.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.True(File.Exists(Path.Combine(rig.Folder, DataController.DataFileName)));
+    }
+
+    [Fact]
+    public void TheSceneNamesKnownBeforeStartAreTheScenesRegistered()
+    {
+        using var rig = new BootRig();
+
+        Assert.Equal(GameScenes.Names.Order(StringComparer.Ordinal), rig.Engine.Scenes.RegisteredNames);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class ConsentScenario
     public static TheoryData<string, bool, bool, int, bool, string?> Outcomes => new()
     {
         // case, consent requested, game paused for the form step, forms shown, ad services started, the telling log line
-        { "not required", true, true, 0, true, ConsentManager.FormShowingLine },
+        { "not required", true, true, 0, true, ConsentManager.UpdatedLine },
         { "required and granted", true, true, 1, true, ConsentManager.FormShowingLine },
         { "required and refused", true, true, 1, false, ConsentManager.AdsRefusedLine },
         { "update fails", true, false, 0, true, ConsentManager.UpdatedWithErrorLine + LocalConsentService.UpdateErrorMessage },
@@ -57,6 +57,8 @@ public sealed class ConsentScenario
             Assert.Contains(line, rig.Lines);
         }
 
+        Assert.Equal(forms > 0, rig.Lines.Contains(ConsentManager.FormShowingLine));
+
         if (rig.Consent is LocalConsentService local)
         {
             Assert.Equal(requested ? 1 : 0, local.Requests.Count);
@@ -68,6 +70,8 @@ public sealed class ConsentScenario
     private sealed class FailingFormConsent(IMainThreadDispatcher dispatcher) : IConsentService
     {
         public bool CanRequestAds => false;
+
+        public bool IsConsentFormRequired => true;
 
         public void RequestConsentInfoUpdate(ConsentRequest request, Action<ConsentError?> onUpdated) =>
             Later(() => onUpdated(null));

@@ -106,6 +106,41 @@ public sealed class LocalNotificationServiceTests : IDisposable
     }
 
     [Fact]
+    public void TheNotificationAPlayerOpenedTheGameFromKeepsItsIntentDataAcrossTheRestart()
+    {
+        using (var first = new NotificationRig(folder, Start))
+        {
+            var notification = NotificationRig.Notification(7, Start.AddHours(1));
+            notification.IntentData = "open:shop | \"sale\"";
+            first.Service.ScheduleNotification(notification);
+            first.Service.ScheduleNotification(NotificationRig.Notification(8, Start.AddHours(3)));
+        }
+
+        using var next = new NotificationRig(folder, Start.AddHours(2), openedId: 7);
+
+        var opened = next.Service.OpenedNotification!.Notification;
+        Assert.Equal((7, "open:shop | \"sale\"", "reminder_channel1", Start.AddHours(1)), (opened.Id, opened.IntentData, opened.Group, opened.DeliveryTime));
+        Assert.Equal("", next.Service.PendingNotifications.Single().Notification.IntentData);
+    }
+
+    [Theory]
+    [InlineData(true, "permission_granted")]
+    [InlineData(false, "permission_denied")]
+    public void APermissionRequestIsLoggedAndAnsweredOnALaterFrameWithThePlayersAnswer(bool permission, string logged)
+    {
+        using var rig = new NotificationRig(folder, Start, permission: permission);
+        var answers = new List<bool>();
+
+        rig.Service.RequestPermission(answers.Add);
+        Assert.Empty(answers);
+        rig.Host.Step();
+
+        Assert.Equal([permission], answers);
+        Assert.Equal(permission, rig.Service.HasPermission);
+        Assert.Equal([("permission_requested", 0), (logged, 0)], rig.LogEvents());
+    }
+
+    [Fact]
     public void AnUnreadableListIsSetAsideAndTheServiceStartsEmpty()
     {
         File.WriteAllText(Path.Combine(folder, LocalNotificationService.FileName), "{ not json");

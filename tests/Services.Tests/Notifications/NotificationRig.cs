@@ -10,11 +10,11 @@ internal sealed class NotificationRig : IDisposable
 {
     private readonly List<(string Title, string Body)> banners = new();
 
-    public NotificationRig(string folder, DateTime localNow, int? openedId = null, DesktopNotifier? desktop = null)
+    public NotificationRig(string folder, DateTime localNow, int? openedId = null, DesktopNotifier? desktop = null, bool permission = true)
     {
         Folder = folder;
         Host = new HeadlessHost(new FakeDeviceClock(localNow, TimeSpan.FromHours(2)));
-        Service = new LocalNotificationService(folder, openedId, desktop) { Banner = new RecordingBanner(banners) };
+        Service = new LocalNotificationService(folder, openedId, desktop, permission) { Banner = new RecordingBanner(banners) };
         Service.OnNotificationDelivered += n => Delivered.Add(n.Id);
         Service.OnNotificationExpired += n => Expired.Add(n.Id);
         Host.Engine.Scenes.Register("Notifications", scene => scene.CreateObject("Notifications").AddComponent(Service));

@@ -85,6 +85,8 @@ public sealed class StandInTests : IDisposable
     [InlineData("""{"consent": "RequiredRefused", "internetReachable": false}""", ConsentOutcome.RequiredRefused, false)]
     [InlineData("""{"consent": "Sometimes"}""", ConsentOutcome.NotRequired, true)]
     [InlineData("not json", ConsentOutcome.NotRequired, true)]
+    [InlineData("""{"consent": 999, "internetReachable": false}""", ConsentOutcome.NotRequired, false)]
+    [InlineData("""{"consent": 2}""", ConsentOutcome.RequiredRefused, true)]
     public void StandInSettingsComeFromTheDataFolderWithDefaultsForAMissingOrBadFile(string? file, ConsentOutcome consent, bool reachable)
     {
         if (file is not null)
@@ -96,5 +98,18 @@ public sealed class StandInTests : IDisposable
 
         Assert.Equal(consent, settings.Consent);
         Assert.Equal(reachable, settings.InternetReachable);
+    }
+
+    [Fact]
+    public void AValueOutsideItsKindIsLoggedAndReadAsTheDefault()
+    {
+        File.WriteAllText(Path.Combine(folder, StandInSettings.FileName), """{"consent": 999}""");
+        var lines = new List<string>();
+        using (Quorvel.Engine.Diagnostics.Log.Listen(lines.Add))
+        {
+            StandInSettings.Read(folder);
+        }
+
+        Assert.Contains(lines, line => line.Contains("[WARN]") && line.Contains("\"consent\" is 999") && line.Contains("NotRequired is used"));
     }
 }

@@ -36,6 +36,7 @@ public class ConsentManager : LatestInstance<ConsentManager>
     private Action? _callback;
     private Action? _pauseFunc;
     private Action? _resumeFunc;
+    private bool formShowing;
 
     protected override void OnCreated() => Owner.KeepAlive();
 
@@ -85,7 +86,8 @@ public class ConsentManager : LatestInstance<ConsentManager>
         }
 
         _pauseFunc?.Invoke();
-        consentService!.LoadAndShowConsentFormIfRequired(OnFormClosed);
+        formShowing = consentService!.IsConsentFormRequired;
+        consentService.LoadAndShowConsentFormIfRequired(OnFormClosed);
     }
 
     public void PauseGame() => _pauseFunc?.Invoke();
@@ -120,7 +122,11 @@ public class ConsentManager : LatestInstance<ConsentManager>
             return;
         }
 
-        Log.Info(FormShowingLine);
+        if (formShowing)
+        {
+            Log.Info(FormShowingLine);
+        }
+
         if (consentService!.CanRequestAds)
         {
             _callback?.Invoke();

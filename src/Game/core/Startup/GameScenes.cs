@@ -17,6 +17,10 @@ public static class GameScenes
 
     public const string MusicClip = "bgm_diner";
 
+    /// <summary>The names <see cref="Register"/> registers, known before any engine exists (the launch checks --scene against them).</summary>
+    public static readonly string[] Names =
+        [SceneNames.Boot, SceneNames.Splash, SceneNames.Loading, SceneNames.Decoration, SceneNames.Merge, SceneNames.Reset];
+
     public static void Register(SceneManager scenes, GameServices services, DeveloperOptions? developer = null)
     {
         scenes.Register(SceneNames.Boot, BootScene.Build);

@@ -65,6 +65,7 @@ public partial class SceneController
         yield return load;
         AudioController.Instance?.PlaySoundGamePlay(TransitionSound);
         currentScene = enteredScene = load.Scene;
+        Log.Info(BehindTheCurtainLine);
         yield return new WaitRealSeconds(Hold(sceneName, LoadingHold, LoadingFirstHold));
 
         yield return new WaitRealSeconds(transition?.FadeOut() ?? LoadingSceneController.FadeSeconds);
