@@ -24,14 +24,14 @@ public class PlaceLayoutCorruptionTests
             Place(c, "diner").decorations.Add(Clone(spot, x: 0, y: -11));
         }, "layouts/diner: 212: stands on this map, but catalogue position 53 belongs to the terrace"),
         ["overlap"] = (c => Spot(c, "131").x = -2.4f, "layouts/diner: 131: its footprint overlaps that of 137"),
-        ["outside"] = (c => Spot(c, "371").y = 25.8f, "layouts/rooftop: 371: its footprint reaches outside the world boundary"),
+        ["outside"] = (c => Spot(c, "371").y = 29.8f, "layouts/rooftop: 371: its footprint reaches outside the world boundary"),
         ["on an obstacle"] = (c => (Spot(c, "125").x, Spot(c, "125").y) = (2.5f, -1.8f), "layouts/diner: 125: its footprint lies on the obstacle \"pillar\""),
         ["unreachable"] = (c => Block(Place(c, "diner"), Spot(c, "149"), 1.0f, 1.8f), "layouts/diner: 149: cannot be reached"),
         ["no cell beside"] = (c => Block(Place(c, "diner"), Spot(c, "113"), 0, 1.0f), "layouts/diner: 113: has no walkable cell beside it"),
         ["chef point"] = (c => Place(c, "rooftop").chefPoint.y = -2, "layouts/rooftop: chefPoint: (30, -2) is not on a walkable cell"),
         ["destination"] = (c => Place(c, "terrace").wandererDestinations[0].y = 4, "layouts/terrace: wandererDestinations[0]: (0, 4) is not on a walkable cell"),
         ["camera boundary"] = (c => Place(c, "terrace").cameraTargetBoundary.w = 20, "layouts/terrace: worldBoundary: does not lie inside the camera-target boundary"),
-        ["grid rows"] = (c => Place(c, "diner").walkGrid.cells.RemoveAt(0), "layouts/diner: walkGrid: A walk grid of 48 x 68 needs 68 rows"),
+        ["grid rows"] = (c => Place(c, "diner").walkGrid.cells.RemoveAt(0), "layouts/diner: walkGrid: A walk grid of 48 x 84 needs 84 rows"),
         ["unknown id"] = (c => Place(c, "rooftop").decorations.Add(Clone(Spot(c, "371"), id: "399", x: 30, y: -10)), "layouts/rooftop: 399: is not in the decoration catalogue"),
     };
 

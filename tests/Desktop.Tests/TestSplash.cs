@@ -18,6 +18,7 @@ internal static class TestSplash
         scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
         scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
         scene.CreateObject("SmartPool").AddComponent<SmartPool>();
+        scene.CreateObject("DecorationDataController").AddComponent<DecorationDataController>();
         scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
         {
             remoteConfiguration = new LocalRemoteConfiguration(folder, scene.Engine.Dispatcher),

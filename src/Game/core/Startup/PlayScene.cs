@@ -4,8 +4,7 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The two play scenes, "Decoration" (the restaurant) and "Merge" (the board). They hold the per-scene
-/// mission counters; "Merge" holds the board, and "Decoration", until its own screen is built, a notice
-/// saying what will be here.
+/// mission counters; "Merge" holds the board, "Decoration" the restaurant's map and screens.
 /// </summary>
 public static class PlayScene
 {
@@ -16,7 +15,7 @@ public static class PlayScene
         missions.AddComponent<MissionEventPassController>();
         missions.AddComponent<Event7DaysMissionController>();
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
-        else scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
+        else RestaurantScene.Build(scene);
         HudScene.Build(scene, kind);
     }
 }

@@ -24,8 +24,9 @@ public sealed class DecorationLookView : Behaviour, IMapDrawable, IAlphaTarget
 
     public Vector2 SortPosition => new(spot.x, spot.Bottom);
 
-    /// <summary>The side of the square the picture is drawn in: a little larger than the pad's short side, within bounds.</summary>
-    public static float PictureSize(DecorationSpot spot) => Math.Clamp(MathF.Min(spot.w, spot.h) * 1.4f, 1.2f, 2.4f);
+    /// <summary>The side of the square the picture of a skin is drawn in: a bought look a little larger than the pad's short side, the 🚧 a little smaller, within bounds.</summary>
+    public static float PictureSize(DecorationSpot spot, int skin) =>
+        skin == 0 ? Math.Clamp(MathF.Min(spot.w, spot.h) * 1.2f, 0.9f, 1.4f) : Math.Clamp(MathF.Min(spot.w, spot.h) * 1.4f, 1.2f, 2.4f);
 
     public void DrawOnMap(MapView view)
     {
@@ -36,7 +37,7 @@ public sealed class DecorationLookView : Behaviour, IMapDrawable, IAlphaTarget
         {
             view.Fill(box, MapPalette.PadUnbought.WithAlpha(Alpha), 0.18f);
             view.Dashes(box, MapPalette.PadDashes.WithAlpha(Alpha));
-            if (sprite is not null) view.Sprite(sprite, box.Centre, MathF.Min(1.1f, MathF.Min(spot.w, spot.h) * 1.1f) * scale.Y, Rgba.White.WithAlpha(UnboughtAlpha * Alpha));
+            if (sprite is not null) view.Sprite(sprite, box.Centre, PictureSize(spot, 0) * scale.Y, Rgba.White.WithAlpha(UnboughtAlpha * Alpha));
             return;
         }
 
@@ -44,7 +45,7 @@ public sealed class DecorationLookView : Behaviour, IMapDrawable, IAlphaTarget
         var colour = MapPalette.KindColour(spot.kind);
         view.Fill(box, Darker(colour).WithAlpha(Alpha), 0.22f);
         view.Fill(box.Inset(0.08f * scale.Y), colour.WithAlpha(Alpha), 0.16f);
-        if (sprite is not null) view.Sprite(sprite, box.Centre, PictureSize(spot) * scale.Y, Rgba.White.WithAlpha(Alpha));
+        if (sprite is not null) view.Sprite(sprite, box.Centre, PictureSize(spot, skin) * scale.Y, Rgba.White.WithAlpha(Alpha));
     }
 
     private static Rgba Darker(Rgba colour) => new((byte)(colour.R * 0.82f), (byte)(colour.G * 0.82f), (byte)(colour.B * 0.82f), colour.A);

@@ -49,6 +49,15 @@ public static class GroundPainter
                 Bands(view, shape, Slab, MapPalette.PatioSeam, horizontal: true, seam: 0.06f);
                 Bands(view, shape, Slab, MapPalette.PatioSeam, horizontal: false, seam: 0.06f);
                 break;
+            case "pavement":
+            case "street":
+                view.Fill(shape, floor.kind == "street" ? MapPalette.Street : MapPalette.Pavement, 0);
+                Bands(view, shape, Slab, MapPalette.PavementSeam, horizontal: false, seam: 0.08f);
+                break;
+            case "awning":
+                view.Fill(shape, MapPalette.Picket, 0);
+                Bands(view, shape, 1.2f, MapPalette.TileCherry, horizontal: false, seam: 0.6f);
+                break;
             case "gravel":
                 view.Fill(shape, MapPalette.Gravel, 0.5f);
                 break;

@@ -7,7 +7,7 @@ public static class MapPalette
 {
     public static readonly Rgba Outside = new(92, 70, 66);
     public static readonly Rgba TileCream = new(252, 242, 226);
-    public static readonly Rgba TileCherry = new(222, 92, 96);
+    public static readonly Rgba TileCherry = new(236, 128, 130);
     public static readonly Rgba Wood = new(204, 146, 96);
     public static readonly Rgba WoodSeam = new(180, 124, 78);
     public static readonly Rgba Wall = new(132, 66, 58);
@@ -19,6 +19,9 @@ public static class MapPalette
     public static readonly Rgba Patio = new(226, 210, 190);
     public static readonly Rgba PatioSeam = new(204, 186, 164);
     public static readonly Rgba Gravel = new(214, 204, 188);
+    public static readonly Rgba Pavement = new(204, 198, 192);
+    public static readonly Rgba PavementSeam = new(184, 176, 170);
+    public static readonly Rgba Street = new(112, 112, 126);
     public static readonly Rgba Brick = new(184, 88, 68);
     public static readonly Rgba BrickSeam = new(150, 66, 52);
     public static readonly Rgba Picket = new(252, 248, 238);

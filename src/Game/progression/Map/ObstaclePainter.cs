@@ -19,8 +19,9 @@ public static class ObstaclePainter
                 break;
             case "pillar":
                 view.Shadow(shape);
-                view.Fill(shape, MapPalette.WallTrim);
-                view.Fill(shape.Inset(0.12f), MapPalette.Pillar);
+                view.Fill(shape, MapPalette.Wall);
+                view.Fill(shape.Inset(0.1f), MapPalette.WallTrim);
+                view.Fill(new MapBox(shape.Centre + new Vector2(-0.12f, 0.12f) * shape.Size.X, shape.Size * 0.35f, true), MapPalette.HalfWallTop);
                 break;
             case "flowerbed":
                 view.Fill(shape, MapPalette.Flowerbed, 0.4f);

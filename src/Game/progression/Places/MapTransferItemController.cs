@@ -1,6 +1,7 @@
 using System.Collections;
 using Quorvel.Engine.Motion.Skeletal;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
 
@@ -22,6 +23,8 @@ public sealed class MapTransferItemController : Behaviour
     public SceneObject? goLock;
     public SceneObject? goUnlock;
     public Image? imgBG;
+    public Rgba materialNormal = Rgba.White;
+    public Rgba materialGray = new(222, 218, 214);
     public SceneObject? goBtnInProcess;
     public Image? imgProgress;
     public Label? txtProgress;
@@ -43,7 +46,7 @@ public sealed class MapTransferItemController : Behaviour
         goInProgress?.SetActive(inProgress);
         goLock?.SetActive(mapTransferItemState == MapTransferItemState.LOCK);
         goUnlock?.SetActive(mapTransferItemState == MapTransferItemState.UNLOCK);
-        if (imgBG is not null) imgBG.Grey = mapTransferItemState == MapTransferItemState.LOCK;
+        if (imgBG is not null) imgBG.Colour = mapTransferItemState == MapTransferItemState.LOCK ? materialGray : materialNormal;
     }
 
     public void SetupInProgress()

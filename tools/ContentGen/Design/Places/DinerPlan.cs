@@ -6,7 +6,8 @@ namespace Quorvel.Tools.ContentGen.Design.Places;
 /// The diner seen from above: chequered tiles inside a thick wall band with windows, the wooden counter
 /// corner top left (130-139) behind a low half wall, booths and tables across the floor (100-129, the
 /// entrance 100 in the bottom wall), the back wall at the top right (140-149) and the neon sign 150 over the
-/// entrance. A pillar stands in the middle of the room.
+/// entrance. A pillar stands in the middle of the room; the pavement lies outside the entrance and the
+/// striped awning over the back wall.
 /// </summary>
 public static class DinerPlan
 {
@@ -16,9 +17,11 @@ public static class DinerPlan
     {
         Name = "diner",
         Place = Decorations.Diner,
-        World = (-12, -17, 12, 17),
+        World = (-12, -21, 12, 21),
         Floor =
         {
+            new("pavement", 0, -19, 24, 4),
+            new("awning", 0, 19, 24, 4),
             new("tiles", 0, 0, 24 - 2 * Band, 34 - 2 * Band),
             new("wood", -5.65f, 10.95f, 10.3f, 9.7f),
         },
@@ -36,10 +39,10 @@ public static class DinerPlan
         Obstacles =
         {
             new("halfwall", -6.15f, 5.8f, 9.3f, 0.6f),
-            new("pillar", 2.5f, -1.0f, 1.0f, 1.0f, true),
+            new("pillar", 2.5f, -1.0f, 1.2f, 1.2f, true),
         },
         ChefPoint = (-8.3f, -7.2f),
-        RestaurantPos = (-6.6f, 11.2f),
+        RestaurantPos = (-8.9f, 11.2f),
         DecormapColliders = { new("counter", -6.6f, 11.25f, 6.0f, 1.3f) },
         Destinations = { (-5.5f, -1.0f), (0, -4), (4.5f, -8), (-2, -10.5f), (6, 2), (-6, -11.5f), (0, 1.5f), (4, -12), (-1.0f, 8.0f) },
         Guests = { ("map_guest_0", 0, -9), ("map_guest_1", 5, -3), ("map_guest_2", -4, -7) },

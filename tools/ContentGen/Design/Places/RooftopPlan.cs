@@ -5,7 +5,8 @@ namespace Quorvel.Tools.ContentGen.Design.Places;
 /// <summary>
 /// The rooftop: deck boards inside a railing, the city's skyline along the top, the stairs up at the bottom,
 /// the sky bar (bottom left), a garden of beds with a stone path (left), a blue pool (right), the stage with
-/// its dance floor (top), a lookout (bottom right) and lounge corners on either side of the stage.
+/// its dance floor (top), a lookout (bottom right) and lounge corners on either side of the stage; the street
+/// lies far below the railing.
 /// </summary>
 public static class RooftopPlan
 {
@@ -16,16 +17,17 @@ public static class RooftopPlan
     {
         Name = "rooftop",
         Place = Decorations.Rooftop,
-        World = (14, -26, 46, 26),
+        World = (14, -30, 46, 30),
         Floor =
         {
+            new("street", 30, -28, 32, 4),
             new("deck", 30, (-26 + Rail + SkylineBottom) / 2, 32 - 2 * Rail, SkylineBottom + 26 - Rail),
             new("soil", 21.25f, 0, 11.5f, 15.0f),
             new("stage", 30, 17.0f, 16.0f, 7.0f),
         },
         Walls =
         {
-            new("skyline", 30, (SkylineBottom + 26) / 2, 32, 26 - SkylineBottom),
+            new("skyline", 30, (SkylineBottom + 30) / 2, 32, 30 - SkylineBottom),
             new("railing", 30, -26 + Rail / 2, 32, Rail),
             new("railing", 14 + Rail / 2, (-26 + Rail + SkylineBottom) / 2, Rail, SkylineBottom + 26 - Rail),
             new("railing", 46 - Rail / 2, (-26 + Rail + SkylineBottom) / 2, Rail, SkylineBottom + 26 - Rail),

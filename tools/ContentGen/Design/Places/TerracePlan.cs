@@ -4,7 +4,8 @@ namespace Quorvel.Tools.ContentGen.Design.Places;
 
 /// <summary>
 /// The terrace behind the diner: a lawn inside a picket fence, the diner's brick wall along the top, a paved
-/// patio in front of the gate (210), flower borders along both sides and a low hedge across the lawn.
+/// patio in front of the gate (210), flower borders along both sides and a low hedge across the lawn; the
+/// pavement lies beyond the gate and the diner's awning over its wall.
 /// </summary>
 public static class TerracePlan
 {
@@ -15,9 +16,11 @@ public static class TerracePlan
     {
         Name = "terrace",
         Place = Decorations.Terrace,
-        World = (-13, -18, 13, 18),
+        World = (-13, -22, 13, 22),
         Floor =
         {
+            new("pavement", 0, -20, 26, 4),
+            new("awning", 0, 20, 26, 4),
             new("lawn", 0, -Brick / 2 + Fence / 2, 26 - 2 * Fence, 36 - Brick - Fence),
             new("patio", 0, -8.5f, 16, 11),
             new("gravel", 0, -15.3f, 3.0f, 3.0f),
