@@ -21,4 +21,9 @@ Console.WriteLine(gallery);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Gallery p99 / empty p99: {gallery.P99 / empty.P99:F2}x"));
 var holds60 = gallery.MeanFps >= 59 && gallery.P99 <= 1000.0 / 60 * 1.5;
 Console.WriteLine($"Gallery at 60 frames a second (mean >= 59, p99 within 1.5 frames): {(holds60 ? "yes" : "NO")}");
-return holds60 ? 0 : 1;
+
+Console.WriteLine();
+var switches = LanguageSwitchRun.Measure();
+Console.WriteLine(LanguageSwitchRun.Report(switches));
+var switchWithinGoal = switches.Chinese <= 5 * switches.Latin;
+return holds60 && switchWithinGoal ? 0 : 1;

@@ -8,6 +8,7 @@ using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.StandIns;
@@ -63,6 +64,8 @@ internal static class GameBootstrap
             Reachability = new LocalReachability(settings.InternetReachable),
             Store = new LocalStore(settings.Store, engine.Dispatcher, engine.Time, new PurchaseDialog(engine)),
             UrlOpener = new LoggingUrlOpener(),
+            Notifications = new LocalNotificationService(dataFolder, settings.OpenedNotificationId,
+                settings.DesktopNotifications ? DesktopNotifier.Find() : null),
             DeviceId = DeviceId.LoadOrCreate(dataFolder),
             AppVersion = AppVersion.Current(),
         };

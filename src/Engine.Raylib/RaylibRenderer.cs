@@ -22,6 +22,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(AssetStore assets) => this.assets = assets;
 
+    /// <summary>Chooses the font of a text whose style names none (labels name theirs).</summary>
+    public Func<string, string>? FontChooser { get; set; }
+
     public void Clear(Rgba colour) => Rl.ClearBackground(ToRaylib(colour));
 
     public void FillRect(RectF rect, Rgba colour) => Rl.DrawRectangleRec(ToRaylib(rect), ToRaylib(colour));
@@ -89,7 +92,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawText(string text, Vector2 position, TextStyle style)
     {
-        var font = FontOf(style);
+        var font = FontOf(style, text);
         var spacing = Spacing(style.Size);
         if (style.OutlineWidth > 0 && style.OutlineColour.A > 0)
         {
@@ -105,7 +108,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.DrawTextEx(font, text, position, style.Size, spacing, ToRaylib(style.Colour));
     }
 
-    public Vector2 MeasureText(string text, TextStyle style) => Rl.MeasureTextEx(FontOf(style), text, style.Size, Spacing(style.Size));
+    public Vector2 MeasureText(string text, TextStyle style) => Rl.MeasureTextEx(FontOf(style, text), text, style.Size, Spacing(style.Size));
 
     public void PushClip(RectF rect)
     {
@@ -129,7 +132,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(clip.Right) - left), Math.Max(0, (int)MathF.Ceiling(clip.Bottom) - top));
     }
 
-    private Font FontOf(TextStyle style) => assets.FindFont(style.Font) is RaylibFont font ? font.Font : Rl.GetFontDefault();
+    private Font FontOf(TextStyle style, string text) =>
+        assets.FindFont(style.Font ?? FontChooser?.Invoke(text)) is RaylibFont font ? font.Font : Rl.GetFontDefault();
 
     private static float Spacing(float size) => size * 0.02f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Scenes;
+using Quorvel.Services.Notifications;
 using Tamblo.Tools;
 
 namespace Quorvel.Game;
@@ -35,6 +36,7 @@ public static class SplashScene
         Add<DecorationDataController>(managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
+        AddNotifications(managers, services);
         AddPurchases(managers, services);
         ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
@@ -78,6 +80,16 @@ public static class SplashScene
             rewardedAdUnitId = "diner_rewarded",
             bannerAdUnitId = "diner_banner",
         });
+
+    /// <summary>The scheduler with the notification service beside it, and the toast that shows what arrives.</summary>
+    private static void AddNotifications(SceneObject managers, GameServices services)
+    {
+        var holder = managers.CreateChild(nameof(PushNotificationController));
+        if (services.Notifications is Behaviour component) holder.AddComponent(component);
+        holder.AddComponent(new PushNotificationController { manager = services.Notifications });
+        var toast = InGameNotificationTemplate.Build(managers);
+        if (services.Notifications is LocalNotificationService local) local.Banner = toast;
+    }
 
     private static void AddPurchases(SceneObject managers, GameServices services) =>
         managers.CreateChild(nameof(PurchaseController)).AddComponent(new PurchaseController
