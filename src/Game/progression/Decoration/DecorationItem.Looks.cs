@@ -45,28 +45,20 @@ public sealed partial class DecorationItem
 
     /// <summary>
     /// Swaps the shown look for skin <paramref name="newSkin"/>, with the disappear and appear animations of a
-    /// real change. Of two changes in flight only the latest's look is shown; a look that cannot be fetched
-    /// is asked for again a few times and then given up, keeping the look shown before.
+    /// real change. The old look stays until the new one is in, so that a look that cannot be fetched (asked
+    /// for again a few times, then given up) leaves the decoration as it was; of two changes in flight only
+    /// the latest's look is shown.
     /// </summary>
     public IEnumerator ChangeSkin(int newSkin, bool shouldPlayAppear)
     {
         if (skin == newSkin && activeSkin is not null) yield break;
         var change = ++lookChange;
         var old = activeSkin;
+        var oldSkin = skin;
         skin = newSkin;
         var oldIsTiles = old?.GetComponentInChildren<TileMapLook>(includeInactive: true) is not null;
-        if (old is not null)
-        {
-            if (shouldPlayAppear)
-            {
-                PlayOn(old, MapClips.Disappear);
-                if (!oldIsTiles) StartRoutine(RemoveAfterDisappear(old));
-            }
-            else if (!oldIsTiles)
-            {
-                Remove(old);
-            }
-        }
+        var disappearStarted = Now;
+        if (old is not null && shouldPlayAppear) PlayOn(old, MapClips.Disappear);
 
         var request = Catalogue is not null ? DecorationLooks.Instance?.Source?.Request(LookName(newSkin), spot) : null;
         for (var attempt = 0; ; attempt++)
@@ -79,6 +71,7 @@ public sealed partial class DecorationItem
             if (attempt == LookRetries)
             {
                 Log.Error($"Gave up the look {LookName(newSkin)} after {LookRetries} retries; the decoration keeps its look.");
+                KeepOldLook(old, oldSkin);
                 yield break;
             }
 
@@ -89,12 +82,7 @@ public sealed partial class DecorationItem
 
         var look = Instantiate(request.Template!, Owner);
         look.Transform.LocalPosition = System.Numerics.Vector2.Zero;
-        if (old is { IsAlive: true } && old == activeSkin && (oldIsTiles || !shouldPlayAppear))
-        {
-            if (shouldPlayAppear) old.Destroy(1f);
-            else Remove(old);
-        }
-
+        if (old is { IsAlive: true } && old == activeSkin) Retire(old, oldIsTiles, shouldPlayAppear, Now - disappearStarted);
         activeSkin = look;
         foreach (var animator in look.GetComponentsInChildren<Animator>(includeInactive: true))
         {
@@ -117,18 +105,30 @@ public sealed partial class DecorationItem
         MessageManager.Instance?.StartRoutine(OfferCollectionBook());
     }
 
-    private IEnumerator RemoveAfterDisappear(SceneObject old)
+    /// <summary>
+    /// The old look goes once the new one is in: at once without animations; with them, a tile patch a second
+    /// later (the two overlap meanwhile) and any other look when its disappearing is over.
+    /// </summary>
+    private static void Retire(SceneObject old, bool isTiles, bool shouldPlayAppear, float disappearing)
     {
-        yield return null;
-        var animator = old.GetComponentInChildren<Animator>(includeInactive: true);
-        if (animator is not null) yield return new WaitSeconds(animator.CurrentState.Length);
-        if (old.IsAlive) Remove(old);
+        if (!shouldPlayAppear)
+        {
+            old.Destroy();
+            return;
+        }
+
+        var length = old.GetComponentInChildren<Animator>(includeInactive: true)?.CurrentState.Length ?? 0f;
+        old.Destroy(isTiles ? 1f : MathF.Max(0f, length - disappearing));
     }
 
-    private void Remove(SceneObject look)
+    /// <summary>A change given up: the look shown before stays, back to its rest pose.</summary>
+    private void KeepOldLook(SceneObject? old, int oldSkin)
     {
-        if (activeSkin == look) activeSkin = null;
-        look.Destroy();
+        if (old is not { IsAlive: true } || old != activeSkin) return;
+        skin = oldSkin;
+        foreach (var animator in old.GetComponentsInChildren<Animator>(includeInactive: true)) animator.Play(MapClips.Idle);
+        old.Transform.LocalScale = System.Numerics.Vector2.One;
+        if (old.GetComponent<Quorvel.Engine.Motion.IAlphaTarget>() is { } alpha) alpha.Alpha = 1f;
     }
 
     private static void PlayOn(SceneObject look, string state)
