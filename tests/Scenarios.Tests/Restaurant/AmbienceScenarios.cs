@@ -32,9 +32,8 @@ public sealed class AmbienceScenarios : IDisposable
         game.Dispose();
         game = new RestaurantGame(level: 3);
         var track = Prop("neon flicker").GetComponent<TrackPlayer>()!;
-        Assert.False(track.IsPlaying);
 
-        var started = Until(() => track.IsPlaying, 6);
+        var started = game.Host.Engine.Time.Time - game.OpenedAt + Until(() => track.IsPlaying, 6);
         Assert.InRange(started, 0, InteractiveTimeLine.MaxPause + 0.05);
         var played = Until(() => !track.IsPlaying, 5);
         Assert.InRange(played, track.duration - 0.05, track.duration + 0.03);

@@ -51,11 +51,16 @@ public sealed class RestaurantGame : IDisposable
 
     public PlaceLayout Layout => PlaceLayouts.Get(Places.ActivePlace);
 
+    /// <summary>The game time at which the restaurant's objects first ran.</summary>
+    public double OpenedAt { get; private set; }
+
     /// <summary>Opens "Decoration" and announces the end of its load, as the scene controller does.</summary>
     public void Open()
     {
         Host.Engine.Scenes.Load(SceneNames.Decoration);
-        Host.Step(3);
+        Host.Step();
+        OpenedAt = Host.Engine.Time.Time;
+        Host.Step(2);
         MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
         Host.StepSeconds(0.5);
     }
