@@ -35,11 +35,12 @@ public sealed class AmbienceScenarios : IDisposable
 
         var started = game.Host.Engine.Time.Time - game.OpenedAt + Until(() => track.IsPlaying, 6);
         Assert.InRange(started, 0, InteractiveTimeLine.MaxPause + 0.05);
-        var played = Until(() => !track.IsPlaying, 5);
-        Assert.InRange(played, track.duration - 0.05, track.duration + 0.03);
+        Until(() => !track.IsPlaying, 5);
         var paused = Until(() => track.IsPlaying, 6);
         Assert.InRange(paused, 0, InteractiveTimeLine.MaxPause + 0.05);
         Assert.True(track.time >= track.duration - 0.1 || track.time < 0.1, "a pause holds the track at its end");
+        var played = Until(() => !track.IsPlaying, 5);
+        Assert.InRange(played, track.duration - 0.05, track.duration + 0.03);
     }
 
     public void Dispose() => game.Dispose();

@@ -9,7 +9,7 @@ namespace Quorvel.Game;
 /// birds circling, butterflies fluttering, balloons rising, stars twinkling. Between passes (the track
 /// paused at its end) the moving ones rest out of sight or at their resting pose.
 /// </summary>
-public sealed class AmbientPropView : Behaviour, IMapDrawable
+public sealed class AmbientPropView : MapDrawable
 {
     public Sprite? sprite;
     public float size = 1f;
@@ -17,11 +17,9 @@ public sealed class AmbientPropView : Behaviour, IMapDrawable
 
     private TrackPlayer? player;
 
-    public MapLayer MapLayer => MapLayer.Overlay;
+    public override MapLayer MapLayer => MapLayer.Overlay;
 
-    public Vector2 SortPosition => Transform.Position;
-
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         if (sprite is null) return;
         var at = Transform.Position;

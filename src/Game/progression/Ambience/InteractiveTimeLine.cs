@@ -1,6 +1,5 @@
 using System.Collections;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 
@@ -27,18 +26,23 @@ public sealed class InteractiveTimeLine : Behaviour
         if (unlocked && director is not null) StartRoutine(Loop(director));
     }
 
+    /// <summary>The loop, on game time; it waits frame by frame rather than with a wait object per pause, so that it allocates nothing.</summary>
     private IEnumerator Loop(TrackPlayer track)
     {
-        yield return new WaitSeconds(Engine.Random.Range(0f, MaxPause));
+        var until = Time.Time + Engine.Random.Range(0f, MaxPause);
+        while (Time.Time < until) yield return null;
         track.Play();
         track.Resume();
-        yield return new WaitSeconds(track.duration - EndMargin);
+        until = Time.Time + track.duration - EndMargin;
+        while (Time.Time < until) yield return null;
         while (true)
         {
             track.Pause();
-            yield return new WaitSeconds(Engine.Random.Range(0f, MaxPause));
+            until = Time.Time + Engine.Random.Range(0f, MaxPause);
+            while (Time.Time < until) yield return null;
             track.Resume();
-            yield return new WaitSeconds(track.duration - EndMargin);
+            until = Time.Time + track.duration - EndMargin;
+            while (Time.Time < until) yield return null;
         }
     }
 }

@@ -1,6 +1,4 @@
-using System.Collections;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 
@@ -11,15 +9,20 @@ public sealed class IdleState : Behaviour
     public int idleMax = 9;
     public StateMachine? machine;
 
+    private double until;
+
     /// <summary>The wait drawn on the last entry, in seconds.</summary>
     public int LastWait { get; private set; }
 
-    protected override void OnEnabled() => StartRoutine(Stand());
-
-    private IEnumerator Stand()
+    protected override void OnEnabled()
     {
         LastWait = Engine.Random.Range(idleMin, idleMax);
-        yield return new WaitSeconds(LastWait);
-        machine?.Next();
+        until = Time.Time + LastWait;
+    }
+
+    /// <summary>Counted frame by frame on game time, so that a guest's day allocates nothing.</summary>
+    protected override void OnUpdate()
+    {
+        if (Time.Time >= until) machine?.Next();
     }
 }

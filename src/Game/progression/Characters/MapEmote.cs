@@ -5,7 +5,7 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>A little picture beside a character for a moment (the chef's 👋), rising and fading as it goes.</summary>
-public sealed class MapEmote : Behaviour, IMapDrawable
+public sealed class MapEmote : MapDrawable
 {
     public Sprite? sprite;
     public float size = 0.8f;
@@ -13,9 +13,7 @@ public sealed class MapEmote : Behaviour, IMapDrawable
     private float left;
     private float shownFor;
 
-    public MapLayer MapLayer => MapLayer.Overlay;
-
-    public Vector2 SortPosition => Transform.Position;
+    public override MapLayer MapLayer => MapLayer.Overlay;
 
     public bool IsShowing => left > 0f;
 
@@ -25,7 +23,7 @@ public sealed class MapEmote : Behaviour, IMapDrawable
         left = seconds;
     }
 
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         if (left <= 0f || sprite is null || shownFor <= 0f) return;
         var progress = 1f - left / shownFor;

@@ -11,7 +11,7 @@ namespace Quorvel.Game;
 /// negative x scale mirrors it),
 /// over a soft shadow on the ground.
 /// </summary>
-public sealed class MapSkeletonView : Behaviour, IMapDrawable
+public sealed class MapSkeletonView : MapDrawable
 {
     public float height = 1.6f;
 
@@ -19,13 +19,11 @@ public sealed class MapSkeletonView : Behaviour, IMapDrawable
 
     public SkeletalPlayer Player { get; }
 
-    public MapLayer MapLayer => MapLayer.Objects;
-
-    public Vector2 SortPosition => Transform.Position;
+    public override MapLayer MapLayer => MapLayer.Objects;
 
     public TrackEntry? SetAnimation(string name, bool loop) => Player.SetAnimation(0, name, loop);
 
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         var scale = Transform.Scale;
         var feet = Transform.Position;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 
@@ -26,24 +25,36 @@ public sealed class MovingState : Behaviour
     public bool targetFlip;
     public StateMachine? machine;
 
+    private Vector2 point;
+    private bool walking;
+    private bool firstFrame;
+
+    /// <summary>Reads the destination once; the walk itself is driven frame by frame, which allocates nothing.</summary>
     protected override void OnEnabled()
     {
-        StopAllRoutines();
-        StartRoutine(Walk());
+        walking = destinationSetter?.target is not null && body is not null && characterAnimator is not null;
+        if (walking) point = destinationSetter!.target!.Transform.Position;
+        firstFrame = true;
     }
 
-    private IEnumerator Walk()
+    protected override void OnUpdate()
     {
-        if (destinationSetter?.target is not { } destination || body is null || characterAnimator is null) yield break;
-        var point = destination.Transform.Position;
-        yield return null;
-        while (Vector2.Distance(body.Transform.Position, point) > Arrived && !(body.ReachedEndOfPath && body.Velocity == Vector2.Zero))
+        if (!walking) return;
+        if (firstFrame)
         {
-            targetFlip = CharacterFacing.Drive(characterAnimator, body.Velocity, targetFlip);
-            yield return null;
+            // The follower finds its new path in this frame; its end is judged from the next.
+            firstFrame = false;
+            return;
         }
 
-        characterAnimator.SetFloat(SPEED, 0f);
+        if (Vector2.Distance(body!.Transform.Position, point) > Arrived && !(body.ReachedEndOfPath && body.Velocity == Vector2.Zero))
+        {
+            targetFlip = CharacterFacing.Drive(characterAnimator!, body.Velocity, targetFlip);
+            return;
+        }
+
+        walking = false;
+        characterAnimator!.SetFloat(SPEED, 0f);
         machine?.ChangeState(nextState);
     }
 }

@@ -4,15 +4,13 @@ using Quorvel.Engine.Objects;
 namespace Quorvel.Game;
 
 /// <summary>The ring where the map was tapped: it widens and fades over the half second it shows.</summary>
-public sealed class TapMarkerView : Behaviour, IMapDrawable
+public sealed class TapMarkerView : MapDrawable
 {
     private float age;
 
-    public MapLayer MapLayer => MapLayer.Ground;
+    public override MapLayer MapLayer => MapLayer.Ground;
 
-    public Vector2 SortPosition => Transform.Position;
-
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         var progress = Math.Clamp(age / CharacterAI.TapMarkerSeconds, 0f, 1f);
         var centre = view.ToScreen(Transform.Position);
@@ -28,7 +26,11 @@ public sealed class TapMarkerView : Behaviour, IMapDrawable
         }
     }
 
-    protected override void OnEnabled() => age = 0f;
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        age = 0f;
+    }
 
     protected override void OnUpdate() => age += Time.DeltaTime;
 }

@@ -10,7 +10,7 @@ namespace Quorvel.Game;
 /// half-transparent 🚧; a bought skin fills the pad with its kind's colour under a soft shadow and shows
 /// its picture. The look grows, shrinks and fades with its object's scale and alpha.
 /// </summary>
-public sealed class DecorationLookView : Behaviour, IMapDrawable, IAlphaTarget
+public sealed class DecorationLookView : MapDrawable, IAlphaTarget
 {
     public const float UnboughtAlpha = 0.5f;
 
@@ -20,15 +20,15 @@ public sealed class DecorationLookView : Behaviour, IMapDrawable, IAlphaTarget
 
     public float Alpha { get; set; } = 1f;
 
-    public MapLayer MapLayer => MapLayer.Objects;
+    public override MapLayer MapLayer => MapLayer.Objects;
 
-    public Vector2 SortPosition => new(spot.x, spot.Bottom);
+    public override Vector2 SortPosition => new(spot.x, spot.Bottom);
 
     /// <summary>The side of the square the picture of a skin is drawn in: a bought look a little larger than the pad's short side, the 🚧 a little smaller, within bounds.</summary>
     public static float PictureSize(DecorationSpot spot, int skin) =>
         skin == 0 ? Math.Clamp(MathF.Min(spot.w, spot.h) * 1.2f, 0.9f, 1.4f) : Math.Clamp(MathF.Min(spot.w, spot.h) * 1.4f, 1.2f, 2.4f);
 
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         var scale = Transform.Scale;
         var box = new MapBox(Transform.Position, spot.Size * scale, spot.round);

@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 /// The ring under a finger holding a decoration: it fills from the moment it appears until the hold opens
 /// the skins panel, so the player sees how long to keep pressing.
 /// </summary>
-public sealed class FingerHoldView : Behaviour, IMapDrawable
+public sealed class FingerHoldView : MapDrawable
 {
     public const float Radius = 0.55f;
     private const int Segments = 32;
@@ -20,11 +20,9 @@ public sealed class FingerHoldView : Behaviour, IMapDrawable
 
     public float Fill => fillSeconds <= 0 ? 1f : Math.Clamp(shown / fillSeconds, 0f, 1f);
 
-    public MapLayer MapLayer => MapLayer.Overlay;
+    public override MapLayer MapLayer => MapLayer.Overlay;
 
-    public Vector2 SortPosition => Transform.Position;
-
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         var centre = view.ToScreen(Transform.Position);
         var radius = view.Pixels(Radius);
@@ -34,7 +32,11 @@ public sealed class FingerHoldView : Behaviour, IMapDrawable
         Arc(view.Renderer, centre, radius, thickness, Fill, MapPalette.HoldRing);
     }
 
-    protected override void OnEnabled() => shown = 0f;
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        shown = 0f;
+    }
 
     protected override void OnUpdate() => shown += Time.DeltaTime;
 

@@ -6,7 +6,7 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>A white speech bubble over a decoration showing a picture: the next look to buy (the task bubble) or the brush of decorating mode (the renovate bubble).</summary>
-public sealed class TaskBubbleView : Behaviour, IMapDrawable, IAlphaTarget
+public sealed class TaskBubbleView : MapDrawable, IAlphaTarget
 {
     public const float Radius = 0.72f;
 
@@ -14,11 +14,9 @@ public sealed class TaskBubbleView : Behaviour, IMapDrawable, IAlphaTarget
 
     public float Alpha { get; set; } = 1f;
 
-    public MapLayer MapLayer => MapLayer.Overlay;
+    public override MapLayer MapLayer => MapLayer.Overlay;
 
-    public Vector2 SortPosition => Transform.Position;
-
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         var scale = Transform.Scale;
         var centre = Transform.Position;

@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 /// A look laid on the ground as a patch of rounded tiles (a stone path, a pool deck, a dance floor), in the
 /// colours of its skin. People walk over it. When it is replaced, it stays until the new look is in place.
 /// </summary>
-public sealed class TileMapLook : Behaviour, IMapDrawable, IAlphaTarget
+public sealed class TileMapLook : MapDrawable, IAlphaTarget
 {
     public const float Tile = 0.5f;
 
@@ -17,11 +17,9 @@ public sealed class TileMapLook : Behaviour, IMapDrawable, IAlphaTarget
 
     public float Alpha { get; set; } = 1f;
 
-    public MapLayer MapLayer => MapLayer.Ground;
+    public override MapLayer MapLayer => MapLayer.Ground;
 
-    public Vector2 SortPosition => Transform.Position;
-
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         var scale = Transform.Scale.Y;
         var size = spot.Size * scale;

@@ -22,7 +22,7 @@ public static class MapClips
     {
         var controller = new AnimatorController("DecorationLook");
         controller.AddBool(IsFocus);
-        controller.AddState(Idle, new AnimationClip(Idle, 0.1f));
+        controller.AddState(Idle, new AnimationClip(Idle, 0.1f)).AddBehaviour(new RestWhenStill());
         controller.DefaultState = Idle;
         controller.AddState(Appear, new AnimationClip(Appear, 0.45f)
             .AddScale(Key(0f, 0.2f), Key(0.3f, 1.12f, Ease.OutQuad), Key(0.45f, 1f, Ease.InOutQuad))
@@ -54,6 +54,18 @@ public static class MapClips
         controller.AddTransition(Appear, Idle, hasExitTime: true);
         controller.AddTransition(TaskComplete, Idle, hasExitTime: true);
         return controller;
+    }
+
+    /// <summary>
+    /// A look at rest has nothing to animate: its animator switches itself off until the decoration next
+    /// asks it for something (which switches it on again), so that a furnished place costs nothing per frame.
+    /// </summary>
+    private sealed class RestWhenStill : StateBehaviour
+    {
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo state)
+        {
+            if (!animator.GetBool(IsFocus)) animator.Enabled = false;
+        }
     }
 
     private static Keyframe<Vector2> Key(float time, float uniformScale, Ease ease = Ease.Linear) => new(time, new Vector2(uniformScale), ease);

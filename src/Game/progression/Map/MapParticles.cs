@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 /// A burst of little particles on the map, in world units (y up): dust puffs, sparkles, confetti. They fly
 /// out from the object, slow down, shrink and fade. The particles live in an array kept between bursts.
 /// </summary>
-public sealed class MapParticles : Behaviour, IMapDrawable
+public sealed class MapParticles : MapDrawable
 {
     private Piece[] pieces = new Piece[16];
 
@@ -32,12 +32,11 @@ public sealed class MapParticles : Behaviour, IMapDrawable
 
     public bool AnyAlive => LiveCount > 0;
 
-    public MapLayer MapLayer => MapLayer.Overlay;
-
-    public Vector2 SortPosition => Transform.Position;
+    public override MapLayer MapLayer => MapLayer.Overlay;
 
     public void Play()
     {
+        Enabled = true;
         if (LiveCount + BurstCount > pieces.Length) Array.Resize(ref pieces, Math.Max(pieces.Length * 2, LiveCount + BurstCount));
         var random = Engine.Random;
         var origin = Transform.Position;
@@ -56,7 +55,7 @@ public sealed class MapParticles : Behaviour, IMapDrawable
 
     public void Clear() => LiveCount = 0;
 
-    public void DrawOnMap(MapView view)
+    public override void DrawOnMap(MapView view)
     {
         for (var i = 0; i < LiveCount; i++)
         {
@@ -69,8 +68,15 @@ public sealed class MapParticles : Behaviour, IMapDrawable
         }
     }
 
+    /// <summary>Moves the pieces on; with none left it switches itself off until the next burst.</summary>
     protected override void OnUpdate()
     {
+        if (LiveCount == 0)
+        {
+            Enabled = false;
+            return;
+        }
+
         var seconds = Time.DeltaTime;
         for (var i = 0; i < LiveCount;)
         {
