@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 
@@ -19,6 +20,7 @@ public sealed partial class DecorationItem
         {
             isSelected = true;
             timeStamp = Now;
+            StartRoutine(Hold());
         }
     }
 
@@ -64,10 +66,20 @@ public sealed partial class DecorationItem
         APIController.Instance?.LogButtonClick(TaskButton);
     }
 
+    /// <summary>Each frame of a press: the long press's check, for as long as the finger holds.</summary>
+    private IEnumerator Hold()
+    {
+        while (isSelected)
+        {
+            UpdateHold();
+            yield return null;
+        }
+    }
+
     /// <summary>While a finger holds a bought look with a choice of skins: the ring after <see cref="holdTrigger"/>, the skins panel after <see cref="holdDuration"/>.</summary>
     private void UpdateHold()
     {
-        if (!isSelected || (SavedState?.skins.Length ?? 0) < 3) return;
+        if ((SavedState?.skins.Length ?? 0) < 3) return;
         var held = Now - timeStamp;
         if (held > holdTrigger && activeFingerHold is null && fingerHoldTemplate is not null)
         {

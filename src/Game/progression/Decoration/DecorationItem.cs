@@ -150,8 +150,6 @@ public sealed partial class DecorationItem : Behaviour, IMessageHandle
         StartRoutine(ChangeSkin(SavedState?.Skin ?? 0, false));
     }
 
-    protected override void OnUpdate() => UpdateHold();
-
     protected override void OnDestroyed()
     {
         if (MessageManager.Instance is not { } bus) return;
