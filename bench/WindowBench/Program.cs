@@ -26,4 +26,10 @@ Console.WriteLine();
 var switches = LanguageSwitchRun.Measure();
 Console.WriteLine(LanguageSwitchRun.Report(switches));
 var switchWithinGoal = switches.Chinese <= 5 * switches.Latin;
+
+Console.WriteLine();
+var rooftop = RooftopWindowRun.Measure(seconds);
+Console.WriteLine(FrameStats.Header);
+Console.WriteLine(rooftop);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Rooftop p99 / empty p99: {rooftop.P99 / empty.P99:F2}x, {rooftop.MeanFps:F1} frames a second"));
 return holds60 && switchWithinGoal ? 0 : 1;
