@@ -4,11 +4,11 @@ using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Hud;
 using Quorvel.Benchmarks.Motion;
+using Quorvel.Benchmarks.Orders;
 using Quorvel.Benchmarks.Restaurant;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
 
-if (args is ["probe"]) { Quorvel.Benchmarks.Restaurant.Probe.Run(); return 0; }
 if (args is [StartupProbe.Argument, var kind])
 {
     return StartupProbe.Run(kind);
@@ -25,6 +25,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Board rules", BoardSuite.Run),
     ("Board scene", BoardSceneSuite.Run),
     ("HUD flights", HudSuite.Run),
+    ("Orders", OrdersSuite.Run),
     ("Restaurant", RestaurantSuite.Run),
     ("Start-up", StartupSuite.Run),
 };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.UI;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
@@ -6,8 +7,6 @@ using Quorvel.Engine.Json;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
 
 namespace Quorvel.Benchmarks.Restaurant;
 
@@ -29,22 +28,7 @@ internal sealed class RooftopWorkload : IDisposable
         Directory.CreateDirectory(folder);
         Seed();
         host.Engine.Preferences = new PreferenceStore(folder);
-        host.Engine.Scenes.Register("Splash", scene =>
-        {
-            scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-            scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
-            scene.CreateObject("DataController").AddComponent<DataController>();
-            scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-            scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-            scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-            scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-            scene.CreateObject("DecorationDataController").AddComponent<DecorationDataController>();
-            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-            {
-                remoteConfiguration = new LocalRemoteConfiguration(folder, host.Engine.Dispatcher),
-            });
-        });
+        host.Engine.Scenes.Register("Splash", scene => BenchSplash.Build(scene, folder));
         host.Engine.Scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
         host.Engine.Scenes.Load("Splash");
         host.Step(10);

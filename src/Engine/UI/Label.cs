@@ -205,6 +205,9 @@ public sealed class Label : Graphic, ILayoutSizeSource
         runsValid = false;
     }
 
+    /// <summary>Text may run past its box when it neither wraps nor fits: as far again as the box each way.</summary>
+    protected override RectF DrawReach(RectF box) => box.Inflate(MathF.Max(box.Width, box.Height));
+
     internal override void DrawGraphic(IRenderer renderer, float groupAlpha)
     {
         EnsureLayout();
@@ -227,7 +230,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
             var x = box.X + Place(box.Width, line.Width * scale, HorizontalAlign) + run.X * scale;
             var style = StyleAt(resolvedSize, scale) with { Colour = drawn, OutlineColour = Drawn(OutlineColour, opacity) };
-            renderer.DrawText(run.Text, new Vector2(x, top + run.Line * lineHeight * scale), style);
+            renderer.DrawText(parsed.Text.AsSpan(run.Start, run.Length), new Vector2(x, top + run.Line * lineHeight * scale), style);
         }
 
         if (CaretVisible)
@@ -315,8 +318,8 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
                 if (!hidden)
                 {
-                    var x = k == line.Start ? 0 : Measurer.MeasureText(shown.Substring(line.Start, k - line.Start), style).X;
-                    runs.Add(new TextRun(shown.Substring(k, j - k), x, l, colour));
+                    var x = k == line.Start ? 0 : Measurer.MeasureText(shown.AsSpan(line.Start, k - line.Start), style).X;
+                    runs.Add(new TextRun(k, j - k, x, l, colour));
                 }
 
                 k = j;
@@ -400,7 +403,8 @@ public sealed class Label : Graphic, ILayoutSizeSource
         _ => 0,
     };
 
-    private readonly record struct TextRun(string Text, float X, int Line, Rgba? Colour);
+    /// <summary>A stretch of the shown text of one colour: Start and Length in the parsed text.</summary>
+    private readonly record struct TextRun(int Start, int Length, float X, int Line, Rgba? Colour);
 
     /// <summary>A preferred length measured for a box width, kept until the text, the style or the measurer change.</summary>
     private readonly record struct PreferredCache(bool Valid, float Width, ITextMeasurer? Measurer, float Length);

@@ -1,28 +1,9 @@
 namespace Quorvel.Game;
 
-/// <summary>The catalogue's lookups and the one operation that sets a decoration's active skin.</summary>
+/// <summary>The saved states of the decorations: their lookup, the one operation that sets a decoration's active skin, and fresh states for a new catalogue row.</summary>
 public partial class DecorationDataController
 {
     public const string IS_BUY_NEW_DECOR = "isBuyNewDecor";
-    public const string FIRST_DECOR = "first_decor";
-    public const string REDECOR = "redecor";
-
-    /// <summary>The row at a catalogue position; none outside the catalogue.</summary>
-    public DecorationData? GetDecorationData(int index)
-    {
-        var rows = dataDecorationCollection.decorationsCollection;
-        return index >= 0 && index < rows.Count ? rows[index] : null;
-    }
-
-    /// <summary>The row of an id; the catalogue's first row when no row has it.</summary>
-    public DecorationData? GetDecorationData(string id)
-    {
-        var rows = dataDecorationCollection.decorationsCollection;
-        return rows.Find(row => row.id == id) ?? (rows.Count > 0 ? rows[0] : null);
-    }
-
-    /// <summary>The catalogue position of an id; -1 when no row has it.</summary>
-    public int GetDecorationIndex(string id) => dataDecorationCollection.decorationsCollection.FindIndex(row => row.id == id);
 
     /// <summary>The saved state of an id; none when there is none.</summary>
     public DecorationState? GetDecorationState(string id) => DataController.Instance?.gameData?.decorationStates.Find(state => state.id == id);
@@ -47,25 +28,6 @@ public partial class DecorationDataController
         {
             preferences.SetInt(redecor, skin);
         }
-    }
-
-    /// <summary>
-    /// From either scene, brings the player to the restaurant and focuses the furniture of the player's
-    /// current level (the task given is not consulted). Runs on its own.
-    /// </summary>
-    public void FocusTask(GameTask task) => StartRoutine(FocusTaskRoutine());
-
-    private System.Collections.IEnumerator FocusTaskRoutine()
-    {
-        if (SceneController.Instance is { } scenes && scenes.CurrentSceneName == SceneNames.Merge)
-        {
-            scenes.LoadScene(SceneNames.Decoration, true, true);
-            while (scenes.CurrentSceneName != SceneNames.Decoration) yield return new Engine.Routines.WaitSeconds(0.1f);
-        }
-
-        if (DataController.Instance is not { } hub || hub.GetPlayerLevelData(hub.Level)?.FunitureID is not { } furniture) yield break;
-        var parts = furniture.Split('_');
-        if (parts.Length >= 2) MessageManager.Instance?.SendMessage(new Message(PimoMessageType.OnChangeFurnitureSkin, parts[1], -1, false, false));
     }
 
     /// <summary>Gives every catalogue row without a saved state a fresh one, in catalogue order.</summary>

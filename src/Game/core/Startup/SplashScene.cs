@@ -19,6 +19,7 @@ public static class SplashScene
     public static void Build(Scene scene, GameServices services, DeveloperOptions developer)
     {
         var managers = scene.CreateObject("Managers");
+        var kit = PanelKit.From(scene.Engine.Assets);
         Add<MessageManager>(managers);
         Add<GlobalTimer>(managers);
         Add<APIController>(managers);
@@ -33,15 +34,16 @@ public static class SplashScene
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
         AddAfterDataLoad<ResourceHelper>(managers);
-        Add<DecorationDataController>(managers);
+        AddDecorations(scene, managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
+        Add<ResolutionLimiter>(managers);
         AddNotifications(managers, services);
-        AddPurchases(managers, services);
+        AddPurchases(scene, managers, services);
         ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
-            noInternetPopup = NoInternetPopupTemplate.Create(),
+            noInternetPopup = NoInternetPopupTemplate.Create(kit),
             reachability = services.Reachability,
         });
         managers.CreateChild("ConsentManager").AddComponent(new ConsentManager
@@ -55,7 +57,14 @@ public static class SplashScene
             remoteConfiguration = services.RemoteConfiguration,
             deviceUniqueIdentifier = services.DeviceId,
         });
-        AddDeveloperTools(managers, services, developer);
+        managers.CreateChild(nameof(AppLinks)).AddComponent(new AppLinks
+        {
+            urlOpener = services.UrlOpener,
+            supportAddress = services.SupportAddress,
+            deviceId = services.DeviceId,
+            deviceModel = services.DeviceModel,
+        });
+        AddDeveloperTools(managers, services, developer, kit);
         AddSceneController(scene);
     }
 
@@ -70,6 +79,13 @@ public static class SplashScene
         holder.SetActive(false);
         holder.AddComponent<T>();
         managers.AddComponent(new ActivateAfterDataLoad { target = holder });
+    }
+
+    /// <summary>The decoration catalogue with the overlay of its trips, and the task detail it opens, asked for by address.</summary>
+    private static void AddDecorations(Scene scene, SceneObject managers)
+    {
+        managers.CreateChild(nameof(DecorationDataController)).AddComponent(new DecorationDataController { blockCanvas = TaskDetailTemplate.BlockCanvas() });
+        scene.Engine.Assets.Templates.Register(TaskDetailPanel.Address, TaskDetailTemplate.Create(PanelKit.From(scene.Engine.Assets)));
     }
 
     private static void AddMediation(SceneObject managers, GameServices services) =>
@@ -91,11 +107,11 @@ public static class SplashScene
         if (services.Notifications is LocalNotificationService local) local.Banner = toast;
     }
 
-    private static void AddPurchases(SceneObject managers, GameServices services) =>
+    private static void AddPurchases(Scene scene, SceneObject managers, GameServices services) =>
         managers.CreateChild(nameof(PurchaseController)).AddComponent(new PurchaseController
         {
             store = services.Store,
-            rewardPanelTemplate = managers.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>(),
+            rewardPanelTemplate = RewardPanelTemplate.CreateReference(managers.CreateChild("RewardPanelTemplate"), PanelKit.From(scene.Engine.Assets)),
         });
 
     private static void AddAudio(Scene scene, SceneObject managers)
@@ -106,13 +122,13 @@ public static class SplashScene
         audio.soundGameplays = GameScenes.EffectClips.Select(assets.LoadSound).ToList();
     }
 
-    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer)
+    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer, PanelKit kit)
     {
         var tools = managers.CreateChild("DeveloperTools");
         tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
         var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
         var purchase = tools.AddComponent(new DeveloperPurchase { packOnStart = developer.BuyPack });
-        var cheats = CheatPanelTemplate.Build(tools, purchase);
+        var cheats = CheatPanelTemplate.Build(tools, kit, purchase);
         tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
     }
 
