@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Desktop;
@@ -13,8 +14,11 @@ internal sealed class MapShot
     private readonly WorldCamera camera;
     private readonly List<(Vector2 Centre, Vector2 Size)> people;
 
-    private MapShot(WorldCamera camera, int place, List<DecorationItem> items, Vector2 chef, bool chefFacesLeft, List<(Vector2, Vector2)> people)
+    private readonly List<RectF> buttons;
+
+    private MapShot(WorldCamera camera, int place, List<DecorationItem> items, Vector2 chef, bool chefFacesLeft, List<(Vector2, Vector2)> people, List<RectF> buttons)
     {
+        this.buttons = buttons;
         this.camera = camera;
         Place = place;
         Items = items;
@@ -43,7 +47,9 @@ internal sealed class MapShot
         var chef = CharacterAI.Instance!.Transform.Position;
         var people = floor.GetComponentsInChildren<MapSkeletonView>().Select(view => (view.Transform.Position + new Vector2(0, 0.8f), new Vector2(1.4f, 1.8f))).ToList();
         people.Add((chef + new Vector2(0, 0.85f), new Vector2(1.5f, 2f)));
-        return new MapShot(camera, place, items, chef, CharacterAI.Instance.characterAnimator!.isFlip, people);
+        var buttons = rig.Owner.Scene!.Roots.SelectMany(root => root.GetComponentsInChildren<Button>())
+            .Select(button => button.Owner.GetComponent<RectTransform>()!.WorldRect.Inflate(16)).ToList();
+        return new MapShot(camera, place, items, chef, CharacterAI.Instance.characterAnimator!.isFlip, people, buttons);
     }
 
     public DecorationItem Item(string id) => Items.Single(item => item.id == id);
@@ -60,14 +66,14 @@ internal sealed class MapShot
     /// <summary>Where a decoration's picture is drawn on the screen.</summary>
     public RectF PictureBox(DecorationItem item) => ToScreen(item.spot.Centre, new Vector2(DecorationLookView.PictureSize(item.spot, item.skin)));
 
-    /// <summary>The decorations whose pictures lie wholly on the screen below the top bar, clear of bubbles and people.</summary>
+    /// <summary>The decorations whose pictures lie wholly on the screen below the top bar, clear of the menu's buttons, bubbles and people.</summary>
     public IEnumerable<DecorationItem> ClearItems()
     {
         var bubbles = Items.Where(i => i.taskBubble is { ActiveSelf: true }).Select(i => (i.taskBubble!.Transform.Position, new Vector2(2f, 2.2f))).ToList();
         foreach (var item in Items)
         {
             var box = PictureBox(item);
-            if (box.X < 0 || box.Y < BarBottom || box.Right > camera.ViewportSize.X || box.Bottom > camera.ViewportSize.Y) continue;
+            if (box.X < 0 || box.Y < BarBottom || box.Right > camera.ViewportSize.X || box.Bottom > camera.ViewportSize.Y || UnderAButton(box)) continue;
             var world = (item.spot.Centre, new Vector2(DecorationLookView.PictureSize(item.spot, item.skin)));
             if (bubbles.Concat(people).Any(other => Overlap(world, other))) continue;
             yield return item;
@@ -108,7 +114,7 @@ internal sealed class MapShot
     private bool IsClear(Vector2 point, string except)
     {
         var screen = ToScreen(point);
-        if (screen.X < 20 || screen.Y < BarBottom || screen.X > camera.ViewportSize.X - 20 || screen.Y > camera.ViewportSize.Y - 20) return false;
+        if (screen.X < 20 || screen.Y < BarBottom || screen.X > camera.ViewportSize.X - 20 || screen.Y > camera.ViewportSize.Y - 20 || UnderAButton(new RectF(screen.X, screen.Y, 1, 1))) return false;
         var near = (point, new Vector2(0.7f));
         var under = Layout.floor.FindIndex(f => f.kind == except);
         if (Layout.floor.Skip(under + 1).Any(f => f.Overlaps(MapArea.Rect(point.X, point.Y, 0.7f, 0.7f)))) return false;
@@ -117,6 +123,8 @@ internal sealed class MapShot
         var bubbles = Items.Where(i => i.taskBubble is { ActiveSelf: true }).Select(i => (i.taskBubble!.Transform.Position, new Vector2(2f, 2.4f)));
         return !bubbles.Concat(people).Any(other => Overlap(near, other));
     }
+
+    private bool UnderAButton(RectF box) => buttons.Any(button => RectF.Intersect(button, box).Width > 0);
 
     private static bool Overlap((Vector2 Centre, Vector2 Size) a, (Vector2 Centre, Vector2 Size) b) =>
         MathF.Abs(a.Centre.X - b.Centre.X) < (a.Size.X + b.Size.X) / 2 && MathF.Abs(a.Centre.Y - b.Centre.Y) < (a.Size.Y + b.Size.Y) / 2;
