@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
@@ -12,49 +11,23 @@ namespace Quorvel.Game;
 /// boundary; when the finger lifts with the target outside it, the target snaps to the nearest point of
 /// the world boundary.
 /// </summary>
-public sealed class CameraPanMovement : Behaviour
+public sealed class CameraPanMovement : CameraGesture
 {
     public const string NoCameraMessage = "Failed to find camera. Either tag your camera as MainCamera, or set one in this component.";
 
     public SceneObject? cameraTarget;
-    public FingerFilter Use = new();
-    public WorldCamera? _camera;
-    public float sensitivity = 1f;
     public MapBoundary? m_BoundingShape2D;
     public MapBoundary? m_BoundingShapeTarget2D;
-    public float damping = -1f;
     public float inertia;
     public Vector2 remainingTranslation;
 
-    public WorldCamera? Camera
-    {
-        get => _camera;
-        set => _camera = value;
-    }
-
-    public float Sensitivity
-    {
-        get => sensitivity;
-        set => sensitivity = value;
-    }
-
-    public float Damping
-    {
-        get => damping;
-        set => damping = value;
-    }
+    public CameraPanMovement() => damping = -1f;
 
     public float Inertia
     {
         get => inertia;
         set => inertia = value;
     }
-
-    public void AddFinger(Finger finger) => Use.AddFinger(finger);
-
-    public void RemoveFinger(Finger finger) => Use.RemoveFinger(finger);
-
-    public void RemoveAllFingers() => Use.RemoveAllFingers();
 
     /// <summary>Moves the target by a screen movement: its screen point shifts by the movement times the sensitivity.</summary>
     public void Translate(Vector2 screenDelta)

@@ -1,5 +1,3 @@
-using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Game;
 
@@ -8,44 +6,18 @@ namespace Quorvel.Game;
 /// pinch scales the wanted size, the lens moves a quarter of the way there each pinching frame, and once
 /// the pinch ends it eases on to the wanted size for 1 / <see cref="damping"/> seconds.
 /// </summary>
-public sealed class CameraPinchZoom : Behaviour
+public sealed class CameraPinchZoom : CameraGesture
 {
     public const float MinSize = 11f;
     public const float MaxSize = 15f;
     public const float PinchStep = 0.25f;
 
-    public FingerFilter Use = new();
-    public WorldCamera? _camera;
-    public float sensitivity = 1f;
-    public float damping = 1f;
     public CameraRig? cameraRig;
     public float targetCameraSize = 13f;
     public float timeStamp;
     public int lastFingerCount;
 
-    public WorldCamera? Camera
-    {
-        get => _camera;
-        set => _camera = value;
-    }
-
-    public float Sensitivity
-    {
-        get => sensitivity;
-        set => sensitivity = value;
-    }
-
-    public float Damping
-    {
-        get => damping;
-        set => damping = value;
-    }
-
-    public void AddFinger(Finger finger) => Use.AddFinger(finger);
-
-    public void RemoveFinger(Finger finger) => Use.RemoveFinger(finger);
-
-    public void RemoveAllFingers() => Use.RemoveAllFingers();
+    public CameraPinchZoom() => damping = 1f;
 
     protected override void OnCreated()
     {
