@@ -1,4 +1,3 @@
-
 namespace Quorvel.Game;
 
 /// <summary>
