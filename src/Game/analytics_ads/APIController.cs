@@ -75,6 +75,18 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>An event named by where a pack was bought.</summary>
     public void LogBuyPack(string location) => Record(nameof(LogBuyPack), location, LevelText());
 
+    /// <summary>The pass popup opened.</summary>
+    public void LogOpenEventPassEaster() => Record(nameof(LogOpenEventPassEaster));
+
+    /// <summary>The gold pass panel opened.</summary>
+    public void LogOpenGoldPassEaster() => Record(nameof(LogOpenGoldPassEaster));
+
+    /// <summary>A free tier of the pass claimed.</summary>
+    public void LogClaimFreeEaterPass() => Record(nameof(LogClaimFreeEaterPass));
+
+    /// <summary>Where a rewarded ad was asked for.</summary>
+    public void LogAdLocation(string location, string placement) => Record(nameof(LogAdLocation), location, placement);
+
     private static string LevelText() =>
         (DataController.Instance?.gameData?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -47,4 +47,23 @@ public class AdsController : RegisteredInstance<AdsController>
 
     /// <summary>Whether a rewarded video is loaded; none is until the ad service is in the game.</summary>
     public bool IsRewardVideoAdsReady() => false;
+
+    /// <summary>Shows the loaded rewarded ad; with none loaded nothing shows and neither action runs.</summary>
+    public void ShowVideoReward(Action onUserEarnedReward, Action onAdClosed, string placement)
+    {
+    }
+
+    /// <summary>Counts one watched ad of the placement; nothing is counted until the ad service is in the game.</summary>
+    public void OnWatchAdsCompleted(string placement)
+    {
+    }
+
+    /// <summary>The banner shows only on the restaurant screen; there is no banner until the ad service is in the game.</summary>
+    public void ShowBannerAds()
+    {
+    }
+
+    public void HideBannerAds()
+    {
+    }
 }

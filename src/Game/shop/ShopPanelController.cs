@@ -11,6 +11,9 @@ public class ShopPanelController : Behaviour
 {
     public bool actionAfterClose = true;
 
+    /// <summary>The gold pass block of the shop, hidden once the premium pass is bought or the pass is over.</summary>
+    public SceneObject? goGoldPassPack;
+
     protected override void OnStart() => actionAfterClose = true;
 
     /// <summary>Opens the shop on the named section; returns the panel, or none while there is no shop to open.</summary>

@@ -129,6 +129,7 @@ public sealed class EventRig : IDisposable
         });
         Add<APIController>(managers);
         Add<PlayerClassifyController>(managers);
+        Add<DailyTasksManager>(managers);
         Add<EventPassDataController>(managers);
         Add<ItemEventPassDataController>(managers);
         Add<EventSpinDataController>(managers);
