@@ -84,4 +84,12 @@ public class EndlessPackDataController : LongLivedInstance<EndlessPackDataContro
 
         return (EndlessPackTheme)preferences.GetInt(ThemeKey);
     }
+
+    /// <summary>The other look, and a new cycle on the button.</summary>
+    public void SetNextEndlessPackTheme()
+    {
+        var count = Enum.GetValues<EndlessPackTheme>().Length;
+        Engine.Preferences!.SetInt(ThemeKey, ((int)GetCurrentEndlessPackTheme() + 1) % count);
+        EndlessPackController.Instance?.SetPackLifeTimeAndTimeStamp();
+    }
 }

@@ -94,7 +94,7 @@ public sealed partial class EventPassPanelController : Behaviour
         {
             if (tierRowTemplate is null || trackContent is null) break;
             var row = Instantiate(tierRowTemplate, trackContent.Owner).GetComponent<ItemEventPassController>()!;
-            row.Owner.Transform.LocalPosition = new System.Numerics.Vector2(0, i * rowHeight);
+            RectTransform.Of(row.Owner).AnchoredPosition = new System.Numerics.Vector2(0, i * rowHeight);
             row.SetupData(i);
             EventPassItems.Add(row);
         }

@@ -23,7 +23,8 @@ public class InGameEventPassController : LatestInstance<InGameEventPassControlle
     public const string CollectSound = "sfx_collect_coins";
     public const string MaxKey = "txt_event_pass_max";
 
-    /// <summary>Set by the widget's builder.</summary>
+    /// <summary>Set by the widget's builder: the card, shown while the pass is open for the player, and its parts.</summary>
+    public SceneObject? goWidget;
     public SceneObject? BtnEventPass;
     public Image? imgCountTicket;
     public Label? txtCountTicket;
@@ -48,6 +49,7 @@ public class InGameEventPassController : LatestInstance<InGameEventPassControlle
             return;
         }
 
+        goWidget?.SetActive(true);
         cheatBtnPass?.SetActive(true);
         cheatBtnPass2?.SetActive(true);
         BtnEventPass?.SetActive(preferences.GetInt(EventPassKeys.WidgetFull) != 1);

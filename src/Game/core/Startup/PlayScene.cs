@@ -18,5 +18,6 @@ public static class PlayScene
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
         else scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
         HudScene.Build(scene, kind);
+        LiveEventScreens.Build(scene, kind);
     }
 }
