@@ -43,14 +43,14 @@ public static class EasterPackPanelTemplate
     private static SceneObject Offer(SceneObject content, PanelKit kit, string packId, float width, PanelLook.ButtonColours colours)
     {
         var offer = PanelUi.Node(content, "Offer_" + packId, 0, 400, width, 460).Owner;
-        var items = IAPPackHelper.GetPack(packId)?.Items ?? [];
+        var count = Math.Min(IAPPackHelper.GetPack(packId)?.Items.Count ?? 0, 4);
         var size = 150f;
-        var left = (width - Math.Min(items.Count, 4) * (size + 24) + 24) / 2;
-        for (var k = 0; k < items.Count && k < 4; k++)
+        var left = (width - count * (size + 24) + 24) / 2;
+        offer.AddComponent(new PackRewardCells
         {
-            var cell = DisplayItemView.Build(offer, "Cell", left + k * (size + 24), 20, size, kit.Atlas, kit.Click);
-            cell.SetUpData("icon_" + items[k].Key, items[k].Key, "x" + items[k].Value, false);
-        }
+            packId = packId,
+            cells = Enumerable.Range(0, count).Select(k => EventThemeViews.RewardCell(offer, kit, left + k * (size + 24), 20, size)).ToList(),
+        });
 
         var button = kit.Button(offer, "BtnBuy", (width - 420) / 2, 280, 420, 120, colours, null, () => { });
         var price = PanelUi.Plain(PanelUi.Fill(button.Owner, "Price"), 52, Rgba.White);

@@ -38,6 +38,7 @@ public class EndlessPackItem : Behaviour, IPackSeller
     public Rgba freeHolder;
     public Rgba iapHolder;
     public CustomPack? customPack;
+    public Label? iapPriceText;
     public RewardPanelController? rewardPanelTemplate;
     public Template? messagePanelTemplate;
 
@@ -62,7 +63,12 @@ public class EndlessPackItem : Behaviour, IPackSeller
                 Paint(freeBg, freeHolder);
                 break;
             case EndlessPackItemData.Iap:
-                if (offer.PackId != "" && IAPPackHelper.GetPack(offer.PackId) is { } pack) customPack?.SetupPack(pack.PackName);
+                if (offer.PackId != "" && IAPPackHelper.GetPack(offer.PackId) is { } pack)
+                {
+                    if (iapPriceText is not null) iapPriceText.Text = "$" + pack.Price.ToString("0.00", CultureInfo.InvariantCulture);
+                    customPack?.SetupPack(pack.PackName);
+                }
+
                 ShowOnly(iapButton);
                 Paint(iapBg, iapHolder);
                 break;

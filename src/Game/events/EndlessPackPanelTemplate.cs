@@ -35,7 +35,7 @@ public static class EndlessPackPanelTemplate
         {
             for (var column = 0; column < 2; column++)
             {
-                panel.spawnPoints.Add(new Vector2(column * (CellWidth + 32), row * (CellHeight + 20)));
+                panel.spawnPoints.Add(new Vector2(column * (CellWidth + 32) + CellWidth / 2, row * (CellHeight + 20) + CellHeight / 2));
             }
         }
 
@@ -71,15 +71,15 @@ public static class EndlessPackPanelTemplate
             rewardPanelTemplate = PurchaseController.Instance?.rewardPanelTemplate,
             messagePanelTemplate = MessagePanelTemplate.Create(kit, "txt_endless_pack_title_MAGIC"),
         };
-        var body = PanelUi.Node(root, "Body", -CellWidth / 2, -CellHeight / 2, CellWidth, CellHeight).Owner;
+        var body = PanelUi.Node(root, "Body", 0, 0, CellWidth, CellHeight).Owner;
         cell.background = PanelUi.Panel(PanelUi.Fill(body, "Background"), FreeBg, 40, PanelLook.SmallShadow, 5, Rgba.White);
         cell.holder = PanelUi.Panel(PanelUi.Node(body, "Holder", 20, 20, CellWidth - 40, 200), Rgba.White, 30);
         for (var k = 0; k < 3; k++)
         {
-            cell.displayItems.Add(DisplayItemView.Build(body, "Reward", 36 + k * 128, 50, 112, kit.Atlas, kit.Click));
+            cell.displayItems.Add(EventThemeViews.RewardCell(body, kit, 36 + k * 128, 50, 112));
         }
 
-        cell.freeButton = kit.Button(body, "BtnFree", 60, 260, CellWidth - 120, 100, PanelLook.Green, "get_free", cell.OnClickClaimFreeReward);
+        cell.freeButton = EventThemeViews.ClaimButton(body, kit, "BtnFree", 60, 260, CellWidth - 120, 100, PanelLook.Green, "get_free", cell.OnClickClaimFreeReward);
         cell.adsButton = kit.Button(body, "BtnAds", 60, 260, CellWidth - 120, 100, PanelLook.Blue, "txt_watch_relax", cell.ClickWatchAd, "icon_Ads");
         cell.iapButton = kit.Button(body, "BtnBuy", 60, 260, CellWidth - 120, 100, PanelLook.Butter, null, () => { });
         var price = PanelUi.Plain(PanelUi.Fill(cell.iapButton.Owner, "Price"), 48, Rgba.White);
@@ -87,6 +87,7 @@ public static class EndlessPackPanelTemplate
         price.OutlineColour = PanelLook.Butter.Outline;
         cell.iapButton.Owner.AddComponent(new BuyPackButton { button = cell.iapButton });
         cell.iapButton.Owner.AddComponent(new PriceLabel { priceText = price });
+        cell.iapPriceText = price;
         cell.customPack = cell.iapButton.Owner.AddComponent(new CustomPack { iapButton = cell.iapButton.Owner.GetComponent<BuyPackButton>() });
         var shade = PanelUi.Node(body, "Lock", 0, 0, CellWidth, CellHeight);
         PanelUi.Panel(shade, new Rgba(80, 60, 50, 130), 40);

@@ -128,7 +128,7 @@ public static class EventPassPanelTemplate
         PanelUi.Text(PanelUi.Node(card.Owner, "Title", 170, 14, 280, 60), "txt_event_pass_top_bonus", 40, DinerLook.Cocoa, TextAlign.Start);
         for (var k = 0; k < 3; k++)
         {
-            panel.topBonusItems.Add(DisplayItemView.Build(card.Owner, "Cell", 470 + k * 140, 30, 120, kit.Atlas, kit.Click));
+            panel.topBonusItems.Add(EventThemeViews.RewardCell(card.Owner, kit, 470 + k * 140, 30, 120));
         }
 
         var shade = PanelUi.Node(card.Owner, "Lock", 0, 0, EventPassRowTemplates.Width - 20, EventPassRowTemplates.TierHeight - 20);

@@ -47,10 +47,10 @@ public static class EventPassRowTemplates
         var free = PanelUi.Node(root, "Free", 10, 10, 290, TierHeight - 20);
         PanelUi.Panel(free, FreeFill, 32, PanelLook.SmallShadow, 4, PanelLook.Well);
         row.freeBlock = free.Owner;
-        row.freeItem = DisplayItemView.Build(free.Owner, "Cell", 16, 20, 130, kit.Atlas, kit.Click);
+        row.freeItem = EventThemeViews.RewardCell(free.Owner, kit, 16, 20, 130);
         row.freeImages.AddRange(Images(row.freeItem));
         row.txtFreeCount = Count(free.Owner, 16, 150);
-        row.btnClaimFree = kit.Button(free.Owner, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
+        row.btnClaimFree = EventThemeViews.ClaimButton(free.Owner, kit, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
         row.tickFree = Tick(kit, free.Owner, new Vector2(212, 90));
 
         var vip = PanelUi.Node(root, "Gold", 440, 10, 482, TierHeight - 20);
@@ -59,14 +59,14 @@ public static class EventPassRowTemplates
         var cells = new (float X, float Y, float Size)[] { (20, 20, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100) };
         foreach (var (x, y, size) in cells)
         {
-            var cell = DisplayItemView.Build(vip.Owner, "Cell", x, y, size, kit.Atlas, kit.Click);
+            var cell = EventThemeViews.RewardCell(vip.Owner, kit, x, y, size);
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!.Owner);
             row.vipImages.AddRange(Images(cell));
             row.txtVipCounts.Add(Count(vip.Owner, x, y + size + 2, size));
         }
 
-        row.btnClaimVip = kit.Button(vip.Owner, "BtnClaim", 348, 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward);
+        row.btnClaimVip = EventThemeViews.ClaimButton(vip.Owner, kit, "BtnClaim", 348, 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward);
         row.btnClaimVip.Owner.SetActive(false);
         row.tickVip = Tick(kit, vip.Owner, new Vector2(410, 90));
         var shade = PanelUi.Node(vip.Owner, "Lock", 0, 0, 482, TierHeight - 20);
@@ -103,7 +103,7 @@ public static class EventPassRowTemplates
         row.txtQuantity.OutlineColour = DinerLook.DeepMint;
         kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26, 64, 64), "icon_Ticket");
         row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
-        row.btnClaim = kit.Button(info, "BtnClaim", 744, 14, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
+        row.btnClaim = EventThemeViews.ClaimButton(info, kit, "BtnClaim", 744, 14, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
         row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82, 172, 34), 26, PanelLook.SoftInk);
         var bonus = PanelUi.Node(info, "Bonus", 20, 0, 110, 30);
         PanelUi.Panel(bonus, DinerLook.Butter, 15, null, 2, GoldTrim);

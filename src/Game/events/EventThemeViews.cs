@@ -78,6 +78,26 @@ public static class EventThemeViews
         });
     }
 
+    /// <summary>A reward cell without the item's name under it: the events show the amount there.</summary>
+    public static DisplayItem RewardCell(SceneObject parent, PanelKit kit, float x, float y, float size)
+    {
+        var cell = DisplayItemView.Build(parent, "Cell", x, y, size, kit.Atlas, kit.Click);
+        cell.iconNameText?.Owner.SetActive(false);
+        cell.iconNameText = null;
+        return cell;
+    }
+
+    /// <summary>A claim button whose caption keeps to one line.</summary>
+    public static Button ClaimButton(SceneObject parent, PanelKit kit, string name, float x, float y, float width, float height, PanelLook.ButtonColours colours, string captionKey, Action onClick)
+    {
+        var button = kit.Button(parent, name, x, y, width, height, colours, null, onClick);
+        var caption = PanelUi.Text(PanelUi.Node(button.Owner, "Caption", 8, 0, width - 16, height), captionKey, height * 0.46f, Rgba.White);
+        caption.Wrap = false;
+        caption.OutlineWidth = 3;
+        caption.OutlineColour = colours.Outline;
+        return button;
+    }
+
     /// <summary>A red dot at the corner of a button.</summary>
     public static SceneObject RedDot(SceneObject parent, Vector2 centre)
     {

@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 /// <summary>Builds the gold pass panel: two offers side by side, the gold pass and the super gold pass, each with its price button.</summary>
 public static class GoldPassPanelTemplate
 {
-    public static readonly Vector2 CardSize = new(980, 1080);
+    public static readonly Vector2 CardSize = new(980, 1000);
     public const float OfferWidth = 430;
     public const float OfferHeight = 800;
 
@@ -40,8 +40,17 @@ public static class GoldPassPanelTemplate
         PanelUi.Panel(offer, EventPassRowTemplates.GoldFill, 40, PanelLook.SmallShadow, 6, EventPassRowTemplates.GoldTrim);
         PanelUi.Text(PanelUi.Node(offer.Owner, "Name", 20, 20, OfferWidth - 40, 80), nameKey, 48, DinerLook.Cocoa);
         kit.Icon(PanelUi.CentredNode(offer.Owner, "Icon", (OfferWidth - 220) / 2, 110, 220, 220), icon);
-        var description = PanelUi.Text(PanelUi.Node(offer.Owner, "Description", 24, 350, OfferWidth - 48, 280), descriptionKey, 36, DinerLook.Cocoa);
+        var description = PanelUi.Text(PanelUi.Node(offer.Owner, "Description", 24, 330, OfferWidth - 48, 200), descriptionKey, 34, DinerLook.Cocoa);
         description.Wrap = true;
+        var count = IAPPackHelper.GetPack(packId)?.Items.Count ?? 0;
+        var size = 96f;
+        var left = (OfferWidth - count * (size + 16) + 16) / 2;
+        offer.Owner.AddComponent(new PackRewardCells
+        {
+            packId = packId,
+            cells = Enumerable.Range(0, count).Select(k => EventThemeViews.RewardCell(offer.Owner, kit, left + k * (size + 16), 540, size)).ToList(),
+        });
+
         var button = kit.Button(offer.Owner, "BtnBuy", 40, OfferHeight - 140, OfferWidth - 80, 110, colours, null, () => { });
         var price = PanelUi.Plain(PanelUi.Fill(button.Owner, "Price"), 48, Rgba.White);
         price.OutlineWidth = 3;
@@ -49,8 +58,6 @@ public static class GoldPassPanelTemplate
         price.Text = IAPPackHelper.GetPack(packId) is { } pack ? "$" + pack.Price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) : "";
         button.Owner.AddComponent(new BuyPackButton { productId = packId, button = button });
         button.Owner.AddComponent(new PriceLabel { priceText = price });
-        var owned = PanelUi.Text(PanelUi.Node(offer.Owner, "Owned", 40, OfferHeight - 190, OfferWidth - 80, 44), "txt_gold_pass_owned", 32, PanelLook.SoftInk);
-        owned.Owner.SetActive(false);
         return button;
     }
 }
