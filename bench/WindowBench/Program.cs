@@ -1,24 +1,63 @@
 using System.Globalization;
 using Quorvel.Desktop.Gallery;
-using Quorvel.Engine.Raylib;
 using Quorvel.WindowBench;
 
-// The gallery in the game's window at its default size, against an empty window in the same run: the
-// frame-time percentiles of both, and the gallery's p99 as a ratio to the empty window's. The window
-// aims at 60 frames a second, so 16.7 ms is the frame to keep.
-var seconds = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var given) && given > 0 ? given : 10;
-const string EmptyScene = "Empty";
+// The board scene and the gallery in the game's window against an empty Raylib-cs window of the same size,
+// each pass in a process of its own (the software renderer reads its thread count when it starts): at the
+// default size with the machine's renderer threads, at the default size with 8 (LP_NUM_THREADS=8, the goals
+// are judged there), and at 1080x1920 with 8 on a screen at least that large.
+//   WindowBench [seconds]                    all passes, then the ratios and the goals, then language switches
+//   WindowBench --pass WIDTHxHEIGHT seconds  one pass; prints RESULT lines
+var invariant = CultureInfo.InvariantCulture;
+if (args is ["--pass", var sizeText, var secondsText])
+{
+    return Pass.Run(BenchSize.Parse(sizeText), double.Parse(secondsText, invariant));
+}
 
-var empty = WindowRun.Measure("Empty window", scenes => scenes.Register(EmptyScene, _ => { }), EmptyScene, seconds);
-var gallery = WindowRun.Measure("Gallery", GalleryScene.Register, GalleryScene.Name, seconds);
+var seconds = args.Length > 0 && double.TryParse(args[0], NumberStyles.Float, invariant, out var given) && given > 0 ? given : 10;
+var passes = new[]
+{
+    new PassSpec("Default renderer threads", new BenchSize(540, 960), null),
+    new PassSpec("LP_NUM_THREADS=8", new BenchSize(540, 960), "8"),
+    new PassSpec("LP_NUM_THREADS=8", new BenchSize(1080, 1920), "8"),
+};
 
+var goalsMet = true;
+foreach (var pass in passes)
+{
+    var results = pass.Run(seconds);
+    Console.WriteLine();
+    Console.WriteLine($"== Window {pass.Size}, {pass.Name}: {seconds:F0} s capped at 60 fps and {seconds:F0} s uncapped per window");
+    if (results.Count == 0)
+    {
+        Console.WriteLine("not measured: the screen is smaller than the window");
+        continue;
+    }
+
+    Console.WriteLine(Report.Table(results));
+    if (pass is { Size.Width: 540, Threads: "8" }) goalsMet &= Report.Goals(results);
+}
+
+// Switching languages on a screen of localised labels: Chinese against two Latin-script languages.
 Console.WriteLine();
-var window = new WindowHostOptions();
-Console.WriteLine($"Window {window.Width}x{window.Height}, {seconds:F0} s each after a second of warm-up");
-Console.WriteLine(FrameStats.Header);
-Console.WriteLine(empty);
-Console.WriteLine(gallery);
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Gallery p99 / empty p99: {gallery.P99 / empty.P99:F2}x"));
-var holds60 = gallery.MeanFps >= 59 && gallery.P99 <= 1000.0 / 60 * 1.5;
-Console.WriteLine($"Gallery at 60 frames a second (mean >= 59, p99 within 1.5 frames): {(holds60 ? "yes" : "NO")}");
-return holds60 ? 0 : 1;
+var switches = LanguageSwitchRun.Measure();
+Console.WriteLine(LanguageSwitchRun.Report(switches));
+var switchWithinGoal = switches.Chinese <= 5 * switches.Latin;
+return goalsMet && switchWithinGoal ? 0 : 1;
+
+/// <summary>The scenes one pass measures, in one process.</summary>
+internal static class Pass
+{
+    public static int Run(BenchSize size, double seconds)
+    {
+        if (EmptyWindowRun.Measure(size, seconds) is not { } empty) return 3;
+        Console.WriteLine(empty.ToLine());
+        using (var board = new BoardSceneSetup())
+        {
+            Console.WriteLine(WindowRun.Measure("Board scene", board.Build, BoardSceneSetup.Scene, size, seconds).ToLine());
+        }
+
+        Console.WriteLine(WindowRun.Measure("Gallery", engine => GalleryScene.Register(engine.Scenes), GalleryScene.Name, size, seconds).ToLine());
+        return 0;
+    }
+}

@@ -4,33 +4,47 @@ using Quorvel.Engine.Scenes;
 
 namespace Quorvel.WindowBench;
 
-/// <summary>Opens the game's window at its default size on one scene for a while and records how long each frame took.</summary>
+/// <summary>Opens the game's window on one scene and records its frames capped at 60 a second, then uncapped.</summary>
 internal static class WindowRun
 {
-    /// <summary>Frames of the first second (window, font and atlas loading) are left out.</summary>
-    private const double WarmUpSeconds = 1;
-
-    public static FrameStats Measure(string name, Action<SceneManager> register, string scene, double seconds)
+    public static RunResult Measure(string name, Action<GameEngine> build, string scene, BenchSize size, double seconds)
     {
-        Console.WriteLine($"{name}: {seconds:F0} s in the window ...");
-        var frames = new List<float>();
-        var elapsed = 0.0;
+        Console.Error.WriteLine($"{name} at {size}: {seconds:F0} s capped and {seconds:F0} s uncapped ...");
+        var clock = new PhaseClock(WarmUp.Seconds, seconds);
+        var capped = new FrameRecorder();
+        var uncapped = new FrameRecorder();
         using (var engine = new GameEngine())
         {
-            register(engine.Scenes);
+            build(engine);
             engine.Scenes.Load(scene);
+            long drawStart = 0, frameEnd = GC.GetAllocatedBytesForCurrentThread();
+            engine.Rendering += () => drawStart = GC.GetAllocatedBytesForCurrentThread();
             var host = new RaylibWindowHost(new WindowHostOptions
             {
-                Seconds = WarmUpSeconds + seconds,
+                Width = size.Width,
+                Height = size.Height,
+                Seconds = WarmUp.Seconds + 2 * seconds + 30,
                 FrameFinished = frame =>
                 {
-                    elapsed += frame;
-                    if (elapsed > WarmUpSeconds) frames.Add(frame);
+                    var now = GC.GetAllocatedBytesForCurrentThread();
+                    var recorder = clock.Phase switch { RunPhase.Capped => capped, RunPhase.Uncapped => uncapped, _ => null };
+                    recorder?.Add(frame, now - frameEnd, now - drawStart);
+                    if (clock.Advance(frame))
+                    {
+                        switch (clock.Phase)
+                        {
+                            case RunPhase.Capped: capped.Start(); break;
+                            case RunPhase.Settle: capped.Stop(); engine.Time.TargetFrameRate = 0; break;
+                            case RunPhase.Uncapped: uncapped.Start(); break;
+                            case RunPhase.Done: uncapped.Stop(); engine.RequestQuit(); break;
+                        }
+                    }
+                    frameEnd = GC.GetAllocatedBytesForCurrentThread();
                 },
             });
             host.Run(engine);
         }
 
-        return FrameStats.Of(name, frames);
+        return new RunResult(name, capped.Summarise(), uncapped.Summarise());
     }
 }

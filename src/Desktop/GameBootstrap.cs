@@ -8,6 +8,7 @@ using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.StandIns;
@@ -54,6 +55,7 @@ internal static class GameBootstrap
     private static GameServices CreateServices(string dataFolder, GameEngine engine, IDeviceClock clock)
     {
         var settings = StandInSettings.Read(dataFolder);
+        var device = DeviceInfo.Load(dataFolder);
         return new GameServices
         {
             RemoteConfiguration = new LocalRemoteConfiguration(dataFolder, engine.Dispatcher),
@@ -63,8 +65,11 @@ internal static class GameBootstrap
             Reachability = new LocalReachability(settings.InternetReachable),
             Store = new LocalStore(settings.Store, engine.Dispatcher, engine.Time, new PurchaseDialog(engine)),
             UrlOpener = new LoggingUrlOpener(),
-            DeviceId = DeviceId.LoadOrCreate(dataFolder),
+            Notifications = new LocalNotificationService(dataFolder, settings.OpenedNotificationId,
+                settings.DesktopNotifications ? DesktopNotifier.Find() : null),
+            DeviceId = device.DeviceId,
             AppVersion = AppVersion.Current(),
+            DeviceModel = device.DeviceModel,
         };
     }
 }

@@ -7,7 +7,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>
-/// Loads assets through Raylib. Images and sounds decode on any thread; textures, fonts and
+/// Loads assets through Raylib. Images, fonts' glyphs and sounds decode on any thread; textures, fonts and
 /// sounds are created on the main thread. Without an audio device sounds become silent clips
 /// that keep their real duration.
 /// </summary>
@@ -38,12 +38,18 @@ public sealed class RaylibAssetBackend : IAssetBackend
         return new RaylibTexture(texture);
     }
 
-    public IFont CreateFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints)
+    public IDecodedFont DecodeFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints) =>
+        DecodedFont.Rasterise(name, fileData, fileExtension, baseSize, codepoints);
+
+    public IFont CreateFont(IDecodedFont font)
     {
-        var points = codepoints.ToArray();
-        var font = Rl.LoadFontFromMemory(fileExtension, fileData, baseSize, points, points.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) throw new InvalidDataException($"{name} is not a font Raylib can read.");
-        return new RaylibFont(name, font, owned: true);
+        var raylibFont = ((DecodedFont)font).Upload();
+        if (raylibFont.Texture.Id == 0)
+        {
+            Rl.UnloadFont(raylibFont);
+            throw new InvalidDataException($"The graphics card refused the glyphs of {font.Name}.");
+        }
+        return new RaylibFont(font.Name, raylibFont, owned: true);
     }
 
     public IDecodedSound DecodeSound(string path)

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Engine.Raylib;
@@ -11,8 +12,6 @@ namespace Quorvel.Engine.Raylib;
 /// </summary>
 internal sealed class RaylibMedia : IDisposable
 {
-    public const string TextFont = "fonts/Comfortaa-Bold.ttf";
-
     private readonly AssetStore assets;
     private readonly IAudioPlayer audio;
     private bool disposed;
@@ -34,10 +33,28 @@ internal sealed class RaylibMedia : IDisposable
         {
             FontCodepoints = FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)),
         };
-        assets.LoadFont(TextFont);
         engine.Assets = assets;
+        LoadLanguageFonts(assets, engine.Fonts, engine.Localisation.CurrentLanguage.Font);
         engine.Audio = audio;
-        return new RaylibMedia(assets, audio, new RaylibRenderer(assets));
+        return new RaylibMedia(assets, audio, new RaylibRenderer(assets) { FontChooser = engine.Fonts.FontFor });
+    }
+
+    /// <summary>
+    /// Every language's font, each with the characters it has of those the texts use. The first (the default) and
+    /// the current language's load before the first frame; the others are rasterised in the background meanwhile.
+    /// </summary>
+    private static void LoadLanguageFonts(AssetStore assets, LanguageFonts fonts, string current)
+    {
+        var needed = assets.FontCodepoints;
+        var first = true;
+        foreach (var font in fonts.Fonts)
+        {
+            var has = fonts.CharactersOf(font);
+            var codepoints = needed.Where(has.Contains).ToArray();
+            if (first || font == current) assets.LoadFont(font, codepoints);
+            else assets.LoadFontAsync(font, codepoints);
+            first = false;
+        }
     }
 
     public void Dispose()

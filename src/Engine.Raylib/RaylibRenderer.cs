@@ -7,58 +7,131 @@ using Rl = Raylib_cs.Raylib;
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>
-/// Draws through Raylib into whatever target is bound (the host binds the reference-size frame).
-/// Rounded shapes, circles and shadows come from smooth mask textures stretched as nine-slices,
-/// so their edges stay anti-aliased at any size; fonts and sprites come from the asset store.
+/// Draws through Raylib at the target's own pixels: between <see cref="BeginFrame(Letterbox)"/> and
+/// <see cref="EndFrame"/> reference pixels are mapped through the letterbox, quads are held in a batch that
+/// keeps texture runs long, and static layers come from kept textures. Outside a frame it draws at once, one
+/// reference pixel to one target pixel. Rounded shapes, circles, shadows and lines come from smooth masks made
+/// for the size they are drawn at in pixels, so their edges stay sharp and anti-aliased at every window size.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int MaxMaskRadius = 512;
+    private const float Unbounded = 1e7f;
     private static readonly Rgba PlaceholderGrey = new(206, 201, 194);
+    private static readonly RectF Everywhere = new(-Unbounded, -Unbounded, 2 * Unbounded, 2 * Unbounded);
 
     private readonly AssetStore assets;
-    private readonly ShapeTextures shapes = new();
-    private readonly ClipStack clips = new();
+    private readonly MaskSheet sheet = new();
+    private readonly QuadBatch batch = new();
+    private readonly LayerCache layers = new();
+    private ClipStack clips = new();
+    private PixelTransform transform = PixelTransform.Identity;
+    private RectF frame = Everywhere;
+    /// <summary>The render texture being drawn into; none for the window.</summary>
+    private RenderTexture2D? drawTarget;
+    private bool inFrame;
+    private RaylibFont? defaultFont;
 
     public RaylibRenderer(AssetStore assets) => this.assets = assets;
 
-    public void Clear(Rgba colour) => Rl.ClearBackground(ToRaylib(colour));
+    /// <summary>Chooses the font of a text whose style names none (labels name theirs).</summary>
+    public Func<string, string>? FontChooser { get; set; }
 
-    public void FillRect(RectF rect, Rgba colour) => Rl.DrawRectangleRec(ToRaylib(rect), ToRaylib(colour));
+    /// <summary>Starts a frame into the window, drawn inside the letterbox.</summary>
+    public void BeginFrame(Letterbox letterbox) => Begin(letterbox, null);
 
-    public void FillVerticalGradient(RectF rect, Rgba top, Rgba bottom) =>
-        Rl.DrawRectangleGradientEx(ToRaylib(rect), ToRaylib(top), ToRaylib(bottom), ToRaylib(bottom), ToRaylib(top));
+    /// <summary>
+    /// Starts a frame into a render texture, drawn inside the letterbox. The texture is cleared first and
+    /// keeps the coverage of what is drawn as its alpha, so a picture of an opaque screen is opaque.
+    /// </summary>
+    public void BeginFrame(Letterbox letterbox, RenderTexture2D into)
+    {
+        Rl.BeginTextureMode(into);
+        Rl.ClearBackground(new Color(0, 0, 0, 0));
+        KeepCoverage(true);
+        Begin(letterbox, into);
+    }
+
+    /// <summary>Draws what the frame still holds.</summary>
+    public void EndFrame()
+    {
+        batch.Flush();
+        Rlgl.DrawRenderBatchActive();
+        if (drawTarget is not null)
+        {
+            KeepCoverage(false);
+            Rl.EndTextureMode();
+        }
+        drawTarget = null;
+        inFrame = false;
+        transform = PixelTransform.Identity;
+        frame = Everywhere;
+        batch.Clip = Everywhere;
+        sheet.EndFrame();
+        layers.EndFrame();
+    }
+
+    public void Clear(Rgba colour)
+    {
+        batch.Flush();
+        if (!inFrame && clips.Current is null)
+        {
+            Rl.ClearBackground(ToRaylib(colour));
+            return;
+        }
+        var area = RectF.Intersect(frame, batch.Clip);
+        if (area.Width <= 0 || area.Height <= 0) return;
+        var left = (int)MathF.Floor(area.X);
+        var top = (int)MathF.Floor(area.Y);
+        Rl.BeginScissorMode(left, top, (int)MathF.Ceiling(area.Right) - left, (int)MathF.Ceiling(area.Bottom) - top);
+        Rl.ClearBackground(ToRaylib(colour));
+        Rl.EndScissorMode();
+    }
+
+    public void FillRect(RectF rect, Rgba colour)
+    {
+        batch.Add(sheet.Texture, sheet.White, transform.ToPixels(rect), ToRaylib(colour));
+        Done();
+    }
+
+    public void FillVerticalGradient(RectF rect, Rgba top, Rgba bottom)
+    {
+        batch.AddGradient(Rl.GetShapesTexture(), transform.ToPixels(rect), ToRaylib(top), ToRaylib(bottom));
+        Done();
+    }
 
     public void FillRoundedRect(RectF rect, float radius, Rgba colour)
     {
-        if (rect.Width <= 0 || rect.Height <= 0) return;
-        radius = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2);
-        if (radius < 0.5f)
-        {
-            FillRect(rect, colour);
-            return;
-        }
-        var maskRadius = Math.Min((int)MathF.Ceiling(radius), MaxMaskRadius);
-        var texture = shapes.Rounded(maskRadius);
-        DrawNinePatch(texture, new RectF(0, 0, texture.Width, texture.Height), Uniform(maskRadius), rect, Uniform(radius), colour);
+        FillRounded(transform.ToPixels(rect), radius * transform.Scale, colour);
+        Done();
     }
 
     public void DrawShadow(RectF rect, float radius, Shadow shadow)
     {
-        if (rect.Width <= 0 || rect.Height <= 0 || shadow.Colour.A == 0) return;
-        radius = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2);
-        var maskRadius = Math.Min((int)MathF.Round(radius), MaxMaskRadius);
-        var blur = Math.Clamp((int)MathF.Round(shadow.Blur), 1, 128);
-        var texture = shapes.Shadow(maskRadius, blur);
-        var corner = maskRadius + 2 * blur;
-        var area = rect.Inflate(2 * blur).Offset(shadow.Offset);
-        DrawNinePatch(texture, new RectF(0, 0, texture.Width, texture.Height), Uniform(corner), area, Uniform(corner), shadow.Colour);
+        Shade(rect, radius, shadow, hideUnder: false);
+        Done();
+    }
+
+    public void DrawShadowUnder(RectF rect, float radius, Shadow shadow)
+    {
+        Shade(rect, radius, shadow, hideUnder: true);
+        Done();
     }
 
     public void FillCircle(Vector2 centre, float radius, Rgba colour) =>
         FillRoundedRect(RectF.FromCentre(centre, new Vector2(2 * radius)), radius, colour);
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Rgba colour) => Rl.DrawLineEx(from, to, thickness, ToRaylib(colour));
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Rgba colour)
+    {
+        var a = transform.ToPixels(from);
+        var b = transform.ToPixels(to);
+        var length = Vector2.Distance(a, b);
+        if (length <= 0 || colour.A == 0) return;
+        var mask = sheet.Line(Math.Clamp((int)MathF.Round(thickness * transform.Scale * 4), 1, 256));
+        var angle = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180 / MathF.PI;
+        batch.AddTurned(sheet.Texture, mask, new RectF(a.X, a.Y, length, mask.Height), new Vector2(0, mask.Height / 2), angle, ToRaylib(colour));
+        Done();
+    }
 
     public void DrawSprite(Sprite sprite, RectF destination, Rgba tint, float rotation = 0, SpriteFlip flip = SpriteFlip.None)
     {
@@ -67,12 +140,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             DrawPlaceholder(destination, tint);
             return;
         }
-        var source = ToRaylib(sprite.Source);
-        if (flip.HasFlag(SpriteFlip.Horizontal)) source.Width = -source.Width;
-        if (flip.HasFlag(SpriteFlip.Vertical)) source.Height = -source.Height;
-        var origin = new Vector2(sprite.Pivot.X * destination.Width, sprite.Pivot.Y * destination.Height);
-        var placed = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Rl.DrawTexturePro(texture.Texture, source, placed, origin, rotation, ToRaylib(tint));
+        var source = sprite.Source;
+        if (flip.HasFlag(SpriteFlip.Horizontal)) source = source with { Width = -source.Width };
+        if (flip.HasFlag(SpriteFlip.Vertical)) source = source with { Height = -source.Height };
+        var placed = transform.ToPixels(destination);
+        if (rotation == 0)
+        {
+            batch.Add(texture.Texture, source, placed, ToRaylib(tint));
+        }
+        else
+        {
+            var origin = new Vector2(sprite.Pivot.X * placed.Width, sprite.Pivot.Y * placed.Height);
+            batch.AddTurned(texture.Texture, source, placed with { X = placed.X + origin.X, Y = placed.Y + origin.Y }, origin, rotation, ToRaylib(tint));
+        }
+        Done();
     }
 
     public void DrawNineSlice(Sprite sprite, RectF destination, Rgba tint, float borderScale = 1)
@@ -83,14 +164,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var b = sprite.Borders;
-        var scaled = new SliceBorders(b.Left * borderScale, b.Top * borderScale, b.Right * borderScale, b.Bottom * borderScale);
-        DrawNinePatch(texture.Texture, sprite.Source, b, destination, scaled, tint);
+        var scale = borderScale * transform.Scale;
+        var scaled = new SliceBorders(b.Left * scale, b.Top * scale, b.Right * scale, b.Bottom * scale);
+        NinePatch.Draw(batch, texture.Texture, sprite.Source, b, transform.ToPixels(destination), scaled, ToRaylib(tint));
+        Done();
     }
 
-    public void DrawText(string text, Vector2 position, TextStyle style)
+    public void DrawText(string text, Vector2 position, TextStyle style) => DrawText(text, FontOf(style, text), position, style);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, TextStyle style) => DrawText(text, FontOf(style, text), position, style);
+
+    public Vector2 MeasureText(string text, TextStyle style) => TextDrawing.Measure(FontOf(style, text), text, style.Size);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, TextStyle style) => TextDrawing.Measure(FontOf(style, text), text, style.Size);
+
+    private void DrawText(ReadOnlySpan<char> text, RaylibFont font, Vector2 position, TextStyle style)
     {
-        var font = FontOf(style);
-        var spacing = Spacing(style.Size);
+        var at = transform.ToPixels(position);
+        var size = style.Size * transform.Scale;
         if (style.OutlineWidth > 0 && style.OutlineColour.A > 0)
         {
             var outline = ToRaylib(style.OutlineColour);
@@ -98,40 +189,161 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             for (var i = 0; i < directions; i++)
             {
                 var angle = 2 * MathF.PI * i / directions;
-                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * style.OutlineWidth;
-                Rl.DrawTextEx(font, text, position + offset, style.Size, spacing, outline);
+                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * style.OutlineWidth * transform.Scale;
+                TextDrawing.Draw(batch, font, text, at + offset, size, outline);
             }
         }
-        Rl.DrawTextEx(font, text, position, style.Size, spacing, ToRaylib(style.Colour));
+        TextDrawing.Draw(batch, font, text, at, size, ToRaylib(style.Colour));
+        Done();
     }
 
-    public Vector2 MeasureText(string text, TextStyle style) => Rl.MeasureTextEx(FontOf(style), text, style.Size, Spacing(style.Size));
+    public void DrawStaticLayer(StaticLayer layer)
+    {
+        var pixels = LayerCache.PixelsOf(layer.Area, transform);
+        if (pixels.Width <= 0 || pixels.Height <= 0) return;
+        if (pixels.Width > LayerCache.MaxSide || pixels.Height > LayerCache.MaxSide)
+        {
+            layer.Paint(this);
+            return;
+        }
+        if (!layers.TryGet(layer, transform, pixels, out var texture)) texture = Paint(layer, pixels);
+        var clip = batch.Clip;
+        if (layer.Opaque && pixels.X >= clip.X && pixels.Y >= clip.Y && pixels.Right <= clip.Right && pixels.Bottom <= clip.Bottom)
+        {
+            batch.DropUnder(pixels);
+            batch.Flush();
+            var (id, height) = drawTarget is { } into ? (into.Id, into.Texture.Height) : (0u, Rl.GetRenderHeight());
+            FramebufferCopy.Copy(texture, id, height, (int)pixels.X, (int)pixels.Y);
+            return;
+        }
+        var source = new RectF(0, 0, pixels.Width, -pixels.Height);
+        batch.Add(texture.Texture, source, pixels, Color.White, premultiplied: true);
+        Done();
+    }
 
     public void PushClip(RectF rect)
     {
         var clip = clips.Push(rect);
-        Scissor(clip);
+        batch.Clip = RectF.Intersect(frame, transform.ToPixels(clip));
     }
 
     public void PopClip()
     {
         var clip = clips.Pop();
-        if (clip is { } outer) Scissor(outer);
-        else Rl.EndScissorMode();
+        batch.Clip = clip is { } outer ? RectF.Intersect(frame, transform.ToPixels(outer)) : frame;
     }
 
-    public void Dispose() => shapes.Dispose();
-
-    private static void Scissor(RectF clip)
+    public void Dispose()
     {
-        var left = (int)MathF.Floor(clip.X);
-        var top = (int)MathF.Floor(clip.Y);
-        Rl.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(clip.Right) - left), Math.Max(0, (int)MathF.Ceiling(clip.Bottom) - top));
+        layers.Dispose();
+        sheet.Dispose();
     }
 
-    private Font FontOf(TextStyle style) => assets.FindFont(style.Font) is RaylibFont font ? font.Font : Rl.GetFontDefault();
+    private void Begin(Letterbox letterbox, RenderTexture2D? into)
+    {
+        drawTarget = into;
+        inFrame = true;
+        transform = PixelTransform.Of(letterbox);
+        frame = LayerCache.PixelsOf(new RectF(0, 0, Letterbox.ReferenceSize.X, Letterbox.ReferenceSize.Y), transform);
+        batch.Clip = clips.Current is { } clip ? RectF.Intersect(frame, transform.ToPixels(clip)) : frame;
+    }
 
-    private static float Spacing(float size) => size * 0.02f;
+    /// <summary>Outside a frame every call is drawn at once.</summary>
+    private void Done()
+    {
+        if (!inFrame) batch.Flush();
+    }
+
+    /// <summary>Paints a layer into its kept texture, as the target would show it at those pixels.</summary>
+    private RenderTexture2D Paint(StaticLayer layer, RectF pixels)
+    {
+        var texture = layers.Prepare(layer, transform, pixels);
+        batch.Flush();
+        var (outerTransform, outerFrame, outerClips, outerClip, outerFrameState) = (transform, frame, clips, batch.Clip, inFrame);
+        var outerTarget = drawTarget;
+        Rl.BeginTextureMode(texture);
+        drawTarget = texture;
+        Rl.ClearBackground(new Color(0, 0, 0, 0));
+        KeepCoverage(true);
+        transform = LayerCache.Inside(outerTransform, pixels);
+        frame = new RectF(0, 0, pixels.Width, pixels.Height);
+        clips = new ClipStack();
+        batch.Clip = frame;
+        inFrame = true;
+        try
+        {
+            layer.Paint(this);
+            batch.Flush();
+        }
+        finally
+        {
+            KeepCoverage(false);
+            Rl.EndTextureMode();
+            if (outerTarget is { } outer)
+            {
+                Rl.BeginTextureMode(outer);
+                KeepCoverage(true);
+            }
+            (transform, frame, clips, batch.Clip, inFrame) = (outerTransform, outerFrame, outerClips, outerClip, outerFrameState);
+            drawTarget = outerTarget;
+        }
+        return texture;
+    }
+
+    /// <summary>
+    /// In a texture, colours blend as usual while alpha adds up coverage: what ends up there can be drawn
+    /// again as premultiplied colour, or saved as a picture.
+    /// </summary>
+    private void KeepCoverage(bool on)
+    {
+        batch.SeparateAlpha = on;
+        if (!on)
+        {
+            Rl.EndBlendMode();
+            return;
+        }
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private void FillRounded(RectF rect, float radius, Rgba colour)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || colour.A == 0) return;
+        radius = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) / 2);
+        if (radius < 0.5f)
+        {
+            batch.Add(sheet.Texture, sheet.White, rect, ToRaylib(colour));
+            return;
+        }
+        var maskRadius = MaskSizes.Radius(radius, MaxMaskRadius);
+        var mask = sheet.Rounded(maskRadius);
+        NinePatch.Draw(batch, sheet.Texture, mask, Uniform(maskRadius), rect, Uniform(radius), ToRaylib(colour));
+    }
+
+    private void Shade(RectF rect, float radius, Shadow shadow, bool hideUnder)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0 || shadow.Colour.A == 0) return;
+        var scale = transform.Scale;
+        var pixels = transform.ToPixels(rect);
+        radius = Math.Clamp(radius * scale, 0, MathF.Min(pixels.Width, pixels.Height) / 2);
+        var blur = MathF.Max(1, shadow.Blur * scale);
+        var maskRadius = MaskSizes.ShadowRadius(radius, MaxMaskRadius);
+        var maskBlur = MaskSizes.ShadowBlur(blur);
+        var mask = sheet.Shadow(maskRadius, maskBlur);
+        var area = pixels.Inflate(2 * blur).Offset(shadow.Offset * scale);
+        // The middle of an opaque rounded rectangle hides the shadow; its corners do not.
+        var hidden = hideUnder ? pixels.Inflate(-0.3f * radius - 1) : default;
+        NinePatch.Draw(batch, sheet.Texture, mask, Uniform(maskRadius + 2 * maskBlur), area, Uniform(radius + 2 * blur), ToRaylib(shadow.Colour), hidden);
+    }
+
+    private RaylibFont FontOf(TextStyle style, string text) => FontNamed(style.Font ?? FontChooser?.Invoke(text));
+
+    /// <summary>Part of a text: copied only when the chooser must see it, for a style that names no font.</summary>
+    private RaylibFont FontOf(TextStyle style, ReadOnlySpan<char> text) =>
+        FontNamed(style.Font ?? (FontChooser is { } choose ? choose(text.ToString()) : null));
+
+    private RaylibFont FontNamed(string? name) =>
+        assets.FindFont(name) as RaylibFont ?? (defaultFont ??= new RaylibFont("raylib-default", Rl.GetFontDefault(), owned: false));
 
     private void DrawPlaceholder(RectF destination, Rgba tint)
     {
@@ -139,30 +351,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         FillRoundedRect(RectF.FromCentre(destination.Centre, new Vector2(side)), side * 0.22f, PlaceholderGrey.WithAlpha(tint.A / 255f));
     }
 
-    /// <summary>Draws a texture region as nine pieces: corners keep the destination border sizes,
-    /// edges and centre stretch. Borders wider than the destination shrink proportionally.</summary>
-    private static void DrawNinePatch(Texture2D texture, RectF source, SliceBorders sourceBorders, RectF destination, SliceBorders borders, Rgba tint)
-    {
-        var fitX = borders.Left + borders.Right > destination.Width ? destination.Width / (borders.Left + borders.Right) : 1;
-        var fitY = borders.Top + borders.Bottom > destination.Height ? destination.Height / (borders.Top + borders.Bottom) : 1;
-        Span<float> sx = [source.X, source.X + sourceBorders.Left, source.Right - sourceBorders.Right, source.Right];
-        Span<float> sy = [source.Y, source.Y + sourceBorders.Top, source.Bottom - sourceBorders.Bottom, source.Bottom];
-        Span<float> dx = [destination.X, destination.X + borders.Left * fitX, destination.Right - borders.Right * fitX, destination.Right];
-        Span<float> dy = [destination.Y, destination.Y + borders.Top * fitY, destination.Bottom - borders.Bottom * fitY, destination.Bottom];
-        var colour = ToRaylib(tint);
-        for (var row = 0; row < 3; row++)
-        for (var column = 0; column < 3; column++)
-        {
-            var target = new Rectangle(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]);
-            if (target.Width <= 0 || target.Height <= 0) continue;
-            var from = new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
-            Rl.DrawTexturePro(texture, from, target, Vector2.Zero, 0, colour);
-        }
-    }
-
     private static SliceBorders Uniform(float size) => new(size, size, size, size);
 
     private static Color ToRaylib(Rgba c) => new(c.R, c.G, c.B, c.A);
 
-    private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 }

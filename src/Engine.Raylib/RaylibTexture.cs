@@ -4,13 +4,14 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Quorvel.Engine.Raylib;
 
-/// <summary>A texture on the graphics card, sampled bilinearly so it scales smoothly.</summary>
+/// <summary>A texture on the graphics card with mipmaps, sampled trilinearly so it stays smooth however far it is shrunk.</summary>
 public sealed class RaylibTexture : ITexture, IDisposable
 {
     public RaylibTexture(Texture2D texture)
     {
+        Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Texture = texture;
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 
     public Texture2D Texture { get; private set; }

@@ -9,9 +9,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: a resizable portrait window in which every frame is drawn at the reference
-/// resolution and letterboxed. The mouse is the finger, the wheel the pinch, Escape the back button.
-/// Closing the window runs the quit callbacks; losing focus or minimising runs the focus and pause ones.
+/// The desktop window: a resizable portrait window in which every frame is laid out at the reference
+/// resolution and drawn, letterboxed, at the window's own pixels, or at the narrower resolution the game
+/// asked for (then scaled up). The mouse is the finger, the wheel the pinch, Escape the back button. Closing the window runs the quit callbacks; losing focus or minimising runs
+/// the focus and pause ones.
 /// </summary>
 public sealed class RaylibWindowHost
 {
@@ -59,20 +60,35 @@ public sealed class RaylibWindowHost
             Rl.CloseWindow();
             throw;
         }
-        Rl.SetTargetFPS(engine.Time.TargetFrameRate);
+        var frameRate = engine.Time.TargetFrameRate;
+        Rl.SetTargetFPS(frameRate);
 
         var referenceSize = Letterbox.ReferenceSize;
-        var frame = Rl.LoadRenderTexture((int)referenceSize.X, (int)referenceSize.Y);
-        Rl.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         var media = RaylibMedia.Open(engine);
         var renderer = media.Renderer;
         var walker = new DrawableWalker(engine.Scenes);
         var input = new RaylibInput();
+        var letterbox = Letterbox.Fit(WindowSize(), referenceSize);
+        var drawing = false;
+        var capped = new CappedFrame();
         void DrawFrame()
         {
-            Rl.BeginTextureMode(frame);
+            if (drawing) return;
+            drawing = true;
+            var drawingSize = engine.Screen.DrawingSize;
+            var cap = drawingSize.X < letterbox.Destination.Width;
+            if (cap) capped.Draw(renderer, walker, drawingSize);
+            Rl.BeginDrawing();
+            Rl.ClearBackground(new Color(BarColour.R, BarColour.G, BarColour.B, BarColour.A));
+            if (cap)
+            {
+                capped.Present(letterbox.Destination);
+                return;
+            }
+
+            renderer.BeginFrame(letterbox);
             walker.DrawAll(renderer);
-            Rl.EndTextureMode();
+            renderer.EndFrame();
         }
         engine.Rendering += DrawFrame;
 
@@ -82,13 +98,17 @@ public sealed class RaylibWindowHost
         {
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
             {
-                engine.WindowSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-                var letterbox = Letterbox.Fit(engine.WindowSize, referenceSize);
+                engine.WindowSize = WindowSize();
+                letterbox = Letterbox.Fit(engine.WindowSize, referenceSize);
+                engine.Screen.Size = letterbox.Destination.Size;
                 input.Poll(engine.Input, letterbox);
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());
                 engine.RunFrame(Rl.GetFrameTime());
-                Present(frame, letterbox);
+                if (engine.Time.TargetFrameRate != frameRate) Rl.SetTargetFPS(frameRate = engine.Time.TargetFrameRate);
+                if (!drawing) DrawFrame();
+                Rl.EndDrawing();
+                drawing = false;
                 if (!shown)
                 {
                     shown = true;
@@ -98,14 +118,14 @@ public sealed class RaylibWindowHost
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());
             }
 
-            if (options.ScreenshotPath is { } path) SaveScreenshot(frame, path);
+            if (options.ScreenshotPath is { } path) SaveScreenshot(renderer, walker, path);
             Log.Info("Window host: quitting");
             engine.Quit();
         }
         finally
         {
             engine.Rendering -= DrawFrame;
-            Rl.UnloadRenderTexture(frame);
+            capped.Dispose();
             media.Dispose();
             Rl.CloseWindow();
         }
@@ -114,21 +134,20 @@ public sealed class RaylibWindowHost
 
     private bool TimeIsUp(Stopwatch clock) => options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
 
-    private static void Present(RenderTexture2D frame, Letterbox letterbox)
-    {
-        var d = letterbox.Destination;
-        Rl.BeginDrawing();
-        Rl.ClearBackground(new Color(BarColour.R, BarColour.G, BarColour.B, BarColour.A));
-        var source = new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height);
-        Rl.DrawTexturePro(frame.Texture, source, new Rectangle(d.X, d.Y, d.Width, d.Height), Vector2.Zero, 0, Color.White);
-        Rl.EndDrawing();
-    }
+    private static Vector2 WindowSize() => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
-    private static void SaveScreenshot(RenderTexture2D frame, string path)
+    /// <summary>Draws the last frame once more, at the reference resolution, and saves it as a PNG.</summary>
+    private static void SaveScreenshot(RaylibRenderer renderer, DrawableWalker walker, string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var size = Letterbox.ReferenceSize;
+        var frame = Rl.LoadRenderTexture((int)size.X, (int)size.Y);
+        renderer.BeginFrame(Letterbox.Fit(size, size), frame);
+        walker.DrawAll(renderer);
+        renderer.EndFrame();
         var image = Rl.LoadImageFromTexture(frame.Texture);
+        Rl.UnloadRenderTexture(frame);
         Rl.ImageFlipVertical(ref image);
         var saved = Rl.ExportImage(image, path);
         Rl.UnloadImage(image);

@@ -1,5 +1,7 @@
+using Quorvel.Engine.Localisation;
 using Quorvel.Tools.ContentGen.Design;
 using Quorvel.Tools.ContentGen.Tables;
+using Quorvel.Tools.ContentGen.Texts;
 
 namespace Quorvel.Tools.ContentGen;
 
@@ -9,6 +11,9 @@ public static class ContentBuilder
     public const string TablesFolder = "tables";
     public const string IconMappingFile = "icons/mapping.items.json";
     public const string EnglishFile = "localisation/en.items.json";
+
+    /// <summary>The generated texts of a language, by its lower-case code: "localisation/fr.items.json".</summary>
+    public static string TextsFile(string code) => $"localisation/{code}.items.json";
     public const string ReadmeFile = "README.md";
 
     /// <summary>Every generated file; the README's numbers block is filled into the given README text.</summary>
@@ -59,8 +64,25 @@ public static class ContentBuilder
 
         var files = tables.ToDictionary(t => $"{TablesFolder}/{t.Key}.json", t => t.Value);
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
-        files.Add(EnglishFile, JsonText.Write(EnglishTexts.Build(items, tasks, daily, milestones)));
+        foreach (var language in Translations())
+            files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
         files.Add(ReadmeFile, EventTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items));
         return files;
+    }
+
+    /// <summary>English, then every other language of the settings list; each must translate every phrase and nothing else.</summary>
+    private static IEnumerable<Translation> Translations()
+    {
+        yield return Translation.English;
+        foreach (var language in Languages.All.Where(l => l != Languages.English))
+        {
+            var translation = Translation.Load(language.Code.ToLowerInvariant());
+            yield return translation;
+            var missing = translation.Missing.Select(t => $"  missing: \"{t}\"");
+            var unused = translation.Unused.Select(t => $"  not used: \"{t}\"");
+            var problems = missing.Concat(unused).ToList();
+            if (problems.Count > 0)
+                throw new InvalidOperationException($"tools/ContentGen/Translations/{translation.Code}.json does not fit the English texts:\n" + string.Join("\n", problems));
+        }
     }
 }

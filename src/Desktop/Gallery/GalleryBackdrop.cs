@@ -4,9 +4,11 @@ using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Desktop.Gallery;
 
-/// <summary>The warm gradient behind the page, drawn with the world before every canvas.</summary>
+/// <summary>The warm gradient behind the page, drawn with the world before every canvas; it never changes, so it is a static layer.</summary>
 internal sealed class GalleryBackdrop : Behaviour, IDrawable
 {
-    public void Draw(IRenderer renderer) =>
-        renderer.FillVerticalGradient(new RectF(0, 0, ReferenceScreen.Width, ReferenceScreen.Height), GalleryPalette.Cream, GalleryPalette.Peach);
+    private static readonly RectF Screen = new(0, 0, ReferenceScreen.Width, ReferenceScreen.Height);
+    private readonly StaticLayer layer = new(Screen, renderer => renderer.FillVerticalGradient(Screen, GalleryPalette.Cream, GalleryPalette.Peach)) { Opaque = true };
+
+    public void Draw(IRenderer renderer) => renderer.DrawStaticLayer(layer);
 }

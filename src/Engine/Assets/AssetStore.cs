@@ -35,7 +35,11 @@ public sealed class AssetStore : IDisposable
         this.backend = backend;
         this.dispatcher = dispatcher;
         ContentRoot = contentRoot;
+        Templates = new TemplateCatalogue(dispatcher);
     }
+
+    /// <summary>The object templates the game registers by address.</summary>
+    public TemplateCatalogue Templates { get; }
 
     public string ContentRoot { get; }
 
@@ -71,13 +75,23 @@ public sealed class AssetStore : IDisposable
         return Sprite.Placeholder(spriteName);
     }
 
-    public IFont LoadFont(string path) =>
-        fonts.TryGetValue(path, out var font) || TryLoadNow(path, () => File.ReadAllBytes(PathOf(path)), CreateFont, fonts, out font)
+    public IFont LoadFont(string path) => LoadFont(path, FontCodepoints);
+
+    /// <summary>Loads a font rasterised with the given characters (those the font has and the texts need, say).</summary>
+    public IFont LoadFont(string path, IReadOnlyList<int> codepoints) =>
+        fonts.TryGetValue(path, out var font) || TryLoadNow(path, () => DecodeFont(path, codepoints), CreateFont, fonts, out font)
             ? font
             : backend.FallbackFont;
 
     public void LoadFontAsync(string path, Action<IFont>? loaded = null, Action<string>? failed = null) =>
-        LoadLater("font:" + path, path, fonts, () => File.ReadAllBytes(PathOf(path)), CreateFont, loaded, failed);
+        LoadFontAsync(path, FontCodepoints, loaded, failed);
+
+    /// <summary>Rasterises the font on a background task; it joins the loaded fonts on a later frame.</summary>
+    public void LoadFontAsync(string path, IReadOnlyList<int> codepoints, Action<IFont>? loaded = null, Action<string>? failed = null) =>
+        LoadLater("font:" + path, path, fonts, () => DecodeFont(path, codepoints), CreateFont, loaded, failed);
+
+    /// <summary>How many fonts are loaded: texts laid out while one was still loading lay out again when it arrives.</summary>
+    public int LoadedFontCount => fonts.Count;
 
     /// <summary>A loaded font by its path, or the default font for null or an unknown name.</summary>
     public IFont FindFont(string? path) => path is not null && fonts.TryGetValue(path, out var font) ? font : DefaultFont;
@@ -175,9 +189,13 @@ public sealed class AssetStore : IDisposable
         return new SpriteAtlas(path, backend.CreateTexture(image), decoded.Description);
     }
 
-    private IFont CreateFont(string path, byte[] data)
+    private IDecodedFont DecodeFont(string path, IReadOnlyList<int> codepoints) =>
+        backend.DecodeFont(path, File.ReadAllBytes(PathOf(path)), Path.GetExtension(path), FontBaseSize, codepoints);
+
+    private IFont CreateFont(string path, IDecodedFont decoded)
     {
-        var font = backend.CreateFont(path, data, Path.GetExtension(path), FontBaseSize, FontCodepoints);
+        using var owned = decoded;
+        var font = backend.CreateFont(decoded);
         defaultFont ??= font;
         return font;
     }

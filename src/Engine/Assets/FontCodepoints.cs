@@ -19,14 +19,16 @@ public static class FontCodepoints
 
     public static IReadOnlyList<int> Collect(IEnumerable<string> texts)
     {
-        var set = new SortedSet<int>();
+        var set = new HashSet<int>();
         for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) set.Add(c);
         set.UnionWith(Symbols);
         foreach (var text in texts)
         foreach (var rune in text.EnumerateRunes())
             if (!Rune.IsControl(rune)) set.Add(rune.Value);
-        return set.ToArray();
+        var sorted = set.ToArray();
+        Array.Sort(sorted);
+        return sorted;
     }
 
     /// <summary>The basic set plus every character of every localisation table in the folder.</summary>

@@ -20,8 +20,10 @@ public sealed class HeadlessAssetBackend : IAssetBackend
 
     public ITexture CreateTexture(IDecodedImage image) => new HeadlessImage(image.Width, image.Height);
 
-    public IFont CreateFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints) =>
+    public IDecodedFont DecodeFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints) =>
         new HeadlessFont(name, baseSize);
+
+    public IFont CreateFont(IDecodedFont font) => (HeadlessFont)font;
 
     public IDecodedSound DecodeSound(string path) =>
         File.Exists(path) ? new HeadlessSound() : throw new FileNotFoundException($"No sound file {path}", path);
@@ -35,7 +37,12 @@ public sealed class HeadlessAssetBackend : IAssetBackend
         }
     }
 
-    private sealed record HeadlessFont(string Name, int BaseSize) : IFont;
+    private sealed record HeadlessFont(string Name, int BaseSize) : IFont, IDecodedFont
+    {
+        public void Dispose()
+        {
+        }
+    }
 
     private sealed class HeadlessSound : IDecodedSound
     {

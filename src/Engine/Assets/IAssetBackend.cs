@@ -13,7 +13,10 @@ public interface IAssetBackend
 
     ITexture CreateTexture(IDecodedImage image);
 
-    IFont CreateFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints);
+    /// <summary>Rasterises the font's glyphs for the code points at its base size.</summary>
+    IDecodedFont DecodeFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints);
+
+    IFont CreateFont(IDecodedFont font);
 
     /// <summary>The font used when a text names no font that is loaded.</summary>
     IFont FallbackFont { get; }
@@ -28,6 +31,12 @@ public interface IDecodedImage : IDisposable
 {
     int Width { get; }
     int Height { get; }
+}
+
+/// <summary>A font's glyphs rasterised into an image, not yet on the graphics card.</summary>
+public interface IDecodedFont : IDisposable
+{
+    string Name { get; }
 }
 
 /// <summary>Sound samples read from a file, not yet handed to the audio device.</summary>

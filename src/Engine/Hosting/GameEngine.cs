@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
@@ -33,6 +34,7 @@ public sealed class GameEngine : IDisposable
 
     private AssetStore? assets;
     private LocalisationTable? localisation;
+    private LanguageFonts? fonts;
 
     public GameEngine(IDeviceClock? clock = null, RandomSource? random = null)
     {
@@ -74,17 +76,33 @@ public sealed class GameEngine : IDisposable
         set => assets = value;
     }
 
+    /// <summary>The desktop's language and region, which a first start takes its language from.</summary>
+    public CultureInfo DesktopCulture { get; set; } = CultureInfo.CurrentUICulture;
+
     /// <summary>Music and sound effects; silent until a host with an audio device gives its player.</summary>
     public IAudioPlayer Audio { get; set; } = new SilentAudioPlayer();
 
-    /// <summary>The localised texts of the current language.</summary>
+    /// <summary>
+    /// The localised texts of the current language. With preferences it starts in the language the player chose
+    /// (at a first start the desktop's, when listed) and keeps every switch.
+    /// </summary>
     public LocalisationTable Localisation
     {
-        get => localisation ??= LocalisationTable.FromFolder(Assets.PathOf(LocalisationFolder));
+        get => localisation ??= CreateLocalisation();
         set => localisation = value;
     }
 
+    /// <summary>Which font each text draws with in the current language.</summary>
+    public LanguageFonts Fonts
+    {
+        get => fonts ??= LanguageFonts.FromFiles(Localisation, Assets.PathOf);
+        set => fonts = value;
+    }
+
     public InputState Input { get; }
+
+    /// <summary>The screen the frame is shown on and the drawing resolution the game asked for.</summary>
+    public DisplayScreen Screen { get; } = new();
 
     /// <summary>
     /// Writes the player's files off the main thread. Pause, loss of focus and quit wait for it (within
@@ -131,6 +149,14 @@ public sealed class GameEngine : IDisposable
     internal RoutineScheduler Routines { get; }
 
     internal DelayedCallScheduler DelayedCalls { get; }
+
+    private LocalisationTable CreateLocalisation()
+    {
+        if (Preferences is null) return LocalisationTable.FromFolder(Assets.PathOf(LocalisationFolder));
+        var table = LocalisationTable.FromFolder(Assets.PathOf(LocalisationFolder), LanguageChoice.StartLanguage(Preferences, DesktopCulture));
+        LanguageChoice.Keep(table, Preferences);
+        return table;
+    }
 
     public void RunFrame(double realDeltaSeconds)
     {

@@ -4,8 +4,8 @@ namespace Quorvel.Engine.Rendering;
 
 /// <summary>
 /// What a frame is drawn with. Coordinates are reference pixels (1080x1920 portrait, y down);
-/// the window host scales the finished frame into the window. Calls draw in the order they are
-/// made, each over the ones before, and only inside the current clip rectangle.
+/// the window's renderer maps them to the window's own pixels as it draws. Calls draw in the order
+/// they are made, each over the ones before, and only inside the current clip rectangle.
 /// </summary>
 public interface IRenderer : ITextMeasurer
 {
@@ -20,6 +20,12 @@ public interface IRenderer : ITextMeasurer
 
     /// <summary>The soft shadow a rounded rectangle of this shape would cast; draw it before the rectangle.</summary>
     void DrawShadow(RectF rect, float radius, Shadow shadow);
+
+    /// <summary>
+    /// The shadow of an opaque rounded rectangle of this shape that is drawn over it next: only the rim that
+    /// shows around the rectangle needs drawing, and renderers that can skip the hidden middle do.
+    /// </summary>
+    void DrawShadowUnder(RectF rect, float radius, Shadow shadow) => DrawShadow(rect, radius, shadow);
 
     void FillCircle(Vector2 centre, float radius, Rgba colour);
 
@@ -39,6 +45,12 @@ public interface IRenderer : ITextMeasurer
 
     /// <summary>Draws text with its top left corner at position; "\n" starts a new line.</summary>
     void DrawText(string text, Vector2 position, TextStyle style);
+
+    /// <summary>Draws part of a text; renderers that can do so without copying it override this.</summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, TextStyle style) => DrawText(text.ToString(), position, style);
+
+    /// <summary>Draws a seldom-changing picture, from a texture kept for it where the renderer can keep one.</summary>
+    void DrawStaticLayer(StaticLayer layer) => layer.Paint(this);
 
     /// <summary>Restricts drawing to the rectangle, intersected with the clip already in force.</summary>
     void PushClip(RectF rect);

@@ -18,7 +18,12 @@ public static class RendererExtensions
     /// <summary>Shadow, border ring and fill of a procedural rounded panel, in that order.</summary>
     public static void DrawPanel(this IRenderer renderer, RectF rect, PanelStyle style)
     {
-        if (style.Shadow is { } shadow) renderer.DrawShadow(rect, style.Radius, shadow);
+        if (style.Shadow is { } shadow)
+        {
+            var coveredAfter = (style.BorderWidth > 0 ? style.BorderColour : style.Fill).A == 255;
+            if (coveredAfter) renderer.DrawShadowUnder(rect, style.Radius, shadow);
+            else renderer.DrawShadow(rect, style.Radius, shadow);
+        }
         if (style.BorderWidth > 0)
         {
             renderer.FillRoundedRect(rect, style.Radius, style.BorderColour);

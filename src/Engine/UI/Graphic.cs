@@ -41,6 +41,20 @@ public abstract class Graphic : Behaviour
     /// <summary>Draws with the canvas groups' alpha above already multiplied into <paramref name="groupAlpha"/>.</summary>
     internal abstract void DrawGraphic(IRenderer renderer, float groupAlpha);
 
+    /// <summary>
+    /// False only when nothing this graphic draws can land inside the visible rectangle. Turned graphics
+    /// are always drawn.
+    /// </summary>
+    internal bool MayShowIn(RectF visible)
+    {
+        if (Transform.Rotation != 0) return true;
+        var reach = DrawReach(Rect.WorldRect);
+        return reach.X < visible.Right && visible.X < reach.Right && reach.Y < visible.Bottom && visible.Y < reach.Bottom;
+    }
+
+    /// <summary>How far past its rectangle a graphic may draw (its shadow, text running over).</summary>
+    protected virtual RectF DrawReach(RectF box) => box;
+
     /// <summary>True when the screen point falls on this graphic.</summary>
     internal virtual bool HitTest(System.Numerics.Vector2 screenPoint) => Rect.ContainsScreenPoint(screenPoint);
 

@@ -65,6 +65,13 @@ public sealed class Image : Graphic, ILayoutSizeSource
 
     public LayoutSizes GetLayoutSizes(int axis) => new(0, sprite?.Source.Size.Get(axis) ?? 0, 0);
 
+    protected override RectF DrawReach(RectF box)
+    {
+        if (Shadow is not { } shadow) return box;
+        var scale = MathF.Abs(Transform.Scale.Y);
+        return box.Inflate((2 * shadow.Blur + MathF.Max(MathF.Abs(shadow.Offset.X), MathF.Abs(shadow.Offset.Y))) * scale);
+    }
+
     internal override void DrawGraphic(IRenderer renderer, float groupAlpha)
     {
         if (FillMethod != FillMethod.None && fillAmount <= 0f)
@@ -154,15 +161,19 @@ public sealed class Image : Graphic, ILayoutSizeSource
         var opacity = fill.A / 255f;
         var scale = MathF.Abs(Transform.Scale.Y);
         var radius = CornerRadius * scale;
+        var borderColour = Drawn(BorderColour, opacity);
         if (Shadow is { } shadow)
         {
-            renderer.DrawShadow(box, radius, shadow with { Colour = Drawn(shadow.Colour, opacity), Offset = shadow.Offset * scale, Blur = shadow.Blur * scale });
+            var drawnShadow = shadow with { Colour = Drawn(shadow.Colour, opacity), Offset = shadow.Offset * scale, Blur = shadow.Blur * scale };
+            var coveredAfter = (BorderWidth > 0 ? borderColour : fill).A == 255;
+            if (coveredAfter) renderer.DrawShadowUnder(box, radius, drawnShadow);
+            else renderer.DrawShadow(box, radius, drawnShadow);
         }
 
         if (BorderWidth > 0)
         {
             var border = BorderWidth * scale;
-            Fill(renderer, box, radius, Drawn(BorderColour, opacity));
+            Fill(renderer, box, radius, borderColour);
             box = box.Inflate(-border);
             radius = MathF.Max(0, radius - border);
         }

@@ -7,7 +7,8 @@ namespace Quorvel.Engine.UI;
 /// <summary>
 /// A text in its rectangle: font, size, alignment, wrapping, best fit between a minimum and a maximum
 /// size, colour tags (see <see cref="RichText"/>), and per-character colours and visibility for reveal
-/// effects. With a <see cref="Key"/> it shows that key's translation and follows language changes.
+/// effects. With a <see cref="Key"/> it shows that key's translation and follows language changes. Without a
+/// <see cref="Font"/> it draws with the font the current language draws its text with (see <see cref="LanguageFonts"/>).
 /// Layout and the drawn runs are cached and rebuilt only when something they depend on changes.
 /// </summary>
 public sealed class Label : Graphic, ILayoutSizeSource
@@ -17,6 +18,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
     private readonly List<TextRun> runs = new();
     private string text = "";
     private string? key;
+    private object?[] keyArguments = [];
     private string? font;
     private float fontSize = 36;
     private bool wrap = true;
@@ -32,6 +34,11 @@ public sealed class Label : Graphic, ILayoutSizeSource
     private Vector2 laidOutBox = new(float.NaN);
     private ITextMeasurer? laidOutWith;
     private LocalisationTable? subscribedTable;
+    private string? chosenFont;
+    private string? chosenFor;
+    private Language? chosenIn;
+    private string? laidOutFont;
+    private int laidOutFontCount;
 
     public string Text
     {
@@ -53,15 +60,36 @@ public sealed class Label : Graphic, ILayoutSizeSource
     public string? Key
     {
         get => key;
-        set
-        {
-            key = value;
-            ApplyTranslation();
-        }
+        set => SetKey(value);
     }
 
-    /// <summary>The font's asset name; none for the default font.</summary>
+    /// <summary>Shows the key's translation with its tokens filled in, again in each new language.</summary>
+    public void SetKey(string? newKey, params object?[] arguments)
+    {
+        key = newKey;
+        keyArguments = arguments;
+        ApplyTranslation();
+    }
+
+    /// <summary>The font's asset name; none to draw with the font of the current language for this text.</summary>
     public string? Font { get => font; set => SetStyle(ref font, value); }
+
+    /// <summary>The font the text draws with: <see cref="Font"/>, or the one the current language draws this text with.</summary>
+    public string? DrawnFont
+    {
+        get
+        {
+            if (font is not null || Owner.Engine is not { } engine) return font;
+            var language = engine.Localisation.CurrentLanguage;
+            if (!ReferenceEquals(chosenFor, parsed.Text) || chosenIn != language)
+            {
+                chosenFont = engine.Fonts.FontFor(parsed.Text);
+                chosenFor = parsed.Text;
+                chosenIn = language;
+            }
+            return chosenFont;
+        }
+    }
 
     public float FontSize { get => fontSize; set => SetStyle(ref fontSize, value); }
 
@@ -177,6 +205,9 @@ public sealed class Label : Graphic, ILayoutSizeSource
         runsValid = false;
     }
 
+    /// <summary>Text may run past its box when it neither wraps nor fits: as far again as the box each way.</summary>
+    protected override RectF DrawReach(RectF box) => box.Inflate(MathF.Max(box.Width, box.Height));
+
     internal override void DrawGraphic(IRenderer renderer, float groupAlpha)
     {
         EnsureLayout();
@@ -199,7 +230,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
             var x = box.X + Place(box.Width, line.Width * scale, HorizontalAlign) + run.X * scale;
             var style = StyleAt(resolvedSize, scale) with { Colour = drawn, OutlineColour = Drawn(OutlineColour, opacity) };
-            renderer.DrawText(run.Text, new Vector2(x, top + run.Line * lineHeight * scale), style);
+            renderer.DrawText(parsed.Text.AsSpan(run.Start, run.Length), new Vector2(x, top + run.Line * lineHeight * scale), style);
         }
 
         if (CaretVisible)
@@ -214,6 +245,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        Subscribe();
         ApplyTranslation();
     }
 
@@ -225,25 +257,35 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
     private ITextMeasurer Measurer => Canvas.RootOf(Owner)?.Measurer ?? ApproximateTextMeasurer.Instance;
 
-    private TextStyle StyleAt(float size, float scale = 1) => new(size * scale, Colour, font, OutlineWidth * scale, OutlineColour);
+    private TextStyle StyleAt(float size, float scale = 1) => new(size * scale, Colour, DrawnFont, OutlineWidth * scale, OutlineColour);
 
     private void EnsureLayout()
     {
         var box = Rect.Size;
         var measurer = Measurer;
-        if (layoutValid && box == laidOutBox && measurer == laidOutWith)
+        var drawnFont = DrawnFont;
+        var fontCount = Owner.Engine?.Assets.LoadedFontCount ?? 0;
+        if (layoutValid && box == laidOutBox && measurer == laidOutWith && drawnFont == laidOutFont && fontCount == laidOutFontCount)
         {
             return;
         }
 
+        if (layoutValid && fontCount != laidOutFontCount)
+        {
+            preferredWidth = preferredHeight = default;
+            SetLayoutDirtyIfLive();
+        }
+
         laidOutBox = box;
         laidOutWith = measurer;
+        laidOutFont = drawnFont;
+        laidOutFontCount = fontCount;
         layoutValid = true;
         runsValid = false;
         resolvedSize = bestFit
-            ? TextLayout.BestFitSize(parsed.Text, box.X, box.Y, wrap, new TextStyle(fontSize, Colour, font), minSize, maxSize, measurer, scratch)
+            ? TextLayout.BestFitSize(parsed.Text, box.X, box.Y, wrap, new TextStyle(fontSize, Colour, drawnFont), minSize, maxSize, measurer, scratch)
             : fontSize;
-        var style = new TextStyle(resolvedSize, Colour, font);
+        var style = new TextStyle(resolvedSize, Colour, drawnFont);
         TextLayout.BreakLines(parsed.Text, box.X, wrap, style, measurer, lines);
         lineHeight = TextLayout.LineHeight(style, measurer);
     }
@@ -259,7 +301,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
         runsValid = true;
         runs.Clear();
         var shown = parsed.Text;
-        var style = new TextStyle(resolvedSize, Colour, font);
+        var style = new TextStyle(resolvedSize, Colour, laidOutFont);
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -276,8 +318,8 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
                 if (!hidden)
                 {
-                    var x = k == line.Start ? 0 : Measurer.MeasureText(shown.Substring(line.Start, k - line.Start), style).X;
-                    runs.Add(new TextRun(shown.Substring(k, j - k), x, l, colour));
+                    var x = k == line.Start ? 0 : Measurer.MeasureText(shown.AsSpan(line.Start, k - line.Start), style).X;
+                    runs.Add(new TextRun(k, j - k, x, l, colour));
                 }
 
                 k = j;
@@ -317,18 +359,33 @@ public sealed class Label : Graphic, ILayoutSizeSource
             return;
         }
 
-        var table = Engine.Localisation;
-        if (subscribedTable != table)
-        {
-            Unsubscribe();
-            table.LanguageChanged += OnLanguageChanged;
-            subscribedTable = table;
-        }
-
-        Text = table.Translate(key);
+        Subscribe();
+        Text = keyArguments.Length == 0 ? Engine.Localisation.Translate(key) : Engine.Localisation.Format(key, keyArguments);
     }
 
-    private void OnLanguageChanged(Language language) => ApplyTranslation();
+    /// <summary>Every live label follows the language: its key's text, and the font its text draws with.</summary>
+    private void Subscribe()
+    {
+        var table = Engine.Localisation;
+        if (subscribedTable == table)
+        {
+            return;
+        }
+
+        Unsubscribe();
+        table.LanguageChanged += OnLanguageChanged;
+        subscribedTable = table;
+    }
+
+    private void OnLanguageChanged(Language language)
+    {
+        ApplyTranslation();
+        if (DrawnFont != laidOutFont)
+        {
+            InvalidateTextLayout();
+            SetLayoutDirtyIfLive();
+        }
+    }
 
     private void Unsubscribe()
     {
@@ -346,7 +403,8 @@ public sealed class Label : Graphic, ILayoutSizeSource
         _ => 0,
     };
 
-    private readonly record struct TextRun(string Text, float X, int Line, Rgba? Colour);
+    /// <summary>A stretch of the shown text of one colour: Start and Length in the parsed text.</summary>
+    private readonly record struct TextRun(int Start, int Length, float X, int Line, Rgba? Colour);
 
     /// <summary>A preferred length measured for a box width, kept until the text, the style or the measurer change.</summary>
     private readonly record struct PreferredCache(bool Valid, float Width, ITextMeasurer? Measurer, float Length);

@@ -159,5 +159,5 @@ public static class TextLayout
     }
 
     private static float Measure(string text, int start, int end, TextStyle style, ITextMeasurer measurer) =>
-        end <= start ? 0 : measurer.MeasureText(text.Substring(start, end - start), style).X;
+        end <= start ? 0 : measurer.MeasureText(text.AsSpan(start, end - start), style).X;
 }

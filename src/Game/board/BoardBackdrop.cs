@@ -5,51 +5,70 @@ using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Game;
 
-/// <summary>What lies under the items: a warm diner wall, the counter, a chequered tablecloth and the 63 rounded cells.</summary>
+/// <summary>
+/// What lies under the items: a warm diner wall, the counter, a chequered tablecloth and the 63 rounded cells.
+/// None of it moves, so it is painted once into a static layer and drawn from there every frame.
+/// </summary>
 public sealed class BoardBackdrop : Behaviour, IDrawable
 {
     private const float ClothMargin = 24f;
+    private const float TableMargin = 12f;
     private const float ChequerSize = 48f;
 
-    public void Draw(IRenderer renderer)
+    private static readonly RectF Screen = new(0, 0, ReferenceScreen.Width, ReferenceScreen.Height);
+    private readonly StaticLayer layer = new(Screen, Paint) { Opaque = true };
+
+    public void Draw(IRenderer renderer) => renderer.DrawStaticLayer(layer);
+
+    private static void Paint(IRenderer renderer)
     {
-        var screen = new RectF(0, 0, ReferenceScreen.Width, ReferenceScreen.Height);
-        renderer.FillVerticalGradient(screen, BoardPalette.WallTop, BoardPalette.WallBottom);
+        renderer.FillVerticalGradient(Screen, BoardPalette.WallTop, BoardPalette.WallBottom);
         var cells = BoardLayout.Cells;
-        var counter = new RectF(0, cells.Y - 150, screen.Width, cells.Height + 300);
+        var counter = new RectF(0, cells.Y - 150, Screen.Width, cells.Height + 300);
         renderer.FillRect(counter with { Y = counter.Y - 14, Height = 14 }, BoardPalette.CounterEdge);
         renderer.FillRect(counter, BoardPalette.Counter);
         renderer.FillRect(counter with { Y = counter.Bottom, Height = 18 }, BoardPalette.CounterEdge);
 
         var cloth = cells.Inflate(ClothMargin);
-        renderer.DrawShadow(cloth, 34, new Shadow(new Vector2(0, 14), 26, new Rgba(60, 24, 10, 110)));
+        var table = cells.Inflate(TableMargin);
+        renderer.DrawShadowUnder(cloth, 34, new Shadow(new Vector2(0, 14), 26, new Rgba(60, 24, 10, 110)));
         renderer.FillRoundedRect(cloth, 34, BoardPalette.ChequerCream);
-        renderer.PushClip(cloth);
-        DrawChequer(renderer, cloth);
-        renderer.PopClip();
+        DrawTrim(renderer, cloth, table);
 
-        var table = cells.Inflate(12);
-        renderer.DrawShadow(table, 26, new Shadow(new Vector2(0, 4), 10, new Rgba(90, 40, 20, 80)));
+        renderer.DrawShadowUnder(table, 26, new Shadow(new Vector2(0, 4), 10, new Rgba(90, 40, 20, 80)));
         renderer.FillRoundedRect(table, 26, BoardPalette.ClothBorder);
-        for (var i = 0; i < Point.MaxX * Point.MaxY; i++)
+        for (var x = 0; x < Point.MaxX; x++)
+        for (var y = 0; y < Point.MaxY; y++)
         {
-            var p = new Point(i);
-            var tile = BoardLayout.CellRect(p).Inflate(-4);
-            renderer.FillRoundedRect(tile, 18, (p.X + p.Y) % 2 == 0 ? BoardPalette.CellLight : BoardPalette.CellDark);
+            var tile = new RectF(cells.X + x * BoardLayout.CellSize, cells.Y + y * BoardLayout.CellSize, BoardLayout.CellSize, BoardLayout.CellSize).Inflate(-4);
+            renderer.FillRoundedRect(tile, 18, (x + y) % 2 == 0 ? BoardPalette.CellLight : BoardPalette.CellDark);
         }
     }
 
-    private static void DrawChequer(IRenderer renderer, RectF cloth)
+    /// <summary>
+    /// The red chequer of the cloth's edge, laid out from the cloth's middle: an odd number of squares each
+    /// way, stretched a little to fit, so that every side ends alike and all four corners are cream, where
+    /// the cloth's rounded corners show. Squares wholly under the table are left out.
+    /// </summary>
+    private static void DrawTrim(IRenderer renderer, RectF cloth, RectF table)
     {
-        var columns = (int)MathF.Ceiling(cloth.Width / ChequerSize);
-        var rows = (int)MathF.Ceiling(cloth.Height / ChequerSize);
+        var columns = OddCount(cloth.Width);
+        var rows = OddCount(cloth.Height);
+        var width = cloth.Width / columns;
+        var height = cloth.Height / rows;
         for (var x = 0; x < columns; x++)
+        for (var y = 0; y < rows; y++)
         {
-            for (var y = 0; y < rows; y++)
-            {
-                if ((x + y) % 2 == 0) continue;
-                renderer.FillRect(new RectF(cloth.X + x * ChequerSize, cloth.Y + y * ChequerSize, ChequerSize, ChequerSize), BoardPalette.ChequerRed);
-            }
+            if ((x + y) % 2 == 0) continue;
+            var square = new RectF(cloth.X + x * width, cloth.Y + y * height, width, height);
+            if (square.X >= table.X && square.Right <= table.Right && square.Y >= table.Y && square.Bottom <= table.Bottom) continue;
+            renderer.FillRect(square, BoardPalette.ChequerRed);
         }
+    }
+
+    private static int OddCount(float length)
+    {
+        var count = (int)MathF.Round(length / ChequerSize);
+        return count % 2 == 1 ? count : count - 1;
     }
 }

@@ -120,7 +120,7 @@ public sealed partial class DataController : RegisteredInstance<DataController>,
             return;
         }
 
-        var current = Engine.Localisation.CurrentLanguage;
+        var current = Engine.Localisation.CurrentLanguage.Name;
         var index = Array.IndexOf(LANGUAGE, current);
         if (index >= 0)
         {

@@ -5,8 +5,6 @@ namespace Quorvel.Game;
 /// <summary>The restaurant scheduler's live events: the pass's first opening and its popup after the day's new missions.</summary>
 public partial class MainMenuState
 {
-    public const int RandomPackCandidates = 7;
-
     /// <summary>Set on the scene object.</summary>
     public EventPassController? eventPassController;
     public Template? eventPassTutorialTemplate;

@@ -4,23 +4,16 @@ using Quorvel.Engine.Objects;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The restaurant screen's main menu. It owns the menu's buttons and is the scheduler the panels call
-/// when they close: on each arrival it shows the first introduction that is due, or else an offer. The
-/// introductions and offers it schedules arrive with their features.
+/// The restaurant screen's main menu: it owns the menu's buttons and is the scheduler the panels call when
+/// they close. The introductions and offers it schedules arrive with their features; until then there is
+/// nothing to show.
 /// </summary>
-public partial class MainMenuState : LatestInstance<MainMenuState>, IMessageHandle
+public partial class MainMenuState : LatestInstance<MainMenuState>
 {
-    protected override void OnStart() => MessageManager.Instance?.AddSubcriber(PimoMessageType.OnLoadingCompleted, this);
-
-    protected override void OnDestroyed() => MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnLoadingCompleted, this);
-
-    public void Handle(Message message)
-    {
-        if (message.type == PimoMessageType.OnLoadingCompleted && !ShowTutorials())
-        {
-            ShowPacks();
-        }
-    }
+    /// <summary>Set on the scene object.</summary>
+    public Template? settingPanelTemplate;
+    public Template? rateUsTemplate;
+    public SceneObject? btnPlay;
 
     /// <summary>Shows the next scheduled introduction, if any; true when one showed.</summary>
     public bool ShowTutorials()
@@ -38,39 +31,30 @@ public partial class MainMenuState : LatestInstance<MainMenuState>, IMessageHand
         return OpenEventPassAfterMissionReset();
     }
 
-    /// <summary>The offer pop-ups of an arrival; the first that opens ends them.</summary>
-    public void ShowPacks() => RandomShowPack();
-
-    /// <summary>Tries the offers in a random order without repetition; true when one opened.</summary>
-    public bool RandomShowPack()
+    /// <summary>Opens the rate-us panel, forced, beside the menu.</summary>
+    public void ShowRateUsTemplate()
     {
-        var left = Enumerable.Range(0, RandomPackCandidates).ToList();
-        while (left.Count > 0)
+        if (rateUsTemplate is not null)
         {
-            var pick = left[Engine.Random.Range(0, left.Count)];
-            left.Remove(pick);
-            if (RandomPack(pick))
-            {
-                return true;
-            }
+            RateUsController.Spawn(this, rateUsTemplate, Owner.Parent?.Parent, forceSpawn: true);
         }
-
-        return false;
     }
 
-    /// <summary>Opens the offer of that slot when it may show; true when it did.</summary>
-    public bool RandomPack(int randomPack)
+    public void OnClickStartBtn() => SceneController.Instance?.LoadScene(SceneNames.Merge, true, true);
+
+    public void OnClickSettingBtn()
     {
-        switch (randomPack)
+        if (settingPanelTemplate is not null)
         {
-            case 5 when Scenes.FindFirst<EasterPackController>() is { } easter && easter.CanDisplayPack():
-                easter.OnClickOpenEasterPopup();
-                return true;
-            case 6 when EndlessPackController.Instance is { } endless && endless.CanDisplayPack():
-                endless.OnClickOpenEndlessPopup();
-                return true;
-            default:
-                return false;
+            PopupConvention.Open(this, settingPanelTemplate);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (UIController.Instance is { } ui)
+        {
+            ui.goBtnPlay = btnPlay;
         }
     }
 }

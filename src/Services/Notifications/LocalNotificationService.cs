@@ -10,7 +10,8 @@ namespace Quorvel.Services.Notifications;
 /// <summary>
 /// The notification service of one machine, a component beside the game's notification scheduler. Pending
 /// notifications are kept by id and written, with the channels, to <see cref="FileName"/> in the data folder
-/// after every change; every event is appended to <see cref="LogFileName"/>. Once a real second, each due
+/// after every change (once, at the end of the frame the changes were made in, so that a burst of them costs
+/// one write); every event is appended to <see cref="LogFileName"/>. Once a real second, each due
 /// notification leaves the list, is logged delivered, is reported and shows on the window's banner, and, while
 /// the window is not in front, on the desktop too.
 /// <para>
@@ -34,6 +35,7 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
     private readonly int? openedNotificationId;
     private readonly DesktopNotifier? desktop;
     private bool started;
+    private bool changed;
     private PendingLocalNotification? opened;
 
     /// <param name="dataFolder">Where the list and the log are kept.</param>
@@ -55,8 +57,6 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
 
     /// <summary>Shows an arriving notification in the game window.</summary>
     public INotificationBanner? Banner { get; set; }
-
-    public IReadOnlyList<NotificationChannel> Channels => channels;
 
     public IReadOnlyCollection<PendingLocalNotification> PendingNotifications
     {
@@ -142,6 +142,10 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
         EnsureStarted();
         StartRoutine(DeliverEverySecond());
     }
+
+    protected override void OnEndOfFrame() => WriteIfChanged();
+
+    protected override void OnAppQuit() => WriteIfChanged();
 
     private IEnumerator DeliverEverySecond()
     {
@@ -230,7 +234,14 @@ public sealed class LocalNotificationService : Behaviour, ILocalNotificationServ
         }
     }
 
-    private void WriteFile() => AtomicFile.WriteText(FilePath, NotificationFile.Write(channels, pending.Values, Engine.Clock.UtcOffset));
+    private void WriteFile() => changed = true;
+
+    private void WriteIfChanged()
+    {
+        if (!changed) return;
+        changed = false;
+        AtomicFile.WriteText(FilePath, NotificationFile.Write(channels, pending.Values, Engine.Clock.UtcOffset));
+    }
 
     private void Append(string eventName, int id) =>
         log.Append(NotificationFile.Time(Engine.Clock.LocalNow, Engine.Clock.UtcOffset), eventName, id);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Assets;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
 using Raylib_cs;
@@ -9,6 +8,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Quorvel.Tests.Engine.Raylib.Rendering;
 
 /// <summary>Draws into an off-screen frame through a hidden window and reads the pixels back.</summary>
+[Collection(RaylibWindowCollection.Name)]
 public sealed class RaylibRendererTests
 {
     private static readonly Rgba Cream = new(255, 246, 232);
@@ -67,10 +67,5 @@ public sealed class RaylibRendererTests
         {
             Rl.CloseWindow();
         }
-    }
-
-    private sealed class ImmediateDispatcher : IMainThreadDispatcher
-    {
-        public void Post(Action work) => work();
     }
 }

@@ -52,6 +52,25 @@ public sealed class CanvasDrawingTests : IDisposable
     }
 
     [Fact]
+    public void GraphicsWhollyOffTheScreenOrOutsideTheirMaskAreNotDrawnButTheirShadowsReachIsKept()
+    {
+        var view = UiFixture.Node(ui.Canvas.Owner, "View", Vector2.Zero, new Vector2(400, 300));
+        view.Owner.AddComponent<RectMask>();
+        UiFixture.Panel(view.Owner, "scrolled above", new Vector2(0, -200), new Vector2(400, 100)).Colour = new Rgba(1, 0, 0);
+        UiFixture.Panel(view.Owner, "inside", new Vector2(0, 100), new Vector2(400, 100)).Colour = new Rgba(2, 0, 0);
+        var shadowed = UiFixture.Panel(view.Owner, "shadow reaches in", new Vector2(0, 310), new Vector2(400, 100));
+        shadowed.Colour = new Rgba(3, 0, 0);
+        shadowed.Shadow = new Shadow(new Vector2(0, -4), 8, Rgba.Black);
+        var below = UiFixture.Node(view.Owner, "scrolled below", new Vector2(0, 600), new Vector2(400, 100));
+        Named(below.Owner, "child of scrolled below", new Rgba(4, 0, 0));
+        UiFixture.Panel(ui.Canvas.Owner, "off the screen", new Vector2(2000, 0), new Vector2(100, 100)).Colour = new Rgba(5, 0, 0);
+
+        ui.Draw();
+
+        Assert.Equal([2, 3], DrawnReds());
+    }
+
+    [Fact]
     public void GroupsMultiplyAlphaMasksClipAndTheGreyLookDesaturates()
     {
         var group = UiFixture.Node(ui.Canvas.Owner, "Group", new Vector2(100, 100), new Vector2(200, 200));

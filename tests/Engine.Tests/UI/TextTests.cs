@@ -108,18 +108,20 @@ public sealed class TextTests : IDisposable
     {
         ui.Host.Engine.Localisation = new LocalisationTable(language => language.Code switch
         {
-            "EN" => ["""{ "claim": "Claim" }"""],
-            "FR" => ["""{ "claim": "Récupérer" }"""],
+            "EN" => ["""{ "claim": "Claim", "level": "Level {0}" }"""],
+            "FR" => ["""{ "claim": "Récupérer", "level": "Niveau {0}" }"""],
             _ => [],
         });
         var label = UiFixture.Node(ui.Canvas.Owner, "Label", Vector2.Zero, new Vector2(300, 50)).Owner.AddComponent<Label>();
         label.Key = "claim";
         var missing = UiFixture.Node(ui.Canvas.Owner, "Missing", Vector2.Zero, new Vector2(300, 50)).Owner.AddComponent<Label>();
         missing.Key = "no_such_key";
-        Assert.Equal(("Claim", "no_such_key"), (label.Text, missing.Text));
+        var level = UiFixture.Node(ui.Canvas.Owner, "Level", Vector2.Zero, new Vector2(300, 50)).Owner.AddComponent<Label>();
+        level.SetKey("level", 12);
+        Assert.Equal(("Claim", "no_such_key", "Level 12"), (label.Text, missing.Text, level.Text));
 
         ui.Host.Engine.Localisation.SetLanguage("French");
-        Assert.Equal("Récupérer", label.Text);
+        Assert.Equal(("Récupérer", "Niveau 12"), (label.Text, level.Text));
 
         label.Owner.SetActive(false);
         ui.Host.Engine.Localisation.SetLanguage("English");

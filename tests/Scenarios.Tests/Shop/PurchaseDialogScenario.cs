@@ -45,6 +45,9 @@ public sealed class PurchaseDialogScenario
 
         rig.Host.Tap(PurchaseDialogLayout.BuyButton(1).Centre);
         rig.Host.StepSeconds(1);
+        // The purchase counts as granted once its save is on disk, which the file writer reports on a later frame.
+        Assert.True(rig.Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        rig.Host.Step();
 
         Assert.Equal(gems + 125, hub.Gem);
         Assert.Equal(PurchaseState.Granted, PurchaseController.Instance!.Ledger.Entries.Single().State);

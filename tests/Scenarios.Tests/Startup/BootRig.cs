@@ -8,6 +8,7 @@ using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.Store;
@@ -23,13 +24,15 @@ internal sealed class BootRig : IDisposable
 {
     private readonly List<string> lines = new();
     private readonly IDisposable listening;
+    private readonly bool ownsFolder;
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
-        Func<GameEngine, IStore>? store = null)
+        DateTime? now = null, Func<string, ILocalNotificationService>? notifications = null, Func<GameEngine, IStore>? store = null)
     {
+        ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
-        Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
+        Host = new HeadlessHost(new FakeDeviceClock(now ?? new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
         Engine.Preferences = new PreferenceStore(Folder);
         Engine.Audio = Audio;
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
@@ -43,9 +46,10 @@ internal sealed class BootRig : IDisposable
             Attribution = Attribution,
             Mediation = Mediation,
             Reachability = Reachability,
-            UrlOpener = new LoggingUrlOpener(),
+            UrlOpener = UrlOpener,
             Store = Store,
             DeviceId = "test-device",
+            Notifications = Notifications = notifications?.Invoke(Folder),
         });
         listening = Log.Listen(line =>
         {
@@ -73,6 +77,11 @@ internal sealed class BootRig : IDisposable
     public IStore Store { get; }
 
     public LocalReachability Reachability { get; } = new();
+
+    /// <summary>Keeps the last address the game asked to open.</summary>
+    public LoggingUrlOpener UrlOpener { get; } = new();
+
+    public ILocalNotificationService? Notifications { get; }
 
     public List<string> Lines
     {
@@ -120,6 +129,11 @@ internal sealed class BootRig : IDisposable
     {
         listening.Dispose();
         Host.Dispose();
+        if (!ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -18,9 +18,8 @@ public sealed class LocalNotificationServiceTests : IDisposable
         rig.Service.ScheduleNotification(NotificationRig.Notification(9, Start.AddHours(1), "Oven is ready!", body));
         rig.Service.ScheduleNotification(NotificationRig.Notification(1, Start.AddMinutes(30)));
 
-        var text = File.ReadAllText(rig.Service.FilePath);
-        Assert.Contains("\"Default Game Channel\"", text);
         var pending = rig.PendingInFile();
+        Assert.Contains("\"Default Game Channel\"", File.ReadAllText(rig.Service.FilePath));
         Assert.Equal([1, 9], pending.EnumerateArray().Select(p => p.GetProperty("id").GetInt32()));
         var oven = pending[1];
         Assert.Equal("reminder_channel1", oven.GetProperty("channel").GetString());
@@ -93,6 +92,7 @@ public sealed class LocalNotificationServiceTests : IDisposable
             first.Service.ScheduleNotification(NotificationRig.Notification(2, Start.AddHours(1)));
             first.Service.ScheduleNotification(NotificationRig.Notification(3, Start.AddHours(2)));
             first.Service.ScheduleNotification(NotificationRig.Notification(4, Start.AddDays(3)));
+            first.Host.Engine.Quit();
         }
 
         using var next = new NotificationRig(folder, Start.AddHours(5), openedId: 3);
@@ -114,6 +114,7 @@ public sealed class LocalNotificationServiceTests : IDisposable
             notification.IntentData = "open:shop | \"sale\"";
             first.Service.ScheduleNotification(notification);
             first.Service.ScheduleNotification(NotificationRig.Notification(8, Start.AddHours(3)));
+            first.Host.Engine.Quit();
         }
 
         using var next = new NotificationRig(folder, Start.AddHours(2), openedId: 7);

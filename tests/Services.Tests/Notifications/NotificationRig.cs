@@ -52,8 +52,10 @@ internal sealed class NotificationRig : IDisposable
             }).ToList()
             : new List<(string, int)>();
 
+    /// <summary>The pending list as the file holds it at the end of this frame.</summary>
     public JsonElement PendingInFile()
     {
+        Host.Step();
         using var file = JsonDocument.Parse(File.ReadAllText(Service.FilePath));
         return file.RootElement.GetProperty("pending").Clone();
     }

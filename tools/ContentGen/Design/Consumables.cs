@@ -1,4 +1,5 @@
 using Quorvel.Tools.ContentChecker;
+using Quorvel.Tools.ContentGen.Texts;
 
 namespace Quorvel.Tools.ContentGen.Design;
 
@@ -44,16 +45,17 @@ public static class Consumables
 
     public static readonly IReadOnlyList<Chain> All = new[] { Energy, Coins, Gems, TimeSkip, UnlimitedEnergy };
 
-    public static string Describe(Chain chain, int level)
+    public static Phrase Describe(Chain chain, int level)
     {
         int value = chain.Values[level - 1];
         return chain.TypeId switch
         {
-            202 => $"Tap it twice for {value} energy.",
-            204 => $"Tap it twice for {value} {(value == 1 ? "coin" : "coins")}.",
-            206 => $"Tap it twice for {value} {(value == 1 ? "gem" : "gems")}.",
-            209 => $"Tap it twice to skip {value / 60} minutes of every recharge on the board.",
-            _ => $"Tap it twice: drops cost no energy for {(value < 60 ? $"{value} minutes" : value == 60 ? "an hour" : $"{value / 60} hours")}.",
+            202 => Phrase.Format("Tap it twice for {0} energy.", value),
+            204 => Phrase.Format(value == 1 ? "Tap it twice for {0} coin." : "Tap it twice for {0} coins.", value),
+            206 => Phrase.Format(value == 1 ? "Tap it twice for {0} gem." : "Tap it twice for {0} gems.", value),
+            209 => Phrase.Format("Tap it twice to skip {0} minutes of every recharge on the board.", value / 60),
+            _ => Phrase.Format("Tap it twice: drops cost no energy for {0}.",
+                value < 60 ? Phrase.Format("{0} minutes", value) : value == 60 ? Phrase.Of("an hour") : Phrase.Format("{0} hours", value / 60)),
         };
     }
 }

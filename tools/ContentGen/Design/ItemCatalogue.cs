@@ -1,4 +1,5 @@
 using Quorvel.Game;
+using Quorvel.Tools.ContentGen.Texts;
 
 namespace Quorvel.Tools.ContentGen.Design;
 
@@ -31,9 +32,9 @@ public static class ItemCatalogue
             string next = top ? "0" : chain.IdOf(level + 1);
             var data = Plain(chain.IdOf(level), 1, chain.TypeId, level, Economy.FoodCost(level), next);
             data.SellPrice = Economy.FoodSellPrice(level);
-            string description = top
-                ? $"{chain.Flavour} The finest dish of its kind."
-                : $"{chain.Flavour} Merge two to make {chain.Dishes[level].Name}.";
+            var description = Phrase.Sentences(Phrase.Of(chain.Flavour), top
+                ? Phrase.Of("The finest dish of its kind.")
+                : Phrase.Format("Merge two to make {0}.", Phrase.Of(chain.Dishes[level].Name)));
             yield return new DesignedItem(data, dish.Name, dish.Emoji, description);
         }
     }
@@ -48,12 +49,13 @@ public static class ItemCatalogue
                 var part = generator.Parts[level - 1];
                 var data = Plain(generator.IdOf(level), 1, generator.TypeId, level, Economy.FoodCost(level), next);
                 string into = level == generator.Parts.Length ? generator.Levels[0].Name : generator.Parts[level].Name;
-                yield return new DesignedItem(data, part.Name, part.Emoji, $"Part of a new appliance. Merge two to make {into}.");
+                yield return new DesignedItem(data, part.Name, part.Emoji,
+                    Phrase.Sentences(Phrase.Of("Part of a new appliance."), Phrase.Format("Merge two to make {0}.", Phrase.Of(into))));
                 continue;
             }
             int generatorLevel = level - generator.Parts.Length;
             var look = generator.Levels[generatorLevel - 1];
-            yield return new DesignedItem(Generator(generator, level, generatorLevel, next), look.Name, look.Emoji, generator.Description);
+            yield return new DesignedItem(Generator(generator, level, generatorLevel, next), look.Name, look.Emoji, Phrase.Of(generator.Description));
         }
     }
 
@@ -116,9 +118,9 @@ public static class ItemCatalogue
         data.StackRecharge = openSeconds;
         data.SpeedUpCost = speedUp;
         data.DropItemLastID = RemoveWhenEmpty;
-        string opens = openSeconds < 120 ? $"{openSeconds} seconds" : $"{openSeconds / 60} minutes";
-        string merge = next == "0" ? "" : " Merge two for a bigger one.";
-        return new DesignedItem(data, name, emoji, $"Opens in {opens} and holds {drops} surprises.{merge}");
+        var opens = openSeconds < 120 ? Phrase.Format("{0} seconds", openSeconds) : Phrase.Format("{0} minutes", openSeconds / 60);
+        var holds = Phrase.Format("Opens in {0} and holds {1} surprises.", opens, drops);
+        return new DesignedItem(data, name, emoji, next == "0" ? holds : Phrase.Sentences(holds, Phrase.Of("Merge two for a bigger one.")));
     }
 
     private static IEnumerable<DesignedItem> Boxes()
@@ -150,7 +152,7 @@ public static class ItemCatalogue
         data.StackRecharge = recharge;
         data.SpeedUpCost = 10;
         data.DropItemLastID = lastId;
-        return new DesignedItem(data, name, emoji, description);
+        return new DesignedItem(data, name, emoji, Phrase.Of(description));
     }
 
     private static IEnumerable<DesignedItem> Specials()
@@ -161,13 +163,13 @@ public static class ItemCatalogue
             string next = level == eggs.Length ? "0" : $"25_1_{level + 1}";
             int points = (1 << level) - 1;
             var data = Plain($"25_1_{level}", 1, 25, level, 50 * level, next);
-            string merge = next == "0" ? "" : " Merge two for a bigger egg.";
+            var tap = Phrase.Format(points == 1 ? "Tap it twice during the Easter hunt for {0} point." : "Tap it twice during the Easter hunt for {0} points.", points);
             yield return new DesignedItem(data, eggs[level - 1].Name, eggs[level - 1].Emoji,
-                $"Tap it twice during the Easter hunt for {points} {(points == 1 ? "point" : "points")}.{merge}");
+                next == "0" ? tap : Phrase.Sentences(tap, Phrase.Of("Merge two for a bigger egg.")));
         }
 
         yield return new DesignedItem(Plain("300_1_1", 1, 300, 1, 125, "0"), "Lucky gift", "🎁",
-            "Open it for a surprise: gems, coins, energy or a time skip.");
+            Phrase.Of("Open it for a surprise: gems, coins, energy or a time skip."));
 
         var basket = Plain("27_4_1", 4, 27, 1, 100, "0");
         var spill = new DropTable().Add("202_4_2", 40, 3).Add("204_4_2", 40, 3).Add("206_4_1", 20, 6);
@@ -179,7 +181,7 @@ public static class ItemCatalogue
         basket.SubTypeRecharge = 86400;
         basket.DropItemLastID = RemoveWhenEmpty;
         yield return new DesignedItem(basket, "Picnic basket", "🧺",
-            "Spills four treats into the cells around it, then it is gone.");
+            Phrase.Of("Spills four treats into the cells around it, then it is gone."));
     }
 
     private static ItemDataBase Plain(string id, int itemType, int typeId, int level, int cost, string mergeId) => new()

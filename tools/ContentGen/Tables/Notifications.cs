@@ -1,3 +1,5 @@
+using Quorvel.Tools.ContentGen.Texts;
+
 namespace Quorvel.Tools.ContentGen.Tables;
 
 /// <summary>The texts of the local notifications.</summary>
@@ -34,29 +36,29 @@ public static class Notifications
         ("Christmas3", "Merry Christmas!", "Come and celebrate with your favourite customers."),
     };
 
-    public static IEnumerable<(string Key, string Text)> Texts()
+    public static IEnumerable<(string Key, Phrase Text)> Texts()
     {
-        yield return ("PushNotificationType_Energy_tittle", "Energy is full!");
-        yield return ("PushNotificationType_Energy_des", "Your energy is back to the top. Time to cook!");
+        yield return ("PushNotificationType_Energy_tittle", Phrase.Of("Energy is full!"));
+        yield return ("PushNotificationType_Energy_des", Phrase.Of("Your energy is back to the top. Time to cook!"));
         for (int band = 1; band <= Places.Length; band++)
             for (int k = 1; k <= Reminders.Length; k++)
             {
-                yield return ($"PushNotificationType_noti_res_{band}_tittle{k}", Reminders[k - 1].Title);
-                yield return ($"PushNotificationType_noti_res_{band}_des{k}", string.Format(Reminders[k - 1].Body, Places[band - 1]));
+                yield return ($"PushNotificationType_noti_res_{band}_tittle{k}", Phrase.Of(Reminders[k - 1].Title));
+                yield return ($"PushNotificationType_noti_res_{band}_des{k}", Phrase.Format(Reminders[k - 1].Body, Phrase.Of(Places[band - 1])));
             }
         foreach (int day in LapsedDays)
         {
-            yield return ($"PushNotificationType_Noti_D{day}_title1", "We miss you!");
-            yield return ($"PushNotificationType_Noti_D{day}_des1", $"It has been {day} days. The regulars keep asking about you.");
-            yield return ($"PushNotificationType_Noti_D{day}_title2", "The diner is waiting");
-            yield return ($"PushNotificationType_Noti_D{day}_des2", "Your fridge is full and the orders are in. Come back tonight!");
+            yield return ($"PushNotificationType_Noti_D{day}_title1", Phrase.Of("We miss you!"));
+            yield return ($"PushNotificationType_Noti_D{day}_des1", Phrase.Format("It has been {0} days. The regulars keep asking about you.", day));
+            yield return ($"PushNotificationType_Noti_D{day}_title2", Phrase.Of("The diner is waiting"));
+            yield return ($"PushNotificationType_Noti_D{day}_des2", Phrase.Of("Your fridge is full and the orders are in. Come back tonight!"));
         }
         foreach (var (name, title, body) in Holidays)
         {
-            yield return ($"PushNotificationType_Event_{name}_tittle", title);
-            yield return ($"PushNotificationType_Event_{name}_des", body);
+            yield return ($"PushNotificationType_Event_{name}_tittle", Phrase.Of(title));
+            yield return ($"PushNotificationType_Event_{name}_des", Phrase.Of(body));
         }
-        yield return ("PushNotificationType_noti_packsale2_tittle", "A special offer!");
-        yield return ("PushNotificationType_noti_packsale2_des", "A treat for the diner is on sale for a short time.");
+        yield return ("PushNotificationType_noti_packsale2_tittle", Phrase.Of("A special offer!"));
+        yield return ("PushNotificationType_noti_packsale2_des", Phrase.Of("A treat for the diner is on sale for a short time."));
     }
 }

@@ -16,6 +16,9 @@ public sealed class ParticleGraphic : Graphic
 
     internal override void DrawGraphic(IRenderer renderer, float groupAlpha) => emitter?.DrawParticles(renderer, Alpha * groupAlpha);
 
+    /// <summary>Particles fly anywhere on the screen, whatever the rectangle: never left out as off-screen.</summary>
+    protected override RectF DrawReach(RectF box) => new(-1e6f, -1e6f, 2e6f, 2e6f);
+
     /// <summary>Never stops a pointer: particles are decoration.</summary>
     internal override bool HitTest(System.Numerics.Vector2 screenPoint) => false;
 

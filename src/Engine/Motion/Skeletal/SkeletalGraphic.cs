@@ -38,6 +38,9 @@ public sealed class SkeletalGraphic : Graphic
 
     public TrackEntry? AddAnimation(int track, string animationName, bool loop, float delay) => Player.AddAnimation(track, animationName, loop, delay);
 
+    /// <summary>A pose may bounce and sway well past its rectangle.</summary>
+    protected override RectF DrawReach(RectF box) => box.Inflate(MathF.Max(box.Width, box.Height));
+
     internal override void DrawGraphic(IRenderer renderer, float groupAlpha)
     {
         var pose = Player.Pose;

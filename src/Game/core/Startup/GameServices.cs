@@ -1,6 +1,7 @@
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
+using Quorvel.Services.Notifications;
 using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.Store;
@@ -18,6 +19,14 @@ public sealed record GameServices
     public required IReachability Reachability { get; init; }
     public required IUrlOpener UrlOpener { get; init; }
     public required IStore Store { get; init; }
+
+    /// <summary>The device's local notifications; a component itself when it is the machine's stand-in. None schedules nothing.</summary>
+    public ILocalNotificationService? Notifications { get; init; }
     public string DeviceId { get; init; } = "";
     public string AppVersion { get; init; } = "";
+    public string DeviceModel { get; init; } = "";
+
+    /// <summary>Where the support mail goes and where the privacy policy lives.</summary>
+    public string SupportAddress { get; init; } = "support@quorvel.example";
+    public string PrivacyPolicyAddress { get; init; } = "https://quorvel.example/privacy";
 }

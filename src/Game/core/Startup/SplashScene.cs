@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Scenes;
+using Quorvel.Services.Notifications;
 using Tamblo.Tools;
 
 namespace Quorvel.Game;
@@ -18,6 +19,7 @@ public static class SplashScene
     public static void Build(Scene scene, GameServices services, DeveloperOptions developer)
     {
         var managers = scene.CreateObject("Managers");
+        var kit = PanelKit.From(scene.Engine.Assets);
         Add<MessageManager>(managers);
         Add<GlobalTimer>(managers);
         Add<APIController>(managers);
@@ -36,14 +38,16 @@ public static class SplashScene
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
         AddAfterDataLoad<ResourceHelper>(managers);
-        Add<DecorationDataController>(managers);
+        AddDecorations(scene, managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
-        AddPurchases(managers, services);
+        Add<ResolutionLimiter>(managers);
+        AddNotifications(managers, services);
+        AddPurchases(scene, managers, services);
         ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
-            noInternetPopup = NoInternetPopupTemplate.Create(),
+            noInternetPopup = NoInternetPopupTemplate.Create(kit),
             reachability = services.Reachability,
         });
         managers.CreateChild("ConsentManager").AddComponent(new ConsentManager
@@ -57,7 +61,14 @@ public static class SplashScene
             remoteConfiguration = services.RemoteConfiguration,
             deviceUniqueIdentifier = services.DeviceId,
         });
-        AddDeveloperTools(managers, services, developer);
+        managers.CreateChild(nameof(AppLinks)).AddComponent(new AppLinks
+        {
+            urlOpener = services.UrlOpener,
+            supportAddress = services.SupportAddress,
+            deviceId = services.DeviceId,
+            deviceModel = services.DeviceModel,
+        });
+        AddDeveloperTools(managers, services, developer, kit);
         AddSceneController(scene);
     }
 
@@ -74,6 +85,13 @@ public static class SplashScene
         managers.AddComponent(new ActivateAfterDataLoad { target = holder });
     }
 
+    /// <summary>The decoration catalogue with the overlay of its trips, and the task detail it opens, asked for by address.</summary>
+    private static void AddDecorations(Scene scene, SceneObject managers)
+    {
+        managers.CreateChild(nameof(DecorationDataController)).AddComponent(new DecorationDataController { blockCanvas = TaskDetailTemplate.BlockCanvas() });
+        scene.Engine.Assets.Templates.Register(TaskDetailPanel.Address, TaskDetailTemplate.Create(PanelKit.From(scene.Engine.Assets)));
+    }
+
     private static void AddMediation(SceneObject managers, GameServices services) =>
         managers.CreateChild(nameof(MediationAdsController)).AddComponent(new MediationAdsController
         {
@@ -83,11 +101,21 @@ public static class SplashScene
             bannerAdUnitId = "diner_banner",
         });
 
-    private static void AddPurchases(SceneObject managers, GameServices services) =>
+    /// <summary>The scheduler with the notification service beside it, and the toast that shows what arrives.</summary>
+    private static void AddNotifications(SceneObject managers, GameServices services)
+    {
+        var holder = managers.CreateChild(nameof(PushNotificationController));
+        if (services.Notifications is Behaviour component) holder.AddComponent(component);
+        holder.AddComponent(new PushNotificationController { manager = services.Notifications });
+        var toast = InGameNotificationTemplate.Build(managers);
+        if (services.Notifications is LocalNotificationService local) local.Banner = toast;
+    }
+
+    private static void AddPurchases(Scene scene, SceneObject managers, GameServices services) =>
         managers.CreateChild(nameof(PurchaseController)).AddComponent(new PurchaseController
         {
             store = services.Store,
-            rewardPanelTemplate = managers.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>(),
+            rewardPanelTemplate = RewardPanelTemplate.CreateReference(managers.CreateChild("RewardPanelTemplate"), PanelKit.From(scene.Engine.Assets)),
         });
 
     private static void AddAudio(Scene scene, SceneObject managers)
@@ -98,13 +126,13 @@ public static class SplashScene
         audio.soundGameplays = GameScenes.EffectClips.Select(assets.LoadSound).ToList();
     }
 
-    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer)
+    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer, PanelKit kit)
     {
         var tools = managers.CreateChild("DeveloperTools");
         tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
         var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
         var purchase = tools.AddComponent(new DeveloperPurchase { packOnStart = developer.BuyPack });
-        var cheats = CheatPanelTemplate.Build(tools, purchase);
+        var cheats = CheatPanelTemplate.Build(tools, kit, purchase);
         tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
     }
 

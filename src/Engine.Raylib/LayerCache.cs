@@ -1,0 +1,105 @@
+using System.Numerics;
+using Quorvel.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorvel.Engine.Raylib;
+
+/// <summary>
+/// The textures of static layers, one per layer, each holding the layer painted at the pixels it covers in the
+/// target. A texture is painted again when its layer changes, when the scale or the pixel grid under the layer
+/// moves (the window was resized), and let go once its layer has not been drawn for a while.
+/// </summary>
+internal sealed class LayerCache : IDisposable
+{
+    /// <summary>Larger layers are drawn directly instead.</summary>
+    public const int MaxSide = 4096;
+    private const int ForgetAfterFrames = 300;
+    private readonly Dictionary<StaticLayer, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<StaticLayer> stale = new();
+    private int frame;
+
+    /// <summary>The kept texture of a layer when it is still good for these pixels and this transform, else none.</summary>
+    public bool TryGet(StaticLayer layer, PixelTransform transform, RectF pixels, out RenderTexture2D texture)
+    {
+        if (entries.TryGetValue(layer, out var entry) && entry.Version == layer.Version && entry.Transform == transform && entry.Pixels == pixels)
+        {
+            entry.LastFrame = frame;
+            texture = entry.Texture;
+            return true;
+        }
+
+        texture = default;
+        return false;
+    }
+
+    /// <summary>A texture for the layer at these pixels, kept from before when its size still fits.</summary>
+    public RenderTexture2D Prepare(StaticLayer layer, PixelTransform transform, RectF pixels)
+    {
+        if (!entries.TryGetValue(layer, out var entry))
+        {
+            entry = new Entry();
+            entries[layer] = entry;
+        }
+
+        if (entry.Texture.Id == 0 || entry.Pixels.Width != pixels.Width || entry.Pixels.Height != pixels.Height)
+        {
+            if (entry.Texture.Id != 0) Rl.UnloadRenderTexture(entry.Texture);
+            entry.Texture = Rl.LoadRenderTexture((int)pixels.Width, (int)pixels.Height);
+            Rl.SetTextureFilter(entry.Texture.Texture, TextureFilter.Point);
+        }
+
+        entry.Version = layer.Version;
+        entry.Transform = transform;
+        entry.Pixels = pixels;
+        entry.LastFrame = frame;
+        return entry.Texture;
+    }
+
+    /// <summary>Counts a finished frame and, now and then, lets go of layers no longer drawn.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        foreach (var (layer, entry) in entries)
+        {
+            if (frame - entry.LastFrame > ForgetAfterFrames) stale.Add(layer);
+        }
+
+        foreach (var layer in stale)
+        {
+            Rl.UnloadRenderTexture(entries[layer].Texture);
+            entries.Remove(layer);
+        }
+
+        stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) Rl.UnloadRenderTexture(entry.Texture);
+        entries.Clear();
+    }
+
+    /// <summary>The whole pixels a layer covers in the target.</summary>
+    public static RectF PixelsOf(RectF area, PixelTransform transform)
+    {
+        var p = transform.ToPixels(area);
+        var left = MathF.Floor(p.X);
+        var top = MathF.Floor(p.Y);
+        return new RectF(left, top, MathF.Ceiling(p.Right) - left, MathF.Ceiling(p.Bottom) - top);
+    }
+
+    /// <summary>The transform that paints into a layer's texture what the target would show at those pixels.</summary>
+    public static PixelTransform Inside(PixelTransform transform, RectF pixels) =>
+        transform with { Offset = transform.Offset - new Vector2(pixels.X, pixels.Y) };
+
+    private sealed class Entry
+    {
+        public RenderTexture2D Texture;
+        public int Version;
+        public PixelTransform Transform;
+        public RectF Pixels;
+        public int LastFrame;
+    }
+}
