@@ -51,14 +51,20 @@ public sealed class EventPassProgress
     {
         var tickets = Math.Min(Tickets + gain, Cap);
         preferences.SetInt(EventPassKeys.NewTicket, tickets);
-        var level = LevelOf(tickets);
-        if (level is { } reached)
+        if (ReachedLevel(tickets) is { } reached)
         {
             preferences.SetInt(EventPassKeys.NewLevel, reached);
         }
 
         UnlockReached(Level, tickets);
     }
+
+    /// <summary>
+    /// The level the tickets reach: the first entry they fall short of, or tier 29 once they fill the track,
+    /// so that a grant jumping past the last tiers straight to the end lands on the last tier.
+    /// </summary>
+    public int? ReachedLevel(int tickets) =>
+        LevelOf(tickets) ?? (tiers.Count > 0 && tickets >= Cap ? Math.Min(LastTier, tiers.Count - 1) : null);
 
     /// <summary>The first entry whose requirement the tickets fall short of, or none when they complete every one.</summary>
     public int? LevelOf(int tickets)

@@ -128,7 +128,7 @@ public class InGameEventPassController : LatestInstance<InGameEventPassControlle
         var preferences = Engine.Preferences!;
         var tickets = Math.Min(progress.Tickets + amount, progress.Cap);
         preferences.SetInt(EventPassKeys.NewTicket, tickets);
-        if (progress.LevelOf(tickets) is { } level) preferences.SetInt(EventPassKeys.NewLevel, level);
+        if (progress.ReachedLevel(tickets) is { } level) preferences.SetInt(EventPassKeys.NewLevel, level);
         if (tickets >= progress.Require(EventPassProgress.LastTier))
         {
             if (preferences.GetInt(EventPassKeys.WidgetFull) == 1)

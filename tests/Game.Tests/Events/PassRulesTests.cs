@@ -50,6 +50,18 @@ public sealed class PassRulesTests : IDisposable
     }
 
     [Fact]
+    public void AGrantThatFillsTheTrackFromFarBelowLandsOnTheLastTier()
+    {
+        rig.Prefs.SetInt(EventPassKeys.NewTicket, R(8) + 5);
+        rig.Prefs.SetInt(EventPassKeys.NewLevel, 9);
+
+        Progress.GrantTickets(EventPassProgress.SuperPassTickets * 3);
+
+        Assert.Equal((R(29), 29), (Progress.Tickets, Progress.Level));
+        Assert.Equal("00 11 11", Statuses(20, 28, 29));
+    }
+
+    [Fact]
     public void AJumpToTier29UnlocksOnly28And29UntilThePopupOpensAndClaimedTiersStayClaimed()
     {
         rig.Prefs.SetInt(EventPassKeys.NewTicket, R(3) + 1);
