@@ -105,8 +105,10 @@ public class EasterPackController : Behaviour
                 CountDown();
                 break;
             case 1:
+                // The waiting phase runs a whole normal pack's time from now, then the sale comes round again.
                 preferences.SetInt(EasterPackDataController.SaleKey, 0);
                 SetPackWaitTimeStamp();
+                SetPackLifeTimeAndTimeStamp();
                 CountDown();
                 break;
         }

@@ -138,6 +138,7 @@ public sealed class EventRig : IDisposable
         Add<EndlessPackDataController>(managers);
         Add<EasterHunterEventDataController>(managers);
         Add<ItemEasterHunterDataController>(managers);
+        Add<EasterPackDataController>(managers);
         Add<DataController>(managers);
     }
 
