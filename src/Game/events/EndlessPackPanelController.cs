@@ -88,7 +88,8 @@ public class EndlessPackPanelController : Behaviour
         if (endlessPackItems.Count == 0) yield break;
         var first = endlessPackItems[0];
         endlessPackItems.RemoveAt(0);
-        first.Transform.ScaleTo(0f, SlideSeconds).OnComplete(first.Owner.Destroy);
+        first.Transform.ScaleTo(0f, SlideSeconds);
+        first.Owner.Destroy(SlideSeconds);
         for (var k = 0; k < endlessPackItems.Count; k++)
         {
             RectTransform.Of(endlessPackItems[k].Owner).AnchoredMoveTo(spawnPoints[k], SlideSeconds);

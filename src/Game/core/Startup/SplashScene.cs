@@ -34,6 +34,7 @@ public static class SplashScene
         Add<EndlessPackDataController>(managers);
         Add<EasterHunterEventDataController>(managers);
         Add<ItemEasterHunterDataController>(managers);
+        Add<EasterPackDataController>(managers);
         Add<ZoviController>(managers);
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
