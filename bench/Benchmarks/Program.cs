@@ -3,6 +3,7 @@ using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Hud;
+using Quorvel.Benchmarks.LiveEvents;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Orders;
 using Quorvel.Benchmarks.Startup;
@@ -25,6 +26,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Board scene", BoardSceneSuite.Run),
     ("HUD flights", HudSuite.Run),
     ("Orders", OrdersSuite.Run),
+    ("Live events", LiveEventsSuite.Run),
     ("Start-up", StartupSuite.Run),
 };
 
