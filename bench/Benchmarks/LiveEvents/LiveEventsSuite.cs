@@ -40,10 +40,11 @@ internal static class LiveEventsSuite
             for (var i = 0; i < SteadyFrames; i++)
             {
                 var shown = clocks.Select(label => label.Text).ToArray();
+                var second = Quorvel.Game.GlobalTimer.Instance!.UnixTimeStampNow;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 events.Frame();
                 var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                var stepped = clocks.Where((label, k) => !ReferenceEquals(label.Text, shown[k])).Any();
+                var stepped = Quorvel.Game.GlobalTimer.Instance.UnixTimeStampNow != second || clocks.Where((label, k) => !ReferenceEquals(label.Text, shown[k])).Any();
                 if (stepped) (tickBytes, ticks) = (tickBytes + spent, ticks + 1);
                 else (steadyBytes, steady) = (steadyBytes + spent, steady + 1);
             }
@@ -52,7 +53,7 @@ internal static class LiveEventsSuite
         Console.WriteLine(ResultTable.Format(reward, [reward, pass]));
         Console.WriteLine(ResultTable.Format(board, [board, fill]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Pass popup once filled: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} countdown-step frames {tickBytes / (double)Math.Max(1, ticks):F0} B each"));
+            $"Pass popup once filled: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a clock tick or a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each"));
         var openOk = pass.MedianMicroseconds <= OpenBudget * reward.MedianMicroseconds;
         var fillOk = fill.MedianMicroseconds <= FillBudget * board.MedianMicroseconds;
         Console.WriteLine($"Opening within {OpenBudget}x: {(openOk ? "yes" : "NO")}; filling within {FillBudget}x: {(fillOk ? "yes" : "NO")}; steady frames allocation-free: {(steadyBytes == 0 ? "yes" : "NO")}");

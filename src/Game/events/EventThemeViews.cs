@@ -78,13 +78,23 @@ public static class EventThemeViews
         });
     }
 
-    /// <summary>A reward cell without the item's name under it: the events show the amount there.</summary>
+    /// <summary>
+    /// A reward cell of the events: a tile with the reward's picture and its amount in the corner. The track
+    /// holds a hundred and more of them, so it has only the parts the events show.
+    /// </summary>
     public static DisplayItem RewardCell(SceneObject parent, PanelKit kit, float x, float y, float size)
     {
-        var cell = DisplayItemView.Build(parent, "Cell", x, y, size, kit.Atlas, kit.Click);
-        cell.iconNameText?.Owner.SetActive(false);
-        cell.iconNameText = null;
-        return cell;
+        var cell = PanelUi.Node(parent, "Cell", x, y, size, size).Owner;
+        var item = new DisplayItem
+        {
+            backGround = PanelUi.Panel(PanelUi.Fill(cell, "Background"), DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
+            image = kit.Icon(PanelUi.CentredNode(cell, "Icon", size * 0.13f, size * 0.13f, size * 0.74f, size * 0.74f), "icon_Coin"),
+        };
+        var amount = PanelUi.Plain(PanelUi.Node(cell, "Amount", size * 0.36f, size * 0.66f, size * 0.6f, size * 0.3f), size * 0.24f, Rgba.White);
+        amount.OutlineWidth = 3;
+        amount.OutlineColour = DinerLook.Cocoa;
+        item.txtText = amount;
+        return cell.AddComponent(item);
     }
 
     /// <summary>A claim button whose caption keeps to one line.</summary>
