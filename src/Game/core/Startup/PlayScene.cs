@@ -16,7 +16,9 @@ public static class PlayScene
         missions.AddComponent<Event7DaysMissionController>();
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
         else DecorationScene.Build(scene, services);
+        if (kind == PlaySceneKind.Decoration) LuckyGiftView.BuildMapGift(scene);
         HudScene.Build(scene, kind);
         LiveEventScreens.Build(scene, kind);
+        if (kind == PlaySceneKind.Decoration) CrossPromotionViews.BuildIcon(scene);
     }
 }
