@@ -12,6 +12,7 @@ namespace Quorvel.Engine.Raylib;
 /// keeps texture runs long, and static layers come from kept textures. Outside a frame it draws at once, one
 /// reference pixel to one target pixel. Rounded shapes, circles, shadows and lines come from smooth masks made
 /// for the size they are drawn at in pixels, so their edges stay sharp and anti-aliased at every window size.
+/// Parts of the frame that keep drawing the same are drawn from pictures kept of them (see <see cref="PictureCache"/>).
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -24,6 +25,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MaskSheet sheet = new();
     private readonly QuadBatch batch = new();
     private readonly LayerCache layers = new();
+    private readonly PictureCache pictures = new();
+    private readonly Action<bool> keepCoverage;
     private ClipStack clips = new();
     private PixelTransform transform = PixelTransform.Identity;
     private RectF frame = Everywhere;
@@ -31,8 +34,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D? drawTarget;
     private bool inFrame;
     private RaylibFont? defaultFont;
+    private object? partKey;
+    private int partDepth;
 
-    public RaylibRenderer(AssetStore assets) => this.assets = assets;
+    public RaylibRenderer(AssetStore assets)
+    {
+        this.assets = assets;
+        keepCoverage = KeepCoverage;
+    }
+
+    /// <summary>Whether parts that keep drawing the same are drawn from pictures kept of them (on by default).</summary>
+    public bool KeepsPictures { get; set; } = true;
+
+    /// <summary>How many pictures of parts have been painted.</summary>
+    public int PicturesPainted => pictures.Painted;
 
     /// <summary>Chooses the font of a text whose style names none (labels name theirs).</summary>
     public Func<string, string>? FontChooser { get; set; }
@@ -55,6 +70,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draws what the frame still holds.</summary>
     public void EndFrame()
     {
+        if (batch.IsStaging) batch.CommitStaged();
+        partDepth = 0;
+        partKey = null;
         batch.Flush();
         Rlgl.DrawRenderBatchActive();
         if (drawTarget is not null)
@@ -67,12 +85,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         transform = PixelTransform.Identity;
         frame = Everywhere;
         batch.Clip = Everywhere;
-        sheet.EndFrame();
-        layers.EndFrame();
+        pictures.PaintWaiting(batch, keepCoverage);
+        var texturesGone = sheet.EndFrame();
+        texturesGone |= layers.EndFrame();
+        if (texturesGone) pictures.TexturesChanged();
     }
 
     public void Clear(Rgba colour)
     {
+        batch.BreakStaging();
         batch.Flush();
         if (!inFrame && clips.Current is null)
         {
@@ -199,6 +220,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawStaticLayer(StaticLayer layer)
     {
+        batch.BreakStaging();
         var pixels = LayerCache.PixelsOf(layer.Area, transform);
         if (pixels.Width <= 0 || pixels.Height <= 0) return;
         if (pixels.Width > LayerCache.MaxSide || pixels.Height > LayerCache.MaxSide)
@@ -221,6 +243,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Done();
     }
 
+    public void BeginCachedPart(object key)
+    {
+        if (partDepth++ > 0 || !inFrame || !KeepsPictures) return;
+        partKey = key;
+        batch.BeginStaging();
+    }
+
+    public CachedPart EndCachedPart()
+    {
+        if (partDepth == 0 || --partDepth > 0 || partKey is not { } key) return CachedPart.NotKept;
+        partKey = null;
+        return pictures.End(key, batch);
+    }
+
     public void PushClip(RectF rect)
     {
         var clip = clips.Push(rect);
@@ -235,6 +271,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        pictures.Dispose();
         layers.Dispose();
         sheet.Dispose();
     }
@@ -258,6 +295,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderTexture2D Paint(StaticLayer layer, RectF pixels)
     {
         var texture = layers.Prepare(layer, transform, pixels);
+        pictures.TexturesChanged();
         batch.Flush();
         var (outerTransform, outerFrame, outerClips, outerClip, outerFrameState) = (transform, frame, clips, batch.Clip, inFrame);
         var outerTarget = drawTarget;
