@@ -39,6 +39,9 @@ internal sealed class QuadBatch
     /// <summary>How many held quads will be drawn.</summary>
     public int ShownCount { get; private set; }
 
+    /// <summary>Called before a quad has to be drawn at once, ahead of the held ones: they must be drawn first.</summary>
+    public Action? BeforeDrawingAtOnce { get; set; }
+
     /// <summary>True while added quads are staged rather than held in the batch.</summary>
     public bool IsStaging { get; private set; }
 
@@ -133,6 +136,7 @@ internal sealed class QuadBatch
 
         // Crossing the clip's edge: drawn at once under the scissor, after everything before it.
         BreakStaging();
+        BeforeDrawingAtOnce?.Invoke();
         Flush();
         var left = (int)MathF.Floor(clip.X);
         var top = (int)MathF.Floor(clip.Y);
@@ -154,25 +158,41 @@ internal sealed class QuadBatch
         }
     }
 
-    /// <summary>Hands every held quad to Raylib, run by run.</summary>
+    /// <summary>The quads held in the batch, in the order they were added.</summary>
+    public ReadOnlySpan<Quad> Held => quads.AsSpan(0, quadCount);
+
+    /// <summary>Hands every held quad to Raylib, run by run, and empties the batch.</summary>
     public void Flush()
+    {
+        EmitWithin(null);
+        Empty();
+    }
+
+    /// <summary>Hands the held quads that touch the area (all of them without one) to Raylib, run by run; they stay held.</summary>
+    public void EmitWithin(RectF? area)
     {
         var premultiplied = false;
         for (var r = 0; r < runCount; r++)
         {
-            if (runs[r].Premultiplied != premultiplied)
-            {
-                premultiplied = runs[r].Premultiplied;
-                SetBlend(premultiplied);
-            }
-
             for (var q = runs[r].Head; q != Unset; q = quads[q].Next)
             {
-                if (!quads[q].Hidden) Emit(quads[q]);
+                if (quads[q].Hidden || (area is { } a && !Overlap(quads[q].Bounds, a))) continue;
+                if (runs[r].Premultiplied != premultiplied)
+                {
+                    premultiplied = runs[r].Premultiplied;
+                    SetBlend(premultiplied);
+                }
+
+                Emit(quads[q]);
             }
         }
 
         if (premultiplied) SetBlend(false);
+    }
+
+    /// <summary>Forgets every held quad.</summary>
+    public void Empty()
+    {
         quadCount = 0;
         runCount = 0;
         ShownCount = 0;
