@@ -12,8 +12,17 @@ namespace Quorvel.Engine.Raylib;
 /// </summary>
 internal sealed class RetainedFrame : IDisposable
 {
+    /// <summary>More changed areas than this are folded together, the nearest first.</summary>
+    private const int MostAreas = 16;
+
     /// <summary>More changed areas than this are drawn as the one area around them all.</summary>
-    private const int MostAreas = 24;
+    private const int MostAreasToFold = 96;
+
+    /// <summary>How far past a difference the frames are searched for where they agree again.</summary>
+    private const int LookAhead = 48;
+
+    /// <summary>How many quads in a row must be the same for the frames to agree again.</summary>
+    private const int AgreeingRun = 3;
     private readonly List<RectF> areas = new();
     private QuadBatch.Quad[] last = new QuadBatch.Quad[1024];
     private int lastCount;
@@ -63,35 +72,110 @@ internal sealed class RetainedFrame : IDisposable
         Texture = default;
     }
 
-    private void Compare(ReadOnlySpan<QuadBatch.Quad> quads)
+    /// <summary>
+    /// Walks the two frames' quads side by side. Where they part, the nearest place where they agree again is
+    /// found (a few quads in a row the same), and what lies between, on either side, has changed: so a part that
+    /// came, went or changed its number of quads marks only itself.
+    /// </summary>
+    private void Compare(ReadOnlySpan<QuadBatch.Quad> now)
     {
         var before = last.AsSpan(0, lastCount);
-        if (quads.Length == before.Length)
+        int i = 0, j = 0;
+        while (i < now.Length && j < before.Length)
         {
-            for (var i = 0; i < quads.Length; i++)
+            if (now[i].SameAs(before[j]))
             {
-                if (!quads[i].SameAs(before[i])) Add(Union(quads[i].Bounds, before[i].Bounds));
+                i++;
+                j++;
+                continue;
             }
-        }
-        else
-        {
-            // Something came or went: the run between the first and the last difference changed.
-            var first = 0;
-            while (first < quads.Length && first < before.Length && quads[first].SameAs(before[first])) first++;
-            var fromEnd = 0;
-            while (fromEnd < quads.Length - first && fromEnd < before.Length - first
-                   && quads[^(fromEnd + 1)].SameAs(before[^(fromEnd + 1)])) fromEnd++;
-            var area = default(RectF);
-            foreach (ref readonly var quad in quads[first..^fromEnd]) area = Union(area, quad.Bounds);
-            foreach (ref readonly var quad in before[first..^fromEnd]) area = Union(area, quad.Bounds);
-            Add(area);
+
+            if (!Resynchronise(now, before, i, j, out var nextI, out var nextJ))
+            {
+                break;
+            }
+
+            for (; i < nextI; i++) Add(now[i].Bounds);
+            for (; j < nextJ; j++) Add(before[j].Bounds);
         }
 
-        if (areas.Count <= MostAreas) return;
-        var around = areas[0];
-        foreach (var area in areas) around = Union(around, area);
-        areas.Clear();
-        areas.Add(around);
+        for (; i < now.Length; i++) Add(now[i].Bounds);
+        for (; j < before.Length; j++) Add(before[j].Bounds);
+        FoldAreas();
+    }
+
+    /// <summary>
+    /// The nearest pair of places past a difference from which both frames agree again: a little way ahead on
+    /// either side (quads came or went), else further on, as many on both sides (quads changed in place).
+    /// </summary>
+    private static bool Resynchronise(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j, out int nextI, out int nextJ)
+    {
+        for (var reach = 1; reach <= LookAhead; reach++)
+        {
+            for (var di = 0; di <= reach; di++)
+            {
+                if (!Agree(now, before, i + di, j + reach - di)) continue;
+                nextI = i + di;
+                nextJ = j + reach - di;
+                return true;
+            }
+        }
+
+        for (var d = LookAhead / 2 + 1; i + d <= now.Length && j + d <= before.Length; d++)
+        {
+            if (!Agree(now, before, i + d, j + d)) continue;
+            nextI = i + d;
+            nextJ = j + d;
+            return true;
+        }
+
+        nextI = nextJ = 0;
+        return false;
+    }
+
+    private static bool Agree(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j)
+    {
+        for (var k = 0; k < AgreeingRun; k++)
+        {
+            if (i + k >= now.Length || j + k >= before.Length) return i + k >= now.Length && j + k >= before.Length;
+            if (!now[i + k].SameAs(before[j + k])) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Folds the areas until few enough are left, each time the pair whose union adds the least.</summary>
+    private void FoldAreas()
+    {
+        if (areas.Count > MostAreasToFold)
+        {
+            var around = areas[0];
+            foreach (var area in areas) around = Union(around, area);
+            areas.Clear();
+            areas.Add(around);
+            return;
+        }
+
+        while (areas.Count > MostAreas)
+        {
+            int bestA = 0, bestB = 1;
+            var bestCost = float.MaxValue;
+            for (var a = 0; a < areas.Count; a++)
+            for (var b = a + 1; b < areas.Count; b++)
+            {
+                var union = Union(areas[a], areas[b]);
+                var cost = union.Width * union.Height - areas[a].Width * areas[a].Height - areas[b].Width * areas[b].Height;
+                if (cost >= bestCost) continue;
+                bestCost = cost;
+                bestA = a;
+                bestB = b;
+            }
+
+            var merged = Union(areas[bestA], areas[bestB]);
+            areas.RemoveAt(bestB);
+            areas.RemoveAt(bestA);
+            Add(merged);
+        }
     }
 
     /// <summary>Adds a changed area in whole pixels inside the frame, folded into one it overlaps.</summary>
