@@ -113,6 +113,10 @@ internal sealed class PictureCache : IDisposable
             foreach (var entry in toPaint)
             {
                 entry.Queued = false;
+
+                // The last picture lands on its sheet first: placing this one may make a new sheet, which unbinds it.
+                batch.Flush();
+                Rlgl.DrawRenderBatchActive();
                 if (!TryPlace(entry)) continue;
                 var place = entry.Place;
                 if (place.Sheet != painting)
@@ -123,7 +127,6 @@ internal sealed class PictureCache : IDisposable
                     keepCoverage(true);
                 }
 
-                batch.Flush();
                 Rl.BeginScissorMode(place.X, place.Y, place.Width, place.Height);
                 Rl.ClearBackground(new Color(0, 0, 0, 0));
                 Rl.EndScissorMode();

@@ -379,10 +379,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Paints a layer into its kept texture, as the target would show it at those pixels.</summary>
     private RenderTexture2D Paint(StaticLayer layer, RectF pixels)
     {
+        // What is waiting to be drawn lands in the target now: making a new texture unbinds it.
+        if (batch != frameBatch || !retaining) batch.Flush();
+        Rlgl.DrawRenderBatchActive();
         var texture = layers.Prepare(layer, transform, pixels);
         pictures.TexturesChanged();
         retained.Forget();
-        if (batch != frameBatch || !retaining) batch.Flush();
         var (outerTransform, outerFrame, outerClips, outerFrameState) = (transform, frame, clips, inFrame);
         var outerTarget = drawTarget;
         var outerBatch = batch;
