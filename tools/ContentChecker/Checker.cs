@@ -24,6 +24,11 @@ public static class Checker
         new PackCatalogPass(),
         new NamedPackPass(),
         new TutorialTemplatePass(),
+        new PlaceLayoutPass(),
+        new PassWindowPass(),
+        new PassTierPass(),
+        new PassMissionPass(),
+        new EndlessOfferPass(),
     };
 
     public static List<ContentError> Check(ContentSet content) =>
