@@ -3,8 +3,6 @@ namespace Quorvel.Game;
 /// <summary>The event pass's introductions: the pass, the gold pass, the Easter hunt and the seven-day event. Its tap guard holds across entries.</summary>
 public sealed class EventPassTutorialState : FeatureTutorialState
 {
-    public const string OpenPass = "EventPassController.OnClickOpenEventPassPopup";
-    public const string OpenGoldPass = "EventPassPanelController.BTN_Click_OpenGoldPackPanel";
     public const string OpenEasterHunt = "EasterHunterController.OnClickOpenEasterHunterPopup";
     public const string OpenEvent7Days = "Event7DaysController.OnClickOpenEvent7Days";
 
@@ -12,8 +10,8 @@ public sealed class EventPassTutorialState : FeatureTutorialState
 
     protected override Action? ActionFor(string stepKey) => stepKey switch
     {
-        "1" => () => TutorialActions.Run(OpenPass),
-        "GoldPass" => () => TutorialActions.Run(OpenGoldPass),
+        "1" => () => (EventPassController.Instance ?? Engine.Scenes.FindFirst<EventPassController>())?.OnClickOpenEventPassPopup(),
+        "GoldPass" => () => Engine.Scenes.FindFirst<EventPassPanelController>()?.BTN_Click_OpenGoldPackPanel(),
         "EasterHunter" => () => TutorialActions.Run(OpenEasterHunt),
         "Event7Days" => () => TutorialActions.Run(OpenEvent7Days),
         _ => null,

@@ -6,8 +6,6 @@ namespace Quorvel.Game;
 /// <summary>The renovate instruction: the map's camera turns to a spot, and the button opens the decoration.</summary>
 public sealed class InstructionTaskTutorial : Behaviour
 {
-    public const string FocusCamera = "CameraFurnitureFocus.FocusPosition";
-
     public Vector3 targetPos;
 
     public void OnClickTaskBtn()
@@ -16,8 +14,5 @@ public sealed class InstructionTaskTutorial : Behaviour
         APIController.Instance?.LogUserGuideByStep(OnboardingSteps.ClickRenovate);
     }
 
-    protected override void OnStart()
-    {
-        if (TutorialActions.IsRegistered(FocusCamera)) TutorialActions.Run(FocusCamera, targetPos);
-    }
+    protected override void OnStart() => CameraFurnitureFocus.Instance?.FocusPosition(targetPos.X, targetPos.Y, targetPos.Z);
 }

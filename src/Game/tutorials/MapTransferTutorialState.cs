@@ -5,9 +5,6 @@ namespace Quorvel.Game;
 /// <summary>The place chooser's introductions: open it, view the second place, and at the second place's end the third.</summary>
 public sealed class MapTransferTutorialState : FeatureTutorialState
 {
-    public const string Open = "MapTransferManager.OnClickOpenMapTransfer";
-    public const string ViewSecond = "MapTransferItemController.BTN_ViewOnClickForTut";
-    public const string ViewThird = "MapTransferItemController.BTN_ViewOnClickForTutMap3";
     public const string EndOfSecond = "endRes2";
 
     public SceneObject? subDialogCanvas;
@@ -18,11 +15,11 @@ public sealed class MapTransferTutorialState : FeatureTutorialState
 
     protected override Action? ActionFor(string stepKey) => stepKey switch
     {
-        "1" => () => TutorialActions.Run(Open),
-        "2" => () => TutorialActions.Run(ViewSecond),
+        "1" => Open,
+        "2" => () => Row(1)?.BTN_ViewOnClickForTut(),
         EndOfSecond => () =>
         {
-            TutorialActions.Run(ViewThird);
+            Row(2)?.BTN_ViewOnClickForTutMap3();
             subDialogCanvas?.Destroy();
         },
         _ => null,
@@ -31,6 +28,16 @@ public sealed class MapTransferTutorialState : FeatureTutorialState
     protected override void OnStart()
     {
         base.OnStart();
-        if (key == EndOfSecond) TutorialActions.Run(Open);
+        if (key == EndOfSecond) Open();
+    }
+
+    private void Open() => Engine.Scenes.FindFirst<MapTransferManager>()?.OnClickOpenMapTransfer();
+
+    /// <summary>A row of the open place chooser; a chooser with fewer rows gives none (logged), and the tap goes on.</summary>
+    private MapTransferItemController? Row(int index)
+    {
+        if (Engine.Scenes.FindFirst<MapTransferPanelController>()?.mapTransferItemControllers is { } rows && rows.Count > index) return rows[index];
+        Quorvel.Engine.Diagnostics.Log.Warning($"MapTransferTutorialState: the place chooser has no row {index + 1}; the tap goes on without it.");
+        return null;
     }
 }

@@ -6,12 +6,7 @@ namespace Quorvel.Game;
 /// <summary>When its step starts, the chef walks to a spot of the restaurant, when he is there.</summary>
 public sealed class SetCharacterTargetTutorial : Behaviour
 {
-    public const string Walk = "CharacterAI.Focus";
-
     public Vector3 characterTarget;
 
-    protected override void OnStart()
-    {
-        if (TutorialActions.IsRegistered(Walk)) TutorialActions.Run(Walk, characterTarget);
-    }
+    protected override void OnStart() => CharacterAI.Instance?.Focus(characterTarget);
 }

@@ -8,8 +8,5 @@ public sealed class SetTargetCamera : Behaviour
 {
     public Vector3 targetPos;
 
-    protected override void OnStart()
-    {
-        if (TutorialActions.IsRegistered(InstructionTaskTutorial.FocusCamera)) TutorialActions.Run(InstructionTaskTutorial.FocusCamera, targetPos);
-    }
+    protected override void OnStart() => CameraFurnitureFocus.Instance?.FocusPosition(targetPos.X, targetPos.Y, targetPos.Z);
 }

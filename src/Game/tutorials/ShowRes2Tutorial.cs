@@ -5,10 +5,5 @@ namespace Quorvel.Game;
 /// <summary>When its step starts, the chef stops at his task spot, when he is there.</summary>
 public sealed class ShowRes2Tutorial : Behaviour
 {
-    public const string Display = "CharacterAI.OnDisplayCharacterOnTaskPos";
-
-    protected override void OnStart()
-    {
-        if (TutorialActions.IsRegistered(Display)) TutorialActions.Run(Display);
-    }
+    protected override void OnStart() => CharacterAI.Instance?.OnDisplayCharacterOnTaskPos();
 }

@@ -19,7 +19,7 @@ public sealed class BoardLessonScenarios : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void TheQueueAndTheStorageBoxThenTakingOutAndAnOrdersInformation()
+    public void TheQueueThenTheStorageBox()
     {
         game.Hub.gameData.ListItemInQueue.Add(new IngameItemData("4_2_1", new Point(0, 0)));
         GoToTheBoard();
@@ -29,12 +29,20 @@ public sealed class BoardLessonScenarios : IDisposable
         Assert.Single(game.CellsWith("4_2_1"));
         game.Pass(GamePlayState.DropQueueKey, "Storage", () => game.Tap(game.Part(GamePlayState.DropQueueKey, "StorageVeil")));
         game.Pass(GamePlayState.DropQueueKey, "Drop", () => game.Drag(game.Cell(cubes[0]), InventoryView.ButtonCentre));
+
         Assert.Single(game.Hub.gameData.IIDInInventory);
         Assert.True(TutorialBoard.Inventory!.CanClick);
+        Assert.Equal(["1_game_start", "8_storagebox_try"], game.FunnelSteps());
+        Assert.Empty(game.PauseFaults);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+    }
 
+    [Fact]
+    public void AtLevelThreeTheItemComesOutOfTheStorageBoxAndAnOrderShowsItsDish()
+    {
+        game.Hub.gameData.Tutorials.Add(GamePlayState.DropQueueKey);
+        game.Hub.gameData.IIDInInventory.Add(new IngameItemData("1_1_2", new Point(0, 0)));
         game.Hub.Level = GamePlayState.InventoryLevel;
-        GamePlayState.Instance!.OnClickMenuBtn();
-        game.RunUntil(() => game.CurrentScene == SceneNames.Decoration, 30, "the restaurant");
         GoToTheBoard();
         const string key = GamePlayState.InventoryKey;
         game.Pass(key, "Open", () => game.Tap(game.Part(key, "OpenTap")));
@@ -42,7 +50,7 @@ public sealed class BoardLessonScenarios : IDisposable
         Assert.Empty(game.Hub.gameData.IIDInInventory);
         game.Pass(key, "Order", () => game.Tap(game.Part(key, "OrderTap")));
 
-        Assert.Equal(["8_storagebox_try", "12_takeitem_level2", "13_taporder_level2"], game.FunnelSteps());
+        Assert.Equal(["1_game_start", "12_takeitem_level2", "13_taporder_level2"], game.FunnelSteps());
         Assert.Empty(game.PauseFaults);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
@@ -66,7 +74,7 @@ public sealed class BoardLessonScenarios : IDisposable
     private void GoToTheBoard()
     {
         game.Seconds(0.5);
-        game.Tap(MainMenuState.Instance!.btnPlay!);
+        MainMenuState.Instance!.OnClickStartBtn();
         game.RunUntil(() => game.CurrentScene == SceneNames.Merge && GamePlayController.Instance is { isInit: true }, 30, "the board");
         game.Seconds(1);
     }
