@@ -111,6 +111,8 @@ public sealed class OrdersGame : IDisposable
         SceneController.Instance!.LoadScene(sceneName, true, true);
         RunUntil(() => Arrivals > before && CurrentScene == sceneName && SceneController.Instance is { isLoading: false }, 30);
         Host.StepSeconds(0.5);
+        SeenTutorials.Dismiss(Engine);
+        Host.Step();
         return this;
     }
 
@@ -183,6 +185,7 @@ public sealed class OrdersGame : IDisposable
     private void Seed(GameData data)
     {
         data.SaveTime = ToolHelper.ConvertToUnixTime(Start);
+        data.Tutorials.AddRange(SeenTutorials.Arrival.Where(key => !data.Tutorials.Contains(key)));
         if (data.EnergyTimeStamp == 0) data.EnergyTimeStamp = data.SaveTime;
         Assert.True(new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok);
     }
