@@ -26,6 +26,7 @@ public static class TutorialDialogViews
     public const float UpperTop = 330;
     public const float GuideSize = 300;
     public const float TextSize = 44;
+    public const string PlayIcon = "icon_Play";
 
     public static readonly Rgba ListenerTint = new(120, 110, 110, 255);
 
@@ -47,7 +48,7 @@ public static class TutorialDialogViews
     {
         var view = PanelUi.Fill(root, "Dialog" + id).Owner;
         var panel = PanelUi.Fill(view, "DialogPanel").Owner;
-        var card = Card(panel, top, GuideSize - 30);
+        var card = Card(panel, kit, top, GuideSize - 30);
         var guide = PanelUi.CentredNode(panel, "Guide", CardLeft - 30, top - 150, GuideSize, GuideSize);
         var figure = guide.Owner.AddComponent(new SkeletalGraphic(GuideLooks.OwnerLook(kit.Atlas)) { RaycastTarget = false, UseRealTime = true });
         figure.SetAnimation(0, nameof(NPCTutorialAnim.normal), true);
@@ -76,7 +77,7 @@ public static class TutorialDialogViews
         var panel = PanelUi.Fill(view, "DialogPanel").Owner;
         var speaker1 = Speaker(panel, kit, "NPC1", CardLeft - 20, GuideLooks.Owner);
         var speaker2 = Speaker(panel, kit, "NPC2", CardLeft + CardWidth - GuideSize + 20, GuideLooks.Regular);
-        var text = Card(panel, LowerTop, 40);
+        var text = Card(panel, kit, LowerTop, 40);
         var controller = new ConversationDialogController
         {
             dialogType = Conversation,
@@ -98,7 +99,7 @@ public static class TutorialDialogViews
     }
 
     /// <summary>The cream card with its text and the tap hint; returns the text.</summary>
-    private static Label Card(SceneObject panel, float top, float textLeft)
+    private static Label Card(SceneObject panel, PanelKit kit, float top, float textLeft)
     {
         var card = PanelUi.Node(panel, "Card", CardLeft, top, CardWidth, CardHeight);
         PanelUi.Panel(card, DinerLook.Cream, PanelLook.CardRadius, PanelLook.CardShadow, PanelLook.CardBorder, DinerLook.Butter);
@@ -106,9 +107,7 @@ public static class TutorialDialogViews
         text.Wrap = true;
         text.RichText = true;
         var hint = PanelUi.CentredNode(card.Owner, "TapHint", CardWidth - 100, CardHeight - 80, 56, 56);
-        PanelUi.Panel(hint, DinerLook.Cherry, 28);
-        var arrow = PanelUi.Plain(PanelUi.Fill(hint.Owner, "Arrow"), 30, Rgba.White);
-        arrow.Text = "\u25B6";
+        kit.Icon(PanelUi.Fill(hint.Owner, "Arrow"), PlayIcon);
         hint.Owner.AddComponent<Animator>().Controller = StandardClips.Pulse();
         hint.Owner.GetComponent<Animator>()!.UseRealTime = true;
         return text;
