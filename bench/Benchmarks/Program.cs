@@ -1,3 +1,4 @@
+using Quorvel.Benchmarks.Analytics;
 using Quorvel.Benchmarks.Board;
 using Quorvel.Benchmarks.BoardExtras;
 using Quorvel.Benchmarks.BoardScene;
@@ -6,6 +7,7 @@ using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Hud;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Orders;
+using Quorvel.Benchmarks.Restaurant;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
 
@@ -26,8 +28,10 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Board scene", BoardSceneSuite.Run),
     ("HUD flights", HudSuite.Run),
     ("Orders", OrdersSuite.Run),
+    ("Restaurant", RestaurantSuite.Run),
     ("Board extras", BoardExtrasSuite.Run),
     ("Start-up", StartupSuite.Run),
+    ("Analytics", AnalyticsSuite.Run),
 };
 
 // A suite's name as the argument runs that suite alone.

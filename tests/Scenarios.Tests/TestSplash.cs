@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Scenes;
 using Quorvel.Game;
 using Quorvel.Services.RemoteConfiguration;
@@ -12,7 +13,7 @@ internal static class TestSplash
     {
         scene.CreateObject("MessageManager").AddComponent<MessageManager>();
         scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-        scene.CreateObject("APIController").AddComponent<APIController>();
+        scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
         scene.CreateObject("DataController").AddComponent<DataController>();
         scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
         scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();

@@ -152,7 +152,7 @@ public class AdsController : RegisteredInstance<AdsController>
         data.adsCount++;
         data.adsTimeStamp = Now;
         SaveAdsData();
-        APIController.Instance?.LogAdsViewed(placement);
+        APIController.Instance?.LogAdsView(placement);
     }
 
     private static double Now => ToolHelper.ConvertToUnixTimeNow();

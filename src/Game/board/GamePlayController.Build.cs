@@ -15,7 +15,7 @@ public sealed partial class GamePlayController
     {
         var hub = DataController.Instance ?? throw new InvalidOperationException("The board needs the data hub.");
         var data = hub.gameData;
-        APIController.Instance?.LogStartLevel(hub.Level);
+        APIController.Instance?.LogStartLevel();
         ZoviController.Instance?.LevelLog(hub.Level, Zovi.Analytics.LevelTrackingStatus.start, "");
         var hunting = EasterHunterEventDataController.Instance?.IsEventActive() == true;
         if (!hunting) data.ListItemInQueue.RemoveAll(IsEasterEgg);

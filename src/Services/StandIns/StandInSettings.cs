@@ -35,6 +35,9 @@ public sealed record StandInSettings
     /// <summary>The notification the player opened the game from, as a device reports it at start; none for an ordinary start.</summary>
     public int? OpenedNotificationId { get; init; }
 
+    /// <summary>The cross-promotion campaign server to ask instead of the backend, such as "https://campaigns.example"; none for the backend.</summary>
+    public string? CampaignServer { get; init; }
+
     /// <summary>What the player answers when the game asks for the permission to post notifications.</summary>
     public bool NotificationPermission { get; init; } = true;
 

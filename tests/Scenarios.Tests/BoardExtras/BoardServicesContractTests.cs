@@ -52,7 +52,7 @@ public sealed class BoardServicesContractTests : IDisposable
         Assert.Null(board.GetItemHolder(new Point(9, 0)));
         var free = board.GetRandomEmptyItemHolder()!;
         Assert.True(free.IsEmptyHolder());
-        Assert.Contains(game.Analytics, c => c.Operation == "LogStartLevel");
+        Assert.Contains(game.Analytics, e => e.StartsWith("start_level(", StringComparison.Ordinal));
 
         board.Owner.SetActive(false);
         Assert.Null(GamePlayController.Instance);

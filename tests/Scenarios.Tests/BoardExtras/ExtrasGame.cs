@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using System.Numerics;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
@@ -59,7 +60,8 @@ public sealed class ExtrasGame : IDisposable
 
     public double Now => ToolHelper.ConvertToUnixTimeNow();
 
-    public IReadOnlyList<AnalyticsCall> Analytics => APIController.Instance!.Calls;
+    /// <summary>The analytics events sent so far, each as "name(parameter=value, ...)".</summary>
+    public List<string> Analytics => ((AnalyticsRecorder)APIController.Instance!.analytics!).Events.Select(e => e.ToString()).ToList();
 
     /// <summary>Replaces the saved board with these records (before the board opens).</summary>
     public ExtrasGame WithBoard(params IngameItemData[] items)

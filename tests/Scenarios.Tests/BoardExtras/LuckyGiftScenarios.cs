@@ -130,7 +130,7 @@ public sealed class LuckyGiftScenarios : IDisposable
         game.Host.StepSeconds(0.5);
         var gift = game.Open<CharacterGift>().Single();
         Assert.True(gift.giftPopUp!.ActiveSelf);
-        Assert.Contains(new AnalyticsCall("LogAdsShow", CharacterGift.Placement), game.Analytics);
+        Assert.Contains($"ads_show(source_ads_show={CharacterGift.Placement})", game.Analytics);
 
         game.Tap(gift.giftPopUp);
         Assert.False(gift.giftPopUp.ActiveSelf);

@@ -45,7 +45,7 @@ public sealed class SelectedItemBarScenarios : IDisposable
         var generator = game.ViewAt(4, 3).GetIngameItemData();
         Assert.Equal(55, game.Hub.Gem);
         Assert.Equal((20, 1), (generator.CurrentItemCandrop, generator.Stack));
-        Assert.Contains(new AnalyticsCall("LogSpend", "gem", "5", "gem_spend_speedUp"), game.Analytics);
+        Assert.Contains("spend_virtual_currency(virtual_currency_name=gem, value=5, item_name=gem_spend_speedUp)", game.Analytics);
         Assert.False(ui.SpeedUp.IsShown);
     }
 
@@ -106,7 +106,7 @@ public sealed class SelectedItemBarScenarios : IDisposable
         Assert.Equal(coins, game.Hub.Gold);
         Assert.Equal("3_1_3", game.ViewAt(2, 5).GetIngameItemData().ID);
         Assert.Same(game.ViewAt(2, 5), game.Board.CurrentSelectedItem);
-        Assert.Contains(new AnalyticsCall("LogSpend", "coin", "3", "coin_spend_undo_sell"), game.Analytics);
+        Assert.Contains("spend_virtual_currency(virtual_currency_name=coin, value=3, item_name=coin_spend_undo_sell)", game.Analytics);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class SelectedItemBarScenarios : IDisposable
         Assert.Equal(20 - InfoDetailPrices.BubblePrice(150), game.Hub.Gem);
         Assert.False(game.Hub.IsContainInListBubbleID("3_1_3"));
         Assert.Equal(1, game.DailyMission(7));
-        Assert.Contains(new AnalyticsCall("LogSpend", "gem", "6", "gem_spend_bubble_break"), game.Analytics);
+        Assert.Contains("spend_virtual_currency(virtual_currency_name=gem, value=6, item_name=gem_spend_bubble_break)", game.Analytics);
     }
 
     [Fact]

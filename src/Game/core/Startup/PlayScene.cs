@@ -18,5 +18,6 @@ public static class PlayScene
         else DecorationScene.Build(scene, services);
         if (kind == PlaySceneKind.Decoration) LuckyGiftView.BuildMapGift(scene);
         HudScene.Build(scene, kind);
+        if (kind == PlaySceneKind.Decoration) CrossPromotionViews.BuildIcon(scene);
     }
 }
