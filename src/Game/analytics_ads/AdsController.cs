@@ -132,7 +132,7 @@ public class AdsController : RegisteredInstance<AdsController>
     }
 
     /// <summary>Whether the mediation service has a rewarded ad loaded.</summary>
-    public bool IsRewardVideoAdsReady() => MediationAdsController.Instance?.IsRewardedLoaded() == true;
+    public bool IsRewardVideoAdsReady() => MediationAdsController.Instance?.IsVideoRewardAdsReady() == true;
 
     /// <summary>
     /// Shows the loaded rewarded ad: when it pays out <paramref name="onUserEarnedReward"/> runs, then
@@ -222,13 +222,13 @@ public class AdsController : RegisteredInstance<AdsController>
     public string lastPlacement = "";
 
     /// <summary>Whether an interstitial may show now: the pacing of the player's class arrives with the ad policy, so for now whether one is loaded.</summary>
-    public bool IsInterstitialReady() => MediationAdsController.Instance?.IsInterstitialLoaded() == true;
+    public bool IsInterstitialReady() => MediationAdsController.Instance?.IsInterstitialAdsReady() == true;
 
     /// <summary>Shows the loaded interstitial and runs <paramref name="onInterstitialClose"/> when it closes; with none loaded the action runs at once.</summary>
     public void ShowInterstitial(Action onInterstitialClose, string placement)
     {
         lastPlacement = placement;
-        if (MediationAdsController.Instance is { } mediation && mediation.IsInterstitialLoaded()) mediation.ShowInterstitial(onInterstitialClose, placement);
+        if (MediationAdsController.Instance is { } mediation && mediation.IsInterstitialAdsReady()) mediation.ShowInterstitial(onInterstitialClose, placement);
         else onInterstitialClose();
     }
 

@@ -30,7 +30,8 @@ public sealed class InterstitialServeScenarios : IDisposable
         game.Tap(card.BtnFinish!.Owner);
         game.Seconds(1);
 
-        Assert.Equal([(AdUnitKind.Interstitial, NewTaskUIItemController.FinishPlacement)], game.Ads.Shown);
+        Assert.Equal([AdUnitKind.Interstitial], game.Ads.Shown);
+        Assert.Equal(NewTaskUIItemController.FinishPlacement, MediationAdsController.Instance!.interstitialPlacement);
         Assert.DoesNotContain("0_1_1", game.Hub.gameData.DoneTasks);
         Assert.Equal(served, ServedOrders());
         Assert.Contains(Recorded.Events, e => e.ToString() == "UserGuideByStep(source_user_guide=5_order_level1)");
