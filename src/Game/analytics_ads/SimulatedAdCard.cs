@@ -22,6 +22,9 @@ public static class SimulatedAdCard
     public static readonly Rgba Backdrop = new(24, 14, 10, 200);
     public static readonly Rgba RingTrack = new(243, 221, 186);
     public static readonly RectF Card = new(90, 300, 900, 1300);
+
+    /// <summary>The interstitial has no ring or hint below its text, so its card is shorter, in the middle of the frame.</summary>
+    public static readonly RectF InterstitialCard = new(90, 510, 900, 900);
     public const float CreativeSize = 380;
 
     /// <summary>The creatives the ads take in turn.</summary>
@@ -30,9 +33,10 @@ public static class SimulatedAdCard
     public static void Build(SceneObject root, PanelKit kit, SimulatedAdPanel panel, AdUnitKind kind, string creative)
     {
         PanelUi.Panel(PanelUi.Fill(root, "Backdrop"), Backdrop, 0).RaycastTarget = true;
-        var card = PanelUi.Node(root, "Card", Card.X, Card.Y, Card.Width, Card.Height);
+        var box = kind == AdUnitKind.Rewarded ? Card : InterstitialCard;
+        var card = PanelUi.Node(root, "Card", box.X, box.Y, box.Width, box.Height);
         PanelUi.Panel(card, DinerLook.Cream, PanelLook.CardRadius, PanelLook.CardShadow, PanelLook.CardBorder, Rgba.White).RaycastTarget = true;
-        var width = Card.Width;
+        var width = box.Width;
 
         var mark = PanelUi.Node(card.Owner, "Mark", (width - 560) / 2, -60, 560, 120);
         PanelUi.Panel(mark, DinerLook.Cherry, PanelLook.RibbonRadius, PanelLook.RibbonShadow, 5, DinerLook.DeepCherry);

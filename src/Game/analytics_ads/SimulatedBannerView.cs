@@ -14,7 +14,8 @@ public class SimulatedBannerView : Behaviour
 {
     public const int SortingOrder = DrawOrder.Popup - 10;
     public const string TaglineKey = "ad_banner_tagline";
-    public const float Height = 150;
+    /// <summary>Low enough that the strip stays below the restaurant's bottom buttons.</summary>
+    public const float Height = 104;
     public const float Margin = 12;
 
     /// <summary>The strip's rectangle on the reference frame for a banner of <paramref name="width"/> pixels.</summary>
@@ -40,12 +41,12 @@ public class SimulatedBannerView : Behaviour
         var face = PanelUi.Node(root, "Strip", strip.X, strip.Y, strip.Width, strip.Height);
         PanelUi.Panel(face, DinerLook.Cream, 36, PanelLook.SmallShadow, 5, DinerLook.Butter).RaycastTarget = true;
         kit.Clickable(face.Owner, clicked);
-        kit.Icon(PanelUi.Node(face.Owner, "Creative", 24, 15, 120, 120), creative);
+        kit.Icon(PanelUi.Node(face.Owner, "Creative", 16, 12, 80, 80), creative);
 
-        var tag = PanelUi.Node(face.Owner, "Tag", 160, 18, 260, 50);
-        PanelUi.Panel(tag, DinerLook.Cherry, 25);
-        PanelUi.Text(PanelUi.Fill(tag.Owner, "Text"), SimulatedAdCard.MarkKey, 32, Rgba.White);
-        var tagline = PanelUi.Text(PanelUi.Node(face.Owner, "Tagline", 160, 72, strip.Width - 190, 62), TaglineKey, 38, DinerLook.Cocoa, TextAlign.Start);
+        var tag = PanelUi.Node(face.Owner, "Tag", 112, 10, 230, 40);
+        PanelUi.Panel(tag, DinerLook.Cherry, 20);
+        PanelUi.Text(PanelUi.Fill(tag.Owner, "Text"), SimulatedAdCard.MarkKey, 28, Rgba.White);
+        var tagline = PanelUi.Text(PanelUi.Node(face.Owner, "Tagline", 112, 54, strip.Width - 140, 44), TaglineKey, 32, DinerLook.Cocoa, TextAlign.Start);
         tagline.Wrap = false;
         return root;
     }
