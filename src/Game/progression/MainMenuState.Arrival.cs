@@ -33,7 +33,7 @@ public partial class MainMenuState : IMessageHandle
         AdsController.Instance?.HideBannerAds();
     }
 
-    /// <summary>The banner where it may show; a complete level opens its panel; otherwise the next introduction, when one is due.</summary>
+    /// <summary>The banner where it may show; a complete level opens its panel; otherwise the next introduction, when one is due, or else an offer.</summary>
     private void OnArrival()
     {
         if (AdsController.Instance is { } ads)
@@ -43,6 +43,6 @@ public partial class MainMenuState : IMessageHandle
         }
 
         if (DataController.Instance is { } hub && LevelRules.IsLevelComplete(hub)) TopBarController.Instance?.OnClickLevelBtn();
-        else ShowTutorials();
+        else if (!ShowTutorials()) ShowPacks();
     }
 }
