@@ -173,12 +173,7 @@ public sealed class MediationAdsControllerTests : IDisposable
     {
         for (var display = 1; display <= 12; display++)
         {
-            var kind = display % 2 == 0 ? AdUnitKind.Rewarded : AdUnitKind.Interstitial;
-            service.SetLoaded(kind);
-            if (kind == AdUnitKind.Rewarded) ads.ShowVideoAds(() => { }, () => { }, "Ad_Bubble");
-            else ads.ShowInterstitial(() => { }, "ClickMenuBtn");
-            service.Display(display / 100.0);
-            service.Hide();
+            Display(display % 2 == 0 ? AdUnitKind.Rewarded : AdUnitKind.Interstitial, display / 100.0);
         }
 
         var fired = Recorded.Events.Where(e => e.Name.StartsWith("watch_ads_", StringComparison.Ordinal))
@@ -193,6 +188,34 @@ public sealed class MediationAdsControllerTests : IDisposable
         Assert.Equal("0", prefs.GetString("CountRevenue12", "?"));
         Assert.Equal(6, Recorded.Named("level_inter").Count());
         Assert.Equal(6, Recorded.Named("level_adreward").Count());
+    }
+
+    [Fact]
+    public void AWindowCarriesItsCountAndRevenueAcrossARelaunch()
+    {
+        Display(AdUnitKind.Interstitial, 0.5);
+        Display(AdUnitKind.Rewarded, 0.25);
+        ads.Owner.Destroy();
+        rig.Host.Step();
+        Assert.False(service.Callbacks(AdUnitKind.Interstitial).HasSubscribers);
+
+        var again = new ScriptedAdMediation();
+        var relaunched = rig.Spawn(new MediationAdsController { mediation = again, attribution = attribution, InterstitalAdIdAndroid = "inter-unit" });
+        relaunched.SetAdsTrackingAndInitMediation();
+        again.SetLoaded(AdUnitKind.Interstitial);
+        relaunched.ShowInterstitial(() => { }, "ClickMenuBtn");
+        again.Display(0.125);
+
+        Assert.Equal(0.875, Recorded.Named("watch_ads_3").Single().Parameters.Single(p => p.Name == "value").Float);
+    }
+
+    private void Display(AdUnitKind kind, double revenue)
+    {
+        service.SetLoaded(kind);
+        if (kind == AdUnitKind.Rewarded) ads.ShowVideoAds(() => { }, () => { }, "Ad_Bubble");
+        else ads.ShowInterstitial(() => { }, "ClickMenuBtn");
+        service.Display(revenue);
+        service.Hide();
     }
 
     [Fact]
