@@ -78,7 +78,7 @@ public sealed class MediationAdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void ARewardedAdThatPaysRunsTheRewardThenTheCloseOnceAndAnEarlyCloseRunsOnlyTheClose()
+    public void ARewardedAdThatPaysRunsTheRewardThenTheCloseOnceAndAnEarlyCloseOrADisplayFailureRunsOnlyTheClose()
     {
         ShowRewarded();
         Assert.Equal(["reward_attempt"], Sent("reward_attempt"));
@@ -96,6 +96,12 @@ public sealed class MediationAdsControllerTests : IDisposable
         service.Hide();
         service.Reward();
         rig.Host.Step(2);
+        Assert.Equal(["close"], calls);
+
+        calls.Clear();
+        ShowRewarded();
+        service.FailDisplay();
+        service.Reward();
         Assert.Equal(["close"], calls);
     }
 

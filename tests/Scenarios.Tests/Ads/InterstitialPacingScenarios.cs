@@ -122,6 +122,20 @@ public sealed class InterstitialPacingScenarios : IDisposable
     }
 
     [Fact]
+    public void AnInterstitialThatCannotShowStillLetsTheCallerGoOnOnce()
+    {
+        Open();
+        var closed = 0;
+        Policy.ShowInterstitial(() => closed++, "ClickFinishTask");
+
+        game.Ads.FailDisplay();
+        game.Ads.Hide();
+
+        Assert.Equal(1, closed);
+        Assert.Equal((float)game.Now, Policy.interstitialTimeStamp);
+    }
+
+    [Fact]
     public void WithNothingLoadedTheCloseRunsAtOnceAndTheWaitStillStartsAgain()
     {
         Policy.currentToMapCount = Pacing.ToMapCount + 1;
