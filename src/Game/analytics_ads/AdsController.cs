@@ -34,7 +34,6 @@ public partial class AdsController : RegisteredInstance<AdsController>
     protected override void OnCreated()
     {
         Owner.KeepAlive();
-        adsFullTimestamp = NoRewardedYet;
         dataPath = Path.Combine(PrivateDataFolder.Of(Engine), FileName);
         if (File.Exists(dataPath) && ReadStore() is { } stored) adsDataCollection = stored;
     }
