@@ -175,11 +175,17 @@ public sealed class MediationAdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void TwelveDisplaysOfBothKindsFireEachWindowAtItsMultiplesWithTheRevenueOfItsOwnAds()
+    public void TwelveDisplaysOfBothKindsFireEachWindowAtItsMultiplesWithTheRevenueOfItsOwnAdsUnderACommaCulture()
     {
-        for (var display = 1; display <= 12; display++)
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
         {
-            Display(display % 2 == 0 ? AdUnitKind.Rewarded : AdUnitKind.Interstitial, display / 100.0);
+            for (var display = 1; display <= 12; display++) Display(display % 2 == 0 ? AdUnitKind.Rewarded : AdUnitKind.Interstitial, display / 100.0);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
         }
 
         var fired = Recorded.Events.Where(e => e.Name.StartsWith("watch_ads_", StringComparison.Ordinal))

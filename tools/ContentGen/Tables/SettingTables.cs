@@ -65,19 +65,25 @@ public static class SettingTables
     }
 
     /// <summary>
-    /// Interstitial pacing: a newcomer (class 0) is left alone longest; the further a player has come, the
-    /// sooner the next may show; paying players see them least. After a rewarded ad two minutes always pass.
+    /// Interstitial pacing: a newcomer (class 0, before level 7) is never interrupted, as nothing they do can
+    /// pass limits this high; the further a player has come, the sooner the next may show; paying players see
+    /// them least. After a rewarded ad two minutes always pass.
     /// </summary>
-    private static AdsFullCondition Pacing(int playerClass) => new()
-    {
-        Level_ID = playerClass < 4 ? 6 : 1000,
-        ToMapCount = playerClass switch { 0 => 5, 1 => 3, 2 => 3, 3 => 2, _ => 6 },
-        DoneTaskCount = 4,
-        DoneLevelCount = playerClass == 0 ? 3 : 2,
-        DecorCount = playerClass == 0 ? 4 : 3,
-        TimeCheck = playerClass switch { 0 => 600, 1 => 300, 2 => 240, 3 => 180, _ => 900 },
-        inter_rw_interval = 120,
-    };
+    private static AdsFullCondition Pacing(int playerClass) => playerClass == 0
+        ? new AdsFullCondition { Level_ID = 6, ToMapCount = Never, DoneTaskCount = Never, DoneLevelCount = Never, DecorCount = Never, TimeCheck = 600, inter_rw_interval = 120 }
+        : new AdsFullCondition
+        {
+            Level_ID = playerClass < 4 ? 6 : 1000,
+            ToMapCount = playerClass switch { 1 => 3, 2 => 3, 3 => 2, _ => 6 },
+            DoneTaskCount = 4,
+            DoneLevelCount = 2,
+            DecorCount = 3,
+            TimeCheck = playerClass switch { 1 => 300, 2 => 240, 3 => 180, _ => 900 },
+            inter_rw_interval = 120,
+        };
+
+    /// <summary>A pacing limit no launch reaches.</summary>
+    private const int Never = 1000;
 
     public static VersionApp Version() => new() { androidVersion = "1.0.0", iosVersion = "1.0.0" };
 
