@@ -2,7 +2,6 @@ using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
@@ -11,18 +10,14 @@ namespace Quorvel.Game;
 /// The two-speaker dialog of one dialog id: the speaker who talks is in full colour, the one who listens is
 /// shown through a dimmed copy of her picture. A speaker's status is 0 hidden, 1 talking, 2 listening.
 /// </summary>
-public sealed class ConversationDialogController : Behaviour, IMessageHandle
+public sealed class ConversationDialogController : TutorialDialogView
 {
     public const string AppearListen = "NPC1AppearListen";
     public const string Listen = "NPC1Listen";
     public const string Appear = "NPC1Appear";
 
-    public int dialogType;
-    public Label? dialog;
-    public Animator? animator;
     public Animator? aniNPC1;
     public Animator? aniNPC2;
-    public SceneObject? dialogPanel;
     public SceneObject? goNPC1;
     public SceneObject? goNPC2;
     public Image? NPCImage1;
@@ -33,30 +28,10 @@ public sealed class ConversationDialogController : Behaviour, IMessageHandle
     public int currentStateNPC1;
     public int currentStateNPC2;
 
-    private bool subscribed;
-    private Routine? hiding;
-
-    public void Handle(Message message)
+    protected override void Show(object[] data)
     {
-        if (message.data is not [int id, ..] data) return;
-        if (id == TutorialDialogMessage.DetachAll) Unsubscribe();
-        if (id != dialogType)
-        {
-            StopRoutine(hiding);
-            hiding = StartRoutine(DialogViews.Hide(animator, dialogPanel));
-            return;
-        }
-
-        if (data.Length == 1)
-        {
-            Log.Warning($"ConversationDialogController {dialogType}: a hide message carrying the view's own id is ignored.");
-            return;
-        }
-
         var text = data[1] as string ?? "";
         Log.Info("ConversationDialogController " + text);
-        StopRoutine(hiding);
-        hiding = null;
         if (dialogPanel is { ActiveSelf: false })
         {
             dialogPanel.SetActive(true);
@@ -78,15 +53,6 @@ public sealed class ConversationDialogController : Behaviour, IMessageHandle
     public void SetNPC1Image(string name) => SetPicture(name, NPCImage1, NPCImage1_off);
 
     public void SetNPC2Image(string name) => SetPicture(name, NPCImage2, NPCImage2_off);
-
-    protected override void OnStart()
-    {
-        dialogPanel?.SetActive(false);
-        MessageManager.Instance?.AddSubcriber(PimoMessageType.TutorialDialog, this);
-        subscribed = true;
-    }
-
-    protected override void OnDestroyed() => Unsubscribe();
 
     private static int ShowSpeaker(object item, SceneObject? speaker, Animator? anim, int last, string? picture, Action<string> setPicture)
     {
@@ -119,12 +85,5 @@ public sealed class ConversationDialogController : Behaviour, IMessageHandle
             if (dimmed is not null) dimmed.Sprite = match;
         }
         else if (picture is not null && sprNPC.Count > 0) picture.Sprite = sprNPC[0];
-    }
-
-    private void Unsubscribe()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        MessageManager.Instance?.RemoveSubcriber(PimoMessageType.TutorialDialog, this);
     }
 }
