@@ -24,6 +24,23 @@ public sealed class RestartScenarios : IDisposable
     }
 
     [Fact]
+    public void LeavingTheBoardWhileTheFirstLessonPausesGivesTheGameBack()
+    {
+        using var game = new NewPlayerGame(folder);
+        game.Pass(MainMenuState.IntroKey, "Story", () => game.Tap(game.Part(MainMenuState.IntroKey, "BtnSkip")));
+        game.Pass(MainMenuState.IntroKey, "Renovate", () => game.Tap(game.Part(MainMenuState.IntroKey, "BtnRenovate")));
+        game.Pass(MainMenuState.IntroKey, "Play", () => game.Tap(game.Part(MainMenuState.IntroKey, "BtnPlayTut")), attempts: 1);
+        game.RunUntil(() => game.StepName(GamePlayState.FirstVisitKey) == "Hello", 30, "the first lesson");
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+
+        SceneController.Instance!.LoadScene(SceneNames.Decoration, true, true);
+        game.RunUntil(() => game.CurrentScene == SceneNames.Decoration && SceneController.Instance is { isLoading: false }, 30, "the restaurant");
+
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.DoesNotContain(game.Live<TutorialStateMachine>(), m => m.IsRunning);
+    }
+
+    [Fact]
     public void AGameKilledWhileTheFirstLessonPausedStartsAgainRunningWithItsKeysKept()
     {
         using (var first = new NewPlayerGame(folder))
