@@ -200,8 +200,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var source = sprite.Source;
-        if (flip.HasFlag(SpriteFlip.Horizontal)) source = source with { Width = -source.Width };
-        if (flip.HasFlag(SpriteFlip.Vertical)) source = source with { Height = -source.Height };
+        if ((flip & SpriteFlip.Horizontal) != 0) source = source with { Width = -source.Width };
+        if ((flip & SpriteFlip.Vertical) != 0) source = source with { Height = -source.Height };
         var placed = transform.ToPixels(destination);
         if (rotation == 0)
         {
