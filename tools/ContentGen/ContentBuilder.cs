@@ -53,6 +53,9 @@ public static class ContentBuilder
             ["collectible_data"] = JsonText.Write(NewGameTables.Balances()),
             ["Buy_Slot"] = JsonText.Write(SettingTables.BuySlot()),
             ["IAP_Config"] = JsonText.Write(PackTables.Catalogue(items)),
+            ["Shop_Item_Config"] = JsonText.Write(ShopTables.Stock(items)),
+            ["Shop_Special"] = JsonText.Write(ShopTables.Special(items)),
+            ["relax_corner"] = JsonText.Write(ShopTables.RelaxCorner()),
         };
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");

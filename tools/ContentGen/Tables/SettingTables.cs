@@ -38,10 +38,10 @@ public static class SettingTables
     {
         adsSettingsCollection = Enumerable.Range(0, 7).Select(c => new AdsSettings
         {
-            adsSettings = Placements.Select(p => new AdsSetting
+            adsSettings = Placements.Concat(ShopValues.Placements).Select(p => new AdsSetting
             {
                 adsName = p,
-                adsQuota = c < 4 ? 5 : 3,
+                adsQuota = p == RelaxCornerIcon.AdsName ? ShopTables.RelaxStepCount : c < 4 ? 5 : 3,
                 adsCooldown = p == "Ad_Luckygift_Map" ? 1800 : c < 4 ? 180 : 300,
             }).ToArray(),
         }).ToArray(),
