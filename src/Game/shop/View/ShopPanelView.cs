@@ -19,11 +19,8 @@ public static class ShopPanelView
     public const float SidesTop = 244;
 
     /// <summary>Gives the scene's shop its template (the top bar opens it through <see cref="ShopPanelController.Spawn"/>).</summary>
-    public static void Attach(Scene scene)
+    public static void Attach(Scene scene, PanelKit kit, RewardPanelController rewards, Template message)
     {
-        var kit = PanelKit.From(scene.Engine.Assets);
-        var rewards = RewardPanelTemplate.CreateReference(scene.CreateObject("ShopRewardPanelTemplate"), kit);
-        var message = MessagePanelTemplate.Create(kit, "txt_shop");
         ShopPanelController.template = new Template("ShopPanel", () => Build(kit, rewards, message));
         scene.Engine.StaticInstances.Track(typeof(ShopPanelView), static () => ShopPanelController.template = null);
     }
