@@ -1,6 +1,7 @@
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Rendering;
 using Quorvel.Game;
+using Quorvel.Services.Store;
 using Raylib_cs;
 
 namespace Quorvel.Tests.Desktop;
@@ -10,7 +11,15 @@ namespace Quorvel.Tests.Desktop;
 public sealed class ShopScreenshotTests : IDisposable
 {
     private const int Tolerance = 18;
-    private readonly BoardExtrasWindow window = new();
+    private readonly BoardExtrasWindow window = new(scene =>
+    {
+        var store = new LocalStore(new StoreSettings { Outcome = StoreAnswer.Ask, Latency = 0.1 }, scene.Engine.Dispatcher, scene.Engine.Time, new PurchaseDialog(scene.Engine));
+        scene.CreateObject("PurchaseController").AddComponent(new PurchaseController
+        {
+            store = store,
+            rewardPanelTemplate = RewardPanelTemplate.CreateReference(scene.CreateObject("RewardPanelTemplate"), PanelKit.From(scene.Engine.Assets)),
+        });
+    });
     private readonly double now = ToolHelper.ConvertToUnixTime(DateTime.Now);
 
     public void Dispose() => window.Dispose();
@@ -35,6 +44,58 @@ public sealed class ShopScreenshotTests : IDisposable
         using var shot = new Shot(window.Shoot("shop-items.png", Open(ShopPanelController.ItemsShop)));
         shot.Near(PanelLook.Blue.Fill, Content(600, ShopPanelView.TabsTop + 20), "the items tab, on");
         shot.Near(PanelLook.Green.Fill, Content(ShopParts.TileX(0) + 40, ShopPanelView.SidesTop + 6 + ShopParts.SectionHeader + 282 + 48), "the free supply's button");
+    }
+
+    [SkippableFact]
+    public void AStarterPackPanelShowsItsRewardsAndTheDialogAsksTheCataloguePrice()
+    {
+        WindowRequirement.EnsureDisplay();
+        window.Seed(Save());
+        var step = 0;
+        using var shot = new Shot(window.Shoot("shop-starter-dialog.png", (engine, seconds) =>
+        {
+            if (step == 0 && seconds > 0.2)
+            {
+                step = 1;
+                MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
+                TopBarController.Instance!.goStarterPackIcon!.GetComponent<StarterPackIcon>()!.OnClickOnIcon(null);
+            }
+
+            if (step == 1 && seconds > 1.0)
+            {
+                step = 2;
+                engine.Scenes.FindFirst<PackController>()!.Owner.GetComponentInChildren<BuyPackButton>()!.OnClick();
+            }
+
+            return step == 2 && engine.Scenes.FindFirst<PurchaseDialogPanel>() is not null && seconds > 2.2;
+        }));
+        var dialog = PurchaseDialogLayout.Card(5);
+        shot.Near(DinerLook.Cream, ((int)dialog.X + 16, (int)dialog.Centre.Y), "the dialog's card");
+    }
+
+    [SkippableFact]
+    public void TheStarterPanelShowsItsSaleBadgeRewardsAndPrice()
+    {
+        WindowRequirement.EnsureDisplay();
+        window.Seed(Save());
+        var opened = false;
+        System.Numerics.Vector2 badge = default, price = default;
+        using var shot = new Shot(window.Shoot("shop-starter.png", (engine, seconds) =>
+        {
+            if (!opened && seconds > 0.2)
+            {
+                opened = true;
+                TopBarController.Instance!.goStarterPackIcon!.GetComponent<StarterPackIcon>()!.OnClickOnIcon(null);
+            }
+
+            if (seconds <= 1.4) return false;
+            var panel = engine.Scenes.FindFirst<PackController>()!.Owner;
+            badge = Engine.UI.RectTransform.Of(panel.Find("Card/Sale")!).WorldRect.Centre;
+            price = Engine.UI.RectTransform.Of(panel.GetComponentInChildren<BuyPackButton>()!.Owner).WorldRect.Centre;
+            return true;
+        }));
+        shot.Near(DinerLook.Cherry, ((int)badge.X + 40, (int)badge.Y + 40), "the sale badge");
+        shot.Near(PanelLook.Green.Fill, ((int)price.X - 140, (int)price.Y), "the price button");
     }
 
     private static Func<GameEngine, double, bool> Open(string focus)

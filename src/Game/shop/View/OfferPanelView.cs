@@ -12,7 +12,7 @@ namespace Quorvel.Game;
 public static class OfferPanelView
 {
     public const float CardWidth = 940;
-    public const float PackHeight = 360;
+    public const float PackHeight = 410;
 
     /// <summary>What an offer panel needs of its builder; the builder fills the parts it made.</summary>
     public sealed class Parts
@@ -34,7 +34,7 @@ public static class OfferPanelView
         string? sale, bool countdown, bool description, Action<Parts> fill)
     {
         var root = new SceneObject(name);
-        var height = PanelLook.ContentTop + 40 + packIds.Count * (PackHeight + 24) + (countdown ? 90 : 0) + (description ? 110 : 0) + 120;
+        var height = PanelLook.ContentTop + 40 + packIds.Count * (PackHeight + 24) + (countdown ? 90 : 0) + (description ? 110 : 0) + 100;
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(new Vector2(CardWidth, height)), titleKey, onClose);
         var content = frame.content!;
         var width = RectTransform.Of(content).SizeDelta.X;
