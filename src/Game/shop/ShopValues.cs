@@ -69,7 +69,7 @@ public static class ShopValues
     /// <summary>The ad currency: a watched ad pays Min to Max - 1 of its currency (a gem is worth 25 coins).</summary>
     public sealed record AdCurrency(string AdsName, string ItemId, int Min, int Max);
 
-    public static readonly AdCurrency AdGems = new("Ad_ShopGem", "Gem", 5, 11);
+    public static readonly AdCurrency AdGems = new("Ad_Gem", "Gem", 5, 11);
     public static readonly AdCurrency AdCoins = new("Ad_ShopCoin", "Coin", 100, 251);
 
     /// <summary>The coin boxes: the tip jar and the sampler box, each priced at its item's cost plus 15 for every one bought.</summary>

@@ -31,17 +31,17 @@ public static class SettingTables
     private static readonly string[] Placements =
     {
         "Ad_EnergyItem", "Ad_ItemRecharge", "Ad_Bubble", "Ad_Luckygift_Bubble", "Ad_Luckygift_Map", "LevelUpx2",
-        "MilestoneX2", "Ad_Relax", "Ad_EnergyChest",
+        "MilestoneX2", "Ad_Relax", "Ad_EnergyChest", "Ads_endless_pack",
     };
 
     public static PlayerClassifyData PlayerClasses() => new()
     {
         adsSettingsCollection = Enumerable.Range(0, 7).Select(c => new AdsSettings
         {
-            adsSettings = Placements.Concat(ShopValues.Placements).Select(p => new AdsSetting
+            adsSettings = Placements.Select(p => new AdsSetting
             {
                 adsName = p,
-                adsQuota = p == RelaxCornerIcon.AdsName ? ShopTables.RelaxStepCount : c < 4 ? 5 : 3,
+                adsQuota = c < 4 ? 5 : 3,
                 adsCooldown = p == "Ad_Luckygift_Map" ? 1800 : c < 4 ? 180 : 300,
             }).ToArray(),
         }).ToArray(),

@@ -73,9 +73,6 @@ public static class ShopTables
         [("209_4_1", 1)], [("Energy", 20)], [("203_7_1", 1)], [("Gem", 5)], [("201_7_1", 1), ("Gem", 5)],
     ];
 
-    /// <summary>The relax ads a day: one for every step, so that the ads alone can finish the track.</summary>
-    public static int RelaxStepCount => RelaxSteps.Length;
-
     public static Packs RelaxCorner() => new()
     {
         packs = RelaxSteps.Select((step, i) => new Pack

@@ -17,6 +17,7 @@ public static class OfferPanelView
     /// <summary>What an offer panel needs of its builder; the builder fills the parts it made.</summary>
     public sealed class Parts
     {
+        public SceneObject Root = null!;
         public PanelFrame Frame = null!;
         public SceneObject Content = null!;
         public Label? Countdown;
@@ -30,16 +31,17 @@ public static class OfferPanelView
     /// <param name="onClose">The close button's action.</param>
     /// <param name="sale">The red badge's text ("75%\nOff"), or none.</param>
     /// <param name="description">A line under the packs the panel fills in, or none.</param>
+    /// <param name="extraHeight">Room above the packs for what the panel adds of its own.</param>
     public static SceneObject Build(PanelKit kit, string name, string titleKey, IReadOnlyList<string> packIds, Behaviour seller, Action onClose,
-        string? sale, bool countdown, bool description, Action<Parts> fill)
+        string? sale, bool countdown, bool description, Action<Parts> fill, float extraHeight = 0)
     {
         var root = new SceneObject(name);
-        var height = PanelLook.ContentTop + 40 + packIds.Count * (PackHeight + 24) + (countdown ? 90 : 0) + (description ? 110 : 0) + 100;
+        var height = PanelLook.ContentTop + 40 + extraHeight + packIds.Count * (PackHeight + 24) + (countdown ? 90 : 0) + (description ? 110 : 0) + 100;
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(new Vector2(CardWidth, height)), titleKey, onClose);
         var content = frame.content!;
         var width = RectTransform.Of(content).SizeDelta.X;
-        var parts = new Parts { Frame = frame, Content = content };
-        var y = 20f;
+        var parts = new Parts { Root = root, Frame = frame, Content = content };
+        var y = 20f + extraHeight;
         for (var i = 0; i < packIds.Count; i++)
         {
             parts.Cards.Add(PackCardView.Build(kit, content, packIds[i], 0, y, width, PackHeight, out var amounts));

@@ -19,6 +19,22 @@ public static class OffersScene
         bar.energyPackOffer = OfferPanelsView.Energy(kit, rewards, message);
         AttachStarter(kit, bar, kind, rewards, message);
         AttachDailyThree(kit, hud, kind, rewards, message);
+        AttachPiggyBank(kit, bar, hud, kind, rewards, message);
+    }
+
+    /// <summary>The piggy bank's button beside the starter icon on the bar (the board's), and on the restaurant's left column.</summary>
+    private static void AttachPiggyBank(PanelKit kit, TopBarController bar, SceneObject hud, PlaySceneKind kind, RewardPanelController rewards, Template message)
+    {
+        var panels = PiggyBankView.Panels(kit, rewards, message);
+        if (bar.goStarterPackIcon?.Parent is { } slide)
+        {
+            PiggyBankView.Button(kit, HudUi.Node(slide, "PiggyBankSlot", 196, 176, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: true, panels);
+        }
+
+        if (kind == PlaySceneKind.Decoration)
+        {
+            PiggyBankView.Button(kit, HudUi.Node(hud, "PiggyBank", 36, 600, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: false, panels);
+        }
     }
 
     private static void AttachStarter(PanelKit kit, TopBarController bar, PlaySceneKind kind, RewardPanelController rewards, Template message)
