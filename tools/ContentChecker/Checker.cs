@@ -23,6 +23,11 @@ public static class Checker
         new SettingsPass(),
         new PackCatalogPass(),
         new NamedPackPass(),
+        new PlaceLayoutPass(),
+        new PassWindowPass(),
+        new PassTierPass(),
+        new PassMissionPass(),
+        new EndlessOfferPass(),
     };
 
     public static List<ContentError> Check(ContentSet content) =>

@@ -56,6 +56,11 @@ public static class ContentBuilder
             ["Shop_Item_Config"] = JsonText.Write(ShopTables.Stock(items)),
             ["Shop_Special"] = JsonText.Write(ShopTables.Special(items)),
             ["relax_corner"] = JsonText.Write(ShopTables.RelaxCorner()),
+            ["event_pass_data_new"] = JsonText.Write(EventTables.PassWindows()),
+            ["event_pass_item_data"] = JsonText.Write(EventTables.PassTiers()),
+            ["eventpass_missions"] = JsonText.Write(EventTables.PassMissions()),
+            ["endless_pack_data"] = JsonText.Write(EventTables.EndlessWindow()),
+            ["endless_pack_item_data"] = JsonText.Write(EventTables.EndlessOffers(items)),
         };
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
@@ -64,7 +69,9 @@ public static class ContentBuilder
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
         foreach (var language in Translations())
             files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
-        files.Add(ReadmeFile, PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items));
+        foreach (var (path, layout) in LayoutTables.Build())
+            files.Add(path, JsonText.Write(layout));
+        files.Add(ReadmeFile, EventTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items));
         return files;
     }
 

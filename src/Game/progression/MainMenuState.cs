@@ -16,7 +16,33 @@ public partial class MainMenuState : LatestInstance<MainMenuState>
     public SceneObject? btnPlay;
 
     /// <summary>Shows the next scheduled introduction, if any; true when one showed.</summary>
-    public bool ShowTutorials() => false;
+    public bool ShowTutorials()
+    {
+        if (DataController.Instance?.showPopup == true)
+        {
+            return false;
+        }
+
+        if (ShowEventPassTut())
+        {
+            return true;
+        }
+
+        return OpenEventPassAfterMissionReset();
+    }
+
+    /// <summary>Introduces the collection book when it is due; true when it showed. The book arrives with its feature.</summary>
+    public bool ShowCollectionTut() => false;
+
+    /// <summary>The terrace's opening story, once; the stories arrive with their feature.</summary>
+    public void CheckShowStory_OpenRes2()
+    {
+    }
+
+    /// <summary>The rooftop's opening story, once; the stories arrive with their feature.</summary>
+    public void CheckShowStory_OpenRes3()
+    {
+    }
 
     /// <summary>Opens the rate-us panel, forced, beside the menu.</summary>
     public void ShowRateUsTemplate()

@@ -62,6 +62,7 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
     public Label? energyText;
     public Label? txtDailyCountdown;
     public Label? txtDailyCountdown2;
+    /// <summary>The gold pass block of the shop, hidden once the premium pass is bought or the pass is over.</summary>
     public SceneObject? goGoldPassPack;
     public SceneObject? notEnoughGem;
 
@@ -267,9 +268,9 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         }
 
         goGoldPassPack.SetActive(true);
-        if (Hub?.gameData.Tutorials.Contains("ShowEventPass") == true)
+        if (Hub?.gameData.Tutorials.Contains("ShowEventPass") == true && EventPassController.Instance?.CanDisPlayPackAfterOpen() == true)
         {
-            goGoldPassPack.SetActive(preferences.GetInt("ep_BuyPack") == 0 && preferences.GetInt("ep_BuySuperPack") == 0);
+            goGoldPassPack.SetActive(preferences.GetInt(EventPassKeys.BuyPack) == 0 && preferences.GetInt(EventPassKeys.BuySuperPack) == 0);
         }
     }
 

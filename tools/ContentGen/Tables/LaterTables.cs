@@ -9,18 +9,13 @@ public static class LaterTables
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
     {
         ["daily_reward_data"] = "{}",
-        ["event_pass_data_new"] = "[]",
-        ["event_pass_item_data"] = "{\"ItemEventPass\": []}",
         ["easter_hunter_data"] = "{}",
         ["easter_hunter_item_data"] = "{\"ItemEasterHunter\": []}",
         ["event_7days_complete_task_data"] = "{}",
         ["event_spin_data"] = "{}",
         ["event_spin_items_data"] = "[]",
-        ["endless_pack_data"] = "{}",
-        ["endless_pack_item_data"] = "[]",
         ["event_merge_data"] = "{}",
         ["EnableGiftCodeIOS"] = "0",
-        ["eventpass_missions"] = "[]",
         ["DailyMissions"] = "[]",
         ["event_7days_missions"] = "[]",
         ["event_7days_final_reward"] = "[]",

@@ -28,9 +28,14 @@ public static class SplashScene
         AddAudio(scene, managers);
         Add<DailyTasksManager>(managers);
         Add<EventPassDataController>(managers);
+        Add<ItemEventPassDataController>(managers);
+        Add<EventSpinDataController>(managers);
+        Add<ItemEventSpinDataController>(managers);
         Add<Event7DaysDataController>(managers);
         Add<EndlessPackDataController>(managers);
         Add<EasterHunterEventDataController>(managers);
+        Add<ItemEasterHunterDataController>(managers);
+        Add<EasterPackDataController>(managers);
         Add<ZoviController>(managers);
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
@@ -53,6 +58,7 @@ public static class SplashScene
             attributionStarter = services.Attribution,
             developerScene = developer.OpenScene,
         });
+        AddConsentPopups(scene, managers, services, kit);
         managers.CreateChild("CloudServiceController").AddComponent(new CloudServiceController
         {
             remoteConfiguration = services.RemoteConfiguration,
@@ -87,6 +93,13 @@ public static class SplashScene
     {
         managers.CreateChild(nameof(DecorationDataController)).AddComponent(new DecorationDataController { blockCanvas = TaskDetailTemplate.BlockCanvas() });
         scene.Engine.Assets.Templates.Register(TaskDetailPanel.Address, TaskDetailTemplate.Create(PanelKit.From(scene.Engine.Assets)));
+    }
+
+    /// <summary>The consent popup and the tracking-permission step, which start-up itself never reaches.</summary>
+    private static void AddConsentPopups(Scene scene, SceneObject managers, GameServices services, PanelKit kit)
+    {
+        managers.CreateChild(nameof(ATTPermissionRequest)).AddComponent<ATTPermissionRequest>();
+        scene.Engine.Assets.Templates.Register(GDPRPopupTemplate.Address, GDPRPopupTemplate.Create(kit, services.PrivacyPolicyAddress));
     }
 
     private static void AddMediation(SceneObject managers, GameServices services) =>
