@@ -20,6 +20,25 @@ public static class ShopGemsSideView
         }
 
         FreeGems(kit, column, shop, rewards);
+        GoldPass(kit, column, shop, rewards);
+    }
+
+    /// <summary>The gold pass block: the pass's time left and its premium pass at the store's price, sold by the pass's own tile.</summary>
+    private static void GoldPass(PanelKit kit, SceneObject column, ShopPanelController shop, RewardPanelController rewards)
+    {
+        var body = ShopParts.Section(kit, column, "GoldPass", "txt_gold_pass_title", "icon_Star", 200, out _);
+        shop.goGoldPassPack = body.Parent;
+        var row = PanelUi.Node(body, "Tile", ShopParts.TileGap, 0, ShopParts.SectionWidth - 2 * ShopParts.TileGap, 190);
+        PanelUi.Panel(row, ShopParts.TileFill, 32, null, 3, Rgba.White);
+        var tile = new GoldPassInShopController { rewardPanelTemplate = rewards, messagePanelTemplate = shop.messagePanelTemplate };
+        PanelUi.Text(PanelUi.Node(row.Owner, "Description", 30, 16, 480, 90), "txt_gold_pass_premium_desc", 34, DinerLook.Cocoa, TextAlign.Start);
+        tile.txtCountTime = PanelUi.Plain(PanelUi.Node(row.Owner, "Time", 30, 110, 480, 60), 32, PanelLook.SoftInk, TextAlign.Start);
+        var pack = IAPPackHelper.GetPack(EventPackIds.PremiumPass);
+        var buy = ShopParts.PriceButton(kit, row.Owner, "BtnBuy", ShopParts.SectionWidth - 2 * ShopParts.TileGap - 330, 47, 300, PanelLook.Green, null, () => { }, out var price);
+        price.Text = pack is null ? "" : "$" + pack.Price.ToString("0.00", CultureInfo.InvariantCulture);
+        buy.Owner.AddComponent(new BuyPackButton { productId = EventPackIds.PremiumPass, button = buy });
+        buy.Owner.AddComponent(new PriceLabel { productId = EventPackIds.PremiumPass, priceText = price });
+        row.Owner.AddComponent(tile);
     }
 
     private static void PackTile(PanelKit kit, SceneObject body, string packId, int index)
