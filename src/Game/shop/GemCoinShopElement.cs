@@ -131,7 +131,7 @@ public class GemCoinShopElement : Behaviour
         }
 
         yield return new WaitSeconds(1.25f);
-        ShopAdCooldown.Reset(adsName);
+        ShopAds.ResetCooldown(adsName);
         RewardValueReset();
         SetUpData();
     }

@@ -181,7 +181,7 @@ public abstract class StockSlotElement : Behaviour
 
     public void OnClickInfoBtn() => UIController.Instance?.ShowLisItemByItemTypeID(ItemId);
 
-    public void ResetAdsCoolDown() => ShopAdCooldown.Reset(adsName);
+    public void ResetAdsCoolDown() => ShopAds.ResetCooldown(adsName);
 
     public void SetActionAfterClose()
     {

@@ -15,11 +15,25 @@ public static class OffersScene
         var kit = PanelKit.From(scene.Engine.Assets);
         var rewards = RewardPanelTemplate.CreateReference(scene.CreateObject("OfferRewardPanelTemplate"), kit);
         var message = MessagePanelTemplate.Create(kit, "txt_shop");
-        ShopPanelView.Attach(scene, kit, rewards, message);
+        var relaxCorner = RelaxCornerView.Create(kit, rewards, message);
+        ShopPanelView.Attach(scene, kit, rewards, message, relaxCorner);
         bar.energyPackOffer = OfferPanelsView.Energy(kit, rewards, message);
         AttachStarter(kit, bar, kind, rewards, message);
         AttachDailyThree(kit, hud, kind, rewards, message);
         AttachPiggyBank(kit, bar, hud, kind, rewards, message);
+        if (kind == PlaySceneKind.Decoration) AttachRelaxCorner(kit, hud, relaxCorner);
+    }
+
+    /// <summary>The relax corner's entry on the restaurant's left column, a red mark on it while a step can be watched.</summary>
+    private static void AttachRelaxCorner(PanelKit kit, SceneObject hud, Template relaxCorner)
+    {
+        var slot = HudUi.Node(hud, "RelaxCornerIcon", 36, 800, OfferIconsView.Size, OfferIconsView.Size).Owner;
+        var icon = new RelaxCornerIcon { relaxCornerPanel = relaxCorner };
+        var (badge, countdown) = OfferIconsView.Face(kit, slot, "icon_Coffee", icon.OnClick);
+        badge.Text = "!";
+        icon.notification = badge.Owner.Parent;
+        countdown.Owner.Parent!.SetActive(false);
+        slot.AddComponent(icon);
     }
 
     /// <summary>The piggy bank's button beside the starter icon on the bar (the board's), and on the restaurant's left column.</summary>

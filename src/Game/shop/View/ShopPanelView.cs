@@ -19,16 +19,16 @@ public static class ShopPanelView
     public const float SidesTop = 244;
 
     /// <summary>Gives the scene's shop its template (the top bar opens it through <see cref="ShopPanelController.Spawn"/>).</summary>
-    public static void Attach(Scene scene, PanelKit kit, RewardPanelController rewards, Template message)
+    public static void Attach(Scene scene, PanelKit kit, RewardPanelController rewards, Template message, Template relaxCorner)
     {
-        ShopPanelController.template = new Template("ShopPanel", () => Build(kit, rewards, message));
+        ShopPanelController.template = new Template("ShopPanel", () => Build(kit, rewards, message, relaxCorner));
         scene.Engine.StaticInstances.Track(typeof(ShopPanelView), static () => ShopPanelController.template = null);
     }
 
-    public static SceneObject Build(PanelKit kit, RewardPanelController rewards, Template message)
+    public static SceneObject Build(PanelKit kit, RewardPanelController rewards, Template message, Template relaxCorner)
     {
         var root = new SceneObject("ShopPanel");
-        var shop = new ShopPanelController { rewardPanelTemplate = rewards, messagePanelTemplate = message };
+        var shop = new ShopPanelController { rewardPanelTemplate = rewards, messagePanelTemplate = message, relaxCornerPanel = relaxCorner };
         var frame = PanelFrameBuilder.Build(root, kit, Card, "txt_shop", shop.OnClickClose);
         shop.frame = frame;
         var content = frame.content!;
