@@ -98,6 +98,52 @@ public sealed class ShopScreenshotTests : IDisposable
         shot.Near(PanelLook.Green.Fill, ((int)price.X - 140, (int)price.Y), "the price button");
     }
 
+    [SkippableFact]
+    public void ThePiggyPanelShowsItsFillMarksAndPack()
+    {
+        WindowRequirement.EnsureDisplay();
+        window.Seed(Save());
+        System.Numerics.Vector2 gauge = default;
+        using var shot = new Shot(window.Shoot("shop-piggy.png", (engine, seconds) =>
+        {
+            if (seconds < 0.2) return false;
+            if (engine.Scenes.FindFirst<PiggyBankPanelController>() is not { } panel)
+            {
+                engine.Preferences!.SetInt(PiggyBank.CountKey, 60);
+                TopBarController.Instance!.goStarterPackIcon!.Parent!.Find("PiggyBankSlot")!.GetComponent<PiggyBankController>()!.OnBtnClick();
+                return false;
+            }
+
+            gauge = Engine.UI.RectTransform.Of(panel.imgProcess!.Owner).WorldRect.Centre;
+            return seconds > 1.6;
+        }));
+        shot.Near(DinerLook.Mint, ((int)gauge.X - 200, (int)gauge.Y), "the filled part of the gauge");
+        shot.Near(PanelLook.Well, ((int)gauge.X + 300, (int)gauge.Y), "the empty part of the gauge");
+    }
+
+    [SkippableFact]
+    public void TheRelaxCornerShowsTheChefTheTrackAndItsButtons()
+    {
+        WindowRequirement.EnsureDisplay();
+        window.Seed(Save());
+        System.Numerics.Vector2 buy = default;
+        using var shot = new Shot(window.Shoot("shop-relax.png", (engine, seconds) =>
+        {
+            if (seconds < 0.2) return false;
+            if (engine.Scenes.FindFirst<RelaxCornerController>() is not { } corner)
+            {
+                var kit = PanelKit.From(engine.Assets);
+                engine.Instantiate(RelaxCornerView.Create(kit, RewardPanelTemplate.CreateReference(engine.Scenes.ActiveScene!.CreateObject("Rewards"), kit),
+                    MessagePanelTemplate.Create(kit, "txt_shop")));
+                return false;
+            }
+
+            buy = Engine.UI.RectTransform.Of(corner.buyPackBtn!).WorldRect.Centre;
+            return seconds > 2.4;
+        }));
+        shot.Near(PanelLook.Green.Fill, ((int)buy.X - 100, (int)buy.Y), "the buy-all button");
+    }
+
     private static Func<GameEngine, double, bool> Open(string focus)
     {
         var opened = false;

@@ -42,7 +42,11 @@ public class PiggyBankPanelController : Behaviour
         if (Owner.GetComponentInChildren<CustomPack>() is { } binding && IAPPackHelper.GetPackByName(binding.packName) is { } pack)
         {
             packId = pack.PackID;
-            if (btnBuy is not null) btnBuy.Interactable = pack.Items.Count > 0 && count >= pack.Items[0].GetValueToInt();
+            if (btnBuy is not null)
+            {
+                btnBuy.Interactable = pack.Items.Count > 0 && count >= pack.Items[0].GetValueToInt();
+                ShopLooks.Apply(ShopLooks.Materials[btnBuy.Interactable ? 0 : 1], btnBuy.Owner.GetComponent<Image>());
+            }
         }
     }
 

@@ -36,13 +36,13 @@ public static class OffersScene
         slot.AddComponent(icon);
     }
 
-    /// <summary>The piggy bank's button beside the starter icon on the bar (the board's), and on the restaurant's left column.</summary>
+    /// <summary>The piggy bank's button on the bar's right under the energy (the board's), and on the restaurant's left column.</summary>
     private static void AttachPiggyBank(PanelKit kit, TopBarController bar, SceneObject hud, PlaySceneKind kind, RewardPanelController rewards, Template message)
     {
         var panels = PiggyBankView.Panels(kit, rewards, message);
         if (bar.goStarterPackIcon?.Parent is { } slide)
         {
-            PiggyBankView.Button(kit, HudUi.Node(slide, "PiggyBankSlot", 196, 176, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: true, panels);
+            PiggyBankView.Button(kit, HudUi.Node(slide, "PiggyBankSlot", 1080 - 36 - OfferIconsView.Size, 176, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: true, panels);
         }
 
         if (kind == PlaySceneKind.Decoration)
