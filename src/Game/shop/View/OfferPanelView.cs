@@ -32,11 +32,12 @@ public static class OfferPanelView
     /// <param name="sale">The red badge's text ("75%\nOff"), or none.</param>
     /// <param name="description">A line under the packs the panel fills in, or none.</param>
     /// <param name="extraHeight">Room above the packs for what the panel adds of its own.</param>
+    /// <param name="trailingHeight">Room under the packs for what the panel adds of its own.</param>
     public static SceneObject Build(PanelKit kit, string name, string titleKey, IReadOnlyList<string> packIds, Behaviour seller, Action onClose,
-        string? sale, bool countdown, bool description, Action<Parts> fill, float extraHeight = 0)
+        string? sale, bool countdown, bool description, Action<Parts> fill, float extraHeight = 0, float trailingHeight = 0)
     {
         var root = new SceneObject(name);
-        var height = PanelLook.ContentTop + 40 + extraHeight + packIds.Count * (PackHeight + 24) + (countdown ? 90 : 0) + (description ? 110 : 0) + 100;
+        var height = PanelLook.ContentTop + 40 + extraHeight + trailingHeight + packIds.Count * (PackHeight + 24) + (countdown ? 90 : 0) + (description ? 110 : 0) + 100;
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(new Vector2(CardWidth, height)), titleKey, onClose);
         var content = frame.content!;
         var width = RectTransform.Of(content).SizeDelta.X;
@@ -48,6 +49,8 @@ public static class OfferPanelView
             parts.Amounts.Add(amounts);
             y += PackHeight + 24;
         }
+
+        y += trailingHeight;
 
         if (description)
         {

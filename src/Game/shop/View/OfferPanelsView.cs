@@ -18,6 +18,23 @@ public static class OfferPanelsView
         });
     });
 
+    /// <summary>The hourglass offer: its two packs, each with its pack seller named by its id, the amounts and the invitation line.</summary>
+    public static Template Hourglass(PanelKit kit, RewardPanelController rewards, Template message) => new("HourglassPack", () =>
+    {
+        var panel = new HourglassPackPanel { messagePanelTemplate = message };
+        return OfferPanelView.Build(kit, "HourglassPack", "txt_shop_hourglass_title", ShopValues.HourglassPacks, panel, panel.OnHide, "20%\nOff", countdown: false, description: true, parts =>
+        {
+            foreach (var (packId, amounts) in ShopValues.HourglassPacks.Zip(parts.Amounts))
+            {
+                var seller = parts.Root.CreateChild(packId).AddComponent(new PackController { packId = packId, packWhere = HourglassPackPanel.WhereHourglass, rewardPanelTemplate = rewards, messagePanelTemplate = message });
+                panel.packControllers.Add(seller);
+                panel.textAmount.Add(amounts.FirstOrDefault());
+            }
+
+            panel.textDescription = parts.Description;
+        });
+    });
+
     /// <summary>The energy pack offer: its packs, the countdown to the offer's end and the no-ads badge.</summary>
     public static Template Energy(PanelKit kit, RewardPanelController rewards, Template message) => new("EnergyPack", () =>
     {

@@ -22,6 +22,11 @@ public static class OffersScene
         AttachDailyThree(kit, hud, kind, rewards, message);
         AttachPiggyBank(kit, bar, hud, kind, rewards, message);
         if (kind == PlaySceneKind.Decoration) AttachRelaxCorner(kit, hud, relaxCorner);
+        TimedOffersView.Attach(kit, hud, kind, rewards, message, new System.Numerics.Vector2(36, 1000));
+        if (kind == PlaySceneKind.Merge && scene.Roots.Select(root => root.GetComponentInChildren<GamePlayController>(true)).FirstOrDefault(c => c is not null) is { } board)
+        {
+            board.hourglassOffer = OfferPanelsView.Hourglass(kit, rewards, message);
+        }
     }
 
     /// <summary>The relax corner's entry on the restaurant's left column, a red mark on it while a step can be watched.</summary>
