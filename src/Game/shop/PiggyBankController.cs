@@ -36,14 +36,14 @@ public class PiggyBankController : Behaviour
         if (PiggyBank.CheckCycle(preferences, OfferClock.Now)) RefreshGauge();
     }
 
-    public bool IsPiggyFull() => Engine.Preferences is { } preferences && PiggyBank.IsFull(preferences, piggyBankPanel.Count);
+    public virtual bool IsPiggyFull() => Engine.Preferences is { } preferences && PiggyBank.IsFull(preferences, piggyBankPanel.Count);
 
     /// <summary>Above level 5, full, and the player has played 301 seconds since the panel last opened.</summary>
-    public bool IsPiggyBankActive() =>
+    public virtual bool IsPiggyBankActive() =>
         Hub?.Level > ActiveLevel && IsPiggyFull() && Engine.Preferences?.GetInt(PiggyBank.CounterKey) >= PiggyBank.OpenAfterSeconds;
 
     /// <summary>Once asked (every launch and level-up from level 6), opens the full bank by itself.</summary>
-    public void CheckOpenPanelPiggyBank()
+    public virtual void CheckOpenPanelPiggyBank()
     {
         if (Engine.Preferences is not { } preferences || preferences.GetInt(PiggyBank.ShouldOpenKey) != 1) return;
         preferences.SetInt(PiggyBank.ShouldOpenKey, 0);

@@ -37,7 +37,7 @@ public class StarterPackIcon : Behaviour, IMessageHandle
     private static float Now => (float)OfferClock.Now;
 
     /// <summary>Above level 3, while neither starter pack has been bought.</summary>
-    public bool IsStarterPackActive()
+    public virtual bool IsStarterPackActive()
     {
         if (Hub is not { } hub || hub.Level <= ActiveLevel || Engine.Preferences is not { } preferences) return false;
         return packIds.All(id => preferences.GetInt(id) != 1);
@@ -107,7 +107,7 @@ public class StarterPackIcon : Behaviour, IMessageHandle
     }
 
     /// <summary>Opens the active pack's panel for a caller (an offer pop-up, a panel short of gems), keeping its close callback.</summary>
-    public void OnClick(Action? callbackWhenClose) => Open(callbackWhenClose, fromIcon: false);
+    public virtual void OnClick(Action? callbackWhenClose) => Open(callbackWhenClose, fromIcon: false);
 
     public void OnClickOpen() => OnClickOnIcon(null);
 

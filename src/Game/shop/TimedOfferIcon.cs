@@ -106,7 +106,7 @@ public abstract class TimedOfferIcon : Behaviour
 
     protected void ShowCountdown() => coundownText?.Owner.Parent?.SetActive(true);
 
-    public void OnClickOpen() => OnClick(null);
+    public virtual void OnClickOpen() => OnClick(null);
 
     public void OnClickOnIcon(Action? callbackWhenClose) => OnClick(callbackWhenClose);
 
