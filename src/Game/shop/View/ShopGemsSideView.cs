@@ -12,19 +12,21 @@ public static class ShopGemsSideView
 
     public static void Build(PanelKit kit, SceneObject column, ShopPanelController shop, RewardPanelController rewards)
     {
+        // One reading of the catalogue for all the side's packs.
+        var catalogue = IAPPackHelper.ReadCatalogue() ?? new Packs();
         var rows = (ShopValues.GemPacks.Count + 2) / 3;
         var packs = ShopParts.Section(kit, column, "GemPacks", "txt_shop_gem_packs", "icon_Gem", rows * (PackTileHeight + 20), out _);
         for (var i = 0; i < ShopValues.GemPacks.Count; i++)
         {
-            PackTile(kit, packs, ShopValues.GemPacks[i], i);
+            PackTile(kit, packs, catalogue.GetPackById(ShopValues.GemPacks[i]), ShopValues.GemPacks[i], i);
         }
 
         FreeGems(kit, column, shop, rewards);
-        GoldPass(kit, column, shop, rewards);
+        GoldPass(kit, column, shop, rewards, catalogue.GetPackById(EventPackIds.PremiumPass));
     }
 
     /// <summary>The gold pass block: the pass's time left and its premium pass at the store's price, sold by the pass's own tile.</summary>
-    private static void GoldPass(PanelKit kit, SceneObject column, ShopPanelController shop, RewardPanelController rewards)
+    private static void GoldPass(PanelKit kit, SceneObject column, ShopPanelController shop, RewardPanelController rewards, Pack? pack)
     {
         var body = ShopParts.Section(kit, column, "GoldPass", "txt_gold_pass_title", "icon_Star", 200, out _);
         shop.goGoldPassPack = body.Parent;
@@ -33,7 +35,6 @@ public static class ShopGemsSideView
         var tile = new GoldPassInShopController { rewardPanelTemplate = rewards, messagePanelTemplate = shop.messagePanelTemplate };
         PanelUi.Text(PanelUi.Node(row.Owner, "Description", 30, 16, 480, 90), "txt_gold_pass_premium_desc", 34, DinerLook.Cocoa, TextAlign.Start);
         tile.txtCountTime = PanelUi.Plain(PanelUi.Node(row.Owner, "Time", 30, 110, 480, 60), 32, PanelLook.SoftInk, TextAlign.Start);
-        var pack = IAPPackHelper.GetPack(EventPackIds.PremiumPass);
         var buy = ShopParts.PriceButton(kit, row.Owner, "BtnBuy", ShopParts.SectionWidth - 2 * ShopParts.TileGap - 330, 47, 300, PanelLook.Green, null, () => { }, out var price);
         price.Text = pack is null ? "" : "$" + pack.Price.ToString("0.00", CultureInfo.InvariantCulture);
         buy.Owner.AddComponent(new BuyPackButton { productId = EventPackIds.PremiumPass, button = buy });
@@ -41,10 +42,9 @@ public static class ShopGemsSideView
         row.Owner.AddComponent(tile);
     }
 
-    private static void PackTile(PanelKit kit, SceneObject body, string packId, int index)
+    private static void PackTile(PanelKit kit, SceneObject body, Pack? pack, string packId, int index)
     {
         var tile = ShopParts.Tile(body, "Pack_" + packId, ShopParts.TileX(index % 3), index / 3 * (PackTileHeight + 20), PackTileHeight);
-        var pack = IAPPackHelper.GetPack(packId);
         ShopParts.ItemIcon(kit, tile, "icon_Gem", 18, 110 + index * 10);
         var amount = ShopParts.Caption(tile, "Amount", 190, 70, 54, DinerLook.Cocoa);
         amount.Text = pack?.Items.FirstOrDefault()?.Value ?? "";

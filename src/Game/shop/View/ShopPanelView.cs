@@ -41,6 +41,8 @@ public static class ShopPanelView
         shop.shopElements = [gems, items];
         ShopGemsSideView.Build(kit, gemsColumn, shop, rewards);
         ShopItemsSideView.Build(kit, itemsColumn, shop, rewards);
+        Arrange(gems, gemsColumn);
+        Arrange(items, itemsColumn);
         shop.notEnoughGem = ShopParts.Hint(content, "NotEnoughGem", (size.X - 560) / 2, SidesTop + 12, 560, "txt_not_enough_gems");
         root.AddComponent(shop);
         return root;
@@ -102,17 +104,23 @@ public static class ShopPanelView
         view.Owner.AddComponent<RectMask>();
         view.Owner.AddComponent<Image>().Colour = Rgba.Transparent;
         scroll = view.Owner.AddComponent(new ScrollView { Horizontal = false, Vertical = true });
-        var inner = RectTransform.Of(view.Owner.CreateChild("Column"));
+        var inner = RectTransform.Of(new SceneObject("Column"));
         inner.SetAnchors(Vector2.Zero, new Vector2(1, 0));
         inner.Pivot = Vector2.Zero;
         inner.SizeDelta = Vector2.Zero;
-        var layout = inner.Owner.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 26;
-        layout.Padding = new Padding(0, 0, 6, 30);
-        layout.ChildAlignment = ChildAlignment.UpperCentre;
-        inner.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = inner;
         column = inner.Owner;
         return view.Owner;
+    }
+
+    /// <summary>Puts a side's sections in its view and stacks them; done once they are all built, so that building them lays nothing out.</summary>
+    private static void Arrange(SceneObject view, SceneObject column)
+    {
+        view.AddChild(column);
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 26;
+        layout.Padding = new Padding(0, 0, 6, 30);
+        layout.ChildAlignment = ChildAlignment.UpperCentre;
+        column.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
     }
 }
