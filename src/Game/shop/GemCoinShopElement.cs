@@ -131,7 +131,7 @@ public class GemCoinShopElement : Behaviour
         }
 
         yield return new WaitSeconds(1.25f);
-        ShopAds.ResetCooldown(adsName);
+        AdsController.Instance?.ResetAdsCoolDown(adsName);
         RewardValueReset();
         SetUpData();
     }

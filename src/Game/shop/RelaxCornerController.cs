@@ -190,7 +190,7 @@ public class RelaxCornerController : Behaviour, IPackSeller
     /// <summary>After the buy-all pack has been paid and granted: the track complete and the buy button gone.</summary>
     public void OnCompletePurchase()
     {
-        ShopAds.SetCount(adsName, Length);
+        AdsController.Instance?.SetAdsCount(adsName, Length);
         Init(false, false);
         StartRoutine(HideBuyLater());
     }

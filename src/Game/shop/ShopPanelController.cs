@@ -340,7 +340,11 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
             }
         }
 
-        if (Owner.Scene?.Name != SceneNames.Decoration)
+        if (Owner.Scene?.Name == SceneNames.Decoration)
+        {
+            AdsController.Instance?.ShowBannerAds();
+        }
+        else
         {
             Scenes.FindFirst<NewTaskUIController>()?.CheckSaleItem();
         }

@@ -181,7 +181,7 @@ public abstract class StockSlotElement : Behaviour
 
     public void OnClickInfoBtn() => UIController.Instance?.ShowLisItemByItemTypeID(ItemId);
 
-    public void ResetAdsCoolDown() => ShopAds.ResetCooldown(adsName);
+    public void ResetAdsCoolDown() => AdsController.Instance?.ResetAdsCoolDown(adsName);
 
     public void SetActionAfterClose()
     {
