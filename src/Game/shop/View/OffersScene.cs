@@ -23,6 +23,9 @@ public static class OffersScene
         AttachPiggyBank(kit, bar, hud, kind, rewards, message);
         if (kind == PlaySceneKind.Decoration) AttachRelaxCorner(kit, hud, relaxCorner);
         TimedOffersView.Attach(kit, hud, kind, rewards, message, new System.Numerics.Vector2(36, 1000));
+        var removeAds = RemoveAdsView.Panel(kit);
+        if (AdsController.Instance is { } ads) ads.removeAdsPopupTemplate = RemoveAdsView.Popup(kit, removeAds);
+        if (kind == PlaySceneKind.Decoration) RemoveAdsView.Icon(kit, hud, removeAds, new System.Numerics.Vector2(36, 1200));
         if (kind == PlaySceneKind.Merge && scene.Roots.Select(root => root.GetComponentInChildren<GamePlayController>(true)).FirstOrDefault(c => c is not null) is { } board)
         {
             board.hourglassOffer = OfferPanelsView.Hourglass(kit, rewards, message);
