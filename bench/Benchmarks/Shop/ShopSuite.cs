@@ -25,10 +25,13 @@ internal static class ShopSuite
         }
 
         Measurement reward, open, frame;
-        long steadyBytes = 0, tickBytes = 0;
+        long steadyBytes = 0, tickBytes = 0, closedBytes;
         int steady = 0, ticks = 0;
         using (var shop = new ShopWorkload())
         {
+            var closedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < SteadyFrames; i++) shop.Frame();
+            closedBytes = GC.GetAllocatedBytesForCurrentThread() - closedBefore;
             reward = Bench.Measure("Opening the reward panel (baseline)", shop.OpenRewardPanel, warmUp: 20, rounds: 9, operationsPerRound: 5);
             open = Bench.Measure("Opening the shop", shop.OpenShop, warmUp: 20, rounds: 9, operationsPerRound: 5);
             var panel = shop.OpenAndSettle();
@@ -49,7 +52,7 @@ internal static class ShopSuite
         Console.WriteLine(ResultTable.Format(reward, [reward, open]));
         Console.WriteLine(ResultTable.Format(board, [board, frame]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Open shop: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each"));
+            $"Open shop: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each; the same scene with the shop closed {closedBytes / (double)SteadyFrames:F2} B per frame"));
         var openOk = open.MedianMicroseconds <= OpenBudget * reward.MedianMicroseconds;
         var frameOk = frame.MedianMicroseconds <= FrameBudget * board.MedianMicroseconds;
         Console.WriteLine($"Opening within {OpenBudget}x: {(openOk ? "yes" : "NO")}; frame within {FrameBudget}x: {(frameOk ? "yes" : "NO")}; steady frames allocation-free: {(steadyBytes == 0 ? "yes" : "NO")}");
