@@ -3,14 +3,14 @@ using Quorvel.Game;
 
 namespace Quorvel.Tests.Desktop;
 
-/// <summary>The restaurant screen in a real window for a level-12 player who has seen interstitials: the offers' icons on its left column, kept as TestResults/screenshots/menu-offers.png.</summary>
+/// <summary>The restaurant screen in a real window for a level-12 player who has seen interstitials: the offers' icons on its right column, kept as TestResults/screenshots/menu-offers.png.</summary>
 [Collection(InProcessWindow.Name)]
 public sealed class OffersMenuScreenshotTests
 {
     private static readonly string[] Icons = ["DailyOfferIcon", "PiggyBank", "RelaxCornerIcon", "Buy1Get1PackIcon", "RemoveAdsIcon"];
 
     [SkippableFact]
-    public void TheOffersIconsStandOneUnderTheOtherOnTheLeft()
+    public void TheOffersIconsStandOneUnderTheOtherOnTheRight()
     {
         WindowRequirement.EnsureDisplay();
         Action<GameEngine, MainMenuState>[] steps =

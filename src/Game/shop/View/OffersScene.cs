@@ -10,6 +10,9 @@ namespace Quorvel.Game;
 /// </summary>
 public static class OffersScene
 {
+    /// <summary>The offers' icons stand in a column on the screen's right, clear of the live events' buttons on the left.</summary>
+    public const float RightColumn = 1080 - 36 - OfferIconsView.Size;
+
     public static void Attach(Scene scene, TopBarController bar, SceneObject hud, PlaySceneKind kind)
     {
         var kit = PanelKit.From(scene.Engine.Assets);
@@ -22,20 +25,20 @@ public static class OffersScene
         AttachDailyThree(kit, hud, kind, rewards, message);
         AttachPiggyBank(kit, bar, hud, kind, rewards, message);
         if (kind == PlaySceneKind.Decoration) AttachRelaxCorner(kit, hud, relaxCorner);
-        TimedOffersView.Attach(kit, hud, kind, rewards, message, new System.Numerics.Vector2(36, 1000));
+        TimedOffersView.Attach(kit, hud, kind, rewards, message, new System.Numerics.Vector2(RightColumn, 990));
         var removeAds = RemoveAdsView.Panel(kit);
         if (AdsController.Instance is { } ads) ads.removeAdsPopupTemplate = RemoveAdsView.Popup(kit, removeAds);
-        if (kind == PlaySceneKind.Decoration) RemoveAdsView.Icon(kit, hud, removeAds, new System.Numerics.Vector2(36, 1200));
+        if (kind == PlaySceneKind.Decoration) RemoveAdsView.Icon(kit, hud, removeAds, new System.Numerics.Vector2(RightColumn, 1180));
         if (kind == PlaySceneKind.Merge && scene.Roots.Select(root => root.GetComponentInChildren<GamePlayController>(true)).FirstOrDefault(c => c is not null) is { } board)
         {
             board.hourglassOffer = OfferPanelsView.Hourglass(kit, rewards, message);
         }
     }
 
-    /// <summary>The relax corner's entry on the restaurant's left column, a red mark on it while a step can be watched.</summary>
+    /// <summary>The relax corner's entry on the restaurant's right column, a red mark on it while a step can be watched.</summary>
     private static void AttachRelaxCorner(PanelKit kit, SceneObject hud, Template relaxCorner)
     {
-        var slot = HudUi.Node(hud, "RelaxCornerIcon", 36, 800, OfferIconsView.Size, OfferIconsView.Size).Owner;
+        var slot = HudUi.Node(hud, "RelaxCornerIcon", RightColumn, 800, OfferIconsView.Size, OfferIconsView.Size).Owner;
         var icon = new RelaxCornerIcon { relaxCornerPanel = relaxCorner };
         var (badge, countdown) = OfferIconsView.Face(kit, slot, "icon_Coffee", icon.OnClick);
         badge.Text = "!";
@@ -44,7 +47,7 @@ public static class OffersScene
         slot.AddComponent(icon);
     }
 
-    /// <summary>The piggy bank's button on the bar's right under the energy (the board's), and on the restaurant's left column.</summary>
+    /// <summary>The piggy bank's button on the bar's right under the energy (the board's), and on the restaurant's right column.</summary>
     private static void AttachPiggyBank(PanelKit kit, TopBarController bar, SceneObject hud, PlaySceneKind kind, RewardPanelController rewards, Template message)
     {
         var panels = PiggyBankView.Panels(kit, rewards, message);
@@ -55,7 +58,7 @@ public static class OffersScene
 
         if (kind == PlaySceneKind.Decoration)
         {
-            PiggyBankView.Button(kit, HudUi.Node(hud, "PiggyBank", 36, 600, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: false, panels);
+            PiggyBankView.Button(kit, HudUi.Node(hud, "PiggyBank", RightColumn, 610, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: false, panels);
         }
     }
 
@@ -76,7 +79,7 @@ public static class OffersScene
 
     private static void AttachDailyThree(PanelKit kit, SceneObject hud, PlaySceneKind kind, RewardPanelController rewards, Template message)
     {
-        var slot = HudUi.Node(hud, "DailyOfferIcon", 36, 400, OfferIconsView.Size, OfferIconsView.Size).Owner;
+        var slot = HudUi.Node(hud, "DailyOfferIcon", RightColumn, 420, OfferIconsView.Size, OfferIconsView.Size).Owner;
         var icon = new DailyOfferIcon { isInGameMerge = kind == PlaySceneKind.Merge, go = slot, PanelPackTemplate = DailyThreePanelView.Create(kit, rewards, message) };
         var (badge, countdown) = OfferIconsView.Face(kit, slot, "icon_Calendar", icon.OnClick);
         badge.Text = "3";

@@ -45,7 +45,7 @@ public static class RemoveAdsView
         return root;
     });
 
-    /// <summary>The icon on the restaurant's left column.</summary>
+    /// <summary>The icon on the restaurant's right column.</summary>
     public static RemoveAdsIcon Icon(PanelKit kit, SceneObject hud, Template panel, Vector2 at)
     {
         var slot = HudUi.Node(hud, "RemoveAdsIcon", at.X, at.Y, OfferIconsView.Size, OfferIconsView.Size).Owner;

@@ -12,7 +12,7 @@ public static class TimedOffersView
 {
     public const string LockState = "Lock";
 
-    /// <summary>Both icons in one slot of the restaurant's left column, each handed the other.</summary>
+    /// <summary>Both icons in one slot of the restaurant's right column, each handed the other.</summary>
     public static void Attach(PanelKit kit, SceneObject hud, PlaySceneKind kind, RewardPanelController rewards, Template message, Vector2 at)
     {
         var onBoard = kind == PlaySceneKind.Merge;
