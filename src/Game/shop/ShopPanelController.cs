@@ -45,6 +45,9 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
 
     /// <summary>[0] the gems side, [1] the coins-and-items side.</summary>
     public SceneObject?[] shopElements = new SceneObject?[2];
+
+    /// <summary>What fills each side, run the first time the side shows, so that opening the shop builds only what it shows.</summary>
+    public Action?[] sideBuilders = new Action?[2];
     public SceneObject? tab1Off;
     public SceneObject? tab1On;
     public SceneObject? tab2Off;
@@ -85,6 +88,7 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
     public float timeStamp;
 
     private Routine? hint;
+    private bool started;
     private Pack? selling;
     private bool closing;
 
@@ -117,14 +121,22 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         frame?.Show(null);
         yield return Wait.NextFrame;
         UIController.Instance?.version?.Owner.SetActive(false);
-        if (!string.IsNullOrEmpty(focusRegion))
+        if (string.IsNullOrEmpty(focusRegion))
+        {
+            OnTabClick(0);
+        }
+        else if (focusRegion is GemsShop or CoinShop or ItemsShop)
         {
             ChooseShopElement(focusRegion);
         }
         else
         {
-            OnTabClick(0);
+            // A focus that names no side leaves both as the template lays them out, so both are filled.
+            BuildSide(0);
+            BuildSide(1);
         }
+
+        started = true;
 
         AdsController.Instance?.HideBannerAds();
         SetupGoldPassPack();
@@ -150,6 +162,7 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
 
     public void OnTabClick(int ID)
     {
+        BuildSide(ID == 0 ? 0 : 1);
         shopElements[0]?.SetActive(ID == 0);
         tab1On?.SetActive(ID == 0);
         tab1Off?.SetActive(ID != 0);
@@ -160,6 +173,24 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         {
             verticalScrollbar.StopMovement();
             verticalScrollbar.NormalizedPosition = new System.Numerics.Vector2(verticalScrollbar.NormalizedPosition.X, 1);
+        }
+    }
+
+    /// <summary>Fills a side the first time it shows; a side filled after the shop has started is set up as the start sets up the others.</summary>
+    private void BuildSide(int side)
+    {
+        if (sideBuilders[side] is not { } build)
+        {
+            return;
+        }
+
+        sideBuilders[side] = null;
+        build();
+        if (started)
+        {
+            SetupGoldPassPack();
+            SetUpDailySupplies();
+            CheckPigNotification();
         }
     }
 

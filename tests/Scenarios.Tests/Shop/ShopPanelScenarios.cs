@@ -103,7 +103,7 @@ public sealed class ShopPanelScenarios
     public void TheMidnightCountdownStopsAtMidnightAndAFreshShopCountsTheNextDay()
     {
         using var shop = new ShopGame(start: new DateTime(2025, 6, 1, 23, 59, 50));
-        var panel = shop.Open();
+        var panel = shop.Open(ShopPanelController.ItemsShop);
         Assert.StartsWith("00:00:", panel.txtDailyCountdown!.Text);
         shop.Game.Host.Clock.AdvanceSeconds(20);
         shop.Game.Host.StepSeconds(3);
@@ -114,7 +114,7 @@ public sealed class ShopPanelScenarios
 
         panel.OnClickClose();
         shop.Game.Host.StepSeconds(0.6);
-        var again = shop.Open();
+        var again = shop.Open(ShopPanelController.ItemsShop);
         Assert.StartsWith("23:59:", again.txtDailyCountdown!.Text);
     }
 }

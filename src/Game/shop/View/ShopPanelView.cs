@@ -39,10 +39,19 @@ public static class ShopPanelView
         var gems = Side(content, "GemsSide", size, out var gemsColumn, out shop.verticalScrollbar);
         var items = Side(content, "ItemsSide", size, out var itemsColumn, out _);
         shop.shopElements = [gems, items];
-        ShopGemsSideView.Build(kit, gemsColumn, shop, rewards);
-        ShopItemsSideView.Build(kit, itemsColumn, shop, rewards);
-        Arrange(gems, gemsColumn);
-        Arrange(items, itemsColumn);
+        shop.sideBuilders =
+        [
+            () =>
+            {
+                ShopGemsSideView.Build(kit, gemsColumn, shop, rewards);
+                Arrange(gems, gemsColumn);
+            },
+            () =>
+            {
+                ShopItemsSideView.Build(kit, itemsColumn, shop, rewards);
+                Arrange(items, itemsColumn);
+            },
+        ];
         shop.notEnoughGem = ShopParts.Hint(content, "NotEnoughGem", (size.X - 560) / 2, SidesTop + 12, 560, "txt_not_enough_gems");
         root.AddComponent(shop);
         return root;
