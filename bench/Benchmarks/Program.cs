@@ -9,6 +9,7 @@ using Quorvel.Benchmarks.LiveEvents;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Orders;
 using Quorvel.Benchmarks.Restaurant;
+using Quorvel.Benchmarks.Shop;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
 
@@ -33,6 +34,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Live events", LiveEventsSuite.Run),
     ("Board extras", BoardExtrasSuite.Run),
     ("Tutorials", Quorvel.Benchmarks.Tutorials.TutorialSuite.Run),
+    ("Shop", ShopSuite.Run),
     ("Start-up", StartupSuite.Run),
     ("Analytics", AnalyticsSuite.Run),
 };

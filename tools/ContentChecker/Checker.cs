@@ -24,6 +24,8 @@ public static class Checker
         new PackCatalogPass(),
         new NamedPackPass(),
         new TutorialTemplatePass(),
+        new ShopStockPass(),
+        new RelaxCornerPass(),
         new PlaceLayoutPass(),
         new PassWindowPass(),
         new PassTierPass(),
