@@ -93,8 +93,11 @@ public sealed partial class EventPassPanelController : Behaviour
         for (var i = 0; i < tiers.Count && i <= EventPassProgress.LastTier; i++)
         {
             if (tierRowTemplate is null || trackContent is null) break;
-            var row = Instantiate(tierRowTemplate, trackContent.Owner).GetComponent<ItemEventPassController>()!;
-            RectTransform.Of(row.Owner).AnchoredPosition = new System.Numerics.Vector2(0, i * rowHeight);
+            // Placed before it joins the track: placing a row inside the canvas would lay the whole popup out again.
+            var built = tierRowTemplate.Build();
+            RectTransform.Of(built).AnchoredPosition = new System.Numerics.Vector2(0, i * rowHeight);
+            trackContent.Owner.AddChild(built);
+            var row = built.GetComponent<ItemEventPassController>()!;
             row.SetupData(i);
             EventPassItems.Add(row);
         }
