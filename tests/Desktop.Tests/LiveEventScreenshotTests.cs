@@ -91,9 +91,9 @@ public sealed class LiveEventScreenshotTests : IDisposable
         Assert.Contains("+7", texts);
         WithImage(shot, image =>
         {
-            AssertNear(DinerLook.Cream, At(image, 345, 380), "the widget's card");
-            AssertNear(DinerLook.Mint, At(image, 162, 282), "the ticket bar");
-            AssertIcon(image, EventThemeLook.Easter.Emblem, new RectF(44, 260, 86, 86), "the pass emblem");
+            AssertNear(DinerLook.Cream, At(image, 560, 292), "the widget's card");
+            AssertNear(DinerLook.Mint, At(image, 700, 202), "the ticket bar");
+            AssertIcon(image, EventThemeLook.Easter.Emblem, new RectF(566, 188, 86, 86), "the pass emblem");
         });
     }
 

@@ -15,7 +15,8 @@ public static class LiveEventScreens
 {
     public const float ButtonSize = 150;
     public static readonly Vector2 ColumnTop = new(24, 330);
-    public static readonly RectF Widget = new(20, 236, 340, 196);
+    /// <summary>The board's pass widget: right of the decorate button, between the top bar and the customers' orders.</summary>
+    public static readonly RectF Widget = new(540, 158, 520, 146);
 
     public static void Build(Scene scene, PlaySceneKind kind)
     {
@@ -102,26 +103,26 @@ public static class LiveEventScreens
         var widget = PanelUi.Node(root, "Card", 0, 0, Widget.Width, Widget.Height).Owner;
         PanelUi.Panel(RectTransform.Of(widget), DinerLook.Cream, 36, PanelLook.SmallShadow, 5, Rgba.White);
         controller.goWidget = widget;
-        var open = PanelUi.CentredNode(widget, "BtnEventPass", 12, 12, 110, 110);
+        var open = PanelUi.CentredNode(widget, "BtnEventPass", 14, 18, 110, 110);
         PanelUi.Panel(open, DinerLook.Butter, 30, PanelLook.SmallShadow, 4, Rgba.White).RaycastTarget = true;
         var emblem = kit.Icon(PanelUi.CentredNode(open.Owner, "Icon", 12, 12, 86, 86), "icon_Ticket");
         kit.Clickable(open.Owner, () => EventPassPanelController.Spawn(controller, popup));
         controller.BtnEventPass = open.Owner;
         controller.tfEventPass = open.Owner;
-        var badge = PanelUi.CentredNode(widget, "Level", 96, 84, 50, 50);
+        var badge = PanelUi.CentredNode(widget, "Level", 98, 90, 50, 50);
         PanelUi.Panel(badge, DinerLook.Cherry, 25, null, 3, Rgba.White);
         controller.txtLevel = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 28, Rgba.White);
-        var bar = PanelUi.Node(widget, "Bar", 136, 24, 190, 44);
+        var bar = PanelUi.Node(widget, "Bar", 150, 22, 214, 44);
         PanelUi.Panel(bar, EventPassRowTemplates.Track, 22);
         controller.imgCountTicket = PanelUi.Panel(PanelUi.Fill(bar.Owner, "Fill"), DinerLook.Mint, 22);
         controller.imgCountTicket.FillMethod = FillMethod.Horizontal;
         controller.txtCountTicket = PanelUi.Plain(PanelUi.Fill(bar.Owner, "Count"), 28, Rgba.White);
         controller.txtCountTicket.OutlineWidth = 3;
         controller.txtCountTicket.OutlineColour = DinerLook.DeepMint;
-        controller.txtCountdown = PanelUi.Plain(PanelUi.Node(widget, "Time", 136, 74, 190, 40), 28, DinerLook.Cocoa);
-        var seven = kit.Button(widget, "BtnTickets7", 136, 126, 90, 58, PanelLook.Green, null, controller.BTN_Cheat_EventPass);
+        controller.txtCountdown = PanelUi.Plain(PanelUi.Node(widget, "Time", 150, 80, 214, 40), 28, DinerLook.Cocoa);
+        var seven = kit.Button(widget, "BtnTickets7", 380, 12, 124, 58, PanelLook.Green, null, controller.BTN_Cheat_EventPass);
         PanelUi.Plain(PanelUi.Fill(seven.Owner, "Text"), 32, Rgba.White).Text = "+7";
-        var two = kit.Button(widget, "BtnTickets2", 236, 126, 90, 58, PanelLook.Blue, null, controller.BTN_Cheat_EventPassTwo);
+        var two = kit.Button(widget, "BtnTickets2", 380, 78, 124, 58, PanelLook.Blue, null, controller.BTN_Cheat_EventPassTwo);
         PanelUi.Plain(PanelUi.Fill(two.Owner, "Text"), 32, Rgba.White).Text = "+2";
         controller.cheatBtnPass = seven.Owner;
         controller.cheatBtnPass2 = two.Owner;
