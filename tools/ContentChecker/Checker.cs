@@ -23,6 +23,7 @@ public static class Checker
         new SettingsPass(),
         new PackCatalogPass(),
         new NamedPackPass(),
+        new PlaceLayoutPass(),
         new PassWindowPass(),
         new PassTierPass(),
         new PassMissionPass(),

@@ -46,6 +46,9 @@ public sealed class ContentSet
     public EventPackData EndlessWindow = new();
     public List<EndlessPackItemData> EndlessOffers = new();
 
+    /// <summary>The maps of the three places, in place order; a place whose file is missing or unreadable is left out.</summary>
+    public List<PlaceLayout> Layouts = new();
+
     /// <summary>The English texts of the screens, the shop and the live events (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
 
@@ -59,7 +62,8 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[key] = File.ReadAllText(path);
         }
-        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile })
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile }
+            .Concat(ContentKeys.LayoutFiles.Select(l => l.File)))
         {
             string path = Path.Combine(contentFolder, file);
             if (File.Exists(path))
@@ -95,6 +99,9 @@ public sealed class ContentSet
         set.IconMapping = set.Read<Dictionary<string, string>>(ContentKeys.IconMappingFile, ContentKeys.IconMapping) ?? set.IconMapping;
         set.English = set.Read<Dictionary<string, string>>(ContentKeys.EnglishFile, ContentKeys.English) ?? set.English;
         set.Packs = set.Read<Packs>("IAP_Config") ?? set.Packs;
+        foreach (var (file, table) in ContentKeys.LayoutFiles)
+            if (set.Read<PlaceLayout>(file, table) is { } layout)
+                set.Layouts.Add(layout);
         set.PassWindows = set.Read<List<EventData>>("event_pass_data_new") ?? set.PassWindows;
         set.PassTiers = set.Read<ItemEventPassDataDefaults>("event_pass_item_data") ?? set.PassTiers;
         set.PassMissions = set.Read<List<MissionEventPassData>>("eventpass_missions") ?? set.PassMissions;
