@@ -82,7 +82,7 @@ public class EndlessPackItem : Behaviour, IPackSeller
         for (var k = 0; k < items.Count && k < displayItems.Count; k++)
         {
             displayItems[k].Owner.SetActive(true);
-            displayItems[k].SetUpData("icon_" + items[k].Key, items[k].Key, "x" + items[k].Value, false);
+            displayItems[k].SetUpData("icon_" + items[k].Key, items[k].Key, "x" + items[k].Value, setNativeImage: true);
         }
 
         ReSetupItem(index);

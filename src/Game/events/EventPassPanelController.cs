@@ -119,7 +119,7 @@ public sealed partial class EventPassPanelController : Behaviour
             topBonusItems[k].Owner.SetActive(k < bonus.Count);
             if (k < bonus.Count)
             {
-                topBonusItems[k].SetUpData("icon_" + bonus[k].typeReward, bonus[k].typeReward, "x" + bonus[k].number.ToString(CultureInfo.InvariantCulture), false);
+                topBonusItems[k].SetUpData("icon_" + bonus[k].typeReward, bonus[k].typeReward, "x" + bonus[k].number.ToString(CultureInfo.InvariantCulture), setNativeImage: true);
             }
         }
     }

@@ -80,7 +80,8 @@ public static class EventThemeViews
 
     /// <summary>
     /// A reward cell of the events: a tile with the reward's picture and its amount in the corner. The track
-    /// holds a hundred and more of them, so it has only the parts the events show.
+    /// holds a hundred and more of them, so it has only the parts the events show. Its picture keeps to the
+    /// cell, whatever the reward: the events fill it with the native-image form of the cell's set-up.
     /// </summary>
     public static DisplayItem RewardCell(SceneObject parent, PanelKit kit, float x, float y, float size)
     {
