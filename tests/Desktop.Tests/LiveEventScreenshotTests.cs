@@ -121,6 +121,36 @@ public sealed class LiveEventScreenshotTests : IDisposable
         });
     }
 
+    [SkippableFact]
+    public void TheRestaurantsEventButtonsCloseUpAroundTheHiddenEasterPack()
+    {
+        WindowRequirement.EnsureDisplay();
+        var shot = Artefacts.PathOf("restaurant-events.png");
+        var texts = Shoot(shot, "Easter", SceneNames.Decoration, engine => engine.Preferences!.SetInt(EndlessPackDataController.OutOfEnergyKey, 1),
+            engine =>
+            {
+                // The arrival's scheduler opens the pass or an offer: this shot is of the screen under them.
+                EventPassPanelController.Current?.OnClickClose();
+                foreach (var endless in engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).Select(root => root.GetComponent<EndlessPackPanelController>()).OfType<EndlessPackPanelController>())
+                {
+                    endless.OnClickClose();
+                }
+
+                return engine.Time.Time > 6 && engine.Scenes.FindFirst<EndlessPackController>() is { packBtn.ActiveSelf: true } pack
+                    ? Texts(pack.packBtn.Parent!)
+                    : null;
+            });
+
+        // The column's shown texts: the pass's and the endless pack's captions and times, nothing of the Easter pack.
+        Assert.Equal(["Pass", " 16d13h", "Deals"], texts.Take(3));
+        Assert.Equal(4, texts.Count);
+        WithImage(shot, image =>
+        {
+            AssertIcon(image, EventThemeLook.Easter.Emblem, new RectF(42, 344, 114, 114), "the pass in the first place");
+            AssertIcon(image, EventThemeLook.Magic.Emblem, new RectF(42, 594, 114, 114), "the endless pack in the second place");
+        });
+    }
+
     private static string TitleOf(string theme) => theme == "Easter" ? "Easter Pass" : "Deep Sea Pass";
 
     private List<string> Shoot(string shot, string theme, string sceneName, Action<GameEngine> open, Func<GameEngine, List<string>?> ready, int endlessTheme = 0)
