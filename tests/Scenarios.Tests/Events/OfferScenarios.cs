@@ -109,7 +109,8 @@ public sealed class OfferScenarios : IDisposable
         var gems = game.Hub.Gem;
         game.Ads.SetLoaded(AdUnitKind.Rewarded);
         game.Tap(PassGames.Button(watched.Owner, "BtnAds"));
-        Assert.Equal([(AdUnitKind.Rewarded, EndlessPackItem.AdPlacement)], game.Ads.Shown);
+        Assert.Equal([AdUnitKind.Rewarded], game.Ads.Shown);
+        Assert.Equal(EndlessPackItem.AdPlacement, MediationAdsController.Instance!.rewardPlacement);
         game.Ads.Earn();
         game.Seconds(0.5);
         game.Live<RewardPanelController>().Single(panel => panel.pack is not null).OnClickClose();
