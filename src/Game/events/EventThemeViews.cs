@@ -85,16 +85,23 @@ public static class EventThemeViews
     /// </summary>
     public static DisplayItem RewardCell(SceneObject parent, PanelKit kit, float x, float y, float size)
     {
+        var item = RewardTile(parent, kit, x, y, size);
+        var amount = PanelUi.Plain(PanelUi.Node(item.Owner, "Amount", size * 0.36f, size * 0.66f, size * 0.6f, size * 0.3f), size * 0.24f, Rgba.White);
+        amount.OutlineWidth = 3;
+        amount.OutlineColour = DinerLook.Cocoa;
+        item.txtText = amount;
+        return item;
+    }
+
+    /// <summary>A reward cell without an amount of its own, for the tier rows, whose amounts stand below their cells.</summary>
+    public static DisplayItem RewardTile(SceneObject parent, PanelKit kit, float x, float y, float size)
+    {
         var cell = PanelUi.Node(parent, "Cell", x, y, size, size).Owner;
         var item = new DisplayItem
         {
             backGround = PanelUi.Panel(PanelUi.Fill(cell, "Background"), DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
             image = kit.Icon(PanelUi.CentredNode(cell, "Icon", size * 0.13f, size * 0.13f, size * 0.74f, size * 0.74f), "icon_Coin"),
         };
-        var amount = PanelUi.Plain(PanelUi.Node(cell, "Amount", size * 0.36f, size * 0.66f, size * 0.6f, size * 0.3f), size * 0.24f, Rgba.White);
-        amount.OutlineWidth = 3;
-        amount.OutlineColour = DinerLook.Cocoa;
-        item.txtText = amount;
         return cell.AddComponent(item);
     }
 
