@@ -79,9 +79,9 @@ public static class EventThemeViews
     }
 
     /// <summary>
-    /// A reward cell of the events: a tile with the reward's picture and its amount in the corner. The track
-    /// holds a hundred and more of them, so it has only the parts the events show. Its picture keeps to the
-    /// cell, whatever the reward: the events fill it with the native-image form of the cell's set-up.
+    /// A reward cell of the events: a tile with the reward's picture and its amount in the corner, and only the
+    /// parts the events show. Its picture keeps to the cell, whatever the reward: the events fill it with the
+    /// native-image form of the cell's set-up.
     /// </summary>
     public static DisplayItem RewardCell(SceneObject parent, PanelKit kit, float x, float y, float size)
     {
@@ -93,7 +93,10 @@ public static class EventThemeViews
         return item;
     }
 
-    /// <summary>A reward cell without an amount of its own, for the tier rows, whose amounts stand below their cells.</summary>
+    /// <summary>
+    /// A reward cell without an amount of its own, for the tier rows: their amounts stand below their cells, and
+    /// the track holds over a hundred cells.
+    /// </summary>
     public static DisplayItem RewardTile(SceneObject parent, PanelKit kit, float x, float y, float size)
     {
         var cell = PanelUi.Node(parent, "Cell", x, y, size, size).Owner;
