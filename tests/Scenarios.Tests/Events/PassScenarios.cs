@@ -79,6 +79,7 @@ public sealed class PassScenarios : IDisposable
         game.Engine.Preferences!.SetInt(EventPassKeys.NewTicket, 120);
         game.Engine.Preferences.SetInt(EventPassKeys.NewLevel, 2);
         game.GoTo(SceneNames.Merge);
+        SeenTutorials.Dismiss(game.Engine);
 
         var widget = InGameEventPassController.Instance!;
         Assert.True(widget.goWidget!.ActiveSelf);
