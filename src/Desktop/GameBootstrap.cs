@@ -55,6 +55,7 @@ internal static class GameBootstrap
     private static GameServices CreateServices(string dataFolder, GameEngine engine, IDeviceClock clock)
     {
         var settings = StandInSettings.Read(dataFolder);
+        var device = DeviceInfo.Load(dataFolder);
         return new GameServices
         {
             RemoteConfiguration = new LocalRemoteConfiguration(dataFolder, engine.Dispatcher),
@@ -66,8 +67,9 @@ internal static class GameBootstrap
             UrlOpener = new LoggingUrlOpener(),
             Notifications = new LocalNotificationService(dataFolder, settings.OpenedNotificationId,
                 settings.DesktopNotifications ? DesktopNotifier.Find() : null),
-            DeviceId = DeviceId.LoadOrCreate(dataFolder),
+            DeviceId = device.DeviceId,
             AppVersion = AppVersion.Current(),
+            DeviceModel = device.DeviceModel,
         };
     }
 }

@@ -10,8 +10,8 @@ namespace Quorvel.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: a resizable portrait window in which every frame is laid out at the reference
-/// resolution and drawn, letterboxed, at the window's own pixels. The mouse is the finger, the wheel the
-/// pinch, Escape the back button. Closing the window runs the quit callbacks; losing focus or minimising runs
+/// resolution and drawn, letterboxed, at the window's own pixels, or at the narrower resolution the game
+/// asked for (then scaled up). The mouse is the finger, the wheel the pinch, Escape the back button. Closing the window runs the quit callbacks; losing focus or minimising runs
 /// the focus and pause ones.
 /// </summary>
 public sealed class RaylibWindowHost
@@ -70,12 +70,22 @@ public sealed class RaylibWindowHost
         var input = new RaylibInput();
         var letterbox = Letterbox.Fit(WindowSize(), referenceSize);
         var drawing = false;
+        var capped = new CappedFrame();
         void DrawFrame()
         {
             if (drawing) return;
             drawing = true;
+            var drawingSize = engine.Screen.DrawingSize;
+            var cap = drawingSize.X < letterbox.Destination.Width;
+            if (cap) capped.Draw(renderer, walker, drawingSize);
             Rl.BeginDrawing();
             Rl.ClearBackground(new Color(BarColour.R, BarColour.G, BarColour.B, BarColour.A));
+            if (cap)
+            {
+                capped.Present(letterbox.Destination);
+                return;
+            }
+
             renderer.BeginFrame(letterbox);
             walker.DrawAll(renderer);
             renderer.EndFrame();
@@ -90,6 +100,7 @@ public sealed class RaylibWindowHost
             {
                 engine.WindowSize = WindowSize();
                 letterbox = Letterbox.Fit(engine.WindowSize, referenceSize);
+                engine.Screen.Size = letterbox.Destination.Size;
                 input.Poll(engine.Input, letterbox);
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());
@@ -114,6 +125,7 @@ public sealed class RaylibWindowHost
         finally
         {
             engine.Rendering -= DrawFrame;
+            capped.Dispose();
             media.Dispose();
             Rl.CloseWindow();
         }

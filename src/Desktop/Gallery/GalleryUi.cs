@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
+using Quorvel.Game;
 
 namespace Quorvel.Desktop.Gallery;
 
@@ -11,24 +12,12 @@ namespace Quorvel.Desktop.Gallery;
 /// </summary>
 internal static class GalleryUi
 {
-    public static RectTransform Node(SceneObject parent, string name, float x, float y, float width, float height)
-    {
-        var rect = RectTransform.Of(parent.CreateChild(name));
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(width, height);
-        rect.AnchoredPosition = new Vector2(x, y);
-        return rect;
-    }
+    public static RectTransform Node(SceneObject parent, string name, float x, float y, float width, float height) =>
+        PanelUi.Node(parent, name, x, y, width, height);
 
     /// <summary>Like <see cref="Node"/>, with the pivot in the middle so that the rectangle scales and turns about its centre.</summary>
-    public static RectTransform CentredNode(SceneObject parent, string name, float x, float y, float width, float height)
-    {
-        var rect = Node(parent, name, x, y, width, height);
-        rect.Pivot = new Vector2(0.5f);
-        rect.AnchoredPosition = new Vector2(x + width / 2, y + height / 2);
-        return rect;
-    }
+    public static RectTransform CentredNode(SceneObject parent, string name, float x, float y, float width, float height) =>
+        PanelUi.CentredNode(parent, name, x, y, width, height);
 
     /// <summary>A child rectangle that layout groups place and size.</summary>
     public static RectTransform Child(SceneObject parent, string name) => RectTransform.Of(parent.CreateChild(name));

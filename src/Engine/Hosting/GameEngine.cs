@@ -101,6 +101,9 @@ public sealed class GameEngine : IDisposable
 
     public InputState Input { get; }
 
+    /// <summary>The screen the frame is shown on and the drawing resolution the game asked for.</summary>
+    public DisplayScreen Screen { get; } = new();
+
     /// <summary>
     /// Writes the player's files off the main thread. Pause, loss of focus and quit wait for it (within
     /// <see cref="FileFlushBound"/>), so what the game saved then is on disk before the process can end.

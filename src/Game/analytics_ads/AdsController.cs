@@ -12,6 +12,12 @@ public class AdsController : RegisteredInstance<AdsController>
     public AdsDataCollection adsDataCollection = new();
     public string dataPath = "";
 
+    /// <summary>Returns from the board to the restaurant since the last interstitial.</summary>
+    public int currentToMapCount;
+
+    /// <summary>Set when the player left the board: an offer may follow on the restaurant screen.</summary>
+    public bool ShowStarter;
+
     protected override void OnCreated() => Owner.KeepAlive();
 
     /// <summary>Reads the placement counters from the data folder; with no readable store the counters start empty.</summary>

@@ -29,6 +29,7 @@ public static class MergeScene
         board.ItemHoldersContain = cells;
         board.DragLayer = boardObject.CreateChild("DragLayer");
         scene.CreateObject("InfoDetailController").AddComponent<InfoDetailController>();
-        scene.CreateObject("GamePlayState").AddComponent<GamePlayState>();
+        var state = scene.CreateObject("GamePlayState").AddComponent<GamePlayState>();
+        HomeButton.Build(scene, state);
     }
 }

@@ -1,13 +1,47 @@
 using Quorvel.Engine.Instances;
+using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
 /// <summary>
-/// The restaurant screen's main menu. It owns the menu's buttons and is the scheduler the panels call
-/// when they close; the introductions and offers it schedules arrive with their features.
+/// The restaurant screen's main menu: it owns the menu's buttons and is the scheduler the panels call when
+/// they close. The introductions and offers it schedules arrive with their features; until then there is
+/// nothing to show.
 /// </summary>
 public class MainMenuState : LatestInstance<MainMenuState>
 {
+    /// <summary>Set on the scene object.</summary>
+    public Template? settingPanelTemplate;
+    public Template? rateUsTemplate;
+    public SceneObject? btnPlay;
+
     /// <summary>Shows the next scheduled introduction, if any; true when one showed.</summary>
     public bool ShowTutorials() => false;
+
+    /// <summary>Opens the rate-us panel, forced, beside the menu.</summary>
+    public void ShowRateUsTemplate()
+    {
+        if (rateUsTemplate is not null)
+        {
+            RateUsController.Spawn(this, rateUsTemplate, Owner.Parent?.Parent, forceSpawn: true);
+        }
+    }
+
+    public void OnClickStartBtn() => SceneController.Instance?.LoadScene(SceneNames.Merge, true, true);
+
+    public void OnClickSettingBtn()
+    {
+        if (settingPanelTemplate is not null)
+        {
+            PopupConvention.Open(this, settingPanelTemplate);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (UIController.Instance is { } ui)
+        {
+            ui.goBtnPlay = btnPlay;
+        }
+    }
 }

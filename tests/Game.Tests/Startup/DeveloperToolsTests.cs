@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Scenes;
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Tests.Game.DataHub;
 
@@ -10,8 +11,8 @@ public sealed class DeveloperToolsTests : IDisposable
     private readonly HubFixture fixture = new();
     private readonly UICheatController cheats;
     private readonly CheatController spawner;
-    private readonly CheatInputField amount;
-    private readonly CheatInputField itemId;
+    private readonly InputField amount;
+    private readonly InputField itemId;
     private readonly List<Message> busMessages = new();
 
     public DeveloperToolsTests()
@@ -23,7 +24,7 @@ public sealed class DeveloperToolsTests : IDisposable
         {
             var root = scene.CreateObject("Tools");
             root.AddComponent(new Recorder(busMessages));
-            var panel = CheatPanelTemplate.Build(root, root.AddComponent<DeveloperPurchase>());
+            var panel = CheatPanelTemplate.Build(root, PanelKit.From(scene.Engine.Assets), root.AddComponent<DeveloperPurchase>());
             panel.SetActive(true);
         });
         fixture.Host.Engine.Scenes.Load("Tools", SceneLoadMode.Additive);
@@ -59,7 +60,7 @@ public sealed class DeveloperToolsTests : IDisposable
     {
         var gold = fixture.Hub.Gold;
         var gems = fixture.Hub.Gem;
-        amount.text = typed;
+        amount.Text = typed;
 
         cheats.OnClickAddCoinBtn();
         cheats.OnClickAddGemBtn();
@@ -75,7 +76,7 @@ public sealed class DeveloperToolsTests : IDisposable
     {
         var board = new FakeBoard();
         CheatController.Board = board;
-        itemId.text = "1_1_1";
+        itemId.Text = "1_1_1";
 
         spawner.OnBtnAddClick();
         board.Full = true;

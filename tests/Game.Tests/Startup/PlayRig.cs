@@ -26,7 +26,7 @@ internal sealed class PlayRig : IDisposable
         engine.Scenes.Register("Managers", scene =>
         {
             var managers = scene.CreateObject("Managers");
-            managers.AddComponent(new InternetController { noInternetPopup = NoInternetPopupTemplate.Create(), reachability = Reachability });
+            managers.AddComponent(new InternetController { noInternetPopup = NoInternetPopupTemplate.Create(PanelKit.From(scene.Engine.Assets)), reachability = Reachability });
             var audio = managers.CreateChild("Audio").AddComponent<AudioController>();
             audio.musicClip = new SoundClip("bgm_diner", 60);
             audio.soundGameplays = [new SoundClip("sfx_merge_01", 1), new SoundClip("sfx_locked", 1), new SoundClip("sfx_locked", 1)];

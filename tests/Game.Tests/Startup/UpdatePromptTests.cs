@@ -78,7 +78,7 @@ public sealed class UpdatePromptTests : IDisposable
 
     private UpdateVersionPanel Open(bool obligatory)
     {
-        var root = fixture.Host.Engine.Instantiate(UpdateVersionPanelTemplate.Create(opener));
+        var root = fixture.Host.Engine.Instantiate(UpdateVersionPanelTemplate.Create(PanelKit.From(fixture.Host.Engine.Assets), opener));
         var panel = root.GetComponent<UpdateVersionPanel>()!;
         panel.Init(obligatory);
         fixture.Host.Step();

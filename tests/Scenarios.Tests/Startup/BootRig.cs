@@ -46,7 +46,7 @@ internal sealed class BootRig : IDisposable
             Attribution = Attribution,
             Mediation = Mediation,
             Reachability = Reachability,
-            UrlOpener = new LoggingUrlOpener(),
+            UrlOpener = UrlOpener,
             Store = Store,
             DeviceId = "test-device",
             Notifications = Notifications = notifications?.Invoke(Folder),
@@ -77,6 +77,9 @@ internal sealed class BootRig : IDisposable
     public IStore Store { get; }
 
     public LocalReachability Reachability { get; } = new();
+
+    /// <summary>Keeps the last address the game asked to open.</summary>
+    public LoggingUrlOpener UrlOpener { get; } = new();
 
     public ILocalNotificationService? Notifications { get; }
 

@@ -13,7 +13,7 @@ public sealed class ResetScenario
         var hub = DataController.Instance!;
         var lastTask = hub.ListGameTasks[2].TaskID;
         var cheats = rig.Engine.Scenes.KeptScene.Roots.SelectMany(r => r.GetComponentsInChildren<UICheatController>(includeInactive: true)).Single();
-        cheats.addCoinGemInputField!.text = lastTask;
+        cheats.addCoinGemInputField!.Text = lastTask;
         cheats.Owner.SetActive(true);
         rig.Host.Step();
         Assert.False(cheats.Owner.ActiveSelf);

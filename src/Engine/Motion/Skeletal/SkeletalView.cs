@@ -8,9 +8,10 @@ namespace Quorvel.Engine.Motion.Skeletal;
 /// A skeletal view in the world: plays its <see cref="SkeletalPlayer"/> every frame (game time, or
 /// real time with <see cref="UseRealTime"/>) and draws the pose with the sprite's pivot at the
 /// object's position, sized by <see cref="Size"/> times the object's scale (a negative x scale
-/// mirrors it), turned by its rotation and tinted by its colour.
+/// mirrors it), turned by its rotation and tinted by its colour. Skeletal views draw as layers over
+/// the world's other drawables, in <see cref="SortingOrder"/> among themselves and the canvases.
 /// </summary>
-public sealed class SkeletalView : Behaviour, IDrawable, IColourTarget, IAlphaTarget
+public sealed class SkeletalView : Behaviour, IDrawLayer, IColourTarget, IAlphaTarget
 {
     private Rgba colour = Rgba.White;
 
@@ -22,6 +23,8 @@ public sealed class SkeletalView : Behaviour, IDrawable, IColourTarget, IAlphaTa
     public Vector2 Size { get; set; }
 
     public bool UseRealTime { get; set; }
+
+    public int SortingOrder { get; set; }
 
     public Rgba Colour
     {

@@ -1,4 +1,3 @@
-using Quorvel.Engine.Motion.Animation;
 using System.Collections;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
@@ -11,21 +10,23 @@ public class NoInternetPopupController : Behaviour
     public const float HideSeconds = 0.2f;
     public const float RecheckSeconds = 1f;
 
-    /// <summary>Set on the popup's template.</summary>
-    public Animator? animator;
+    /// <summary>Pops in without a sound: an effect would run the connectivity check that opened it.</summary>
+    protected override void OnEnabled() => Owner.GetComponent<PanelFrame>()?.Show();
 
-    protected override void OnEnabled() => animator?.Play(StandardClips.CommonAppear);
-
-    /// <summary>The close button's action.</summary>
+    /// <summary>The retry button's action.</summary>
     public void OnHide()
     {
+        if (!PopupConvention.PlayDisappear(Owner))
+        {
+            return;
+        }
+
         StartRoutine(Hide());
         InternetController.Instance?.CheckInternetConnection(RecheckSeconds);
     }
 
     private IEnumerator Hide()
     {
-        animator?.Play(StandardClips.CommonDisappear);
         yield return new WaitRealSeconds(HideSeconds);
         Owner.SetActive(false);
     }

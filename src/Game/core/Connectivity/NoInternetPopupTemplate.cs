@@ -1,19 +1,18 @@
-using Quorvel.Engine.Motion.Animation;
+using System.Numerics;
 using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>Builds the offline popup: its animator, the retry button and the view.</summary>
+/// <summary>Builds the offline popup: a question mark over the message and the retry button, popping on real time.</summary>
 public static class NoInternetPopupTemplate
 {
-    public static Template Create() => new("NoInternetPopup", () =>
+    public static Template Create(PanelKit kit) => new("NoInternetPopup", () =>
     {
         var root = new SceneObject("NoInternetPopup");
-        var animator = root.AddComponent(new Animator { Controller = StandardClips.CommonPopup() });
-        var controller = root.AddComponent(new NoInternetPopupController { animator = animator });
-        var retry = root.AddComponent(new TapArea { Area = NoInternetPopupView.RetryButton });
-        retry.Tapped = controller.OnHide;
-        root.AddComponent(new NoInternetPopupView { retry = retry });
+        var controller = root.AddComponent(new NoInternetPopupController());
+        var parts = NoticeLayout.Build(root, kit, new Vector2(860, 700), "txt_no_internet_title", "icon_QuestionMask", "txt_no_internet",
+            "txt_retry", PanelLook.Green, controller.OnHide);
+        parts.Frame.UseCommonClips(realTime: true);
         return root;
     });
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
@@ -13,7 +14,7 @@ public class CheatController : Behaviour
     /// <summary>Set by the board scene's owner while it runs.</summary>
     public static ICheatBoardSpawner? Board;
 
-    public CheatInputField? inputField;
+    public InputField? inputField;
 
     /// <summary>Where spawned items fly in from: the input field on the panel.</summary>
     public Vector2 inputWorldPosition;
@@ -22,7 +23,7 @@ public class CheatController : Behaviour
     {
         if (inputField is not null)
         {
-            Spawn(inputField.text.Trim());
+            Spawn(inputField.Text.Trim());
         }
     }
 

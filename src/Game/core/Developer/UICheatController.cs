@@ -3,6 +3,7 @@ using System.Globalization;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
@@ -16,7 +17,7 @@ public class UICheatController : Behaviour
     public const string IsShowUIKey = "IsShowUI";
     public const string NotANumberLine = "Cheat: the amount is not a whole number: ";
 
-    public CheatInputField? addCoinGemInputField;
+    public InputField? addCoinGemInputField;
     public SceneObject? cheatPanel;
 
     protected override void OnStart()
@@ -59,7 +60,7 @@ public class UICheatController : Behaviour
             return;
         }
 
-        var taskId = addCoinGemInputField.text.Trim();
+        var taskId = addCoinGemInputField.Text.Trim();
         var task = hub.GetGameTaskData(taskId);
         Log.Info($"Cheat: complete tasks up to \"{taskId}\": {(task is null ? "no such task" : "found")}");
         if (task is null)
@@ -81,7 +82,7 @@ public class UICheatController : Behaviour
 
     private int? ReadAmount()
     {
-        var text = addCoinGemInputField?.text.Trim() ?? "";
+        var text = addCoinGemInputField?.Text.Trim() ?? "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount))
         {
             return amount;

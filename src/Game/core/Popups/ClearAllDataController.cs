@@ -1,7 +1,5 @@
-using Quorvel.Engine.Motion.Animation;
-using System.Collections;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 
@@ -10,19 +8,15 @@ public class ClearAllDataController : Behaviour
 {
     public const float RemoveSeconds = 0.4f;
 
-    public Animator? animator;
+    public ISoundClip? popUpClip;
 
-    protected override void OnStart() => animator?.Play(StandardClips.Appear);
+    protected override void OnStart() => Owner.GetComponent<PanelFrame>()?.Show(popUpClip);
 
     public void OnClickNo()
     {
-        animator?.Play(StandardClips.Disappear);
-        StartRoutine(RemoveLater());
-    }
-
-    private IEnumerator RemoveLater()
-    {
-        yield return new WaitSeconds(RemoveSeconds);
-        Owner.Destroy();
+        if (PopupConvention.PlayDisappear(Owner))
+        {
+            Owner.Destroy(RemoveSeconds);
+        }
     }
 }

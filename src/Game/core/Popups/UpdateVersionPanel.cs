@@ -1,7 +1,5 @@
-using Quorvel.Engine.Motion.Animation;
-using System.Collections;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.Storage;
 using Quorvel.Services.UrlOpener;
 
@@ -17,10 +15,10 @@ public class UpdateVersionPanel : Behaviour
     public const string StorePage = "market://details?id=com.quorvel";
     public const float RemoveSeconds = 0.4f;
 
-    /// <summary>Set on the template: the close button, the animator and the store opener.</summary>
+    /// <summary>Set on the template: the close button, the store opener and the pop-up sound.</summary>
     public SceneObject? buttonX;
-    public Animator? animator;
     public IUrlOpener? urlOpener;
+    public ISoundClip? popUpClip;
     public string storePageAddress = StorePage;
 
     /// <summary>
@@ -32,7 +30,7 @@ public class UpdateVersionPanel : Behaviour
 
     public void Init(bool canDisable)
     {
-        animator?.Play(StandardClips.Appear);
+        Owner.GetComponent<PanelFrame>()?.Show(popUpClip);
         if (canDisable)
         {
             buttonX?.SetActive(false);
@@ -45,18 +43,12 @@ public class UpdateVersionPanel : Behaviour
 
     public void OnHide()
     {
-        if (DataController.Instance is { } hub)
+        if (!PopupConvention.PlayDisappear(Owner))
         {
-            hub.showPopup = false;
+            return;
         }
 
-        animator?.Play(StandardClips.Disappear);
-        StartRoutine(RemoveLater());
-    }
-
-    private IEnumerator RemoveLater()
-    {
-        yield return new WaitSeconds(RemoveSeconds);
-        Owner.Destroy();
+        PopupConvention.SetPopupFlag(false);
+        Owner.Destroy(RemoveSeconds);
     }
 }

@@ -1,21 +1,19 @@
-using Quorvel.Engine.Motion.Animation;
+using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Game;
 
-/// <summary>Builds the update prompt: the panel, its animator, the update button and the close button object.</summary>
+/// <summary>Builds the update prompt: a gift over the message, the update button, and the close button that an obligatory update hides.</summary>
 public static class UpdateVersionPanelTemplate
 {
-    public static Template Create(IUrlOpener? urlOpener) => new("UpdateVersionPanel", () =>
+    public static Template Create(PanelKit kit, IUrlOpener? urlOpener) => new("UpdateVersionPanel", () =>
     {
         var root = new SceneObject("UpdateVersionPanel");
-        var animator = root.AddComponent(new Animator { Controller = StandardClips.Panel() });
-        var buttonX = root.CreateChild("ButtonX");
-        var panel = root.AddComponent(new UpdateVersionPanel { animator = animator, buttonX = buttonX, urlOpener = urlOpener });
-        var update = root.AddComponent(new TapArea { Area = UpdateVersionPanelView.UpdateButton, Tapped = panel.OnClickNewVersion });
-        var close = buttonX.AddComponent(new TapArea { Area = UpdateVersionPanelView.CloseButton, Tapped = panel.OnHide });
-        root.AddComponent(new UpdateVersionPanelView { update = update, close = close });
+        var panel = root.AddComponent(new UpdateVersionPanel { urlOpener = urlOpener, popUpClip = kit.PopUp });
+        var parts = NoticeLayout.Build(root, kit, new Vector2(860, 760), "txt_new_version", "icon_Gift", "txt_new_version_des",
+            "txt_update", PanelLook.Green, panel.OnClickNewVersion, panel.OnHide);
+        panel.buttonX = parts.Frame.closeButton!.Owner;
         return root;
     });
 }

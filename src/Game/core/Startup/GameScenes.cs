@@ -26,7 +26,7 @@ public static class GameScenes
         scenes.Register(SceneNames.Boot, BootScene.Build);
         scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, services, developer ?? new DeveloperOptions()));
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
-        scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
+        scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration, services));
         scenes.Register(SceneNames.Merge, scene => PlayScene.Build(scene, PlaySceneKind.Merge));
         scenes.Register(SceneNames.Reset, ResetScene.Build);
     }

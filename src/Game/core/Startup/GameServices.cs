@@ -24,4 +24,9 @@ public sealed record GameServices
     public ILocalNotificationService? Notifications { get; init; }
     public string DeviceId { get; init; } = "";
     public string AppVersion { get; init; } = "";
+    public string DeviceModel { get; init; } = "";
+
+    /// <summary>Where the support mail goes and where the privacy policy lives.</summary>
+    public string SupportAddress { get; init; } = "support@quorvel.example";
+    public string PrivacyPolicyAddress { get; init; } = "https://quorvel.example/privacy";
 }

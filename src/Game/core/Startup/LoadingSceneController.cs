@@ -4,13 +4,16 @@ using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 
-/// <summary>The transition scene's script: it opens, closes or loops the scene's curtain animation.</summary>
+/// <summary>The transition scene's script: it opens, closes or loops the scene's curtain through the curtain's animation controller.</summary>
 public class LoadingSceneController : Behaviour
 {
     public const float FadeSeconds = 0.4f;
+    public const float OpenTimeScale = 2f;
 
-    /// <summary>Set on the scene object: the animated view.</summary>
+    /// <summary>Set on the scene object: the animated view, which carries its animation controller.</summary>
     public TransitionCurtain? loadingAnimation;
+
+    private SkeletalGraphicAnimationController? Animation => loadingAnimation?.Owner.GetComponent<SkeletalGraphicAnimationController>();
 
     /// <summary>Plays "open" once at double speed; returns how long to wait for it.</summary>
     public float FadeOut()
@@ -18,8 +21,7 @@ public class LoadingSceneController : Behaviour
         if (loadingAnimation is { } view)
         {
             view.startingLoop = false;
-            view.TimeScale = 2f;
-            view.SetAnimation(TransitionCurtain.Open, false);
+            Animation?.PlayAnimation(TransitionCurtain.Open, false, OpenTimeScale);
         }
 
         return FadeSeconds;
@@ -31,7 +33,7 @@ public class LoadingSceneController : Behaviour
         if (loadingAnimation is { } view)
         {
             view.startingLoop = false;
-            view.SetAnimation(TransitionCurtain.Close, false);
+            Animation?.PlayAnimation(TransitionCurtain.Close, false);
         }
 
         return FadeSeconds;
@@ -46,7 +48,7 @@ public class LoadingSceneController : Behaviour
 
         view.Owner.SetActive(true);
         view.startingLoop = true;
-        view.SetAnimation(TransitionCurtain.Idle, true);
+        Animation?.PlayAnimation(TransitionCurtain.Idle, true);
     }
 
     /// <summary>Closes, opens again after 2 s, and announces the end of loading after 2.8 s.</summary>
@@ -58,8 +60,8 @@ public class LoadingSceneController : Behaviour
         }
 
         view.Owner.SetActive(true);
-        view.SetAnimation(TransitionCurtain.Close, false);
-        view.AddAnimation(TransitionCurtain.Open, false, 2f);
+        Animation?.PlayAnimation(TransitionCurtain.Close, false);
+        Animation?.AddAnimation(TransitionCurtain.Open, false, 2f);
         StartRoutine(AnnounceAfterFade(view));
     }
 

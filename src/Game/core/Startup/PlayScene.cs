@@ -4,19 +4,18 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The two play scenes, "Decoration" (the restaurant) and "Merge" (the board). They hold the per-scene
-/// mission counters; "Merge" holds the board, and "Decoration", until its own screen is built, a notice
-/// saying what will be here.
+/// mission counters; "Merge" holds the board, "Decoration" the main menu.
 /// </summary>
 public static class PlayScene
 {
-    public static void Build(Scene scene, PlaySceneKind kind)
+    public static void Build(Scene scene, PlaySceneKind kind, GameServices? services = null)
     {
         var missions = scene.CreateObject("Missions");
         missions.AddComponent<DailyMissionsController>();
         missions.AddComponent<MissionEventPassController>();
         missions.AddComponent<Event7DaysMissionController>();
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
-        else scene.CreateObject("ComingSoon").AddComponent(new ComingSoonView { kind = kind });
+        else DecorationScene.Build(scene, services);
         HudScene.Build(scene, kind);
     }
 }

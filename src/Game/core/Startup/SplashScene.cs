@@ -19,6 +19,7 @@ public static class SplashScene
     public static void Build(Scene scene, GameServices services, DeveloperOptions developer)
     {
         var managers = scene.CreateObject("Managers");
+        var kit = PanelKit.From(scene.Engine.Assets);
         Add<MessageManager>(managers);
         Add<GlobalTimer>(managers);
         Add<APIController>(managers);
@@ -36,12 +37,13 @@ public static class SplashScene
         Add<DecorationDataController>(managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
+        Add<ResolutionLimiter>(managers);
         AddNotifications(managers, services);
         AddPurchases(managers, services);
         ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
-            noInternetPopup = NoInternetPopupTemplate.Create(),
+            noInternetPopup = NoInternetPopupTemplate.Create(kit),
             reachability = services.Reachability,
         });
         managers.CreateChild("ConsentManager").AddComponent(new ConsentManager
@@ -55,7 +57,14 @@ public static class SplashScene
             remoteConfiguration = services.RemoteConfiguration,
             deviceUniqueIdentifier = services.DeviceId,
         });
-        AddDeveloperTools(managers, services, developer);
+        managers.CreateChild(nameof(AppLinks)).AddComponent(new AppLinks
+        {
+            urlOpener = services.UrlOpener,
+            supportAddress = services.SupportAddress,
+            deviceId = services.DeviceId,
+            deviceModel = services.DeviceModel,
+        });
+        AddDeveloperTools(managers, services, developer, kit);
         AddSceneController(scene);
     }
 
@@ -106,13 +115,13 @@ public static class SplashScene
         audio.soundGameplays = GameScenes.EffectClips.Select(assets.LoadSound).ToList();
     }
 
-    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer)
+    private static void AddDeveloperTools(SceneObject managers, GameServices services, DeveloperOptions developer, PanelKit kit)
     {
         var tools = managers.CreateChild("DeveloperTools");
         tools.AddComponent(new DeveloperKeys { switchAfterArrival = developer.SwitchSceneAfterArrival });
         var fps = tools.AddComponent(new FPSDisplay { Version = services.AppVersion, Enabled = false });
         var purchase = tools.AddComponent(new DeveloperPurchase { packOnStart = developer.BuyPack });
-        var cheats = CheatPanelTemplate.Build(tools, purchase);
+        var cheats = CheatPanelTemplate.Build(tools, kit, purchase);
         tools.AddComponent(new DeveloperToolsGate { fpsDisplay = fps, cheatPanel = cheats });
     }
 

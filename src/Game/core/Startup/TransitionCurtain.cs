@@ -26,12 +26,6 @@ public class TransitionCurtain : Behaviour, IDrawLayer
         .AddAnimation(SkeletalAnimation.Procedural(Open, ProceduralMotion.None, 0.8f, 0f))
         .AddAnimation(SkeletalAnimation.Procedural(Idle, ProceduralMotion.Bounce, 1.2f, 0.08f)));
 
-    public float TimeScale
-    {
-        get => Player.TimeScale;
-        set => Player.TimeScale = value;
-    }
-
     /// <summary>How far down the curtain hangs: 1 covers the screen, 0 is rolled up.</summary>
     public float Cover
     {
@@ -51,10 +45,6 @@ public class TransitionCurtain : Behaviour, IDrawLayer
             };
         }
     }
-
-    public void SetAnimation(string name, bool loop) => Player.SetAnimation(0, name, loop);
-
-    public void AddAnimation(string name, bool loop, float delay) => Player.AddAnimation(0, name, loop, delay);
 
     protected override void OnUpdate() => Player.Update(Time.UnscaledDeltaTime);
 

@@ -18,10 +18,11 @@ public class PanelFrame : Behaviour
     public Image? backdrop;
     public CanvasGroup? card;
     public Animator? animator;
-    public Label? title;
     public Button? closeButton;
     public SceneObject? content;
     public bool useRealTime;
+    public string appearState = StandardClips.Appear;
+    public string disappearState = StandardClips.Disappear;
 
     public bool IsShown { get; private set; }
 
@@ -39,7 +40,7 @@ public class PanelFrame : Behaviour
             card.Interactable = true;
         }
 
-        animator?.Play(StandardClips.Appear);
+        animator?.Play(appearState);
         Fade(1f);
         if (popUpClip is not null)
         {
@@ -63,9 +64,22 @@ public class PanelFrame : Behaviour
             card.Interactable = false;
         }
 
-        animator?.Play(StandardClips.Disappear);
+        animator?.Play(disappearState);
         Fade(0f);
         return true;
+    }
+
+    /// <summary>Pops with the quicker "CommonAppear" and "CommonDisappear" of the small core popups, on real time when asked (so it moves while the game is paused).</summary>
+    public void UseCommonClips(bool realTime)
+    {
+        appearState = StandardClips.CommonAppear;
+        disappearState = StandardClips.CommonDisappear;
+        useRealTime = realTime;
+        if (animator is not null)
+        {
+            animator.Controller = StandardClips.CommonPopup();
+            animator.UseRealTime = realTime;
+        }
     }
 
     private void Fade(float alpha)

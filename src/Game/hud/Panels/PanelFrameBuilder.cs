@@ -15,16 +15,22 @@ public static class PanelFrameBuilder
     /// <param name="card">The card's rectangle on the reference screen.</param>
     /// <param name="titleKey">The ribbon's text; none for a card without a ribbon.</param>
     /// <param name="onClose">The close button's action; none for a card without one.</param>
-    public static PanelFrame Build(SceneObject root, PanelKit kit, RectF card, string? titleKey, Action? onClose, int sortingOrder = DrawOrder.Popup)
+    /// <param name="modal">Whether a backdrop dims the screen and takes the taps below.</param>
+    public static PanelFrame Build(SceneObject root, PanelKit kit, RectF card, string? titleKey, Action? onClose,
+        int sortingOrder = DrawOrder.Popup, bool modal = true)
     {
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = sortingOrder;
         RectTransform.Of(root).Stretch();
 
-        var backdrop = PanelUi.Panel(PanelUi.Fill(root, "Backdrop"), PanelLook.Backdrop, 0);
-        backdrop.RaycastTarget = true;
-        backdrop.Alpha = 0;
+        Image? backdrop = null;
+        if (modal)
+        {
+            backdrop = PanelUi.Panel(PanelUi.Fill(root, "Backdrop"), PanelLook.Backdrop, 0);
+            backdrop.RaycastTarget = true;
+            backdrop.Alpha = 0;
+        }
 
         var cardRect = PanelUi.CentredNode(root, "Card", card.X, card.Y, card.Width, card.Height);
         var group = cardRect.Owner.AddComponent<CanvasGroup>();
@@ -42,9 +48,9 @@ public static class PanelFrameBuilder
             var ribbon = PanelUi.Node(cardRect.Owner, "Ribbon", (card.Width - width) / 2, -PanelLook.RibbonHeight / 2 + 6, width, PanelLook.RibbonHeight);
             PanelUi.Panel(ribbon, DinerLook.Cherry, PanelLook.RibbonRadius, PanelLook.RibbonShadow, 5, DinerLook.DeepCherry);
             var title = PanelUi.Text(PanelUi.Node(ribbon.Owner, "Title", 30, 0, width - 60, PanelLook.RibbonHeight), titleKey, PanelLook.TitleSize, Rgba.White);
+            title.Wrap = false;
             title.OutlineWidth = 4;
             title.OutlineColour = DinerLook.DeepCherry;
-            frame.title = title;
         }
 
         if (onClose is not null)

@@ -35,18 +35,16 @@ public sealed class PanelKit
     public Sprite Sprite(string name) => Atlas.GetSprite(name);
 
     /// <summary>An icon of the item atlas, its proportions kept.</summary>
-    public Image Icon(RectTransform rect, string spriteName)
-    {
-        var image = rect.Owner.AddComponent<Image>();
-        image.Sprite = Sprite(spriteName);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public Image Icon(RectTransform rect, string spriteName) => HudUi.Icon(rect, Sprite(spriteName));
 
     /// <summary>A pill button with a caption, and an icon before it when given.</summary>
     public Button Button(SceneObject parent, string name, float x, float y, float width, float height,
-        PanelLook.ButtonColours colours, string? captionKey, Action onClick, string? icon = null)
+        PanelLook.ButtonColours colours, string? captionKey, Action onClick, string? icon = null) =>
+        Clickable(Pill(parent, name, x, y, width, height, colours, captionKey, icon).Owner, onClick);
+
+    /// <summary>The look of a pill button without its action: the face, the icon and the caption.</summary>
+    public RectTransform Pill(SceneObject parent, string name, float x, float y, float width, float height,
+        PanelLook.ButtonColours colours, string? captionKey, string? icon = null)
     {
         var rect = PanelUi.CentredNode(parent, name, x, y, width, height);
         PanelUi.Panel(rect, colours.Fill, MathF.Min(PanelLook.ButtonRadius, height / 2), PanelLook.ButtonShadow, 6, colours.Border).RaycastTarget = true;
@@ -62,11 +60,12 @@ public sealed class PanelKit
         if (captionKey is not null)
         {
             var caption = PanelUi.Text(PanelUi.Node(rect.Owner, "Caption", textLeft, 0, width - textLeft - 24, height), captionKey, PanelLook.ButtonTextSize, Rgba.White);
+            caption.Wrap = false;
             caption.OutlineWidth = 3;
             caption.OutlineColour = colours.Outline;
         }
 
-        return Clickable(rect.Owner, onClick);
+        return rect;
     }
 
     /// <summary>A round button showing one icon.</summary>
@@ -80,11 +79,5 @@ public sealed class PanelKit
     }
 
     /// <summary>Makes the object a button that shrinks while held, plays the click sound, logs the click and runs the connectivity check.</summary>
-    public Button Clickable(SceneObject target, Action onClick)
-    {
-        var button = target.AddComponent<Button>();
-        button.Clicked += onClick;
-        target.AddComponent(new ButtonClickAudio { btnClickAudio = Click, isNotScale = true });
-        return button;
-    }
+    public Button Clickable(SceneObject target, Action onClick) => HudUi.Button(target, onClick, Click);
 }

@@ -11,15 +11,8 @@ namespace Quorvel.Game;
 /// </summary>
 public static class PanelUi
 {
-    public static RectTransform Node(SceneObject parent, string name, float x, float y, float width, float height)
-    {
-        var rect = RectTransform.Of(parent.CreateChild(name));
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(width, height);
-        rect.AnchoredPosition = new Vector2(x, y);
-        return rect;
-    }
+    public static RectTransform Node(SceneObject parent, string name, float x, float y, float width, float height) =>
+        HudUi.Node(parent, name, x, y, width, height);
 
     /// <summary>Like <see cref="Node"/>, with the pivot in the middle, so that it shrinks and pops about its centre.</summary>
     public static RectTransform CentredNode(SceneObject parent, string name, float x, float y, float width, float height)
@@ -40,13 +33,9 @@ public static class PanelUi
 
     public static Image Panel(RectTransform rect, Rgba colour, float radius, Shadow? shadow = null, float border = 0, Rgba borderColour = default)
     {
-        var image = rect.Owner.AddComponent<Image>();
-        image.Colour = colour;
-        image.CornerRadius = radius;
-        image.Shadow = shadow;
+        var image = HudUi.Panel(rect, colour, radius, shadow);
         image.BorderWidth = border;
         image.BorderColour = borderColour;
-        image.RaycastTarget = false;
         return image;
     }
 
