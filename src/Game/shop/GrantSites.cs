@@ -36,8 +36,8 @@ public static class GrantSites
     /// <summary>The gold pass: as the unflagged purchase, leaving the shop's after-close action as it is.</summary>
     public static readonly GrantSite GoldPassPurchase = UnflaggedPurchase with { Name = "gold_pass_purchase", ClearsShopFollowUp = false };
 
-    /// <summary>The login calendar's weekly pack (the panel first marks it collected and claims its first day).</summary>
-    public static readonly GrantSite DailyRewardPurchase = UnflaggedPurchase with { Name = "daily_reward_purchase" };
+    /// <summary>The login calendar's weekly pack, which starts its strip with the day of purchase claimed.</summary>
+    public static readonly GrantSite DailyRewardPurchase = UnflaggedPurchase with { Name = "daily_reward_purchase", PurchaseSteps = WeeklyPack.StartStrip };
 
     /// <summary>A pack granted by its id alone, outside the panels: totals and bought flag, no count, the day stamped.</summary>
     public static readonly GrantSite PackById = new()

@@ -78,6 +78,7 @@ public static class PackGranter
         }
 
         SpendPreferences.Record(preferences, pack, site.Bookkeeping, hub.Engine.Clock.LocalNow.DayOfYear);
+        site.PurchaseSteps?.Invoke(preferences, pack);
     }
 
     /// <summary>Saves the grant; a purchase counts as granted only once that save is on disk.</summary>

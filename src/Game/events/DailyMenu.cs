@@ -1,0 +1,34 @@
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Scenes;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// What the daily rewards and limited events put on the restaurant's main menu: a column of round buttons
+/// on the left (the login calendar first), and the controllers that own them.
+/// </summary>
+public static class DailyMenu
+{
+    public const float ColumnX = 36;
+    public const float ColumnTop = 360;
+    public const float Step = MenuButtonView.Size + 60;
+
+    public static void Build(Scene scene, SceneObject menu, PanelKit kit)
+    {
+        var column = PanelUi.Fill(menu, "DailyColumn").Owner;
+        var services = scene.CreateObject("DailyRewards");
+        var rewardPanel = services.AddComponent(new RewardPanelController());
+        var message = MessagePanelTemplate.Create(kit, DailyRewardPanelTemplate.TitleKey);
+
+        var icon = new DailyRewardIcon();
+        var calendar = MenuButtonView.Build(kit, column, "BtnDailyReward", ColumnX, ColumnTop, "icon_Calendar", icon.OnClickOpen, out var dot, out _);
+        icon.notificationIcon = dot;
+        calendar.AddComponent(icon);
+        services.AddComponent(new DailyRewardController
+        {
+            dailyRewardPanel = DailyRewardPanelTemplate.Create(kit, rewardPanel, message),
+            rewardPanelController = rewardPanel,
+            dailyRewardButton = calendar,
+        });
+    }
+}
