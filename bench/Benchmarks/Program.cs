@@ -4,6 +4,7 @@ using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Hud;
 using Quorvel.Benchmarks.Motion;
+using Quorvel.Benchmarks.Orders;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
 
@@ -23,6 +24,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Board rules", BoardSuite.Run),
     ("Board scene", BoardSceneSuite.Run),
     ("HUD flights", HudSuite.Run),
+    ("Orders", OrdersSuite.Run),
     ("Start-up", StartupSuite.Run),
 };
 

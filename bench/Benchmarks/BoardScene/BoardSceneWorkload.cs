@@ -3,8 +3,6 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
 
 namespace Quorvel.Benchmarks.BoardScene;
 
@@ -21,25 +19,7 @@ internal sealed class BoardSceneWorkload : IDisposable
     {
         Directory.CreateDirectory(folder);
         host.Engine.Preferences = new PreferenceStore(folder);
-        host.Engine.Scenes.Register("Splash", scene =>
-        {
-            scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-            scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
-            scene.CreateObject("DataController").AddComponent<DataController>();
-            // As in the game, the resource registry starts once the saved game is loaded (it reads it when it starts).
-            var registry = scene.CreateObject("ResourceHelper");
-            registry.SetActive(false);
-            registry.AddComponent<ResourceHelper>();
-            scene.CreateObject("ActivateAfterDataLoad").AddComponent(new ActivateAfterDataLoad { target = registry });
-            scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-            scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-            scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-            {
-                remoteConfiguration = new LocalRemoteConfiguration(folder, host.Engine.Dispatcher),
-            });
-        });
+        host.Engine.Scenes.Register("Splash", scene => BenchSplash.Build(scene, folder));
         host.Engine.Scenes.Register("Merge", withHud ? scene => PlayScene.Build(scene, PlaySceneKind.Merge) : MergeScene.Build);
         host.Engine.Scenes.Load("Splash");
         host.Step(10);

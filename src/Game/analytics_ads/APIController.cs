@@ -75,6 +75,21 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>An event named by where a pack was bought.</summary>
     public void LogBuyPack(string location) => Record(nameof(LogBuyPack), location, LevelText());
 
+    /// <summary>An order or main task put on screen: its first showing starts its time count.</summary>
+    public void LogStartTaskItem(string taskID) => Record(nameof(LogStartTaskItem), taskID);
+
+    /// <summary>An order or main task finished.</summary>
+    public void LogFinishTaskItem(string taskID) => Record(nameof(LogFinishTaskItem), taskID);
+
+    /// <summary>An onboarding step reached.</summary>
+    public void LogUserGuideByStep(string step) => Record(nameof(LogUserGuideByStep), step);
+
+    /// <summary>Where an ad was watched: an empty location names the scene's own prefix.</summary>
+    public void LogAdLocation(string location, string placement) => Record(nameof(LogAdLocation), location, placement);
+
+    /// <summary>The level just left is done; called after the level has gone up.</summary>
+    public void LogWinLevel() => Record(nameof(LogWinLevel), LevelText());
+
     private static string LevelText() =>
         (DataController.Instance?.gameData?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

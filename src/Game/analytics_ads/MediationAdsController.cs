@@ -5,8 +5,8 @@ using Quorvel.Services.AdMediation;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The game's wrapper of the ad-mediation service. So far it starts the service once per launch and,
-/// when the service says it is ready, sets up the interstitial, rewarded and banner ad units.
+/// The game's wrapper of the ad-mediation service: it starts the service once per launch, sets up the
+/// interstitial, rewarded and banner ad units when the service is ready, and shows their ads.
 /// </summary>
 public class MediationAdsController : LongLivedInstance<MediationAdsController>
 {
@@ -34,6 +34,25 @@ public class MediationAdsController : LongLivedInstance<MediationAdsController>
         started = true;
         mediation.Initialised += OnMediationInitialised;
         mediation.Initialise();
+    }
+
+    public bool IsInterstitialLoaded() => mediation?.IsAdReady(AdUnitKind.Interstitial) == true;
+
+    public bool IsRewardedLoaded() => mediation?.IsAdReady(AdUnitKind.Rewarded) == true;
+
+    /// <summary>Shows the loaded interstitial; <paramref name="onClosed"/> runs when it has gone.</summary>
+    public void ShowInterstitial(Action onClosed, string placement) => mediation?.ShowAd(AdUnitKind.Interstitial, placement, null, onClosed);
+
+    /// <summary>Shows the loaded rewarded ad with the music paused: when it pays out, the reward runs, then the close; the music plays again once it has gone.</summary>
+    public void ShowVideoAds(Action onUserEarnedReward, Action onAdClosed, string rewardPlacement)
+    {
+        if (!IsRewardedLoaded()) return;
+        AudioController.Instance?.PauseMusic();
+        mediation!.ShowAd(AdUnitKind.Rewarded, rewardPlacement, onUserEarnedReward, () =>
+        {
+            AudioController.Instance?.UnPauseMusic();
+            onAdClosed();
+        });
     }
 
     private void OnMediationInitialised()

@@ -25,6 +25,12 @@ public class InfoDetailController : LatestInstance<InfoDetailController>
         if (GamePlayController.Instance is { } board) board.Play(board.Rules.StartOpeningChest(chest));
     }
 
+    /// <summary>Lets go of the item when it is the one shown: an order has taken it off the board.</summary>
+    public void CheckResetWhenDestroyItemFinishTask(string InstanceID)
+    {
+        if (Shown?.InstanceID == InstanceID) SetUpData(null);
+    }
+
     /// <summary>Pulses the recharge button; the bar has no button to pulse yet.</summary>
     public void DoEffectBtnRecharge()
     {

@@ -135,7 +135,7 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
 
         var wanted = DataController.Instance?.TaskConditionContainItem(itemData.ID) == true;
         fx.SetActiveTaskComplete(wanted);
-        fx.SetActiveDailyTaskComplete(false);
+        fx.SetActiveDailyTaskComplete(!wanted && DailyTasksManager.Instance?.DailyTaskConditionContainItem(itemData.ID) == true);
     }
 
     public bool TaskRequired() => EffectItemController.TaskRequired();

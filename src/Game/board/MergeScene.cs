@@ -29,7 +29,7 @@ public static class MergeScene
         board.ItemHoldersContain = cells;
         board.DragLayer = boardObject.CreateChild("DragLayer");
         scene.CreateObject("InfoDetailController").AddComponent<InfoDetailController>();
-        var state = scene.CreateObject("GamePlayState").AddComponent<GamePlayState>();
+        var state = GamePlayStateView.Build(scene);
         HomeButton.Build(scene, state);
     }
 }

@@ -17,7 +17,7 @@ public static class DailyMenu
     {
         var column = PanelUi.Fill(menu, "DailyColumn").Owner;
         var services = scene.CreateObject("DailyRewards");
-        var rewardPanel = services.AddComponent(new RewardPanelController());
+        var rewardPanel = RewardPanelTemplate.CreateReference(services, kit);
         var message = MessagePanelTemplate.Create(kit, DailyRewardPanelTemplate.TitleKey);
 
         var icon = new DailyRewardIcon();

@@ -22,6 +22,11 @@ public class DailyMissionsController : LatestInstance<DailyMissionsController>
         }
     }
 
+    /// <summary>Shows the missions' notice on their buttons; the buttons arrive with the daily missions, so there is none to show yet.</summary>
+    public void CheckNotification()
+    {
+    }
+
     /// <summary>Starts a new daily-mission day: milestone 0, every mission at "0", then one login counted.</summary>
     public void ReSetDailyMissions()
     {

@@ -26,10 +26,12 @@ public static class HudScene
         }
 
         if (ObjectPooling.Instance is not { IsAlive: true }) ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
-        TopBarView.Build(scene);
+        var kit = PanelKit.From(scene.Engine.Assets);
+        var bar = TopBarView.Build(scene);
+        bar.levelPanel = kind == PlaySceneKind.Merge ? MilestonePanelTemplate.Create(kit) : LevelPanelTemplate.Create(kit);
         var hud = scene.CreateObject("Hud");
         hud.AddComponent<Canvas>().SortingOrder = HudLayers.Hud;
-        var ui = new UIController();
+        var ui = new UIController { discoveryRewardPanel = RewardPanelTemplate.Discovery(kit) };
         if (kind == PlaySceneKind.Merge) ui.tfInQueue = HudUi.Centred(hud, "InQueue", QueueSlot, 120, 120).Owner;
         else ui.handObj = BuildHand(scene, hud);
         hud.AddComponent(ui);

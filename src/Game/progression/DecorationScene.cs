@@ -47,6 +47,7 @@ public static class DecorationScene
 
         play.Owner.AddComponent(new Animator { Controller = StandardClips.Pulse() });
         state.btnPlay = play.Owner;
+        RestaurantTasks.Build(scene, state);
         DailyMenu.Build(scene, menu, kit);
         kit.RoundButton(menu, "BtnSetting", DinerLook.Screen.Width - SettingsSize - 40, SettingsTop, SettingsSize, Rgba.White, DinerLook.Cocoa, "icon_Settings", state.OnClickSettingBtn);
     }

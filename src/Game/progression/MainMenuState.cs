@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 /// they close. The introductions and offers it schedules arrive with their features; until then there is
 /// nothing to show.
 /// </summary>
-public class MainMenuState : LatestInstance<MainMenuState>
+public partial class MainMenuState : LatestInstance<MainMenuState>
 {
     /// <summary>Set on the scene object.</summary>
     public Template? settingPanelTemplate;

@@ -5,7 +5,7 @@ namespace Quorvel.Services.AdMediation;
 
 /// <summary>
 /// The mediation service of one machine: it initialises on the next frame and remembers the ad units
-/// set up. It shows no ads yet.
+/// set up. It has no ad to show yet: none is ever loaded.
 /// </summary>
 public sealed class LocalAdMediation(IMainThreadDispatcher dispatcher) : IAdMediation
 {
@@ -43,4 +43,9 @@ public sealed class LocalAdMediation(IMainThreadDispatcher dispatcher) : IAdMedi
 
         adUnits[kind] = adUnitId;
     }
+
+    public bool IsAdReady(AdUnitKind kind) => false;
+
+    public void ShowAd(AdUnitKind kind, string placement, Action? onEarned, Action onClosed) =>
+        Log.Info($"Ad mediation: no {kind} ad is loaded for \"{placement}\".");
 }

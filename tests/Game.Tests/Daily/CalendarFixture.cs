@@ -80,8 +80,21 @@ public sealed class CalendarFixture : IDisposable
         return this;
     }
 
+    /// <summary>Closes the reward popups that claims opened, as the player does before going on.</summary>
+    public void CloseRewards()
+    {
+        foreach (var popup in Rig.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).Select(root => root.GetComponent<RewardPanelController>())
+                     .OfType<RewardPanelController>().Where(popup => popup.pack is not null && !popup.Owner.IsDestroyed).ToList())
+        {
+            popup.OnClickClose();
+        }
+
+        Rig.Host.StepSeconds(1);
+    }
+
     public DailyRewardPanel Open()
     {
+        CloseRewards();
         Icon.OnClickOpen();
         Rig.Host.Step(3);
         return Controller.dailyRewardPanelController!;
@@ -94,7 +107,10 @@ public sealed class CalendarFixture : IDisposable
     }
 
     /// <summary>The rewards the reward popup was asked to show, in order.</summary>
-    public List<string> Shown() => RewardPanel.Shown.Select(pack => string.Join(",", pack.Items.Select(i => $"{i.Key}x{i.Value}"))).ToList();
+    public List<string> Shown() => Rig.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots)
+        .Select(root => root.GetComponent<RewardPanelController>()).OfType<RewardPanelController>()
+        .Where(popup => popup.pack is not null && !popup.Owner.IsDestroyed)
+        .Select(popup => string.Join(",", popup.pack!.Items.Select(i => $"{i.Key}x{i.Value}"))).ToList();
 
     /// <summary>Buys a weekly pack through its buy button, the store approving, and lets its save land.</summary>
     public void Buy(DailyRewardPanel panel, WeeklyPack pack, string transaction)

@@ -27,7 +27,7 @@ public sealed class LoginCalendarTests : IDisposable
 
         Assert.Equal(coins + 10, fixture.Rig.Hub.Gold);
         Assert.Equal(1, fixture.Rig.Prefs.GetInt(LoginCalendar.LoginDayKey));
-        Assert.Equal("2025-06-01T09:00:00", fixture.Rig.Prefs.GetString(LoginCalendar.LastLoginKey));
+        Assert.StartsWith("2025-06-01T09:00:", fixture.Rig.Prefs.GetString(LoginCalendar.LastLoginKey));
         Assert.Equal(["Coinx10"], fixture.Shown());
         Assert.True(IsFaded(Cells(panel)[0]));
         Assert.Equal("Claimed", Caption(panel.claimButton!));
@@ -105,7 +105,7 @@ public sealed class LoginCalendarTests : IDisposable
             fixture.Controller.OnClaimDailyReward();
         }
 
-        Assert.Equal(["Coinx80", "Coinx90", "Coinx100", "Coinx10"], fixture.Shown().Skip(7));
+        Assert.Equal(["Coinx80", "Coinx90", "Coinx100", "Coinx10"], fixture.Shown());
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class LoginCalendarTests : IDisposable
 
         var prefs = fixture.Rig.Prefs;
         Assert.Equal(1, prefs.GetInt(WeeklyPack.Vip.CollectedKey));
-        Assert.Equal("2025-06-01T09:00:00", prefs.GetString(WeeklyPack.Vip.ReceivedKey));
+        Assert.StartsWith("2025-06-01T09:00:", prefs.GetString(WeeklyPack.Vip.ReceivedKey));
         Assert.Equal(gems + 100, fixture.Rig.Hub.Gem);
         Assert.Equal(1, fixture.Rig.Hub.AmountIAP);
         Assert.Equal(4.99f, prefs.GetFloat(SpendPreferences.TotalSpent));

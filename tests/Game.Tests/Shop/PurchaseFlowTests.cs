@@ -169,7 +169,7 @@ public sealed class PurchaseFlowTests : IDisposable
 
         Assert.Equal(PurchaseState.Granted, Assert.Single(fixture.Purchases.Ledger.Entries).State);
         Assert.Equal(1, fixture.Hub.AmountIAP);
-        Assert.Single(fixture.RewardPanel.Shown);
+        Assert.Single(fixture.ShownPacks);
     }
 
     [Fact]

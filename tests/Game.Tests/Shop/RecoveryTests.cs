@@ -33,13 +33,13 @@ public sealed class RecoveryTests : IDisposable
         {
             AssertGrantedOnce(restart, transaction);
             Assert.Equal(reportsAtRestart, restart.Analytics.Count(c => c.Operation == nameof(APIController.LogEventIAP)));
-            Assert.Equal(TestPacks.Bundle, Assert.Single(restart.RewardPanel.Shown).PackID);
+            Assert.Equal(TestPacks.Bundle, Assert.Single(restart.ShownPacks).PackID);
             Assert.Equal(1, restart.Bought.Count);
         }
 
         using var third = new ShopFixture(folder: folder).Boot().Arrive();
         AssertGrantedOnce(third, transaction);
-        Assert.Empty(third.RewardPanel.Shown);
+        Assert.Empty(third.ShownPacks);
         Assert.DoesNotContain(third.Analytics, c => c.Operation == nameof(APIController.LogEventIAP));
     }
 

@@ -55,7 +55,7 @@ public sealed class ShopFixture : IDisposable
         Engine.Scenes.Register("Shop", scene =>
         {
             scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-            RewardPanel = scene.CreateObject("RewardPanel").AddComponent<RewardPanelController>();
+            RewardPanel = RewardPanelTemplate.CreateReference(scene.CreateObject("RewardPanel"), PanelKit.From(scene.Engine.Assets));
             scene.CreateObject("PurchaseController").AddComponent(new PurchaseController { store = Store, rewardPanelTemplate = RewardPanel });
         });
     }
@@ -79,6 +79,10 @@ public sealed class ShopFixture : IDisposable
     public PurchaseController Purchases => PurchaseController.Instance!;
 
     public RewardPanelController RewardPanel { get; private set; } = null!;
+
+    /// <summary>The packs of the reward popups on screen, oldest first.</summary>
+    public List<Pack> ShownPacks => Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots)
+        .Select(root => root.GetComponent<RewardPanelController>()?.pack).OfType<Pack>().ToList();
 
     public BusCounter Bought { get; } = new();
 

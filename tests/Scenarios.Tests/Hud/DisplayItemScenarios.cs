@@ -26,7 +26,7 @@ public sealed class DisplayItemScenarios : IDisposable
         var canvas = game.Host.Engine.Scenes.ActiveScene!.CreateObject("Shelf");
         canvas.AddComponent<Canvas>().SortingOrder = 150;
         cell = DisplayItemView.Build(canvas, "Cell", 400, 800, 200, HudUi.IconAtlas(game.Host.Engine), null);
-        cell.rewardPanelTemplate = canvas.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>();
+        cell.rewardPanelTemplate = RewardPanelTemplate.CreateReference(canvas.CreateChild("RewardPanelTemplate"), PanelKit.From(game.Host.Engine.Assets));
         game.Host.Step(2);
     }
 
@@ -85,8 +85,8 @@ public sealed class DisplayItemScenarios : IDisposable
         Assert.Equal(
             [new AnalyticsCall("LogSpend", "gem", "7", "gem_spend_item_buy"), new AnalyticsCall("LogItemBuyMerge", Pancakes)],
             APIController.Instance!.Calls.TakeLast(2));
-        var shown = Assert.Single(cell.rewardPanelTemplate!.Shown);
-        Assert.Equal([(Pancakes, "1")], shown.Items.Select(i => (i.Key, i.Value)));
+        var shown = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<RewardPanelController>()?.pack).OfType<Pack>().Single();
+        Assert.Equal((Pancakes, "1"), (shown.Items.Single().Key, shown.Items.Single().Value));
     }
 
     [Fact]

@@ -162,18 +162,12 @@ public sealed class HudServicesScenarios : IDisposable
     public void AFirstDiscoveryOpensItsRewardPopupWithTheItemAndItsLevel()
     {
         game.Open(SceneNames.Merge);
-        game.Ui.discoveryRewardPanel = new Template("Discovery", () =>
-        {
-            var panel = new SceneObject("Discovery");
-            panel.AddComponent<DiscoveryRewardsPanel>();
-            return panel;
-        });
         var listed = game.Hub.ListDiscovery[0];
 
         game.Hub.CheckGetReward(listed, 4);
 
-        Assert.NotNull(game.Host.Engine.Scenes.ActiveScene!.Roots.SingleOrDefault(r => r.Name == "Discovery"));
-        Assert.Contains(game.LogLines, l => l.Contains($"discovery of {listed} (level 4)"));
+        var popup = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<DiscoveryRewardsPanel>()).OfType<DiscoveryRewardsPanel>().Single();
+        Assert.Equal(game.Host.Engine.Localisation.Translate("name_" + listed), popup.txtItemName!.Text);
     }
 
     [Fact]

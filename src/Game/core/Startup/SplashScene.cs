@@ -34,12 +34,12 @@ public static class SplashScene
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
         AddAfterDataLoad<ResourceHelper>(managers);
-        Add<DecorationDataController>(managers);
+        AddDecorations(scene, managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
         Add<ResolutionLimiter>(managers);
         AddNotifications(managers, services);
-        AddPurchases(managers, services);
+        AddPurchases(scene, managers, services);
         ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
@@ -81,6 +81,13 @@ public static class SplashScene
         managers.AddComponent(new ActivateAfterDataLoad { target = holder });
     }
 
+    /// <summary>The decoration catalogue with the overlay of its trips, and the task detail it opens, asked for by address.</summary>
+    private static void AddDecorations(Scene scene, SceneObject managers)
+    {
+        managers.CreateChild(nameof(DecorationDataController)).AddComponent(new DecorationDataController { blockCanvas = TaskDetailTemplate.BlockCanvas() });
+        scene.Engine.Assets.Templates.Register(TaskDetailPanel.Address, TaskDetailTemplate.Create(PanelKit.From(scene.Engine.Assets)));
+    }
+
     private static void AddMediation(SceneObject managers, GameServices services) =>
         managers.CreateChild(nameof(MediationAdsController)).AddComponent(new MediationAdsController
         {
@@ -100,11 +107,11 @@ public static class SplashScene
         if (services.Notifications is LocalNotificationService local) local.Banner = toast;
     }
 
-    private static void AddPurchases(SceneObject managers, GameServices services) =>
+    private static void AddPurchases(Scene scene, SceneObject managers, GameServices services) =>
         managers.CreateChild(nameof(PurchaseController)).AddComponent(new PurchaseController
         {
             store = services.Store,
-            rewardPanelTemplate = managers.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>(),
+            rewardPanelTemplate = RewardPanelTemplate.CreateReference(managers.CreateChild("RewardPanelTemplate"), PanelKit.From(scene.Engine.Assets)),
         });
 
     private static void AddAudio(Scene scene, SceneObject managers)
