@@ -54,6 +54,8 @@ public static class ContentBuilder
             ["Buy_Slot"] = JsonText.Write(SettingTables.BuySlot()),
             ["IAP_Config"] = JsonText.Write(PackTables.Catalogue(items)),
         };
+        tables.Add("daily_reward_data", JsonText.Write(DailyTables.Calendar()));
+        tables.Add("DailyMissions", JsonText.Write(DailyTables.Missions()));
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
 
@@ -61,7 +63,7 @@ public static class ContentBuilder
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
         foreach (var language in Translations())
             files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
-        files.Add(ReadmeFile, PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items));
+        files.Add(ReadmeFile, DailyTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items));
         return files;
     }
 

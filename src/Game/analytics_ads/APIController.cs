@@ -90,6 +90,20 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>The level just left is done; called after the level has gone up.</summary>
     public void LogWinLevel() => Record(nameof(LogWinLevel), LevelText());
 
+    /// <summary>The day's first daily-mission claim.</summary>
+    public void LogStartDailyMission() => Record(nameof(LogStartDailyMission));
+
+    /// <summary>The daily missions' fifth milestone taken.</summary>
+    public void LogFinishDailyMission() => Record(nameof(LogFinishDailyMission));
+
+    public void LogOpenEvent7Day() => Record(nameof(LogOpenEvent7Day));
+
+    public void LogCompleteTaskEvent7Day(string taskID) => Record(nameof(LogCompleteTaskEvent7Day), taskID);
+
+    public void LogOpenEvent3DayEaster() => Record(nameof(LogOpenEvent3DayEaster));
+
+    public void LogCalmRewardEvent3DayEaster(string id) => Record(nameof(LogCalmRewardEvent3DayEaster), id);
+
     private static string LevelText() =>
         (DataController.Instance?.gameData?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

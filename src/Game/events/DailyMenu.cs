@@ -24,6 +24,9 @@ public static class DailyMenu
         var calendar = MenuButtonView.Build(kit, column, "BtnDailyReward", ColumnX, ColumnTop, "icon_Calendar", icon.OnClickOpen, out var dot, out _);
         icon.notificationIcon = dot;
         calendar.AddComponent(icon);
+        var missions = new DailyMissionBtn { dailyMissionPanelTemplate = DailyMissionPanelTemplate.ForTable(kit, services) };
+        MenuButtonView.Build(kit, column, "BtnDailyMission", ColumnX, ColumnTop + Step, "icon_Missions", missions.OnBtnClick, out missions.goNotification, out _)
+            .AddComponent(missions);
         services.AddComponent(new DailyRewardController
         {
             dailyRewardPanel = DailyRewardPanelTemplate.Create(kit, rewardPanel, message),

@@ -35,6 +35,8 @@ internal sealed class DailyShot : IDisposable
 
     public Action<PreferenceStore>? Preferences { get; init; }
 
+    public Action<GameData>? Save { get; init; }
+
     /// <summary>The texts drawn on the kept frame.</summary>
     public List<string> Texts { get; } = new();
 
@@ -130,6 +132,7 @@ internal sealed class DailyShot : IDisposable
             SaveTime = now,
         };
         data.IIDOnBoard.Add(new IngameItemData("1_2_4", new Point(4, 3)));
+        Save?.Invoke(data);
         Assert.True(new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok);
         if (Tables.Count > 0)
         {

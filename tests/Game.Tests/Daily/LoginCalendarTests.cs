@@ -8,7 +8,7 @@ public sealed class LoginCalendarTests : IDisposable
 {
     private static readonly DateTime Morning = new(2025, 6, 1, 9, 0, 0);
 
-    private CalendarFixture fixture = null!;
+    private DailyMenuFixture fixture = null!;
 
     public void Dispose() => fixture.Dispose();
 
@@ -89,7 +89,7 @@ public sealed class LoginCalendarTests : IDisposable
     [Fact]
     public void A_table_of_ten_rows_takes_its_rows_in_a_cycle_and_pages_never_run_past_its_end()
     {
-        fixture = new CalendarFixture(Morning, rows: 10).Start();
+        fixture = new DailyMenuFixture(Morning, rows: 10).Start();
         for (var day = 0; day < 7; day++)
         {
             fixture.Now = Morning.AddDays(day);
@@ -111,7 +111,7 @@ public sealed class LoginCalendarTests : IDisposable
     [Fact]
     public void An_empty_table_opens_no_calendar_and_records_no_claim()
     {
-        fixture = new CalendarFixture(Morning, rows: 0).Start();
+        fixture = new DailyMenuFixture(Morning, rows: 0).Start();
 
         Assert.Null(fixture.Controller.OnDisplayDailyRewardPanel());
         fixture.Controller.OnClaimDailyReward();
@@ -265,7 +265,7 @@ public sealed class LoginCalendarTests : IDisposable
         Assert.Contains(fixture.Rig.Analytics, call => call.Operation == nameof(APIController.LogEarn) && call.Arguments.Contains("gem_earn_iap"));
     }
 
-    private void Start(DateTime now) => fixture = new CalendarFixture(now).Start();
+    private void Start(DateTime now) => fixture = new DailyMenuFixture(now).Start();
 
     private static DateTime Parse(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
@@ -310,9 +310,9 @@ public sealed class WeeklyPackRecoveryTests
         Directory.Delete(folder, recursive: true);
     }
 
-    private static int Run(string folder, DateTime now, bool keepSave, Action<CalendarFixture> check)
+    private static int Run(string folder, DateTime now, bool keepSave, Action<DailyMenuFixture> check)
     {
-        var fixture = new CalendarFixture(now, folder: folder);
+        var fixture = new DailyMenuFixture(now, folder: folder);
         try
         {
             fixture.Start(keepSave: keepSave);

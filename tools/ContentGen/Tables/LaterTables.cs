@@ -8,7 +8,6 @@ public static class LaterTables
 {
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
     {
-        ["daily_reward_data"] = "{}",
         ["event_pass_data_new"] = "[]",
         ["event_pass_item_data"] = "{\"ItemEventPass\": []}",
         ["easter_hunter_data"] = "{}",
@@ -24,7 +23,6 @@ public static class LaterTables
         ["event_merge_data"] = "{}",
         ["EnableGiftCodeIOS"] = "0",
         ["eventpass_missions"] = "[]",
-        ["DailyMissions"] = "[]",
         ["event_7days_missions"] = "[]",
         ["event_7days_final_reward"] = "[]",
     };

@@ -7,14 +7,15 @@ using Quorvel.Services.Store;
 namespace Quorvel.Tests.Game.Daily;
 
 /// <summary>
-/// The login calendar over a <see cref="DailyRig"/>: a calendar table of the test's own, a catalogue with the
-/// two weekly packs on a scripted store, and the restaurant's daily menu in a play scene.
+/// The restaurant's daily menu over a <see cref="DailyRig"/>: a calendar table of the test's own, a catalogue with
+/// the two weekly packs and the starter packs on a scripted store, the daily missions' controller, and the menu's
+/// buttons with their controllers in a play scene.
 /// </summary>
-public sealed class CalendarFixture : IDisposable
+public sealed class DailyMenuFixture : IDisposable
 {
     public const string VipPrice = "4.99";
 
-    public CalendarFixture(DateTime now, int rows = 7, string? folder = null)
+    public DailyMenuFixture(DateTime now, int rows = 7, string? folder = null)
     {
         var table = new DailyRewardObjects();
         for (var row = 1; row <= rows; row++)
@@ -37,6 +38,8 @@ public sealed class CalendarFixture : IDisposable
                 [
                     Pack(WeeklyPack.Vip, 4.99f, ("Gem", "100"), ("209_4_1", "1")),
                     Pack(WeeklyPack.Svip, 9.99f, ("Gem", "300")),
+                    new Pack { PackID = PackIds.NewStarter1, PackName = "name_newstarterpack_1", Price = 0.99f, Items = [new KeyValue("Gem", "110")] },
+                    new Pack { PackID = PackIds.NewStarter2, PackName = "name_newstarterpack_2", Price = 1.99f, Items = [new KeyValue("Gem", "535")] },
                 ],
             }),
         });
@@ -61,19 +64,24 @@ public sealed class CalendarFixture : IDisposable
     }
 
     /// <summary>Loads a game of <paramref name="level"/> (or the folder's own with <paramref name="keepSave"/>) and opens the restaurant's menu with the store listed.</summary>
-    public CalendarFixture Start(int level = 6, bool keepSave = false)
+    public DailyMenuFixture Start(int level = 6, bool keepSave = false) => Start(keepSave ? null : DailyRig.SavedGame(level, Now.AddMinutes(-5)));
+
+    /// <summary>Loads <paramref name="save"/> (the folder's own when none) and opens the restaurant's menu with the store listed.</summary>
+    public DailyMenuFixture Start(GameData? save)
     {
-        Rig.Boot(keepSave ? null : DailyRig.SavedGame(level, Now.AddMinutes(-5)));
+        Rig.Boot(save);
         Rig.Play(scene =>
         {
             scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
             scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
+            scene.CreateObject("Missions").AddComponent<DailyMissionsController>();
             Store = new ScriptedStore(Rig.Engine.Dispatcher);
             scene.CreateObject("PurchaseController").AddComponent(new PurchaseController { store = Store });
             var menu = scene.CreateObject("Menu");
             menu.AddComponent<Canvas>();
             RectTransform.Of(menu).Stretch();
             DailyMenu.Build(scene, menu, PanelKit.From(Rig.Engine.Assets));
+            HudScene.Build(scene, PlaySceneKind.Decoration);
         });
         MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
         Rig.Host.Step(3);
