@@ -81,6 +81,17 @@ public class CheckerCatchesCorruptionTests
             "IAP_Config: com.quorvel.piggyhuge: the piggy bank's capacity (its first reward) is missing"),
         ["hourglass reward"] = (c => Pack(c, "com.quorvel.hourglass2").Items.Insert(0, new KeyValue("Gem", "5")),
             "IAP_Config: com.quorvel.hourglass2: the first reward must be a time skip (209), not Gem"),
+        ["calendar page"] = (c => c.DailyRewards.dailyReward.RemoveAt(3), "daily_reward_data: -: 27 days do not fill whole pages of 7"),
+        ["calendar reward"] = (c => c.DailyRewards.dailyReward[4].items[0].Key = "9_9_9", "daily_reward_data: day 5: reward 9_9_9 is neither Coin, Gem nor an item"),
+        ["calendar count"] = (c => c.DailyRewards.dailyReward[0].items[0].Value = "0", "daily_reward_data: day 1: reward Coin has the count 0"),
+        ["calendar gift"] = (c => c.DailyRewards.dailyReward[13].items.RemoveAt(1), "daily_reward_data: day 14: a seventh day needs its reward and a hidden gift"),
+        ["weekly pack"] = (c => c.Packs.packs.Remove(Pack(c, WeeklyPack.Svip.ProductId)),
+            "IAP_Config: com.quorvel.svippack: the calendar sells this weekly pack, but it is not in the catalogue"),
+        ["weekly pack name"] = (c => Pack(c, WeeklyPack.Vip.ProductId).PackName = "name_vip", "IAP_Config: com.quorvel.vippack: the weekly pack must be named name_vippack"),
+        ["mission twice"] = (c => c.DailyMissions[4].ID = 3, "DailyMissions: mission 3: is listed 2 times"),
+        ["mission missing"] = (c => c.DailyMissions.RemoveAt(9), "DailyMissions: mission 10: is missing"),
+        ["mission reward"] = (c => c.DailyMissions[1].Rewards[0].Key = "209_4_1", "DailyMissions: mission 2: its first reward is 209_4_1, not Gem, Energy or Coin"),
+        ["mission count"] = (c => c.DailyMissions[2].Count = 0, "DailyMissions: mission 3: needs 0 reports, at least 1 is needed"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

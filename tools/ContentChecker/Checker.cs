@@ -23,6 +23,8 @@ public static class Checker
         new SettingsPass(),
         new PackCatalogPass(),
         new NamedPackPass(),
+        new DailyRewardPass(),
+        new DailyMissionPass(),
     };
 
     public static List<ContentError> Check(ContentSet content) =>

@@ -40,6 +40,8 @@ public sealed class ContentSet
     public Dictionary<string, string> IconMapping = new();
     public Dictionary<string, string> English = new();
     public Packs Packs = new();
+    public DailyRewardObjects DailyRewards = new();
+    public List<DailyMissionsData> DailyMissions = new();
 
     /// <summary>The English texts of the screens and of the shop (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
@@ -90,6 +92,8 @@ public sealed class ContentSet
         set.IconMapping = set.Read<Dictionary<string, string>>(ContentKeys.IconMappingFile, ContentKeys.IconMapping) ?? set.IconMapping;
         set.English = set.Read<Dictionary<string, string>>(ContentKeys.EnglishFile, ContentKeys.English) ?? set.English;
         set.Packs = set.Read<Packs>("IAP_Config") ?? set.Packs;
+        set.DailyRewards = set.Read<DailyRewardObjects>("daily_reward_data") ?? set.DailyRewards;
+        set.DailyMissions = set.Read<List<DailyMissionsData>>("DailyMissions") ?? set.DailyMissions;
         foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;
