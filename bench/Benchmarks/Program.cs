@@ -1,4 +1,6 @@
+using Quorvel.Benchmarks.Analytics;
 using Quorvel.Benchmarks.Board;
+using Quorvel.Benchmarks.BoardExtras;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
@@ -25,7 +27,9 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Board scene", BoardSceneSuite.Run),
     ("HUD flights", HudSuite.Run),
     ("Orders", OrdersSuite.Run),
+    ("Board extras", BoardExtrasSuite.Run),
     ("Start-up", StartupSuite.Run),
+    ("Analytics", AnalyticsSuite.Run),
 };
 
 // A suite's name as the argument runs that suite alone.

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Raylib;

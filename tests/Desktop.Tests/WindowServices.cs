@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
@@ -17,8 +18,9 @@ internal static class WindowServices
     {
         RemoteConfiguration = new LocalRemoteConfiguration(folder, engine.Dispatcher),
         Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
+        Analytics = new AnalyticsRecorder(engine.Clock),
         Attribution = new AttributionRecorder(engine.Clock),
-        Mediation = new LocalAdMediation(engine.Dispatcher),
+        Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time),
         Reachability = new LocalReachability(),
         UrlOpener = new LoggingUrlOpener(),
         Store = new ScriptedStore(engine.Dispatcher),

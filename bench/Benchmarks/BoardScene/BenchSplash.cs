@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Scenes;
 using Quorvel.Game;
 using Quorvel.Services.RemoteConfiguration;
@@ -12,7 +13,7 @@ internal static class BenchSplash
     {
         scene.CreateObject("MessageManager").AddComponent<MessageManager>();
         scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-        scene.CreateObject("APIController").AddComponent<APIController>();
+        scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
         scene.CreateObject("DataController").AddComponent<DataController>();
         // As in the game, the resource registry starts once the saved game is loaded (it reads it when it starts).
         var registry = scene.CreateObject("ResourceHelper");
@@ -23,7 +24,10 @@ internal static class BenchSplash
         scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
         scene.CreateObject("DecorationDataController").AddComponent<DecorationDataController>();
         scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+        // As in the game, the content service outlives the scene that starts it.
+        var cloud = scene.CreateObject("CloudServiceController");
+        cloud.KeepAlive();
+        cloud.AddComponent(new CloudServiceController
         {
             remoteConfiguration = new LocalRemoteConfiguration(folder, scene.Engine.Dispatcher),
         });

@@ -15,11 +15,16 @@ internal sealed class BoardSceneWorkload : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvel-bench-board-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host = new(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
 
-    public BoardSceneWorkload(bool withHud = false)
+    /// <param name="withSplash">More long-lived managers for "Splash" (the board extras' ad policy and mediation service).</param>
+    public BoardSceneWorkload(bool withHud = false, Action<Quorvel.Engine.Scenes.Scene>? withSplash = null)
     {
         Directory.CreateDirectory(folder);
         host.Engine.Preferences = new PreferenceStore(folder);
-        host.Engine.Scenes.Register("Splash", scene => BenchSplash.Build(scene, folder));
+        host.Engine.Scenes.Register("Splash", scene =>
+        {
+            BenchSplash.Build(scene, folder);
+            withSplash?.Invoke(scene);
+        });
         host.Engine.Scenes.Register("Merge", withHud ? scene => PlayScene.Build(scene, PlaySceneKind.Merge) : MergeScene.Build);
         host.Engine.Scenes.Load("Splash");
         host.Step(10);

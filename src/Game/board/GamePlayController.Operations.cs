@@ -116,6 +116,13 @@ public sealed partial class GamePlayController : ICheatBoardSpawner
         Play(Rules.ServeItem(iid));
     }
 
+    /// <summary>A recharge ad: the item's wait moves back a period; gives the share of the period now passed (1 or more: complete).</summary>
+    public float RechargeByAd(IngameItemData iid)
+    {
+        Play(Rules.RechargeByAd(iid, out var share));
+        return share;
+    }
+
     /// <summary>A time skip: every subscriber of the one-second clock moves <paramref name="sec"/> seconds on.</summary>
     public void OnUseItemSpeedUp(int sec) => GlobalTimer.Instance?.OnAddTime(sec);
 

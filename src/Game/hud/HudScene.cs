@@ -15,15 +15,12 @@ namespace Quorvel.Game;
 /// </summary>
 public static class HudScene
 {
-    /// <summary>Where the drop queue's slot sits on the board screen: on the counter above the board's right corner.</summary>
-    public static readonly Vector2 QueueSlot = new(980, 505);
+    /// <summary>Where the drop queue's slot sits on the board screen: on the counter below the middle of the board, clear of the orders above it.</summary>
+    public static readonly Vector2 QueueSlot = new(540, 1472);
 
     public static void Build(Scene scene, PlaySceneKind kind)
     {
-        if (PointerRouter.Instance is not { IsAlive: true } && !scene.Roots.Any(root => root.GetComponent<PointerRouter>() is not null))
-        {
-            scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
-        }
+        ScenePointerRouter.Ensure(scene);
 
         if (ObjectPooling.Instance is not { IsAlive: true }) ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
         var kit = PanelKit.From(scene.Engine.Assets);
@@ -35,6 +32,8 @@ public static class HudScene
         if (kind == PlaySceneKind.Merge) ui.tfInQueue = HudUi.Centred(hud, "InQueue", QueueSlot, 120, 120).Owner;
         else ui.handObj = BuildHand(scene, hud);
         hud.AddComponent(ui);
+        EnergyPopupsView.Attach(scene, bar, ui);
+        ChainPanelView.Attach(scene, ui);
     }
 
     /// <summary>The idle hand: a pointing finger breathing gently, hidden until the player has been idle for a while.</summary>

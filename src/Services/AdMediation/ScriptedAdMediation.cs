@@ -1,8 +1,8 @@
 namespace Quorvel.Services.AdMediation;
 
 /// <summary>
-/// The mediation service for tests: a test says which kinds have an ad loaded, and decides when a shown ad
-/// pays out and when it closes. It initialises at once.
+/// The mediation service for tests: a test says which kinds have an ad loaded (none loaded is no fill), and
+/// decides when a shown ad pays out and when it closes early. It initialises at once.
 /// </summary>
 public sealed class ScriptedAdMediation : IAdMediation
 {

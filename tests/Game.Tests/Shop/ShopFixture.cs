@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
@@ -44,7 +45,7 @@ public sealed class ShopFixture : IDisposable
         {
             scene.CreateObject("MessageManager").AddComponent<MessageManager>();
             scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
+            scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             scene.CreateObject("DataController").AddComponent<DataController>();
             scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
@@ -88,7 +89,7 @@ public sealed class ShopFixture : IDisposable
 
     public BusCounter DataChanges { get; } = new();
 
-    public IReadOnlyList<AnalyticsCall> Analytics => APIController.Instance!.Calls;
+    public IReadOnlyList<AnalyticsEvent> Analytics => ((AnalyticsRecorder)APIController.Instance!.analytics!).Events;
 
     public IReadOnlyList<string> LogLines
     {
@@ -171,8 +172,9 @@ public sealed class ShopFixture : IDisposable
     /// <summary>The preferences as their file holds them.</summary>
     public PreferenceStore SavedPrefs() => new(Folder);
 
-    public List<string> Earned() => Analytics.Where(c => c.Operation == nameof(APIController.LogEarn))
-        .Select(c => string.Join(":", c.Arguments)).ToList();
+    /// <summary>Each currency earned as "currency:amount:source".</summary>
+    public List<string> Earned() => Analytics.Where(e => e.Name == AnalyticsStandard.EarnVirtualCurrency)
+        .Select(e => string.Join(":", e.Parameters.Select(p => p.Text))).ToList();
 
     public void Dispose()
     {

@@ -147,15 +147,17 @@ public sealed class HudServicesScenarios : IDisposable
     }
 
     [Fact]
-    public void WithoutItsPanelTheEnergyTopUpOpensNothingAndLeavesThePopupFlagClear()
+    public void TheFirstEnergyTopUpOpensAsTheFirstBuyTutorialsPopupArmedToOfferThePack()
     {
         game.Open(SceneNames.Merge);
 
         game.Ui.ShowBuyEnergy();
 
-        Assert.False(game.Hub.showPopup);
-        Assert.False(game.Hub.IsDoneTutorial(UIController.FirstBuyEnergyKey));
-        Assert.Contains(game.LogLines, l => l.Contains("energy top-up is not in the game yet"));
+        var popup = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<BuyEnergyController>()).Single(p => p is not null)!;
+        Assert.True(game.Hub.showPopup);
+        Assert.True(game.Hub.IsDoneTutorial(UIController.FirstBuyEnergyKey));
+        Assert.True(popup.isTutorial);
+        Assert.True(popup.actionAfterClose);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 
@@ -32,7 +33,7 @@ public sealed class InterstitialServeScenarios : IDisposable
         Assert.Equal([(AdUnitKind.Interstitial, NewTaskUIItemController.FinishPlacement)], game.Ads.Shown);
         Assert.DoesNotContain("0_1_1", game.Hub.gameData.DoneTasks);
         Assert.Equal(served, ServedOrders());
-        Assert.Contains(APIController.Instance!.Calls, call => call == new AnalyticsCall("LogUserGuideByStep", "5_order_level1"));
+        Assert.Contains(Recorded.Events, e => e.ToString() == "UserGuideByStep(source_user_guide=5_order_level1)");
 
         game.Ads.Close();
         game.Seconds(1);
@@ -40,10 +41,12 @@ public sealed class InterstitialServeScenarios : IDisposable
         Assert.Single(game.Hub.gameData.DoneTasks, id => id == "0_1_1");
         Assert.Equal(served + 1, ServedOrders());
         Assert.Equal(coins + 2, game.Hub.Gold);
-        Assert.Contains(APIController.Instance!.Calls, call => call == new AnalyticsCall("LogAdLocation", "", "finish_task"));
+        Assert.Contains(Recorded.Events, e => e.Name == APIController.AD_MERGE + "finish_task");
         Assert.True(card.Owner.IsDestroyed);
     }
 
     private int ServedOrders() =>
         game.Hub.gameData.ListDailyMission.Find(m => m.Key == "5") is { } mission ? mission.GetValueToInt() : 0;
+
+    private static AnalyticsRecorder Recorded => (AnalyticsRecorder)APIController.Instance!.analytics!;
 }

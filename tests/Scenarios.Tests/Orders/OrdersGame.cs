@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using System.Numerics;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
@@ -48,6 +49,7 @@ public sealed class OrdersGame : IDisposable
         {
             RemoteConfiguration = new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
             Consent = new LocalConsentService(ConsentOutcome.NotRequired, Engine.Dispatcher),
+            Analytics = new AnalyticsRecorder(Host.Clock),
             Attribution = new AttributionRecorder(Host.Clock),
             Mediation = Ads,
             Reachability = new LocalReachability(),

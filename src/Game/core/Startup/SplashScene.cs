@@ -22,8 +22,9 @@ public static class SplashScene
         var kit = PanelKit.From(scene.Engine.Assets);
         Add<MessageManager>(managers);
         Add<GlobalTimer>(managers);
-        Add<APIController>(managers);
+        managers.CreateChild(nameof(APIController)).AddComponent(new APIController { analytics = services.Analytics, attribution = services.Attribution });
         AddMediation(managers, services);
+        AddCrossPromotion(scene, managers, services);
         AddAudio(scene, managers);
         Add<DailyTasksManager>(managers);
         Add<EventPassDataController>(managers);
@@ -96,6 +97,22 @@ public static class SplashScene
             rewardedAdUnitId = "diner_rewarded",
             bannerAdUnitId = "diner_banner",
         });
+
+    private static void AddCrossPromotion(Scene scene, SceneObject managers, GameServices services)
+    {
+        var kit = PanelKit.From(scene.Engine.Assets);
+        managers.CreateChild(nameof(RuxaAdsController)).AddComponent(new RuxaAdsController
+        {
+            baseAddress = services.CampaignServer ?? "",
+            reachability = services.Reachability,
+            urlOpener = services.UrlOpener,
+            deviceId = services.DeviceId,
+            landscapeImageTemplate = CrossPromotionViews.Interstitial(kit, landscape: true),
+            portraitImageTemplate = CrossPromotionViews.Interstitial(kit, landscape: false),
+            landscapeVideoTemplate = CrossPromotionViews.Video(kit, landscape: true),
+            portraitVideoTemplate = CrossPromotionViews.Video(kit, landscape: false),
+        });
+    }
 
     /// <summary>The scheduler with the notification service beside it, and the toast that shows what arrives.</summary>
     private static void AddNotifications(SceneObject managers, GameServices services)
