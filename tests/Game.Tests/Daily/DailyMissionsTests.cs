@@ -66,7 +66,7 @@ public sealed class DailyMissionsTests : IDisposable
 
         Assert.Equal(pays ? taken + 1 : taken, Data.DailyMissionMilstone);
         Assert.Equal(pays ? queued + 1 : queued, Data.ListItemInQueue.Count);
-        Assert.Equal(pays && id == 5, fixture.Rig.Analytics.Any(c => c.Operation == nameof(APIController.LogFinishDailyMission)));
+        Assert.Equal(pays && id == 5, fixture.Rig.Events("FinishDailyMission") == 1);
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public sealed class DailyMissionsTests : IDisposable
 
     private string Saved(int id) => Missions.GetDailyMissionsSave(id)!.Value;
 
-    private int Starts() => fixture.Rig.Analytics.Count(c => c.Operation == nameof(APIController.LogStartDailyMission));
+    private int Starts() => fixture.Rig.Events("StartDailyMission");
 
     private bool ButtonDot() => fixture.Rig.Engine.Scenes.FindFirst<DailyMissionBtn>()!.goNotification!.ActiveSelf;
 

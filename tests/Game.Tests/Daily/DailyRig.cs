@@ -4,6 +4,7 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.RemoteConfiguration;
 
 namespace Quorvel.Tests.Game.Daily;
@@ -49,7 +50,7 @@ public sealed class DailyRig : IDisposable
             {
                 remoteConfiguration = new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
             });
-            scene.CreateObject("APIController").AddComponent<APIController>();
+            scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
             scene.CreateObject("DataController").AddComponent<DataController>();
@@ -68,7 +69,9 @@ public sealed class DailyRig : IDisposable
 
     public DataController Hub => DataController.Instance!;
 
-    public IReadOnlyList<AnalyticsCall> Analytics => APIController.Instance!.Calls;
+    public IReadOnlyList<AnalyticsEvent> Analytics => ((AnalyticsRecorder)APIController.Instance!.analytics!).Events;
+
+    public int Events(string name) => Analytics.Count(e => e.Name == name);
 
     public int NewDays => CountLog(DailyTasksManager.NewDayLogLine);
 

@@ -262,7 +262,7 @@ public sealed class LoginCalendarTests : IDisposable
         fixture.Controller.OnClaimDailyReward();
 
         Assert.Contains(fixture.Rig.Hub.gameData.ListItemInQueue, item => item.ID == "209_4_1");
-        Assert.Contains(fixture.Rig.Analytics, call => call.Operation == nameof(APIController.LogEarn) && call.Arguments.Contains("gem_earn_iap"));
+        Assert.Contains(fixture.Rig.Analytics, e => e.Name == Quorvel.Services.Analytics.AnalyticsStandard.EarnVirtualCurrency && e.Parameters.Any(p => p.Text == "gem_earn_iap"));
     }
 
     private void Start(DateTime now) => fixture = new DailyMenuFixture(now).Start();
