@@ -25,6 +25,10 @@ public static class Checker
         new NamedPackPass(),
         new DailyRewardPass(),
         new DailyMissionPass(),
+        new PassWindowPass(),
+        new PassTierPass(),
+        new PassMissionPass(),
+        new EndlessOfferPass(),
     };
 
     public static List<ContentError> Check(ContentSet content) =>

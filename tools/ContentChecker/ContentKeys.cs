@@ -28,10 +28,12 @@ public static class ContentKeys
     public const string EnglishFile = "localisation/en.items.json";
     public const string InterfaceEnglishFile = "localisation/en.json";
     public const string ShopEnglishFile = "localisation/en.shop.json";
+    public const string EventsEnglishFile = "localisation/en.events.json";
 
     /// <summary>The pseudo-table names under which errors in the mapping and the texts are reported.</summary>
     public const string IconMapping = "mapping.items";
     public const string English = "en.items";
     public const string InterfaceEnglish = "en";
     public const string ShopEnglish = "en.shop";
+    public const string EventsEnglish = "en.events";
 }

@@ -42,8 +42,13 @@ public sealed class ContentSet
     public Packs Packs = new();
     public DailyRewardObjects DailyRewards = new();
     public List<DailyMissionsData> DailyMissions = new();
+    public List<EventData> PassWindows = new();
+    public ItemEventPassDataDefaults PassTiers = new();
+    public List<MissionEventPassData> PassMissions = new();
+    public EventPackData EndlessWindow = new();
+    public List<EndlessPackItemData> EndlessOffers = new();
 
-    /// <summary>The English texts of the screens and of the shop (pack names among them).</summary>
+    /// <summary>The English texts of the screens, the shop and the live events (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
 
     /// <summary>Reads a content folder: the tables under tables/, the icon mapping and the English texts.</summary>
@@ -56,7 +61,7 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[key] = File.ReadAllText(path);
         }
-        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile })
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile })
         {
             string path = Path.Combine(contentFolder, file);
             if (File.Exists(path))
@@ -94,7 +99,12 @@ public sealed class ContentSet
         set.Packs = set.Read<Packs>("IAP_Config") ?? set.Packs;
         set.DailyRewards = set.Read<DailyRewardObjects>("daily_reward_data") ?? set.DailyRewards;
         set.DailyMissions = set.Read<List<DailyMissionsData>>("DailyMissions") ?? set.DailyMissions;
-        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish) })
+        set.PassWindows = set.Read<List<EventData>>("event_pass_data_new") ?? set.PassWindows;
+        set.PassTiers = set.Read<ItemEventPassDataDefaults>("event_pass_item_data") ?? set.PassTiers;
+        set.PassMissions = set.Read<List<MissionEventPassData>>("eventpass_missions") ?? set.PassMissions;
+        set.EndlessWindow = set.Read<EventPackData>("endless_pack_data") ?? set.EndlessWindow;
+        set.EndlessOffers = set.Read<List<EndlessPackItemData>>("endless_pack_item_data") ?? set.EndlessOffers;
+        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;
         return set;

@@ -53,6 +53,11 @@ public static class ContentBuilder
             ["collectible_data"] = JsonText.Write(NewGameTables.Balances()),
             ["Buy_Slot"] = JsonText.Write(SettingTables.BuySlot()),
             ["IAP_Config"] = JsonText.Write(PackTables.Catalogue(items)),
+            ["event_pass_data_new"] = JsonText.Write(EventTables.PassWindows()),
+            ["event_pass_item_data"] = JsonText.Write(EventTables.PassTiers()),
+            ["eventpass_missions"] = JsonText.Write(EventTables.PassMissions()),
+            ["endless_pack_data"] = JsonText.Write(EventTables.EndlessWindow()),
+            ["endless_pack_item_data"] = JsonText.Write(EventTables.EndlessOffers(items)),
         };
         tables.Add("daily_reward_data", JsonText.Write(DailyTables.Calendar()));
         tables.Add("DailyMissions", JsonText.Write(DailyTables.Missions()));
@@ -63,7 +68,7 @@ public static class ContentBuilder
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
         foreach (var language in Translations())
             files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
-        files.Add(ReadmeFile, DailyTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items));
+        files.Add(ReadmeFile, EventTables.Apply(DailyTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items), items));
         return files;
     }
 

@@ -241,4 +241,9 @@ public class AdsController : RegisteredInstance<AdsController>
     public void HideBannerAds()
     {
     }
+
+    /// <summary>The banner arrives with the ad policy; nothing shows yet.</summary>
+    public void ShowBannerAds()
+    {
+    }
 }

@@ -32,10 +32,10 @@ public partial class MainMenuState : IMessageHandle
         MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnDoneTutorial, this);
     }
 
-    /// <summary>A complete level opens its panel; otherwise the next introduction, when one is due.</summary>
+    /// <summary>A complete level opens its panel; otherwise the next introduction, when one is due, or else an offer.</summary>
     private void OnArrival()
     {
         if (DataController.Instance is { } hub && LevelRules.IsLevelComplete(hub)) TopBarController.Instance?.OnClickLevelBtn();
-        else ShowTutorials();
+        else if (!ShowTutorials()) ShowPacks();
     }
 }

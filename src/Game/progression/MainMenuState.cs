@@ -16,7 +16,20 @@ public partial class MainMenuState : LatestInstance<MainMenuState>
     public SceneObject? btnPlay;
 
     /// <summary>Shows the next scheduled introduction, if any; true when one showed.</summary>
-    public bool ShowTutorials() => false;
+    public bool ShowTutorials()
+    {
+        if (DataController.Instance?.showPopup == true)
+        {
+            return false;
+        }
+
+        if (ShowEventPassTut())
+        {
+            return true;
+        }
+
+        return OpenEventPassAfterMissionReset();
+    }
 
     /// <summary>Opens the rate-us panel, forced, beside the menu.</summary>
     public void ShowRateUsTemplate()

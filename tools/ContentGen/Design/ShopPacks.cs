@@ -71,6 +71,7 @@ public static class ShopPacks
         plans.Add(new PackPlan("com.quorvel.relaxcorner", PackIds.RelaxCornerPackName, "relax", 1.99f, 50, [("Coin", 1000), ("202_4_4", 3)]));
         plans.AddRange(DailyThree());
         plans.AddRange(DailyRewards.Packs());
+        plans.AddRange(LiveEvents.Packs());
         return plans;
     }
 

@@ -8,21 +8,16 @@ public static class LaterTables
 {
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
     {
-        ["event_pass_data_new"] = "[]",
-        ["event_pass_item_data"] = "{\"ItemEventPass\": []}",
         ["easter_hunter_data"] = "{}",
         ["easter_hunter_item_data"] = "{\"ItemEasterHunter\": []}",
         ["event_7days_complete_task_data"] = "{}",
         ["event_spin_data"] = "{}",
         ["event_spin_items_data"] = "[]",
-        ["endless_pack_data"] = "{}",
-        ["endless_pack_item_data"] = "[]",
         ["relax_corner"] = "{\"packs\": []}",
         ["Shop_Item_Config"] = "[]",
         ["Shop_Special"] = "[]",
         ["event_merge_data"] = "{}",
         ["EnableGiftCodeIOS"] = "0",
-        ["eventpass_missions"] = "[]",
         ["event_7days_missions"] = "[]",
         ["event_7days_final_reward"] = "[]",
     };

@@ -19,5 +19,6 @@ public static class PlayScene
         if (kind == PlaySceneKind.Decoration) LuckyGiftView.BuildMapGift(scene);
         HudScene.Build(scene, kind);
         if (kind == PlaySceneKind.Decoration) CrossPromotionViews.BuildIcon(scene);
+        LiveEventScreens.Build(scene, kind);
     }
 }

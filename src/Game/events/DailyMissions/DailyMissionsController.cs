@@ -25,10 +25,14 @@ public class DailyMissionsController : LatestInstance<DailyMissionsController>
     {
         Datas = ObjectJson.Deserialize<List<DailyMissionsData>>(ContentTables.GetText("DailyMissions"))?.Where(m => m is not null).ToList()
             ?? new List<DailyMissionsData>();
-        if (DataController.Instance is { gameData: { } data }
-            && (data.ListDailyMission.Count == 0 || Engine.Preferences?.GetString(MissionsDayKey) != NewDayReset.LastReset(Engine.Preferences)))
+        if (DataController.Instance is { gameData: { } data } hub)
         {
-            ReSetDailyMissions();
+            var asked = hub.pendingDailyMissionReset;
+            hub.pendingDailyMissionReset = false;
+            if (asked || data.ListDailyMission.Count == 0 || Engine.Preferences?.GetString(MissionsDayKey) != NewDayReset.LastReset(Engine.Preferences))
+            {
+                ReSetDailyMissions();
+            }
         }
 
         CheckNotification();
