@@ -25,6 +25,8 @@ public static class Checker
         new NamedPackPass(),
         new DailyRewardPass(),
         new DailyMissionPass(),
+        new HuntStepPass(),
+        new LimitedWindowPass(),
         new PassWindowPass(),
         new PassTierPass(),
         new PassMissionPass(),

@@ -47,6 +47,9 @@ public sealed class ContentSet
     public List<MissionEventPassData> PassMissions = new();
     public EventPackData EndlessWindow = new();
     public List<EndlessPackItemData> EndlessOffers = new();
+    public EventPackData HuntWindow = new();
+    public ItemEasterHunterDataDefaults HuntSteps = new();
+    public EventPackData Event7DaysWindow = new();
 
     /// <summary>The English texts of the screens, the shop and the live events (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
@@ -104,6 +107,9 @@ public sealed class ContentSet
         set.PassMissions = set.Read<List<MissionEventPassData>>("eventpass_missions") ?? set.PassMissions;
         set.EndlessWindow = set.Read<EventPackData>("endless_pack_data") ?? set.EndlessWindow;
         set.EndlessOffers = set.Read<List<EndlessPackItemData>>("endless_pack_item_data") ?? set.EndlessOffers;
+        set.HuntWindow = set.Read<EventPackData>("easter_hunter_data") ?? set.HuntWindow;
+        set.HuntSteps = set.Read<ItemEasterHunterDataDefaults>("easter_hunter_item_data") ?? set.HuntSteps;
+        set.Event7DaysWindow = set.Read<EventPackData>("event_7days_complete_task_data") ?? set.Event7DaysWindow;
         foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;

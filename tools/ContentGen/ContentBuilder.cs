@@ -61,6 +61,8 @@ public static class ContentBuilder
         };
         tables.Add("daily_reward_data", JsonText.Write(DailyTables.Calendar()));
         tables.Add("DailyMissions", JsonText.Write(DailyTables.Missions()));
+        tables.Add("easter_hunter_data", JsonText.Write(LimitedEventTables.HuntWindow()));
+        tables.Add("easter_hunter_item_data", JsonText.Write(LimitedEventTables.HuntSteps()));
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
 
@@ -68,7 +70,7 @@ public static class ContentBuilder
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
         foreach (var language in Translations())
             files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
-        files.Add(ReadmeFile, EventTables.Apply(DailyTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items), items));
+        files.Add(ReadmeFile, LimitedEventTables.Apply(EventTables.Apply(DailyTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items), items), items));
         return files;
     }
 

@@ -27,6 +27,16 @@ public static class DailyMenu
         var missions = new DailyMissionBtn { dailyMissionPanelTemplate = DailyMissionPanelTemplate.ForTable(kit, services) };
         MenuButtonView.Build(kit, column, "BtnDailyMission", ColumnX, ColumnTop + Step, "icon_Missions", missions.OnBtnClick, out missions.goNotification, out _)
             .AddComponent(missions);
+        var hunt = new EasterHunterController { popupTemplate = EasterHunterPanelTemplate.Create(kit, rewardPanel) };
+        hunt.ehBtn = MenuButtonView.Build(kit, column, "BtnEasterHunter", ColumnX, ColumnTop + 2 * Step, "icon_EasterHunt", hunt.OnClickOpenEasterHunterPopup,
+            out var huntDot, out hunt.txtCountdown, withTag: true);
+        hunt.noti = huntDot;
+        column.AddComponent(hunt);
+        if (menu.GetComponent<MainMenuState>() is { } state)
+        {
+            state.easterHunterTutorialTemplate = MessagePanelTemplate.Create(kit, EasterHunterPanelTemplate.TitleKey);
+        }
+
         services.AddComponent(new DailyRewardController
         {
             dailyRewardPanel = DailyRewardPanelTemplate.Create(kit, rewardPanel, message),

@@ -54,6 +54,11 @@ internal sealed class DailyShot : IDisposable
         engine.Scenes.Register("Splash", scene =>
         {
             TestSplash.Build(scene, Folder);
+            scene.CreateObject("EasterHunterEventDataController").AddComponent<EasterHunterEventDataController>();
+            scene.CreateObject("ItemEasterHunterDataController").AddComponent<ItemEasterHunterDataController>();
+            scene.CreateObject("Event7DaysDataController").AddComponent<Event7DaysDataController>();
+            scene.CreateObject("EventSpinDataController").AddComponent<EventSpinDataController>();
+            scene.CreateObject("ItemEventSpinDataController").AddComponent<ItemEventSpinDataController>();
             scene.CreateObject(nameof(PurchaseController)).AddComponent(new PurchaseController
             {
                 store = new LocalStore(new StoreSettings { Outcome = StoreAnswer.Approve }, engine.Dispatcher, engine.Time, new PurchaseDialog(engine)),

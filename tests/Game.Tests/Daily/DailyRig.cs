@@ -10,7 +10,8 @@ using Quorvel.Services.RemoteConfiguration;
 namespace Quorvel.Tests.Game.Daily;
 
 /// <summary>
-/// The long-lived objects of "Splash" (clock, bus, content, analytics, player class, daily tasks, data hub)
+/// The long-lived objects of "Splash" (clock, bus, content, analytics, player class, daily tasks, the limited
+/// events' data, data hub)
 /// on a headless host with a fake clock over a data folder that a second rig can take over, as a restart does.
 /// Tables named in <c>tables</c> are served as remote values. <see cref="Boot"/> runs until the content service
 /// has had the saved game loaded, as the start-up does; <see cref="Play"/> then adds a play scene.
@@ -53,6 +54,11 @@ public sealed class DailyRig : IDisposable
             scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
+            scene.CreateObject("EasterHunterEventDataController").AddComponent<EasterHunterEventDataController>();
+            scene.CreateObject("ItemEasterHunterDataController").AddComponent<ItemEasterHunterDataController>();
+            scene.CreateObject("Event7DaysDataController").AddComponent<Event7DaysDataController>();
+            scene.CreateObject("EventSpinDataController").AddComponent<EventSpinDataController>();
+            scene.CreateObject("ItemEventSpinDataController").AddComponent<ItemEventSpinDataController>();
             scene.CreateObject("DataController").AddComponent<DataController>();
         });
     }

@@ -48,8 +48,6 @@ public sealed class EventRig : IDisposable
 
     public EventPassDataController Pass => EventPassDataController.Instance!;
 
-    public IReadOnlyList<AnalyticsCall> Analytics => APIController.Instance!.Calls;
-
     public List<string> LogLines
     {
         get

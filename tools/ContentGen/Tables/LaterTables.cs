@@ -8,8 +8,6 @@ public static class LaterTables
 {
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
     {
-        ["easter_hunter_data"] = "{}",
-        ["easter_hunter_item_data"] = "{\"ItemEasterHunter\": []}",
         ["event_7days_complete_task_data"] = "{}",
         ["event_spin_data"] = "{}",
         ["event_spin_items_data"] = "[]",

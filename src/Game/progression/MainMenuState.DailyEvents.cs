@@ -1,0 +1,42 @@
+using Quorvel.Engine.Objects;
+
+namespace Quorvel.Game;
+
+/// <summary>The restaurant scheduler's limited events: the first opening of the Easter hunt, the 7-day event and the lucky wheel.</summary>
+public partial class MainMenuState
+{
+    /// <summary>Set on the scene object: the small cards that introduce the hunt and the 7-day event.</summary>
+    public Template? easterHunterTutorialTemplate;
+
+    /// <summary>The hunt's first opening for a player who has reached its level while its window runs: its button shows first with the run's countdown.</summary>
+    public bool ShowEasterHunterTut()
+    {
+        if (DataController.Instance is not { } hub || hub.IsDoneTutorial(EasterHunterController.TutorialKey)
+            || EasterHunterEventDataController.Instance is not { } window || hub.Level < window.GetLevelOpenEvent()
+            || EasterHunterController.Instance is not { isInGame: false } hunt || !hunt.CanDisplayPack())
+        {
+            return false;
+        }
+
+        Engine.Preferences!.SetInt(EasterHunterController.EHUNTER_AFTER_OPEN, 1);
+        hunt.SetPackLifeTimeAndTimeStamp();
+        ShowFirst(hunt.ehBtn);
+        hunt.CountDown();
+        if (easterHunterTutorialTemplate is not null)
+        {
+            MessagePanel.Spawn(this, easterHunterTutorialTemplate, Engine.Localisation.Translate(EasterHunterPanelTemplate.IntroKey));
+        }
+
+        hub.AddDoneTutorial(EasterHunterController.TutorialKey);
+        return true;
+    }
+
+    private static void ShowFirst(SceneObject? button)
+    {
+        if (button is not null)
+        {
+            button.SetActive(true);
+            button.SetAsFirstSibling();
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Quorvel.Tools.ContentGen.Design;
+
+/// <summary>
+/// The limited events' design: the Easter hunt's window and its fifteen steps paced by the eggs a daily player
+/// gets from orders. content/README.md says why each number is what it is.
+/// </summary>
+public static class LimitedEvents
+{
+    /// <summary>The hunt opens at this level inside the pass's calendar, for each player's own run of this many days.</summary>
+    public const int HuntLevel = 9;
+    public const int HuntDays = 10;
+
+    /// <summary>
+    /// A daily player's eggs: the orders' coins of a day (the pass design's daily player), half of them as
+    /// eggs; used after merging them in pairs, each egg is worth 1.5 points.
+    /// </summary>
+    public static int HuntEggsPerDay => LiveEvents.DailyPlayer.First(d => d.Kind == "Coin").Amount / 2;
+
+    public const double PointsPerEgg = 1.5;
+
+    public const int HuntSteps = 15;
+
+    /// <summary>Points step 1 needs on its own; each later step needs <see cref="HuntSpanGrowth"/> more than the one before.</summary>
+    public const int HuntFirstSpan = 60;
+    public const int HuntSpanGrowth = 10;
+
+    /// <summary>The total points a step needs.</summary>
+    public static int HuntRequire(int step) => Enumerable.Range(0, step + 1).Sum(k => HuntFirstSpan + HuntSpanGrowth * k);
+
+    /// <summary>A step's rewards: coins, energy, a box, gems and a time skip in turn, growing along the track; the last step the biggest.</summary>
+    public static (string Key, int Count)[] HuntReward(int step) => step switch
+    {
+        HuntSteps - 1 => [("Gem", 60), ("210_4_5", 1), ("107_6_3", 2)],
+        _ => (step % 5) switch
+        {
+            0 => [("Coin", 200 + 50 * step)],
+            1 => [(step < 8 ? "202_4_4" : "202_4_5", 1), ("Coin", 100 + 20 * step)],
+            2 => [(step < 5 ? "107_6_2" : "107_6_3", 1), ("Coin", 100)],
+            3 => [("Gem", 10 + step)],
+            _ => [(step < 8 ? "209_4_2" : "210_4_4", 1), ("Gem", 5)],
+        },
+    };
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text;
+using Quorvel.Game;
+using Quorvel.Tools.ContentGen.Design;
+
+namespace Quorvel.Tools.ContentGen.Tables;
+
+/// <summary>The limited events' tables from the design, and their numbers in the content README.</summary>
+public static class LimitedEventTables
+{
+    public const string Start = "<!-- limited:start -->";
+    public const string End = "<!-- limited:end -->";
+
+    /// <summary>The hunt's window: the pass's two years of calendar; each player's own run lasts the design's days.</summary>
+    public static EventPackData HuntWindow() => new()
+    {
+        nameEvent = "EasterHunt",
+        active = true,
+        level = LimitedEvents.HuntLevel,
+        dayStart = Date(LiveEvents.FirstPassDay),
+        dayEnd = Date(LiveEvents.FirstPassDay.AddYears(LiveEvents.PassYearsAhead)),
+        time = LimitedEvents.HuntDays * 86400,
+    };
+
+    public static ItemEasterHunterDataDefaults HuntSteps() => new()
+    {
+        ItemEasterHunter = Enumerable.Range(0, LimitedEvents.HuntSteps).Select(step => new ItemEasterHunterDataDefault
+        {
+            eventPointRequire = LimitedEvents.HuntRequire(step),
+            items = Entries(LimitedEvents.HuntReward(step)),
+        }).ToList(),
+    };
+
+    public static string Report(IReadOnlyList<DesignedItem> items)
+    {
+        var worth = new PackWorth(items);
+        var text = new StringBuilder();
+        var last = LimitedEvents.HuntRequire(LimitedEvents.HuntSteps - 1);
+        var perDay = LimitedEvents.HuntEggsPerDay * LimitedEvents.PointsPerEgg;
+        text.Append(Inv($"Easter hunt: from level {LimitedEvents.HuntLevel}, a run of {LimitedEvents.HuntDays} days; {LimitedEvents.HuntEggsPerDay} eggs a day, {perDay:0} points a day; the last step's {last} points take {last / perDay:0.0} days.\n\n"));
+        text.Append("| Step | Points | Rewards | Worth in gems |\n|---:|---:|---|---:|\n");
+        for (var step = 0; step < LimitedEvents.HuntSteps; step++)
+        {
+            var rewards = LimitedEvents.HuntReward(step);
+            text.Append(Inv($"| {step + 1} | {LimitedEvents.HuntRequire(step)} | {string.Join(", ", rewards.Select(r => $"{r.Key} x{r.Count}"))} | {worth.Of(rewards):0} |\n"));
+        }
+
+        return text.ToString();
+    }
+
+    public static string Apply(string readme, IReadOnlyList<DesignedItem> items) => ReadmeBlock.Apply(readme, Start, End, Report(items));
+
+    private static List<KeyValue> Entries((string Key, int Count)[] rewards) =>
+        rewards.Select(r => new KeyValue(r.Key, r.Count.ToString(CultureInfo.InvariantCulture))).ToList();
+
+    private static string Date(DateOnly day) => day.ToString("yyyy/M/d", CultureInfo.InvariantCulture);
+
+    private static string Inv(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
