@@ -27,6 +27,7 @@ public static class Checker
         new DailyMissionPass(),
         new HuntStepPass(),
         new LimitedWindowPass(),
+        new Event7DaysMissionPass(),
         new PassWindowPass(),
         new PassTierPass(),
         new PassMissionPass(),

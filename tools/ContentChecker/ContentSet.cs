@@ -50,6 +50,8 @@ public sealed class ContentSet
     public EventPackData HuntWindow = new();
     public ItemEasterHunterDataDefaults HuntSteps = new();
     public EventPackData Event7DaysWindow = new();
+    public List<MissionEvent7DaysData> Event7DaysMissions = new();
+    public List<KeyValue> Event7DaysFinalReward = new();
 
     /// <summary>The English texts of the screens, the shop and the live events (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
@@ -110,6 +112,8 @@ public sealed class ContentSet
         set.HuntWindow = set.Read<EventPackData>("easter_hunter_data") ?? set.HuntWindow;
         set.HuntSteps = set.Read<ItemEasterHunterDataDefaults>("easter_hunter_item_data") ?? set.HuntSteps;
         set.Event7DaysWindow = set.Read<EventPackData>("event_7days_complete_task_data") ?? set.Event7DaysWindow;
+        set.Event7DaysMissions = set.Read<List<MissionEvent7DaysData>>("event_7days_missions") ?? set.Event7DaysMissions;
+        set.Event7DaysFinalReward = set.Read<List<KeyValue>>("event_7days_final_reward") ?? set.Event7DaysFinalReward;
         foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;

@@ -63,6 +63,9 @@ public static class ContentBuilder
         tables.Add("DailyMissions", JsonText.Write(DailyTables.Missions()));
         tables.Add("easter_hunter_data", JsonText.Write(LimitedEventTables.HuntWindow()));
         tables.Add("easter_hunter_item_data", JsonText.Write(LimitedEventTables.HuntSteps()));
+        tables.Add("event_7days_complete_task_data", JsonText.Write(LimitedEventTables.WeekWindow()));
+        tables.Add("event_7days_missions", JsonText.Write(LimitedEventTables.WeekMissions()));
+        tables.Add("event_7days_final_reward", JsonText.Write(LimitedEventTables.WeekFinalReward()));
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
 

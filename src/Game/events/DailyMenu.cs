@@ -32,9 +32,16 @@ public static class DailyMenu
             out var huntDot, out hunt.txtCountdown, withTag: true);
         hunt.noti = huntDot;
         column.AddComponent(hunt);
+        var week = new Event7DaysController { popupTemplate = Event7DaysPanelTemplate.Create(kit, rewardPanel) };
+        week.e7dBtn = MenuButtonView.Build(kit, column, "BtnEvent7Days", ColumnX, ColumnTop + 3 * Step, "icon_SevenDays", week.OnClickOpenEvent7Days,
+            out var weekDot, out week.txtCountdown, withTag: true);
+        week.noti = weekDot;
+        week.imgFill = BarView.Build(week.e7dBtn, "Progress", -6, -22, MenuButtonView.Size + 12, 36, DailyLook.Leaf, out week.txtProcess, 26);
+        column.AddComponent(week);
         if (menu.GetComponent<MainMenuState>() is { } state)
         {
             state.easterHunterTutorialTemplate = MessagePanelTemplate.Create(kit, EasterHunterPanelTemplate.TitleKey);
+            state.event7DaysTutorialTemplate = MessagePanelTemplate.Create(kit, Event7DaysPanelTemplate.TitleKey);
         }
 
         services.AddComponent(new DailyRewardController

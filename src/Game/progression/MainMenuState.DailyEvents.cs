@@ -7,6 +7,7 @@ public partial class MainMenuState
 {
     /// <summary>Set on the scene object: the small cards that introduce the hunt and the 7-day event.</summary>
     public Template? easterHunterTutorialTemplate;
+    public Template? event7DaysTutorialTemplate;
 
     /// <summary>The hunt's first opening for a player who has reached its level while its window runs: its button shows first with the run's countdown.</summary>
     public bool ShowEasterHunterTut()
@@ -28,6 +29,30 @@ public partial class MainMenuState
         }
 
         hub.AddDoneTutorial(EasterHunterController.TutorialKey);
+        return true;
+    }
+
+    /// <summary>The 7-day event's first opening for a player who has reached its level while its window runs: its button shows first with the run's countdown.</summary>
+    public bool ShowEvent7DaysTut()
+    {
+        if (DataController.Instance is not { } hub || hub.IsDoneTutorial(Event7DaysMissionController.TutorialKey)
+            || Event7DaysDataController.Instance is not { } window || hub.Level < window.GetLevelOpenEvent()
+            || Event7DaysController.Instance is not { isInGame: false } week || !week.CanDisplayPack())
+        {
+            return false;
+        }
+
+        Engine.Preferences!.SetInt(Event7DaysController.E7DAFTER_OPEN, 1);
+        week.SetPackLifeTimeAndTimeStamp();
+        ShowFirst(week.e7dBtn);
+        week.CountDown();
+        week.SetupProgress();
+        if (event7DaysTutorialTemplate is not null)
+        {
+            MessagePanel.Spawn(this, event7DaysTutorialTemplate, Engine.Localisation.Translate(Event7DaysPanelTemplate.IntroKey));
+        }
+
+        hub.AddDoneTutorial(Event7DaysMissionController.TutorialKey);
         return true;
     }
 

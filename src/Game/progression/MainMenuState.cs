@@ -23,7 +23,7 @@ public partial class MainMenuState : LatestInstance<MainMenuState>
             return false;
         }
 
-        if (ShowEventPassTut() || ShowEasterHunterTut())
+        if (ShowEventPassTut() || ShowEasterHunterTut() || ShowEvent7DaysTut())
         {
             return true;
         }

@@ -74,7 +74,9 @@ public sealed class DailyMenuFixture : IDisposable
         {
             scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
             scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-            scene.CreateObject("Missions").AddComponent<DailyMissionsController>();
+            var missions = scene.CreateObject("Missions");
+            missions.AddComponent<DailyMissionsController>();
+            missions.AddComponent<Event7DaysMissionController>();
             Store = new ScriptedStore(Rig.Engine.Dispatcher);
             scene.CreateObject("PurchaseController").AddComponent(new PurchaseController { store = Store });
             var menu = scene.CreateObject("Menu");

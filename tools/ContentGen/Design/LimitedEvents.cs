@@ -2,7 +2,8 @@ namespace Quorvel.Tools.ContentGen.Design;
 
 /// <summary>
 /// The limited events' design: the Easter hunt's window and its fifteen steps paced by the eggs a daily player
-/// gets from orders. content/README.md says why each number is what it is.
+/// gets from orders, and the 7-day event's two sets of eight missions with its final chest. content/README.md
+/// says why each number is what it is.
 /// </summary>
 public static class LimitedEvents
 {
@@ -40,4 +41,27 @@ public static class LimitedEvents
             _ => [(step < 8 ? "209_4_2" : "210_4_4", 1), ("Gem", 5)],
         },
     };
+
+    /// <summary>The 7-day event opens at this level inside the pass's calendar, for each player's own week.</summary>
+    public const int WeekLevel = 10;
+    public const int WeekDays = 7;
+
+    /// <summary>The two sets of eight missions, in table order: what each counts, its target and its reward.</summary>
+    public static readonly (string Kind, int Target, string Reward, int Amount)[][] WeekSets =
+    [
+        [
+            ("Serve", 10, "Coin", 300), ("Coin", 300, "Gem", 10), ("Gem", 20, "202_4_4", 1), ("Bubble", 2, "Gem", 15),
+            ("Serve", 30, "107_6_2", 1), ("Coin", 1000, "Gem", 25), ("Gem", 60, "210_4_4", 1), ("Serve", 60, "Gem", 40),
+        ],
+        [
+            ("Coin", 200, "Coin", 300), ("Serve", 15, "Gem", 10), ("Bubble", 3, "202_4_4", 1), ("Gem", 20, "Gem", 15),
+            ("Coin", 800, "107_6_2", 1), ("Serve", 40, "Gem", 25), ("Gem", 60, "210_4_4", 1), ("Bubble", 6, "Gem", 40),
+        ],
+    ];
+
+    /// <summary>The chest that all eight claimed missions open.</summary>
+    public static readonly (string Key, int Count)[] WeekFinalReward = [("Gem", 100), ("210_4_5", 1), ("107_6_3", 2)];
+
+    /// <summary>A daily player's bubbles opened a day, beside the pass design's orders, coins and gems.</summary>
+    public const int BubblesPerDay = 1;
 }

@@ -8,7 +8,6 @@ public static class LaterTables
 {
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
     {
-        ["event_7days_complete_task_data"] = "{}",
         ["event_spin_data"] = "{}",
         ["event_spin_items_data"] = "[]",
         ["relax_corner"] = "{\"packs\": []}",
@@ -16,7 +15,5 @@ public static class LaterTables
         ["Shop_Special"] = "[]",
         ["event_merge_data"] = "{}",
         ["EnableGiftCodeIOS"] = "0",
-        ["event_7days_missions"] = "[]",
-        ["event_7days_final_reward"] = "[]",
     };
 }

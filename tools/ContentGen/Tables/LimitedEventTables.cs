@@ -31,6 +31,26 @@ public static class LimitedEventTables
         }).ToList(),
     };
 
+    public static EventPackData WeekWindow() => new()
+    {
+        nameEvent = "Event7Days",
+        active = true,
+        level = LimitedEvents.WeekLevel,
+        dayStart = Date(LiveEvents.FirstPassDay),
+        dayEnd = Date(LiveEvents.FirstPassDay.AddYears(LiveEvents.PassYearsAhead)),
+        time = LimitedEvents.WeekDays * 86400,
+    };
+
+    public static List<MissionEvent7DaysData> WeekMissions() => LimitedEvents.WeekSets.SelectMany(set => set).Select((m, id) => new MissionEvent7DaysData
+    {
+        ID = id,
+        MisionRequirement = m.Kind,
+        RequireQuantity = m.Target,
+        Reward = Entries([(m.Reward, m.Amount)]),
+    }).ToList();
+
+    public static List<KeyValue> WeekFinalReward() => Entries(LimitedEvents.WeekFinalReward);
+
     public static string Report(IReadOnlyList<DesignedItem> items)
     {
         var worth = new PackWorth(items);
@@ -43,6 +63,18 @@ public static class LimitedEventTables
         {
             var rewards = LimitedEvents.HuntReward(step);
             text.Append(Inv($"| {step + 1} | {LimitedEvents.HuntRequire(step)} | {string.Join(", ", rewards.Select(r => $"{r.Key} x{r.Count}"))} | {worth.Of(rewards):0} |\n"));
+        }
+
+        text.Append(Inv($"\n7-day event: from level {LimitedEvents.WeekLevel}, a run of {LimitedEvents.WeekDays} days.\n\n"));
+        text.Append("| Set | Days a daily player needs | Missions' worth in gems | Final chest in gems |\n|---:|---:|---:|---:|\n");
+        var daily = LiveEvents.DailyPlayer.ToDictionary(d => d.Kind, d => (double)d.Amount);
+        daily["Bubble"] = LimitedEvents.BubblesPerDay;
+        for (var set = 0; set < LimitedEvents.WeekSets.Length; set++)
+        {
+            var missions = LimitedEvents.WeekSets[set];
+            var days = missions.GroupBy(m => m.Kind).Max(g => g.Max(m => m.Target) / daily[g.Key]);
+            var paid = missions.Sum(m => worth.Of(m.Reward, m.Amount));
+            text.Append(Inv($"| {set} | {days:0.0} | {paid:0} | {worth.Of(LimitedEvents.WeekFinalReward):0} |\n"));
         }
 
         return text.ToString();
