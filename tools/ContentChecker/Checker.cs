@@ -28,6 +28,7 @@ public static class Checker
         new HuntStepPass(),
         new LimitedWindowPass(),
         new Event7DaysMissionPass(),
+        new WheelPass(),
         new PassWindowPass(),
         new PassTierPass(),
         new PassMissionPass(),

@@ -29,6 +29,7 @@ public static class ContentKeys
     public const string InterfaceEnglishFile = "localisation/en.json";
     public const string ShopEnglishFile = "localisation/en.shop.json";
     public const string EventsEnglishFile = "localisation/en.events.json";
+    public const string DailyEnglishFile = "localisation/en.daily.json";
 
     /// <summary>The pseudo-table names under which errors in the mapping and the texts are reported.</summary>
     public const string IconMapping = "mapping.items";
@@ -36,4 +37,5 @@ public static class ContentKeys
     public const string InterfaceEnglish = "en";
     public const string ShopEnglish = "en.shop";
     public const string EventsEnglish = "en.events";
+    public const string DailyEnglish = "en.daily";
 }

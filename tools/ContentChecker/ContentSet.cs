@@ -52,6 +52,7 @@ public sealed class ContentSet
     public EventPackData Event7DaysWindow = new();
     public List<MissionEvent7DaysData> Event7DaysMissions = new();
     public List<KeyValue> Event7DaysFinalReward = new();
+    public List<ItemEventSpinData> WheelSegments = new();
 
     /// <summary>The English texts of the screens, the shop and the live events (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
@@ -66,7 +67,7 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[key] = File.ReadAllText(path);
         }
-        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile })
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile, ContentKeys.DailyEnglishFile })
         {
             string path = Path.Combine(contentFolder, file);
             if (File.Exists(path))
@@ -114,7 +115,8 @@ public sealed class ContentSet
         set.Event7DaysWindow = set.Read<EventPackData>("event_7days_complete_task_data") ?? set.Event7DaysWindow;
         set.Event7DaysMissions = set.Read<List<MissionEvent7DaysData>>("event_7days_missions") ?? set.Event7DaysMissions;
         set.Event7DaysFinalReward = set.Read<List<KeyValue>>("event_7days_final_reward") ?? set.Event7DaysFinalReward;
-        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish) })
+        set.WheelSegments = set.Read<List<ItemEventSpinData>>("event_spin_items_data") ?? set.WheelSegments;
+        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish), (ContentKeys.DailyEnglishFile, ContentKeys.DailyEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;
         return set;

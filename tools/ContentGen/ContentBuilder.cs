@@ -66,6 +66,8 @@ public static class ContentBuilder
         tables.Add("event_7days_complete_task_data", JsonText.Write(LimitedEventTables.WeekWindow()));
         tables.Add("event_7days_missions", JsonText.Write(LimitedEventTables.WeekMissions()));
         tables.Add("event_7days_final_reward", JsonText.Write(LimitedEventTables.WeekFinalReward()));
+        tables.Add("event_spin_data", JsonText.Write(LimitedEventTables.WheelSettings()));
+        tables.Add("event_spin_items_data", JsonText.Write(LimitedEventTables.WheelSegments()));
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
 

@@ -56,6 +56,23 @@ public partial class MainMenuState
         return true;
     }
 
+    /// <summary>The wheel's first opening from its level: the ad spin's clock starts, the button shows and the wheel opens.</summary>
+    public bool ShowEventSpinTut()
+    {
+        if (DataController.Instance is not { } hub || hub.IsDoneTutorial(EventSpinController.TutorialKey)
+            || EventSpinDataController.Instance is not { } data || hub.Level < data.GetLevelUnlockEvent()
+            || EventSpinController.Instance is not { } wheel || !wheel.CanDisplayPack())
+        {
+            return false;
+        }
+
+        wheel.SetPackLifeTimeAndTimeStamp();
+        wheel.spinBtn?.SetActive(true);
+        wheel.OnClickOpenSpin();
+        hub.AddDoneTutorial(EventSpinController.TutorialKey);
+        return true;
+    }
+
     private static void ShowFirst(SceneObject? button)
     {
         if (button is not null)

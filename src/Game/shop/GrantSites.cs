@@ -39,6 +39,14 @@ public static class GrantSites
     /// <summary>The login calendar's weekly pack, which starts its strip with the day of purchase claimed.</summary>
     public static readonly GrantSite DailyRewardPurchase = UnflaggedPurchase with { Name = "daily_reward_purchase", PurchaseSteps = WeeklyPack.StartStrip };
 
+    /// <summary>The lucky wheel's bought spin: no bookkeeping and no rewards of its own, only one more spin to turn, recorded once per transaction.</summary>
+    public static readonly GrantSite LuckySpinPurchase = new()
+    {
+        Name = "lucky_spin_purchase",
+        PurchaseSteps = PendingSpin.AddPaidSpin,
+        FinalSave = GrantSave.Save,
+    };
+
     /// <summary>A pack granted by its id alone, outside the panels: totals and bought flag, no count, the day stamped.</summary>
     public static readonly GrantSite PackById = new()
     {
@@ -151,7 +159,7 @@ public static class GrantSites
 
     public static readonly IReadOnlyList<GrantSite> All =
     [
-        PackPurchase, UnflaggedPurchase, GoldPassPurchase, DailyRewardPurchase, PackById, IncreaseResource, DailyShopReward,
+        PackPurchase, UnflaggedPurchase, GoldPassPurchase, DailyRewardPurchase, LuckySpinPurchase, PackById, IncreaseResource, DailyShopReward,
         RelaxReward, GiftCode, EventPassClaim, MainTaskClaim, DiscoveryReward, StockReward, ShopItemReward,
     ];
 

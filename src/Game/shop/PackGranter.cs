@@ -28,7 +28,7 @@ public static class PackGranter
         var entries = GrantEntries.Check(pack, site, hub, values);
         var transaction = purchase?.TransactionId;
         var grantSave = transaction is null || !PurchaseMarks.InSave(hub.gameData, transaction);
-        if (site.IsPurchase)
+        if (site.IsPurchase || site.PurchaseSteps is not null)
         {
             RecordPurchase(pack, site, hub, preferences, transaction, grantSave);
         }

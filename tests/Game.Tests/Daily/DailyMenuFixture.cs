@@ -40,6 +40,7 @@ public sealed class DailyMenuFixture : IDisposable
                     Pack(WeeklyPack.Svip, 9.99f, ("Gem", "300")),
                     new Pack { PackID = PackIds.NewStarter1, PackName = "name_newstarterpack_1", Price = 0.99f, Items = [new KeyValue("Gem", "110")] },
                     new Pack { PackID = PackIds.NewStarter2, PackName = "name_newstarterpack_2", Price = 1.99f, Items = [new KeyValue("Gem", "535")] },
+                    new Pack { PackID = EventSpinController.ProductId, PackName = EventSpinController.PackName, Price = 0.99f, PackTier = "wheel" },
                 ],
             }),
         });

@@ -2,8 +2,8 @@ namespace Quorvel.Tools.ContentGen.Design;
 
 /// <summary>
 /// The limited events' design: the Easter hunt's window and its fifteen steps paced by the eggs a daily player
-/// gets from orders, and the 7-day event's two sets of eight missions with its final chest. content/README.md
-/// says why each number is what it is.
+/// gets from orders, the 7-day event's two sets of eight missions with its final chest, and the lucky wheel's
+/// settings and eight segments. content/README.md says why each number is what it is.
 /// </summary>
 public static class LimitedEvents
 {
@@ -64,4 +64,32 @@ public static class LimitedEvents
 
     /// <summary>A daily player's bubbles opened a day, beside the pass design's orders, coins and gems.</summary>
     public const int BubblesPerDay = 1;
+
+    /// <summary>The wheel shows from this level; a free spin every four hours, an ad spin every half hour.</summary>
+    public const int WheelLevel = 7;
+    public const int WheelFreeSeconds = 4 * 3600;
+    public const int WheelAdSeconds = 1800;
+    public const int WheelMinCoin = 200;
+    public const int WheelMaxCoin = 3200;
+
+    /// <summary>The bought spin, on the shop's price ladder: ten times the prizes of a spin.</summary>
+    public const float WheelSpinPrice = 0.99f;
+
+    /// <summary>The eight segments in wheel order: their prizes and their weights, which add up to 100.</summary>
+    public static readonly ((string Key, int Count)[] Prizes, int Weight)[] WheelSegments =
+    [
+        ([("Coin", 100)], 25),
+        ([("Energy", 20)], 20),
+        ([("Gem", 10)], 15),
+        ([("107_6_1", 1)], 12),
+        ([("Coin", 300)], 10),
+        ([("209_4_1", 1)], 8),
+        ([("Energy", 50)], 6),
+        ([("Gem", 50), ("107_6_3", 1)], 4),
+    ];
+
+    public static IEnumerable<PackPlan> Packs()
+    {
+        yield return new PackPlan(Quorvel.Game.EventSpinController.ProductId, Quorvel.Game.EventSpinController.PackName, "wheel", WheelSpinPrice, 0, [], null);
+    }
 }

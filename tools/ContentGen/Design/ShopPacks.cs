@@ -72,6 +72,7 @@ public static class ShopPacks
         plans.AddRange(DailyThree());
         plans.AddRange(DailyRewards.Packs());
         plans.AddRange(LiveEvents.Packs());
+        plans.AddRange(LimitedEvents.Packs());
         return plans;
     }
 

@@ -8,8 +8,6 @@ public static class LaterTables
 {
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
     {
-        ["event_spin_data"] = "{}",
-        ["event_spin_items_data"] = "[]",
         ["relax_corner"] = "{\"packs\": []}",
         ["Shop_Item_Config"] = "[]",
         ["Shop_Special"] = "[]",

@@ -51,6 +51,24 @@ public static class LimitedEventTables
 
     public static List<KeyValue> WeekFinalReward() => Entries(LimitedEvents.WeekFinalReward);
 
+    public static EventSpinData WheelSettings() => new()
+    {
+        nameEvent = "LuckyWheel",
+        active = true,
+        level = LimitedEvents.WheelLevel,
+        minCoin = LimitedEvents.WheelMinCoin,
+        maxCoin = LimitedEvents.WheelMaxCoin,
+        countDownAds = LimitedEvents.WheelAdSeconds,
+        countDownSpin = LimitedEvents.WheelFreeSeconds,
+    };
+
+    public static List<ItemEventSpinData> WheelSegments() =>
+        LimitedEvents.WheelSegments.Select(s => new ItemEventSpinData { Rewards = Entries(s.Prizes), Rate = s.Weight }).ToList();
+
+    /// <summary>A segment's real chance under the draw: r runs over 101 numbers, 0 included, and 0 always lands on the first.</summary>
+    public static double Chance(int segment) =>
+        (LimitedEvents.WheelSegments[segment].Weight + (segment == 0 ? 1 : 0)) / (double)(LuckyWheelRules.DrawTop + 1);
+
     public static string Report(IReadOnlyList<DesignedItem> items)
     {
         var worth = new PackWorth(items);
@@ -77,6 +95,18 @@ public static class LimitedEventTables
             text.Append(Inv($"| {set} | {days:0.0} | {paid:0} | {worth.Of(LimitedEvents.WeekFinalReward):0} |\n"));
         }
 
+        text.Append(Inv($"\nLucky wheel: from level {LimitedEvents.WheelLevel}, a free spin every {LimitedEvents.WheelFreeSeconds / 3600} hours, an ad spin every {LimitedEvents.WheelAdSeconds / 60} minutes.\n\n"));
+        text.Append("| Segment | Prizes | Weight | Chance | Worth in gems |\n|---:|---|---:|---:|---:|\n");
+        var spin = 0.0;
+        for (var k = 0; k < LimitedEvents.WheelSegments.Length; k++)
+        {
+            var (prizes, weight) = LimitedEvents.WheelSegments[k];
+            var gems = worth.Of(prizes);
+            spin += Chance(k) * gems;
+            text.Append(Inv($"| {k + 1} | {string.Join(", ", prizes.Select(p => $"{p.Key} x{p.Count}"))} | {weight} | {Chance(k):P1} | {gems:0.0} |\n"));
+        }
+
+        text.Append(Inv($"\nA free or ad spin is worth {spin:0.0} gems (an ad doubling its coins, gems and energy); a bought spin at {LimitedEvents.WheelSpinPrice:0.00} is worth {spin * LuckyWheelRules.BoughtMultiplier:0} gems, beside {ShopPacks.GemsAtPrice(LimitedEvents.WheelSpinPrice):0} in a gem pack of its price.\n"));
         return text.ToString();
     }
 
