@@ -8,8 +8,8 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Game;
 
 /// <summary>
-/// Builds the wheel popup on the shared panel frame: eight warm segments around a hub with their prizes and a
-/// pointer above; the Free, ad and Buy buttons with their countdowns; and the reward layer with Take and "x2".
+/// Builds the wheel popup on the shared panel frame: eight warm segments on a disc around its hub, each with its
+/// prize, and a pointer above; the Free, ad and Buy buttons with their countdowns; and the reward layer with Take and "x2".
 /// </summary>
 public static class EventSpinPanelTemplate
 {
@@ -33,7 +33,7 @@ public static class EventSpinPanelTemplate
     public static readonly Rgba Rim = new(214, 120, 60);
 
     private const float CardWidth = 1000;
-    private const float CardHeight = 1500;
+    private const float CardHeight = 1300;
     private const float Width = CardWidth - 2 * PanelLook.ContentSide;
     private const float WheelSize = 800;
     private const float BadgeOrbit = 270;
@@ -75,11 +75,6 @@ public static class EventSpinPanelTemplate
         var centre = new Vector2((WheelSize - 36) / 2);
         for (var k = 0; k < Segments; k++)
         {
-            var spoke = PanelUi.CentredNode(wheel, "Spoke" + k, centre.X - 4, 0, 8, (WheelSize - 36) / 2);
-            PanelUi.Panel(spoke, Rim, 4);
-            spoke.Pivot = new Vector2(0.5f, 1f);
-            spoke.LocalRotation = k * 45f + 22.5f;
-
             var angle = k * (MathF.PI * 2 / Segments);
             var at = centre + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * BadgeOrbit;
             var badge = PanelUi.CentredNode(wheel, "Segment" + k, at.X - BadgeSize / 2, at.Y - BadgeSize / 2, BadgeSize, BadgeSize).Owner;
@@ -170,7 +165,7 @@ public static class EventSpinPanelTemplate
         var layer = PanelUi.Fill(card, "RewardLayer").Owner;
         var shade = PanelUi.Panel(RectTransform.Of(layer), DinerLook.Cocoa, PanelLook.CardRadius);
         shade.RaycastTarget = true;
-        var box = PanelUi.CentredNode(layer, "Box", 90, 420, CardWidth - 180, 620).Owner;
+        var box = PanelUi.CentredNode(layer, "Box", 90, 340, CardWidth - 180, 620).Owner;
         PanelUi.Panel(RectTransform.Of(box), DinerLook.Cream, 40, PanelLook.CardShadow, 6, Rgba.White);
         PanelUi.Text(PanelUi.Node(box, "Title", 20, 20, CardWidth - 220, 80), WonKey, 56, DinerLook.Cocoa);
         var cells = PanelUi.Node(box, "Rewards", 20, 120, CardWidth - 220, 220);
