@@ -8,6 +8,7 @@ using Quorvel.Benchmarks.Hud;
 using Quorvel.Benchmarks.LiveEvents;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Orders;
+using Quorvel.Benchmarks.Restaurant;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
 
@@ -28,8 +29,9 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Board scene", BoardSceneSuite.Run),
     ("HUD flights", HudSuite.Run),
     ("Orders", OrdersSuite.Run),
-    ("Board extras", BoardExtrasSuite.Run),
+    ("Restaurant", RestaurantSuite.Run),
     ("Live events", LiveEventsSuite.Run),
+    ("Board extras", BoardExtrasSuite.Run),
     ("Start-up", StartupSuite.Run),
     ("Analytics", AnalyticsSuite.Run),
 };

@@ -66,6 +66,7 @@ public sealed class RaylibWindowHost
         var referenceSize = Letterbox.ReferenceSize;
         var media = RaylibMedia.Open(engine);
         var renderer = media.Renderer;
+        renderer.WindowBackground = BarColour;
         var walker = new DrawableWalker(engine.Scenes);
         var input = new RaylibInput();
         var letterbox = Letterbox.Fit(WindowSize(), referenceSize);
@@ -94,6 +95,7 @@ public sealed class RaylibWindowHost
 
         var clock = Stopwatch.StartNew();
         var shown = false;
+        using var screenSaver = new ScreenSaverHold();
         try
         {
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
@@ -105,6 +107,7 @@ public sealed class RaylibWindowHost
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());
                 engine.RunFrame(Rl.GetFrameTime());
+                screenSaver.Update(engine.Screen.NeverSleep && engine.IsFocused && !engine.IsPaused);
                 if (engine.Time.TargetFrameRate != frameRate) Rl.SetTargetFPS(frameRate = engine.Time.TargetFrameRate);
                 if (!drawing) DrawFrame();
                 Rl.EndDrawing();
@@ -143,9 +146,11 @@ public sealed class RaylibWindowHost
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var size = Letterbox.ReferenceSize;
         var frame = Rl.LoadRenderTexture((int)size.X, (int)size.Y);
+        renderer.KeepsPictures = false;
         renderer.BeginFrame(Letterbox.Fit(size, size), frame);
         walker.DrawAll(renderer);
         renderer.EndFrame();
+        renderer.KeepsPictures = true;
         var image = Rl.LoadImageFromTexture(frame.Texture);
         Rl.UnloadRenderTexture(frame);
         Rl.ImageFlipVertical(ref image);

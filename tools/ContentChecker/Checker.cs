@@ -29,6 +29,7 @@ public static class Checker
         new LimitedWindowPass(),
         new Event7DaysMissionPass(),
         new WheelPass(),
+        new PlaceLayoutPass(),
         new PassWindowPass(),
         new PassTierPass(),
         new PassMissionPass(),

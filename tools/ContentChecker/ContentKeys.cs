@@ -1,3 +1,5 @@
+using Quorvel.Game;
+
 namespace Quorvel.Tools.ContentChecker;
 
 /// <summary>The names of the content texts and files.</summary>
@@ -30,6 +32,10 @@ public static class ContentKeys
     public const string ShopEnglishFile = "localisation/en.shop.json";
     public const string EventsEnglishFile = "localisation/en.events.json";
     public const string DailyEnglishFile = "localisation/en.daily.json";
+
+    /// <summary>The layout file of each place, in place order, and the name its errors are reported under.</summary>
+    public static IEnumerable<(string File, string Table)> LayoutFiles =>
+        PlaceLayouts.Names.Select(name => ($"layouts/{name}.json", $"layouts/{name}"));
 
     /// <summary>The pseudo-table names under which errors in the mapping and the texts are reported.</summary>
     public const string IconMapping = "mapping.items";

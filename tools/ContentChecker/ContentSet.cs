@@ -54,6 +54,9 @@ public sealed class ContentSet
     public List<KeyValue> Event7DaysFinalReward = new();
     public List<ItemEventSpinData> WheelSegments = new();
 
+    /// <summary>The maps of the three places, in place order; a place whose file is missing or unreadable is left out.</summary>
+    public List<PlaceLayout> Layouts = new();
+
     /// <summary>The English texts of the screens, the shop and the live events (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
 
@@ -67,7 +70,8 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[key] = File.ReadAllText(path);
         }
-        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile, ContentKeys.DailyEnglishFile })
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile, ContentKeys.DailyEnglishFile }
+            .Concat(ContentKeys.LayoutFiles.Select(l => l.File)))
         {
             string path = Path.Combine(contentFolder, file);
             if (File.Exists(path))
@@ -105,6 +109,9 @@ public sealed class ContentSet
         set.Packs = set.Read<Packs>("IAP_Config") ?? set.Packs;
         set.DailyRewards = set.Read<DailyRewardObjects>("daily_reward_data") ?? set.DailyRewards;
         set.DailyMissions = set.Read<List<DailyMissionsData>>("DailyMissions") ?? set.DailyMissions;
+        foreach (var (file, table) in ContentKeys.LayoutFiles)
+            if (set.Read<PlaceLayout>(file, table) is { } layout)
+                set.Layouts.Add(layout);
         set.PassWindows = set.Read<List<EventData>>("event_pass_data_new") ?? set.PassWindows;
         set.PassTiers = set.Read<ItemEventPassDataDefaults>("event_pass_item_data") ?? set.PassTiers;
         set.PassMissions = set.Read<List<MissionEventPassData>>("eventpass_missions") ?? set.PassMissions;

@@ -33,7 +33,7 @@ public static class LiveEventScreens
         var pass = PassButton(canvas, kit, passPopup, 0);
         EasterButton(canvas, kit, 1);
         EndlessButton(canvas, kit, 2);
-        var state = scene.Roots.Select(root => root.GetComponentInChildren<MainMenuState>()).FirstOrDefault(found => found is not null)
+        var state = scene.Roots.Select(root => root.GetComponentInChildren<MainMenuState>(includeInactive: true)).FirstOrDefault(found => found is not null)
             ?? scene.CreateObject(nameof(MainMenuState)).AddComponent<MainMenuState>();
         state.eventPassController = pass;
         state.eventPassTutorialTemplate = EventPassIntro.Create(kit, EventPassDataController.Instance?.CurrentThemeNameToEnum() ?? EventPassTheme.Easter);

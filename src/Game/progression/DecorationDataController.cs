@@ -34,9 +34,12 @@ public partial class DecorationDataController : RegisteredInstance<DecorationDat
     /// <summary>The task detail's template is asked for by this address.</summary>
     public string taskDetailAddress = TaskDetailPanel.Address;
 
-    /// <summary>Reads the catalogue of "decoration_data".</summary>
-    public void LoadData() =>
+    /// <summary>Reads the catalogue of "decoration_data" and gives every decoration without a saved state a fresh one.</summary>
+    public void LoadData()
+    {
         dataDecorationCollection = FlatJson.Deserialize<DecorationCollection>(CloudServiceController.Instance?.GetDecorationData()) ?? new DecorationCollection();
+        AddMissingStates();
+    }
 
     /// <summary>The decoration at catalogue position <paramref name="index"/>, or none outside the catalogue.</summary>
     public DecorationData? GetDecorationData(int index)

@@ -7,8 +7,9 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The content of the "Decoration" scene until the restaurant's rooms open: the diner's front, its sign,
-/// and the main menu with the Play and settings buttons (with the pointer router when the game has none yet).
+/// The content of the "Decoration" scene: the restaurant's map under the "MainCanvas" with its screen states,
+/// the main menu with the Play and settings buttons among them (with the pointer router when the game has
+/// none yet).
 /// </summary>
 public static class DecorationScene
 {
@@ -22,7 +23,6 @@ public static class DecorationScene
     public static void Build(Scene scene, GameServices? services)
     {
         if (PointerRouter.Instance is not { IsAlive: true }) scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
-        scene.CreateObject("Backdrop").AddComponent<RestaurantBackdrop>();
 
         var kit = PanelKit.From(scene.Engine.Assets);
         var feedback = FeedbackTemplate.Create(kit);
@@ -33,7 +33,6 @@ public static class DecorationScene
         var canvas = scene.CreateObject("MainCanvas");
         canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
         RectTransform.Of(canvas).Stretch();
-        Sign(canvas);
         var states = PanelUi.Fill(canvas, "States").Owner;
         var menu = PanelUi.Fill(states, nameof(MainMenuState)).Owner;
         var state = menu.AddComponent(new MainMenuState { settingPanelTemplate = settings, rateUsTemplate = rateUs });
@@ -50,16 +49,7 @@ public static class DecorationScene
         RestaurantTasks.Build(scene, state);
         DailyMenu.Build(scene, menu, kit);
         kit.RoundButton(menu, "BtnSetting", DinerLook.Screen.Width - SettingsSize - 40, SettingsTop, SettingsSize, Rgba.White, DinerLook.Cocoa, "icon_Settings", state.OnClickSettingBtn);
-    }
-
-    /// <summary>The diner's name on a board above the awning.</summary>
-    private static void Sign(SceneObject canvas)
-    {
-        var board = PanelUi.CentredNode(canvas, "Sign", 190, 470, 700, 170);
-        PanelUi.Panel(board, DinerLook.Cream, 40, PanelLook.CardShadow, 10, DinerLook.Cherry);
-        var name = PanelUi.Text(PanelUi.Node(board.Owner, "Name", 30, 0, 640, 170), "txt_diner_sign", 78, DinerLook.Cherry);
-        name.Wrap = false;
-        name.OutlineWidth = 4;
-        name.OutlineColour = Rgba.White;
+        var screens = MainCanvasStates.Attach(canvas, menu);
+        RestaurantMap.Build(scene, screens, MainCanvasStates.DecorPanel(screens));
     }
 }

@@ -31,6 +31,19 @@ public partial class MainMenuState : LatestInstance<MainMenuState>
         return OpenEventPassAfterMissionReset();
     }
 
+    /// <summary>Introduces the collection book when it is due; true when it showed. The book arrives with its feature.</summary>
+    public bool ShowCollectionTut() => false;
+
+    /// <summary>The terrace's opening story, once; the stories arrive with their feature.</summary>
+    public void CheckShowStory_OpenRes2()
+    {
+    }
+
+    /// <summary>The rooftop's opening story, once; the stories arrive with their feature.</summary>
+    public void CheckShowStory_OpenRes3()
+    {
+    }
+
     /// <summary>Opens the rate-us panel, forced, beside the menu.</summary>
     public void ShowRateUsTemplate()
     {

@@ -19,7 +19,7 @@ public static class PlayScene
         if (kind == PlaySceneKind.Decoration) LuckyGiftView.BuildMapGift(scene);
         HudScene.Build(scene, kind);
         if (kind == PlaySceneKind.Merge) EasterHunterBoardView.Build(scene);
-        if (kind == PlaySceneKind.Decoration) CrossPromotionViews.BuildIcon(scene);
         LiveEventScreens.Build(scene, kind);
+        if (kind == PlaySceneKind.Decoration) CrossPromotionViews.BuildIcon(scene);
     }
 }
