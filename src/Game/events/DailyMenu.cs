@@ -5,13 +5,14 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// What the daily rewards and limited events put on the restaurant's main menu: a column of round buttons
-/// on the left (the login calendar first), and the controllers that own them.
+/// on the right, below the settings (the login calendar first), and the controllers that own them. The live
+/// events' column stands on the left.
 /// </summary>
 public static class DailyMenu
 {
-    public const float ColumnX = 36;
-    public const float ColumnTop = 360;
-    public const float Step = MenuButtonView.Size + 60;
+    public static readonly float ColumnX = DinerLook.Screen.Width - MenuButtonView.Size - 36;
+    public const float ColumnTop = 430;
+    public const float Step = MenuButtonView.Size + 80;
 
     public static void Build(Scene scene, SceneObject menu, PanelKit kit)
     {
