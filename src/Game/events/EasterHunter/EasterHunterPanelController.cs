@@ -43,8 +43,7 @@ public sealed class EasterHunterPanelController : Behaviour
         Owner.GetComponent<PanelFrame>()?.Show(PanelKit.From(Engine.Assets).PopUp);
         CountDown();
         BuildRows();
-        AdsController.Instance?.HideBannerAds();
-        UIController.Instance?.GridObject?.SetActive(false);
+        LimitedEventScreen.Cover();
         var preferences = Engine.Preferences!;
         var points = preferences.GetInt(EasterHunterController.EHUNTER_NEW_TICKET);
         var level = preferences.GetInt(EasterHunterController.EHUNTER_NEW_LEVEL);
@@ -181,11 +180,7 @@ public sealed class EasterHunterPanelController : Behaviour
         }
 
         closing = true;
-        UIController.Instance?.GridObject?.SetActive(true);
-        if (SceneController.Instance?.currentScene?.Name == SceneNames.Decoration)
-        {
-            AdsController.Instance?.ShowBannerAds();
-        }
+        LimitedEventScreen.Uncover();
 
         PopupConvention.PlayDisappear(Owner);
         KeepShownValues();

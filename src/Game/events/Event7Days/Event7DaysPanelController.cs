@@ -51,8 +51,7 @@ public sealed class Event7DaysPanelController : Behaviour
             },
             null);
         InitMission();
-        AdsController.Instance?.HideBannerAds();
-        UIController.Instance?.GridObject?.SetActive(false);
+        LimitedEventScreen.Cover();
         SetupDecorProgress();
         APIController.Instance?.LogOpenEvent7Day();
     }
@@ -151,11 +150,7 @@ public sealed class Event7DaysPanelController : Behaviour
         }
 
         closing = true;
-        UIController.Instance?.GridObject?.SetActive(true);
-        if (SceneController.Instance?.currentScene?.Name == SceneNames.Decoration)
-        {
-            AdsController.Instance?.ShowBannerAds();
-        }
+        LimitedEventScreen.Uncover();
 
         PopupConvention.PlayDisappear(Owner);
         Event7DaysController.Instance?.CheckNoti();
