@@ -35,6 +35,8 @@ public sealed class LuckyWheelTests : IDisposable
         Fixture.Store.Then(PurchaseResult.Paid("spin-1"));
         panel.btnSpinByIAP!.Owner.GetComponent<BuyPackButton>()!.OnClick();
         Fixture.Rig.Host.Step(3);
+        Fixture.Rig.WaitForWrites();
+        Fixture.Rig.Host.Step();
         Assert.True(panel.isSpining);
         Assert.Equal(PurchaseState.Granted, Ledger("spin-1"));
         Assert.Equal(TypeSpinState.iap, PendingSpin.Read(Fixture.Rig.Prefs)!.Kind);
