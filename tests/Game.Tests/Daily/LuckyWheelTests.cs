@@ -144,6 +144,29 @@ public sealed class LuckyWheelTests : IDisposable
     }
 
     [Fact]
+    public void TheSpinStampsReadTheSameAfterACultureChangeAndAnUnreadableOneCountsAsNone()
+    {
+        Open(("Coin", "30"));
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            DataWrapperSpin.FreeSpinTimeStamp = 857_995_204.5;
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("en-US");
+            Assert.Equal(857_995_204.5, DataWrapperSpin.FreeSpinTimeStamp);
+
+            Fixture.Rig.Prefs.SetString("FreeSpinTimeStamp_Spin", "gestern");
+            DataWrapperSpin.IsFreeSpin = true;
+            EventSpinDataController.Instance!.SetupDataWhenOpen();
+            Assert.False(DataWrapperSpin.IsFreeSpin);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
     public void OnlyTheFirstCloseRunsTheRestaurantsStartAgain()
     {
         var panel = Open(("Coin", "30"));
