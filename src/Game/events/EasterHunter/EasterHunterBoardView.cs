@@ -12,7 +12,8 @@ namespace Quorvel.Game;
 /// </summary>
 public static class EasterHunterBoardView
 {
-    public static readonly Vector2 IconSpot = new(110, 1472);
+    /// <summary>On the counter below the board, between the inventory button and the drop queue.</summary>
+    public static readonly Vector2 IconSpot = new(326, 1472);
     public const float IconSize = 130;
 
     public static void Build(Scene scene)
