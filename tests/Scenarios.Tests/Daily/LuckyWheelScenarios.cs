@@ -9,7 +9,8 @@ namespace Quorvel.Tests.Scenarios.Daily;
 
 /// <summary>
 /// A level-7 player through the pointer: the restaurant's scheduler opens the lucky wheel by itself, and its
-/// free, bought and ad-doubled spins land on the seeded segment and pay once, ten times, and twice over.
+/// free, bought and ad-doubled spins land on the seeded segment and pay once, ten times, and twice over (on a
+/// wheel whose every segment pays coins and gems, so each spin shows in the balances).
 /// </summary>
 public sealed class LuckyWheelScenarios : IDisposable
 {
@@ -29,6 +30,11 @@ public sealed class LuckyWheelScenarios : IDisposable
         game.RunUntil(() => PurchaseController.Instance is { IsRecovered: true, Store.IsListed: true }, 5);
         var wheel = Popup();
         Assert.True(game.Hub.IsDoneTutorial(EventSpinController.TutorialKey));
+        ItemEventSpinDataController.Instance!.itemEventSpinDatas = Enumerable.Range(0, 8).Select(k => new ItemEventSpinData
+        {
+            Rewards = [new KeyValue("Coin", (10 * (k + 1)).ToString()), new KeyValue("Gem", (k + 1).ToString())],
+            Rate = k < 4 ? 13 : 12,
+        }).ToList();
         game.Seconds(1);
 
         var (startGold, startGems) = (game.Hub.Gold, game.Hub.Gem);
