@@ -189,7 +189,7 @@ public sealed class LuckyWheelTests : IDisposable
         {
             var holder = scene.CreateObject("Ads");
             holder.AddComponent<AdsController>();
-            holder.AddComponent(new MediationAdsController { mediation = ads, rewardedAdUnitId = "rewarded" }).SetAdsTrackingAndInitMediation();
+            holder.AddComponent(new MediationAdsController { mediation = ads, RewardedAdIdAndroid = "rewarded", InterstitalAdIdAndroid = "interstitial", BannerAdIdAndroid = "banner" }).SetAdsTrackingAndInitMediation();
         });
         UseSegments(prizes);
         return OpenWheel();
