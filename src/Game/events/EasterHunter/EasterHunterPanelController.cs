@@ -232,34 +232,10 @@ public sealed class EasterHunterPanelController : Behaviour
         }
     }
 
-    private void FillRowsBelow(int level)
-    {
-        for (var i = 0; i < level && i < rows.Count; i++)
-        {
-            if (rows[i].imgFill is { } fill)
-            {
-                fill.KillTweens();
-                fill.FillAmount = 1f;
-            }
-        }
-    }
+    private void FillRowsBelow(int level) => TrackFills.FillBelow(rows.Select(row => row.imgFill).ToList(), level);
 
     private void SetRowFill(int step, float from, float to, float seconds)
     {
-        if (step >= rows.Count || rows[step].imgFill is not { } fill)
-        {
-            return;
-        }
-
-        fill.KillTweens();
-        fill.FillAmount = from;
-        if (seconds > 0f)
-        {
-            fill.FillTo(to, seconds);
-        }
-        else
-        {
-            fill.FillAmount = to;
-        }
+        if (step < rows.Count) TrackFills.Set(rows[step].imgFill, from, to, seconds);
     }
 }
