@@ -167,6 +167,26 @@ public sealed class LuckyWheelTests : IDisposable
     }
 
     [Fact]
+    public void APauseLongerThanTheAdCooldownEndsItOnResumeAndGivesTheAdButtonBack()
+    {
+        var panel = Open(("Coin", "30"));
+        Hub.AddDoneTutorial(EventSpinController.TutorialKey);
+        EventSpinDataController.Instance!.eventSpinData.countDownAds = 1800;
+        EventSpinDataController.Instance.SetupDataAdsTimeStamp();
+        panel.SetupData();
+        Fixture.Rig.Host.Step(2);
+        Assert.False(panel.btnSpinByAds!.Interactable);
+
+        Fixture.Rig.Engine.SetPaused(true);
+        Fixture.Rig.Clock.LocalNow = Fixture.Rig.Clock.LocalNow.AddHours(1);
+        Fixture.Rig.Engine.SetPaused(false);
+        Fixture.Rig.Host.StepSeconds(2);
+
+        Assert.True(EventSpinDataController.Instance.dbCountDownAds <= 0);
+        Assert.True(panel.btnSpinByAds.Interactable);
+    }
+
+    [Fact]
     public void OnlyTheFirstCloseRunsTheRestaurantsStartAgain()
     {
         var panel = Open(("Coin", "30"));
