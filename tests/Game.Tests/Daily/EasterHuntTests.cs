@@ -126,6 +126,20 @@ public sealed class EasterHuntTests : IDisposable
         Assert.False(state.ShowEasterHunterTut());
     }
 
+    [Fact]
+    public void ToTheBoardOutsideTheRestaurantClosesThePopupAndClearsTheFlag()
+    {
+        Start(10, 25, 45);
+        var panel = OpenPopup();
+        Assert.True(Fixture.Rig.Hub.showPopup);
+
+        panel.ToMergeBoard();
+        Fixture.Rig.Host.StepSeconds(1);
+
+        Assert.False(Fixture.Rig.Hub.showPopup);
+        Assert.True(panel.Owner.IsDestroyed);
+    }
+
     [Theory]
     [InlineData(0, 0f)]
     [InlineData(1, 0f)]

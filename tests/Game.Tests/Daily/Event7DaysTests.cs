@@ -89,6 +89,21 @@ public sealed class Event7DaysTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(Event7DaysMissionController.E7D_HAS_CLAIM_FINAL_RW));
     }
 
+    [Fact]
+    public void WithNoLengthSetTheButtonHidesTwentyDaysAfterItsStart()
+    {
+        Start(("Coin", 100));
+        Event7DaysDataController.Instance!.event7DaysData!.time = 0;
+        Prefs.SetFloat(Event7DaysController.E7DTIME_STAMP, (float)(Noon.AddDays(-20) - new DateTime(2000, 1, 1)).TotalSeconds);
+        var button = Event7DaysController.Instance!;
+        Assert.True(button.e7dBtn!.ActiveSelf);
+
+        button.CountDown();
+        Fixture.Rig.Host.StepSeconds(2);
+
+        Assert.False(button.e7dBtn.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(8, 0, true)]
     [InlineData(6, 23, false)]
