@@ -72,7 +72,7 @@ public sealed class EasterHunterPanelController : Behaviour
             var row = Instantiate(rowTemplate, trackContent.Owner).GetComponent<ItemEasterHunterController>()!;
             RectTransform.Of(row.Owner).AnchoredPosition = new Vector2(0, i * EasterHunterRules.StepHeight);
             row.panel = this;
-            row.SetupData(i);
+            row.countRw = i;
             rows.Add(row);
         }
 
@@ -99,7 +99,10 @@ public sealed class EasterHunterPanelController : Behaviour
         }
     }
 
-    /// <summary>The track replays the climb from (<paramref name="c"/>, <paramref name="a"/>) to (<paramref name="t"/>, <paramref name="b"/>), a step a second.</summary>
+    /// <summary>
+    /// The track replays the climb from (<paramref name="c"/>, <paramref name="a"/>) to (<paramref name="t"/>,
+    /// <paramref name="b"/>), a step a second. Its first redraw, before any wait, draws every card.
+    /// </summary>
     public IEnumerator ISetFill(int c, int t, int a, int b)
     {
         var steps = Steps;
