@@ -10,6 +10,7 @@ using Quorvel.Benchmarks.LiveEvents;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Orders;
 using Quorvel.Benchmarks.Restaurant;
+using Quorvel.Benchmarks.Shop;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
 
@@ -34,6 +35,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Live events", LiveEventsSuite.Run),
     ("Limited events", LimitedEventsSuite.Run),
     ("Board extras", BoardExtrasSuite.Run),
+    ("Shop", ShopSuite.Run),
     ("Start-up", StartupSuite.Run),
     ("Analytics", AnalyticsSuite.Run),
 };

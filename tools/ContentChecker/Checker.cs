@@ -29,6 +29,8 @@ public static class Checker
         new LimitedWindowPass(),
         new Event7DaysMissionPass(),
         new WheelPass(),
+        new ShopStockPass(),
+        new RelaxCornerPass(),
         new PlaceLayoutPass(),
         new PassWindowPass(),
         new PassTierPass(),

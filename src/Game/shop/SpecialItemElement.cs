@@ -1,20 +1,39 @@
-using Quorvel.Engine.Objects;
+using Quorvel.Engine.Diagnostics;
 
 namespace Quorvel.Game;
 
-/// <summary>An item of the shop's special stock, in the least form the daily missions need until the stock is built: buying it for its price.</summary>
-public class SpecialItemElement : Behaviour
+/// <summary>A slot of the special stock, sold in its own currency; it has no ad button.</summary>
+public class SpecialItemElement : StockSlotElement
 {
-    /// <summary>Set by the shop: the stock row and the currency of its button, 0 coins or 1 gems.</summary>
-    public ShopSpecialItemConfig? itemData;
-    public int currency;
-    public RewardPanelController? rewardPanelTemplate;
+    public const string RemainPrefix = "active_special_slot_";
 
-    public void OnClickPurchaseBtn()
+    public ShopSpecialItemConfig? itemData;
+
+    public override string ItemId => itemData?.ID ?? "";
+
+    protected override int RowLimit => itemData?.Limit ?? 0;
+
+    protected override string RemainKey => RemainPrefix + slot + "_remain";
+
+    protected override string AdLocation => "special_item";
+
+    protected override KeyValue? Cost(string costType) => itemData?.GetCost(costType);
+
+    public void Init(ShopSpecialItemConfig data, int kind)
     {
-        if (itemData is not null && StockPurchase.PriceOf(itemData.Cost, currency) is { } price)
-        {
-            StockPurchase.Buy(itemData.ID, currency, price, rewardPanelTemplate);
-        }
+        itemData = data;
+        currency = kind;
+        ShowItem();
+        SetUpData();
+    }
+
+    public override void SetUpData()
+    {
+        if (itemData is null) return;
+        var left = Left;
+        ShowLeft(left);
+        HideButtons();
+        if (currency is CoinKind or GemKind) ShowPriceButton(currency, left);
+        else Log.Error("Currency not found");
     }
 }

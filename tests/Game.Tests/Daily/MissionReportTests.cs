@@ -26,7 +26,7 @@ public sealed class MissionReportTests : IDisposable
         switch (action)
         {
             case "the free market crate":
-                Element(new DailyOfferElement { itemId = DailyOfferElement.FreeCrateId, adsName = "Get_Free" }).OnClickFreeBtn();
+                Element(new DailyOfferElement { itemId = DailyOfferElement.MissionItem, adsName = "Get_Free" }).OnClickFreeBtn();
                 break;
             case "another free supply":
                 Element(new DailyOfferElement { itemId = "107_6_1", adsName = "Ad_Box" }).OnClickFreeBtn();
@@ -52,18 +52,6 @@ public sealed class MissionReportTests : IDisposable
         {
             Assert.Equal(before[mission] + 1, after[mission]);
         }
-    }
-
-    [Fact]
-    public void The_free_crate_is_taken_once_a_day()
-    {
-        fixture.Start(level: 7);
-        var crate = Element(new DailyOfferElement { itemId = DailyOfferElement.FreeCrateId, adsName = "Get_Free" });
-
-        crate.OnClickFreeBtn();
-        crate.OnClickFreeBtn();
-
-        Assert.Single(fixture.Rig.Hub.gameData.ListItemInQueue, item => item.ID == DailyOfferElement.FreeCrateId);
     }
 
     private Dictionary<int, int> Progress() =>

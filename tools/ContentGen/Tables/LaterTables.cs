@@ -8,9 +8,6 @@ public static class LaterTables
 {
     public static readonly IReadOnlyDictionary<string, string> Texts = new Dictionary<string, string>
     {
-        ["relax_corner"] = "{\"packs\": []}",
-        ["Shop_Item_Config"] = "[]",
-        ["Shop_Special"] = "[]",
         ["event_merge_data"] = "{}",
         ["EnableGiftCodeIOS"] = "0",
     };
