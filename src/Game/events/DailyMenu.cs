@@ -54,6 +54,7 @@ public static class DailyMenu
             dailyRewardPanel = DailyRewardPanelTemplate.Create(kit, rewardPanel, message),
             rewardPanelController = rewardPanel,
             dailyRewardButton = calendar,
+            dailyRewardTutorial = TutorialTemplates.Create(kit, DailyRewardController.TutorialKey),
         });
     }
 }
