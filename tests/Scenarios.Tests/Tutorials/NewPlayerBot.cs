@@ -1,0 +1,208 @@
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
+using Quorvel.Game;
+
+namespace Quorvel.Tests.Scenarios.Tutorials;
+
+/// <summary>
+/// Plays the board the way a new player does, through the pointer alone: it closes a reward, taps a lesson's
+/// button, serves an order that is ready, or works toward the first missing dish of the orders (merging two
+/// of the dish below it, or tapping the generator that drops its chain). One action per call.
+/// </summary>
+internal sealed class NewPlayerBot(NewPlayerGame game)
+{
+    public const int Dish = 1;
+    public const int Generator = 2;
+
+    /// <summary>What the bot did last, for a failure message.</summary>
+    public string LastAction => history.Count == 0 ? "nothing" : history[^1];
+
+    private readonly List<string> history = new();
+
+    /// <summary>Plays until <paramref name="done"/> holds; fails naming the last action when it takes more than <paramref name="bound"/> actions.</summary>
+    public void PlayUntil(Func<bool> done, string what, int bound)
+    {
+        for (var i = 0; !done(); i++)
+        {
+            Assert.True(i < bound, $"{what}: not reached within {bound} actions; lessons live: {LiveLessons()}; popup {game.Hub.showPopup}, orders {string.Join(" ", game.Hub.gameData.CurrentTasks)} done {game.Hub.gameData.DoneTasks.Count}, cards {string.Join(" ", (NewTaskUIController.Instance?.taskItemControllers ?? []).Select(c => c.gameTask.TaskID + (c.isFinish ? "!" : "")))}, board {string.Join(" ", Board().Select(i => $"{i.ID}@{i.Point.X},{i.Point.Y}/{i.ITEM_STATUS}"))}; time scale {game.Engine.Time.TimeScale}; roots {string.Join(" ", game.Engine.Scenes.LoadedScenes.SelectMany(sc => sc.Roots).Where(r => r.ActiveSelf).Select(r => r.Name + "[" + string.Join(",", r.Children.Where(c => c.ActiveSelf).Select(c => c.Name)) + "]"))}; the last actions:\n" + string.Join("\n", history.TakeLast(25)));
+            Act();
+        }
+    }
+
+    public void Act()
+    {
+        if (SceneController.Instance is { isLoading: true })
+        {
+            Did("waited for the scene", () => game.Seconds(0.5));
+            return;
+        }
+
+        if (RewardCollectButton() is { } collect)
+        {
+            Did($"collected the reward of {collect.Owner.Parent?.Parent?.Name}", () =>
+            {
+                game.Tap(collect.Owner);
+                game.Seconds(1);
+            });
+            return;
+        }
+
+        if (LessonButton() is { } button)
+        {
+            Did($"tapped {button.Name} of {LiveLessons()}", () => game.Tap(button));
+            return;
+        }
+
+        if (game.Live<PanelLevelUIController>().FirstOrDefault(panel => panel.Owner.ActiveInHierarchy) is { } levelPanel && ActiveButton(levelPanel.Owner, "BtnLevelUp") is { } levelUp)
+        {
+            Did("levelled up", () =>
+            {
+                game.Tap(levelUp);
+                game.Seconds(2);
+            });
+            return;
+        }
+
+        if (game.Live<PanelLevelController>().FirstOrDefault(panel => panel.Owner.ActiveInHierarchy) is { } milestone && ActiveButton(milestone.Owner, "BtnClose") is { } close)
+        {
+            Did("closed the day's milestone", () =>
+            {
+                game.Tap(close);
+                game.Seconds(1);
+            });
+            return;
+        }
+
+        if (OpenPanelClose() is { } panelClose)
+        {
+            Did($"closed {panelClose.Parent?.Parent?.Name ?? panelClose.Parent?.Name}", () =>
+            {
+                game.Tap(panelClose);
+                game.Seconds(1);
+            });
+            return;
+        }
+
+        if (game.CurrentScene == SceneNames.Decoration)
+        {
+            Did("tapped Play", () => game.Tap(MainMenuState.Instance!.btnPlay!));
+            game.RunUntil(() => game.CurrentScene == SceneNames.Merge && SceneController.Instance is { isLoading: false } && GamePlayController.Instance is { isInit: true }, 30, "the board");
+            game.Seconds(1);
+            return;
+        }
+
+        if (LevelRules.IsLevelComplete(game.Hub))
+        {
+            Did("went to the restaurant", () => game.Tap(game.Live<Button>().First(button => button.Owner.Name == "BtnMenu" && button.Owner.ActiveInHierarchy).Owner));
+            game.RunUntil(() => game.CurrentScene == SceneNames.Decoration && SceneController.Instance is { isLoading: false }, 30, "the restaurant");
+            game.Seconds(1);
+            return;
+        }
+
+        if (NewTaskUIController.Instance?.taskItemControllers.FirstOrDefault(card => card.isFinish && card.BtnFinish is { } b && b.Owner.ActiveInHierarchy) is { } ready)
+        {
+            Did($"served {ready.gameTask.TaskID}", () =>
+            {
+                game.Tap(ready.BtnFinish!.Owner);
+                game.Seconds(2);
+            });
+            return;
+        }
+
+        var missing = MissingDishes().FirstOrDefault();
+        if (missing is null)
+        {
+            Did("waited", () => game.Seconds(0.5));
+            return;
+        }
+
+        Make(missing);
+    }
+
+    /// <summary>The dishes the open orders want that the board lacks, the first order first.</summary>
+    private IEnumerable<string> MissingDishes()
+    {
+        var have = Board().Where(item => item.ITEM_STATUS == ITEM_STATUS.NONE).GroupBy(item => item.ID).ToDictionary(g => g.Key, g => g.Count());
+        foreach (var card in NewTaskUIController.Instance?.taskItemControllers ?? [])
+        foreach (var need in card.gameTask.CompleteCondition)
+        {
+            var count = int.Parse(need.Value, System.Globalization.CultureInfo.InvariantCulture);
+            var onBoard = have.GetValueOrDefault(need.Key);
+            have[need.Key] = Math.Max(0, onBoard - count);
+            if (onBoard < count) yield return need.Key;
+        }
+    }
+
+    private void Make(string id)
+    {
+        var below = Below(id);
+        if (below is null)
+        {
+            TapGeneratorFor(id);
+            return;
+        }
+
+        var copies = Board().Where(item => item.ID == below && item.CanMerge()).OrderByDescending(item => item.CanMove()).ToList();
+        if (copies.Count >= 2 && copies[0].CanMove()) Did($"merged two {below} toward {id}", () => game.Drag(game.Cell(copies[0].Point), game.Cell(copies[1].Point)));
+        else Make(below);
+    }
+
+    /// <summary>The dish that two of make <paramref name="id"/>, or none for a chain's first dish.</summary>
+    private string? Below(string id)
+    {
+        var parts = id.Split('_');
+        if (parts.Length != 3 || !int.TryParse(parts[2], out var level) || level <= 1) return null;
+        var below = $"{parts[0]}_{parts[1]}_{level - 1}";
+        return game.Hub.GetItemDataBase(below) is { MergeID: var next } && next == id ? below : null;
+    }
+
+    private void TapGeneratorFor(string id)
+    {
+        var generators = Board().Where(item => game.Hub.GetItemDataBase(item.ID) is { ItemType: Generator } && item.ITEM_STATUS == ITEM_STATUS.NONE).ToList();
+        var generator = generators.FirstOrDefault(item => game.Hub.GetItemDataBase(item.ID)!.DropItem.Any(drop => drop.Key == id)) ?? generators.FirstOrDefault();
+        Assert.True(generator is not null, $"no generator on the board drops {id}");
+        Did($"tapped the generator {generator!.ID} for {id}", () =>
+        {
+            var before = Board().Count;
+            game.Tap(game.Cell(generator.Point));
+            if (Board().Count == before) game.Tap(game.Cell(generator.Point));
+            game.Seconds(0.6);
+        });
+    }
+
+    private static SceneObject? ActiveButton(SceneObject panel, string name) =>
+        panel.GetComponentsInChildren<Button>().FirstOrDefault(button => button.Owner.Name == name && button.Owner.ActiveInHierarchy && button.Interactable)?.Owner;
+
+    /// <summary>The close button of the topmost popup left open over the screen (an item's information, the storage box).</summary>
+    private SceneObject? OpenPanelClose() =>
+        game.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots)
+            .Where(root => root.ActiveSelf && root.Name.EndsWith("Panel", StringComparison.Ordinal))
+            .Select(root => ActiveButton(root, "BtnClose"))
+            .LastOrDefault(button => button is not null);
+
+    private Button? RewardCollectButton() =>
+        game.Live<RewardPanelController>().Where(panel => !panel.isClose && panel.Owner.ActiveInHierarchy)
+            .SelectMany(panel => panel.Owner.GetComponentsInChildren<Button>())
+            .FirstOrDefault(button => button.Owner.Name == "BtnCollect" && button.Owner.ActiveInHierarchy && button.Interactable);
+
+    /// <summary>The smallest tap area of a lesson step on the screen: its target over the veil, or the veil itself.</summary>
+    private SceneObject? LessonButton() =>
+        game.Live<TutorialStateMachine>()
+            .Select(machine => machine.CurrentState)
+            .Where(step => step is { ActiveInHierarchy: true })
+            .SelectMany(step => step!.GetComponentsInChildren<Button>())
+            .Where(button => button.Owner.ActiveInHierarchy && button.Interactable)
+            .OrderBy(button => RectTransform.Of(button.Owner).WorldRect.Width * RectTransform.Of(button.Owner).WorldRect.Height)
+            .Select(button => button.Owner)
+            .FirstOrDefault();
+
+    private string LiveLessons() => string.Join(", ", game.Live<TutorialStateMachine>().Select(m => $"{m.Owner.Parent?.Name}@{m.CurrentState?.Name}"));
+
+    private List<IngameItemData> Board() => game.Hub.gameData.IIDOnBoard;
+
+    private void Did(string what, Action act)
+    {
+        history.Add($"{game.Engine.Time.RealTime:F1} s: {what} (level {game.Hub.Level}, {Board().Count} items, energy {game.Hub.Energy})");
+        act();
+    }
+}
