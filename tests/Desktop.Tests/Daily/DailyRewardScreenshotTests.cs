@@ -16,6 +16,7 @@ public sealed class DailyRewardScreenshotTests
     {
         using var shot = new DailyShot(level: 6)
         {
+            Save = data => data.Tutorials.Add(DailyRewardController.TutorialKey),
             Preferences = prefs =>
             {
                 prefs.SetInt(LoginCalendar.LoginDayKey, 3);
@@ -49,5 +50,26 @@ public sealed class DailyRewardScreenshotTests
         Assert.Contains("Day 4", shot.Texts);
         Assert.Contains("VIP Pack", shot.Texts);
         Assert.Contains("Claimed", shot.Texts);
+    }
+
+    [SkippableFact]
+    public void TheCalendarsFirstOpeningBringsTheGuideWithTheClaimButton()
+    {
+        using var shot = new DailyShot(level: 6);
+        var since = 0.0;
+        shot.Take("daily-calendar-lesson.png",
+            _ => DailyRewardController.Instance!.OnDisplayDailyRewardPanel(),
+            engine =>
+            {
+                var step = engine.Scenes.FindFirst<GreetingTutorialState>();
+                if (step is not { Owner.Name: "Claim" } || engine.Time.TimeScale != 0) return false;
+                since = since == 0 ? engine.Time.RealTime : since;
+                return engine.Time.RealTime - since > 1.5;
+            },
+            out var path);
+
+        Assert.Contains("Come back every day for a gift. Here is today's!", shot.Texts);
+        Assert.Contains("Claim", shot.Texts);
+        Assert.Contains("Day 1", shot.Texts);
     }
 }
