@@ -4,10 +4,7 @@ using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 
-/// <summary>
-/// The decorate card on the orders bar: at level 3 it introduces the regular customer, once. A level reached
-/// while the board is being left shows nothing, so the introduction is not recorded for a scene that goes.
-/// </summary>
+/// <summary>The decorate card on the orders bar: at level 3 it introduces the regular customer, once.</summary>
 public sealed class DecorTaskItem : Behaviour
 {
     public const string FakeCustomerKey = "FakeCustomerTutorial";
@@ -19,7 +16,7 @@ public sealed class DecorTaskItem : Behaviour
 
     private IEnumerator WaitForLevel()
     {
-        while (DataController.Instance is not { Level: TutorialLevel } || SceneController.Instance is { isLoading: true }) yield return Wait.NextFrame;
+        while (DataController.Instance is not { Level: TutorialLevel }) yield return Wait.NextFrame;
         var hub = DataController.Instance;
         if (hub.IsDoneTutorial(FakeCustomerKey)) yield break;
         if (_tutorialPanel is not null) Instantiate(_tutorialPanel);

@@ -17,10 +17,9 @@ public sealed class FeatureSchedulerScenarios
     private static IEnumerable<SceneObject> Descendants(SceneObject root) => root.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     [Theory]
-    [InlineData(false, false, true)]
-    [InlineData(true, false, false)]
-    [InlineData(false, true, false)]
-    public void TheDecorateCardIntroducesTheRegularAtLevelThreeOnceAndNotWhileTheBoardIsLeft(bool seenBefore, bool leaving, bool shown)
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheDecorateCardIntroducesTheRegularAtLevelThreeOnce(bool seenBefore, bool shown)
     {
         var level2 = Seeds.Table<PlayerLevelData>("Level_Data")[1].TaskRequire;
         using var game = new OrdersGame(Seeds.AtLevel(2, done: level2, open: []));
@@ -30,9 +29,10 @@ public sealed class FeatureSchedulerScenarios
         Assert.NotNull(game.Bar.initializedDecorTaskItem!.GetComponent<DecorTaskItem>());
         if (seenBefore) game.Hub.AddDoneTutorial(DecorTaskItem.FakeCustomerKey);
 
-        if (leaving) SceneController.Instance!.LoadScene(SceneNames.Decoration, true, true);
+        game.Seconds(0.5);
+        Assert.Empty(Roots(game, FakeCustomer));
         game.Hub.Level = 3;
-        game.Seconds(leaving ? 8 : 0.5);
+        game.Seconds(0.5);
 
         Assert.Equal(shown ? 1 : 0, Roots(game, FakeCustomer).Count);
         Assert.Equal(shown || seenBefore, game.Hub.IsDoneTutorial(DecorTaskItem.FakeCustomerKey));
