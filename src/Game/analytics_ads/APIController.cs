@@ -75,6 +75,24 @@ public class APIController : LongLivedInstance<APIController>
     /// <summary>An event named by where a pack was bought.</summary>
     public void LogBuyPack(string location) => Record(nameof(LogBuyPack), location, LevelText());
 
+    /// <summary>An onboarding step, for example "1_game_start".</summary>
+    public void LogUserGuideByStep(string step) => Record(nameof(LogUserGuideByStep), step);
+
+    /// <summary>A decoration bought; its id is not reported, the player's level is.</summary>
+    public void LogBuyDecor(string decorID) => Record(nameof(LogBuyDecor), LevelText());
+
+    /// <summary>A skin bought, by its look name (for example "1_130_2").</summary>
+    public void LogBuyDecoration(string decorationID) => Record(nameof(LogBuyDecoration), decorationID);
+
+    /// <summary>A skin applied.</summary>
+    public void LogChangeDecor() => Record(nameof(LogChangeDecor));
+
+    /// <summary>A skin previewed, by its look name.</summary>
+    public void LogUnlockDecoration(string decorationID) => Record(nameof(LogUnlockDecoration), decorationID);
+
+    /// <summary>Where an ad showed: the location (by scene when empty) and the placement.</summary>
+    public void LogAdLocation(string location, string placement) => Record(nameof(LogAdLocation), location, placement);
+
     private static string LevelText() =>
         (DataController.Instance?.gameData?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Instances;
 using Quorvel.Engine.Json;
+using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
@@ -53,4 +54,38 @@ public class AdsController : RegisteredInstance<AdsController>
 
     /// <summary>Whether a rewarded video is loaded; none is until the ad service is in the game.</summary>
     public bool IsRewardVideoAdsReady() => false;
+
+    /// <summary>Decorate-button presses counted toward the next interstitial.</summary>
+    public int currentDecorCount;
+
+    /// <summary>Interstitials shown in this launch.</summary>
+    public int interstitialCount;
+
+    /// <summary>Whether the scene allows the banner.</summary>
+    public bool activeBanner;
+
+    /// <summary>Template of the remove-ads reminder; none until the offer is in the game.</summary>
+    public Template? removeAdsPopupTemplate;
+
+    /// <summary>Whether an interstitial may show now; none does until the ad service's pacing is in the game.</summary>
+    public bool IsInterstitialReady() => false;
+
+    /// <summary>Shows an interstitial for the placement and runs <paramref name="onInterstitialClose"/> when it closes; with none loaded the action runs at once.</summary>
+    public void ShowInterstitial(Action onInterstitialClose, string placement) => onInterstitialClose();
+
+    /// <summary>Opens the remove-ads reminder when no popup is open and its pacing says so.</summary>
+    public void ShowRemoveAdsPopup()
+    {
+        if (DataController.Instance is not { } hub || hub.showPopup || !RemoveAdsPopup.ShouldShowRemovePopUp() || removeAdsPopupTemplate is null) return;
+        PopupConvention.Open(this, removeAdsPopupTemplate);
+    }
+
+    /// <summary>The banner arrives with the ad service; nothing shows yet.</summary>
+    public void ShowBannerAds()
+    {
+    }
+
+    public void HideBannerAds()
+    {
+    }
 }

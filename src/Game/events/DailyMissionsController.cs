@@ -22,6 +22,11 @@ public class DailyMissionsController : LatestInstance<DailyMissionsController>
         }
     }
 
+    /// <summary>Recomputes the daily missions' red dot; the dot arrives with the missions' panel.</summary>
+    public void CheckNotification()
+    {
+    }
+
     /// <summary>Starts a new daily-mission day: milestone 0, every mission at "0", then one login counted.</summary>
     public void ReSetDailyMissions()
     {
