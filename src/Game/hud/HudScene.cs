@@ -26,7 +26,10 @@ public static class HudScene
         }
 
         if (ObjectPooling.Instance is not { IsAlive: true }) ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
-        TopBarView.Build(scene);
+        var bar = TopBarView.Build(scene);
+        var kit = PanelKit.From(scene.Engine.Assets);
+        bar.buyDecorationPanel = PanelBuyDecorTemplate.Create(kit, null);
+        CollectionHud.Build(scene, kit, kind);
         var hud = scene.CreateObject("Hud");
         hud.AddComponent<Canvas>().SortingOrder = HudLayers.Hud;
         var ui = new UIController();

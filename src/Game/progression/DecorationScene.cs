@@ -1,63 +1,63 @@
-using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
 /// <summary>
-/// The content of the "Decoration" scene until the restaurant's rooms open: the diner's front, its sign,
-/// and the main menu with the Play and settings buttons (with the pointer router when the game has none yet).
+/// The content of the "Decoration" scene: the diner, and the "MainCanvas" with its three screen states
+/// (the main menu, decorating mode and the skins panel), the restaurant's cards and the decoration
+/// tutorials (with the pointer router when the game has none yet).
 /// </summary>
 public static class DecorationScene
 {
-    public const float PlayWidth = 560;
-    public const float PlayHeight = 170;
-    public const float PlayTop = 1620;
-    public const float SettingsSize = 132;
-    public const float SettingsTop = 250;
     public const int CanvasOrder = 10;
 
     public static void Build(Scene scene, GameServices? services)
     {
         if (PointerRouter.Instance is not { IsAlive: true }) scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
         scene.CreateObject("Backdrop").AddComponent<RestaurantBackdrop>();
+        scene.CreateObject("RestaurantHelper").AddComponent<RestaurantHelper>();
 
         var kit = PanelKit.From(scene.Engine.Assets);
-        var feedback = FeedbackTemplate.Create(kit);
-        var rateUs = RateUsTemplate.Create(kit, feedback);
-        var languages = LanguagesPanelTemplate.Create(kit);
-        var settings = SettingPanelTemplate.Create(kit, rateUs, languages, services?.PrivacyPolicyAddress ?? "");
-
         var canvas = scene.CreateObject("MainCanvas");
         canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
         RectTransform.Of(canvas).Stretch();
-        Sign(canvas);
+        var machine = canvas.AddComponent<StateMachine>();
         var states = PanelUi.Fill(canvas, "States").Owner;
+
         var menu = PanelUi.Fill(states, nameof(MainMenuState)).Owner;
-        var state = menu.AddComponent(new MainMenuState { settingPanelTemplate = settings, rateUsTemplate = rateUs });
+        var state = menu.AddComponent(MenuState(kit, machine, services));
+        MainMenuView.Build(kit, menu, state);
 
-        var play = kit.Button(menu, "BtnPlay", (DinerLook.Screen.Width - PlayWidth) / 2, PlayTop, PlayWidth, PlayHeight, PanelLook.Green, "txt_play", state.OnClickStartBtn, "icon_Egg");
-        foreach (var caption in play.Owner.GetComponentsInChildren<Label>())
-        {
-            caption.FontSize = caption.MaxSize = 72;
-            caption.OutlineWidth = 5;
-        }
+        var decorating = PanelUi.Fill(states, nameof(MenuDecorationState)).Owner;
+        DecoratingView.Build(kit, decorating, decorating.AddComponent(new MenuDecorationState { stateMachine = machine }));
 
-        play.Owner.AddComponent(new Animator { Controller = StandardClips.Pulse() });
-        state.btnPlay = play.Owner;
-        kit.RoundButton(menu, "BtnSetting", DinerLook.Screen.Width - SettingsSize - 40, SettingsTop, SettingsSize, Rgba.White, DinerLook.Cocoa, "icon_Settings", state.OnClickSettingBtn);
+        var skins = PanelUi.Fill(states, MainCanvasStates.SkinState).Owner;
+        var panel = new DecorationSkinPanel { mainMenuState = state, stateMachine = machine };
+        SkinPanelView.Build(kit, skins, panel);
+        skins.AddComponent(panel);
+
+        machine.AddState(menu).AddState(decorating).AddState(skins);
+        scene.CreateObject("DecorationTutorialController").AddComponent(new DecorationTutorialController { stateMachine = machine });
     }
 
-    /// <summary>The diner's name on a board above the awning.</summary>
-    private static void Sign(SceneObject canvas)
+    private static MainMenuState MenuState(PanelKit kit, StateMachine machine, GameServices? services)
     {
-        var board = PanelUi.CentredNode(canvas, "Sign", 190, 470, 700, 170);
-        PanelUi.Panel(board, DinerLook.Cream, 40, PanelLook.CardShadow, 10, DinerLook.Cherry);
-        var name = PanelUi.Text(PanelUi.Node(board.Owner, "Name", 30, 0, 640, 170), "txt_diner_sign", 78, DinerLook.Cherry);
-        name.Wrap = false;
-        name.OutlineWidth = 4;
-        name.OutlineColour = Rgba.White;
+        var feedback = FeedbackTemplate.Create(kit);
+        var rateUs = RateUsTemplate.Create(kit, feedback);
+        var languages = LanguagesPanelTemplate.Create(kit);
+        return new MainMenuState
+        {
+            stateMachine = machine,
+            settingPanelTemplate = SettingPanelTemplate.Create(kit, rateUs, languages, services?.PrivacyPolicyAddress ?? ""),
+            rateUsTemplate = rateUs,
+            updatePanelTemplate = UpdateVersionPanelTemplate.Create(kit, services?.UrlOpener),
+            introStoryTemplate = RestaurantCards.IntroStory(kit),
+            collectionTut = RestaurantCards.CollectionIntroduction(kit),
+            PfStory_2 = RestaurantCards.Story(kit, DecorationTutorialController.SecondStoryKey),
+            PfStory_OpenRes2 = RestaurantCards.Story(kit, MainMenuState.StoryOpenRes2),
+            PfStory_OpenRes3 = RestaurantCards.Story(kit, MainMenuState.StoryOpenRes3),
+        };
     }
 }

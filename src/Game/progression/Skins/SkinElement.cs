@@ -25,6 +25,7 @@ public class SkinElement : Behaviour, IMessageHandle
     public SceneObject? focusFrame;
     public SceneObject? lockIcon;
     public SceneObject? ownedMark;
+    public SceneObject? coinIcon;
 
     /// <summary>The buy button's look: [0] the player cannot afford the look, [1] they can.</summary>
     public ImageMaterial[] skinMats = [ImageMaterial.Grey, ImageMaterial.Default];
@@ -74,6 +75,7 @@ public class SkinElement : Behaviour, IMessageHandle
         lockIcon?.SetActive(locked);
         ownedMark?.SetActive(!locked);
         txtCost?.Owner.SetActive(locked);
+        coinIcon?.SetActive(locked);
         if (btnUnlock is null) return;
         var coins = DataController.Instance?.Gold ?? 0;
         (locked ? skinMats[coins >= Price ? 1 : 0] : ImageMaterial.Default).Apply(btnUnlock);
