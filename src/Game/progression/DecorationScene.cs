@@ -1,4 +1,5 @@
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.UI;
 
@@ -23,6 +24,7 @@ public static class DecorationScene
         var canvas = scene.CreateObject("MainCanvas");
         canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
         RectTransform.Of(canvas).Stretch();
+        Sign(canvas);
         var machine = canvas.AddComponent<StateMachine>();
         var states = PanelUi.Fill(canvas, "States").Owner;
 
@@ -40,6 +42,17 @@ public static class DecorationScene
 
         machine.AddState(menu).AddState(decorating).AddState(skins);
         scene.CreateObject("DecorationTutorialController").AddComponent(new DecorationTutorialController { stateMachine = machine });
+    }
+
+    /// <summary>The diner's name on a board above the awning.</summary>
+    private static void Sign(SceneObject canvas)
+    {
+        var board = PanelUi.CentredNode(canvas, "Sign", 190, 470, 700, 170);
+        PanelUi.Panel(board, DinerLook.Cream, 40, PanelLook.CardShadow, 10, DinerLook.Cherry);
+        var name = PanelUi.Text(PanelUi.Node(board.Owner, "Name", 30, 0, 640, 170), "txt_diner_sign", 78, DinerLook.Cherry);
+        name.Wrap = false;
+        name.OutlineWidth = 4;
+        name.OutlineColour = Rgba.White;
     }
 
     private static MainMenuState MenuState(PanelKit kit, StateMachine machine, GameServices? services)

@@ -13,20 +13,22 @@ namespace Quorvel.Game;
 public static class PanelBuyDecorTemplate
 {
     public const float CardWidth = 900;
-    public const float CardHeight = 1230;
+    public const float CardHeight = 970;
     public const float ButtonHeight = 130;
     public const float MilestoneTop = 650;
+    public const float MilestoneSpace = 260;
     public const float PlayWidth = 340;
     public const float BuyWidth = 380;
     private const float ContentWidth = CardWidth - 2 * PanelLook.ContentSide;
-    private const float ButtonsTop = CardHeight - PanelLook.ContentTop - PanelLook.ContentSide - ButtonHeight - 10;
+    private const float ButtonsTop = 660;
 
     /// <param name="milestoneRow">The day milestone's row; none while the game has no milestones.</param>
     public static Template Create(PanelKit kit, Template? milestoneRow) => new("PanelBuyDecor", () =>
     {
         var root = new SceneObject("PanelBuyDecor");
         var panel = new PanelBuyDecorController();
-        var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(new Vector2(CardWidth, CardHeight), 30), "txt_buy_decor_title", panel.OnHide);
+        var extra = milestoneRow is null ? 0 : MilestoneSpace;
+        var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(new Vector2(CardWidth, CardHeight + extra), 30), "txt_buy_decor_title", panel.OnHide);
         var content = frame.content!;
 
         var well = PanelUi.Node(content, "Well", (ContentWidth - 480) / 2, 10, 480, 400);
@@ -47,17 +49,17 @@ public static class PanelBuyDecorTemplate
             panel.milestoneController = row.GetComponent<MilestoneController>();
         }
 
-        panel.buyDecorScene = ButtonSet(kit, content, "BuyDecorScene", "txt_play", PanelLook.Green, panel.OnBtnPlayMergeClick, panel.OnBuyDecor, out panel.btnBuyDecor, out panel.txtCoinBuild, out panel.btnGroup);
-        panel.buyMergeScene = ButtonSet(kit, content, "BuyMergeScene", "txt_keep_merging", PanelLook.Blue, panel.OnBtnPlayMergeClick, panel.OnBuyDecor, out panel.btnBuyDecorMerge, out panel.txtCoinBuildMerge, out panel.btnGroup1);
+        panel.buyDecorScene = ButtonSet(kit, content, "BuyDecorScene", ButtonsTop + extra, "txt_play", PanelLook.Green, panel.OnBtnPlayMergeClick, panel.OnBuyDecor, out panel.btnBuyDecor, out panel.txtCoinBuild, out panel.btnGroup);
+        panel.buyMergeScene = ButtonSet(kit, content, "BuyMergeScene", ButtonsTop + extra, "txt_keep_merging", PanelLook.Blue, panel.OnBtnPlayMergeClick, panel.OnBuyDecor, out panel.btnBuyDecorMerge, out panel.txtCoinBuildMerge, out panel.btnGroup1);
         root.AddComponent(panel);
         return root;
     });
 
     /// <summary>A row of two pills: the play button and the buy button with the coin and the price, laid out side by side.</summary>
-    private static SceneObject ButtonSet(PanelKit kit, SceneObject content, string name, string playKey, PanelLook.ButtonColours playColours,
+    private static SceneObject ButtonSet(PanelKit kit, SceneObject content, string name, float top, string playKey, PanelLook.ButtonColours playColours,
         Action onPlay, Action onBuy, out Button buy, out Label price, out LayoutGroup group)
     {
-        var set = PanelUi.Node(content, name, 0, ButtonsTop, ContentWidth, ButtonHeight);
+        var set = PanelUi.Node(content, name, 0, top, ContentWidth, ButtonHeight);
         group = set.Owner.AddComponent(new HorizontalLayoutGroup { Spacing = 30, ChildAlignment = ChildAlignment.MiddleCentre });
         Fixed(kit.Button(set.Owner, "BtnPlay", 0, 0, PlayWidth, ButtonHeight, playColours, playKey, onPlay).Owner, PlayWidth);
         var face = kit.Pill(set.Owner, "BtnBuy", 0, 0, BuyWidth, ButtonHeight, PanelLook.Butter, null);

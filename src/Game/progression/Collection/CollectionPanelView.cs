@@ -140,6 +140,7 @@ public static class CollectionPanelView
         display.BtnInfo?.Destroy();
         display.BtnInfo = null;
         display.iconNameText?.Owner.SetActive(false);
+        display.txtSubObject?.Owner.SetActive(false);
         if (display.backGround is not null) display.backGround.RaycastTarget = true;
         var cell = new ListCollectionInfoItemController { displayItem = display, imgBG = display.backGround };
         var sparkle = PanelUi.CentredNode(holder, "Sparkle", CellSize - 60, -14, 64, 64);

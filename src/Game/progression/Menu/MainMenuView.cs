@@ -39,16 +39,16 @@ public static class MainMenuView
         SideButton(kit, menu, "BtnTasks", 40, BottomTop + 10, 150, "icon_Tasks", "txt_menu_tasks", state.OnClickTaskBtn);
         BuildDecorationTile(kit, menu);
 
-        SideButton(kit, menu, "BtnSetting", SideX, SettingsTop, SideSize, "icon_Settings", null, state.OnClickSettingBtn);
+        SideButton(kit, menu, "BtnSetting", SideX, SettingsTop, SideSize, "icon_Settings", null, state.OnClickSettingBtn, DinerLook.Cocoa);
         state.mapTransferBtn = SideButton(kit, menu, "BtnPlaces", SideX, PlacesTop, SideSize, "icon_Places", "txt_menu_places", () => MapTransferManager.Instance?.OnClickOpenMapTransfer());
         state.decorationBtn = SideButton(kit, menu, "BtnDecorate", SideX, DecorateTop, SideSize, "icon_Decorate", "txt_menu_decorate", state.OnClickDecorationBtn);
     }
 
     /// <summary>A round white button with its icon and, when given, a caption below it; returns the button with its caption.</summary>
-    public static SceneObject SideButton(PanelKit kit, SceneObject parent, string name, float x, float y, float size, string icon, string? captionKey, Action onClick)
+    public static SceneObject SideButton(PanelKit kit, SceneObject parent, string name, float x, float y, float size, string icon, string? captionKey, Action onClick, Rgba? ring = null)
     {
         var holder = PanelUi.Node(parent, name, x, y, size, size + (captionKey is null ? 0 : 50)).Owner;
-        kit.RoundButton(holder, "Button", 0, 0, size, Rgba.White, DinerLook.Cherry, icon, onClick);
+        kit.RoundButton(holder, "Button", 0, 0, size, Rgba.White, ring ?? DinerLook.Cherry, icon, onClick);
         if (captionKey is not null) Caption(PanelUi.Node(holder, "Caption", -30, size + 2, size + 60, 48), captionKey, 34);
         return holder;
     }

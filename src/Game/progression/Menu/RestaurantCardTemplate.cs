@@ -6,14 +6,15 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Game;
 
 /// <summary>
-/// Builds a restaurant card: a cream card near the bottom of the screen, over the map without dimming it,
+/// Builds a restaurant card: a cream card near the bottom of the screen, above the menu's bottom row and
+/// under every panel, over the map without dimming it,
 /// the chef beside a title and a line of text (the keys "rest_" + key + "_title" and "_text"), and one button.
 /// </summary>
 public static class RestaurantCardTemplate
 {
-    public const int SortingOrder = DrawOrder.Popup + 10;
+    public const int SortingOrder = DrawOrder.Popup - 10;
 
-    public static readonly RectF Card = new(70, 1330, 940, 420);
+    public static readonly RectF Card = new(70, 1170, 940, 420);
 
     public static string TitleKey(string key) => "rest_" + key + "_title";
 

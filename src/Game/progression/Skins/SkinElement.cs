@@ -40,6 +40,7 @@ public class SkinElement : Behaviour, IMessageHandle
     {
         var cell = panel.Instantiate(template, parent).GetComponent<SkinElement>();
         if (cell is null) return null;
+        cell.Owner.Name = "Skin" + skin.ToString(CultureInfo.InvariantCulture);
         cell.furnitureId = furnitureId;
         cell.skin = skin;
         cell.panel = panel;

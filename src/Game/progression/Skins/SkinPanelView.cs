@@ -41,7 +41,7 @@ public static class SkinPanelView
         panel.applyBtn = kit.Button(body.Owner, "BtnApply", (Sheet.Width - applyWidth) / 2, 458, applyWidth, 124, PanelLook.Green, "txt_apply", panel.OnClickApplyBtn, "icon_Tick").Owner;
     }
 
-    /// <summary>One look: its thumbnail on a white card, the lock, the golden frame of the selected one, and the buy button (the coin and price, or a tick once owned).</summary>
+    /// <summary>One look: its thumbnail on a white card, the lock, the golden frame behind the selected one, and the buy button (the coin and price, or a tick once owned).</summary>
     public static Template Cell(PanelKit kit) => new("SkinElement", () =>
     {
         var root = new SceneObject("SkinElement");
@@ -49,16 +49,14 @@ public static class SkinPanelView
         rect.SizeDelta = new System.Numerics.Vector2(CellWidth, CellHeight);
         root.AddComponent(new LayoutElement { PreferredWidth = CellWidth, PreferredHeight = CellHeight });
         var cell = new SkinElement();
+        var frame = PanelUi.CentredNode(root, "FocusFrame", -10, -10, CellWidth + 20, CellHeight + 20);
+        PanelUi.Panel(frame, Gold, 48, PanelLook.SmallShadow);
+        cell.focusFrame = frame.Owner;
         var face = PanelUi.CentredNode(root, "Face", 0, 0, CellWidth, CellHeight);
         PanelUi.Panel(face, Rgba.White, 40, PanelLook.SmallShadow, 5, TopBarView.PillColour).RaycastTarget = true;
         kit.Clickable(face.Owner, cell.OnClick);
         PanelUi.Panel(PanelUi.Node(face.Owner, "Well", 20, 18, CellWidth - 40, 190), PanelLook.Well, 30);
         cell.skinIcon = kit.Icon(PanelUi.Node(face.Owner, "Thumbnail", 35, 24, CellWidth - 70, 178), "icon_Plate");
-
-        var frame = PanelUi.Node(face.Owner, "FocusFrame", -10, -10, CellWidth + 20, CellHeight + 20);
-        var ring = PanelUi.Panel(frame, Rgba.Transparent, 48, null, 10, Gold);
-        ring.RaycastTarget = false;
-        cell.focusFrame = frame.Owner;
 
         var lockBadge = PanelUi.Node(face.Owner, "Lock", CellWidth - 76, 10, 66, 66);
         PanelUi.Panel(lockBadge, DinerLook.Cocoa, 33, PanelLook.SmallShadow);
