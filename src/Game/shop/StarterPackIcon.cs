@@ -12,7 +12,7 @@ public class StarterPackIcon : Behaviour
     public static readonly string[] PackIds = ["com.quorvel.newstarter1", "com.quorvel.newstarter2"];
 
     /// <summary>Above level 3, while neither starter pack has been bought.</summary>
-    public bool IsStarterPackActive()
+    public virtual bool IsStarterPackActive()
     {
         if (DataController.Instance is not { } hub || hub.Level <= 3) return false;
         var preferences = Engine.Preferences;
@@ -24,7 +24,7 @@ public class StarterPackIcon : Behaviour
         return true;
     }
 
-    public void OnClick(Action? callbackWhenClose)
+    public virtual void OnClick(Action? callbackWhenClose)
     {
         Log.Info("The starter pack's panel is not in the game yet; nothing opens.");
     }

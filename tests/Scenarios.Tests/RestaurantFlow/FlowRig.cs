@@ -1,0 +1,77 @@
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Storage;
+using Quorvel.Game;
+using Quorvel.Tests.Scenarios.Panels;
+
+namespace Quorvel.Tests.Scenarios.RestaurantFlow;
+
+/// <summary>The whole game booted headless into the restaurant, with the intro story seen unless asked otherwise.</summary>
+internal sealed class FlowRig : IDisposable
+{
+    public FlowRig(bool introSeen = true)
+    {
+        Menu = new MenuRig();
+        if (introSeen) SeeIntro();
+    }
+
+    public MenuRig Menu { get; }
+
+    public DataController Hub => DataController.Instance!;
+
+    public MainMenuState State => MainMenuState.Instance!;
+
+    public StateMachine Machine => State.stateMachine!;
+
+    public IPreferenceStore Prefs => Menu.Boot.Engine.Preferences!;
+
+    public List<string> Lines => Menu.Boot.Lines;
+
+    public DecorationDataController Catalogue => DecorationDataController.Instance!;
+
+    /// <summary>The intro story recorded as seen and its card gone, as after its Play.</summary>
+    public void SeeIntro()
+    {
+        Hub.AddDoneTutorial(MainMenuState.IntroStoryKey);
+        foreach (var card in Cards()) card.Owner.Destroy();
+        PopupConvention.SetPopupFlag(false);
+        Step(0.1);
+    }
+
+    public List<RestaurantCard> Cards() =>
+        Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).Select(r => r.GetComponent<RestaurantCard>()).OfType<RestaurantCard>().Where(c => c.IsAlive).ToList();
+
+    public void Step(double seconds) => Menu.Step(seconds);
+
+    /// <summary>Moves the device clock on by whole seconds without running the game.</summary>
+    public void Wait(double seconds) => Menu.Boot.Host.Clock.AdvanceSeconds(seconds);
+
+    /// <summary>To the board and back through the real scene changes; the restaurant's arrival runs again.</summary>
+    public void ToBoardAndBack()
+    {
+        LoadAndWait(SceneNames.Merge);
+        LoadAndWait(SceneNames.Decoration);
+    }
+
+    public void LoadAndWait(string scene)
+    {
+        var completions = Menu.Boot.Completions;
+        SceneController.Instance!.LoadScene(scene, true, true);
+        Menu.Boot.RunUntil(() => Menu.Boot.Completions > completions, 20);
+        Step(0.2);
+    }
+
+    /// <summary>Every bus message of a kind sent from now on, with its values.</summary>
+    public List<object[]> Record(PimoMessageType kind)
+    {
+        var seen = new List<object[]>();
+        MessageManager.Instance!.AddSubcriber(kind, new Recorder(seen));
+        return seen;
+    }
+
+    public void Dispose() => Menu.Dispose();
+
+    private sealed class Recorder(List<object[]> seen) : IMessageHandle
+    {
+        public void Handle(Message message) => seen.Add(message.data ?? []);
+    }
+}

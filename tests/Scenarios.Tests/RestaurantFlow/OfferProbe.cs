@@ -1,0 +1,84 @@
+using Quorvel.Engine.Objects;
+using Quorvel.Game;
+
+namespace Quorvel.Tests.Scenarios.RestaurantFlow;
+
+/// <summary>
+/// The restaurant's seven offers, placed in the scene as scripted stand-ins of their icons: each records
+/// when it is asked and when it is opened, and is on only when the test says so. The remove-ads icon's test
+/// is static; it is asked whenever its log line appears.
+/// </summary>
+internal sealed class OfferProbe
+{
+    public readonly List<int> Asked = new();
+    public readonly List<int> Opened = new();
+    public readonly HashSet<int> On = new();
+
+    public bool Ask(int offer)
+    {
+        Asked.Add(offer);
+        return On.Contains(offer);
+    }
+
+    /// <summary>Places the six icons the test can script beside the menu and points the menu and the top bar at them.</summary>
+    public void Place(MainMenuState menu)
+    {
+        var root = menu.Owner.Scene!.CreateObject("Offers");
+        TopBarController.Instance!.goStarterPackIcon = root.CreateChild("Starter").AddComponent(new Starter(this)).Owner;
+        menu.removeAdsIcon = root.CreateChild("RemoveAds").AddComponent(new RemoveAds(this)).Owner;
+        menu.buy1Get1PackIcon = root.CreateChild("Buy1Get1").AddComponent(new Buy1Get1(this)).Owner;
+        menu.shoppingBagPackIcon = root.CreateChild("Bag").AddComponent(new Bag(this)).Owner;
+        menu.piggyBankController = root.CreateChild("Piggy").AddComponent(new Piggy(this));
+        menu.easterPackController = root.CreateChild("Easter").AddComponent(new Easter(this));
+        root.CreateChild("Endless").AddComponent(new Endless(this));
+    }
+
+    private sealed class Starter(OfferProbe probe) : StarterPackIcon
+    {
+        public override bool IsStarterPackActive() => probe.Ask(0);
+
+        public override void OnClick(Action? callbackWhenClose) => probe.Opened.Add(0);
+    }
+
+    private sealed class RemoveAds(OfferProbe probe) : RemoveAdsIcon
+    {
+        public override void OnClick() => probe.Opened.Add(1);
+    }
+
+    private sealed class Buy1Get1(OfferProbe probe) : Buy1Get1PackIcon
+    {
+        public override bool IsPackActive() => probe.Ask(2);
+
+        public override void OnClickOpen() => probe.Opened.Add(2);
+    }
+
+    private sealed class Bag(OfferProbe probe) : ShoppingBagPackIcon
+    {
+        public override bool IsPackActive() => probe.Ask(3);
+
+        public override void OnClickOpen() => probe.Opened.Add(3);
+    }
+
+    private sealed class Piggy(OfferProbe probe) : PiggyBankController
+    {
+        public override bool IsPiggyBankActive() => probe.Ask(4);
+
+        public override bool IsPiggyFull() => false;
+
+        public override void CheckOpenPanelPiggyBank() => probe.Opened.Add(4);
+    }
+
+    private sealed class Easter(OfferProbe probe) : EasterPackController
+    {
+        public override bool CanDisplayPack() => probe.Ask(5);
+
+        public override void OnClickOpenEasterPopup() => probe.Opened.Add(5);
+    }
+
+    private sealed class Endless(OfferProbe probe) : EndlessPackController
+    {
+        public override bool CanDisplayPack() => probe.Ask(6);
+
+        public override void OnClickOpenEndlessPopup() => probe.Opened.Add(6);
+    }
+}
