@@ -38,7 +38,7 @@ internal sealed class FlowRig : IDisposable
     }
 
     public List<RestaurantCard> Cards() =>
-        Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).Select(r => r.GetComponent<RestaurantCard>()).OfType<RestaurantCard>().Where(c => c.IsAlive).ToList();
+        Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<RestaurantCard>()).Where(c => c.IsAlive).ToList();
 
     public void Step(double seconds) => Menu.Step(seconds);
 
