@@ -1,9 +1,12 @@
+using Quorvel.Benchmarks.Analytics;
 using Quorvel.Benchmarks.Board;
+using Quorvel.Benchmarks.BoardExtras;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Hud;
 using Quorvel.Benchmarks.Motion;
+using Quorvel.Benchmarks.Orders;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
 
@@ -23,7 +26,10 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Board rules", BoardSuite.Run),
     ("Board scene", BoardSceneSuite.Run),
     ("HUD flights", HudSuite.Run),
+    ("Orders", OrdersSuite.Run),
+    ("Board extras", BoardExtrasSuite.Run),
     ("Start-up", StartupSuite.Run),
+    ("Analytics", AnalyticsSuite.Run),
 };
 
 // A suite's name as the argument runs that suite alone.

@@ -73,6 +73,7 @@ internal sealed class BackendLink : IAsyncDisposable
                 Notifications = sample is null ? null : new NotificationsBridge(sample.Notifications),
             });
         engine.Scenes.KeptScene.CreateObject("ZoviObject").AddComponent(new ZoviObject { Core = core });
+        if (Game.RuxaAdsController.Instance is { baseAddress: "" } crossPromotion) crossPromotion.baseAddress = address;
     }
 
     public async ValueTask DisposeAsync()

@@ -6,6 +6,7 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Notifications;
@@ -60,14 +61,16 @@ internal static class GameBootstrap
         {
             RemoteConfiguration = new LocalRemoteConfiguration(dataFolder, engine.Dispatcher),
             Consent = new LocalConsentService(settings.Consent, engine.Dispatcher),
+            Analytics = new JsonLinesAnalytics(dataFolder, clock),
             Attribution = new JsonLinesAttribution(dataFolder, clock),
-            Mediation = new LocalAdMediation(engine.Dispatcher),
+            Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time, new SimulatedAdScreen(engine), settings.RewardedAd),
             Reachability = new LocalReachability(settings.InternetReachable),
             Store = new LocalStore(settings.Store, engine.Dispatcher, engine.Time, new PurchaseDialog(engine)),
             UrlOpener = new LoggingUrlOpener(),
             Notifications = new LocalNotificationService(dataFolder, settings.OpenedNotificationId,
                 settings.DesktopNotifications ? DesktopNotifier.Find() : null),
             DeviceId = device.DeviceId,
+            CampaignServer = settings.CampaignServer,
             AppVersion = AppVersion.Current(),
             DeviceModel = device.DeviceModel,
         };

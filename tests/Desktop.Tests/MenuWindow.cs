@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Raylib;
@@ -5,13 +6,6 @@ using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
-using Quorvel.Services.AdMediation;
-using Quorvel.Services.Attribution;
-using Quorvel.Services.Consent;
-using Quorvel.Services.Reachability;
-using Quorvel.Services.RemoteConfiguration;
-using Quorvel.Services.Store;
-using Quorvel.Services.UrlOpener;
 using Raylib_cs;
 
 namespace Quorvel.Tests.Desktop;
@@ -36,17 +30,7 @@ internal sealed class MenuWindow : IDisposable
         File.Delete(path);
         using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
         {
-            GameScenes.Register(engine.Scenes, new GameServices
-            {
-                RemoteConfiguration = new LocalRemoteConfiguration(folder, engine.Dispatcher),
-                Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
-                Attribution = new AttributionRecorder(engine.Clock),
-                Mediation = new LocalAdMediation(engine.Dispatcher),
-                Reachability = new LocalReachability(),
-                UrlOpener = new LoggingUrlOpener(),
-                Store = new ScriptedStore(engine.Dispatcher),
-                DeviceId = "window-test",
-            });
+            GameScenes.Register(engine.Scenes, WindowServices.For(engine, folder));
             engine.Scenes.Load(SceneNames.Splash);
             double? lastStepAt = null;
             var done = 0;

@@ -20,7 +20,7 @@ public sealed class SampleSceneScreenshotTests : IDisposable
     [SkippableFact]
     public void The_main_sample_shows_it_is_logged_in_and_the_update_text()
     {
-        using var image = Shoot(SampleScenes.MainSampleScene, "sample-main.png");
+        using var image = Shoot(SampleScenes.MainSampleScene, "sample-main.png", MainSampleController.LoggedInLine);
 
         var chip = image.Pixels(Centre(MainSampleLayout.StatusChip));
         Assert.InRange(Share(chip, ZoviLook.Mint), 0.5, 1.0);
@@ -32,7 +32,7 @@ public sealed class SampleSceneScreenshotTests : IDisposable
     [SkippableFact]
     public void The_board_sample_lists_the_seeded_players()
     {
-        using var image = Shoot(SampleScenes.LeaderBoardScene, "sample-leaderboard.png");
+        using var image = Shoot(SampleScenes.LeaderBoardScene, "sample-leaderboard.png", LeaderboardController.RowsShownLine);
 
         var firstRows = LeaderBoardLayout.BoardLines with { Height = 240 };
         Assert.InRange(Share(image.Pixels(firstRows), ZoviLook.Cocoa), 0.03, 0.6);
@@ -40,13 +40,13 @@ public sealed class SampleSceneScreenshotTests : IDisposable
         Assert.All(image.Pixels(emptyEnd), pixel => AssertNear(ZoviLook.Card, pixel, "the board's empty end"));
     }
 
-    private Shot Shoot(string scene, string name)
+    private Shot Shoot(string scene, string name, string moment)
     {
         WindowRequirement.EnsureDisplay();
         var shot = ArtefactPath(name);
         File.Delete(shot);
-        var run = GameProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", Path.Combine(folder, "data"), "--scene", scene, "--seconds", "9", "--screenshot", shot);
+        var run = GameProcess.ShootAt(moment, shot, new Dictionary<string, string>(),
+            "--data-dir", Path.Combine(folder, "data"), "--scene", scene);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(File.Exists(shot), "no screenshot was written:\n" + run.Output);
         return new Shot(Raylib.LoadImage(shot));

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Scenes;
 using Quorvel.Game;
 using Quorvel.Services.RemoteConfiguration;
@@ -12,7 +13,7 @@ internal static class TestSplash
     {
         scene.CreateObject("MessageManager").AddComponent<MessageManager>();
         scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-        scene.CreateObject("APIController").AddComponent<APIController>();
+        scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
         scene.CreateObject("DataController").AddComponent<DataController>();
         scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
         scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
@@ -20,7 +21,10 @@ internal static class TestSplash
         scene.CreateObject("SmartPool").AddComponent<SmartPool>();
         var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
         audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
-        scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
+        // As in the game, the content service outlives the scene that starts it.
+        var cloud = scene.CreateObject("CloudServiceController");
+        cloud.KeepAlive();
+        cloud.AddComponent(new CloudServiceController
         {
             remoteConfiguration = new LocalRemoteConfiguration(folder, scene.Engine.Dispatcher),
         });

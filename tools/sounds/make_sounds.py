@@ -154,6 +154,9 @@ def effects():
     clips["LuckySpin_sfx"] = normalise(place(ticks, 2.9), 0.45)
     clips["LuckySpin_Reward_sfx"] = normalise(place([(0, chime([note(n) for n in ["C5", "E5", "G5", "C6"]], 0.08, 0.3, MARIMBA, 0.1)),
                                                      (0.35, chime([note("E6"), note("G6"), note("C7")], 0.05, 0.4, BELL, 0.9) * 0.7)], 1.5), 0.6)
+    clips["sfx_task_can_done"] = normalise(place([(0, chime([note("E6")], 0.0, 0.35, BELL, 0.5)), (0.13, chime([note("A6")], 0.0, 0.45, BELL, 0.6))], 0.8), 0.5)
+    clips["sfx_task_complete"] = normalise(place([(0, chime([note(n) for n in ["C5", "E5", "G5"]], 0.07, 0.25, MARIMBA, 0.2)),
+                                                  (0.24, chime([note("C6"), note("E6"), note("G6")], 0.0, 0.6, BELL, 0.8) * 0.7)], 1.2), 0.55)
     return {name: fade_edges(clip) for name, clip in clips.items()}
 
 

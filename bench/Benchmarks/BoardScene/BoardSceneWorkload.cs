@@ -3,8 +3,6 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
 
 namespace Quorvel.Benchmarks.BoardScene;
 
@@ -17,28 +15,15 @@ internal sealed class BoardSceneWorkload : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvel-bench-board-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host = new(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
 
-    public BoardSceneWorkload(bool withHud = false)
+    /// <param name="withSplash">More long-lived managers for "Splash" (the board extras' ad policy and mediation service).</param>
+    public BoardSceneWorkload(bool withHud = false, Action<Quorvel.Engine.Scenes.Scene>? withSplash = null)
     {
         Directory.CreateDirectory(folder);
         host.Engine.Preferences = new PreferenceStore(folder);
         host.Engine.Scenes.Register("Splash", scene =>
         {
-            scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-            scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
-            scene.CreateObject("DataController").AddComponent<DataController>();
-            // As in the game, the resource registry starts once the saved game is loaded (it reads it when it starts).
-            var registry = scene.CreateObject("ResourceHelper");
-            registry.SetActive(false);
-            registry.AddComponent<ResourceHelper>();
-            scene.CreateObject("ActivateAfterDataLoad").AddComponent(new ActivateAfterDataLoad { target = registry });
-            scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-            scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-            scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-            scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
-            {
-                remoteConfiguration = new LocalRemoteConfiguration(folder, host.Engine.Dispatcher),
-            });
+            BenchSplash.Build(scene, folder);
+            withSplash?.Invoke(scene);
         });
         host.Engine.Scenes.Register("Merge", withHud ? scene => PlayScene.Build(scene, PlaySceneKind.Merge) : MergeScene.Build);
         host.Engine.Scenes.Load("Splash");

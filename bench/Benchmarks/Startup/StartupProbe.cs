@@ -6,6 +6,7 @@ using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
@@ -71,8 +72,9 @@ internal static class StartupProbe
         {
             RemoteConfiguration = remote,
             Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
+            Analytics = new AnalyticsRecorder(clock),
             Attribution = new AttributionRecorder(clock),
-            Mediation = new LocalAdMediation(engine.Dispatcher),
+            Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time),
             Reachability = new LocalReachability(),
             UrlOpener = new LoggingUrlOpener(),
             Store = new ScriptedStore(engine.Dispatcher),

@@ -23,6 +23,7 @@ internal static class BackendRoutes
         LoginEndpoint.Map(app);
         AppEndpoints.MapUpdate(app);
         AdsEndpoints.MapCreatives(app);
+        CampaignEndpoints.Map(app);
 
         var withToken = app.MapGroup("").AddEndpointFilter<RequireAccessToken>();
         AnalyticsEndpoints.Map(withToken);

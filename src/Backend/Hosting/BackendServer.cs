@@ -42,7 +42,7 @@ public sealed class BackendServer : IAsyncDisposable
         try
         {
             await store.InitializeAsync(seed, cancellationToken);
-            app = Build(options, store);
+            app = Build(options, store, seed);
             await app.StartAsync(cancellationToken);
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
             app.Logger.LogInformation("Backend listening on {Address}, storing in {Storage}{Maintenance}",
@@ -61,7 +61,7 @@ public sealed class BackendServer : IAsyncDisposable
         }
     }
 
-    private static WebApplication Build(BackendOptions options, IBackendStore store)
+    private static WebApplication Build(BackendOptions options, IBackendStore store, SeedData seed)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -75,6 +75,7 @@ public sealed class BackendServer : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, CallerOwnedLifetime>();
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(seed);
         builder.Services.AddSingleton(TimeProvider.System);
 
         var app = builder.Build();

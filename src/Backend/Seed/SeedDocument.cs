@@ -30,6 +30,7 @@ public sealed class SeedApp
     public List<SeedVersion> Versions { get; set; } = [];
     public List<string> Testers { get; set; } = [];
     public List<SeedCampaign> Campaigns { get; set; } = [];
+    public SeedCrossPromotion? CrossPromotion { get; set; }
 }
 
 /// <summary>One gift code of the seed file; quota and expires may be left out (no limit).</summary>

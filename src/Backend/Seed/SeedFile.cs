@@ -46,6 +46,7 @@ public static class SeedFile
         var apps = new List<AppSettings>();
         var codes = new List<GiftCodeSeed>();
         var content = new List<AppContentSeed>();
+        var crossPromotions = new List<SeedCrossPromotion>();
         foreach (var app in document.Apps)
         {
             if (string.IsNullOrWhiteSpace(app.AppId))
@@ -68,9 +69,13 @@ public static class SeedFile
                 app.LogBatchSize, app.DelayTimeSendScore, app.DelaySendTimePlay, app.AllowTracking));
             codes.AddRange(app.GiftCodes.Select(code => ToGiftCode(appId, code)));
             content.Add(SeedContentCheck.Checked(appId, app));
+            if (app.CrossPromotion is { } crossPromotion)
+            {
+                crossPromotions.Add(CrossPromotionCheck.Checked(appId, crossPromotion));
+            }
         }
 
-        return new SeedData(apps, codes, content);
+        return new SeedData(apps, codes, content) { CrossPromotions = new CrossPromotionCatalogue(crossPromotions) };
     }
 
     private static GiftCodeSeed ToGiftCode(string appId, SeedGiftCode code)

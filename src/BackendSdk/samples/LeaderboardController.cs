@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Zovi.Events;
@@ -14,6 +15,9 @@ public sealed class LeaderboardController : Behaviour
     public InputField? inputScore;
     public Button? btnUpdateScore;
     public Button? btnReload;
+
+    /// <summary>Logged, with the number of rows, each time the board's lines are shown.</summary>
+    public const string RowsShownLine = "Sample board: rows shown: ";
 
     protected override void OnCreated()
     {
@@ -52,6 +56,7 @@ public sealed class LeaderboardController : Behaviour
             }
 
             txtLeaderboard.Text = lines.ToString();
+            Log.Info(RowsShownLine + board.leaderboard.Count);
         }, null);
     }
 

@@ -18,6 +18,9 @@ namespace Zovi.Samples;
 /// </summary>
 public sealed class MainSampleController : Behaviour
 {
+    /// <summary>Logged once the login shows on the screen (the update line is filled before the login starts).</summary>
+    public const string LoggedInLine = "Sample: logged in";
+
     public MainGameUI gameUI = new();
 
     protected override void OnCreated()
@@ -129,6 +132,8 @@ public sealed class MainSampleController : Behaviour
                 chip.Colour = ZoviLook.Mint;
             }
         }
+
+        Log.Info(LoggedInLine);
 
         ZoviUser.GetProperties(properties =>
         {

@@ -35,7 +35,11 @@ public sealed class AssetStore : IDisposable
         this.backend = backend;
         this.dispatcher = dispatcher;
         ContentRoot = contentRoot;
+        Templates = new TemplateCatalogue(dispatcher);
     }
+
+    /// <summary>The object templates the game registers by address.</summary>
+    public TemplateCatalogue Templates { get; }
 
     public string ContentRoot { get; }
 

@@ -1,100 +1,141 @@
+using System.Collections;
+using System.Globalization;
 using Quorvel.Engine.Instances;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.Storage;
+using Quorvel.Services.Analytics;
+using Quorvel.Services.Attribution;
 
 namespace Quorvel.Game;
 
 /// <summary>
-/// The game's analytics events. Until the analytics services are wired in, each call is kept, in order, in
-/// <see cref="Calls"/> for the current run, which is what tests read.
+/// The game's one analytics logger: every feature reports what the player did through it, and it turns each
+/// report into named events for the analytics service; once-per-player milestones and ad completions also go
+/// to the attribution service, level and order events also to the backend through <see cref="ZoviController"/>.
+/// It keeps a few counters of its own in the preferences: lifetime ad counts, seconds played per level and
+/// per order, and the day index. Nothing waits for a result and no failure reaches the caller.
 /// </summary>
-public class APIController : LongLivedInstance<APIController>
+public partial class APIController : LongLivedInstance<APIController>
 {
-    private readonly List<AnalyticsCall> calls = new();
+    public const string AD_MAIN = "ad_main_";
+    public const string AD_SHOP = "ad_shop_";
+    public const string AD_MERGE = "ad_merge_";
 
-    public IReadOnlyList<AnalyticsCall> Calls => calls;
+    /// <summary>Set on the scene object: where the events go.</summary>
+    public IAnalyticsService? analytics;
+    public IAttributionService? attribution;
+
+    /// <summary>The player's day index, taken when the logger starts.</summary>
+    public int currentDay;
+
+    private static readonly WaitSeconds OneSecond = new(1f);
+
+    private readonly Dictionary<string, Routine> counters = new(StringComparer.Ordinal);
+
+    /// <summary>The events a test device does not send.</summary>
+    private static readonly HashSet<string> SkippedOnTestDevices = ["ads_show", "ads_viewed", "UserGuideByStep"];
+
+    private PreferenceStore Prefs => Engine.Preferences ?? throw new InvalidOperationException("The analytics logger needs the player's preference store.");
+
+    private static int CurrentLevel => DataController.Instance?.gameData?.Level ?? 1;
+
+    private static string LevelText => CurrentLevel.ToString(CultureInfo.InvariantCulture);
+
+    private static AnalyticsParameter Levelname => AnalyticsParameter.Of("Levelname", LevelText);
 
     /// <summary>An event of that name without parameters.</summary>
-    public void LogEvent(string EventName) => Record(nameof(LogEvent), EventName);
+    public void LogEvent(string EventName) => Send(EventName);
 
-    /// <summary>The saved game did not read: the error text and the raw (scrambled) save text.</summary>
-    public void LogErrorDeserializeData(string data, string err) => Record(nameof(LogErrorDeserializeData), data, err);
+    /// <summary>Sets the analytics service's user property to the text.</summary>
+    public void SetUserProperty(string name, string value) => analytics?.SetUserProperty(name, value);
 
-    /// <summary>The saved game was restored from its backup, with the raw backup text.</summary>
-    public void LogUsingBackUpData(string data) => Record(nameof(LogUsingBackUpData), data);
-
-    /// <summary>A loaded save had no item on its board.</summary>
-    public void LogErrorBoard() => Record(nameof(LogErrorBoard));
-
-    /// <summary>The first making of an item, with its level as text.</summary>
-    public void LogUnlockNewItem(string food_id, string level) => Record(nameof(LogUnlockNewItem), food_id, level);
-
-    /// <summary>A button with a click sound was clicked: "button_click" {button}.</summary>
-    public void LogButtonClick(string buttonWhere) => Record(nameof(LogButtonClick), buttonWhere);
-
-    /// <summary>Once per launch, just before the first scene is chosen.</summary>
-    public void LogOpenApp() => Record(nameof(LogOpenApp));
-
-    /// <summary>A currency earned: its kind ("coin", "gem", "energy"), the amount and where it came from.</summary>
-    public void LogEarn(string currency, int amount, string source) =>
-        Record(nameof(LogEarn), currency, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), source);
-
-    /// <summary>A currency spent: its kind, the amount and what it paid for.</summary>
-    public void LogSpend(string currency, int amount, string source) =>
-        Record(nameof(LogSpend), currency, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), source);
-
-    /// <summary>An item bought for gems on the board's screens.</summary>
-    public void LogItemBuyMerge(string idItem) => Record(nameof(LogItemBuyMerge), idItem);
-
-    /// <summary>A booster item used on the board.</summary>
-    public void LogEventBoosterUsed(string itemID) => Record(nameof(LogEventBoosterUsed), itemID);
-
-    /// <summary>The board opened at the player's level.</summary>
-    public void LogStartLevel(int level) => Record(nameof(LogStartLevel), level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    /// <summary>An analytics user property.</summary>
-    public void SetUserProperty(string name, string value) => Record(nameof(SetUserProperty), name, value);
-
-    /// <summary>
-    /// A pack bought: "first_buy_iap" while nothing has been spent yet ("total_spended" still 0), then "buy_iap"
-    /// with the product id and the place it was sold.
-    /// </summary>
-    public void LogEventIAP(string product, string location)
+    protected override void OnCreated()
     {
-        LogFirstIAP(product);
-        Record(nameof(LogEventIAP), product, LevelText(), location);
+        var preferences = Prefs;
+        var lastLogin = LocalTimeText.TryRead(preferences.GetString(DayIndex.LastLoginKey), out var moment) ? moment : (DateTime?)null;
+        currentDay = DayIndex.Of(preferences.GetInt(DayIndex.LoginDayKey), lastLogin, Engine.Clock.LocalNow);
     }
 
-    /// <summary>"first_buy_iap" with the level and the product, only while "total_spended" is 0.</summary>
-    public void LogFirstIAP(string idProduct)
+    protected override void OnAppQuit() => analytics?.Flush();
+
+    private void Send(string name, params AnalyticsParameter[] parameters)
     {
-        if (Engine.Preferences?.GetFloat(PlayerClassifyController.TOTAL_IAP_SPENDED) == 0f)
+        if (SkippedOnTestDevices.Contains(name) && CloudServiceController.Instance?.IsTestDevice() == true)
         {
-            Record(nameof(LogFirstIAP), LevelText(), idProduct);
+            return;
+        }
+
+        analytics?.LogEvent(name, parameters);
+    }
+
+    /// <summary>Sends the milestone to analytics and attribution unless its own preference says it went out before.</summary>
+    private void SendMilestone(string milestone)
+    {
+        var preferences = Prefs;
+        if (preferences.GetInt(milestone) != 0)
+        {
+            return;
+        }
+
+        preferences.SetInt(milestone, 1);
+        Send(milestone);
+        attribution?.TrackEvent(milestone);
+    }
+
+    /// <summary>Adds one to a lifetime count and sends the milestone named by the prefix when the new count is one of them.</summary>
+    private void CountTowards(string countKey, string prefix, ReadOnlySpan<int> milestones)
+    {
+        var preferences = Prefs;
+        var count = preferences.GetInt(countKey) + 1;
+        preferences.SetInt(countKey, count);
+        if (milestones.Contains(count))
+        {
+            SendMilestone(prefix + count.ToString(CultureInfo.InvariantCulture));
         }
     }
 
-    /// <summary>An event named by where a pack was bought.</summary>
-    public void LogBuyPack(string location) => Record(nameof(LogBuyPack), location, LevelText());
+    /// <summary>
+    /// Counts seconds of game time under the key while it exists and <paramref name="counting"/> holds, then
+    /// deletes it. One counter per key: while one runs, a second start leaves it alone.
+    /// </summary>
+    private void StartCounter(string key, Func<bool> counting)
+    {
+        if (counters.TryGetValue(key, out var running) && running.IsRunning)
+        {
+            return;
+        }
 
-    /// <summary>An onboarding step, for example "1_game_start".</summary>
-    public void LogUserGuideByStep(string step) => Record(nameof(LogUserGuideByStep), step);
+        var counter = StartRoutine(CountSeconds(key, counting));
+        if (counter.IsRunning)
+        {
+            counters[key] = counter;
+        }
+    }
 
-    /// <summary>A decoration bought; its id is not reported, the player's level is.</summary>
-    public void LogBuyDecor(string decorID) => Record(nameof(LogBuyDecor), LevelText());
+    private IEnumerator CountSeconds(string key, Func<bool> counting)
+    {
+        var preferences = Prefs;
+        try
+        {
+            while (preferences.HasKey(key) && counting())
+            {
+                yield return OneSecond;
+                if (!preferences.HasKey(key))
+                {
+                    // Deleted by the win or the finish it was counting towards: nothing is left to add to.
+                    yield break;
+                }
 
-    /// <summary>A skin bought, by its look name (for example "1_130_2").</summary>
-    public void LogBuyDecoration(string decorationID) => Record(nameof(LogBuyDecoration), decorationID);
+                preferences.SetInt(key, preferences.GetInt(key) + 1);
+            }
 
-    /// <summary>A skin applied.</summary>
-    public void LogChangeDecor() => Record(nameof(LogChangeDecor));
+            preferences.DeleteKey(key);
+        }
+        finally
+        {
+            counters.Remove(key);
+        }
+    }
 
-    /// <summary>A skin previewed, by its look name.</summary>
-    public void LogUnlockDecoration(string decorationID) => Record(nameof(LogUnlockDecoration), decorationID);
-
-    /// <summary>Where an ad showed: the location (by scene when empty) and the placement.</summary>
-    public void LogAdLocation(string location, string placement) => Record(nameof(LogAdLocation), location, placement);
-
-    private static string LevelText() =>
-        (DataController.Instance?.gameData?.Level ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private void Record(string operation, params string[] arguments) => calls.Add(new AnalyticsCall(operation, arguments));
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -5,8 +5,9 @@ using Quorvel.Services.AdMediation;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The game's wrapper of the ad-mediation service. So far it starts the service once per launch and,
-/// when the service says it is ready, sets up the interstitial, rewarded and banner ad units.
+/// The game's wrapper of the ad-mediation service: it starts the service once per launch, sets up the
+/// interstitial, rewarded and banner ad units when the service is ready, and shows rewarded ads with the
+/// music paused.
 /// </summary>
 public class MediationAdsController : LongLivedInstance<MediationAdsController>
 {
@@ -17,6 +18,9 @@ public class MediationAdsController : LongLivedInstance<MediationAdsController>
     public string bannerAdUnitId = "";
 
     private bool started;
+
+    /// <summary>The placement of the rewarded ad shown last.</summary>
+    public string rewardPlacement = "";
 
     public void SetAdsTrackingAndInitMediation()
     {
@@ -34,6 +38,29 @@ public class MediationAdsController : LongLivedInstance<MediationAdsController>
         started = true;
         mediation.Initialised += OnMediationInitialised;
         mediation.Initialise();
+    }
+
+    public bool IsInterstitialLoaded() => mediation?.IsAdReady(AdUnitKind.Interstitial) == true;
+
+    /// <summary>Shows the loaded interstitial; <paramref name="onClosed"/> runs when it has gone.</summary>
+    public void ShowInterstitial(Action onClosed, string placement) => mediation?.ShowAd(AdUnitKind.Interstitial, placement, null, onClosed);
+
+    public bool IsRewardedLoaded() => mediation?.IsAdReady(AdUnitKind.Rewarded) == true;
+
+    /// <summary>
+    /// Shows the loaded rewarded ad with the music paused: when it pays out the reward runs, then the close; an
+    /// ad closed before it paid runs only the close. The music plays again once the ad has gone.
+    /// </summary>
+    public void ShowVideoAds(Action onUserEarnedReward, Action onAdClosed, string rewardPlacement)
+    {
+        if (!IsRewardedLoaded()) return;
+        this.rewardPlacement = rewardPlacement;
+        AudioController.Instance?.PauseMusic();
+        mediation!.ShowAd(AdUnitKind.Rewarded, rewardPlacement, onUserEarnedReward, () =>
+        {
+            AudioController.Instance?.UnPauseMusic();
+            onAdClosed();
+        });
     }
 
     private void OnMediationInitialised()

@@ -26,6 +26,7 @@ public sealed class BoardRules
         Drags = new DragRules(this);
         Uses = new ItemUseRules(this);
         Hint = new MergeHint(this);
+        Bar = new ItemBarRules(this);
     }
 
     private readonly Func<double> now;
@@ -42,6 +43,7 @@ public sealed class BoardRules
     internal DragRules Drags { get; }
     internal ItemUseRules Uses { get; }
     internal MergeHint Hint { get; }
+    internal ItemBarRules Bar { get; }
 
     internal double Now => now();
 
@@ -73,10 +75,7 @@ public sealed class BoardRules
         Run(e => Items.Place(iid, cell, from, e));
 
     /// <summary>An item served to an order leaves the board; the serving tells the bus.</summary>
-    public IReadOnlyList<BoardEffect> ServeItem(IngameItemData iid) => Run(e =>
-    {
-        if (Board.Contains(iid)) Items.Remove(iid, e);
-    });
+    public IReadOnlyList<BoardEffect> ServeItem(IngameItemData iid) => TakeOffBoard(iid);
 
     /// <summary>Removes an item (a sale, a daily order) and tells the bus the board changed.</summary>
     public IReadOnlyList<BoardEffect> DestroyItem(IngameItemData iid) => Run(e => Items.Destroy(iid, e));
@@ -142,6 +141,26 @@ public sealed class BoardRules
 
     /// <summary>A bubble bought free (for gems or an ad) becomes a plain item and leaves the run's bubble ids.</summary>
     public IReadOnlyList<BoardEffect> FreeBubble(IngameItemData bubble) => Run(e => Bubbles.Free(bubble, e));
+
+    /// <summary>A cobweb freed for gems becomes a plain item.</summary>
+    public IReadOnlyList<BoardEffect> FreeCobweb(IngameItemData iid) => Run(e => Bar.FreeCobweb(iid, e));
+
+    /// <summary>A wait paid off in gems: an opening chest opens, an empty generator or sub-type dropper refills a stack.</summary>
+    public IReadOnlyList<BoardEffect> SpeedUp(IngameItemData iid) => Run(e => Bar.SpeedUp(iid, e));
+
+    /// <summary>A recharge ad moves the wait back by one period; <paramref name="share"/> is the period's share now passed.</summary>
+    public IReadOnlyList<BoardEffect> RechargeByAd(IngameItemData iid, out float share)
+    {
+        var effects = new List<BoardEffect>();
+        share = Bar.RechargeByAd(iid, effects);
+        return effects;
+    }
+
+    /// <summary>An item leaves the board without a word to the bus (an opened lucky gift).</summary>
+    public IReadOnlyList<BoardEffect> TakeOffBoard(IngameItemData iid) => Run(e =>
+    {
+        if (Board.Contains(iid)) Items.Remove(iid, e);
+    });
 
     private static IReadOnlyList<BoardEffect> Run(Action<List<BoardEffect>> rule)
     {

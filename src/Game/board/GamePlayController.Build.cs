@@ -10,15 +10,17 @@ public sealed partial class GamePlayController
 
     private static readonly WaitSeconds BuildSettle = new(0.1f);
 
-    /// <summary>Builds the board from the saved game once; every call refreshes the orders bar and clears Easter eggs outside the hunt.</summary>
+    /// <summary>Builds the board from the saved game once; every call refreshes the orders bar and, outside the Easter hunt, clears Easter eggs from the queue and the board.</summary>
     public IEnumerator InitGameBoard()
     {
         var hub = DataController.Instance ?? throw new InvalidOperationException("The board needs the data hub.");
         var data = hub.gameData;
-        APIController.Instance?.LogStartLevel(hub.Level);
+        APIController.Instance?.LogStartLevel();
         ZoviController.Instance?.LevelLog(hub.Level, Zovi.Analytics.LevelTrackingStatus.start, "");
-        data.ListItemInQueue.RemoveAll(IsEasterEgg);
+        var hunting = EasterHunterEventDataController.Instance?.IsEventActive() == true;
+        if (!hunting) data.ListItemInQueue.RemoveAll(IsEasterEgg);
         Rules.Board.InitInGameData(data.IIDOnBoard, data.ListItemInQueue, data.IIDInInventory, data.CurrentUnlockItemLevel, data.ListInitItemIDs);
+        BtnInventory?.SetActive(true);
         if (!isInit)
         {
             var effects = Rules.SetUpBoard();
@@ -29,6 +31,7 @@ public sealed partial class GamePlayController
 
             Play(effects);
             yield return BuildSettle;
+            InitInQueueItem();
             isInit = true;
             Log.Info($"Board ready: {Rules.Board.ItemsInViewOrder.Count} items");
             CurrentSelectedItem = null;
@@ -37,6 +40,7 @@ public sealed partial class GamePlayController
         }
 
         NewTaskUIController.Instance?.SetUpData();
+        if (hunting) yield break;
         foreach (var egg in Rules.Board.ItemsInViewOrder.Where(IsEasterEgg).Reverse().ToList()) Play(Rules.DestroyItem(egg));
     }
 

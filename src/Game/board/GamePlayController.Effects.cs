@@ -53,8 +53,10 @@ public sealed partial class GamePlayController
             case RewardEarned reward: Earn(reward); break;
             case TimeSkipRequested skip: OnUseItemSpeedUp(skip.Seconds); break;
             case BoosterUsed booster: APIController.Instance?.LogEventBoosterUsed(booster.ItemID); break;
-            case ChestOpenRequested chest: InfoDetailController.Instance?.OnBtnBtnOpenChestClick(chest.Item); break;
-            case EasterEggUsed egg: Log.Info("Easter egg used outside the Easter hunt: " + egg.Item.ID); break;
+            case ChestOpenRequested chest: InfoDetailController.Instance?.OpenChest(chest.Item); break;
+            case EasterEggUsed egg: UseEasterEgg(egg.Item); break;
+            case HourglassOfferChecked: CheckShowOfferHourglass(); break;
+            case Tutorial202_4_5Due: Spawn202_4_5(); break;
             case RechargeButtonPulsed: InfoDetailController.Instance?.DoEffectBtnRecharge(); break;
         }
     }
@@ -75,7 +77,7 @@ public sealed partial class GamePlayController
         if (SpawnStart(placed) is { } start) view.Transform.Position = start;
         view.DOSpawnAnimation();
         view.DoMoveToCenter(placed.Item.ITEM_STATUS == ITEM_STATUS.NONE);
-        AfterSpawn();
+        AfterSpawn(view);
     }
 
     /// <summary>The view glides into the cell its record now names.</summary>

@@ -100,13 +100,28 @@ public sealed partial class GamePlayController : ICheatBoardSpawner
         foreach (var view in views.Values) view.CheckTaskComplete();
     }
 
+    /// <summary>Removes the item (a daily order's serve); the board tells the bus its items changed.</summary>
+    public void DestroyItem(IngameItemData iid) => Play(Rules.DestroyItem(iid));
+
     /// <summary>
-    /// An item served to an order leaves the board at once, so that the next pick of the serving finds another
-    /// one; the serving tells the bus itself. No copy of it flies to the order card yet: the orders bar that
-    /// receives it, at <paramref name="serveTarget"/> for the item of <paramref name="index"/>, is not built.
+    /// An item served to an order: a copy of it flies from its cell to <paramref name="serveTarget"/> (the card's
+    /// cell for its line; the first item of the order, <paramref name="index"/> 0, releases the rewards from
+    /// <paramref name="spawnPosition"/>), and the item leaves the board at once, so that the next pick of the
+    /// serving finds another one. The serving tells the bus itself. A record without a view is ignored.
     /// </summary>
-    public void DestroyItemServe(IngameItemData iid, SceneObject serveTarget, GameTask gameTask, SceneObject spawnPosition, int index) =>
+    public void DestroyItemServe(IngameItemData iid, SceneObject serveTarget, GameTask gameTask, SceneObject spawnPosition, int index)
+    {
+        if (GetView(iid) is not { } view) return;
+        UIController.Instance?.SpawnItemServe(iid.ID, view.Owner, serveTarget, gameTask, spawnPosition, index);
         Play(Rules.ServeItem(iid));
+    }
+
+    /// <summary>A recharge ad: the item's wait moves back a period; gives the share of the period now passed (1 or more: complete).</summary>
+    public float RechargeByAd(IngameItemData iid)
+    {
+        Play(Rules.RechargeByAd(iid, out var share));
+        return share;
+    }
 
     /// <summary>A time skip: every subscriber of the one-second clock moves <paramref name="sec"/> seconds on.</summary>
     public void OnUseItemSpeedUp(int sec) => GlobalTimer.Instance?.OnAddTime(sec);

@@ -27,6 +27,9 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     /// <summary>The board owner, or none when there is none, it was destroyed or its object is inactive.</summary>
     public static GamePlayController? Instance => instance is { IsAlive: true } owner && owner.Owner.ActiveInHierarchy ? owner : null;
 
+    /// <summary>The items on the board, in board order (the saved game's list).</summary>
+    public List<IngameItemData> IIDOnBoard => Rules.Board.IIDOnBoard;
+
     /// <summary>The 63 cells in the order they were collected.</summary>
     public List<ItemHolder> ItemHolders { get; } = new();
 
@@ -199,16 +202,30 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         timer?.SubcribeITimer(itemClock);
         Rules.ReArmBubbleChances();
         CheatController.Board = this;
+        started = true;
+        ListenToFingers();
     }
+
+    /// <summary>The router whose finger-downs the board listens to; taken at start, when the scene's router has claimed its place.</summary>
+    private PointerRouter? fingerRouter;
+    private bool started;
 
     protected override void OnEnabled()
     {
-        if (PointerRouter.Instance is { } router) router.FingerDown += SetWaitSuggestMerge;
+        if (started) ListenToFingers();
     }
 
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (PointerRouter.Instance is { } router) router.FingerDown -= SetWaitSuggestMerge;
+        if (fingerRouter is not null) fingerRouter.FingerDown -= SetWaitSuggestMerge;
+        fingerRouter = null;
+    }
+
+    private void ListenToFingers()
+    {
+        if (fingerRouter is not null || PointerRouter.Instance is not { IsAlive: true } router) return;
+        fingerRouter = router;
+        router.FingerDown += SetWaitSuggestMerge;
     }
 
     protected override void OnDestroyed()
@@ -246,7 +263,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     private static void Save() => DataController.Instance?.SaveData(false);
 
     /// <summary>The one-second clock's now, which stands still while the game's time does; the device's when there is no clock.</summary>
-    private static double ClockNow() => GlobalTimer.Instance?.GetUnixTimeStampNow(false) ?? ToolHelper.ConvertToUnixTimeNow();
+    internal static double ClockNow() => GlobalTimer.Instance?.GetUnixTimeStampNow(false) ?? ToolHelper.ConvertToUnixTimeNow();
 
     private BoardRules CreateRules()
     {

@@ -41,8 +41,7 @@ public sealed class HubBoardData(DataController hub) : IBoardDataHub, IItemDefin
 
     public bool TaskConditionContainItem(string itemID) => hub.TaskConditionContainItem(itemID);
 
-    /// <summary>Daily orders are not shown on the board yet, so none asks for an item.</summary>
-    public bool DailyTaskConditionContainItem(string itemID) => false;
+    public bool DailyTaskConditionContainItem(string itemID) => DailyTasksManager.Instance?.DailyTaskConditionContainItem(itemID) == true;
 
     public bool IsMainTaskRequiredItemTypeID(int itemTypeID) =>
         DailyTasksManager.Instance?.ListItemTaskRequiredType.Contains(itemTypeID) == true;

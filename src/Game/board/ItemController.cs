@@ -16,6 +16,9 @@ namespace Quorvel.Game;
 public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     public const string IconAtlas = "icons/icons.json";
+
+    /// <summary>The ad placement of the lucky-gift bubble.</summary>
+    public const string LUCKY_GIFT_ADS_NAME = "Ad_Luckygift_Bubble";
     public const string AnimatedIconMarker = "anim";
     public const float MoveSeconds = 0.35f;
     public const float NudgeDistance = 18f;
@@ -135,7 +138,7 @@ public sealed class ItemController : Behaviour, IItem, IDrawable, IBeginDragHand
 
         var wanted = DataController.Instance?.TaskConditionContainItem(itemData.ID) == true;
         fx.SetActiveTaskComplete(wanted);
-        fx.SetActiveDailyTaskComplete(false);
+        fx.SetActiveDailyTaskComplete(!wanted && DailyTasksManager.Instance?.DailyTaskConditionContainItem(itemData.ID) == true);
     }
 
     public bool TaskRequired() => EffectItemController.TaskRequired();

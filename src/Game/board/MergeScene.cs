@@ -5,12 +5,12 @@ using Tamblo.Tools;
 
 namespace Quorvel.Game;
 
-/// <summary>The content of the "Merge" scene (with the pointer router and the object pool when the game has none yet): the backdrop, the board owner with its 63 cells and the drag layer above them, the selected-item bar and the scene's state.</summary>
+/// <summary>The content of the "Merge" scene (with the pointer router and the object pool when the game has none yet): the backdrop, the board owner with its 63 cells and the drag layer above them, the scene's state and what the screen holds around the board.</summary>
 public static class MergeScene
 {
     public static void Build(Scene scene)
     {
-        if (PointerRouter.Instance is not { IsAlive: true }) scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
+        ScenePointerRouter.Ensure(scene);
         if (SmartPool.Instance is not { IsAlive: true }) scene.CreateObject("SmartPool").AddComponent<SmartPool>();
         scene.CreateObject("Backdrop").AddComponent<BoardBackdrop>();
 
@@ -28,8 +28,8 @@ public static class MergeScene
 
         board.ItemHoldersContain = cells;
         board.DragLayer = boardObject.CreateChild("DragLayer");
-        scene.CreateObject("InfoDetailController").AddComponent<InfoDetailController>();
-        var state = scene.CreateObject("GamePlayState").AddComponent<GamePlayState>();
+        var state = GamePlayStateView.Build(scene);
         HomeButton.Build(scene, state);
+        BoardExtrasScene.Build(scene, board);
     }
 }

@@ -6,4 +6,5 @@ public static class ConsumableTypes
     public const int Energy = 202;
     public const int Coin = 204;
     public const int Gem = 206;
+    public const int UnlimitedEnergy = 210;
 }

@@ -40,11 +40,12 @@ public sealed partial class DataController
 
     public void RemoveItemInventory(IngameItemData iid) => gameData.IIDInInventory.Remove(iid);
 
-    /// <summary>Queues an item to drop onto the board (rewards that are items arrive here).</summary>
+    /// <summary>Queues an item to drop onto the board (rewards that are items arrive here); with <paramref name="autoInit"/> the board's queue button shows it.</summary>
     public void AddItemInQueue(IngameItemData iid, bool autoInit)
     {
         gameData.ListItemInQueue ??= new List<IngameItemData>();
         gameData.ListItemInQueue.Add(iid);
+        if (autoInit) GamePlayController.Instance?.InitInQueueItem();
     }
 
     public int CountItemInQueue()
@@ -57,6 +58,7 @@ public sealed partial class DataController
     {
         gameData.ListItemInQueue ??= new List<IngameItemData>();
         gameData.ListItemInQueue.Remove(iid);
+        GamePlayController.Instance?.InitInQueueItem();
     }
 
     public void AddListBubbleID(string ID) => listBubbleID.Add(ID);

@@ -34,7 +34,7 @@ public sealed partial class DataController
         set
         {
             gameData.LevelProgress = value;
-            if (GetPlayerLevelData(Level)?.TaskRequire is { Count: > 0 } required && value == required.Count)
+            if (GetPlayerLevelData(Level)?.TaskRequire is { Count: > 0 } required && value >= required.Count)
             {
                 TopBarController.Instance?.OnClickLevelBtn();
             }

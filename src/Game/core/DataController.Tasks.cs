@@ -90,8 +90,13 @@ public sealed partial class DataController
         return true;
     }
 
-    /// <summary>Serves an order from the board: its items leave the board list, then the task is closed. Nothing happens when it is no longer complete.</summary>
-    public void OnFinishTask(GameTask gameTask)
+    /// <summary>
+    /// Serves an order from the board: each of its items, picked at random among the plain ones, flies to the
+    /// card's cell for its line and leaves the board (the first one releases the rewards); then the task is
+    /// closed. Without a board or a card the items simply leave the saved board. Nothing happens when the
+    /// order is no longer complete.
+    /// </summary>
+    public void OnFinishTask(GameTask gameTask, NewTaskUIItemController? taskItem)
     {
         if (!IsCompleteTask(gameTask.TaskID))
         {
@@ -99,14 +104,26 @@ public sealed partial class DataController
             return;
         }
 
-        foreach (var condition in gameTask.CompleteCondition)
+        var served = 0;
+        for (var line = 0; line < gameTask.CompleteCondition.Count; line++)
         {
+            var condition = gameTask.CompleteCondition[line];
             for (var i = 0; i < condition.GetValueToInt(); i++)
             {
-                if (GetRandomIngameItemData(condition.Key) is { } item)
+                if (GetRandomIngameItemData(condition.Key) is not { } item)
                 {
-                    RemoveIngameItemData(item);
+                    continue;
                 }
+
+                InfoDetailController.Instance?.CheckResetWhenDestroyItemFinishTask(item.InstanceID);
+                if (GamePlayController.Instance is { } board && taskItem is not null)
+                {
+                    var target = line < taskItem.TaskRequireItems.Count ? taskItem.GetTaskRequireTransform(line) : taskItem.Owner;
+                    board.DestroyItemServe(item, target, gameTask, taskItem.Owner, served);
+                }
+
+                RemoveIngameItemData(item);
+                served++;
             }
         }
 

@@ -37,8 +37,8 @@ public class ResourceHelper : RegisteredInstance<ResourceHelper>
     public SceneObject[] ItemsEffect = Array.Empty<SceneObject>();
 
     /// <summary>Set on the scene object: the names of the customers' animation assets.</summary>
-    public List<string> SDACustomer = new();
-    public List<string> SDACustomerDaily = new();
+    public List<string> SDACustomer = new(CustomerLooks.Regulars);
+    public List<string> SDACustomerDaily = new(CustomerLooks.DailyCustomers);
     public string? SDACustomerEaster;
     public string? SDACustomerScubaDiving;
 

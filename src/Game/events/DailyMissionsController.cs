@@ -22,7 +22,7 @@ public class DailyMissionsController : LatestInstance<DailyMissionsController>
         }
     }
 
-    /// <summary>Recomputes the daily missions' red dot; the dot arrives with the missions' panel.</summary>
+    /// <summary>Shows the missions' notice on their buttons; the buttons arrive with the daily missions, so there is none to show yet.</summary>
     public void CheckNotification()
     {
     }

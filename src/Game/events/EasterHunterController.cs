@@ -3,11 +3,19 @@ using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>The Easter hunt's button on the restaurant screen, as its schedulers see it. The hunt's panel and countdown arrive with the hunt.</summary>
+/// <summary>
+/// The Easter hunt as the board and the restaurant's schedulers see it: how many points an egg used on the
+/// board is worth, and its button on the restaurant screen. The hunt's panel, tickets and countdown arrive with the hunt.
+/// </summary>
 public class EasterHunterController : Behaviour
 {
+    private static readonly int[] PointsByLevel = [1, 3, 7, 15];
+
     /// <summary>Set on the scene object.</summary>
     public SceneObject? ehBtn;
+
+    /// <summary>The points of an egg of <paramref name="level"/>: 1, 3, 7 or 15 for levels 1 to 4, else 0.</summary>
+    public static int EarnEasterHunter(int level) => level is >= 1 and <= 4 ? PointsByLevel[level - 1] : 0;
 
     /// <summary>While the hunt's window runs, switched on, for a player at its level.</summary>
     public virtual bool CanDisplayPack() =>

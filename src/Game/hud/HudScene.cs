@@ -15,27 +15,27 @@ namespace Quorvel.Game;
 /// </summary>
 public static class HudScene
 {
-    /// <summary>Where the drop queue's slot sits on the board screen: on the counter above the board's right corner.</summary>
-    public static readonly Vector2 QueueSlot = new(980, 505);
+    /// <summary>Where the drop queue's slot sits on the board screen: on the counter below the middle of the board, clear of the orders above it.</summary>
+    public static readonly Vector2 QueueSlot = new(540, 1472);
 
     public static void Build(Scene scene, PlaySceneKind kind)
     {
-        if (PointerRouter.Instance is not { IsAlive: true } && !scene.Roots.Any(root => root.GetComponent<PointerRouter>() is not null))
-        {
-            scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
-        }
+        ScenePointerRouter.Ensure(scene);
 
         if (ObjectPooling.Instance is not { IsAlive: true }) ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
-        var bar = TopBarView.Build(scene);
         var kit = PanelKit.From(scene.Engine.Assets);
-        bar.buyDecorationPanel = PanelBuyDecorTemplate.Create(kit, null);
+        var bar = TopBarView.Build(scene);
+        bar.levelPanel = kind == PlaySceneKind.Merge ? MilestonePanelTemplate.Create(kit) : LevelPanelTemplate.Create(kit);
+        bar.buyDecorationPanel = PanelBuyDecorTemplate.Create(kit, MilestoneRowTemplate.Create(kit));
         CollectionHud.Build(scene, kit, kind);
         var hud = scene.CreateObject("Hud");
         hud.AddComponent<Canvas>().SortingOrder = HudLayers.Hud;
-        var ui = new UIController();
+        var ui = new UIController { discoveryRewardPanel = RewardPanelTemplate.Discovery(kit) };
         if (kind == PlaySceneKind.Merge) ui.tfInQueue = HudUi.Centred(hud, "InQueue", QueueSlot, 120, 120).Owner;
         else ui.handObj = BuildHand(scene, hud);
         hud.AddComponent(ui);
+        EnergyPopupsView.Attach(scene, bar, ui);
+        ChainPanelView.Attach(scene, ui);
     }
 
     /// <summary>The idle hand: a pointing finger breathing gently, hidden until the player has been idle for a while.</summary>

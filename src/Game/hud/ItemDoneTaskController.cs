@@ -19,6 +19,12 @@ public sealed class ItemDoneTaskController : Behaviour
     public const float RewardLegSeconds = 0.75f;
     public const float EventLegSeconds = 0.4f;
     public const float BurstSeconds = 1f;
+    public const float ServeGrowSeconds = 0.25f;
+    public const float ServeSettleDelay = 0.28f;
+    public const float ServeSettleSeconds = 0.7f;
+    public const float ServeFlightSeconds = 0.36f;
+    public const float MarkerSeconds = 10f;
+    public const string MarkerName = "TempSpawnPos";
 
     public SceneObject? itemContainer;
     public Template? effectTemplate;
@@ -60,6 +66,30 @@ public sealed class ItemDoneTaskController : Behaviour
             .Append(Transform.MoveTo(target, RewardLegSeconds).SetEase(Ease.InOutQuad))
             .OnComplete(arrived ??= Arrive)
             .SetTarget(Transform);
+    }
+
+    /// <summary>
+    /// A served item's flight: it swells and settles while it moves onto <paramref name="ItemTarget"/> (the
+    /// order's cell, followed if it moves) in 0.36 s. The first item of the order (<paramref name="index"/> 0)
+    /// then releases the order's rewards and an experience star from a marker left where
+    /// <paramref name="spawnPosition"/> was, which lasts 10 s, so the rewards start there even once the card has gone.
+    /// </summary>
+    public void SetUpDataServe(string ItemID, SceneObject ItemTarget, GameTask gameTask, SceneObject spawnPosition, int index)
+    {
+        BeginSetUp(IconNames.Of(ItemID), ItemID);
+        var scale = Transform.LocalScale;
+        Transform.ScaleTo(scale * 1.55f, ServeGrowSeconds).SetEase(Ease.OutQuad);
+        Transform.ScaleTo(scale * 0.93f, ServeSettleSeconds).SetDelay(ServeSettleDelay).SetEase(Ease.OutQuad);
+        var marker = (Owner.Parent ?? Owner).CreateChild(MarkerName);
+        marker.Transform.Position = spawnPosition.Transform.Position;
+        marker.Destroy(MarkerSeconds);
+        StartRoutine(MoveToDynamicTarget(ItemTarget, ServeFlightSeconds, () =>
+        {
+            ReturnToPool();
+            if (index != 0 || UIController.Instance is not { } hud) return;
+            hud.SpawnTaskReward(gameTask, marker);
+            hud.SpawnRewardExp(marker, true);
+        }));
     }
 
     /// <summary>An event reward's flight: pop, scatter after a short random wait, fly to the target where it then is, burst, and back to the pool a second later.</summary>

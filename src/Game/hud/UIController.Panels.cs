@@ -9,8 +9,8 @@ public sealed partial class UIController
 
     public void OnShowInfo(IngameItemData iid) => (InfoDetailController ?? InfoDetailController.Instance)?.SetUpData(iid);
 
-    /// <summary>The merge-chain panel of the item; it arrives with the board's extras.</summary>
-    public void ShowLisItemByItemTypeID(string ID) => Log.Info($"The merge chain panel is not in the game yet; the chain of {ID} does not open.");
+    /// <summary>Opens a copy of the merge-chain panel of the item, from the scene's template.</summary>
+    public void ShowLisItemByItemTypeID(string ID) => currentListItemInfo?.GetComponent<ListItemInfoPanelController>()?.Spawn(ID);
 
     /// <summary>Merge-chain panels open minus closed.</summary>
     public void CountListItem(int amount)

@@ -54,6 +54,26 @@ public class DailyTasksManager : LongLivedInstance<DailyTasksManager>
         }
     }
 
+    /// <summary>The daily order of that task id, or none.</summary>
+    public DailyGameTask? GetDailyGameTaskData(string TaskID) => ListDailyGameTask.Find(daily => daily.GameTask.TaskID == TaskID);
+
+    /// <summary>Whether the daily order now shown (the first current one) asks for the item; the board's daily-order marker asks this.</summary>
+    public bool DailyTaskConditionContainItem(string itemID)
+    {
+        if (DataController.Instance?.gameData?.ListCurrentDailyTasks is not { Count: > 0 } current) return false;
+        if (GetDailyGameTaskData(current[0].Key) is not { } daily) return false;
+        foreach (var line in daily.GameTask.CompleteCondition)
+        {
+            if (line.Key == itemID) return true;
+        }
+
+        return false;
+    }
+
+    public bool IsMainTaskRequiredItemTypeID(int ItemTypeID) => ListItemTaskRequiredType.Contains(ItemTypeID);
+
+    public bool IsMainTaskRequiredItemID(string ItemID) => ListItemTaskRequired.Contains(ItemID);
+
     /// <summary>Rebuilds the two required-item lists from the open main tasks.</summary>
     public void SetUpListItemTaskRequiredType()
     {

@@ -8,7 +8,9 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The decoration catalogue, read once at start-up and kept for the whole run, the saved state of every
-/// decoration, and the one operation that sets a decoration's look (which the map and the skins panel follow).
+/// decoration, the one operation that sets a decoration's look (which the map and the skins panel follow),
+/// and the two trips to a task's furniture in the restaurant that work from either scene: the task's detail,
+/// and a plain look at the furniture the level is about.
 /// </summary>
 public partial class DecorationDataController : RegisteredInstance<DecorationDataController>, IMessageHandle
 {
@@ -23,6 +25,15 @@ public partial class DecorationDataController : RegisteredInstance<DecorationDat
 
     /// <summary>True while a task's detail is on its way; the restaurant shows no offer meanwhile.</summary>
     public bool isCompletingTask;
+
+    /// <summary>The full-screen overlay that takes every tap while the detail is on its way.</summary>
+    public Template? blockCanvas;
+
+    /// <summary>Where the overlay is created; the active scene when none.</summary>
+    public SceneObject? blockContainer;
+
+    /// <summary>The task detail's template is asked for by this address.</summary>
+    public string taskDetailAddress = TaskDetailPanel.Address;
 
     /// <summary>Reads the catalogue of "decoration_data" and brings the saved states in line with it; the next save writes them.</summary>
     public void LoadData()

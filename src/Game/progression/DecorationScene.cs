@@ -1,3 +1,4 @@
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
@@ -29,7 +30,7 @@ public static class DecorationScene
         var states = PanelUi.Fill(canvas, "States").Owner;
 
         var menu = PanelUi.Fill(states, nameof(MainMenuState)).Owner;
-        var state = menu.AddComponent(MenuState(kit, machine, services));
+        var state = menu.AddComponent(MenuState(kit, machine, services, scene.Engine.Assets.LoadSound(TaskPanelTemplate.CompleteSound)));
         MainMenuView.Build(kit, menu, state);
 
         var decorating = PanelUi.Fill(states, nameof(MenuDecorationState)).Owner;
@@ -55,7 +56,7 @@ public static class DecorationScene
         name.OutlineColour = Rgba.White;
     }
 
-    private static MainMenuState MenuState(PanelKit kit, StateMachine machine, GameServices? services)
+    private static MainMenuState MenuState(PanelKit kit, StateMachine machine, GameServices? services, ISoundClip taskComplete)
     {
         var feedback = FeedbackTemplate.Create(kit);
         var rateUs = RateUsTemplate.Create(kit, feedback);
@@ -63,6 +64,7 @@ public static class DecorationScene
         return new MainMenuState
         {
             stateMachine = machine,
+            taskPanelTemplate = TaskPanelTemplate.Create(kit, taskComplete),
             settingPanelTemplate = SettingPanelTemplate.Create(kit, rateUs, languages, services?.PrivacyPolicyAddress ?? ""),
             rateUsTemplate = rateUs,
             updatePanelTemplate = UpdateVersionPanelTemplate.Create(kit, services?.UrlOpener),

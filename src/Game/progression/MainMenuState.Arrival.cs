@@ -29,7 +29,7 @@ public partial class MainMenuState
         ShowStory();
         CheckDecoraton();
         DailyMissionsController.Instance?.CheckNotification();
-        if (IsLevelComplete(hub))
+        if (LevelRules.IsLevelComplete(hub))
         {
             TopBarController.Instance?.OnClickLevelBtn();
         }
@@ -74,8 +74,4 @@ public partial class MainMenuState
         if (updatePanelTemplate is null || Engine.Preferences is not { } preferences || !UpdateVersionPanel.ShouldPrompt(hub, preferences)) return;
         PopupConvention.Open(this, updatePanelTemplate).GetComponent<UpdateVersionPanel>()?.Init(hub.newUpdateData.obligatory);
     }
-
-    /// <summary>Every order the level requires has been served.</summary>
-    private static bool IsLevelComplete(DataController hub) =>
-        hub.GetPlayerLevelData(hub.Level)?.TaskRequire is { Count: > 0 } required && hub.LevelProgress >= required.Count;
 }

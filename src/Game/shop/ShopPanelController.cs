@@ -9,9 +9,24 @@ namespace Quorvel.Game;
 /// </summary>
 public class ShopPanelController : Behaviour
 {
+    private static ShopPanelController? current;
+
     public bool actionAfterClose = true;
 
-    protected override void OnStart() => actionAfterClose = true;
+    /// <summary>The shop's coin, gem and energy displays: while it is open, rewards shown meanwhile fly there.</summary>
+    public SceneObject? tfCoin;
+    public SceneObject? tfRuby;
+    public SceneObject? tfEnergy;
+
+    /// <summary>The shop panel open now, or none.</summary>
+    public static ShopPanelController? Current => current is { IsAlive: true } shop ? shop : null;
+
+    protected override void OnStart()
+    {
+        actionAfterClose = true;
+        current = this;
+        Engine.StaticInstances.Track(typeof(ShopPanelController), static () => current = null);
+    }
 
     /// <summary>Opens the shop on the named section; returns the panel, or none while there is no shop to open.</summary>
     public static ShopPanelController? Spawn(string focusRegion)

@@ -3,7 +3,7 @@ using Quorvel.Engine.Core;
 namespace Quorvel.Services.Attribution;
 
 /// <summary>
-/// Keeps the attribution events of this run in memory, for tests. <see cref="StartEventName"/> is
+/// Keeps the attribution events and ad-revenue reports of this run in memory, for tests. <see cref="StartEventName"/> is
 /// recorded when the service starts, as the launch the real service would report.
 /// </summary>
 public class AttributionRecorder(IDeviceClock clock) : IAttributionService
@@ -11,8 +11,11 @@ public class AttributionRecorder(IDeviceClock clock) : IAttributionService
     public const string StartEventName = "app_start";
 
     private readonly List<AttributionEvent> events = new();
+    private readonly List<AdRevenueReport> adRevenues = new();
 
     public IReadOnlyList<AttributionEvent> Events => events;
+
+    public IReadOnlyList<AdRevenueReport> AdRevenues => adRevenues;
 
     public bool IsStarted { get; private set; }
 
@@ -36,7 +39,21 @@ public class AttributionRecorder(IDeviceClock clock) : IAttributionService
         }
     }
 
+    public void ReportAdRevenue(AdRevenueReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        if (IsStarted)
+        {
+            adRevenues.Add(report);
+            Recorded(clock.UtcNow, report);
+        }
+    }
+
     protected virtual void Recorded(AttributionEvent attributionEvent)
+    {
+    }
+
+    protected virtual void Recorded(DateTime utcTime, AdRevenueReport report)
     {
     }
 

@@ -10,4 +10,7 @@ public interface IAttributionService
 
     /// <summary>Reports a named event with optional text values; events before <see cref="Start"/> are dropped.</summary>
     void TrackEvent(string name, IReadOnlyDictionary<string, string>? values = null);
+
+    /// <summary>Reports the revenue of a paid ad impression; reports before <see cref="Start"/> are dropped.</summary>
+    void ReportAdRevenue(AdRevenueReport report);
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Diagnostics;
+using Quorvel.Services.AdMediation;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Store;
 
@@ -34,11 +35,17 @@ public sealed record StandInSettings
     /// <summary>The notification the player opened the game from, as a device reports it at start; none for an ordinary start.</summary>
     public int? OpenedNotificationId { get; init; }
 
+    /// <summary>The cross-promotion campaign server to ask instead of the backend, such as "https://campaigns.example"; none for the backend.</summary>
+    public string? CampaignServer { get; init; }
+
     /// <summary>What the player answers when the game asks for the permission to post notifications.</summary>
     public bool NotificationPermission { get; init; } = true;
 
     /// <summary>How the store stand-in answers, and how quickly.</summary>
     public StoreSettings Store { get; init; } = new();
+
+    /// <summary>Whether the ad-mediation stand-in has rewarded ads to show ("NoFill" keeps it without).</summary>
+    public RewardedAdFill RewardedAd { get; init; } = RewardedAdFill.Fill;
 
     public static StandInSettings Read(string dataFolder)
     {

@@ -66,25 +66,28 @@ internal sealed class PlayedGame : IDisposable
     public static bool IsPlainItem(IngameItemData item) =>
         item.ITEM_STATUS == ITEM_STATUS.NONE && Items.Value.TryGetValue(item.ID, out var definition) && !definition.CanDropItem() && definition.ItemType == 1;
 
-    /// <summary>Presses on one cell, moves in steps to another and lets go there.</summary>
+    /// <summary>
+    /// Presses on one cell, moves in steps to another and lets go there. The window reads the mouse once a frame,
+    /// so every step is held for several frames even on a machine slowed to a few frames a second.
+    /// </summary>
     public void Drag(Point from, Point to)
     {
         var (a, b) = (OnScreen(from), OnScreen(to));
-        var args = new List<string> { "mousemove", "--window", window, X(a), Y(a), "sleep", "0.2", "mousedown", "1", "sleep", "0.2" };
+        var args = new List<string> { "mousemove", "--window", window, X(a), Y(a), "sleep", "0.4", "mousedown", "1", "sleep", "0.4" };
         for (var step = 1; step <= 6; step++)
         {
             var at = Vector2.Lerp(a, b, step / 6f);
-            args.AddRange(["mousemove", "--window", window, X(at), Y(at), "sleep", "0.1"]);
+            args.AddRange(["mousemove", "--window", window, X(at), Y(at), "sleep", "0.2"]);
         }
 
-        args.AddRange(["sleep", "0.2", "mouseup", "1", "sleep", "0.5"]);
+        args.AddRange(["sleep", "0.4", "mouseup", "1", "sleep", "0.5"]);
         display.XdoTool(args.ToArray());
     }
 
     public void Tap(Point cell)
     {
         var at = OnScreen(cell);
-        display.XdoTool("mousemove", "--window", window, X(at), Y(at), "sleep", "0.2", "mousedown", "1", "sleep", "0.25", "mouseup", "1", "sleep", "0.6");
+        display.XdoTool("mousemove", "--window", window, X(at), Y(at), "sleep", "0.4", "mousedown", "1", "sleep", "0.4", "mouseup", "1", "sleep", "0.6");
     }
 
     /// <summary>Closes the window as its close button would and waits for the game to end.</summary>

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
@@ -22,7 +23,7 @@ public sealed class ZoviControllerTests : IDisposable
     public ZoviControllerTests()
     {
         rig.Engine.Preferences = new PreferenceStore(folder);
-        rig.Spawn(new APIController());
+        rig.Spawn(new APIController { analytics = new AnalyticsRecorder(rig.Engine.Clock) });
         rig.Spawn(new PlayerClassifyController());
         bridge = rig.Spawn(new ZoviController());
         rig.Engine.Preferences.SetFloat(PlayerClassifyController.TOTAL_IAP_SPENDED, 10f);
@@ -96,11 +97,11 @@ public sealed class ZoviControllerTests : IDisposable
         var reports = new List<string>();
         foreach (var hours in new[] { 0, 5, 72, 74, 120 })
         {
-            var calls = APIController.Instance!.Calls.Count;
+            var calls = Recorded.UserProperties.Count;
             rig.Clock.Advance(TimeSpan.FromHours(hours) - (rig.Clock.LocalNow - new DateTime(2025, 3, 10, 12, 0, 0)));
             bridge.SetUserProperty();
             rig.Host.StepSeconds(0.3);
-            reports.Add(string.Join(", ", APIController.Instance.Calls.Skip(calls).Select(c => $"{c.Arguments[0]}={c.Arguments[1]}")));
+            reports.Add(string.Join(", ", Recorded.UserProperties.Skip(calls).Select(p => $"{p.Name}={p.Value}")));
         }
 
         Assert.Equal(["retent_type=0, days_played=1", "", "days_played=2, retent_type=3", "", "days_played=3, retent_type=5"], reports);
@@ -138,8 +139,9 @@ public sealed class ZoviControllerTests : IDisposable
     private static string Describe(EventItem item) =>
         item.eventName + ": " + string.Join(", ", item.parameters.Skip(2).Select(p => p.name + "=" + p.value));
 
-    private static string Properties() =>
-        string.Join(", ", APIController.Instance!.Calls.Where(c => c.Operation == "SetUserProperty").Select(c => $"{c.Arguments[0]}={c.Arguments[1]}"));
+    private static AnalyticsRecorder Recorded => (AnalyticsRecorder)APIController.Instance!.analytics!;
+
+    private static string Properties() => string.Join(", ", Recorded.UserProperties.Select(p => $"{p.Name}={p.Value}"));
 
     /// <summary>Answers the configuration with the development environment and refuses everything else.</summary>
     private sealed class ScriptedBackend(ConcurrentQueue<string> requests) : HttpMessageHandler

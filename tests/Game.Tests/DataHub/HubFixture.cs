@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
@@ -44,7 +45,7 @@ public sealed class HubFixture : IDisposable
 
     public DataController Hub => DataController.Instance!;
 
-    public IReadOnlyList<AnalyticsCall> Analytics => APIController.Instance!.Calls;
+    public IReadOnlyList<AnalyticsEvent> Analytics => ((AnalyticsRecorder)APIController.Instance!.analytics!).Events;
 
     public string SavePath => Path.Combine(Folder, DataController.DataFileName);
 
@@ -79,7 +80,7 @@ public sealed class HubFixture : IDisposable
             scene.CreateObject("CloudServiceController").AddComponent(remoteTables is null
                 ? new CloudServiceController { isTestMode = true }
                 : new CloudServiceController { remoteConfiguration = new LocalRemoteConfiguration(Folder, Host.Engine.Dispatcher) });
-            scene.CreateObject("APIController").AddComponent<APIController>();
+            scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             if (withMissionReceivers)
             {

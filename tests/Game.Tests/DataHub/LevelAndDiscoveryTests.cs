@@ -89,7 +89,7 @@ public sealed class LevelAndDiscoveryTests : IDisposable
         hub.CheckGetReward("2_1_1", 1);
 
         Assert.Equal(new[] { "2_1_3" }, hub.gameData.ListDiscoveryID);
-        Assert.Equal(new[] { new AnalyticsCall("LogUnlockNewItem", "2_1_3", "3") }, fixture.Analytics);
+        Assert.Equal(["food_unlock(food_type=2_1_3 open lv3)"], fixture.Analytics.Select(e => e.ToString()));
         Assert.Null(hub.GetDiscoveryReward(-1));
     }
 

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Game.DataHub;
@@ -44,8 +45,8 @@ public sealed class LoadPathTests : IDisposable
         Assert.Equal(2, fixture.ReadFile(fixture.SavePath)!.Level);
         Assert.Equal(backUpBytes, File.ReadAllBytes(fixture.BackUpPath));
         Assert.Equal(2, fixture.Prefs.GetInt(DataController.CurrentPlayerLevelKey));
-        Assert.Equal(new[] { "LogUsingBackUpData" }, fixture.Analytics.Select(c => c.Operation));
-        Assert.Equal(File.ReadAllText(fixture.BackUpPath), fixture.Analytics[0].Arguments[0]);
+        Assert.Equal(new[] { "UsingBackUpData" }, fixture.Analytics.Select(e => e.Name));
+        Assert.Equal(File.ReadAllText(fixture.BackUpPath), fixture.Analytics[0].Parameter(AnalyticsStandard.Value)!.Value.Text);
         Assert.DoesNotContain(fixture.LogLines, line => line.Contains("data is Valid") || line.Contains("data is invalid"));
     }
 
@@ -62,8 +63,8 @@ public sealed class LoadPathTests : IDisposable
         Assert.Equal(3, fixture.ReadFile(fixture.SavePath)!.Level);
         Assert.Equal("not a saved game", File.ReadAllText(fixture.SavePath + ".bad"));
         Assert.Equal(backUpBytes, File.ReadAllBytes(fixture.BackUpPath));
-        Assert.Equal(new[] { "LogErrorDeserializeData", "LogUsingBackUpData" }, fixture.Analytics.Select(c => c.Operation));
-        Assert.Equal("not a saved game", fixture.Analytics[0].Arguments[0]);
+        Assert.Equal(new[] { "ErrorDeserializeData", "UsingBackUpData" }, fixture.Analytics.Select(e => e.Name));
+        Assert.Equal("not a saved game", fixture.Analytics[0].Parameter(AnalyticsStandard.Value)!.Value.Text);
         Assert.Contains(fixture.LogLines, line => line.Contains("System.Exception :"));
         Assert.Single(fixture.LogLines, line => line.Contains("Saved game: data.dat does not hold a saved game; it is kept as data.dat.bad; the backup at level 3"));
         Assert.DoesNotContain(fixture.LogLines, line => line.Contains("data is Valid"));
@@ -71,8 +72,8 @@ public sealed class LoadPathTests : IDisposable
 
     public static TheoryData<string, int, string[]> InvalidSaves => new()
     {
-        { "empty board", 5, new[] { "LogErrorBoard", "LogUsingBackUpData" } },
-        { "level 0", 0, new[] { "LogEvent", "LogUsingBackUpData" } },
+        { "empty board", 5, new[] { "NoItemOnBoard", "UsingBackUpData" } },
+        { "level 0", 0, new[] { "LevelEqual0", "UsingBackUpData" } },
     };
 
     [Theory]
@@ -94,7 +95,7 @@ public sealed class LoadPathTests : IDisposable
         Assert.Equal(2, hub.Level);
         Assert.Equal(2, fixture.ReadFile(fixture.SavePath)!.Level);
         Assert.Equal(saveBytes, File.ReadAllBytes(fixture.SavePath + ".bad"));
-        Assert.Equal(analytics, fixture.Analytics.Select(c => c.Operation));
+        Assert.Equal(analytics, fixture.Analytics.Select(e => e.Name));
         Assert.Single(fixture.LogLines, line => line.Contains("data is invalid"));
         Assert.Equal(2, fixture.Prefs.GetInt(DataController.CurrentPlayerLevelKey));
     }
@@ -107,7 +108,7 @@ public sealed class LoadPathTests : IDisposable
 
         fixture.Load();
 
-        Assert.Equal(new AnalyticsCall("LogEvent", "LevelEqual0"), fixture.Analytics[0]);
+        Assert.Equal("LevelEqual0", fixture.Analytics[0].ToString());
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class TaskTests : IDisposable
         Place("Y");
         hub.LevelProgress = 2;
 
-        hub.OnFinishTask(task);
+        hub.OnFinishTask(task, null);
 
         Assert.Equal(new[] { "X", "Y" }, hub.gameData.IIDOnBoard.Select(i => i.ID).Order());
         Assert.DoesNotContain("T", hub.gameData.CurrentTasks);
@@ -73,7 +73,7 @@ public sealed class TaskTests : IDisposable
         var task = Open("T", 1, ("X", 2));
         Place("X");
 
-        hub.OnFinishTask(task);
+        hub.OnFinishTask(task, null);
 
         Assert.Single(hub.gameData.IIDOnBoard);
         Assert.Contains("T", hub.gameData.CurrentTasks);

@@ -42,9 +42,9 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheGiftCodeAndHiddenAccountButtonsCloseTheSettingsFirstAndOpenNothingYet()
+    public void TheHiddenAccountButtonsCloseTheSettingsFirstAndOpenNothingYet()
     {
-        foreach (var press in new Action<SettingPanelController>[] { p => p.OnClickGiftCode(), p => p.OnClickLogOut(), p => p.OnClickSaveProgress(), p => p.OnBtnDeleteAccountClick() })
+        foreach (var press in new Action<SettingPanelController>[] { p => p.OnClickLogOut(), p => p.OnClickSaveProgress(), p => p.OnBtnDeleteAccountClick() })
         {
             var panel = Open();
             var children = rig.Root.Scene!.Roots.Count;

@@ -127,7 +127,7 @@ public sealed class GrantSiteTests : IDisposable
                 break;
         }
 
-        Assert.Equal(expected.Panel ? [Everything] : Array.Empty<Pack>(), fixture.RewardPanel.Shown);
+        Assert.Equal(expected.Panel ? [Everything] : Array.Empty<Pack>(), fixture.ShownPacks);
         Assert.Equal(expected.Announced ? 1 : 0, fixture.Bought.Count);
         Assert.Equal(!expected.ShopCleared, shop.actionAfterClose);
 

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Services.Store;
@@ -36,8 +37,8 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.Equal(4.99f, fixture.SavedPrefs().GetFloat("total_spended"));
         Assert.Equal(1, fixture.Bought.Count);
         Assert.Equal(
-            [nameof(APIController.LogFirstIAP), nameof(APIController.LogEventIAP), nameof(APIController.LogBuyPack)],
-            fixture.Analytics.Select(c => c.Operation).Where(o => o != nameof(APIController.LogEarn)));
+            ["first_buy_iap", "buy_iap", "buy_test_shop"],
+            fixture.Analytics.Select(e => e.Name).Where(name => name != AnalyticsStandard.EarnVirtualCurrency));
         fixture.Host.StepSeconds(PopupConvention.RemoveDelaySeconds + 0.1);
         Assert.True(panel.Owner.IsDestroyed);
         Assert.Equal(["icon_Coin:500", "icon_202_4_3:x2", "icon_1_2_4:x3"],
@@ -55,9 +56,9 @@ public sealed class PurchaseFlowTests : IDisposable
             fixture.Host.Step();
         }
 
-        var first = Assert.Single(fixture.Analytics, c => c.Operation == nameof(APIController.LogFirstIAP));
-        Assert.Equal(["5", TestPacks.Gems], first.Arguments);
-        Assert.Equal(3, fixture.Analytics.Count(c => c.Operation == nameof(APIController.LogEventIAP)));
+        var first = Assert.Single(fixture.Analytics, e => e.Name == "first_buy_iap");
+        Assert.Equal($"first_buy_iap(Leveluser=5, Idproduct={TestPacks.Gems})", first.ToString());
+        Assert.Equal(3, fixture.Analytics.Count(e => e.Name == "buy_iap"));
     }
 
     [Theory]
@@ -80,7 +81,7 @@ public sealed class PurchaseFlowTests : IDisposable
         fixture.WaitForWrites();
         Assert.Equal(savedBefore, File.ReadAllText(fixture.SavePath));
         Assert.Equal(0, fixture.Bought.Count);
-        Assert.DoesNotContain(fixture.Analytics, c => c.Operation.Contains("IAP", StringComparison.Ordinal));
+        Assert.DoesNotContain(fixture.Analytics, e => e.Name.Contains("iap", StringComparison.Ordinal));
         Assert.Equal(message ? ["The purchase did not go through: card declined Nothing was charged."] : [], fixture.Messages());
     }
 
@@ -169,7 +170,7 @@ public sealed class PurchaseFlowTests : IDisposable
 
         Assert.Equal(PurchaseState.Granted, Assert.Single(fixture.Purchases.Ledger.Entries).State);
         Assert.Equal(1, fixture.Hub.AmountIAP);
-        Assert.Single(fixture.RewardPanel.Shown);
+        Assert.Single(fixture.ShownPacks);
     }
 
     [Fact]

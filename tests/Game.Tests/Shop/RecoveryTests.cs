@@ -32,15 +32,15 @@ public sealed class RecoveryTests : IDisposable
         using (var restart = new ShopFixture(folder: folder).Boot().Arrive())
         {
             AssertGrantedOnce(restart, transaction);
-            Assert.Equal(reportsAtRestart, restart.Analytics.Count(c => c.Operation == nameof(APIController.LogEventIAP)));
-            Assert.Equal(TestPacks.Bundle, Assert.Single(restart.RewardPanel.Shown).PackID);
+            Assert.Equal(reportsAtRestart, restart.Analytics.Count(e => e.Name == "buy_iap"));
+            Assert.Equal(TestPacks.Bundle, Assert.Single(restart.ShownPacks).PackID);
             Assert.Equal(1, restart.Bought.Count);
         }
 
         using var third = new ShopFixture(folder: folder).Boot().Arrive();
         AssertGrantedOnce(third, transaction);
-        Assert.Empty(third.RewardPanel.Shown);
-        Assert.DoesNotContain(third.Analytics, c => c.Operation == nameof(APIController.LogEventIAP));
+        Assert.Empty(third.ShownPacks);
+        Assert.DoesNotContain(third.Analytics, e => e.Name == "buy_iap");
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class RewardPurchaseTests : IDisposable
         Assert.Equal((4.99f, 4.99f, 1), (fixture.Prefs.GetFloat("total_spended"), fixture.Prefs.GetFloat("highest_spended"), fixture.Prefs.GetInt(TestPacks.Bundle)));
         Assert.True(hub.shouldPostData);
         Assert.Equal(3, fixture.SavedGame().ListItemInQueue.Count);
-        Assert.Equal(TestPacks.Bundle, Assert.Single(fixture.RewardPanel.Shown).PackID);
+        Assert.Equal(TestPacks.Bundle, Assert.Single(fixture.ShownPacks).PackID);
         Assert.Equal(1, fixture.Bought.Count);
     }
 
@@ -54,7 +54,7 @@ public sealed class RewardPurchaseTests : IDisposable
         panel.RewardPurchase();
 
         Assert.Equal(20 + 60, hub.Gem);
-        Assert.Equal("60", fixture.RewardPanel.Shown[0].Items[0].Value);
+        Assert.Equal("60", fixture.ShownPacks[0].Items[0].Value);
         Assert.Equal("40", IAPPackHelper.GetPack(TestPacks.Gems)!.Items[0].Value);
     }
 
@@ -67,7 +67,7 @@ public sealed class RewardPurchaseTests : IDisposable
 
         Assert.Equal(1, hub.AmountIAP);
         Assert.Equal(1, fixture.SavedGame().AmountIAP);
-        Assert.Single(fixture.RewardPanel.Shown);
+        Assert.Single(fixture.ShownPacks);
         Assert.Equal(1, fixture.Bought.Count);
     }
 

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
@@ -44,7 +45,7 @@ public sealed class ShopFixture : IDisposable
         {
             scene.CreateObject("MessageManager").AddComponent<MessageManager>();
             scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
+            scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             scene.CreateObject("DataController").AddComponent<DataController>();
             scene.CreateObject("CloudServiceController").AddComponent(new CloudServiceController
@@ -55,7 +56,7 @@ public sealed class ShopFixture : IDisposable
         Engine.Scenes.Register("Shop", scene =>
         {
             scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-            RewardPanel = scene.CreateObject("RewardPanel").AddComponent<RewardPanelController>();
+            RewardPanel = RewardPanelTemplate.CreateReference(scene.CreateObject("RewardPanel"), PanelKit.From(scene.Engine.Assets));
             scene.CreateObject("PurchaseController").AddComponent(new PurchaseController { store = Store, rewardPanelTemplate = RewardPanel });
         });
     }
@@ -80,11 +81,15 @@ public sealed class ShopFixture : IDisposable
 
     public RewardPanelController RewardPanel { get; private set; } = null!;
 
+    /// <summary>The packs of the reward popups on screen, oldest first.</summary>
+    public List<Pack> ShownPacks => Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots)
+        .Select(root => root.GetComponent<RewardPanelController>()?.pack).OfType<Pack>().ToList();
+
     public BusCounter Bought { get; } = new();
 
     public BusCounter DataChanges { get; } = new();
 
-    public IReadOnlyList<AnalyticsCall> Analytics => APIController.Instance!.Calls;
+    public IReadOnlyList<AnalyticsEvent> Analytics => ((AnalyticsRecorder)APIController.Instance!.analytics!).Events;
 
     public IReadOnlyList<string> LogLines
     {
@@ -167,8 +172,9 @@ public sealed class ShopFixture : IDisposable
     /// <summary>The preferences as their file holds them.</summary>
     public PreferenceStore SavedPrefs() => new(Folder);
 
-    public List<string> Earned() => Analytics.Where(c => c.Operation == nameof(APIController.LogEarn))
-        .Select(c => string.Join(":", c.Arguments)).ToList();
+    /// <summary>Each currency earned as "currency:amount:source".</summary>
+    public List<string> Earned() => Analytics.Where(e => e.Name == AnalyticsStandard.EarnVirtualCurrency)
+        .Select(e => string.Join(":", e.Parameters.Select(p => p.Text))).ToList();
 
     public void Dispose()
     {

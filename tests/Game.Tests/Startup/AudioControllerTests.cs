@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Audio;
 using Quorvel.Game;
 
@@ -90,6 +91,6 @@ public sealed class AudioControllerTests : IDisposable
         silent.OnPointerClick(null!);
 
         Assert.Equal(["sfx_button_click"], rig.Audio.EffectsPlayed);
-        Assert.Equal(["ShopButton"], APIController.Instance!.Calls.Where(c => c.Operation == nameof(APIController.LogButtonClick)).Select(c => c.Arguments[0]));
+        Assert.Equal(["button_click(button=ShopButton)"], ((AnalyticsRecorder)APIController.Instance!.analytics!).Named("button_click").Select(e => e.ToString()));
     }
 }

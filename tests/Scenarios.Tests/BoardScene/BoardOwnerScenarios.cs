@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.BoardScene;
@@ -132,8 +133,7 @@ public sealed class BoardOwnerScenarios : IDisposable
     {
         game.OpenBoard();
 
-        var properties = APIController.Instance!.Calls.Where(call => call.Operation == nameof(APIController.SetUserProperty))
-            .Select(call => (call.Arguments[0], call.Arguments[1]));
+        var properties = ((AnalyticsRecorder)APIController.Instance!.analytics!).UserProperties.Select(property => (property.Name, property.Value));
         Assert.Equal([("retent_type", "0"), ("days_played", "0"), ("paying_type", "0")], properties);
     }
 }

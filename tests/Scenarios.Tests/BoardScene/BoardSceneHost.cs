@@ -66,20 +66,7 @@ public sealed class BoardSceneHost : IDisposable
     public static Vector2 Cell(int x, int y) => BoardLayout.CellCentre(new Point(x, y));
 
     /// <summary>Presses, moves in steps and releases, a frame per step, then lets the glide finish.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 6)
-    {
-        Host.PointerDown(from);
-        Host.Step();
-        for (var i = 1; i <= steps; i++)
-        {
-            Host.PointerMove(Vector2.Lerp(from, to, i / (float)steps));
-            Host.Step();
-        }
-
-        Host.PointerUp(to);
-        Host.Step();
-        Host.StepSeconds(0.5);
-    }
+    public void Drag(Vector2 from, Vector2 to, int steps = 6) => PointerGestures.Drag(Host, from, to, steps);
 
     /// <summary>Presses and moves away, a frame each, so that the item under <paramref name="from"/> is being dragged.</summary>
     public void BeginDrag(Vector2 from, Vector2 to)

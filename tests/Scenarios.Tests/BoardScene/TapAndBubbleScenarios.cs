@@ -114,6 +114,6 @@ public sealed class TapAndBubbleScenarios : IDisposable
         Assert.Equal("204_4_1", coin.ID);
         Assert.Same(view, game.Board.CurrentSelectedItem);
         Assert.True(view.EffectItemController.Selecting, "the selected coin lost its selection frame");
-        Assert.Same(coin, InfoDetailController.Instance!.Shown);
+        Assert.Same(coin, InfoDetailController.Instance!.iid);
     }
 }

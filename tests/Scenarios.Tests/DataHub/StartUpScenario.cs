@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
@@ -35,7 +36,7 @@ public sealed class StartUpScenario : IDisposable
         {
             scene.CreateObject("MessageManager").AddComponent<MessageManager>();
             scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-            scene.CreateObject("APIController").AddComponent<APIController>();
+            scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
             scene.CreateObject("DataController").AddComponent<DataController>();
             scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
             scene.CreateObject("DecorationDataController").AddComponent<DecorationDataController>();
@@ -67,7 +68,7 @@ public sealed class StartUpScenario : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, DataController.DataFileName)));
         Assert.Equal(1, host.Engine.Preferences.GetInt("FirstLaunch"));
         Assert.Contains(hub, GlobalTimer.Instance!.iImmortalTimers);
-        Assert.Equal([nameof(APIController.LogOpenApp)], APIController.Instance!.Calls.Select(c => c.Operation));
+        Assert.Equal(["open_app"], ((AnalyticsRecorder)APIController.Instance!.analytics!).Names);
     }
 
     private static string Message(string line) => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..];

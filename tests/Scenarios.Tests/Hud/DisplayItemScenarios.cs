@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using System.Numerics;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
@@ -26,7 +27,7 @@ public sealed class DisplayItemScenarios : IDisposable
         var canvas = game.Host.Engine.Scenes.ActiveScene!.CreateObject("Shelf");
         canvas.AddComponent<Canvas>().SortingOrder = 150;
         cell = DisplayItemView.Build(canvas, "Cell", 400, 800, 200, HudUi.IconAtlas(game.Host.Engine), null);
-        cell.rewardPanelTemplate = canvas.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>();
+        cell.rewardPanelTemplate = RewardPanelTemplate.CreateReference(canvas.CreateChild("RewardPanelTemplate"), PanelKit.From(game.Host.Engine.Assets));
         game.Host.Step(2);
     }
 
@@ -83,10 +84,11 @@ public sealed class DisplayItemScenarios : IDisposable
             "resource_log: targetLevel=6, flowType=2, currency=gem, source=, sourceDetail=spend_item_buy, amount=7, group=, subGroup=, userType=Type 0",
             game.LastBackendEvent());
         Assert.Equal(
-            [new AnalyticsCall("LogSpend", "gem", "7", "gem_spend_item_buy"), new AnalyticsCall("LogItemBuyMerge", Pancakes)],
-            APIController.Instance!.Calls.TakeLast(2));
-        var shown = Assert.Single(cell.rewardPanelTemplate!.Shown);
-        Assert.Equal([(Pancakes, "1")], shown.Items.Select(i => (i.Key, i.Value)));
+            ["spend_virtual_currency(virtual_currency_name=gem, value=7, item_name=gem_spend_item_buy)", $"item_buy_merge_board(Levelname=6, Iditem={Pancakes})",
+                $"item_buy_merge_board_first(Iditem={Pancakes})"],
+            ((AnalyticsRecorder)APIController.Instance!.analytics!).Events.TakeLast(3).Select(e => e.ToString()));
+        var shown = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<RewardPanelController>()?.pack).OfType<Pack>().Single();
+        Assert.Equal((Pancakes, "1"), (shown.Items.Single().Key, shown.Items.Single().Value));
     }
 
     [Fact]
@@ -184,7 +186,9 @@ public sealed class DisplayItemScenarios : IDisposable
     {
         cell.SetUpData(IconNames.Of(Pancakes), Pancakes, "", true);
         game.Tap(cell.BtnInfo!);
-        Assert.Contains(game.LogLines, l => l.Contains("chain of " + Pancakes));
+        var chain = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<ListItemInfoPanelController>()).Single(p => p is { copyTemplate: null })!;
+        Assert.Equal(Pancakes, chain.Id);
+        Assert.Equal(1, game.Ui.countListItem);
     }
 
     private static ShopItemConfig Row(string id, int type, int gems) => new() { ID = id, Type_ID = type, Cost = [new KeyValue("Gem", gems.ToString())] };

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Game;
@@ -126,8 +127,9 @@ public sealed class HudPromisesToOtherFeaturesTests : IDisposable
             (game.Hub.Gold, game.Hub.Gem, game.Hub.Energy, game.Hub.CountItemInQueue()));
         Assert.Equal(3, game.FlyingIcons().Count);
         Assert.Equal(
-            [new AnalyticsCall("LogEarn", "gem", values.GemItem[1].ToString(), "gem_earn_reward"), new AnalyticsCall("LogEarn", "coin", values.GoldItem[2].ToString(), "coin_earn_reward")],
-            APIController.Instance!.Calls.Where(c => c.Operation == "LogEarn"));
+            [$"earn_virtual_currency(virtual_currency_name=gem, value={values.GemItem[1]}, item_name=gem_earn_reward)",
+                $"earn_virtual_currency(virtual_currency_name=coin, value={values.GoldItem[2]}, item_name=coin_earn_reward)"],
+            ((AnalyticsRecorder)APIController.Instance!.analytics!).Named(AnalyticsStandard.EarnVirtualCurrency).Select(e => e.ToString()));
     }
 
     [Fact]

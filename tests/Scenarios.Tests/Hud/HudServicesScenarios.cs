@@ -147,33 +147,29 @@ public sealed class HudServicesScenarios : IDisposable
     }
 
     [Fact]
-    public void WithoutItsPanelTheEnergyTopUpOpensNothingAndLeavesThePopupFlagClear()
+    public void TheFirstEnergyTopUpOpensAsTheFirstBuyTutorialsPopupArmedToOfferThePack()
     {
         game.Open(SceneNames.Merge);
 
         game.Ui.ShowBuyEnergy();
 
-        Assert.False(game.Hub.showPopup);
-        Assert.False(game.Hub.IsDoneTutorial(UIController.FirstBuyEnergyKey));
-        Assert.Contains(game.LogLines, l => l.Contains("energy top-up is not in the game yet"));
+        var popup = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<BuyEnergyController>()).Single(p => p is not null)!;
+        Assert.True(game.Hub.showPopup);
+        Assert.True(game.Hub.IsDoneTutorial(UIController.FirstBuyEnergyKey));
+        Assert.True(popup.isTutorial);
+        Assert.True(popup.actionAfterClose);
     }
 
     [Fact]
     public void AFirstDiscoveryOpensItsRewardPopupWithTheItemAndItsLevel()
     {
         game.Open(SceneNames.Merge);
-        game.Ui.discoveryRewardPanel = new Template("Discovery", () =>
-        {
-            var panel = new SceneObject("Discovery");
-            panel.AddComponent<DiscoveryRewardsPanel>();
-            return panel;
-        });
         var listed = game.Hub.ListDiscovery[0];
 
         game.Hub.CheckGetReward(listed, 4);
 
-        Assert.NotNull(game.Host.Engine.Scenes.ActiveScene!.Roots.SingleOrDefault(r => r.Name == "Discovery"));
-        Assert.Contains(game.LogLines, l => l.Contains($"discovery of {listed} (level 4)"));
+        var popup = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<DiscoveryRewardsPanel>()).OfType<DiscoveryRewardsPanel>().Single();
+        Assert.Equal(game.Host.Engine.Localisation.Translate("name_" + listed), popup.txtItemName!.Text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quorvel.Services.Analytics;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Game;
@@ -27,7 +28,7 @@ public sealed class RewardFlightScenarios : IDisposable
         var coin = game.Host.Engine.Scenes.FindFirst<ResourceHelper>()!.GoldItem[0];
         Assert.Equal(before + 10 * coin, game.Hub.Gold);
         Assert.Equal(before + 10 * coin, game.Saved().collectibles.Single(c => c.id == DataController.GoldId).amount);
-        Assert.Equal(10, APIController.Instance!.Calls.Count(c => c == new AnalyticsCall("LogEarn", "coin", coin.ToString(), "coin_earn_reward")));
+        Assert.Equal(10, ((AnalyticsRecorder)APIController.Instance!.analytics!).Events.Count(e => e.ToString() == $"earn_virtual_currency(virtual_currency_name=coin, value={coin}, item_name=coin_earn_reward)"));
         var eggs = game.Hub.gameData.ListItemInQueue!.Count(i => i.ID == UIController.EasterEggID);
         Assert.Equal(easterHunt ? 5 : 0, eggs);
         Assert.Equal(easterHunt ? 6 : 3, game.FlyingIcons().Count);

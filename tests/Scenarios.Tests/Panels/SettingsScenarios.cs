@@ -58,7 +58,7 @@ public sealed class SettingsScenarios : IDisposable
     }
 
     [Fact]
-    public void ThePolicyAndNewVersionButtonsOpenTheirAddressesAndTheGiftCodeShowsFromLevelFour()
+    public void ThePolicyAndNewVersionButtonsOpenTheirAddressesAndTheGiftCodePanelOpensFromLevelFour()
     {
         rig.Hub.gameData.Level = 4;
         rig.Tap(rig.Menu, "BtnSetting");
@@ -73,7 +73,7 @@ public sealed class SettingsScenarios : IDisposable
 
         rig.Tap(settings.btnGiftCode);
         Assert.False(settings.Owner.IsAlive, "the gift code closes the settings first");
-        Assert.False(rig.Hub.showPopup, "the gift-code panel has not been built, so nothing holds the flag");
-        Assert.Contains(GiftCodePanel.OpenLine, rig.Boot.Lines);
+        Assert.True(rig.Hub.showPopup, "the gift-code panel holds the popup flag");
+        Assert.NotNull(rig.Boot.Engine.Scenes.FindFirst<GiftCodePanel>());
     }
 }

@@ -47,7 +47,7 @@ public sealed class ArrivalScenarios : IDisposable
         Assert.Empty(rig.Cards());
         Assert.False(rig.Hub.IsDoneTutorial(MainMenuState.ShowCollection));
         Assert.False(OffersTriedSince(line));
-        Assert.Contains(rig.Lines.Skip(line), l => l.Contains("level panel", StringComparison.Ordinal));
+        Assert.Single(rig.Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<PanelLevelUIController>()), p => p.IsAlive);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class BuyDecorationScenarios : IDisposable
         Assert.Equal(0, rig.Prefs.GetInt(DecorationDataController.IS_BUY_NEW_DECOR));
         Assert.False(panel.IsAlive);
         Assert.False(rig.Hub.showPopup);
-        Assert.Single(APIController.Instance!.Calls, c => c.Operation == nameof(APIController.LogBuyDecor));
+        Assert.Single(rig.Analytics.Named("win_mission"));
     }
 
     [Fact]

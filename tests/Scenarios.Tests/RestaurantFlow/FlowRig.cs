@@ -1,6 +1,7 @@
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
+using Quorvel.Services.Analytics;
 using Quorvel.Tests.Scenarios.Panels;
 
 namespace Quorvel.Tests.Scenarios.RestaurantFlow;
@@ -27,6 +28,8 @@ internal sealed class FlowRig : IDisposable
     public List<string> Lines => Menu.Boot.Lines;
 
     public DecorationDataController Catalogue => DecorationDataController.Instance!;
+
+    public AnalyticsRecorder Analytics => (AnalyticsRecorder)APIController.Instance!.analytics!;
 
     /// <summary>The intro story recorded as seen and its card gone, as after its Play.</summary>
     public void SeeIntro()

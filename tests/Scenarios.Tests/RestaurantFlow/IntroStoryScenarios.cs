@@ -13,7 +13,7 @@ public sealed class IntroStoryScenarios : IDisposable
     {
         var card = Assert.Single(rig.Cards());
         Assert.True(rig.Hub.showPopup);
-        Assert.Contains(APIController.Instance!.Calls, c => c.Operation == nameof(APIController.LogUserGuideByStep) && c.Arguments[0] == MainMenuState.GameStartStep);
+        Assert.Contains(rig.Analytics.Named("UserGuideByStep"), e => e.Parameters[0].Text == MainMenuState.GameStartStep);
 
         rig.Menu.Tap(card, "Btn");
         rig.Menu.Boot.RunUntil(() => rig.Menu.Boot.Engine.Scenes.ActiveScene?.Name == SceneNames.Merge && SceneController.Instance!.isLoading == false, 20);

@@ -1,4 +1,5 @@
 using Quorvel.Game;
+using Quorvel.Services.Analytics;
 
 namespace Quorvel.Tests.Scenarios.RestaurantFlow;
 
@@ -64,9 +65,8 @@ public sealed class SkinsPanelScenarios : IDisposable
         Assert.Equal((10, 0), (rig.Hub.Gold, rig.Catalogue.GetDecorationState("130")!.skins[2]));
         Assert.True(panel.applyBtn.ActiveSelf);
         Assert.False(locked.lockIcon!.ActiveSelf);
-        var calls = APIController.Instance!.Calls;
-        Assert.Contains(calls, c => c.Operation == nameof(APIController.LogBuyDecoration) && c.Arguments[0] == "1_130_2");
-        Assert.Contains(calls, c => c.Operation == nameof(APIController.LogSpend) && c.Arguments.SequenceEqual(["coin", "90", SkinElement.SpendSource]));
+        Assert.Contains(rig.Analytics.Named("decor_buy"), e => e.Parameters[0].Text == "1_130_2");
+        Assert.Contains(rig.Analytics.Named(AnalyticsStandard.SpendVirtualCurrency), e => e.Parameters.Select(p => p.ValueText).SequenceEqual(["coin", "90", SkinElement.SpendSource]));
     }
 
     [Fact]

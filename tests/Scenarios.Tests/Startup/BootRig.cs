@@ -6,6 +6,7 @@ using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Notifications;
@@ -28,7 +29,8 @@ internal sealed class BootRig : IDisposable
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
-        DateTime? now = null, Func<string, ILocalNotificationService>? notifications = null, Func<GameEngine, IStore>? store = null)
+        DateTime? now = null, Func<string, ILocalNotificationService>? notifications = null, Func<GameEngine, IStore>? store = null,
+        Func<string, GameEngine, IAnalyticsService>? analytics = null)
     {
         ownsFolder = folder is null;
         Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
@@ -37,12 +39,15 @@ internal sealed class BootRig : IDisposable
         Engine.Audio = Audio;
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
-        Mediation = new LocalAdMediation(Engine.Dispatcher);
+        Analytics = new AnalyticsRecorder(Host.Clock);
+        AnalyticsService = analytics?.Invoke(Folder, Engine) ?? Analytics;
+        Mediation = new LocalAdMediation(Engine.Dispatcher, Engine.Time);
         Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher);
         GameScenes.Register(Engine.Scenes, new GameServices
         {
             RemoteConfiguration = remote?.Invoke(Folder, Engine.Dispatcher) ?? new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
             Consent = Consent,
+            Analytics = AnalyticsService,
             Attribution = Attribution,
             Mediation = Mediation,
             Reachability = Reachability,
@@ -69,6 +74,11 @@ internal sealed class BootRig : IDisposable
     public RecordingAudioPlayer Audio { get; } = new();
 
     public IConsentService Consent { get; }
+
+    /// <summary>What the logger records into, unless the test gave its own service.</summary>
+    public AnalyticsRecorder Analytics { get; }
+
+    public IAnalyticsService AnalyticsService { get; }
 
     public AttributionRecorder Attribution { get; }
 

@@ -63,7 +63,7 @@ public sealed class BootScenario
             "unavailable" => l.StartsWith("The remote configuration is not available", StringComparison.Ordinal),
             _ => l == "Fetch completed",
         });
-        Assert.Equal(1, APIController.Instance!.Calls.Count(c => c.Operation == nameof(APIController.LogOpenApp)));
+        Assert.Single(rig.Analytics.Named("open_app"));
         Assert.True(rig.Attribution.IsStarted);
         Assert.Equal(3, rig.Mediation.AdUnits.Count);
         Assert.True(rig.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));

@@ -51,7 +51,7 @@ public sealed class ConsentScenario
         Assert.Equal(requested, rig.Lines.Contains(ConsentManager.RequestingLine));
         Assert.Equal(adServices, rig.Attribution.IsStarted);
         Assert.Equal(adServices, rig.Mediation.IsInitialised);
-        Assert.Equal(1, APIController.Instance!.Calls.Count(c => c.Operation == nameof(APIController.LogOpenApp)));
+        Assert.Single(rig.Analytics.Named("open_app"));
         if (line is not null)
         {
             Assert.Contains(line, rig.Lines);

@@ -67,7 +67,7 @@ public sealed class StandInTests : IDisposable
     [Fact]
     public void MediationInitialisesOnceOnALaterFrameAndTakesAdUnitsOnlyAfterwards()
     {
-        var mediation = new LocalAdMediation(engine.Dispatcher);
+        var mediation = new LocalAdMediation(engine.Dispatcher, engine.Time);
         var notices = 0;
         mediation.Initialised += () => notices++;
         mediation.Initialise();

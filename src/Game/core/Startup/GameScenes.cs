@@ -12,7 +12,7 @@ public static class GameScenes
         "sfx_merge_07", "sfx_merge_08", "sfx_spawn_manual", "sfx_spawn_auto", "sfx_cant_spawn", "sfx_bubble_spawn",
         "sfx_bubble_get", "sfx_bubble_break", "sfx_locked", "sfx_activate_timeskip", "sfx_collect_coins", "sfx_collect_gems",
         "sfx_collect_energy", "sfx_collect_experience", "sfx_lv_up_available", "sfx_story_appear", "LuckySpin_sfx",
-        "LuckySpin_Reward_sfx",
+        "LuckySpin_Reward_sfx", "sfx_cowebbed_break",
     ];
 
     public const string MusicClip = "bgm_diner";

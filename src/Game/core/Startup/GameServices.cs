@@ -1,4 +1,5 @@
 using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Notifications;
@@ -14,6 +15,7 @@ public sealed record GameServices
 {
     public required IRemoteConfiguration RemoteConfiguration { get; init; }
     public required IConsentService Consent { get; init; }
+    public required IAnalyticsService Analytics { get; init; }
     public required IAttributionService Attribution { get; init; }
     public required IAdMediation Mediation { get; init; }
     public required IReachability Reachability { get; init; }
@@ -23,6 +25,9 @@ public sealed record GameServices
     /// <summary>The device's local notifications; a component itself when it is the machine's stand-in. None schedules nothing.</summary>
     public ILocalNotificationService? Notifications { get; init; }
     public string DeviceId { get; init; } = "";
+
+    /// <summary>The cross-promotion campaign server's address when "stand_ins.json" names one; otherwise the backend's, once it is up.</summary>
+    public string? CampaignServer { get; init; }
     public string AppVersion { get; init; } = "";
     public string DeviceModel { get; init; } = "";
 

@@ -16,6 +16,8 @@ public static class PlayScene
         missions.AddComponent<Event7DaysMissionController>();
         if (kind == PlaySceneKind.Merge) MergeScene.Build(scene);
         else DecorationScene.Build(scene, services);
+        if (kind == PlaySceneKind.Decoration) LuckyGiftView.BuildMapGift(scene);
         HudScene.Build(scene, kind);
+        if (kind == PlaySceneKind.Decoration) CrossPromotionViews.BuildIcon(scene);
     }
 }

@@ -22,8 +22,9 @@ public static class SplashScene
         var kit = PanelKit.From(scene.Engine.Assets);
         Add<MessageManager>(managers);
         Add<GlobalTimer>(managers);
-        Add<APIController>(managers);
+        managers.CreateChild(nameof(APIController)).AddComponent(new APIController { analytics = services.Analytics, attribution = services.Attribution });
         AddMediation(managers, services);
+        AddCrossPromotion(scene, managers, services);
         AddAudio(scene, managers);
         Add<DailyTasksManager>(managers);
         Add<EventPassDataController>(managers);
@@ -34,12 +35,12 @@ public static class SplashScene
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
         AddAfterDataLoad<ResourceHelper>(managers);
-        Add<DecorationDataController>(managers);
+        AddDecorations(scene, managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
         Add<ResolutionLimiter>(managers);
         AddNotifications(managers, services);
-        AddPurchases(managers, services);
+        AddPurchases(scene, managers, services);
         ObjectPooling.Create(managers.CreateChild(nameof(ObjectPooling)));
         managers.CreateChild("InternetController").AddComponent(new InternetController
         {
@@ -81,6 +82,13 @@ public static class SplashScene
         managers.AddComponent(new ActivateAfterDataLoad { target = holder });
     }
 
+    /// <summary>The decoration catalogue with the overlay of its trips, and the task detail it opens, asked for by address.</summary>
+    private static void AddDecorations(Scene scene, SceneObject managers)
+    {
+        managers.CreateChild(nameof(DecorationDataController)).AddComponent(new DecorationDataController { blockCanvas = TaskDetailTemplate.BlockCanvas() });
+        scene.Engine.Assets.Templates.Register(TaskDetailPanel.Address, TaskDetailTemplate.Create(PanelKit.From(scene.Engine.Assets)));
+    }
+
     private static void AddMediation(SceneObject managers, GameServices services) =>
         managers.CreateChild(nameof(MediationAdsController)).AddComponent(new MediationAdsController
         {
@@ -89,6 +97,22 @@ public static class SplashScene
             rewardedAdUnitId = "diner_rewarded",
             bannerAdUnitId = "diner_banner",
         });
+
+    private static void AddCrossPromotion(Scene scene, SceneObject managers, GameServices services)
+    {
+        var kit = PanelKit.From(scene.Engine.Assets);
+        managers.CreateChild(nameof(RuxaAdsController)).AddComponent(new RuxaAdsController
+        {
+            baseAddress = services.CampaignServer ?? "",
+            reachability = services.Reachability,
+            urlOpener = services.UrlOpener,
+            deviceId = services.DeviceId,
+            landscapeImageTemplate = CrossPromotionViews.Interstitial(kit, landscape: true),
+            portraitImageTemplate = CrossPromotionViews.Interstitial(kit, landscape: false),
+            landscapeVideoTemplate = CrossPromotionViews.Video(kit, landscape: true),
+            portraitVideoTemplate = CrossPromotionViews.Video(kit, landscape: false),
+        });
+    }
 
     /// <summary>The scheduler with the notification service beside it, and the toast that shows what arrives.</summary>
     private static void AddNotifications(SceneObject managers, GameServices services)
@@ -100,11 +124,11 @@ public static class SplashScene
         if (services.Notifications is LocalNotificationService local) local.Banner = toast;
     }
 
-    private static void AddPurchases(SceneObject managers, GameServices services) =>
+    private static void AddPurchases(Scene scene, SceneObject managers, GameServices services) =>
         managers.CreateChild(nameof(PurchaseController)).AddComponent(new PurchaseController
         {
             store = services.Store,
-            rewardPanelTemplate = managers.CreateChild("RewardPanelTemplate").AddComponent<RewardPanelController>(),
+            rewardPanelTemplate = RewardPanelTemplate.CreateReference(managers.CreateChild("RewardPanelTemplate"), PanelKit.From(scene.Engine.Assets)),
         });
 
     private static void AddAudio(Scene scene, SceneObject managers)

@@ -50,6 +50,15 @@ public static class PopupConvention
         return true;
     }
 
+    /// <summary>"Disappear" and removal 0.5 s later, leaving the popup flag as it is (panels that another popup follows). Nothing when already closing.</summary>
+    public static void CloseKeepingFlag(SceneObject panel)
+    {
+        if (PlayDisappear(panel))
+        {
+            panel.Destroy(RemoveDelaySeconds);
+        }
+    }
+
     /// <summary>The full close of the convention: "Disappear", flag cleared, the scheduler asked, removal 0.5 s later. Nothing when already closing.</summary>
     public static void Close(SceneObject panel)
     {

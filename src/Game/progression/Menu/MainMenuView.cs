@@ -36,12 +36,12 @@ public static class MainMenuView
 
         play.Owner.AddComponent(new Animator { Controller = StandardClips.Pulse() });
         state.btnPlay = play.Owner;
-        SideButton(kit, menu, "BtnTasks", 40, BottomTop + 10, 150, "icon_Tasks", "txt_menu_tasks", state.OnClickTaskBtn);
+        SideButton(kit, menu, "BtnTasks", 40, BottomTop + 10, 150, "icon_Receipt", "txt_menu_tasks", state.OnClickTaskBtn);
         BuildDecorationTile(kit, menu);
 
         SideButton(kit, menu, "BtnSetting", SideX, SettingsTop, SideSize, "icon_Settings", null, state.OnClickSettingBtn, DinerLook.Cocoa);
         state.mapTransferBtn = SideButton(kit, menu, "BtnPlaces", SideX, PlacesTop, SideSize, "icon_Places", "txt_menu_places", () => MapTransferManager.Instance?.OnClickOpenMapTransfer());
-        state.decorationBtn = SideButton(kit, menu, "BtnDecorate", SideX, DecorateTop, SideSize, "icon_Decorate", "txt_menu_decorate", state.OnClickDecorationBtn);
+        state.decorationBtn = SideButton(kit, menu, "BtnDecorate", SideX, DecorateTop, SideSize, "icon_Brush", "txt_menu_decorate", state.OnClickDecorationBtn);
     }
 
     /// <summary>A round white button with its icon and, when given, a caption below it; returns the button with its caption.</summary>

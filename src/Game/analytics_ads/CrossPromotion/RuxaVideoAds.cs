@@ -1,0 +1,60 @@
+using System.Collections;
+using System.Globalization;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// A full-screen cross-promotion video, shown here as a still placeholder under a count-down ring of
+/// <see cref="waitTime"/> seconds; closing after the count-down pays the reward, closing earlier only closes.
+/// </summary>
+public class RuxaVideoAds : CreativeView
+{
+    public int waitTime = 10;
+
+    /// <summary>Set on the template.</summary>
+    public Label? countDownText;
+    public Image? countDownCircle;
+    public SceneObject? closeButton;
+    public SceneObject? installButton;
+
+    private static readonly WaitRealSeconds OneSecond = new(1f);
+
+    private Action? onReward;
+    private Action? onClose;
+    private int elapsed;
+
+    public void SetUp(AdsElement shown, Action? onUserEarnedReward, Action? onAdClosed)
+    {
+        element = shown;
+        onReward = onUserEarnedReward;
+        onClose = onAdClosed;
+        closeButton?.SetActive(false);
+        installButton?.SetActive(false);
+        StartRoutine(CountDown());
+    }
+
+    public void OnClickClose()
+    {
+        Owner.Destroy();
+        if (elapsed > waitTime - 1) onReward?.Invoke();
+        else onClose?.Invoke();
+    }
+
+    private IEnumerator CountDown()
+    {
+        while (elapsed < waitTime)
+        {
+            if (countDownText is not null) countDownText.Text = (waitTime - elapsed).ToString(CultureInfo.InvariantCulture);
+            if (countDownCircle is not null) countDownCircle.FillAmount = 1 - (float)elapsed / waitTime;
+            yield return OneSecond;
+            elapsed++;
+        }
+
+        countDownCircle?.Owner.SetActive(false);
+        closeButton?.SetActive(true);
+        installButton?.SetActive(true);
+    }
+}
