@@ -58,9 +58,11 @@ public sealed class RestaurantFlowScreenshotTests
         WindowRequirement.EnsureDisplay();
         using var shot = new MenuWindow("buy-decoration.png",
             [(engine, menu) => Arrange(engine, menu, level: 3, coins: 40), (_, _) => TopBarController.Instance!.OnClickDecorationBtn()],
-            "Picture", "Amount", "BuyDecorScene", "BtnBuy", "Ribbon");
+            "Picture", "Amount", "Coins", "GoMilestoneReward", "BuyDecorScene", "BtnBuy", "Ribbon");
 
         Assert.Equal("<color=#E51B06>40</color>/60", shot.Texts["Amount"]);
+        Assert.True(shot.Rects["Coins"].Bottom < shot.Rects["GoMilestoneReward"].Y, "the milestone row covers the coins");
+        Assert.True(shot.Share(shot.Rects["Amount"], new Rgba(0xE5, 0x1B, 0x06), 60) > 0.01, "the short coins are not drawn in red");
         var buy = Inner(shot.Rects["BtnBuy"], 0.25f);
         Assert.True(shot.Share(buy, DinerLook.Butter, 30) < 0.1, "the buy button is not grey while the coins are short");
         Assert.True(shot.Share(shot.Rects["Picture"], PanelLook.Well, 20) < 0.9, "the decoration's picture is not drawn");

@@ -45,7 +45,9 @@ public static class PanelBuyDecorTemplate
         if (milestoneRow is not null)
         {
             var row = milestoneRow.Build();
-            PanelUi.Node(content, "Milestone", 0, MilestoneTop, ContentWidth, 0).Owner.AddChild(row);
+            var slot = PanelUi.Node(content, "Milestone", (ContentWidth - MilestoneRowTemplate.Width) / 2, MilestoneTop, MilestoneRowTemplate.Width, MilestoneRowTemplate.Height);
+            slot.Owner.AddChild(row);
+            RectTransform.Of(row).Stretch();
             panel.milestoneController = row.GetComponent<MilestoneController>();
         }
 
