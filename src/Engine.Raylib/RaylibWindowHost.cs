@@ -94,6 +94,7 @@ public sealed class RaylibWindowHost
 
         var clock = Stopwatch.StartNew();
         var shown = false;
+        using var screenSaver = new ScreenSaverHold();
         try
         {
             while (!Rl.WindowShouldClose() && !engine.QuitRequested && !TimeIsUp(clock))
@@ -105,6 +106,7 @@ public sealed class RaylibWindowHost
                 engine.SetPaused(Rl.IsWindowMinimized());
                 engine.SetFocused(Rl.IsWindowFocused());
                 engine.RunFrame(Rl.GetFrameTime());
+                screenSaver.Update(engine.Screen.NeverSleep && engine.IsFocused && !engine.IsPaused);
                 if (engine.Time.TargetFrameRate != frameRate) Rl.SetTargetFPS(frameRate = engine.Time.TargetFrameRate);
                 if (!drawing) DrawFrame();
                 Rl.EndDrawing();

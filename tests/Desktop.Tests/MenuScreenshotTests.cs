@@ -13,10 +13,10 @@ public sealed class MenuScreenshotTests
     private static readonly Rgba Cocoa = DinerLook.Cocoa;
 
     [SkippableFact]
-    public void TheMenuShowsTheTopBarTheDinerWithItsSignThePlayButtonAndTheSettingsButton()
+    public void TheMenuShowsTheTopBarThePlayButtonAndTheSettingsButtonOverTheRestaurant()
     {
         WindowRequirement.EnsureDisplay();
-        using var shot = new MenuWindow("menu.png", [(_, _) => { }], "BtnPlay", "BtnSetting", "Sign", "Strip", "Coins");
+        using var shot = new MenuWindow("menu.png", [(_, _) => { }], "BtnPlay", "BtnSetting", "Strip", "Coins");
 
         var strip = shot.Rects["Strip"];
         var edge = new RectF(strip.X + 180, strip.Bottom - 14, strip.Width - 260, 8);
@@ -29,9 +29,6 @@ public sealed class MenuScreenshotTests
         var settings = shot.Rects["BtnSetting"];
         Assert.True(shot.Share(Inner(settings, 0.3f), Rgba.White) > 0.2, "the settings button's face is not white");
         Assert.True(shot.Share(settings, Cocoa, 40) > 0.02, "the settings button has no ring");
-        var sign = shot.Rects["Sign"];
-        Assert.InRange(shot.Share(Inner(sign, 0.2f), Cream), 0.4, 0.97);
-        Assert.True(shot.Share(Inner(sign, 0.2f), Cherry, 40) > 0.03, "the sign's name is not drawn");
     }
 
     [SkippableFact]

@@ -19,6 +19,7 @@ internal static class TestSplash
         scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
         scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
         scene.CreateObject("SmartPool").AddComponent<SmartPool>();
+        scene.CreateObject("DecorationDataController").AddComponent<DecorationDataController>();
         // As in the game, the content service outlives the scene that starts it.
         var cloud = scene.CreateObject("CloudServiceController");
         cloud.KeepAlive();

@@ -23,6 +23,7 @@ public static class Checker
         new SettingsPass(),
         new PackCatalogPass(),
         new NamedPackPass(),
+        new PlaceLayoutPass(),
     };
 
     public static List<ContentError> Check(ContentSet content) =>

@@ -1,3 +1,5 @@
+using Quorvel.Game;
+
 namespace Quorvel.Tools.ContentChecker;
 
 /// <summary>The names of the content texts and files.</summary>
@@ -28,6 +30,10 @@ public static class ContentKeys
     public const string EnglishFile = "localisation/en.items.json";
     public const string InterfaceEnglishFile = "localisation/en.json";
     public const string ShopEnglishFile = "localisation/en.shop.json";
+
+    /// <summary>The layout file of each place, in place order, and the name its errors are reported under.</summary>
+    public static IEnumerable<(string File, string Table)> LayoutFiles =>
+        PlaceLayouts.Names.Select(name => ($"layouts/{name}.json", $"layouts/{name}"));
 
     /// <summary>The pseudo-table names under which errors in the mapping and the texts are reported.</summary>
     public const string IconMapping = "mapping.items";

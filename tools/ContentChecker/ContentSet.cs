@@ -41,6 +41,9 @@ public sealed class ContentSet
     public Dictionary<string, string> English = new();
     public Packs Packs = new();
 
+    /// <summary>The maps of the three places, in place order; a place whose file is missing or unreadable is left out.</summary>
+    public List<PlaceLayout> Layouts = new();
+
     /// <summary>The English texts of the screens and of the shop (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
 
@@ -54,7 +57,8 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[key] = File.ReadAllText(path);
         }
-        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile })
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile }
+            .Concat(ContentKeys.LayoutFiles.Select(l => l.File)))
         {
             string path = Path.Combine(contentFolder, file);
             if (File.Exists(path))
@@ -90,6 +94,9 @@ public sealed class ContentSet
         set.IconMapping = set.Read<Dictionary<string, string>>(ContentKeys.IconMappingFile, ContentKeys.IconMapping) ?? set.IconMapping;
         set.English = set.Read<Dictionary<string, string>>(ContentKeys.EnglishFile, ContentKeys.English) ?? set.English;
         set.Packs = set.Read<Packs>("IAP_Config") ?? set.Packs;
+        foreach (var (file, table) in ContentKeys.LayoutFiles)
+            if (set.Read<PlaceLayout>(file, table) is { } layout)
+                set.Layouts.Add(layout);
         foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;

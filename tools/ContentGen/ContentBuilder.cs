@@ -61,6 +61,8 @@ public static class ContentBuilder
         files.Add(IconMappingFile, JsonText.Write(IconMapping.Build(items)));
         foreach (var language in Translations())
             files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
+        foreach (var (path, layout) in LayoutTables.Build())
+            files.Add(path, JsonText.Write(layout));
         files.Add(ReadmeFile, PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items));
         return files;
     }

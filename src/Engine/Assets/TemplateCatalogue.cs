@@ -14,6 +14,16 @@ public sealed class TemplateCatalogue(IMainThreadDispatcher dispatcher)
 
     public void Register(string address, Template template) => templates[address] = template;
 
+    /// <summary>Every template whose address lies in <paramref name="folder"/> or below it ("Effects" holds "Effects/Puff"), in address order.</summary>
+    public IReadOnlyList<Template> InFolder(string folder)
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        return templates.Where(entry => entry.Key.StartsWith(prefix, StringComparison.Ordinal))
+            .OrderBy(entry => entry.Key, StringComparer.Ordinal)
+            .Select(entry => entry.Value)
+            .ToList();
+    }
+
     public void LoadAsync(string address, Action<Template> loaded, Action<string>? failed = null)
     {
         if (templates.TryGetValue(address, out var template)) dispatcher.Post(() => loaded(template));

@@ -35,6 +35,9 @@ public sealed class DisplayScreen
         set => safeArea = value;
     }
 
+    /// <summary>Whether the desktop is kept from blanking or sleeping while the game's window is in front.</summary>
+    public bool NeverSleep { get; set; }
+
     /// <summary>The drawing resolution asked for, if any.</summary>
     public Vector2? RequestedResolution { get; private set; }
 

@@ -35,7 +35,12 @@ public sealed class StateMachine : Behaviour
     /// <summary>Leaves the current state (hiding its object) and enters the named one; an unknown name is logged and changes nothing.</summary>
     public void ChangeState(string name)
     {
-        var index = states.FindIndex(state => state.Name == name);
+        var index = -1;
+        for (var i = 0; i < states.Count && index < 0; i++)
+        {
+            if (states[i].Name == name) index = i;
+        }
+
         if (index < 0)
         {
             Log.Warning($"The state machine on \"{Owner.Name}\" has no state \"{name}\".");

@@ -7,8 +7,8 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The content of the "Decoration" scene: the diner, and the "MainCanvas" with its three screen states
-/// (the main menu, decorating mode and the skins panel), the restaurant's cards and the decoration
+/// The content of the "Decoration" scene: the restaurant's map under the "MainCanvas" with its three screen
+/// states (the main menu, decorating mode and the skins panel), the restaurant's cards and the decoration
 /// tutorials (with the pointer router when the game has none yet).
 /// </summary>
 public static class DecorationScene
@@ -18,14 +18,12 @@ public static class DecorationScene
     public static void Build(Scene scene, GameServices? services)
     {
         if (PointerRouter.Instance is not { IsAlive: true }) scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
-        scene.CreateObject("Backdrop").AddComponent<RestaurantBackdrop>();
         scene.CreateObject("RestaurantHelper").AddComponent<RestaurantHelper>();
 
         var kit = PanelKit.From(scene.Engine.Assets);
         var canvas = scene.CreateObject("MainCanvas");
         canvas.AddComponent<Canvas>().SortingOrder = CanvasOrder;
         RectTransform.Of(canvas).Stretch();
-        Sign(canvas);
         var machine = canvas.AddComponent<StateMachine>();
         var states = PanelUi.Fill(canvas, "States").Owner;
 
@@ -43,17 +41,7 @@ public static class DecorationScene
 
         machine.AddState(menu).AddState(decorating).AddState(skins);
         scene.CreateObject("DecorationTutorialController").AddComponent(new DecorationTutorialController { stateMachine = machine });
-    }
-
-    /// <summary>The diner's name on a board above the awning.</summary>
-    private static void Sign(SceneObject canvas)
-    {
-        var board = PanelUi.CentredNode(canvas, "Sign", 190, 470, 700, 170);
-        PanelUi.Panel(board, DinerLook.Cream, 40, PanelLook.CardShadow, 10, DinerLook.Cherry);
-        var name = PanelUi.Text(PanelUi.Node(board.Owner, "Name", 30, 0, 640, 170), "txt_diner_sign", 78, DinerLook.Cherry);
-        name.Wrap = false;
-        name.OutlineWidth = 4;
-        name.OutlineColour = Rgba.White;
+        RestaurantMap.Build(scene, machine, panel.decorPanel);
     }
 
     private static MainMenuState MenuState(PanelKit kit, StateMachine machine, GameServices? services, ISoundClip taskComplete)

@@ -81,6 +81,24 @@ public sealed class SmartPoolTests : IDisposable
     }
 
     [Fact]
+    public void PreloadingAFolderFillsAPoolForEveryTemplateUnderItAndNoneBesideIt()
+    {
+        var puff = new Template("Puff", () => new SceneObject("Puff"));
+        var spark = new Template("Spark", () => new SceneObject("Spark"));
+        var panel = new Template("Panel", () => new SceneObject("Panel"));
+        var templates = rig.Engine.Assets.Templates;
+        templates.Register("Effects/Puff", puff);
+        templates.Register("Effects/Board/Spark", spark);
+        templates.Register("EffectsPanel", panel);
+
+        pool.PreloadResource("Effects", 2);
+
+        Assert.Equal(2, pool.pools![puff].inactive.Count);
+        Assert.Equal(2, pool.pools[spark].inactive.Count);
+        Assert.False(pool.pools.ContainsKey(panel));
+    }
+
+    [Fact]
     public void TheAutoDespawnerReturnsItsObjectAfterItsDelayInGameTime()
     {
         var timed = new Template("Puff", () =>

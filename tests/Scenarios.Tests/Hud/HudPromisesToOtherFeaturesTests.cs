@@ -151,7 +151,7 @@ public sealed class HudPromisesToOtherFeaturesTests : IDisposable
     public void TheTargetsAndOptionalNodesOfTheHudAreThereForOthersToUse()
     {
         Assert.Null(game.Ui.tfInQueue);
-        Assert.Null(game.Ui.GridObject);
+        Assert.Equal("Place_diner", game.Ui.GridObject?.Name);
         Assert.Null(game.Ui.version);
         game.Ui.goBtnPlay = Spot(new Vector2(540, 1650));
         Assert.Same(game.Ui.goBtnPlay, game.Ui.GetFlyAnimationTarget(12));

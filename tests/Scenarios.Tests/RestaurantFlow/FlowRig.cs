@@ -45,6 +45,17 @@ internal sealed class FlowRig : IDisposable
 
     public void Step(double seconds) => Menu.Step(seconds);
 
+    public DecorationItem Item(string id) =>
+        Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<DecorationItem>(includeInactive: true)).Single(item => item.id == id);
+
+    /// <summary>Puts a look on a decoration of the map without a celebration, as a save with it bought would have shown it.</summary>
+    public void ShowOnMap(string id, int skin)
+    {
+        var item = Item(id);
+        item.StartRoutine(item.ChangeSkin(skin, false));
+        Step(0.5);
+    }
+
     /// <summary>Moves the device clock on by whole seconds without running the game.</summary>
     public void Wait(double seconds) => Menu.Boot.Host.Clock.AdvanceSeconds(seconds);
 

@@ -11,7 +11,9 @@ public sealed class SkinsPanelScenarios : IDisposable
     public SkinsPanelScenarios()
     {
         rig.Hub.gameData.Level = 6;
+        rig.Hub.AddDoneTutorial(MainMenuState.ShowCollection);
         rig.Catalogue.GetDecorationState("130")!.skins = [-1, 1, -1];
+        rig.ShowOnMap("130", 1);
         skins = rig.Record(PimoMessageType.OnChangeFurnitureSkin);
     }
 
@@ -23,7 +25,7 @@ public sealed class SkinsPanelScenarios : IDisposable
         var panel = DecorationSkinPanel.Instance!;
         panel.ShowDecorPanel();
         panel.Init(id, back);
-        rig.Step(0.2);
+        rig.Step(CameraFurnitureFocus.PreviewLock + 0.1);
         return panel;
     }
 
@@ -99,7 +101,6 @@ public sealed class SkinsPanelScenarios : IDisposable
         var panel = Open();
         rig.Menu.Tap(Cell(panel, 2).Owner);
         var left = rig.Record(PimoMessageType.OnDecorationStateDisable);
-
         rig.Menu.Tap(panel, "BtnClose");
 
         Assert.Contains(skins, s => s.SequenceEqual(["130", -1, false, false]));
@@ -130,7 +131,6 @@ public sealed class SkinsPanelScenarios : IDisposable
     [Fact]
     public void APurchasesFollowUpIsHandedToTheTutorialsOnceAndEveryFourthCloseTriesAnOffer()
     {
-        rig.Hub.AddDoneTutorial(MainMenuState.ShowCollection);
         rig.Hub.AddDoneTutorial(MainMenuState.Buy1Get1PackTutorial);
         rig.Hub.AddDoneTutorial(MainMenuState.DailyRewardTutorial);
         var panel = Open();

@@ -129,8 +129,10 @@ public sealed class Animator : Behaviour
         }
 
         var info = CurrentState;
-        foreach (var behaviour in current.Behaviours)
+        var behaviours = current.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             try
             {
                 behaviour.OnStateUpdate(this, info);
@@ -189,16 +191,20 @@ public sealed class Animator : Behaviour
 
     private AnimatorState? FindTransition()
     {
-        foreach (var transition in controller!.AnyStateTransitions)
+        var anyState = controller!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             if (transition.Destination != current!.Name && Holds(transition) && Take(transition) is { } state)
             {
                 return state;
             }
         }
 
-        foreach (var transition in current!.Transitions)
+        var transitions = current!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (Holds(transition) && Take(transition) is { } state)
             {
                 return state;
@@ -220,8 +226,10 @@ public sealed class Animator : Behaviour
             return false;
         }
 
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var value = values.GetValueOrDefault(condition.Parameter);
             var holds = condition.Mode switch
             {

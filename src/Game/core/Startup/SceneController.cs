@@ -43,6 +43,7 @@ public partial class SceneController : RegisteredInstance<SceneController>
     protected override void OnCreated()
     {
         Time.TargetFrameRate = 60;
+        Engine.Screen.NeverSleep = true;
         Owner.KeepAlive();
     }
 

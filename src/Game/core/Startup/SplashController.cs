@@ -6,7 +6,7 @@ using Quorvel.Engine.Scenes;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The boot scene's script: marks the launch, starts loading the item icons, and after 3.1 s of game
+/// The boot scene's script: keeps the screen awake, marks the launch, starts loading the item icons, and after 3.1 s of game
 /// time replaces the boot scene with "Splash".
 /// </summary>
 public class SplashController : Behaviour
@@ -14,7 +14,11 @@ public class SplashController : Behaviour
     public const float BootSeconds = 3.1f;
     public const string ItemIconAtlas = "icons/icons.json";
 
-    protected override void OnCreated() => StartRoutine(DelayLoadLogin());
+    protected override void OnCreated()
+    {
+        StartRoutine(DelayLoadLogin());
+        Engine.Screen.NeverSleep = true;
+    }
 
     private IEnumerator DelayLoadLogin()
     {

@@ -53,6 +53,7 @@ public static class SplashScene
             attributionStarter = services.Attribution,
             developerScene = developer.OpenScene,
         });
+        AddConsentPopups(scene, managers, services, kit);
         managers.CreateChild("CloudServiceController").AddComponent(new CloudServiceController
         {
             remoteConfiguration = services.RemoteConfiguration,
@@ -87,6 +88,13 @@ public static class SplashScene
     {
         managers.CreateChild(nameof(DecorationDataController)).AddComponent(new DecorationDataController { blockCanvas = TaskDetailTemplate.BlockCanvas() });
         scene.Engine.Assets.Templates.Register(TaskDetailPanel.Address, TaskDetailTemplate.Create(PanelKit.From(scene.Engine.Assets)));
+    }
+
+    /// <summary>The consent popup and the tracking-permission step, which start-up itself never reaches.</summary>
+    private static void AddConsentPopups(Scene scene, SceneObject managers, GameServices services, PanelKit kit)
+    {
+        managers.CreateChild(nameof(ATTPermissionRequest)).AddComponent<ATTPermissionRequest>();
+        scene.Engine.Assets.Templates.Register(GDPRPopupTemplate.Address, GDPRPopupTemplate.Create(kit, services.PrivacyPolicyAddress));
     }
 
     private static void AddMediation(SceneObject managers, GameServices services) =>

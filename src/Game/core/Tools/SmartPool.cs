@@ -70,4 +70,13 @@ public class SmartPool : RegisteredInstance<SmartPool>
             Despawn(instance);
         }
     }
+
+    /// <summary>Preloads every template the asset store holds under the folder <paramref name="pathFolder"/>.</summary>
+    public void PreloadResource(string pathFolder, int numberPreload)
+    {
+        foreach (var template in Engine.Assets.Templates.InFolder(pathFolder))
+        {
+            Preload(template, numberPreload);
+        }
+    }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Instances;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The map's camera rig: an orthographic camera over the reference screen that glides after its follow
+/// target and keeps its view inside the confiner's shape. Its lens size is the zoom (13 the normal view,
+/// smaller closer). The pointer router reads world positions through it.
+/// </summary>
+public sealed class CameraRig : LatestInstance<CameraRig>
+{
+    /// <summary>Seconds for the camera to cover most of the way to its target (about two thirds).</summary>
+    public const float FollowTime = 0.12f;
+
+    public WorldCamera Camera { get; } = new(new Vector2(ReferenceScreen.Width, ReferenceScreen.Height), 13f);
+
+    /// <summary>The point the camera follows.</summary>
+    public SceneObject? Follow { get; set; }
+
+    public CameraConfiner? Confiner { get; set; }
+
+    public float LensSize
+    {
+        get => Camera.OrthographicSize;
+        set => Camera.OrthographicSize = value;
+    }
+
+    /// <summary>Puts the camera on its target at once (after a place change, say), confined.</summary>
+    public void SnapToTarget()
+    {
+        if (Follow is { } target) Camera.Position = target.Transform.Position;
+        Confine();
+    }
+
+    protected override void OnStart()
+    {
+        if (PointerRouter.Instance is { } router) router.Camera = Camera;
+        SnapToTarget();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Follow is { } target)
+        {
+            var blend = 1f - MathF.Exp(-Time.DeltaTime / FollowTime);
+            Camera.Position = Vector2.Lerp(Camera.Position, target.Transform.Position, blend);
+        }
+
+        Confine();
+    }
+
+    private void Confine()
+    {
+        if (Confiner?.m_BoundingShape2D is { } shape) Camera.ConfineTo(shape.area.Bounds);
+    }
+}
