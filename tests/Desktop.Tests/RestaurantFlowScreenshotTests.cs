@@ -33,7 +33,7 @@ public sealed class RestaurantFlowScreenshotTests
     {
         WindowRequirement.EnsureDisplay();
         using var shot = new MenuWindow("skins-132.png",
-            [(engine, menu) => Arrange(engine, menu, level: 3, coins: 20), (engine, menu) => OpenSkins(menu, "132")],
+            [(engine, menu) => Arrange(engine, menu, level: 3, coins: 20), (engine, _) => BuyOnMap(engine, "130", "131", "132"), (engine, menu) => OpenSkins(engine, menu, "132")],
             "Skin1", "Skin2", "Skin3", "BtnApply", "DecorPanel", "Name");
 
         var cells = new[] { shot.Rects["Skin1"], shot.Rects["Skin2"], shot.Rects["Skin3"] };
@@ -105,13 +105,29 @@ public sealed class RestaurantFlowScreenshotTests
         MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnDataChange));
     }
 
-    private static void OpenSkins(MainMenuState menu, string id)
+    /// <summary>The decorations bought up to the last one named, their first looks put on the map as a save would show them.</summary>
+    private static void BuyOnMap(GameEngine engine, params string[] ids)
     {
-        DecorationDataController.Instance!.GetDecorationState(id)!.Skin = 1;
-        menu.stateMachine!.ChangeState(MainCanvasStates.SkinState);
-        DecorationSkinPanel.Instance!.ShowDecorPanel();
-        DecorationSkinPanel.Instance.Init(id, false);
+        var catalogue = DecorationDataController.Instance!;
+        foreach (var id in ids)
+        {
+            catalogue.GetDecorationState(id)!.Skin = 1;
+            var item = Item(engine, id);
+            item.StartRoutine(item.ChangeSkin(1, false));
+        }
+
+        DataController.Instance!.gameData.DecorIndex = catalogue.GetDecorationIndex(ids[^1]);
     }
+
+    /// <summary>The skins sheet opened from decorating mode by the decoration's renovate bubble.</summary>
+    private static void OpenSkins(GameEngine engine, MainMenuState menu, string id)
+    {
+        menu.stateMachine!.ChangeState(nameof(MenuDecorationState));
+        Item(engine, id).OnClickRenovateBtn();
+    }
+
+    private static DecorationItem Item(GameEngine engine, string id) =>
+        engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<DecorationItem>()).Single(item => item.id == id);
 
     private static RectF Inner(RectF rect, float share) => rect.Inflate(-MathF.Min(rect.Width, rect.Height) * share);
 }
