@@ -53,6 +53,28 @@ public sealed class RestaurantFlowScreenshotTests
     }
 
     [SkippableFact]
+    public void DecoratingModeShowsItsHintAndDoneWithABrushOverEveryBoughtPieceThatHasLooksToChoose()
+    {
+        WindowRequirement.EnsureDisplay();
+        var bubbles = new Dictionary<string, bool>();
+        var menuShown = true;
+        using var shot = new MenuWindow("decorating.png",
+            [(engine, menu) => Arrange(engine, menu, level: 3, coins: 100), (engine, _) => BuyOnMap(engine, "130", "131", "132"),
+                (engine, menu) => menu.stateMachine!.ChangeState(nameof(MenuDecorationState)),
+                (engine, menu) =>
+                {
+                    foreach (var id in new[] { "130", "131", "132", "133" }) bubbles[id] = Item(engine, id).decorationBubble is { ActiveInHierarchy: true };
+                    menuShown = menu.Owner.ActiveInHierarchy;
+                }],
+            "Hint", "BtnDone");
+
+        Assert.Equal(new Dictionary<string, bool> { ["130"] = true, ["131"] = false, ["132"] = true, ["133"] = false }, bubbles);
+        Assert.False(menuShown, "the main menu stayed");
+        Assert.True(shot.Share(Inner(shot.Rects["BtnDone"], 0.3f), DinerLook.Mint, 40) > 0.3, "Done is not drawn");
+        Assert.True(shot.Share(Inner(shot.Rects["Hint"], 0.2f), DinerLook.Cream, 20) > 0.3, "the hint is not drawn");
+    }
+
+    [SkippableFact]
     public void TheBuyPanelShortOfCoinsShowsTheCoinsInRedAndBothBuyButtonsGrey()
     {
         WindowRequirement.EnsureDisplay();

@@ -24,7 +24,7 @@ public static class DecoratingView
         var hint = PanelUi.Node(decorating, "Hint", 120, 290, 840, 110);
         PanelUi.Panel(hint, DinerLook.Cream, 55, PanelLook.CardShadow, 6, Rgba.White);
         kit.Icon(PanelUi.Node(hint.Owner, "Brush", 30, 15, 80, 80), "icon_Brush");
-        PanelUi.Text(PanelUi.Node(hint.Owner, "Text", 120, 0, 690, 110), "txt_decorating_hint", 40, DinerLook.Cocoa);
+        PanelUi.Text(PanelUi.Node(hint.Owner, "Text", 120, 0, 690, 110), "txt_decorating_hint", 36, DinerLook.Cocoa);
         Slide(hint.Owner, new Vector2(0, -420));
 
         var done = kit.Button(decorating, "BtnDone", (DinerLook.Screen.Width - DoneWidth) / 2, DoneTop, DoneWidth, DoneHeight, PanelLook.Green, "txt_done", state.OnClickMenuBtn, "icon_Check");
