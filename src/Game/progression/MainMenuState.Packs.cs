@@ -35,7 +35,7 @@ public partial class MainMenuState
         if (hub.FirstCheckOpen)
         {
             hub.FirstCheckOpen = false;
-            if (OpenShopOnItems(preferences) || RandomShowPack()) return;
+            if (IsShopDue(preferences) ? OpenShopOnItems(preferences) : RandomShowPack()) return;
         }
 
         if (OpenRemoveAdsPopup()) return;
@@ -113,13 +113,13 @@ public partial class MainMenuState
     private static bool OpenDailyReward(DataController hub) =>
         hub.Level == DailyRewardLevel && !hub.IsDoneTutorial(DailyRewardTutorial) && DailyRewardController.Instance?.OnDisplayDailyRewardPanel() is not null;
 
-    /// <summary>
-    /// The shop on its items, when today's daily offer has not been taken and 6 hours have passed since it last
-    /// opened so. The time is kept even when the shop refuses (below its level); true only when it opened.
-    /// </summary>
+    /// <summary>Whether the shop opens by itself: today's daily offer has not been taken and 6 hours have passed since it last opened so.</summary>
+    private static bool IsShopDue(IPreferenceStore preferences) =>
+        preferences.GetInt(DailyOfferKey, -1) != ToolHelper.Clock.LocalNow.DayOfYear && IsPast(preferences, FirstCheckOpenShop, ShopPauseSeconds);
+
+    /// <summary>The shop on its items; the time is kept even when the shop refuses (below its level); true only when it opened.</summary>
     private bool OpenShopOnItems(IPreferenceStore preferences)
     {
-        if (preferences.GetInt(DailyOfferKey, -1) == ToolHelper.Clock.LocalNow.DayOfYear || !IsPast(preferences, FirstCheckOpenShop, ShopPauseSeconds)) return false;
         LocalTimeText.Store(preferences, FirstCheckOpenShop, ToolHelper.Clock.LocalNow);
         var opened = RaisesPopupFlag(() => TopBarController.Instance?.OnClickOpenShop(ItemsShop));
         preferences.Save();

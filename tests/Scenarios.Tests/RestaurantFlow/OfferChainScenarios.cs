@@ -60,7 +60,9 @@ public sealed class OfferChainScenarios : IDisposable
         Assert.True(LocalTimeText.TryLoad(rig.Prefs, MainMenuState.FirstCheckOpenShop, out var stamp));
         Assert.Equal(opens, IsNow(stamp));
         Assert.False(rig.Hub.FirstCheckOpen);
-        Assert.NotEmpty(offers.Asked);
+        // A shop that is due but refuses hands over to the rest of the chain, whose last step draws once; a shop not due draws at once, and again at the end.
+        var draws = offers.Asked.Count(offer => offer == 0);
+        Assert.Equal(opens ? 1 : 2, draws);
     }
 
     [Fact]
