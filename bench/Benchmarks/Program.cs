@@ -5,6 +5,7 @@ using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Hud;
+using Quorvel.Benchmarks.LiveEvents;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Orders;
 using Quorvel.Benchmarks.Restaurant;
@@ -29,6 +30,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("HUD flights", HudSuite.Run),
     ("Orders", OrdersSuite.Run),
     ("Restaurant", RestaurantSuite.Run),
+    ("Live events", LiveEventsSuite.Run),
     ("Board extras", BoardExtrasSuite.Run),
     ("Start-up", StartupSuite.Run),
     ("Analytics", AnalyticsSuite.Run),

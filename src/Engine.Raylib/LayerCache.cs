@@ -56,11 +56,11 @@ internal sealed class LayerCache : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Counts a finished frame and, now and then, lets go of layers no longer drawn.</summary>
-    public void EndFrame()
+    /// <summary>Counts a finished frame and, now and then, lets go of layers no longer drawn; true when it let go of any.</summary>
+    public bool EndFrame()
     {
         frame++;
-        if (frame % 60 != 0) return;
+        if (frame % 60 != 0) return false;
         foreach (var (layer, entry) in entries)
         {
             if (frame - entry.LastFrame > ForgetAfterFrames) stale.Add(layer);
@@ -72,7 +72,9 @@ internal sealed class LayerCache : IDisposable
             entries.Remove(layer);
         }
 
+        var released = stale.Count > 0;
         stale.Clear();
+        return released;
     }
 
     public void Dispose()

@@ -77,11 +77,13 @@ internal sealed class MaskSheet : IDisposable
         retired.Clear();
     }
 
-    /// <summary>Lets go of sheets filled up earlier in the frame that has just been drawn.</summary>
-    public void EndFrame()
+    /// <summary>Lets go of sheets filled up earlier in the frame that has just been drawn; true when there were any.</summary>
+    public bool EndFrame()
     {
+        if (retired.Count == 0) return false;
         foreach (var texture in retired) Rl.UnloadTexture(texture);
         retired.Clear();
+        return true;
     }
 
     private RectF Add(MaskKey key, byte[] alpha, int width, int height)

@@ -11,7 +11,8 @@ namespace Quorvel.Engine.Raylib;
 /// between, so a board of items alternating between shape masks and icons draws in a couple of runs rather
 /// than two per item, and the picture is the same as drawing in call order. Quads are clipped here, by
 /// cutting their rectangles, so clipping never breaks a run; only a turned quad that crosses the clip's edge
-/// needs the graphics card's scissor. What lies outside the clip is dropped.
+/// needs the graphics card's scissor. What lies outside the clip is dropped. While a part of the frame is
+/// staged, its quads are held apart, to be committed to the batch in order or set aside for a picture of them.
 /// </summary>
 internal sealed class QuadBatch
 {
@@ -21,8 +22,10 @@ internal sealed class QuadBatch
 
     private Quad[] quads = new Quad[4096];
     private Run[] runs = new Run[256];
+    private Quad[] staged = new Quad[1024];
     private int quadCount;
     private int runCount;
+    private int stagedCount;
 
     /// <summary>Where drawing may land, in pixels of the target.</summary>
     public RectF Clip { get; set; } = new(-1e7f, -1e7f, 2e7f, 2e7f);
@@ -35,6 +38,61 @@ internal sealed class QuadBatch
 
     /// <summary>How many held quads will be drawn.</summary>
     public int ShownCount { get; private set; }
+
+    /// <summary>Called before a quad has to be drawn at once, ahead of the held ones: they must be drawn first.</summary>
+    public Action? BeforeDrawingAtOnce { get; set; }
+
+    /// <summary>True while added quads are staged rather than held in the batch.</summary>
+    public bool IsStaging { get; private set; }
+
+    /// <summary>
+    /// True when the staged part had to be committed early, because something could only be drawn at once
+    /// (a turned quad across the clip's edge): the rest of it was drawn as it came.
+    /// </summary>
+    public bool StagingBroken { get; private set; }
+
+    /// <summary>The quads added since staging began, in order.</summary>
+    public ReadOnlySpan<Quad> Staged => staged.AsSpan(0, stagedCount);
+
+    /// <summary>Holds the quads added from now on apart from the batch.</summary>
+    public void BeginStaging()
+    {
+        IsStaging = true;
+        StagingBroken = false;
+        stagedCount = 0;
+    }
+
+    /// <summary>Adds the staged quads to the batch, as if they had been added there, and stops staging.</summary>
+    public void CommitStaged()
+    {
+        IsStaging = false;
+        for (var i = 0; i < stagedCount; i++) Append(staged[i]);
+        stagedCount = 0;
+    }
+
+    /// <summary>Forgets the staged quads and stops staging.</summary>
+    public void DiscardStaged()
+    {
+        IsStaging = false;
+        stagedCount = 0;
+    }
+
+    /// <summary>Commits what is staged so far, in order, and stops staging: what follows is drawn as it comes.</summary>
+    public void BreakStaging()
+    {
+        if (!IsStaging) return;
+        CommitStaged();
+        StagingBroken = true;
+    }
+
+    /// <summary>Adds a quad that was staged before, moved by a whole number of pixels; it was cut to its clip then.</summary>
+    public void AddMoved(in Quad quad, Vector2 offset)
+    {
+        var moved = quad;
+        moved.Destination = quad.Destination.Offset(offset);
+        moved.Bounds = quad.Bounds.Offset(offset);
+        Append(moved);
+    }
 
     /// <summary>Adds an unturned quad; source may have a negative width or height to mirror it.</summary>
     public void Add(Texture2D texture, RectF source, RectF destination, Color tint, bool premultiplied = false)
@@ -77,6 +135,8 @@ internal sealed class QuadBatch
         }
 
         // Crossing the clip's edge: drawn at once under the scissor, after everything before it.
+        BreakStaging();
+        BeforeDrawingAtOnce?.Invoke();
         Flush();
         var left = (int)MathF.Floor(clip.X);
         var top = (int)MathF.Floor(clip.Y);
@@ -98,25 +158,41 @@ internal sealed class QuadBatch
         }
     }
 
-    /// <summary>Hands every held quad to Raylib, run by run.</summary>
+    /// <summary>The quads held in the batch, in the order they were added.</summary>
+    public ReadOnlySpan<Quad> Held => quads.AsSpan(0, quadCount);
+
+    /// <summary>Hands every held quad to Raylib, run by run, and empties the batch.</summary>
     public void Flush()
+    {
+        EmitWithin(null);
+        Empty();
+    }
+
+    /// <summary>Hands the held quads that touch the area (all of them without one) to Raylib, run by run; they stay held.</summary>
+    public void EmitWithin(RectF? area)
     {
         var premultiplied = false;
         for (var r = 0; r < runCount; r++)
         {
-            if (runs[r].Premultiplied != premultiplied)
-            {
-                premultiplied = runs[r].Premultiplied;
-                SetBlend(premultiplied);
-            }
-
             for (var q = runs[r].Head; q != Unset; q = quads[q].Next)
             {
-                if (!quads[q].Hidden) Emit(quads[q]);
+                if (quads[q].Hidden || (area is { } a && !Overlap(quads[q].Bounds, a))) continue;
+                if (runs[r].Premultiplied != premultiplied)
+                {
+                    premultiplied = runs[r].Premultiplied;
+                    SetBlend(premultiplied);
+                }
+
+                Emit(quads[q]);
             }
         }
 
         if (premultiplied) SetBlend(false);
+    }
+
+    /// <summary>Forgets every held quad.</summary>
+    public void Empty()
+    {
         quadCount = 0;
         runCount = 0;
         ShownCount = 0;
@@ -124,6 +200,13 @@ internal sealed class QuadBatch
 
     private void Append(in Quad quad)
     {
+        if (IsStaging)
+        {
+            if (stagedCount == staged.Length) Array.Resize(ref staged, staged.Length * 2);
+            staged[stagedCount++] = quad;
+            return;
+        }
+
         if (quadCount == quads.Length) Array.Resize(ref quads, quads.Length * 2);
         var index = quadCount++;
         ShownCount++;
@@ -246,7 +329,8 @@ internal sealed class QuadBatch
             (byte)MathF.Round(a.B + (b.B - a.B) * t), (byte)MathF.Round(a.A + (b.A - a.A) * t));
     }
 
-    private struct Quad
+    /// <summary>One textured quad in the target's pixels, with the rectangle it may touch.</summary>
+    internal struct Quad
     {
         public Texture2D Texture;
         public RectF Source;
@@ -260,6 +344,14 @@ internal sealed class QuadBatch
         public bool Premultiplied;
         public bool Hidden;
         public int Next;
+
+        /// <summary>True when both draw the same pixels the same way.</summary>
+        public readonly bool SameAs(in Quad other) =>
+            Texture.Id == other.Texture.Id && Source == other.Source && Destination == other.Destination && Origin == other.Origin
+            && Rotation == other.Rotation && ColourEquals(Top, other.Top) && ColourEquals(Bottom, other.Bottom)
+            && Gradient == other.Gradient && Premultiplied == other.Premultiplied;
+
+        private static bool ColourEquals(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
     }
 
     private struct Run

@@ -12,6 +12,9 @@ namespace Quorvel.Engine.Raylib;
 /// keeps texture runs long, and static layers come from kept textures. Outside a frame it draws at once, one
 /// reference pixel to one target pixel. Rounded shapes, circles, shadows and lines come from smooth masks made
 /// for the size they are drawn at in pixels, so their edges stay sharp and anti-aliased at every window size.
+/// Parts of the frame that keep drawing the same are drawn from pictures kept of them (see <see cref="PictureCache"/>),
+/// and the window's frame is kept from one frame to the next, only its changed areas drawn again (see
+/// <see cref="RetainedFrame"/>).
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -22,23 +25,64 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly AssetStore assets;
     private readonly MaskSheet sheet = new();
-    private readonly QuadBatch batch = new();
+    private readonly QuadBatch frameBatch = new();
+    private readonly QuadBatch paintBatch = new();
+    private readonly RetainedFrame retained = new();
     private readonly LayerCache layers = new();
+    private readonly PictureCache pictures = new();
+    private readonly Action<bool> keepCoverage;
+    private readonly Action drawDirectly;
+    private QuadBatch batch;
     private ClipStack clips = new();
     private PixelTransform transform = PixelTransform.Identity;
     private RectF frame = Everywhere;
     /// <summary>The render texture being drawn into; none for the window.</summary>
     private RenderTexture2D? drawTarget;
     private bool inFrame;
+    /// <summary>True while the window's frame is held back, to draw only what changed since the last one.</summary>
+    private bool retaining;
+    private bool windowFrame;
+    /// <summary>Where the window's frame lies in the window, in pixels.</summary>
+    private RectF framePlace;
     private RaylibFont? defaultFont;
+    private object? partKey;
+    private int partDepth;
 
-    public RaylibRenderer(AssetStore assets) => this.assets = assets;
+    public RaylibRenderer(AssetStore assets)
+    {
+        this.assets = assets;
+        keepCoverage = KeepCoverage;
+        drawDirectly = DrawDirectly;
+        batch = frameBatch;
+        frameBatch.BeforeDrawingAtOnce = drawDirectly;
+    }
+
+    /// <summary>The colour under the window's frame where nothing is drawn (the letterbox bars' colour).</summary>
+    public Rgba WindowBackground { get; set; } = new(0, 0, 0);
+
+    /// <summary>Whether parts that keep drawing the same are drawn from pictures kept of them (on by default).</summary>
+    public bool KeepsPictures { get; set; } = true;
+
+    /// <summary>How many pictures of parts have been painted.</summary>
+    public int PicturesPainted => pictures.Painted;
 
     /// <summary>Chooses the font of a text whose style names none (labels name theirs).</summary>
     public Func<string, string>? FontChooser { get; set; }
 
-    /// <summary>Starts a frame into the window, drawn inside the letterbox.</summary>
-    public void BeginFrame(Letterbox letterbox) => Begin(letterbox, null);
+    /// <summary>
+    /// Starts a frame into the window, drawn inside the letterbox. The frame is kept between frames: where the
+    /// new one draws the same as the last, the window is given the kept pixels.
+    /// </summary>
+    public void BeginFrame(Letterbox letterbox)
+    {
+        var window = PixelTransform.Of(letterbox);
+        framePlace = LayerCache.PixelsOf(new RectF(0, 0, Letterbox.ReferenceSize.X, Letterbox.ReferenceSize.Y), window);
+        var inside = LayerCache.Inside(window, framePlace);
+        retained.Prepare((int)framePlace.Width, (int)framePlace.Height, inside);
+        retaining = true;
+        windowFrame = true;
+        Begin(inside, null);
+    }
 
     /// <summary>
     /// Starts a frame into a render texture, drawn inside the letterbox. The texture is cleared first and
@@ -49,30 +93,45 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rl.BeginTextureMode(into);
         Rl.ClearBackground(new Color(0, 0, 0, 0));
         KeepCoverage(true);
-        Begin(letterbox, into);
+        Begin(PixelTransform.Of(letterbox), into);
     }
 
     /// <summary>Draws what the frame still holds.</summary>
     public void EndFrame()
     {
+        if (batch.IsStaging) batch.CommitStaged();
+        partDepth = 0;
+        partKey = null;
+        if (retaining) DrawChanges();
         batch.Flush();
         Rlgl.DrawRenderBatchActive();
         if (drawTarget is not null)
         {
-            KeepCoverage(false);
+            if (!windowFrame) KeepCoverage(false);
             Rl.EndTextureMode();
         }
+        if (windowFrame) FramebufferCopy.Copy(retained.Texture, 0, Rl.GetRenderHeight(), (int)framePlace.X, (int)framePlace.Y);
+        retaining = false;
+        windowFrame = false;
         drawTarget = null;
         inFrame = false;
         transform = PixelTransform.Identity;
         frame = Everywhere;
         batch.Clip = Everywhere;
-        sheet.EndFrame();
-        layers.EndFrame();
+        pictures.PaintWaiting(batch, keepCoverage);
+        var texturesGone = sheet.EndFrame();
+        texturesGone |= layers.EndFrame();
+        if (texturesGone)
+        {
+            pictures.TexturesChanged();
+            retained.Forget();
+        }
     }
 
     public void Clear(Rgba colour)
     {
+        batch.BreakStaging();
+        DrawDirectly();
         batch.Flush();
         if (!inFrame && clips.Current is null)
         {
@@ -199,6 +258,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawStaticLayer(StaticLayer layer)
     {
+        batch.BreakStaging();
         var pixels = LayerCache.PixelsOf(layer.Area, transform);
         if (pixels.Width <= 0 || pixels.Height <= 0) return;
         if (pixels.Width > LayerCache.MaxSide || pixels.Height > LayerCache.MaxSide)
@@ -208,7 +268,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         if (!layers.TryGet(layer, transform, pixels, out var texture)) texture = Paint(layer, pixels);
         var clip = batch.Clip;
-        if (layer.Opaque && pixels.X >= clip.X && pixels.Y >= clip.Y && pixels.Right <= clip.Right && pixels.Bottom <= clip.Bottom)
+        if (layer.Opaque && !retaining && pixels.X >= clip.X && pixels.Y >= clip.Y && pixels.Right <= clip.Right && pixels.Bottom <= clip.Bottom)
         {
             batch.DropUnder(pixels);
             batch.Flush();
@@ -219,6 +279,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var source = new RectF(0, 0, pixels.Width, -pixels.Height);
         batch.Add(texture.Texture, source, pixels, Color.White, premultiplied: true);
         Done();
+    }
+
+    public void BeginCachedPart(object key)
+    {
+        if (partDepth++ > 0 || !inFrame || !KeepsPictures) return;
+        partKey = key;
+        batch.BeginStaging();
+    }
+
+    public CachedPart EndCachedPart()
+    {
+        if (partDepth == 0 || --partDepth > 0 || partKey is not { } key) return CachedPart.NotKept;
+        partKey = null;
+        return pictures.End(key, batch);
     }
 
     public void PushClip(RectF rect)
@@ -235,17 +309,65 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        retained.Dispose();
+        pictures.Dispose();
         layers.Dispose();
         sheet.Dispose();
     }
 
-    private void Begin(Letterbox letterbox, RenderTexture2D? into)
+    private void Begin(PixelTransform pixels, RenderTexture2D? into)
     {
         drawTarget = into;
         inFrame = true;
-        transform = PixelTransform.Of(letterbox);
+        transform = pixels;
         frame = LayerCache.PixelsOf(new RectF(0, 0, Letterbox.ReferenceSize.X, Letterbox.ReferenceSize.Y), transform);
         batch.Clip = clips.Current is { } clip ? RectF.Intersect(frame, transform.ToPixels(clip)) : frame;
+    }
+
+    /// <summary>
+    /// Draws the window's frame into its kept texture after all, from here on as it comes: something in it can
+    /// only be drawn at once. What the frame held so far is drawn first.
+    /// </summary>
+    private void DrawDirectly()
+    {
+        if (!retaining || batch != frameBatch) return;
+        retaining = false;
+        retained.Forget();
+        Rl.BeginTextureMode(retained.Texture);
+        drawTarget = retained.Texture;
+        Rl.ClearBackground(ToRaylib(WindowBackground));
+        batch.Flush();
+    }
+
+    /// <summary>Draws again, into the kept frame, the areas where this frame's quads differ from the last one's.</summary>
+    private void DrawChanges()
+    {
+        retained.FindChanges(batch.Held);
+        if (retained.DrawWhole || retained.Changes.Count > 0)
+        {
+            Rl.BeginTextureMode(retained.Texture);
+            var background = ToRaylib(WindowBackground);
+            if (retained.DrawWhole)
+            {
+                Rl.ClearBackground(background);
+                batch.EmitWithin(null);
+            }
+            else
+            {
+                foreach (var area in retained.Changes)
+                {
+                    Rl.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+                    Rl.ClearBackground(background);
+                    batch.EmitWithin(area);
+                    Rl.EndScissorMode();
+                }
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rl.EndTextureMode();
+        }
+
+        batch.Empty();
     }
 
     /// <summary>Outside a frame every call is drawn at once.</summary>
@@ -257,10 +379,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Paints a layer into its kept texture, as the target would show it at those pixels.</summary>
     private RenderTexture2D Paint(StaticLayer layer, RectF pixels)
     {
+        // What is waiting to be drawn lands in the target now: making a new texture unbinds it.
+        if (batch != frameBatch || !retaining) batch.Flush();
+        Rlgl.DrawRenderBatchActive();
         var texture = layers.Prepare(layer, transform, pixels);
-        batch.Flush();
-        var (outerTransform, outerFrame, outerClips, outerClip, outerFrameState) = (transform, frame, clips, batch.Clip, inFrame);
+        pictures.TexturesChanged();
+        retained.Forget();
+        var (outerTransform, outerFrame, outerClips, outerFrameState) = (transform, frame, clips, inFrame);
         var outerTarget = drawTarget;
+        var outerBatch = batch;
+        batch = paintBatch;
         Rl.BeginTextureMode(texture);
         drawTarget = texture;
         Rl.ClearBackground(new Color(0, 0, 0, 0));
@@ -279,12 +407,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             KeepCoverage(false);
             Rl.EndTextureMode();
+            batch = outerBatch;
             if (outerTarget is { } outer)
             {
                 Rl.BeginTextureMode(outer);
-                KeepCoverage(true);
+                if (!windowFrame) KeepCoverage(true);
             }
-            (transform, frame, clips, batch.Clip, inFrame) = (outerTransform, outerFrame, outerClips, outerClip, outerFrameState);
+            (transform, frame, clips, inFrame) = (outerTransform, outerFrame, outerClips, outerFrameState);
             drawTarget = outerTarget;
         }
         return texture;

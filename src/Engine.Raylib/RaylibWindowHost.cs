@@ -66,6 +66,7 @@ public sealed class RaylibWindowHost
         var referenceSize = Letterbox.ReferenceSize;
         var media = RaylibMedia.Open(engine);
         var renderer = media.Renderer;
+        renderer.WindowBackground = BarColour;
         var walker = new DrawableWalker(engine.Scenes);
         var input = new RaylibInput();
         var letterbox = Letterbox.Fit(WindowSize(), referenceSize);
@@ -145,9 +146,11 @@ public sealed class RaylibWindowHost
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var size = Letterbox.ReferenceSize;
         var frame = Rl.LoadRenderTexture((int)size.X, (int)size.Y);
+        renderer.KeepsPictures = false;
         renderer.BeginFrame(Letterbox.Fit(size, size), frame);
         walker.DrawAll(renderer);
         renderer.EndFrame();
+        renderer.KeepsPictures = true;
         var image = Rl.LoadImageFromTexture(frame.Texture);
         Rl.UnloadRenderTexture(frame);
         Rl.ImageFlipVertical(ref image);

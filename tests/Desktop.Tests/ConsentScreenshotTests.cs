@@ -1,7 +1,4 @@
-using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Raylib_cs;
 
@@ -26,27 +23,17 @@ public sealed class ConsentScreenshotTests : IDisposable
         WindowRequirement.EnsureDisplay();
         var shot = Artefacts.PathOf("consent-popup.png");
         File.Delete(shot);
-        using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
+        double openedAt = -1;
+        RestaurantShot.Take(folder, shot, engine =>
         {
-            engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, folder));
-            engine.Scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
-            engine.Scenes.Load("Splash");
-            var frames = 0;
-            double openedAt = -1;
-            engine.Rendering += () =>
+            if (openedAt < 0)
             {
-                frames++;
-                if (frames == 5) engine.Scenes.Load(SceneNames.Decoration);
-                if (frames == 30)
-                {
-                    engine.Instantiate(GDPRPopupTemplate.Create(PanelKit.From(engine.Assets), "https://quorvel.example/privacy"));
-                    openedAt = engine.Time.Time;
-                }
+                engine.Instantiate(GDPRPopupTemplate.Create(PanelKit.From(engine.Assets), "https://quorvel.example/privacy"));
+                openedAt = engine.Time.Time;
+            }
 
-                if (openedAt >= 0 && engine.Time.Time - openedAt > 1.2) engine.RequestQuit();
-            };
-            new RaylibWindowHost(new WindowHostOptions { Seconds = 60, ScreenshotPath = shot }).Run(engine);
-        }
+            return engine.Time.Time - openedAt > 1.2;
+        });
 
         var image = Raylib.LoadImage(shot);
         try

@@ -1,7 +1,4 @@
-using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Raylib_cs;
 
@@ -30,38 +27,28 @@ public sealed class GiftCodeScreenshotTests : IDisposable
         var shot = Artefacts.PathOf($"gift-code-{state}.png");
         File.Delete(shot);
         string? shownFailure = null;
-        using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
+        GiftCodePanel? panel = null;
+        double openedAt = 0;
+        RestaurantShot.Take(folder, shot, engine =>
         {
-            engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, folder));
-            engine.Scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
-            engine.Scenes.Load("Splash");
-            var frames = 0;
-            GiftCodePanel? panel = null;
-            double openedAt = 0;
-            engine.Rendering += () =>
+            if (panel is null)
             {
-                frames++;
-                if (frames == 5) engine.Scenes.Load(SceneNames.Decoration);
-                if (frames == 30)
-                {
-                    panel = GiftCodePanel.Open();
-                    panel!.inputField!.Text = "DINERFEAST";
-                    openedAt = engine.Time.Time;
-                }
+                panel = GiftCodePanel.Open();
+                panel!.inputField!.Text = "DINERFEAST";
+                openedAt = engine.Time.Time;
+            }
 
-                if (panel is null || engine.Time.Time - openedAt < 1.6) return;
-                if (state == "fail" && shownFailure is null)
-                {
-                    panel.OnRedeemFailed("This giftcode does not exist");
-                    shownFailure = panel.failMessage!.Text;
-                    openedAt = engine.Time.Time - 1.0;
-                    return;
-                }
+            if (engine.Time.Time - openedAt < 1.6) return false;
+            if (state == "fail" && shownFailure is null)
+            {
+                panel.OnRedeemFailed("This giftcode does not exist");
+                shownFailure = panel.failMessage!.Text;
+                openedAt = engine.Time.Time - 1.0;
+                return false;
+            }
 
-                engine.RequestQuit();
-            };
-            new RaylibWindowHost(new WindowHostOptions { Seconds = 60, ScreenshotPath = shot }).Run(engine);
-        }
+            return true;
+        });
 
         var image = Raylib.LoadImage(shot);
         try

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
@@ -14,8 +12,6 @@ namespace Quorvel.Tests.Desktop;
 public sealed class PurchaseCrashTests : IDisposable
 {
     private const string Pack = PackIds.Starter1;
-    private const int SigTerm = 15;
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
     private readonly string folder = Directory.CreateTempSubdirectory("quorvel-crash-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -72,37 +68,5 @@ public sealed class PurchaseCrashTests : IDisposable
         Assert.Equal($"{coins} | {gems} | 1 | {queued} | 0.99 | 0.99 | 1 | Granted", snapshot);
     }
 
-    /// <summary>Runs the game headless; with a line to wait for, ends it with SIGTERM once the line is written.</summary>
-    private ProcessRun Run(string? untilLine, params string[] extra)
-    {
-        var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "quorvel-diner.exe" : "quorvel-diner");
-        var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "--data-dir", folder, "--headless", "--seconds", "60" }.Concat(extra)) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = new System.Text.StringBuilder();
-        var seen = new ManualResetEventSlim();
-        void Read(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data is null) return;
-            lock (output) output.AppendLine(e.Data);
-            if (untilLine is not null && e.Data.Contains(untilLine, StringComparison.Ordinal)) seen.Set();
-        }
-        process.OutputDataReceived += Read;
-        process.ErrorDataReceived += Read;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (untilLine is not null && seen.Wait(Timeout)) kill(process.Id, SigTerm);
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game ran past its time:\n" + output);
-        }
-        process.WaitForExit();
-        lock (output) return new ProcessRun(process.ExitCode, output.ToString());
-    }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
-
-    private sealed record ProcessRun(int ExitCode, string Output);
+    private HeadlessGameRun.Result Run(string? untilLine, params string[] extra) => HeadlessGameRun.Run(folder, untilLine, extra);
 }

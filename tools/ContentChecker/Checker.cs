@@ -24,6 +24,10 @@ public static class Checker
         new PackCatalogPass(),
         new NamedPackPass(),
         new PlaceLayoutPass(),
+        new PassWindowPass(),
+        new PassTierPass(),
+        new PassMissionPass(),
+        new EndlessOfferPass(),
     };
 
     public static List<ContentError> Check(ContentSet content) =>

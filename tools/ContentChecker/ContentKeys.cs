@@ -30,6 +30,7 @@ public static class ContentKeys
     public const string EnglishFile = "localisation/en.items.json";
     public const string InterfaceEnglishFile = "localisation/en.json";
     public const string ShopEnglishFile = "localisation/en.shop.json";
+    public const string EventsEnglishFile = "localisation/en.events.json";
 
     /// <summary>The layout file of each place, in place order, and the name its errors are reported under.</summary>
     public static IEnumerable<(string File, string Table)> LayoutFiles =>
@@ -40,4 +41,5 @@ public static class ContentKeys
     public const string English = "en.items";
     public const string InterfaceEnglish = "en";
     public const string ShopEnglish = "en.shop";
+    public const string EventsEnglish = "en.events";
 }

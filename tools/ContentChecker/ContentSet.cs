@@ -40,11 +40,16 @@ public sealed class ContentSet
     public Dictionary<string, string> IconMapping = new();
     public Dictionary<string, string> English = new();
     public Packs Packs = new();
+    public List<EventData> PassWindows = new();
+    public ItemEventPassDataDefaults PassTiers = new();
+    public List<MissionEventPassData> PassMissions = new();
+    public EventPackData EndlessWindow = new();
+    public List<EndlessPackItemData> EndlessOffers = new();
 
     /// <summary>The maps of the three places, in place order; a place whose file is missing or unreadable is left out.</summary>
     public List<PlaceLayout> Layouts = new();
 
-    /// <summary>The English texts of the screens and of the shop (pack names among them).</summary>
+    /// <summary>The English texts of the screens, the shop and the live events (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
 
     /// <summary>Reads a content folder: the tables under tables/, the icon mapping and the English texts.</summary>
@@ -57,7 +62,7 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[key] = File.ReadAllText(path);
         }
-        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile }
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile }
             .Concat(ContentKeys.LayoutFiles.Select(l => l.File)))
         {
             string path = Path.Combine(contentFolder, file);
@@ -97,7 +102,12 @@ public sealed class ContentSet
         foreach (var (file, table) in ContentKeys.LayoutFiles)
             if (set.Read<PlaceLayout>(file, table) is { } layout)
                 set.Layouts.Add(layout);
-        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish) })
+        set.PassWindows = set.Read<List<EventData>>("event_pass_data_new") ?? set.PassWindows;
+        set.PassTiers = set.Read<ItemEventPassDataDefaults>("event_pass_item_data") ?? set.PassTiers;
+        set.PassMissions = set.Read<List<MissionEventPassData>>("eventpass_missions") ?? set.PassMissions;
+        set.EndlessWindow = set.Read<EventPackData>("endless_pack_data") ?? set.EndlessWindow;
+        set.EndlessOffers = set.Read<List<EndlessPackItemData>>("endless_pack_item_data") ?? set.EndlessOffers;
+        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;
         return set;

@@ -53,6 +53,11 @@ public static class ContentBuilder
             ["collectible_data"] = JsonText.Write(NewGameTables.Balances()),
             ["Buy_Slot"] = JsonText.Write(SettingTables.BuySlot()),
             ["IAP_Config"] = JsonText.Write(PackTables.Catalogue(items)),
+            ["event_pass_data_new"] = JsonText.Write(EventTables.PassWindows()),
+            ["event_pass_item_data"] = JsonText.Write(EventTables.PassTiers()),
+            ["eventpass_missions"] = JsonText.Write(EventTables.PassMissions()),
+            ["endless_pack_data"] = JsonText.Write(EventTables.EndlessWindow()),
+            ["endless_pack_item_data"] = JsonText.Write(EventTables.EndlessOffers(items)),
         };
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
@@ -63,7 +68,7 @@ public static class ContentBuilder
             files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
         foreach (var (path, layout) in LayoutTables.Build())
             files.Add(path, JsonText.Write(layout));
-        files.Add(ReadmeFile, PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items));
+        files.Add(ReadmeFile, EventTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items));
         return files;
     }
 

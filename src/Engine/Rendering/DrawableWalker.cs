@@ -4,8 +4,9 @@ using Quorvel.Engine.Scenes;
 namespace Quorvel.Engine.Rendering;
 
 /// <summary>
-/// Draws every active, enabled <see cref="IDrawable"/> of the loaded scenes in tree order, then the
-/// <see cref="IDrawLayer"/>s it met on the way, by sorting order (ties keep tree order).
+/// Draws every active, enabled <see cref="IDrawable"/> of the loaded scenes in tree order, each as a part the
+/// renderer may keep a picture of, then the <see cref="IDrawLayer"/>s it met on the way, by sorting order (ties
+/// keep tree order); layers hand their own parts to the renderer.
 /// </summary>
 public sealed class DrawableWalker : ISceneVisitor
 {
@@ -50,10 +51,23 @@ public sealed class DrawableWalker : ISceneVisitor
             }
             else if (behaviours[i] is IDrawable drawable)
             {
-                drawable.Draw(renderer!);
+                DrawPart(drawable, renderer!);
             }
         }
         return true;
+    }
+
+    private static void DrawPart(IDrawable drawable, IRenderer renderer)
+    {
+        renderer.BeginCachedPart(drawable);
+        try
+        {
+            drawable.Draw(renderer);
+        }
+        finally
+        {
+            renderer.EndCachedPart();
+        }
     }
 
     public void Leave(SceneObject sceneObject)

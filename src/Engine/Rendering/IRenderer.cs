@@ -52,6 +52,18 @@ public interface IRenderer : ITextMeasurer
     /// <summary>Draws a seldom-changing picture, from a texture kept for it where the renderer can keep one.</summary>
     void DrawStaticLayer(StaticLayer layer) => layer.Paint(this);
 
+    /// <summary>
+    /// Starts a part of the frame, named by <paramref name="key"/>, that the renderer may keep as a picture: while the
+    /// calls up to the matching <see cref="EndCachedPart"/> draw exactly what they drew the last time the part was
+    /// drawn, it is drawn from the kept picture instead. Parts do not nest: one begun inside another is part of it.
+    /// </summary>
+    void BeginCachedPart(object key)
+    {
+    }
+
+    /// <summary>Ends the part begun last and says what became of it.</summary>
+    CachedPart EndCachedPart() => CachedPart.NotKept;
+
     /// <summary>Restricts drawing to the rectangle, intersected with the clip already in force.</summary>
     void PushClip(RectF rect);
 

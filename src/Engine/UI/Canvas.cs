@@ -67,6 +67,9 @@ public sealed class Canvas : Behaviour, IDrawLayer
 
     internal bool IsLayingOut { get; private set; }
 
+    /// <summary>How this layer's nodes are handed to the renderer as parts it may keep pictures of.</summary>
+    internal CanvasParts Parts { get; } = new();
+
     private Canvas? ParentCanvas => Owner.Parent is { } parent ? parent.GetComponentInParent<Canvas>(includeInactive: true) : null;
 
     private Canvas RootCanvasOrSelf => RootOf(Owner) ?? this;

@@ -83,11 +83,12 @@ public abstract class Graphic : Behaviour
 
     protected override void OnEnabled() => Rect.SetLayoutDirty();
 
+    /// <summary>The canvas lays out again; a graphic being destroyed reaches it without its own rectangle, which is destroyed with it.</summary>
     protected override void OnDisabled(bool sceneTearDown)
     {
         if (!sceneTearDown)
         {
-            Rect.SetLayoutDirty();
+            Canvas.RootOf(Owner)?.SetLayoutDirty();
         }
     }
 

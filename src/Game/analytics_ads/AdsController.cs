@@ -246,13 +246,13 @@ public class AdsController : RegisteredInstance<AdsController>
         PopupConvention.Open(this, removeAdsPopupTemplate);
     }
 
-    /// <summary>The banner arrives with the ad service; nothing shows yet.</summary>
-    public void ShowBannerAds()
+    /// <summary>The banner arrives with the ad policy; nothing shows yet.</summary>
+    public void HideBannerAds()
     {
     }
 
     /// <summary>The banner arrives with the ad policy; nothing shows yet.</summary>
-    public void HideBannerAds()
+    public void ShowBannerAds()
     {
     }
 }

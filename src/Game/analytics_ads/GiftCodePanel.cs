@@ -34,6 +34,9 @@ public class GiftCodePanel : Behaviour
 
     private bool checking;
 
+    /// <summary>Set once a gift is granted: the closing panel never sends another code.</summary>
+    private bool granted;
+
     /// <summary>Whether a check has been sent and not answered yet.</summary>
     public bool IsChecking => checking;
 
@@ -73,7 +76,7 @@ public class GiftCodePanel : Behaviour
 
     public void OnClickRedeem()
     {
-        if (checking)
+        if (checking || granted)
         {
             return;
         }
@@ -106,6 +109,7 @@ public class GiftCodePanel : Behaviour
         }
 
         PackGranter.GrantPackItems(gift!, GrantSites.GiftCode, rewardPanelTemplate);
+        granted = true;
         if (IsAlive)
         {
             OnClickClose();

@@ -34,7 +34,12 @@ public sealed partial class DataController
         ListCollectionTab = ReadList<CollectionTab>(Cloud.GetCollectionTabData());
         DailyTasksManager.Instance?.PrepareGameData();
         EventPassDataController.Instance?.LoadDefaultEventPassData();
+        ItemEventPassDataController.Instance?.LoadDefaultItemEventPassData();
+        EventSpinDataController.Instance?.LoadDefaultEventSpinData();
+        ItemEventSpinDataController.Instance?.LoadDefaultItemEventSpinsData();
+        Event7DaysDataController.Instance?.LoadDefaultEvent7DaysData();
         EasterHunterEventDataController.Instance?.LoadDefaultEasterHunterData();
+        ItemEasterHunterDataController.Instance?.LoadDefaultItemEasterHunterData();
     }
 
     public void LoadVersiondata() => version = FlatJson.Deserialize<VersionApp>(Cloud.GetVersionApp()) ?? new VersionApp();

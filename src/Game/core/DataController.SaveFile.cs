@@ -184,9 +184,9 @@ public sealed partial class DataController
             Energy += classes.EnergyStarter;
         }
 
-        DailyMissionsController.Instance?.ReSetDailyMissions();
-        MissionEventPassController.Instance?.ResetEventPassMission();
-        Event7DaysMissionController.Instance?.ResetEvent7DaysMission();
+        ResetDailyMissions();
+        ResetEventPassMissions();
+        ResetEvent7DaysMissions();
         Prefs.SetInt(CurrentPlayerLevelKey, gameData.Level);
         Prefs.Save();
         SaveData(false);
@@ -356,23 +356,23 @@ public sealed partial class DataController
         {
             if (gameData.ListDailyMission.Count == 0)
             {
-                DailyMissionsController.Instance?.ReSetDailyMissions();
+                ResetDailyMissions();
             }
 
             if (gameData.ListMissionEventPass.Count == 0)
             {
-                MissionEventPassController.Instance?.ResetEventPassMission();
+                ResetEventPassMissions();
             }
 
             if (gameData.ListMissionEvent7Days.Count == 0)
             {
-                Event7DaysMissionController.Instance?.ResetEvent7DaysMission();
+                ResetEvent7DaysMissions();
             }
         }
 
         if (ToolHelper.IsPassNextWeek(loadedSaveTime))
         {
-            Event7DaysMissionController.Instance?.ResetEvent7DaysMission();
+            ResetEvent7DaysMissions();
         }
     }
 }

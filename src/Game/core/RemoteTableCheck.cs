@@ -1,12 +1,10 @@
-using System.Text.Json;
 using Quorvel.Engine.Json;
 
 namespace Quorvel.Game;
 
 /// <summary>
 /// Whether a remote table's text reads into the records its getter's readers expect, with the serialiser
-/// they use. Tables whose records belong to features not built yet are checked for their JSON shape
-/// (a list or one object); tables read as plain text are not checked.
+/// they use; tables read as plain text are not checked.
 /// </summary>
 internal static class RemoteTableCheck
 {
@@ -32,16 +30,16 @@ internal static class RemoteTableCheck
         ["Internet_Config"] = Flat<InternetConfig>,
         ["DailyTask"] = General<List<DailyGameTask>>,
         ["decoration_data"] = Flat<DecorationCollection>,
-        ["daily_reward_data"] = IsObject,
-        ["event_pass_data_new"] = IsList,
-        ["event_pass_item_data"] = IsObject,
-        ["easter_hunter_data"] = IsObject,
-        ["easter_hunter_item_data"] = IsObject,
-        ["event_7days_complete_task_data"] = IsObject,
-        ["event_spin_data"] = IsObject,
-        ["event_spin_items_data"] = IsList,
-        ["endless_pack_data"] = IsObject,
-        ["endless_pack_item_data"] = IsList,
+        ["daily_reward_data"] = Flat<DailyRewardObjects>,
+        ["event_pass_data_new"] = General<List<EventData>>,
+        ["event_pass_item_data"] = Flat<ItemEventPassDataDefaults>,
+        ["easter_hunter_data"] = Flat<EventPackData>,
+        ["easter_hunter_item_data"] = Flat<ItemEasterHunterDataDefaults>,
+        ["event_7days_complete_task_data"] = Flat<EventPackData>,
+        ["event_spin_data"] = Flat<EventSpinData>,
+        ["event_spin_items_data"] = General<List<ItemEventSpinData>>,
+        ["endless_pack_data"] = Flat<EventPackData>,
+        ["endless_pack_item_data"] = General<List<EndlessPackItemData>>,
         ["IAP_Config"] = Flat<Packs>,
         ["relax_corner"] = Flat<Packs>,
         ["test_ids"] = Flat<TestIdCollection>,
@@ -55,21 +53,4 @@ internal static class RemoteTableCheck
 
     private static bool Flat<T>(string text)
         where T : class => FlatJson.TryDeserialize<T>(text, out _);
-
-    private static bool IsObject(string text) => HasShape(text, JsonValueKind.Object);
-
-    private static bool IsList(string text) => HasShape(text, JsonValueKind.Array);
-
-    private static bool HasShape(string text, JsonValueKind kind)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == kind;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
-    }
 }

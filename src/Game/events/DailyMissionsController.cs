@@ -10,8 +10,15 @@ public class DailyMissionsController : LatestInstance<DailyMissionsController>
 
     public List<DailyMissionsData> Datas = new();
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
         Datas = ObjectJson.Deserialize<List<DailyMissionsData>>(ContentTables.GetText("DailyMissions")) ?? new List<DailyMissionsData>();
+        if (DataController.Instance is { pendingDailyMissionReset: true } hub)
+        {
+            hub.pendingDailyMissionReset = false;
+            ReSetDailyMissions();
+        }
+    }
 
     /// <summary>Adds <paramref name="value"/> to daily mission <paramref name="ID"/>; a claimed mission stays as it is.</summary>
     public void OnAddDailyMissionsDataValue(int ID, int value)

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Instances;
 using Quorvel.Engine.Json;
 
@@ -13,7 +14,13 @@ public class EasterHunterEventDataController : LongLivedInstance<EasterHunterEve
     /// <summary>Reads the window from "easter_hunter_data"; an unreadable text leaves no window running.</summary>
     public void LoadDefaultEasterHunterData()
     {
-        eventData = FlatJson.Deserialize<EventPackData>(CloudServiceController.Instance?.GetEasterHunterData()) ?? new EventPackData();
+        var window = FlatJson.Deserialize<EventPackData>(CloudServiceController.Instance?.GetEasterHunterData());
+        if (window is null)
+        {
+            Log.Error("The Easter hunt's window \"easter_hunter_data\" does not read; the hunt stays closed.");
+        }
+
+        eventData = window ?? new EventPackData();
     }
 
     /// <summary>The window runs today, the player has reached its level, and the player's own hunt countdown has not run out.</summary>
@@ -23,4 +30,7 @@ public class EasterHunterEventDataController : LongLivedInstance<EasterHunterEve
         && Engine.Preferences?.GetInt(ActiveKey) == 1;
 
     public int GetLevelOpenEvent() => EventWindow.OpeningLevel(eventData);
+
+    /// <summary>The player's own run of the hunt in seconds, 20 days when the window gives none.</summary>
+    public int GetTimeForLimitEvent() => EventWindow.RunSeconds(eventData);
 }

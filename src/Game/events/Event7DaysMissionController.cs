@@ -10,8 +10,15 @@ public class Event7DaysMissionController : LatestInstance<Event7DaysMissionContr
 
     public List<MissionEvent7DaysData> Datas = new();
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
         Datas = ObjectJson.Deserialize<List<MissionEvent7DaysData>>(ContentTables.GetText("event_7days_missions")) ?? new List<MissionEvent7DaysData>();
+        if (DataController.Instance is { pendingEvent7DaysMissionReset: true } hub)
+        {
+            hub.pendingEvent7DaysMissionReset = false;
+            ResetEvent7DaysMission();
+        }
+    }
 
     /// <summary>Counts progress of one kind while the event runs and has been shown to the player; claimed missions stay as they are.</summary>
     public void OnAddMissionEvent7DaysDataValue(string missionRequire, int value)

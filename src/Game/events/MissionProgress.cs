@@ -19,6 +19,10 @@ public static class MissionProgress
         }
     }
 
+    /// <summary>An entry's progress; "-1" once claimed, 0 for a text that is no number.</summary>
+    public static int Read(KeyValue entry) =>
+        int.TryParse(entry.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var progress) ? progress : 0;
+
     /// <summary>One entry with progress "0" per mission id, in order.</summary>
     public static List<KeyValue> Fresh(IEnumerable<int> missionIds) =>
         missionIds.Select(id => new KeyValue(id.ToString(CultureInfo.InvariantCulture), "0")).ToList();

@@ -25,13 +25,14 @@ public class DailyTasksManager : LongLivedInstance<DailyTasksManager>
     public void ResetNewDayData()
     {
         Log.Info(NewDayLogLine);
-        if (DataController.Instance?.gameData is { } gameData)
+        if (DataController.Instance is not { gameData: { } gameData } hub)
         {
-            gameData.BuyEnergyByGem = 0;
+            return;
         }
 
-        DailyMissionsController.Instance?.ReSetDailyMissions();
-        MissionEventPassController.Instance?.ResetEventPassMission();
+        gameData.BuyEnergyByGem = 0;
+        hub.ResetDailyMissions();
+        hub.ResetEventPassMissions();
     }
 
     /// <summary>Reads the daily orders of "DailyTask".</summary>

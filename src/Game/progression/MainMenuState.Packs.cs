@@ -25,7 +25,6 @@ public partial class MainMenuState
     /// <summary>Set on the scene object: the offers' icons, when the shop places them.</summary>
     public SceneObject? removeAdsIcon;
     public SceneObject? shoppingBagPackIcon;
-    public EasterPackController? easterPackController;
 
     /// <summary>The offer chain of an arrival; ends at the first offer that opened.</summary>
     public void ShowPacks()
@@ -89,7 +88,7 @@ public partial class MainMenuState
             case 4 when piggyBankController is { } piggy && piggy.IsPiggyBankActive():
                 piggy.CheckOpenPanelPiggyBank();
                 return true;
-            case 5 when easterPackController is { } easter && easter.CanDisplayPack():
+            case 5 when Scenes.FindFirst<EasterPackController>() is { } easter && easter.CanDisplayPack():
                 easter.OnClickOpenEasterPopup();
                 return true;
             case 6 when EndlessPackController.Instance is { } endless && endless.CanDisplayPack():

@@ -12,7 +12,6 @@ public partial class MainMenuState
 {
     public const string ShowCollection = "ShowCollection";
     public const string ShowPiggyBank = "ShowPiggyBank";
-    public const string ShowEventPass = "ShowEventPass";
     public const string ShowEasterHunter = "ShowEasterHunter";
     public const string ShowEvent7Days = "ShowEvent7Days";
     public const string ShowPiggyBankFull = "ShowPiggyBankFull";
@@ -21,9 +20,6 @@ public partial class MainMenuState
     public const string ShowMapTransferMap3 = "ShowMapTransferMap3";
     public const string StoryOpenRes2 = "Story_OpenRes2";
     public const string StoryOpenRes3 = "Story_OpenRes3";
-    public const string IsResetMission = "IsResetMission";
-    public const string IsClaimAllMission = "IsClaimAllMission";
-    public const string EventPassAfterOpen = "ep_after_open";
     public const string EasterHunterAfterOpen = "easter_hunter_after_open";
     public const string Event7DaysAfterOpen = "event_7days_after_open";
     public const int CollectionLevel = 4;
@@ -34,7 +30,6 @@ public partial class MainMenuState
     public Template? collectionTut;
     public Template? piggyBankTut;
     public Template? piggyBankFullTut;
-    public Template? eventPassTut;
     public Template? easterHunterTut;
     public Template? event7DaysTut;
     public Template? mapTransferTut;
@@ -50,13 +45,7 @@ public partial class MainMenuState
         if (ShowCollectionTut()) return true;
         if (hub.Level < PiggyBankLevel) return false;
         if (ShowPiggyBankTut() || ShowEventPassTut() || ShowEasterHunterTut() || ShowEvent7DaysTut() || ShowPiggyBankFullTut() || ShowEventSpinTut()) return true;
-        if (Engine.Preferences?.GetInt(IsResetMission) == 1 && EventPassDataController.Instance?.IsEventActive() == true && eventPassController is { } pass)
-        {
-            pass.OnClickOpenEventPassPopup();
-            return true;
-        }
-
-        return false;
+        return OpenEventPassAfterMissionReset();
     }
 
     /// <summary>The collection book, once, above level 4.</summary>
@@ -75,20 +64,6 @@ public partial class MainMenuState
         ShowButton(piggy.goBtnPiggyBank, PiggyButtonSibling);
         piggy.SetPackLifeTimeAndTimeStamp();
         return true;
-    }
-
-    public bool ShowEventPassTut()
-    {
-        if (!IsDue(ShowEventPass, eventPassTut, out var hub) || eventPassController is not { } pass || EventPassDataController.Instance is not { } windows) return false;
-        if (hub.Level < windows.GetLevelOpenEvent() || !pass.CanDisplayPack()) return false;
-        var preferences = Engine.Preferences!;
-        preferences.SetInt(IsResetMission, 0);
-        preferences.SetInt(IsClaimAllMission, 0);
-        preferences.SetInt(EventPassAfterOpen, 1);
-        pass.SetPackLifeTimeAndTimeStamp();
-        ShowButton(pass.epBtn, 0);
-        pass.CountDown();
-        return Introduce(ShowEventPass, eventPassTut!);
     }
 
     public bool ShowEasterHunterTut()

@@ -29,7 +29,6 @@ public partial class MainMenuState : LatestInstance<MainMenuState>, IMessageHand
     public Template? rateUsTemplate;
 
     /// <summary>Set on the scene object: the feature controllers placed in the scene, when their features are.</summary>
-    public EventPassController? eventPassController;
     public EasterHunterController? eHunterController;
     public Event7DaysController? e7dController;
     public PiggyBankController? piggyBankController;

@@ -176,6 +176,7 @@ public class PurchaseController : LongLivedInstance<PurchaseController>, IMessag
 
         pack.Items = entry.Items;
         pack.Price = entry.Price;
+        LiveEventPurchases.ApplyState(entry.Product, entry.TransactionId);
         PackGranter.GrantPackItems(pack, site, rewardPanelTemplate, ReceiptFor(entry));
     }
 

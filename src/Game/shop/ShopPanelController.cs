@@ -13,6 +13,9 @@ public class ShopPanelController : Behaviour
 
     public bool actionAfterClose = true;
 
+    /// <summary>The gold pass block of the shop, hidden once the premium pass is bought or the pass is over.</summary>
+    public SceneObject? goGoldPassPack;
+
     /// <summary>The shop's coin, gem and energy displays: while it is open, rewards shown meanwhile fly there.</summary>
     public SceneObject? tfCoin;
     public SceneObject? tfRuby;

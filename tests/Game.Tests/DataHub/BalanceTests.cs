@@ -141,9 +141,9 @@ public sealed class BalanceTests : IDisposable
         EventPassDataController.Instance!.currentEventData = new EventData { active = true, level = 1, dayStart = "2025/1/1", dayEnd = "2025/12/31" };
         MissionEventPassController.Instance!.Datas = new List<MissionEventPassData>
         {
-            new() { ID = 0, MisionRequirement = "Energy" },
-            new() { ID = 1, MisionRequirement = "Coin" },
-            new() { ID = 2, MisionRequirement = "Gem" },
+            new() { ID = 0, MisionRequirement = "Energy", RequireQuantity = 100 },
+            new() { ID = 1, MisionRequirement = "Coin", RequireQuantity = 100 },
+            new() { ID = 2, MisionRequirement = "Gem", RequireQuantity = 100 },
         };
         hub.gameData.ListMissionEventPass = MissionProgress.Fresh(new[] { 0, 1, 2 });
         hub.gameData.ListDailyMission = MissionProgress.Fresh(new[] { 1, 3 });

@@ -33,7 +33,9 @@ public sealed class ExtrasGame : IDisposable
         Host.Engine.Scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
         Host.Engine.Scenes.Load("Splash");
         Host.Step(10);
+        // Today's missions are these three: the new game's reset, carried out when the board starts, is done.
         Hub.gameData.ListDailyMission = MissionProgress.Fresh([6, 7, 8]);
+        Hub.pendingDailyMissionReset = false;
     }
 
     private readonly bool ownsFolder;

@@ -71,6 +71,8 @@ public sealed class GiftCodeScenarios : IAsyncLifetime
         gift.Game.Tap(gift.Redeem.Owner);
         gift.Panel.OnClickRedeem();
         gift.Until(() => !gift.Panel.IsChecking);
+        gift.Panel.OnClickRedeem();
+        gift.Game.Seconds(0.1);
 
         Assert.Equal(1, gift.Checks.Count);
         Assert.Single(gift.ShownPacks());

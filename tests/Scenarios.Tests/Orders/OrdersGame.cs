@@ -33,11 +33,20 @@ public sealed class OrdersGame : IDisposable
     private readonly List<(PimoMessageType Kind, double RealTime)> messages = new();
 
     /// <param name="remoteValues">The remote configuration's values, as the file of the remote stand-in holds them.</param>
-    public OrdersGame(GameData? seed = null, string? remoteValues = null)
+    /// <param name="preferences">Sets preferences before the start, as an earlier run would have left them.</param>
+    /// <param name="store">The store the game sells through; a scripted one unless given.</param>
+    public OrdersGame(GameData? seed = null, string? remoteValues = null, Action<PreferenceStore>? preferences = null, Func<GameEngine, IStore>? store = null)
     {
         Folder = Directory.CreateTempSubdirectory("quorvel-orders-").FullName;
         if (seed is not null) Seed(seed);
         if (remoteValues is not null) File.WriteAllText(Path.Combine(Folder, LocalRemoteConfiguration.FileName), remoteValues);
+        if (preferences is not null)
+        {
+            var earlier = new PreferenceStore(Folder);
+            preferences(earlier);
+            earlier.Save();
+        }
+
         Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
         Engine.Preferences = new PreferenceStore(Folder);
         Engine.Audio = Audio;
@@ -54,7 +63,7 @@ public sealed class OrdersGame : IDisposable
             Mediation = Ads,
             Reachability = new LocalReachability(),
             UrlOpener = new LoggingUrlOpener(),
-            Store = new ScriptedStore(Engine.Dispatcher),
+            Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher),
             DeviceId = "test-device",
         });
         Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);

@@ -68,7 +68,7 @@ public sealed class DecorationTutorialScenarios : IDisposable
     public void TheOfferCounterTriesAnOfferEveryFourthFollowUp()
     {
         var offers = new OfferProbe();
-        offers.Place(rig.State);
+        offers.Place(rig.State, rig.Step);
         var counts = new List<int>();
         var drawn = new List<bool>();
         for (var i = 0; i < 4; i++)

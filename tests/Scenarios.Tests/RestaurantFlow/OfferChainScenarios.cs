@@ -7,7 +7,7 @@ public sealed class OfferChainScenarios : IDisposable
     private readonly FlowRig rig = new();
     private readonly OfferProbe offers = new();
 
-    public OfferChainScenarios() => offers.Place(rig.State);
+    public OfferChainScenarios() => offers.Place(rig.State, rig.Step);
 
     public void Dispose() => rig.Dispose();
 

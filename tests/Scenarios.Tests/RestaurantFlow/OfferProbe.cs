@@ -20,17 +20,31 @@ internal sealed class OfferProbe
         return On.Contains(offer);
     }
 
-    /// <summary>Places the six icons the test can script beside the menu and points the menu and the top bar at them.</summary>
-    public void Place(MainMenuState menu)
+    /// <summary>
+    /// Places the six icons the test can script beside the menu and points the menu and the top bar at them;
+    /// the scene's own Easter and endless packs make way for their stand-ins first, and what the stand-ins are
+    /// asked as they start is not counted.
+    /// </summary>
+    public void Place(MainMenuState menu, Action<double> step)
     {
-        var root = menu.Owner.Scene!.CreateObject("Offers");
+        var scene = menu.Owner.Scene!;
+        foreach (var pack in scene.Roots.SelectMany(r => r.GetComponentsInChildren<EasterPackController>()).Select(c => c.Owner)
+                     .Concat(scene.Roots.SelectMany(r => r.GetComponentsInChildren<EndlessPackController>()).Select(c => c.Owner)).ToList())
+        {
+            pack.Destroy();
+        }
+
+        step(0.05);
+        var root = scene.CreateObject("Offers");
         TopBarController.Instance!.goStarterPackIcon = root.CreateChild("Starter").AddComponent(new Starter(this)).Owner;
         menu.removeAdsIcon = root.CreateChild("RemoveAds").AddComponent(new RemoveAds(this)).Owner;
         menu.buy1Get1PackIcon = root.CreateChild("Buy1Get1").AddComponent(new Buy1Get1(this)).Owner;
         menu.shoppingBagPackIcon = root.CreateChild("Bag").AddComponent(new Bag(this)).Owner;
         menu.piggyBankController = root.CreateChild("Piggy").AddComponent(new Piggy(this));
-        menu.easterPackController = root.CreateChild("Easter").AddComponent(new Easter(this));
+        root.CreateChild("Easter").AddComponent(new Easter(this));
         root.CreateChild("Endless").AddComponent(new Endless(this));
+        step(0.05);
+        Asked.Clear();
     }
 
     private sealed class Starter(OfferProbe probe) : StarterPackIcon

@@ -31,7 +31,7 @@ public static class SettingTables
     private static readonly string[] Placements =
     {
         "Ad_EnergyItem", "Ad_ItemRecharge", "Ad_Bubble", "Ad_Luckygift_Bubble", "Ad_Luckygift_Map", "LevelUpx2",
-        "MilestoneX2", "Ad_Relax", "Ad_EnergyChest",
+        "MilestoneX2", "Ad_Relax", "Ad_EnergyChest", "Ads_endless_pack",
     };
 
     public static PlayerClassifyData PlayerClasses() => new()

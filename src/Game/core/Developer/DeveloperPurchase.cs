@@ -45,6 +45,7 @@ public class DeveloperPurchase : Behaviour
             if (receipt is not null)
             {
                 purchases.Report(receipt);
+                LiveEventPurchases.ApplyState(packId, receipt.TransactionId);
                 PackGranter.GrantPackItems(pack, GrantSites.PackPurchase, purchases.rewardPanelTemplate, receipt);
                 Log.Info($"Developer purchase of \"{packId}\" granted ({receipt.TransactionId}).");
             }

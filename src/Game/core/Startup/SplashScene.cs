@@ -28,9 +28,14 @@ public static class SplashScene
         AddAudio(scene, managers);
         Add<DailyTasksManager>(managers);
         Add<EventPassDataController>(managers);
+        Add<ItemEventPassDataController>(managers);
+        Add<EventSpinDataController>(managers);
+        Add<ItemEventSpinDataController>(managers);
         Add<Event7DaysDataController>(managers);
         Add<EndlessPackDataController>(managers);
         Add<EasterHunterEventDataController>(managers);
+        Add<ItemEasterHunterDataController>(managers);
+        Add<EasterPackDataController>(managers);
         Add<ZoviController>(managers);
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Quorvel.Benchmarks.BoardScene;
+using Quorvel.Benchmarks.Harness;
+
+namespace Quorvel.Benchmarks.LiveEvents;
+
+/// <summary>
+/// The event pass popup: opening it as a ratio to opening the reward panel (budget 3x); a frame while it
+/// fills the whole track as a ratio to the board scene's frame (budget 1.5x); its steady frames once filled
+/// allocation-free (the one-second steps of its countdowns, which write their texts, reported apart).
+/// </summary>
+internal static class LiveEventsSuite
+{
+    public const double OpenBudget = 3;
+    public const double FillBudget = 1.5;
+    public const int SteadyFrames = 600;
+
+    public static bool Run()
+    {
+        Measurement board;
+        using (var plain = new BoardSceneWorkload())
+        {
+            board = Bench.Measure("Board scene frame (baseline)", plain.Frame);
+        }
+
+        Measurement reward, pass, fill;
+        long steadyBytes = 0, tickBytes = 0;
+        int steady = 0, ticks = 0;
+        using (var events = new PassPopupWorkload())
+        {
+            if (!events.PassShows) throw new InvalidOperationException("The pass button did not show: the workload's pass is not open.");
+            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 30, rounds: 9, operationsPerRound: 10);
+            pass = Bench.Measure("Opening the pass popup", events.OpenPassPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
+            var popup = events.OpenFilling();
+            fill = Bench.Measure("Pass popup frame while its track fills", events.Frame, warmUp: 100, rounds: 9, operationsPerRound: 100);
+            if (!events.Filling) throw new InvalidOperationException("The track had finished filling before the measurement ended.");
+            while (events.Filling) events.Frame();
+            events.Frame();
+            var clocks = popup.timeTexts.Concat(popup.EventPassMissions.Select(row => row.txtTime!)).ToList();
+            for (var i = 0; i < SteadyFrames; i++)
+            {
+                var shown = clocks.Select(label => label.Text).ToArray();
+                var second = Quorvel.Game.GlobalTimer.Instance!.UnixTimeStampNow;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                events.Frame();
+                var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                var stepped = Quorvel.Game.GlobalTimer.Instance.UnixTimeStampNow != second || clocks.Where((label, k) => !ReferenceEquals(label.Text, shown[k])).Any();
+                if (stepped) (tickBytes, ticks) = (tickBytes + spent, ticks + 1);
+                else (steadyBytes, steady) = (steadyBytes + spent, steady + 1);
+            }
+        }
+
+        Console.WriteLine(ResultTable.Format(reward, [reward, pass]));
+        Console.WriteLine(ResultTable.Format(board, [board, fill]));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Pass popup once filled: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a clock tick or a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each"));
+        var openOk = pass.MedianMicroseconds <= OpenBudget * reward.MedianMicroseconds;
+        var fillOk = fill.MedianMicroseconds <= FillBudget * board.MedianMicroseconds;
+        Console.WriteLine($"Opening within {OpenBudget}x: {(openOk ? "yes" : "NO")}; filling within {FillBudget}x: {(fillOk ? "yes" : "NO")}; steady frames allocation-free: {(steadyBytes == 0 ? "yes" : "NO")}");
+        return openOk && fillOk && steadyBytes == 0;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>The pass popup's rows: a tier of the track and a mission, in the reference pixels of the popup's content.</summary>
+public static class EventPassRowTemplates
+{
+    public const float Width = 932;
+    public const float TierHeight = 200;
+    public const float MissionHeight = 124;
+    public static readonly Rgba FreeFill = new(255, 252, 244);
+    public static readonly Rgba GoldFill = new(255, 236, 170);
+    public static readonly Rgba GoldTrim = new(214, 160, 50);
+    public static readonly Rgba Track = new(226, 208, 186);
+    public static readonly Rgba LockShade = new(120, 84, 40, 150);
+
+    public static Template Tier(PanelKit kit) => new("EventPassTier", () =>
+    {
+        var root = new SceneObject("EventPassTier");
+        var rect = RectTransform.Of(root);
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(Width, TierHeight);
+        var row = new ItemEventPassController
+        {
+            newCustomerSprite = kit.Sprite("icon_NewCustomerEaster"),
+            newCustomerDivingSprite = kit.Sprite("icon_NewCustomerScubaDiving"),
+        };
+
+        var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
+        PanelUi.Panel(trackBack, Track, 0);
+        var fill = PanelUi.Panel(PanelUi.Fill(trackBack.Owner, "Fill"), DinerLook.Mint, 0);
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillOrigin = FillOrigin.Top;
+        fill.FillAmount = 0f;
+        row.imgFill = fill;
+        var badge = PanelUi.CentredNode(root, "Level", 321, 55, 90, 90);
+        PanelUi.Panel(badge, DinerLook.Cherry, 45, PanelLook.SmallShadow, 5, Rgba.White);
+        var level = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 44, Rgba.White);
+        level.OutlineWidth = 3;
+        level.OutlineColour = DinerLook.DeepCherry;
+        row.levelTexts.Add(level);
+
+        var free = PanelUi.Node(root, "Free", 10, 10, 290, TierHeight - 20);
+        PanelUi.Panel(free, FreeFill, 32, PanelLook.SmallShadow, 4, PanelLook.Well);
+        row.freeBlock = free.Owner;
+        row.freeItem = EventThemeViews.RewardCell(free.Owner, kit, 16, 20, 130);
+        row.freeImages.AddRange(Images(row.freeItem));
+        row.txtFreeCount = Count(free.Owner, 16, 150);
+        row.btnClaimFree = EventThemeViews.ClaimButton(free.Owner, kit, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
+        row.tickFree = Tick(kit, free.Owner, new Vector2(212, 90));
+
+        var vip = PanelUi.Node(root, "Gold", 440, 10, 482, TierHeight - 20);
+        PanelUi.Panel(vip, GoldFill, 32, PanelLook.SmallShadow, 4, GoldTrim);
+        row.vipBlock = vip.Owner;
+        var cells = new (float X, float Y, float Size)[] { (20, 20, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100) };
+        foreach (var (x, y, size) in cells)
+        {
+            var cell = EventThemeViews.RewardCell(vip.Owner, kit, x, y, size);
+            row.vipItems.Add(cell);
+            row.vipBackgrounds.Add(cell.backGround!.Owner);
+            row.vipImages.AddRange(Images(cell));
+            row.txtVipCounts.Add(Count(vip.Owner, x, y + size + 2, size));
+        }
+
+        row.btnClaimVip = EventThemeViews.ClaimButton(vip.Owner, kit, "BtnClaim", 348, 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward);
+        row.btnClaimVip.Owner.SetActive(false);
+        row.tickVip = Tick(kit, vip.Owner, new Vector2(410, 90));
+        var shade = PanelUi.Node(vip.Owner, "Lock", 0, 0, 482, TierHeight - 20);
+        PanelUi.Panel(shade, LockShade, 32);
+        kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 386, 40, 90, 90), "icon_GoldLock");
+        row.vipLock = shade.Owner;
+        row.btnClaimFree.Owner.SetActive(false);
+        root.AddComponent(row);
+        return root;
+    });
+
+    public static Template Mission(PanelKit kit) => new("EventPassMission", () =>
+    {
+        var root = new SceneObject("EventPassMission");
+        var rect = RectTransform.Of(root);
+        rect.SizeDelta = new Vector2(Width, MissionHeight);
+        var element = root.AddComponent<LayoutElement>();
+        element.PreferredWidth = Width;
+        element.PreferredHeight = MissionHeight;
+        var row = new MissionEventPassItem();
+        PanelUi.Panel(PanelUi.Node(root, "Card", 0, 4, Width, MissionHeight - 8), Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
+        var info = PanelUi.Node(root, "Info", 0, 0, Width, MissionHeight).Owner;
+        row.goInfo = info;
+        var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16, 92, 92);
+        PanelUi.Panel(iconBack, PanelLook.Well, 46);
+        row.imgIcon = kit.Icon(PanelUi.CentredNode(iconBack.Owner, "Icon", 12, 12, 68, 68), "icon_Merge");
+        row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
+        var bar = PanelUi.Node(info, "Bar", 124, 68, 440, 38);
+        PanelUi.Panel(bar, Track, 19);
+        row.imgSlider = PanelUi.Panel(PanelUi.Fill(bar.Owner, "Fill"), DinerLook.Mint, 19);
+        row.imgSlider.FillMethod = FillMethod.Horizontal;
+        row.txtQuantity = PanelUi.Plain(PanelUi.Fill(bar.Owner, "Count"), 28, Rgba.White);
+        row.txtQuantity.OutlineWidth = 3;
+        row.txtQuantity.OutlineColour = DinerLook.DeepMint;
+        kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26, 64, 64), "icon_Ticket");
+        row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
+        row.btnClaim = EventThemeViews.ClaimButton(info, kit, "BtnClaim", 744, 14, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
+        row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82, 172, 34), 26, PanelLook.SoftInk);
+        var bonus = PanelUi.Node(info, "Bonus", 20, 0, 110, 30);
+        PanelUi.Panel(bonus, DinerLook.Butter, 15, null, 2, GoldTrim);
+        PanelUi.Text(PanelUi.Fill(bonus.Owner, "Text"), "txt_event_pass_bonus", 22, DinerLook.Cocoa);
+        row.goBonus = bonus.Owner;
+        bonus.Owner.SetActive(false);
+        root.AddComponent(row);
+        return root;
+    });
+
+    private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
+
+    private static Label Count(SceneObject parent, float x, float y, float width = 130)
+    {
+        var count = PanelUi.Plain(PanelUi.Node(parent, "Count", x, y, width, 34), 30, DinerLook.Cocoa);
+        return count;
+    }
+
+    private static SceneObject Tick(PanelKit kit, SceneObject parent, Vector2 centre)
+    {
+        var tick = kit.Icon(PanelUi.CentredNode(parent, "Tick", centre.X - 40, centre.Y - 40, 80, 80), "icon_Check");
+        tick.Owner.SetActive(false);
+        return tick.Owner;
+    }
+}

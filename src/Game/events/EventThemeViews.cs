@@ -1,0 +1,119 @@
+using System.Numerics;
+using Quorvel.Engine.Motion.Skeletal;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// Builds the themed parts of the live events' screens: a banner per look (its colours, motifs and title),
+/// the emblem and the mascot that each look re-skins, and the changers that put a look on.
+/// </summary>
+public static class EventThemeViews
+{
+    /// <summary>A banner in <paramref name="look"/>: a rounded band of its colour with its motifs scattered over it, and its title when given.</summary>
+    public static SceneObject Banner(SceneObject parent, PanelKit kit, EventThemeLook look, float width, float height, string? titleKey, bool shown)
+    {
+        var banner = PanelUi.Node(parent, "Banner_" + look.Name, 0, 0, width, height);
+        PanelUi.Panel(banner, look.Banner, 44, PanelLook.SmallShadow, 6, look.Deep);
+        var motifs = new[] { (0.06f, 0.18f, 70f, look.Motif1), (0.9f, 0.16f, 64f, look.Motif2), (0.78f, 0.7f, 54f, look.Motif1), (0.2f, 0.74f, 50f, look.Motif2), (0.5f, 0.1f, 40f, look.Motif1) };
+        foreach (var (x, y, size, sprite) in motifs)
+        {
+            var motif = kit.Icon(PanelUi.CentredNode(banner.Owner, "Motif", x * width - size / 2, y * height - size / 2, size, size), sprite);
+            motif.Alpha = 0.45f;
+        }
+
+        if (titleKey is not null)
+        {
+            var title = PanelUi.Text(PanelUi.Node(banner.Owner, "Title", width * 0.2f, 12, width * 0.6f, height * 0.46f), titleKey, 58, Rgba.White);
+            title.OutlineWidth = 4;
+            title.OutlineColour = look.Deep;
+        }
+
+        banner.Owner.SetActive(shown);
+        return banner.Owner;
+    }
+
+    /// <summary>The emblem image that each look re-skins; it starts in <paramref name="look"/>.</summary>
+    public static Image Emblem(SceneObject parent, PanelKit kit, EventThemeLook look, float x, float y, float size) =>
+        kit.Icon(PanelUi.CentredNode(parent, "Emblem", x, y, size, size), look.Emblem);
+
+    /// <summary>The mascot that each look gives its own skeleton; it starts breathing in <paramref name="look"/>.</summary>
+    public static SkeletalGraphic Mascot(SceneObject parent, PanelKit kit, EventThemeLook look, float x, float y, float size)
+    {
+        var node = PanelUi.CentredNode(parent, "Mascot", x, y, size, size);
+        var mascot = node.Owner.AddComponent(new SkeletalGraphic(EventMascot.For(look, kit.Atlas)) { RaycastTarget = false });
+        mascot.SetAnimation(0, EventUIChanger.IdleAnimation, true);
+        return mascot;
+    }
+
+    /// <summary>
+    /// The three pass looks on <paramref name="root"/>: each hides the default banners, shows its own, gives the
+    /// emblems its emblem and the mascots its skeleton; the manager puts on the phase's look when the screen starts.
+    /// </summary>
+    public static EventUIsManager PassLooks(SceneObject root, PanelKit kit, IReadOnlyList<SceneObject> defaults,
+        IReadOnlyDictionary<string, List<SceneObject>> themed, IReadOnlyList<Image> emblems, IReadOnlyList<SkeletalGraphic> mascots)
+    {
+        T Changer<T>(EventThemeLook look)
+            where T : EventUIChanger, new()
+        {
+            var changer = root.AddComponent(new T
+            {
+                uiElementsChangeImage = emblems.Cast<Image?>().ToArray(),
+                eventImage = emblems.Select(_ => (Sprite?)kit.Sprite(look.Emblem)).ToArray(),
+                uiElementsChangeSkeleton = mascots.Cast<SkeletalGraphic?>().ToArray(),
+                eventSkeleton = mascots.Select(_ => (SkeletonData?)EventMascot.For(look, kit.Atlas)).ToArray(),
+                uiElementsChangeObject = defaults.Cast<SceneObject?>().ToArray(),
+                eventObject = themed.TryGetValue(look.Name, out var objects) ? objects.Cast<SceneObject?>().ToArray() : [],
+            });
+            return changer;
+        }
+
+        return root.AddComponent(new EventUIsManager
+        {
+            easterEventUIChanger = Changer<EasterEventUIChanger>(EventThemeLook.Easter),
+            motherDayEventUIChanger = Changer<MotherDayEventUIChanger>(EventThemeLook.MotherDay),
+            scubaDivingEventUIChanger = Changer<ScubaDivingEventUIChanger>(EventThemeLook.ScubaDiving),
+        });
+    }
+
+    /// <summary>
+    /// A reward cell of the events: a tile with the reward's picture and its amount in the corner. The track
+    /// holds a hundred and more of them, so it has only the parts the events show.
+    /// </summary>
+    public static DisplayItem RewardCell(SceneObject parent, PanelKit kit, float x, float y, float size)
+    {
+        var cell = PanelUi.Node(parent, "Cell", x, y, size, size).Owner;
+        var item = new DisplayItem
+        {
+            backGround = PanelUi.Panel(PanelUi.Fill(cell, "Background"), DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
+            image = kit.Icon(PanelUi.CentredNode(cell, "Icon", size * 0.13f, size * 0.13f, size * 0.74f, size * 0.74f), "icon_Coin"),
+        };
+        var amount = PanelUi.Plain(PanelUi.Node(cell, "Amount", size * 0.36f, size * 0.66f, size * 0.6f, size * 0.3f), size * 0.24f, Rgba.White);
+        amount.OutlineWidth = 3;
+        amount.OutlineColour = DinerLook.Cocoa;
+        item.txtText = amount;
+        return cell.AddComponent(item);
+    }
+
+    /// <summary>A claim button whose caption keeps to one line.</summary>
+    public static Button ClaimButton(SceneObject parent, PanelKit kit, string name, float x, float y, float width, float height, PanelLook.ButtonColours colours, string captionKey, Action onClick)
+    {
+        var button = kit.Button(parent, name, x, y, width, height, colours, null, onClick);
+        var caption = PanelUi.Text(PanelUi.Node(button.Owner, "Caption", 8, 0, width - 16, height), captionKey, height * 0.46f, Rgba.White);
+        caption.Wrap = false;
+        caption.OutlineWidth = 3;
+        caption.OutlineColour = colours.Outline;
+        return button;
+    }
+
+    /// <summary>A red dot at the corner of a button.</summary>
+    public static SceneObject RedDot(SceneObject parent, Vector2 centre)
+    {
+        var dot = PanelUi.CentredNode(parent, "RedDot", centre.X - 18, centre.Y - 18, 36, 36);
+        PanelUi.Panel(dot, DinerLook.Cherry, 18, PanelLook.SmallShadow, 4, Rgba.White);
+        dot.Owner.SetActive(false);
+        return dot.Owner;
+    }
+}

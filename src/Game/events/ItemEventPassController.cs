@@ -1,0 +1,189 @@
+using System.Globalization;
+using Quorvel.Engine.Motion.Tweens;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// One tier row of the pass popup: the tier's number, its free reward and its one to three premium rewards
+/// under the gold lock, a claim button or a tick for each side, and the bar that fills as tickets pass through
+/// the tier.
+/// </summary>
+public class ItemEventPassController : Behaviour
+{
+    public const float TickSeconds = 0.5f;
+    public static readonly Rgba ClaimedText = new(255, 255, 255, 128);
+
+    public int countRw;
+
+    /// <summary>Set by the row's builder.</summary>
+    public DisplayItem? freeItem;
+    public List<DisplayItem> vipItems = new();
+    public List<SceneObject> vipBackgrounds = new();
+    public List<Label> levelTexts = new();
+    public Image? imgFill;
+    public Label? txtFreeCount;
+    public List<Label> txtVipCounts = new();
+    public List<Image> freeImages = new();
+    public List<Image> vipImages = new();
+    public Button? btnClaimFree;
+    public Button? btnClaimVip;
+    public SceneObject? tickFree;
+    public SceneObject? tickVip;
+    public SceneObject? vipLock;
+    public SceneObject? freeBlock;
+    public SceneObject? vipBlock;
+    public Sprite? newCustomerSprite;
+    public Sprite? newCustomerDivingSprite;
+
+    private ItemEventPassDataDefault? Tier => ItemEventPassDataController.Instance?.GetItemEventPassData(countRw);
+
+    public void SetupData(int level)
+    {
+        countRw = level;
+        var progress = EventPassProgress.Current();
+        var premium = progress?.HasPremium == true;
+        if (premium) vipLock?.SetActive(false);
+        freeBlock?.SetActive(true);
+        vipBlock?.SetActive(true);
+        InitFreeItem();
+        InitVipItem();
+        SetTextCountReward();
+        foreach (var text in levelTexts) text.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (progress is null)
+        {
+            return;
+        }
+
+        if (premium)
+        {
+            ShowStatus(progress.VipStatus(level), btnClaimVip, tickVip, vipImages, txtVipCounts);
+        }
+
+        ShowStatus(progress.FreeStatus(level), btnClaimFree, tickFree, freeImages, txtFreeCount is null ? [] : [txtFreeCount]);
+    }
+
+    /// <summary>The free cell shows the tier's first free reward.</summary>
+    public void InitFreeItem()
+    {
+        if (Tier?.itemFree.items is [var first, ..] && freeItem is not null)
+        {
+            SetTypeReward(first.typeReward, freeItem);
+        }
+    }
+
+    /// <summary>One premium reward fills the big cell; two or three fill the small cells beside it.</summary>
+    public void InitVipItem()
+    {
+        var items = Tier?.itemVip.items ?? new List<Item>();
+        var cells = UsedVipCells(items.Count);
+        for (var i = 0; i < vipItems.Count; i++)
+        {
+            vipItems[i].Owner.SetActive(cells.Contains(i));
+            if (i < vipBackgrounds.Count) vipBackgrounds[i].SetActive(cells.Contains(i));
+        }
+
+        for (var k = 0; k < items.Count && k < cells.Count; k++)
+        {
+            SetTypeReward(items[k].typeReward, vipItems[cells[k]]);
+        }
+    }
+
+    public void SetTextCountReward()
+    {
+        if (Tier is not { } tier) return;
+        if (txtFreeCount is not null && tier.itemFree.items is [var first, ..]) txtFreeCount.Text = "x" + first.number.ToString(CultureInfo.InvariantCulture);
+        var cells = UsedVipCells(tier.itemVip.items.Count);
+        for (var k = 0; k < tier.itemVip.items.Count && k < cells.Count; k++)
+        {
+            if (cells[k] < txtVipCounts.Count) txtVipCounts[cells[k]].Text = "x" + tier.itemVip.items[k].number.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A reward's icon; the new customer shows the customer of the phase's theme.</summary>
+    public void SetTypeReward(string typeReward, DisplayItem img)
+    {
+        if (typeReward != EventPassKeys.NewCustomer)
+        {
+            img.SetUpData("icon_" + typeReward, typeReward, "", false);
+            return;
+        }
+
+        img.BtnInfo?.SetActive(false);
+        if (img.image is not null)
+        {
+            img.image.Sprite = EventPassRewards.Theme == EventPassTheme.ScubaDiving ? newCustomerDivingSprite : newCustomerSprite;
+        }
+    }
+
+    public void BTN_Claim_Free_Reward()
+    {
+        if (EventPassProgress.Current() is not { } progress || progress.FreeStatus(countRw) != EventPassKeys.Claimable || Tier is not { } tier)
+        {
+            return;
+        }
+
+        APIController.Instance?.LogClaimFreeEaterPass();
+        Claim(EventPassKeys.FreeStatus, tickFree, freeImages, btnClaimFree, txtFreeCount is null ? [] : [txtFreeCount]);
+        var items = tier.itemFree.items;
+        Owner.GetComponentInParent<EventPassPanelController>()?.OnOpenRewardLayer(EventPassRewards.Shown(items, premium: false));
+        EventPassRewards.Grant(items, premium: false);
+        EventPassController.Instance?.CheckNoti();
+        DataController.Instance?.SaveData(false);
+    }
+
+    /// <summary>A premium claim needs a claimable tier and either pass, whatever the button shows.</summary>
+    public void BTN_Claim_Vip_Reward()
+    {
+        if (EventPassProgress.Current() is not { HasPremium: true } progress || progress.VipStatus(countRw) != EventPassKeys.Claimable || Tier is not { } tier)
+        {
+            return;
+        }
+
+        Claim(EventPassKeys.VipStatus, tickVip, vipImages, btnClaimVip, txtVipCounts);
+        var items = tier.itemVip.items;
+        Owner.GetComponentInParent<EventPassPanelController>()?.OnOpenRewardLayer(EventPassRewards.Shown(items, premium: true));
+        EventPassRewards.Grant(items, premium: true);
+        EventPassController.Instance?.CheckNoti();
+        DataController.Instance?.SaveData(false);
+    }
+
+    private void Claim(string statusKey, SceneObject? tick, List<Image> images, Button? button, IReadOnlyList<Label> counts)
+    {
+        Engine.Preferences!.SetInt(statusKey + countRw, EventPassKeys.Claimed);
+        if (tick is not null)
+        {
+            tick.SetActive(true);
+            tick.Transform.LocalScale = System.Numerics.Vector2.Zero;
+            tick.Transform.ScaleTo(1f, TickSeconds);
+        }
+
+        Grey(images, counts);
+        button?.Owner.SetActive(false);
+    }
+
+    private static void ShowStatus(int status, Button? button, SceneObject? tick, List<Image> images, IReadOnlyList<Label> counts)
+    {
+        button?.Owner.SetActive(status == EventPassKeys.Claimable);
+        if (status != EventPassKeys.Claimed) return;
+        tick?.SetActive(true);
+        Grey(images, counts);
+    }
+
+    private static void Grey(List<Image> images, IReadOnlyList<Label> counts)
+    {
+        foreach (var image in images) image.Grey = true;
+        foreach (var count in counts) count.Colour = ClaimedText;
+    }
+
+    /// <summary>The cells a premium reward of <paramref name="count"/> items uses: the big cell for one, the small ones for two or three.</summary>
+    private static List<int> UsedVipCells(int count) => count switch
+    {
+        1 => [0],
+        2 => [1, 2],
+        3 => [1, 2, 3],
+        _ => [],
+    };
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Raylib;
+using Quorvel.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quorvel.Tests.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The window's frame is kept from one frame to the next and only what changed is drawn again. Frame after
+/// frame of a scene that moves, changes its text, loses a part, crosses a clip's edge and paints a static
+/// layer, the window must show exactly what a plain drawing of the same frame shows: no stale pixels.
+/// </summary>
+[Collection(RaylibWindowCollection.Name)]
+public sealed class KeptWindowFrameTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int FramesPerStep = 4;
+    private static readonly Rgba Cream = new(255, 246, 232);
+    private static readonly Rgba Tomato = new(214, 96, 70);
+    private static readonly Rgba Mint = new(120, 200, 160);
+
+    [SkippableFact]
+    public void EveryKeptFrameShowsWhatAPlainDrawingOfItShows()
+    {
+        if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") != "1")
+            Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run under xvfb-run -a to draw.");
+
+        Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Rl.InitWindow(Width, Height, "kept frame check");
+        try
+        {
+            using var assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());
+            var atlas = assets.LoadAtlas("icons/icons.json");
+            using var kept = new RaylibRenderer(assets);
+            using var plain = new RaylibRenderer(assets) { KeepsPictures = false };
+            var scene = new Scene(atlas.GetSprite("icon_Coin"));
+            var letterbox = Letterbox.Fit(new Vector2(Width, Height), Letterbox.ReferenceSize);
+            var reference = Rl.LoadRenderTexture(Width, Height);
+            try
+            {
+                for (scene.Step = 0; scene.Step < Scene.Steps; scene.Step++)
+                for (var frame = 0; frame < FramesPerStep; frame++)
+                {
+                    Rl.BeginDrawing();
+                    Rl.ClearBackground(Color.Black);
+                    kept.BeginFrame(letterbox);
+                    scene.Draw(kept);
+                    kept.EndFrame();
+                    var shown = Rl.LoadImageFromScreen();
+                    Rl.EndDrawing();
+
+                    plain.BeginFrame(letterbox, reference);
+                    scene.Draw(plain);
+                    plain.EndFrame();
+                    var expected = Rl.LoadImageFromTexture(reference.Texture);
+                    Rl.ImageFlipVertical(ref expected);
+
+                    var (differences, first) = Compare(shown, expected);
+                    Rl.UnloadImage(shown);
+                    Rl.UnloadImage(expected);
+                    Assert.True(differences == 0, $"step {scene.Step}, frame {frame}: {differences} pixels differ, the first at {first}");
+                }
+            }
+            finally
+            {
+                Rl.UnloadRenderTexture(reference);
+            }
+        }
+        finally
+        {
+            Rl.CloseWindow();
+        }
+    }
+
+    private static (int Count, Vector2 First) Compare(Image a, Image b)
+    {
+        var count = 0;
+        var first = new Vector2(-1, -1);
+        for (var y = 0; y < Height; y += 3)
+        for (var x = 0; x < Width; x += 3)
+        {
+            Color p = Rl.GetImageColor(a, x, y), q = Rl.GetImageColor(b, x, y);
+            if (Math.Abs(p.R - q.R) <= 2 && Math.Abs(p.G - q.G) <= 2 && Math.Abs(p.B - q.B) <= 2) continue;
+            if (count++ == 0) first = new Vector2(x, y);
+        }
+
+        return (count, first);
+    }
+
+    /// <summary>A small board-like frame; each step changes one thing from the step before.</summary>
+    private sealed class Scene(Sprite coin)
+    {
+        public const int Steps = 8;
+        private readonly object panelKey = new();
+        private readonly StaticLayer backdrop = new(new RectF(0, 0, 1080, 1920), r => r.FillVerticalGradient(new RectF(0, 0, 1080, 1920), Cream, Tomato)) { Opaque = true };
+        private readonly StaticLayer stripes = new(new RectF(0, 1500, 1080, 300), r =>
+        {
+            for (var x = 0; x < 1080; x += 120) r.FillRect(new RectF(x, 1500, 60, 300), Mint);
+        });
+
+        public int Step { get; set; }
+
+        public void Draw(IRenderer r)
+        {
+            r.DrawStaticLayer(backdrop);
+            r.BeginCachedPart(panelKey);
+            r.FillRoundedRect(new RectF(100, 200, 600, 260), 40, Rgba.White);
+            r.DrawText(Step < 2 ? "Coins 12" : "Coins 13", new Vector2(150, 280), new TextStyle(72, Rgba.Black));
+            r.EndCachedPart();
+
+            // Moves at step 1 and back at step 5, leaving its old place to the backdrop.
+            var coinX = Step is >= 1 and < 5 ? 700 : 200;
+            r.DrawSprite(coin, new RectF(coinX, 700, 200, 200), Rgba.White);
+            if (Step < 3) r.FillCircle(new Vector2(800, 1200), 90, Mint);
+
+            // Crosses the clip's edge for two steps, which is drawn at once rather than batched.
+            r.PushClip(new RectF(0, 1000, 1080, 400));
+            r.DrawSprite(coin, new RectF(400, Step is 4 or 5 ? 900 : 1100, 200, 200), Rgba.White, rotation: Step is 4 or 5 ? 20 : 0);
+            r.PopClip();
+
+            // Painted in the middle of a frame, after quads still waiting to be drawn; then painted again every frame.
+            if (Step >= 6) r.DrawStaticLayer(stripes);
+            if (Step == 7) stripes.Invalidate();
+        }
+    }
+}
