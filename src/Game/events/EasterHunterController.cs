@@ -22,7 +22,10 @@ public class EasterHunterController : Behaviour
         EasterHunterEventDataController.Instance is { } hunt && DataController.Instance is { gameData: not null } hub
         && EventWindow.IsActive(hunt.eventData, ToolHelper.Clock.LocalNow, hub.Level);
 
-    public void SetPackLifeTimeAndTimeStamp() => EventClock.Start(Engine.Preferences, EventClock.EasterHunter);
+    public void SetPackLifeTimeAndTimeStamp()
+    {
+        if (Engine.Preferences is { } preferences) EventStamps.Write(preferences, EventStamps.EasterHunter);
+    }
 
     public void CountDown() => Log.Info("The Easter hunt's countdown is not in the game yet.");
 }

@@ -14,7 +14,10 @@ public class Event7DaysController : Behaviour
         Event7DaysDataController.Instance?.event7DaysData is { } window && DataController.Instance is { gameData: not null } hub
         && EventWindow.IsActive(window, ToolHelper.Clock.LocalNow, hub.Level);
 
-    public void SetPackLifeTimeAndTimeStamp() => EventClock.Start(Engine.Preferences, EventClock.Event7Days);
+    public void SetPackLifeTimeAndTimeStamp()
+    {
+        if (Engine.Preferences is { } preferences) EventStamps.Write(preferences, EventStamps.Event7Days);
+    }
 
     public void CountDown() => Log.Info("The 7-day event's countdown is not in the game yet.");
 }
