@@ -38,6 +38,26 @@ public sealed class RaylibAssetBackend : IAssetBackend
         return new RaylibTexture(texture);
     }
 
+    public ITexture CreateTexture(int width, int height)
+    {
+        var image = Rl.GenImageColor(width, height, Color.Black);
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        if (texture.Id == 0) throw new InvalidDataException("The graphics card refused the texture.");
+        return new RaylibTexture(texture, mipmaps: false);
+    }
+
+    public unsafe void UpdateTexture(ITexture texture, ReadOnlySpan<byte> rgba)
+    {
+        var target = ((RaylibTexture)texture).Texture;
+        if (rgba.Length != target.Width * target.Height * 4)
+            throw new ArgumentException($"{rgba.Length} bytes do not fill a {target.Width} x {target.Height} texture.", nameof(rgba));
+        fixed (byte* pixels = rgba)
+        {
+            Rl.UpdateTexture(target, pixels);
+        }
+    }
+
     public IDecodedFont DecodeFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints) =>
         DecodedFont.Rasterise(name, fileData, fileExtension, baseSize, codepoints);
 

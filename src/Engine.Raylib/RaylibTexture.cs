@@ -4,13 +4,16 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Quorvel.Engine.Raylib;
 
-/// <summary>A texture on the graphics card with mipmaps, sampled trilinearly so it stays smooth however far it is shrunk.</summary>
+/// <summary>
+/// A texture on the graphics card. Pictures get mipmaps, sampled trilinearly so they stay smooth however far
+/// they are shrunk; a texture whose pixels are replaced while it lives (a video's) is sampled bilinearly.
+/// </summary>
 public sealed class RaylibTexture : ITexture, IDisposable
 {
-    public RaylibTexture(Texture2D texture)
+    public RaylibTexture(Texture2D texture, bool mipmaps = true)
     {
-        Rl.GenTextureMipmaps(ref texture);
-        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (mipmaps) Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Texture = texture;
     }
 

@@ -27,6 +27,7 @@ public sealed class CampaignServerTests
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], (await icon.Content.ReadAsByteArrayAsync())[..4]);
         var video = await backend.Http.GetAsync(images[3].GetProperty("url").GetString());
         Assert.Equal("video/mp4", video.Content.Headers.ContentType?.MediaType);
+        Assert.Equal("ftyp"u8.ToArray(), (await video.Content.ReadAsByteArrayAsync())[4..8]);
         Assert.Equal(HttpStatusCode.NotFound, (await backend.Http.GetAsync("/api/camp/creative/diner_icon.png")).StatusCode);
 
         using var unknown = JsonDocument.Parse(await backend.Http.GetStringAsync("/api/camp/get?appId=000000000000000000000000&os=1"));

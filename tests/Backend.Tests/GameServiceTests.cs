@@ -186,6 +186,7 @@ public sealed class GameServiceTests
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], (await png.Content.ReadAsByteArrayAsync())[..4]);
         using var video = await backend.Http.GetAsync("/api/ads/creative/diner_video_landscape.mp4");
         Assert.Equal("video/mp4", video.Content.Headers.ContentType!.MediaType);
+        Assert.Equal("ftyp"u8.ToArray(), (await video.Content.ReadAsByteArrayAsync())[4..8]);
 
         foreach (var name in new[] { "unseeded.png", "..%2Fseed.json", "..%2F..%2Fquorvel-backend.db", "%2Fetc%2Fpasswd", "diner_icon.png%00.txt" })
         {

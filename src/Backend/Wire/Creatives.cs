@@ -6,7 +6,8 @@ namespace Quorvel.Backend.Wire;
 
 /// <summary>
 /// The in-house ads' creatives, made by the service itself: a small picture in the diner's colours for the image
-/// types (1 to 5) and a placeholder file for the video types (6 and 7), which nothing here plays.
+/// types (1 to 5) and a four-second clip in the same colours for the video types (6 portrait, 7 landscape), made
+/// by tools/videos/make_creative_videos.sh and built into the service.
 /// </summary>
 public static class Creatives
 {
@@ -27,8 +28,18 @@ public static class Creatives
         3 => (Png(250, 250), PngType),
         4 => (Png(270, 480), PngType),
         5 => (Png(480, 270), PngType),
-        _ => (Encoding.ASCII.GetBytes("placeholder video: the in-house video view shows a still instead"), VideoType),
+        6 => (Clip("video_portrait.mp4"), VideoType),
+        _ => (Clip("video_landscape.mp4"), VideoType),
     };
+
+    private static byte[] Clip(string name)
+    {
+        using var stream = typeof(Creatives).Assembly.GetManifestResourceStream("creatives/" + name)
+            ?? throw new InvalidOperationException($"the service was built without its clip {name}");
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
 
     /// <summary>A picture with a cream ground, a tomato-red band at the top and a teal one at the bottom.</summary>
     private static byte[] Png(int width, int height)

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Media;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
@@ -37,10 +38,11 @@ internal static class AdViewLayout
         var view = root.AddComponent<ZoviVideoAds>();
         var screen = landscape ? new RectF(60, 690, 960, 540) : new RectF(180, 300, 720, 1280);
         var player = ZoviUi.Node(root, "VideoPlayer", screen.X, screen.Y, screen.Width, screen.Height);
-        view.videoPlayer = player.Owner.AddComponent<StillVideoPlayer>();
+        view.videoPlayer = player.Owner.AddComponent<VideoPlayer>();
         view.rawImage = ZoviUi.Panel(player, ZoviLook.Cocoa, 40, ZoviLook.CardShadow, takesTaps: true);
         player.Owner.AddComponent<Button>().Clicked += view.OnClickAds;
         Still(player.Owner, screen);
+        view.videoPlayer.target = Frames(player.Owner);
         var ring = CountdownRing.Build(root, Ring);
         view.countDownCircle = ring.Ring;
         view.countDownText = ring.Seconds;
@@ -59,7 +61,17 @@ internal static class AdViewLayout
         ZoviUi.Text(ZoviUi.Fill(badge.Owner, "Text"), "zovi_ad_badge", 38, ZoviLook.Cocoa).VerticalAlign = TextAlign.Centre;
     }
 
-    /// <summary>What the video's target shows while nothing decodes video: a mint disc with a play arrow and a caption.</summary>
+    /// <summary>Where the player's frames show, over the still; hidden until the first frame.</summary>
+    private static Image Frames(SceneObject player)
+    {
+        var frames = ZoviUi.Fill(player, "Frames").Owner.AddComponent<Image>();
+        frames.PreserveAspect = true;
+        frames.RaycastTarget = false;
+        frames.Owner.SetActive(false);
+        return frames;
+    }
+
+    /// <summary>What the video's target shows until its first frame, or when it cannot be played: a mint disc with a play arrow and a caption.</summary>
     private static void Still(SceneObject player, RectF screen)
     {
         var disc = MathF.Min(screen.Width, screen.Height) * 0.34f;

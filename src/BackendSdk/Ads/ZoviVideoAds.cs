@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Quorvel.Engine.Media;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
@@ -7,14 +8,15 @@ using Quorvel.Engine.UI;
 namespace Zovi.Ads;
 
 /// <summary>
-/// A full-screen in-house video: the player's still in its 1920 x 1080 target, a 15-second ring on real time,
-/// then the close and install buttons and the reward. It cannot be closed before the reward.
+/// A full-screen in-house video: the cached clip playing in its 1920 x 1080 target (a still while it cannot),
+/// a 15-second ring on real time, then the close and install buttons and the reward. It cannot be closed
+/// before the reward.
 /// </summary>
 public sealed class ZoviVideoAds : FullScreenAdView
 {
     private static readonly WaitRealSeconds OneSecond = new(1);
 
-    public StillVideoPlayer? videoPlayer;
+    public VideoPlayer? videoPlayer;
     public SceneObject? closeBtn;
     public SceneObject? installBtn;
     public Label? countDownText;
@@ -27,7 +29,7 @@ public sealed class ZoviVideoAds : FullScreenAdView
     public int width = 1920;
     public int height = 1080;
 
-    /// <summary>The raw image of the player's object, which shows what the player draws.</summary>
+    /// <summary>The raw image of the player's object, behind the frames the player draws.</summary>
     public Image? rawImage;
 
     public static ZoviVideoAds? Spawn(Template template, ZoviAdsData adsData, Action? onUserEarnedReward, Action? onClose)
@@ -66,8 +68,9 @@ public sealed class ZoviVideoAds : FullScreenAdView
         {
             videoPlayer.url = adsData.GetAdsPath;
             renderTexture = new VideoRenderTarget(width, height);
-            videoPlayer.targetTexture = renderTexture;
+            videoPlayer.maxSide = Math.Max(renderTexture.Width, renderTexture.Height);
             rawImage?.Owner.SetActive(true);
+            videoPlayer.Play();
         }
 
         StartRoutine(CountDown());

@@ -164,6 +164,12 @@ public sealed class AssetStore : IDisposable
         }), TaskScheduler.Default);
     }
 
+    /// <summary>A texture whose pixels the caller replaces as it goes (a video's frames); the caller disposes it. Main thread only.</summary>
+    public ITexture CreateChangingTexture(int width, int height) => backend.CreateTexture(width, height);
+
+    /// <summary>Replaces every pixel of a texture made by <see cref="CreateChangingTexture"/> with RGBA rows from the top. Main thread only.</summary>
+    public void UpdateTexture(ITexture texture, ReadOnlySpan<byte> rgba) => backend.UpdateTexture(texture, rgba);
+
     /// <summary>Frees the texture of a sprite made by <see cref="LoadPictureFileAsync"/>.</summary>
     public static void Release(Sprite? sprite) => (sprite?.Texture as IDisposable)?.Dispose();
 

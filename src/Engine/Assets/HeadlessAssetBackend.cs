@@ -20,6 +20,14 @@ public sealed class HeadlessAssetBackend : IAssetBackend
 
     public ITexture CreateTexture(IDecodedImage image) => new HeadlessImage(image.Width, image.Height);
 
+    public ITexture CreateTexture(int width, int height) => new HeadlessImage(width, height);
+
+    public void UpdateTexture(ITexture texture, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != texture.Width * texture.Height * 4)
+            throw new ArgumentException($"{rgba.Length} bytes do not fill a {texture.Width} x {texture.Height} texture.", nameof(rgba));
+    }
+
     public IDecodedFont DecodeFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints) =>
         new HeadlessFont(name, baseSize);
 
@@ -30,8 +38,13 @@ public sealed class HeadlessAssetBackend : IAssetBackend
 
     public ISoundClip CreateSound(string name, string path, IDecodedSound sound) => new SoundClip(name, sound.Duration);
 
-    private sealed record HeadlessImage(int Width, int Height) : IDecodedImage, ITexture
+    /// <summary>A texture of a size only; each is its own, as two textures on a graphics card are.</summary>
+    private sealed class HeadlessImage(int width, int height) : IDecodedImage, ITexture
     {
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
         public void Dispose()
         {
         }

@@ -13,6 +13,12 @@ public interface IAssetBackend
 
     ITexture CreateTexture(IDecodedImage image);
 
+    /// <summary>A texture of RGBA pixels that <see cref="UpdateTexture"/> fills, for pictures that change (a playing video).</summary>
+    ITexture CreateTexture(int width, int height);
+
+    /// <summary>Replaces every pixel of a texture made by <see cref="CreateTexture(int, int)"/>: width x height x 4 bytes, RGBA, rows from the top.</summary>
+    void UpdateTexture(ITexture texture, ReadOnlySpan<byte> rgba);
+
     /// <summary>Rasterises the font's glyphs for the code points at its base size.</summary>
     IDecodedFont DecodeFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Engine.Media;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
@@ -66,6 +67,11 @@ public static class CrossPromotionViews
         var glyph = MathF.Min(size.X, size.Y) * 0.42f;
         kit.Icon(PanelUi.Node(still.Owner, "Glyph", (size.X - glyph) / 2, size.Y * 0.2f, glyph, glyph), "icon_Burger");
         PanelUi.Text(PanelUi.Node(still.Owner, "Caption", 40, size.Y * 0.2f + glyph + 30, size.X - 80, 110), VideoKey, PanelLook.BodySize, DinerLook.Cocoa);
+        var frames = PanelUi.Fill(still.Owner, "Frames").Owner.AddComponent<Image>();
+        frames.PreserveAspect = true;
+        frames.RaycastTarget = false;
+        frames.Owner.SetActive(false);
+        view.videoPlayer = still.Owner.AddComponent(new VideoPlayer { target = frames });
 
         var ring = PanelUi.Node(card, "CountDown", size.X - 150, 30, 120, 120);
         PanelUi.Panel(ring, DinerLook.Dim, 60);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Quorvel.Engine.Media;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
@@ -7,8 +8,9 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Game;
 
 /// <summary>
-/// A full-screen cross-promotion video, shown here as a still placeholder under a count-down ring of
-/// <see cref="waitTime"/> seconds; closing after the count-down pays the reward, closing earlier only closes.
+/// A full-screen cross-promotion video: the cached clip plays over a still (which stays when the clip cannot
+/// be played) under a count-down ring of <see cref="waitTime"/> seconds; closing after the count-down pays
+/// the reward, closing earlier only closes.
 /// </summary>
 public class RuxaVideoAds : CreativeView
 {
@@ -19,6 +21,7 @@ public class RuxaVideoAds : CreativeView
     public Image? countDownCircle;
     public SceneObject? closeButton;
     public SceneObject? installButton;
+    public VideoPlayer? videoPlayer;
 
     private static readonly WaitRealSeconds OneSecond = new(1f);
 
@@ -33,6 +36,7 @@ public class RuxaVideoAds : CreativeView
         onClose = onAdClosed;
         closeButton?.SetActive(false);
         installButton?.SetActive(false);
+        PlayCachedVideo();
         StartRoutine(CountDown());
     }
 
@@ -41,6 +45,18 @@ public class RuxaVideoAds : CreativeView
         Owner.Destroy();
         if (elapsed > waitTime - 1) onReward?.Invoke();
         else onClose?.Invoke();
+    }
+
+    private void PlayCachedVideo()
+    {
+        if (videoPlayer is null || element is null || RuxaAdsController.Instance is not { } ads || !ads.Folder.TryPath(element.name, out var path)
+            || !File.Exists(path))
+        {
+            return;
+        }
+
+        videoPlayer.url = path;
+        videoPlayer.Play();
     }
 
     private IEnumerator CountDown()
