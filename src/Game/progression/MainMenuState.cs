@@ -95,11 +95,14 @@ public partial class MainMenuState : LatestInstance<MainMenuState>, IMessageHand
     {
         if (DataController.Instance is { gameData: not null } hub) decorationBtn?.SetActive(hub.IsDoneTask(DecorateTaskId));
         MessageManager.Instance?.SendMessage(new Message(PimoMessageType.ShowTaskPopUp));
+        CollectionManager.Instance?.ShowWithMenu(true);
     }
 
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (!sceneTearDown) MessageManager.Instance?.SendMessage(new Message(PimoMessageType.HideTaskPopUp));
+        if (sceneTearDown) return;
+        MessageManager.Instance?.SendMessage(new Message(PimoMessageType.HideTaskPopUp));
+        CollectionManager.Instance?.ShowWithMenu(false);
     }
 
     protected override void OnDestroyed()

@@ -117,10 +117,12 @@ public sealed class ArrivalScenarios : IDisposable
         Assert.Single(entered);
         Assert.Single(hidden);
         Assert.Equal(1, AdsController.Instance!.currentDecorCount);
+        Assert.False(CollectionManager.Instance!.column!.ActiveSelf, "the collection button stayed without the menu");
 
         rig.Menu.Tap(MenuDecorationState.Instance!, "BtnDone");
         Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
         Assert.Single(left);
+        Assert.True(CollectionManager.Instance.column.ActiveSelf, "the collection button did not come back with the menu");
     }
 
     private sealed class OnMessage(Action action) : IMessageHandle

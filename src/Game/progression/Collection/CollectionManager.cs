@@ -18,6 +18,12 @@ public class CollectionManager : LatestInstance<CollectionManager>
     public SceneObject? goBtnCollection;
     public SceneObject? goNotification;
 
+    /// <summary>Set on the scene object: what holds the button, so that it can leave with the restaurant's menu.</summary>
+    public SceneObject? column;
+
+    /// <summary>The restaurant's menu has come or gone: the button goes with it (decorating mode and the skins sheet have none).</summary>
+    public void ShowWithMenu(bool shown) => column?.SetActive(shown);
+
     /// <summary>The book over the rest of the screen.</summary>
     public void OnClickOpenCollection() => collectionPanel?.Spawn();
 
