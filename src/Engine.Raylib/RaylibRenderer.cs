@@ -34,6 +34,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Action drawDirectly;
     private QuadBatch batch;
     private ClipStack clips = new();
+
+    /// <summary>The clips of a static layer being painted, kept so that painting one allocates nothing.</summary>
+    private readonly ClipStack layerClips = new();
     private PixelTransform transform = PixelTransform.Identity;
     private RectF frame = Everywhere;
     /// <summary>The render texture being drawn into; none for the window.</summary>
@@ -395,7 +398,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         KeepCoverage(true);
         transform = LayerCache.Inside(outerTransform, pixels);
         frame = new RectF(0, 0, pixels.Width, pixels.Height);
-        clips = new ClipStack();
+        clips = clips == layerClips ? new ClipStack() : layerClips;
+        clips.Clear();
         batch.Clip = frame;
         inFrame = true;
         try

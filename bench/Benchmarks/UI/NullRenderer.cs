@@ -16,7 +16,9 @@ internal sealed class NullRenderer : IRenderer
     public void DrawSprite(Sprite sprite, RectF destination, Rgba tint, float rotation = 0, SpriteFlip flip = SpriteFlip.None) { }
     public void DrawNineSlice(Sprite sprite, RectF destination, Rgba tint, float borderScale = 1) { }
     public void DrawText(string text, Vector2 position, TextStyle style) { }
-    public Vector2 MeasureText(string text, TextStyle style) => new(text.Length * 0.55f * style.Size, style.Size);
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, TextStyle style) { }
+    public Vector2 MeasureText(string text, TextStyle style) => MeasureText(text.AsSpan(), style);
+    public Vector2 MeasureText(ReadOnlySpan<char> text, TextStyle style) => new(text.Length * 0.55f * style.Size, style.Size);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 }

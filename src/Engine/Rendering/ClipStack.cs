@@ -17,6 +17,8 @@ public sealed class ClipStack
         return clip;
     }
 
+    public void Clear() => stack.Clear();
+
     public RectF? Pop()
     {
         if (stack.Count == 0) throw new InvalidOperationException("PopClip called without a matching PushClip.");

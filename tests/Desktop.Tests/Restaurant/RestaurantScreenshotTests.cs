@@ -100,7 +100,7 @@ public sealed class RestaurantScreenshotTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheRooftopAt100ShowsItsDeckAndPoolWithItsFirstPiecesFurnished()
+    public void TheRooftopAt100ShowsItsDeckWithItsFirstPiecesFurnished()
     {
         MapShot? seen = null;
         var shot = window.Shoot("restaurant-100.png", 100, 22, engine => Aim(new Vector2(24f, -12f), 15f), _ => seen = MapShot.Take());

@@ -78,4 +78,21 @@ public class PathFinderTests
             }
         }
     }
+
+    [Fact]
+    public void AFreshFindersFirstLongWalkAllocatesNothing()
+    {
+        // Around the wall's end and back along the far side: the longest walk of the room, cell by cell.
+        var grid = Grid(Room);
+        var finder = new PathFinder(grid);
+        var path = new List<Vector2>(8);
+        // Another finder's search compiles the code first, so only the search itself is counted.
+        new PathFinder(Grid(Room)).FindPath(new Vector2(0.5f, 7.5f), new Vector2(0.5f, 0.5f), new List<Vector2>(8));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(finder.FindPath(new Vector2(0.5f, 7.5f), new Vector2(0.5f, 0.5f), path));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -7,7 +7,8 @@ namespace Quorvel.Game;
 /// <summary>
 /// The ground and walls of one place, what never changes on its map. They are painted into a static layer
 /// over the whole screen, kept by renderers that can keep one and painted again only when the camera has
-/// moved or zoomed since: a map at rest costs one copy a frame.
+/// moved or zoomed since: a map at rest costs one copy a frame. While the camera keeps moving, frame after
+/// frame, they are painted straight onto the screen instead, which spares painting a layer only to copy it.
 /// </summary>
 public sealed class PlaceFloorView : MapDrawable
 {
@@ -19,6 +20,7 @@ public sealed class PlaceFloorView : MapDrawable
     private MapView? painting;
     private Vector2 paintedAt = new(float.NaN);
     private float paintedSize;
+    private bool movedLastFrame;
 
     public override MapLayer MapLayer => MapLayer.Ground;
 
@@ -28,11 +30,20 @@ public sealed class PlaceFloorView : MapDrawable
     {
         layer ??= new StaticLayer(Screen, Paint) { Opaque = true };
         var camera = view.Camera;
-        if (camera.Position != paintedAt || camera.OrthographicSize != paintedSize)
+        var moved = camera.Position != paintedAt || camera.OrthographicSize != paintedSize;
+        if (moved)
         {
             paintedAt = camera.Position;
             paintedSize = camera.OrthographicSize;
             layer.Invalidate();
+        }
+
+        var keptMoving = moved && movedLastFrame;
+        movedLastFrame = moved;
+        if (keptMoving)
+        {
+            GroundPainter.Paint(view, layout);
+            return;
         }
 
         painting ??= new MapView(view.Renderer, camera);

@@ -17,8 +17,8 @@ public sealed class PathFinder
     private readonly int[] visitedIn;
     private readonly int[] closedIn;
     private readonly NodeHeap open;
-    private readonly List<int> nodes = new();
-    private readonly List<Vector2> waypoints = new();
+    private readonly List<int> nodes;
+    private readonly List<Vector2> waypoints;
     private int search;
 
     public PathFinder(WalkGrid grid)
@@ -29,6 +29,9 @@ public sealed class PathFinder
         visitedIn = new int[grid.NodeCount];
         closedIn = new int[grid.NodeCount];
         open = new NodeHeap(grid.NodeCount);
+        // A walk passes each node at most once.
+        nodes = new List<int>(grid.NodeCount);
+        waypoints = new List<Vector2>(grid.NodeCount);
     }
 
     public WalkGrid Grid => grid;

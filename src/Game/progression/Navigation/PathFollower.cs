@@ -17,7 +17,8 @@ public sealed class PathFollower : Behaviour
     public float maxSpeed = 3.2f;
     public bool canMove = true;
 
-    private readonly List<Vector2> path = new();
+    /// <summary>Room for the corners of a long walk across a place, so that walking allocates nothing.</summary>
+    private readonly List<Vector2> path = new(32);
     private int next;
     private Vector2 searchedFor = new(float.NaN);
     private NavigationGraph? searchedOn;
