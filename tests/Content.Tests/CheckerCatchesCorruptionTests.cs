@@ -58,6 +58,8 @@ public class CheckerCatchesCorruptionTests
         ["skin count"] = (c => c.Decorations.decorationsCollection[7].skinPrices = new[] { 100 }, "has 1 skins; a decoration has 2 to 4"),
         ["bubble rule"] = (c => c.DoubleBubble.NoneDropBubble.Add("9_1_9"), "Double_Bubble_Config: NoneDropBubble: 9_1_9 is not an item"),
         ["player classes"] = (c => c.PlayerClasses.adsFullConditions = c.PlayerClasses.adsFullConditions![..6], "Player_Classify_Data: -: needs seven"),
+        ["ad placement without a row"] = (c => c.PlayerClasses.adsSettingsCollection![5].adsSettings = c.PlayerClasses.adsSettingsCollection[5].adsSettings
+            .Where(s => s.adsName != AdPlacements.RelaxCorner).ToArray(), "Player_Classify_Data: Ad_Relax: player class 5 has no quota"),
         ["slot prices"] = (c => c.BuySlot.RemoveAt(31), "Buy_Slot: -: needs 32 prices"),
         ["table text"] = (c => c.Texts["event_spin_data"] = "{\"nameEvent\": ", "event_spin_data: -: not valid JSON"),
         ["missing table"] = (c => c.Texts.Remove("relax_corner"), "relax_corner: -: no text for this key"),

@@ -61,7 +61,7 @@ internal sealed class BoardExtrasWindow : IDisposable
         ads.KeepAlive();
         ads.AddComponent<AdsController>();
         var mediation = new LocalAdMediation(scene.Engine.Dispatcher, scene.Engine.Time, new SimulatedAdScreen(scene.Engine));
-        ads.AddComponent(new MediationAdsController { mediation = mediation, rewardedAdUnitId = "rewarded" }).SetAdsTrackingAndInitMediation();
+        ads.AddComponent(new MediationAdsController { mediation = mediation, RewardedAdIdAndroid = "rewarded", InterstitalAdIdAndroid = "interstitial", BannerAdIdAndroid = "banner" }).SetAdsTrackingAndInitMediation();
         ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
     }
 }

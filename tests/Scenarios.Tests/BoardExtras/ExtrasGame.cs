@@ -144,6 +144,6 @@ public sealed class ExtrasGame : IDisposable
         var ads = scene.CreateObject("Ads");
         ads.KeepAlive();
         ads.AddComponent<AdsController>();
-        ads.AddComponent(new MediationAdsController { mediation = Ads, rewardedAdUnitId = "rewarded" }).SetAdsTrackingAndInitMediation();
+        ads.AddComponent(new MediationAdsController { mediation = Ads, RewardedAdIdAndroid = "rewarded", InterstitalAdIdAndroid = "interstitial", BannerAdIdAndroid = "banner" }).SetAdsTrackingAndInitMediation();
     }
 }

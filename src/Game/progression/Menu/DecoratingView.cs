@@ -17,7 +17,7 @@ public static class DecoratingView
     public const float SlideSeconds = 0.4f;
     public const float DoneWidth = 440;
     public const float DoneHeight = 150;
-    public const float DoneTop = 1660;
+    public const float DoneTop = 1610;
 
     public static void Build(PanelKit kit, SceneObject decorating, MenuDecorationState state)
     {

@@ -15,7 +15,7 @@ public static class MainMenuView
 {
     public const float PlayWidth = 540;
     public const float PlayHeight = 170;
-    public const float BottomTop = 1640;
+    public const float BottomTop = 1570;
     public const float SideSize = 132;
     public const float SideX = 1080 - SideSize - 40;
     public const float SettingsTop = 270;

@@ -11,7 +11,8 @@ namespace Quorvel.Game;
 /// </summary>
 public static class SkinPanelView
 {
-    public const float SheetHeight = 620;
+    /// <summary>Tall enough that the Apply pill stays clear of the banner ad along the bottom of the screen.</summary>
+    public const float SheetHeight = 620 + SimulatedBannerView.Height + 2 * SimulatedBannerView.Margin;
     public const float CellWidth = 250;
     public const float CellHeight = 310;
     public const float CellGap = 26;
