@@ -44,7 +44,7 @@ public abstract class LayoutGroup : Behaviour
 
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (!sceneTearDown)
+        if (!sceneTearDown && !Owner.IsDestroyed)
         {
             RectTransform.Of(Owner).SetLayoutDirty();
         }

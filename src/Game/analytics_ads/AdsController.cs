@@ -1,7 +1,6 @@
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Instances;
 using Quorvel.Engine.Json;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 
 namespace Quorvel.Game;

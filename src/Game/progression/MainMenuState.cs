@@ -86,10 +86,20 @@ public partial class MainMenuState : LatestInstance<MainMenuState>, IMessageHand
         if (DataController.Instance is { gameData: not null } hub) mapTransferBtn?.SetActive(hub.Level > PlacesLevel);
     }
 
+    /// <summary>The offers' icons and the piggy bank the shop put on this screen, unless the scene set them.</summary>
     protected override void OnStart()
     {
         if (UIController.Instance is { } ui) ui.goBtnPlay = btnPlay;
+        buy1Get1PackIcon ??= InScene<Buy1Get1PackIcon>()?.Owner;
+        shoppingBagPackIcon ??= InScene<ShoppingBagPackIcon>()?.Owner;
+        removeAdsIcon ??= InScene<RemoveAdsIcon>()?.Owner;
+        piggyBankController ??= InScene<PiggyBankController>();
     }
+
+    /// <summary>The first behaviour of the kind in this scene, shown or hidden.</summary>
+    private T? InScene<T>()
+        where T : Behaviour =>
+        Owner.Scene?.Roots.SelectMany(root => root.GetComponentsInChildren<T>(includeInactive: true)).FirstOrDefault();
 
     protected override void OnEnabled()
     {

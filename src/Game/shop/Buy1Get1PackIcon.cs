@@ -1,18 +1,29 @@
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>The buy-one-get-one offer's icon. Whether the offer is on is known now; its panel arrives with the shop, so opening it is logged and shows nothing.</summary>
-public class Buy1Get1PackIcon : Behaviour
+/// <summary>The buy-one-get-one offer's icon: current while "Buy1Get1PackDisplaying" is 1 (also when absent).</summary>
+public class Buy1Get1PackIcon : TimedOfferIcon
 {
-    public const string PackId = "com.quorvel.buy1get1";
-    public const string DisplayingKey = "Buy1Get1PackDisplaying";
+    public string packId = PackIds.Buy1Get1;
+    public SceneObject? shoppingPackIcon;
 
-    /// <summary>Above level 7, while the pack has not been bought and it is this offer's turn.</summary>
-    public virtual bool IsPackActive() =>
-        DataController.Instance is { gameData: not null, Level: > 7 } && Engine.Preferences is { } preferences
-        && preferences.GetInt(PackId) != 1 && preferences.GetInt(DisplayingKey, 1) == 1;
+    protected override string TimingPackId => packId;
 
-    public virtual void OnClickOpen() => Log.Info("The buy-one-get-one panel is not in the game yet; nothing opens.");
+    protected override bool RemindsAtEveryEnabling => true;
+
+    public override TimedOfferIcon? Other => shoppingPackIcon?.GetComponent<ShoppingBagPackIcon>();
+
+    public override bool IsPackActive() => LevelAllows && Engine.Preferences?.GetInt(packId) != 1 && Displaying == 1;
+
+    public override void ResetPack()
+    {
+        var preferences = Engine.Preferences!;
+        preferences.SetFloat(StampKey, -1);
+        preferences.SetInt(DisplayingKey, 1);
+        packLifeTime = Life;
+        preferences.SetFloat(StampKey, MathF.Floor(Now));
+        preferences.SetInt(packId, 0);
+        ShowCountdown();
+    }
 }

@@ -1,53 +1,85 @@
-using System.Globalization;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
 /// <summary>
-/// The piggy bank as the restaurant's schedulers see it: how full the current bank is and whether its offer
-/// may open. Its panel arrives with the shop, so opening it is logged and shows nothing.
+/// The piggy bank's button: a gauge of the merges saved toward the current tier, opening that tier's panel.
+/// It shows from level 5 (at level 5 only once no order is waiting) until the fifth tier has been bought.
 /// </summary>
 public class PiggyBankController : Behaviour
 {
-    public const string CountKey = "count_piggy_bank";
-    public const string TypeKey = "piggy_bank_type_";
-    public const string ShouldOpenKey = "should_open_piggy_bank";
-    public const string TimeStampKey = "piggy_bank_timestamp_";
-    public const string CounterKey = "Counter_Time_Spawn_Piggy";
-    public const int CounterFull = 301;
+    public const int ShowLevel = 5;
+    public const int ActiveLevel = 5;
 
-    public static readonly string[] Tiers = ["small", "medium", "large", "huge", "mega"];
-
-    /// <summary>Set on the scene object: the piggy bank's button on the restaurant screen.</summary>
     public SceneObject? goBtnPiggyBank;
+    public Image? imgProcess;
+    public List<Template?> piggyBankPanel = new();
+    public bool IsOnTopBar;
 
-    /// <summary>Whether the current bank holds as many merges as its pack's first item says.</summary>
-    public virtual bool IsPiggyFull()
-    {
-        if (Engine.Preferences is not { } preferences) return false;
-        var tier = preferences.GetInt(TypeKey);
-        if (tier < 0 || tier >= Tiers.Length || IAPPackHelper.GetPack("com.quorvel.piggy" + Tiers[tier]) is not { Items.Count: > 0 } pack) return false;
-        return preferences.GetInt(CountKey) >= pack.Items[0].GetValueToInt();
-    }
+    private static DataController? Hub => DataController.Instance;
 
-    /// <summary>Above level 5, with the bank full and its play-time counter run out.</summary>
-    public virtual bool IsPiggyBankActive() =>
-        DataController.Instance is { gameData: not null, Level: > 5 } && IsPiggyFull() && Engine.Preferences?.GetInt(CounterKey) == CounterFull;
-
-    /// <summary>When the board asked for the bank's offer: the request is taken; the panel is logged while it is not in the game.</summary>
-    public virtual void CheckOpenPanelPiggyBank()
-    {
-        if (Engine.Preferences is not { } preferences || preferences.GetInt(ShouldOpenKey) != 1) return;
-        preferences.SetInt(ShouldOpenKey, 0);
-        if (IsPiggyBankActive()) Log.Info("The piggy-bank panel is not in the game yet; nothing opens.");
-    }
-
-    /// <summary>Starts the current tier's offer clock now.</summary>
-    public void SetPackLifeTimeAndTimeStamp()
+    protected override void OnStart()
     {
         if (Engine.Preferences is not { } preferences) return;
-        var now = (float)Math.Truncate(ToolHelper.ConvertToUnixTimeNow());
-        preferences.SetFloat(TimeStampKey + preferences.GetInt(TypeKey).ToString(CultureInfo.InvariantCulture), now);
+        if (Owner.Scene?.Name == SceneNames.Decoration && IsOnTopBar)
+        {
+            (goBtnPiggyBank ?? Owner).SetActive(false);
+            return;
+        }
+
+        var level = Hub?.Level ?? 0;
+        var tier = PiggyBank.Tier(preferences);
+        var hidden = level < ShowLevel || tier == PiggyBank.AllBought || (level == ShowLevel && Hub?.gameData.CurrentTasks.Count > 0);
+        (goBtnPiggyBank ?? Owner).SetActive(!hidden);
+        if (!hidden) RefreshGauge();
+        if (PiggyBank.CheckCycle(preferences, OfferClock.Now)) RefreshGauge();
+    }
+
+    public virtual bool IsPiggyFull() => Engine.Preferences is { } preferences && PiggyBank.IsFull(preferences, piggyBankPanel.Count);
+
+    /// <summary>Above level 5, full, and the player has played 301 seconds since the panel last opened.</summary>
+    public virtual bool IsPiggyBankActive() =>
+        Hub?.Level > ActiveLevel && IsPiggyFull() && Engine.Preferences?.GetInt(PiggyBank.CounterKey) >= PiggyBank.OpenAfterSeconds;
+
+    /// <summary>Once asked (every launch and level-up from level 6), opens the full bank by itself.</summary>
+    public virtual void CheckOpenPanelPiggyBank()
+    {
+        if (Engine.Preferences is not { } preferences || preferences.GetInt(PiggyBank.ShouldOpenKey) != 1) return;
+        preferences.SetInt(PiggyBank.ShouldOpenKey, 0);
+        if (IsPiggyBankActive()) OnClick(null);
+    }
+
+    public void SetPackLifeTimeAndTimeStamp()
+    {
+        if (Engine.Preferences is { } preferences) PiggyBank.StartCycle(preferences, OfferClock.Now);
+    }
+
+    public void OnBtnClick() => OnClick(null);
+
+    public void OnClick(Action? callbackWhenClose)
+    {
+        if (Engine.Preferences is not { } preferences || piggyBankPanel.ElementAtOrDefault(PiggyBank.Tier(preferences)) is not { } template) return;
+        var panel = PopupConvention.Open(this, template);
+        preferences.SetInt(PiggyBank.CounterKey, 0);
+        if (UIController.Instance is { } hud) StartRoutine(hud.CountDownTimeSpawnPiggy());
+        if (callbackWhenClose is not null) (panel.GetComponent<CallbackWhenClose>() ?? panel.AddComponent<CallbackWhenClose>()).SetActionAfterClose(callbackWhenClose);
+    }
+
+    /// <summary>Opens the full bank and restarts the play-time counter; nothing in the game asks for it.</summary>
+    public void CheckAndSetupActivePanel()
+    {
+        if (Engine.Preferences is not { } preferences || !IsPiggyFull() || preferences.GetInt(PiggyBank.CounterKey) < PiggyBank.OpenAfterSeconds) return;
+        if (piggyBankPanel.ElementAtOrDefault(PiggyBank.Tier(preferences)) is { } template) Instantiate(template);
+        preferences.SetInt(PiggyBank.CounterKey, 0);
+        if (UIController.Instance is { } hud) StartRoutine(hud.CountDownTimeSpawnPiggy());
+    }
+
+    /// <summary>The gauge: the fill over the current tier's capacity.</summary>
+    public void RefreshGauge()
+    {
+        if (imgProcess is null || Engine.Preferences is not { } preferences) return;
+        var capacity = PiggyBank.Capacity(PiggyBank.Tier(preferences));
+        imgProcess.FillAmount = capacity <= 0 ? 0 : Math.Min(1f, PiggyBank.Count(preferences) / (float)capacity);
     }
 }

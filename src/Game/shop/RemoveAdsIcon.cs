@@ -3,12 +3,13 @@ using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>The remove-ads offer's icon. Whether the offer is on is known now; its panel arrives with the shop, so opening it is logged and shows nothing.</summary>
-public class RemoveAdsIcon : Behaviour
+/// <summary>The remove-ads offer's icon on the restaurant screen: shown once an interstitial has shown, for a player who has not bought their way past ads.</summary>
+public class RemoveAdsIcon : Behaviour, IMessageHandle
 {
-    public const string TotalShowInterstitialKey = "total_show_interstitial";
+    public const string TotalShowInterstitialKey = APIController.TotalShowInterstitialKey;
 
-    /// <summary>Once an interstitial has shown, for a player who has not bought their way past ads.</summary>
+    public Template? removeAdsPanel;
+
     public static bool IsRemoveAdsActive()
     {
         var shown = DataController.Instance?.Engine.Preferences?.GetInt(TotalShowInterstitialKey) ?? 0;
@@ -17,5 +18,21 @@ public class RemoveAdsIcon : Behaviour
         return active;
     }
 
-    public virtual void OnClick() => Log.Info("The remove-ads panel is not in the game yet; nothing opens.");
+    protected override void OnStart()
+    {
+        Owner.SetActive(IsRemoveAdsActive());
+        MessageManager.Instance?.AddSubcriber(PimoMessageType.OnDataChange, this);
+    }
+
+    protected override void OnDestroyed() => MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnDataChange, this);
+
+    public void Handle(Message message)
+    {
+        if (message.type == PimoMessageType.OnDataChange) Owner.SetActive(IsRemoveAdsActive());
+    }
+
+    public virtual void OnClick()
+    {
+        if (removeAdsPanel is not null) PopupConvention.Open(this, removeAdsPanel);
+    }
 }

@@ -1,17 +1,29 @@
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>The shopping-bag offer's icon. Whether the offer is on is known now; its panel arrives with the shop, so opening it is logged and shows nothing.</summary>
-public class ShoppingBagPackIcon : Behaviour
+/// <summary>The shopping-bag offer's icon: current while "Buy1Get1PackDisplaying" is 0; its first pack times the window.</summary>
+public class ShoppingBagPackIcon : TimedOfferIcon
 {
-    public static readonly string[] PackIds = ["com.quorvel.bag1", "com.quorvel.bag2", "com.quorvel.bag3"];
+    public List<string> packIds = [.. ShopValues.ShoppingBagPacks];
+    public SceneObject? buy1Get1PackIcon;
 
-    /// <summary>Above level 7, while none of its packs has been bought and it is not the buy-one-get-one offer's turn.</summary>
-    public virtual bool IsPackActive() =>
-        DataController.Instance is { gameData: not null, Level: > 7 } && Engine.Preferences is { } preferences
-        && Array.TrueForAll(PackIds, id => preferences.GetInt(id) != 1) && preferences.GetInt(Buy1Get1PackIcon.DisplayingKey, 1) != 1;
+    protected override string TimingPackId => packIds[0];
 
-    public virtual void OnClickOpen() => Log.Info("The shopping-bag panel is not in the game yet; nothing opens.");
+    protected override bool RemindsAtEveryEnabling => false;
+
+    public override TimedOfferIcon? Other => buy1Get1PackIcon?.GetComponent<Buy1Get1PackIcon>();
+
+    public override bool IsPackActive() => LevelAllows && packIds.All(id => Engine.Preferences?.GetInt(id) != 1) && Displaying != 1;
+
+    public override void ResetPack()
+    {
+        var preferences = Engine.Preferences!;
+        preferences.SetFloat(StampKey, -1);
+        preferences.SetInt(DisplayingKey, 0);
+        packLifeTime = Life;
+        preferences.SetFloat(StampKey, MathF.Floor(Now));
+        ShowCountdown();
+        foreach (var id in packIds) preferences.SetInt(id, 0);
+    }
 }

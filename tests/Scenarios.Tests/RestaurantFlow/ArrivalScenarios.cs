@@ -8,19 +8,23 @@ public sealed class ArrivalScenarios : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    private bool OffersTriedSince(int line) => rig.Lines.Skip(line).Any(l => l.StartsWith("IsRemoveAdsActive: ", StringComparison.Ordinal));
+    /// <summary>Makes the next arrival the launch's first, whose offer chain clears the first-check flag once it gets past its first two offers.</summary>
+    private void AsTheLaunchsFirstArrival() => rig.Hub.FirstCheckOpen = true;
+
+    private bool OffersTried => !rig.Hub.FirstCheckOpen;
 
     [Fact]
     public void AtLevel5TheCollectionIsIntroducedOnceAndNothingElseFollows()
     {
         rig.Hub.gameData.Level = 5;
-        var line = rig.Lines.Count;
-        rig.ToBoardAndBack();
+        rig.LoadAndWait(SceneNames.Merge);
+        AsTheLaunchsFirstArrival();
+        rig.LoadAndWait(SceneNames.Decoration);
 
         var card = Assert.Single(rig.Cards());
         Assert.Equal("Card" + MainMenuState.ShowCollection, card.Owner.Name);
         Assert.True(rig.Hub.IsDoneTutorial(MainMenuState.ShowCollection));
-        Assert.False(OffersTriedSince(line));
+        Assert.False(OffersTried);
 
         rig.Menu.Tap(card, "Btn");
         Assert.True(CollectionManager.Instance!.collectionPanel!.Owner.ActiveSelf);
@@ -41,12 +45,13 @@ public sealed class ArrivalScenarios : IDisposable
     {
         rig.Hub.gameData.Level = 5;
         rig.Hub.gameData.LevelProgress = rig.Hub.GetPlayerLevelData(5)!.TaskRequire.Count;
-        var line = rig.Lines.Count;
-        rig.ToBoardAndBack();
+        rig.LoadAndWait(SceneNames.Merge);
+        AsTheLaunchsFirstArrival();
+        rig.LoadAndWait(SceneNames.Decoration);
 
         Assert.Empty(rig.Cards());
         Assert.False(rig.Hub.IsDoneTutorial(MainMenuState.ShowCollection));
-        Assert.False(OffersTriedSince(line));
+        Assert.False(OffersTried);
         Assert.Single(rig.Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<PanelLevelUIController>()), p => p.IsAlive);
     }
 
@@ -70,7 +75,7 @@ public sealed class ArrivalScenarios : IDisposable
         var panel = rig.Menu.Panel<PanelBuyDecorController>();
         Assert.True(panel.buyMergeScene!.ActiveSelf);
         Assert.False(panel.buyDecorScene!.ActiveSelf);
-        var line = rig.Lines.Count;
+        AsTheLaunchsFirstArrival();
         var skins = rig.Record(PimoMessageType.OnChangeFurnitureSkin);
         var choices = rig.Record(PimoMessageType.ActiveSelectSkin);
         rig.Menu.Tap(panel.btnBuyDecorMerge!.Owner);
@@ -85,7 +90,7 @@ public sealed class ArrivalScenarios : IDisposable
         Assert.Equal(["130"], Assert.Single(choices));
         Assert.Equal(0, rig.Prefs.GetInt(DecorationDataController.IS_BUY_NEW_DECOR));
         Assert.True(MainMenuState.Instance!.isUnlockNewDecor);
-        Assert.False(OffersTriedSince(line));
+        Assert.False(OffersTried);
         Assert.Empty(rig.Cards());
     }
 
@@ -123,6 +128,15 @@ public sealed class ArrivalScenarios : IDisposable
         Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
         Assert.Single(left);
         Assert.True(CollectionManager.Instance.column.ActiveSelf, "the collection button did not come back with the menu");
+    }
+
+    [Fact]
+    public void TheMenuOffersTheIconsAndThePiggyBankTheShopPutOnItsScreen()
+    {
+        Assert.NotNull(rig.State.buy1Get1PackIcon?.GetComponent<Buy1Get1PackIcon>());
+        Assert.NotNull(rig.State.shoppingBagPackIcon?.GetComponent<ShoppingBagPackIcon>());
+        Assert.NotNull(rig.State.removeAdsIcon?.GetComponent<RemoveAdsIcon>());
+        Assert.Same(rig.State.Owner.Scene, rig.State.piggyBankController?.Owner.Scene);
     }
 
     private sealed class OnMessage(Action action) : IMessageHandle

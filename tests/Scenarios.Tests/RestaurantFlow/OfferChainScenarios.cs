@@ -41,28 +41,27 @@ public sealed class OfferChainScenarios : IDisposable
         Assert.True(offers.Asked.Count < 6);
     }
 
+    // A shop that is due opens and ends the chain; one that is due but refuses (below its level) hands over to
+    // the rest of the chain, whose last step draws once; one not due draws at once, and again at the end.
     [Theory]
-    [InlineData(21599, false)]
-    [InlineData(21600, true)]
-    public void TheShopOpensOnItsItemsOnTheLaunchsFirstArrivalOnlySixHoursAfterItLastDid(double secondsAgo, bool opens)
+    [InlineData(21599, 6, false, false, 2)]
+    [InlineData(21600, 6, true, true, 0)]
+    [InlineData(21600, 4, true, false, 1)]
+    public void TheShopOpensOnItsItemsOnTheLaunchsFirstArrivalOnlySixHoursAfterItLastDid(double secondsAgo, int level, bool due, bool opens, int draws)
     {
-        rig.Hub.gameData.Level = 6;
+        rig.Hub.gameData.Level = level;
         rig.Hub.FirstCheckOpen = true;
         rig.Hub.AddDoneTutorial(MainMenuState.DailyRewardTutorial);
         LocalTimeText.Store(rig.Prefs, MainMenuState.FirstCheckOpenShop, ToolHelper.Clock.LocalNow);
         rig.Wait(secondsAgo);
-        var before = rig.Lines.Count;
 
         rig.State.ShowPacks();
 
-        var shopAsked = rig.Lines.Skip(before).Any(l => l.Contains("The shop (ItemsShop)", StringComparison.Ordinal));
-        Assert.Equal(opens, shopAsked);
+        Assert.Equal(opens, rig.Hub.showPopup);
         Assert.True(LocalTimeText.TryLoad(rig.Prefs, MainMenuState.FirstCheckOpenShop, out var stamp));
-        Assert.Equal(opens, IsNow(stamp));
+        Assert.Equal(due, IsNow(stamp));
         Assert.False(rig.Hub.FirstCheckOpen);
-        // A shop that is due but refuses hands over to the rest of the chain, whose last step draws once; a shop not due draws at once, and again at the end.
-        var draws = offers.Asked.Count(offer => offer == 0);
-        Assert.Equal(opens ? 1 : 2, draws);
+        Assert.Equal(draws, offers.Asked.Count(offer => offer == 0));
     }
 
     [Fact]

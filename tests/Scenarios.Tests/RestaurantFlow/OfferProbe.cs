@@ -54,14 +54,24 @@ internal sealed class OfferProbe
         public override void OnClick(Action? callbackWhenClose) => probe.Opened.Add(0);
     }
 
+    /// <summary>Stays shown: the real icon hides itself at the start while the offer is off.</summary>
     private sealed class RemoveAds(OfferProbe probe) : RemoveAdsIcon
     {
         public override void OnClick() => probe.Opened.Add(1);
+
+        protected override void OnStart()
+        {
+        }
     }
 
+    /// <summary>Stays shown: the real icon shows or hides itself by its offer whenever it is enabled.</summary>
     private sealed class Buy1Get1(OfferProbe probe) : Buy1Get1PackIcon
     {
         public override bool IsPackActive() => probe.Ask(2);
+
+        protected override void OnEnabled()
+        {
+        }
 
         public override void OnClickOpen() => probe.Opened.Add(2);
     }
@@ -69,6 +79,10 @@ internal sealed class OfferProbe
     private sealed class Bag(OfferProbe probe) : ShoppingBagPackIcon
     {
         public override bool IsPackActive() => probe.Ask(3);
+
+        protected override void OnEnabled()
+        {
+        }
 
         public override void OnClickOpen() => probe.Opened.Add(3);
     }

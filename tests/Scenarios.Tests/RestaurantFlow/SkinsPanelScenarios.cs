@@ -57,10 +57,11 @@ public sealed class SkinsPanelScenarios : IDisposable
         Assert.False(Cell(panel, 1).focusFrame!.ActiveSelf);
 
         rig.Hub.Gold = 89;
-        var line = rig.Lines.Count;
+        Assert.False(rig.Hub.showPopup);
         locked.OnBtnBuySkinClick();
         Assert.Equal((89, -1), (rig.Hub.Gold, rig.Catalogue.GetDecorationState("130")!.skins[2]));
-        Assert.Contains(rig.Lines.Skip(line), l => l.Contains("starter pack", StringComparison.Ordinal));
+        Assert.True(rig.Hub.showPopup, "short of coins, neither the starter pack nor the coin shop opened");
+        PopupConvention.SetPopupFlag(false);
 
         rig.Hub.Gold = 100;
         locked.OnBtnBuySkinClick();

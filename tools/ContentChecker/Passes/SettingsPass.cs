@@ -23,7 +23,7 @@ public sealed class SettingsPass : ILintPass
         if (classes.adsSettingsCollection?.Length != 7 || classes.adsFullConditions?.Length != 7)
             yield return new ContentError("Player_Classify_Data", "-", "needs seven ad rows and seven pacing rows, one per player class");
         foreach (var (row, playerClass) in (classes.adsSettingsCollection ?? []).Select((row, c) => (row, c)))
-            foreach (var placement in AdPlacements.Counted.Where(p => row.adsSettings.All(s => s.adsName != p)))
+            foreach (var placement in AdPlacements.Counted.Concat(ShopValues.Placements).Where(p => row.adsSettings.All(s => s.adsName != p)))
                 yield return new ContentError("Player_Classify_Data", placement, $"player class {playerClass} has no quota and cooldown for this ad placement");
         if (classes.moneyThreshold.Length != 3 || classes.LevelThresholds.Length != 3 || classes.LuckyGiftPercents.Length != 4)
             yield return new ContentError("Player_Classify_Data", "-", "needs 3 money thresholds, 3 level thresholds and 4 lucky-gift percentages");

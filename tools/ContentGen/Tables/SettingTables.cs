@@ -31,7 +31,7 @@ public static class SettingTables
     {
         adsSettingsCollection = Enumerable.Range(0, 7).Select(c => new AdsSettings
         {
-            adsSettings = AdPlacements.Counted.Select(p => Limits(p, c)).ToArray(),
+            adsSettings = AdPlacements.Counted.Concat(ShopValues.Placements).Distinct().Select(p => Limits(p, c)).ToArray(),
         }).ToArray(),
         adsFullConditions = Enumerable.Range(0, 7).Select(Pacing).ToArray(),
         LevelBannerAds = 8,
