@@ -32,7 +32,7 @@ public sealed class AdScreenshotTests : IDisposable
 
         Assert.True(showing, "the ad policy did not show the banner");
         Assert.Equal((12f, 1056f), (banner.X, banner.Width));
-        Assert.True(banner.Y > DecorationScene.PlayTop + DecorationScene.PlayHeight, "the banner covers the Play button");
+        Assert.True(banner.Y > MainMenuView.BottomTop + MainMenuView.PlayHeight, "the banner covers the Play button");
         Look(shot, image =>
         {
             AssertNear(DinerLook.Cream, Mean(Pixels(image, new RectF(banner.Right - 80, banner.Y + 30, 40, 40))), "the banner strip");
