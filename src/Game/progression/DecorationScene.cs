@@ -43,6 +43,7 @@ public static class DecorationScene
         scene.CreateObject("DecorationTutorialController").AddComponent(new DecorationTutorialController { stateMachine = machine });
         RestaurantMap.Build(scene, machine, panel.decorPanel);
         TutorialDialogViews.Build(canvas, kit);
+        DailyMenu.Build(scene, menu, kit);
     }
 
     private static MainMenuState MenuState(PanelKit kit, StateMachine machine, GameServices? services, ISoundClip taskComplete)

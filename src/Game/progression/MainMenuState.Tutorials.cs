@@ -12,16 +12,11 @@ public partial class MainMenuState
 {
     public const string ShowCollection = "ShowCollection";
     public const string ShowPiggyBank = "ShowPiggyBank";
-    public const string ShowEasterHunter = "ShowEasterHunter";
-    public const string ShowEvent7Days = "ShowEvent7Days";
     public const string ShowPiggyBankFull = "ShowPiggyBankFull";
-    public const string ShowEventSpin = "ShowEventSpin";
     public const string ShowMapTransfer = "ShowMapTransfer";
     public const string ShowMapTransferMap3 = "ShowMapTransferMap3";
     public const string StoryOpenRes2 = "Story_OpenRes2";
     public const string StoryOpenRes3 = "Story_OpenRes3";
-    public const string EasterHunterAfterOpen = "easter_hunter_after_open";
-    public const string Event7DaysAfterOpen = "event_7days_after_open";
     public const int CollectionLevel = 4;
     public const int PiggyBankLevel = 6;
     public const int PiggyButtonSibling = 1;
@@ -30,8 +25,6 @@ public partial class MainMenuState
     public Template? collectionTut;
     public Template? piggyBankTut;
     public Template? piggyBankFullTut;
-    public Template? easterHunterTut;
-    public Template? event7DaysTut;
     public Template? mapTransferTut;
     public Template? mapTransferTutMap3;
     public Template? PfStory_2;
@@ -66,47 +59,11 @@ public partial class MainMenuState
         return true;
     }
 
-    public bool ShowEasterHunterTut()
-    {
-        if (!IsDue(ShowEasterHunter, easterHunterTut, out var hub) || eHunterController is not { } hunt || EasterHunterEventDataController.Instance is not { } window) return false;
-        if (hub.Level < window.GetLevelOpenEvent() || !hunt.CanDisplayPack()) return false;
-        Engine.Preferences!.SetInt(EasterHunterAfterOpen, 1);
-        hunt.SetPackLifeTimeAndTimeStamp();
-        ShowButton(hunt.ehBtn, 0);
-        hunt.CountDown();
-        return Introduce(ShowEasterHunter, easterHunterTut!);
-    }
-
-    public bool ShowEvent7DaysTut()
-    {
-        if (!IsDue(ShowEvent7Days, event7DaysTut, out var hub) || e7dController is not { } days || Event7DaysDataController.Instance is not { } window) return false;
-        if (hub.Level < window.GetLevelOpenEvent() || !days.CanDisplayPack()) return false;
-        Engine.Preferences!.SetInt(Event7DaysAfterOpen, 1);
-        days.SetPackLifeTimeAndTimeStamp();
-        ShowButton(days.e7dBtn, 0);
-        days.CountDown();
-        Introduce(ShowEvent7Days, event7DaysTut!);
-        Log.Info("ShowEvent7DaysTut");
-        return true;
-    }
-
     public bool ShowPiggyBankFullTut()
     {
         if (!IsDue(ShowPiggyBankFull, piggyBankFullTut, out _) || piggyBankController is not { } piggy || !piggy.IsPiggyFull()) return false;
         piggy.goBtnPiggyBank?.SiblingIndex = PiggyButtonSibling;
         return Introduce(ShowPiggyBankFull, piggyBankFullTut!);
-    }
-
-    /// <summary>The lucky wheel opens itself once as its introduction.</summary>
-    public bool ShowEventSpinTut()
-    {
-        if (Hub is not { } hub || hub.IsDoneTutorial(ShowEventSpin) || eventSpinController is not { } spin || EventSpinDataController.Instance is not { } wheel) return false;
-        if (hub.Level < wheel.GetLevelUnlockEvent() || !spin.CanDisplayPack()) return false;
-        spin.SetPackLifeTimeAndTimeStamp();
-        spin.goBtnSpin?.SetActive(true);
-        spin.OnClickOpenSpin();
-        hub.AddDoneTutorial(ShowEventSpin);
-        return true;
     }
 
     /// <summary>The daily missions introduce themselves on the board.</summary>
