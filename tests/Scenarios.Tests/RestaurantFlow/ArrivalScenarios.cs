@@ -22,7 +22,7 @@ public sealed class ArrivalScenarios : IDisposable
         rig.LoadAndWait(SceneNames.Decoration);
 
         var card = Assert.Single(rig.Cards());
-        Assert.Equal("Tutorial" + MainMenuState.ShowCollection, card.Owner.Name);
+        Assert.Equal("Tutorial" + MainMenuState.ShowCollection, card.Name);
         Assert.True(rig.Hub.IsDoneTutorial(MainMenuState.ShowCollection));
         Assert.False(OffersTried);
     }

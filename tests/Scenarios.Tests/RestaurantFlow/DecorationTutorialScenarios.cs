@@ -9,7 +9,13 @@ public sealed class DecorationTutorialScenarios : IDisposable
     public DecorationTutorialScenarios()
     {
         rig.Hub.gameData.Level = 8;
-        foreach (var key in new[] { MainMenuState.ShowCollection, MainMenuState.Buy1Get1PackTutorial, MainMenuState.DailyRewardTutorial, DecorationTutorialController.SecondStoryKey }) rig.Hub.AddDoneTutorial(key);
+        // A level-8 player who has met every introduction and the events that open by themselves.
+        foreach (var key in new[]
+                 {
+                     MainMenuState.ShowCollection, MainMenuState.Buy1Get1PackTutorial, MainMenuState.DailyRewardTutorial, DecorationTutorialController.SecondStoryKey,
+                     EventPassKeys.ShowEventPass, EasterHunterController.TutorialKey, Event7DaysMissionController.TutorialKey, EventSpinController.TutorialKey,
+                 })
+            rig.Hub.AddDoneTutorial(key);
     }
 
     public void Dispose() => rig.Dispose();
@@ -92,10 +98,10 @@ public sealed class DecorationTutorialScenarios : IDisposable
 
         Check("130", callBackWhenClose: false);
         Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
-        Assert.Equal(["Tutorial" + DecorationTutorialController.SecondStoryKey], rig.Cards().Select(c => c.Owner.Name));
+        Assert.Equal(["Tutorial" + DecorationTutorialController.SecondStoryKey], rig.Cards().Select(c => c.Name));
         Assert.True(rig.Hub.IsDoneTutorial(DecorationTutorialController.SecondStoryKey));
 
-        rig.Cards().Single().Owner.Destroy();
+        rig.Cards().Single().Destroy();
         rig.Step(0.1);
         Check("130", callBackWhenClose: false);
         Assert.Empty(rig.Cards());

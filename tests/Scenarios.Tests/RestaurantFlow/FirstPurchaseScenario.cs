@@ -55,7 +55,7 @@ public sealed class FirstPurchaseScenario : IDisposable
         Assert.Equal(13f, CameraRig.Instance.LensSize, 0.2f);
         Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
 
-        Assert.Equal(["Tutorial" + DecorationTutorialController.SecondStoryKey], rig.Cards().Select(card => card.Owner.Name));
+        Assert.Equal(["Tutorial" + DecorationTutorialController.SecondStoryKey], rig.Cards().Select(card => card.Name));
         Assert.False(counter.taskBubble.ActiveSelf, "the bubble stayed on the bought counter");
         Assert.True(rig.Item("131").taskBubble!.ActiveSelf, "the bubble did not move on to the next decoration");
     }

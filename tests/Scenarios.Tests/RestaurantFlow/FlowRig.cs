@@ -6,12 +6,18 @@ using Quorvel.Tests.Scenarios.Panels;
 
 namespace Quorvel.Tests.Scenarios.RestaurantFlow;
 
-/// <summary>The whole game booted headless into the restaurant, with the intro story seen unless asked otherwise.</summary>
+/// <summary>
+/// The whole game booted headless into the restaurant, with the intro story seen unless asked otherwise. The
+/// board's first lessons are marked seen; the restaurant's introductions are left to the scenarios.
+/// </summary>
 internal sealed class FlowRig : IDisposable
 {
+    private static readonly string[] BoardLessons = [GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.InventoryKey];
+
     public FlowRig(bool introSeen = true)
     {
-        Menu = new MenuRig();
+        Menu = new MenuRig(seenArrival: false);
+        foreach (var key in BoardLessons) Hub.AddDoneTutorial(key);
         if (introSeen) SeeIntro();
     }
 
@@ -35,14 +41,15 @@ internal sealed class FlowRig : IDisposable
     public void SeeIntro()
     {
         Hub.AddDoneTutorial(MainMenuState.IntroStoryKey);
-        foreach (var card in Cards()) card.Owner.Destroy();
+        foreach (var card in Cards()) card.Destroy();
         PopupConvention.SetPopupFlag(false);
         Step(0.1);
     }
 
-    /// <summary>The guide's tutorials showing now: introductions and stories.</summary>
-    public List<TutorialStateMachine> Cards() =>
-        Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<TutorialStateMachine>()).Where(c => c.IsAlive).ToList();
+    /// <summary>The guide's tutorials showing now (introductions and stories), each the object named after its key.</summary>
+    public List<SceneObject> Cards() =>
+        Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<TutorialStateMachine>())
+            .Where(c => c.IsAlive).Select(c => c.Owner.Parent).OfType<SceneObject>().ToList();
 
     public void Step(double seconds) => Menu.Step(seconds);
 

@@ -12,7 +12,7 @@ public sealed class IntroStoryScenarios : IDisposable
     public void AFreshGameGreetsWithTheIntroStoryAloneAndLogsTheFunnelsFirstStep()
     {
         var story = Assert.Single(rig.Cards());
-        Assert.Equal("Tutorial" + MainMenuState.IntroStoryKey, story.Owner.Name);
+        Assert.Equal("Tutorial" + MainMenuState.IntroStoryKey, story.Name);
         Assert.False(rig.Hub.showPopup);
         Assert.False(rig.Hub.IsDoneTutorial(MainMenuState.IntroStoryKey));
         Assert.Contains(rig.Analytics.Named("UserGuideByStep"), e => e.Parameters[0].Text == MainMenuState.GameStartStep);
