@@ -7,12 +7,12 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The collection book on a play screen: its round 📖 button with a red dot (down the restaurant's right side
-/// among the menu's buttons, on the board's left) and the book itself over everything, hidden.
+/// The collection book on a play screen: its round 📖 button with a red dot (first in the restaurant's row of
+/// menu buttons, on the board's left) and the book itself over everything, hidden.
 /// </summary>
 public static class CollectionHud
 {
-    public static readonly Vector2 RestaurantButton = new(MainMenuView.SideX, 450);
+    public static readonly Vector2 RestaurantButton = new(MainMenuView.CollectionX, MainMenuView.RowTop);
     public static readonly Vector2 BoardButton = new(40, 1520);
 
     public static CollectionManager Build(Scene scene, PanelKit kit, PlaySceneKind kind)

@@ -8,8 +8,9 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The main menu's look: along the bottom the tasks button, the big green Play pill and the next
-/// decoration's tile (its look, the coins against its price, a glow and a dot once affordable); down the
-/// right side the settings, the places and the decorate buttons, each with its caption.
+/// decoration's tile (its look, the coins against its price, a glow and a dot once affordable); above the
+/// tasks a row of the collection book's, the places' and the decorate buttons, each with its caption; the
+/// settings at the top right. The rest of the right side is left to the daily rewards and the offers.
 /// </summary>
 public static class MainMenuView
 {
@@ -19,8 +20,9 @@ public static class MainMenuView
     public const float SideSize = 132;
     public const float SideX = 1080 - SideSize - 40;
     public const float SettingsTop = 270;
-    public const float PlacesTop = 630;
-    public const float DecorateTop = 810;
+    public const float RowTop = 1370;
+    public const float RowStep = 190;
+    public static readonly float CollectionX = 40, PlacesX = CollectionX + RowStep, DecorateX = CollectionX + 2 * RowStep;
     public const float TileSize = 190;
 
     public static readonly Rgba Glow = new(255, 214, 90, 170);
@@ -40,8 +42,8 @@ public static class MainMenuView
         BuildDecorationTile(kit, menu);
 
         SideButton(kit, menu, "BtnSetting", SideX, SettingsTop, SideSize, "icon_Settings", null, state.OnClickSettingBtn, DinerLook.Cocoa);
-        state.mapTransferBtn = SideButton(kit, menu, "BtnPlaces", SideX, PlacesTop, SideSize, "icon_Places", "txt_menu_places", () => MapTransferManager.Instance?.OnClickOpenMapTransfer());
-        state.decorationBtn = SideButton(kit, menu, "BtnDecorate", SideX, DecorateTop, SideSize, "icon_Brush", "txt_menu_decorate", state.OnClickDecorationBtn);
+        state.mapTransferBtn = SideButton(kit, menu, "BtnPlaces", PlacesX, RowTop, SideSize, "icon_Places", "txt_menu_places", () => MapTransferManager.Instance?.OnClickOpenMapTransfer());
+        state.decorationBtn = SideButton(kit, menu, "BtnDecorate", DecorateX, RowTop, SideSize, "icon_Brush", "txt_menu_decorate", state.OnClickDecorationBtn);
     }
 
     /// <summary>A round white button with its icon and, when given, a caption below it; returns the button with its caption.</summary>
