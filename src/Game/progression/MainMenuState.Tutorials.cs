@@ -41,10 +41,13 @@ public partial class MainMenuState
         return OpenEventPassAfterMissionReset();
     }
 
-    /// <summary>The collection book, once, above level 4.</summary>
+    /// <summary>
+    /// The collection book, once, above level 4; not while the scene is still loading (the guide pauses the
+    /// game, and the loading bar's last stretch runs on game time).
+    /// </summary>
     public bool ShowCollectionTut()
     {
-        if (!IsDue(ShowCollection, collectionTut, out var hub) || hub.Level <= CollectionLevel) return false;
+        if (!IsDue(ShowCollection, collectionTut, out var hub) || hub.Level <= CollectionLevel || SceneController.Instance is { isLoading: true }) return false;
         Log.Info("ShowCollectionTut");
         return Introduce(ShowCollection, collectionTut!);
     }
