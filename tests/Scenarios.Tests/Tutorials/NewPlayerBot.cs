@@ -18,6 +18,7 @@ internal sealed class NewPlayerBot(NewPlayerGame game)
     public string LastAction => history.Count == 0 ? "nothing" : history[^1];
 
     private readonly List<string> history = new();
+    private int decoratedAtLevel;
 
     /// <summary>Plays until <paramref name="done"/> holds; fails naming the last action when it takes more than <paramref name="bound"/> actions.</summary>
     public void PlayUntil(Func<bool> done, string what, int bound)
@@ -25,7 +26,14 @@ internal sealed class NewPlayerBot(NewPlayerGame game)
         for (var i = 0; !done(); i++)
         {
             Assert.True(i < bound, $"{what}: not reached within {bound} actions; lessons live: {LiveLessons()}; popup {game.Hub.showPopup}, orders {string.Join(" ", game.Hub.gameData.CurrentTasks)} done {game.Hub.gameData.DoneTasks.Count}, cards {string.Join(" ", (NewTaskUIController.Instance?.taskItemControllers ?? []).Select(c => c.gameTask.TaskID + (c.isFinish ? "!" : "")))}, board {string.Join(" ", Board().Select(i => $"{i.ID}@{i.Point.X},{i.Point.Y}/{i.ITEM_STATUS}"))}; time scale {game.Engine.Time.TimeScale}; roots {string.Join(" ", game.Engine.Scenes.LoadedScenes.SelectMany(sc => sc.Roots).Where(r => r.ActiveSelf).Select(r => r.Name + "[" + string.Join(",", r.Children.Where(c => c.ActiveSelf).Select(c => c.Name)) + "]"))}; the last actions:\n" + string.Join("\n", history.TakeLast(25)));
-            Act();
+            try
+            {
+                Act();
+            }
+            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+            {
+                throw new InvalidOperationException($"{what}: {e.Message}; the last actions:\n" + string.Join("\n", history.TakeLast(12)), e);
+            }
         }
     }
 
@@ -73,6 +81,27 @@ internal sealed class NewPlayerBot(NewPlayerGame game)
             return;
         }
 
+        if (game.Live<PanelBuyDecorController>().FirstOrDefault(panel => panel.Owner.ActiveInHierarchy) is { } buyDecor)
+        {
+            var buy = ActiveButton(buyDecor.Owner, "BtnBuy") ?? ActiveButton(buyDecor.Owner, "BtnPlay")!;
+            Did($"tapped {buy.Name} of the decoration", () =>
+            {
+                game.Tap(buy);
+                game.Seconds(2);
+            });
+            return;
+        }
+
+        if (DecorationSkinPanel.Instance is { IsActiveAndEnabled: true } skins && ActiveButton(skins.Owner, "BtnClose") is { } closeSkins)
+        {
+            Did("closed the skins and watched the new look", () =>
+            {
+                game.Tap(closeSkins);
+                game.Seconds(2.5);
+            });
+            return;
+        }
+
         if (OpenPanelClose() is { } panelClose)
         {
             Did($"closed {panelClose.Parent?.Parent?.Name ?? panelClose.Parent?.Name}", () =>
@@ -83,19 +112,50 @@ internal sealed class NewPlayerBot(NewPlayerGame game)
             return;
         }
 
+        if (game.CurrentScene == SceneNames.Decoration && LevelRules.IsLevelComplete(game.Hub))
+        {
+            Did("tapped the level badge", () =>
+            {
+                game.Tap(game.Live<Button>().First(button => button.Owner.Name == "LevelBadge" && button.Owner.ActiveInHierarchy).Owner);
+                game.Seconds(1);
+            });
+            return;
+        }
+
+        if (game.CurrentScene == SceneNames.Decoration && MainMenuState.Instance is not { Owner.ActiveInHierarchy: true })
+        {
+            Did("waited for the main menu", () => game.Seconds(0.5));
+            return;
+        }
+
+        if (game.CurrentScene == SceneNames.Decoration && CanBuyDecoration())
+        {
+            decoratedAtLevel = game.Hub.Level;
+            Did("opened the next decoration", () =>
+            {
+                game.Tap(game.Live<DecorationBtn>().Single().Owner.GetComponentInChildren<Button>()!.Owner);
+                game.Seconds(1);
+            });
+            return;
+        }
+
         if (game.CurrentScene == SceneNames.Decoration)
         {
-            Did("tapped Play", () => game.Tap(MainMenuState.Instance!.btnPlay!));
-            game.RunUntil(() => game.CurrentScene == SceneNames.Merge && SceneController.Instance is { isLoading: false } && GamePlayController.Instance is { isInit: true }, 30, "the board");
-            game.Seconds(1);
+            Did("tapped Play", () =>
+            {
+                game.Tap(MainMenuState.Instance!.btnPlay!);
+                game.Seconds(1);
+            });
             return;
         }
 
         if (LevelRules.IsLevelComplete(game.Hub))
         {
-            Did("went to the restaurant", () => game.Tap(game.Live<Button>().First(button => button.Owner.Name == "BtnMenu" && button.Owner.ActiveInHierarchy).Owner));
-            game.RunUntil(() => game.CurrentScene == SceneNames.Decoration && SceneController.Instance is { isLoading: false }, 30, "the restaurant");
-            game.Seconds(1);
+            Did("went to the restaurant", () =>
+            {
+                game.Tap(game.Live<Button>().First(button => button.Owner.Name == "BtnMenu" && button.Owner.ActiveInHierarchy).Owner);
+                game.Seconds(1);
+            });
             return;
         }
 
@@ -118,6 +178,10 @@ internal sealed class NewPlayerBot(NewPlayerGame game)
 
         Make(missing);
     }
+
+    /// <summary>Whether the coins pay for the restaurant's next decoration, which its tile offers; one decoration a level, as the level's coins pay for.</summary>
+    private bool CanBuyDecoration() =>
+        decoratedAtLevel != game.Hub.Level && DecorationDataController.Instance?.GetDecorationData(game.Hub.DecorIndex + 1) is { skinPrices.Length: > 0 } next && game.Hub.Gold >= next.skinPrices[0];
 
     /// <summary>The dishes the open orders want that the board lacks, the first order first.</summary>
     private IEnumerable<string> MissingDishes()

@@ -5,8 +5,9 @@ namespace Quorvel.Tests.Scenarios.Tutorials;
 /// <summary>
 /// A new player through the pointer alone, from the first start to the arrival at level 4: the picture story,
 /// the renovate instruction, Play, the board's first lesson, every order of the first three levels with their
-/// claims, the drop queue and the storage box, taking the item out again; the funnel's steps reach the
-/// analytics file once each, in order.
+/// claims and the restaurant's level-ups, the first decoration and the second story with its Play, the drop
+/// queue and the storage box, taking the item out again; the funnel's steps reach the analytics file once each,
+/// in order.
 /// </summary>
 public sealed class NewPlayerScenarios : IDisposable
 {
@@ -40,11 +41,12 @@ public sealed class NewPlayerScenarios : IDisposable
     private static readonly string[] FunnelSteps =
     [
         "1_game_start", "2_click_renovate", "3_merge_1stItem", "4_tap_fridge", "5_order_level1", "6_claim_level1",
-        "8_storagebox_try", "9_1storder_level2", "10_2ndorder_level2", "11_claim_level2", "12_takeitem_level2", "13_taporder_level2",
+        "7_backmerge_level2", "8_storagebox_try", "9_1storder_level2", "10_2ndorder_level2", "11_claim_level2", "12_takeitem_level2", "13_taporder_level2",
         "14_1storder_level3", "15_2ndorder_level3", "16_3rdorder_level3", "17_4thorder_level3", "18_claim_level3",
     ];
 
-    private static readonly string[] ArrivalKeys = [MainMenuState.IntroKey, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.InventoryKey];
+    private static readonly string[] ArrivalKeys =
+        [MainMenuState.IntroStoryKey, GamePlayState.FirstVisitKey, DecorationTutorialController.SecondStoryKey, GamePlayState.DropQueueKey, GamePlayState.InventoryKey];
 
     private void PlayTheIntro()
     {
