@@ -14,6 +14,21 @@ public sealed class FeatureSchedulerScenarios
     private static List<SceneObject> Roots(OrdersGame game, string template) =>
         game.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).Where(root => root.Name == template).ToList();
 
+    /// <summary>Closes the offer an arrival ends with, as a player does before opening the calendar.</summary>
+    private static void CloseTheArrivalsOffer(OrdersGame game)
+    {
+        for (var i = 0; i < 3 && game.Hub.showPopup; i++)
+        {
+            var close = game.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).Where(root => root.ActiveSelf)
+                .SelectMany(Descendants).LastOrDefault(o => o.Name == "BtnClose" && o.ActiveInHierarchy);
+            if (close is null) break;
+            game.Tap(close);
+            game.Seconds(1);
+        }
+
+        Assert.False(game.Hub.showPopup, "the arrival's offer did not close");
+    }
+
     private static IEnumerable<SceneObject> Descendants(SceneObject root) => root.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     [Theory]
@@ -43,8 +58,11 @@ public sealed class FeatureSchedulerScenarios
     [Fact]
     public void TheCalendarsFirstOpeningBringsItsLessonOnceAndTheLessonsButtonClaimsTheDay()
     {
-        using var game = new OrdersGame(Seeds.AtLevel(6));
+        var seed = Seeds.AtLevel(7);
+        seed.Tutorials.Add(EventSpinController.TutorialKey);
+        using var game = new OrdersGame(seed);
         game.GoTo(SceneNames.Decoration);
+        CloseTheArrivalsOffer(game);
         var calendar = DailyRewardController.Instance!;
 
         calendar.OnDisplayDailyRewardPanel();
