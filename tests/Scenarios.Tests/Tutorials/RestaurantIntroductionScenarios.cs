@@ -17,6 +17,7 @@ public sealed class RestaurantIntroductionScenarios
 
     public static TheoryData<string, int, string?, string, string> Introductions => new()
     {
+        { MainMenuState.ShowCollection, 5, null, "BookBtn", nameof(CollectionPanelController) },
         { MainMenuState.ShowPiggyBank, 6, null, "PiggyBtn", nameof(PiggyBankPanelController) },
         { EventPassKeys.ShowEventPass, 8, JsonSerializer.Serialize(new Dictionary<string, string> { ["event_pass_data_new"] = JsonSerializer.Serialize(new[] { EventWindow }) }), "PassBtn", nameof(EventPassPanelController) },
         { EasterHunterController.TutorialKey, 9, Window("easter_hunter_data", new { nameEvent = "EasterHunt", active = true, level = 9, dayStart = "2025/5/20", dayEnd = "2025/6/20", time = 864000 }), "HuntBtn", nameof(EasterHunterPanelController) },
@@ -31,6 +32,7 @@ public sealed class RestaurantIntroductionScenarios
         game.GoTo(SceneNames.Merge);
         game.Hub.gameData.Level = level;
         game.Hub.AddDoneTutorial(EventSpinController.TutorialKey);
+        game.Hub.gameData.Tutorials.Remove(key);
 
         Arrive(game);
 
