@@ -306,9 +306,10 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
         fx.SetActiveMax(itemDataBase.MergeID == "0");
     }
 
-    /// <summary>The recharge components go back to the pool with the record they served.</summary>
+    /// <summary>The attached parts (recharge, sub-type drops, animated icon) go back to the pool with the record they served.</summary>
     protected void ReleaseComponents()
     {
+        EffectItemController.RemoveSkeletonView();
         ItemSourceController = Detach(ItemSourceController);
         SubTypeController = Detach(SubTypeController);
     }
@@ -368,10 +369,29 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
     /// <summary>A sealed carton is shown in place of the icon.</summary>
     protected abstract void OnCartonShown();
 
+    /// <summary>
+    /// The picture named by the definition. A picture marked "anim" is the animated icon's; without a
+    /// template for it the item's own picture shows.
+    /// </summary>
     private void SetIcon()
     {
         var picture = string.IsNullOrEmpty(itemDataBase.IconID) ? itemDataBase.ID : itemDataBase.IconID;
-        if (picture.Contains(AnimatedIconMarker, StringComparison.Ordinal)) picture = itemDataBase.ID;
+        var fx = EffectItemController;
+        if (picture.Contains(AnimatedIconMarker, StringComparison.Ordinal))
+        {
+            fx.SpawnSkeletonView(itemDataBase.ID);
+            picture = itemDataBase.ID;
+            if (fx.SkeletonView is not null)
+            {
+                sprite = null;
+                return;
+            }
+        }
+        else
+        {
+            fx.RemoveSkeletonView();
+        }
+
         var assets = Engine.Assets;
         sprite = assets.FindAtlas(IconAtlas) is null ? null : assets.GetSprite(IconAtlas, "icon_" + picture);
     }

@@ -11,7 +11,7 @@ namespace Quorvel.Game;
 /// frame, the top-of-chain marker, the order markers, the recharge clock and the chest's can-open marker,
 /// the item's animator state, and the select, spawn and clock-pop tweens.
 /// </summary>
-public sealed class EffectItemController : Behaviour
+public sealed partial class EffectItemController : Behaviour
 {
     public const string DailyTutorial = "DailyTutorial";
     public static readonly Vector2 ClockRestOffset = new(34, -34);
