@@ -31,6 +31,8 @@ public sealed partial class EffectItemController : Behaviour
     public bool Selecting { get; private set; }
     public bool CanOpenChest { get; private set; }
     public bool goTaskComplete { get; private set; }
+    /// <summary>The order marker's background, when the scene gives it one; the marker shows the same either way.</summary>
+    public SceneObject? doneBG;
     public bool goDailyTaskComplete { get; private set; }
     public bool ClockShown { get; private set; }
 
