@@ -117,19 +117,7 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
         Owner.Name = record.ID;
     }
 
-    public void ReSetUpData()
-    {
-        EffectItemController.SetActiveCanOpenChest(false);
-        SetUpItemStatus();
-        BoardController?.GetHolder(itemData.Point)?.SetItemController((ItemController)this);
-        CheckTaskComplete();
-        if (itemDataBase.ItemType == 6 && itemData.ITEM_STATUS == ITEM_STATUS.NONE)
-        {
-            var canOpen = DataController.Instance?.gameData.CurrentUnlockChest == "" && itemData.UnlockStart == 0;
-            EffectItemController.SetActiveCanOpenChest(canOpen);
-            EffectItemController.SetActiveItemEff(ITEM_EFFECT.goOpenMe, canOpen && ResourceHelper.Instance?.IsDoneTask0_1_12 != true);
-        }
-    }
+    public abstract void ReSetUpData();
 
     public abstract void CheckTaskComplete();
 
@@ -141,13 +129,8 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
 
     public abstract void OnSelectItem(bool irgnoreDOKill);
 
-    public void OnReSelectItem()
-    {
-        if (BoardController is not { } board) return;
-        EffectItemController.SetActiveSelecting(true);
-        board.OnShowInfo(itemData);
-        board.CurrentSelectedItem = (ItemController)this;
-    }
+    /// <summary>Shows the selection frame and the record in the selected-item bar, and becomes the board's selected item.</summary>
+    public abstract void OnReSelectItem();
 
     public void OnDeselectItem() => EffectItemController.SetActiveSelecting(false);
 
@@ -259,7 +242,7 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
     /// <summary>The hint's nudge towards the partner, or the merge-ready look in place for a zero direction.</summary>
     public void DOCanMergeAnimation(Vector2 direction)
     {
-        if (BoardController is not { } board || !board.AddItemDoCanMergeAnimation((ItemController)this)) return;
+        if (BoardController is not { } board || !board.AddItemDoCanMergeAnimation(this)) return;
         if (direction.LengthSquared() < 1e-10f)
         {
             EffectItemController.PlayAnimationItemMergeOn();
@@ -349,7 +332,7 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
     }
 
     /// <summary>The look of the record's status; the icon of any status but a sealed carton.</summary>
-    private void SetUpItemStatus()
+    protected void SetUpItemStatus()
     {
         var fx = EffectItemController;
         fx.PlayAnimationDefault();

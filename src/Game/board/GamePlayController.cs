@@ -21,7 +21,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     private readonly Dictionary<IngameItemData, ItemController> views = new(ReferenceEqualityComparer.Instance);
     /// <summary>The views playing a merge animation: the hint's nudge, or the merge-ready look while dragged over.</summary>
-    public List<ItemController> ItemDoCanMergeAnimation { get; } = new();
+    public List<BaseItemController> ItemDoCanMergeAnimation { get; } = new();
     private readonly List<BoardEffect> hintEffects = new();
     private BoardItemClock? itemClock;
 
@@ -137,9 +137,9 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     /// <summary>The next scripted first drop for a source kind, or "", for the source the selected-item bar shows.</summary>
     public string GetInitItemID(string RootID) => Rules.GetInitItemID(RootID, CurrentSelectedItem?.GetIngameItemData());
 
-    public bool IsInHintPair(ItemController view) => Rules.Board.IsInHintPair(view.GetIngameItemData());
+    public bool IsInHintPair(BaseItemController view) => Rules.Board.IsInHintPair(view.GetIngameItemData());
 
-    public bool AddItemDoCanMergeAnimation(ItemController view)
+    public bool AddItemDoCanMergeAnimation(BaseItemController view)
     {
         if (ItemDoCanMergeAnimation.Contains(view)) return false;
         ItemDoCanMergeAnimation.Add(view);

@@ -32,6 +32,28 @@ public sealed partial class ItemController : BaseItemController, IDrawable, IBeg
     /// <summary>The data hub's definition; none when the hub has none (the board rules stand a coin in for it).</summary>
     public override ItemDataBase? GetItemDataBase(string ID) => BoardController?.GetItemDataBase(ID);
 
+    public override void ReSetUpData()
+    {
+        EffectItemController.SetActiveCanOpenChest(false);
+        SetUpItemStatus();
+        BoardController?.GetHolder(itemData.Point)?.SetItemController(this);
+        CheckTaskComplete();
+        if (itemDataBase.ItemType == 6 && itemData.ITEM_STATUS == ITEM_STATUS.NONE)
+        {
+            var canOpen = DataController.Instance?.gameData.CurrentUnlockChest == "" && itemData.UnlockStart == 0;
+            EffectItemController.SetActiveCanOpenChest(canOpen);
+            EffectItemController.SetActiveItemEff(ITEM_EFFECT.goOpenMe, canOpen && ResourceHelper.Instance?.IsDoneTask0_1_12 != true);
+        }
+    }
+
+    public override void OnReSelectItem()
+    {
+        if (BoardController is not { } board) return;
+        EffectItemController.SetActiveSelecting(true);
+        board.OnShowInfo(itemData);
+        board.CurrentSelectedItem = this;
+    }
+
     public override bool CanMerge(string ID) =>
         itemData.ITEM_STATUS is not (ITEM_STATUS.DOUBLE_BUBBLE or ITEM_STATUS.SEAL_CARTON) && !IsMaxLevel() && ID == itemData.ID;
 
