@@ -100,7 +100,8 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
 
     public virtual void SetBoadController()
     {
-        if (BoardController is not { IsAlive: true }) BoardController = GamePlayController.Instance;
+        if (BoardController is { IsAlive: true }) return;
+        BoardController = ResourceHelper.Instance?.BoardController is { IsAlive: true } registered ? registered : GamePlayController.Instance;
     }
 
     public void SetUpData(IngameItemData record)

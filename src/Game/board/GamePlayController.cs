@@ -216,6 +216,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         timer?.SubcribeITimer(itemClock);
         Rules.ReArmBubbleChances();
         CheatController.Board = this;
+        if (ResourceHelper.Instance is { } registry) registry.BoardController = this;
         started = true;
         ListenToFingers();
     }
@@ -248,6 +249,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         if (itemClock is not null) GlobalTimer.Instance?.UnSubcribeITimer(itemClock);
         if (instance == this) instance = null;
         if (CheatController.Board == this) CheatController.Board = null;
+        if (ResourceHelper.Instance is { } registry && registry.BoardController == this) registry.BoardController = null;
     }
 
     protected override void OnAppFocus(bool focused)

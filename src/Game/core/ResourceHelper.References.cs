@@ -11,6 +11,9 @@ public partial class ResourceHelper
 {
     public const string IconAtlasPath = "icons/icons.json";
 
+    /// <summary>The board of the board scene, set by its owner as it starts; items without a board take it here.</summary>
+    public GamePlayController? BoardController;
+
     public ImageMaterial DefaultMaterial = ImageMaterial.Default;
 
     /// <summary>The inventory's look for a cobwebbed item.</summary>

@@ -21,6 +21,7 @@ public sealed class ItemPartScenarios : IDisposable
             new IngameItemData("3_1_1", new Point(1, 0)) { ITEM_STATUS = ITEM_STATUS.COBWEBBED });
         game.OpenBoard();
 
+        Assert.Same(game.Board, ResourceHelper.Instance!.BoardController);
         var source = game.ViewAt(4, 3);
         var dropper = game.ViewAt(7, 5);
         Assert.True(source.isSource);
