@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.UI;
 
@@ -14,7 +15,7 @@ public sealed partial class ItemController
         if (BoardController is not { } board || !CanMove()) return;
         dragging = true;
         Transform.KillTweens();
-        Transform.LocalScale = System.Numerics.Vector2.One;
+        Transform.LocalScale = Vector2.One;
         board.CurrentSelectedItem?.OnDeselectItem();
         Owner.SetParent(board.DragLayer);
         board.CurrentMoveItem = this;
