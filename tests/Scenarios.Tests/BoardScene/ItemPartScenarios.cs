@@ -64,4 +64,25 @@ public sealed class ItemPartScenarios : IDisposable
         Assert.True(source.ItemSourceController.OnTick());
         Assert.True(record.CurrentItemCandrop > 0);
     }
+
+    [Fact]
+    public void AViewMergesOntoTheCellItsDragIsOverAndTheDragEnds()
+    {
+        game.SetBoard(new IngameItemData("2_1_1", new Point(0, 0)), new IngameItemData("2_1_1", new Point(3, 3)));
+        game.OpenBoard();
+        var dragged = game.ViewAt(0, 0);
+        game.BeginDrag(BoardSceneHost.Cell(0, 0), BoardSceneHost.Cell(2, 2));
+        game.Host.PointerMove(BoardSceneHost.Cell(3, 3));
+        game.Host.Step(2);
+        Assert.Same(dragged, game.Board.CurrentMoveItem);
+        Assert.Equal(new Point(3, 3), dragged.placeHolderParent!.GetPoint());
+
+        dragged.OnMerge();
+        game.Host.StepSeconds(0.5);
+
+        Assert.Null(game.Board.CurrentMoveItem);
+        Assert.Equal("2_1_2", game.ViewAt(3, 3).GetIngameItemData().ID);
+        Assert.Same(dragged, game.ViewAt(3, 3));
+        Assert.Null(game.Board.GetHolder(new Point(0, 0))!.ItemController);
+    }
 }
