@@ -5,27 +5,25 @@ using Quorvel.Game;
 namespace Quorvel.Tests.Scenarios.Tutorials;
 
 /// <summary>
-/// Plays the board the way a new player does, through the pointer alone: it closes a reward, taps a lesson's
-/// button, serves an order that is ready, or works toward the first missing dish of the orders (merging two
-/// of the dish below it, or tapping the generator that drops its chain). One action per call.
+/// Plays the way a new player does, through the pointer alone, one action per call. On either screen it
+/// collects a reward, taps a lesson's button, levels up, closes a popup left open; in the restaurant it buys
+/// the level's decoration when the coins pay for it and taps Play; on the board it goes home once the level's
+/// orders are served, serves an order that is ready, or works toward the first missing dish of the orders
+/// (merging two of the dish below it, or tapping the generator that drops its chain).
 /// </summary>
 internal sealed class NewPlayerBot(NewPlayerGame game)
 {
-    public const int Dish = 1;
     public const int Generator = 2;
-
-    /// <summary>What the bot did last, for a failure message.</summary>
-    public string LastAction => history.Count == 0 ? "nothing" : history[^1];
 
     private readonly List<string> history = new();
     private int decoratedAtLevel;
 
-    /// <summary>Plays until <paramref name="done"/> holds; fails naming the last action when it takes more than <paramref name="bound"/> actions.</summary>
+    /// <summary>Plays until <paramref name="done"/> holds; fails with the screen and the last actions when it takes more than <paramref name="bound"/> actions.</summary>
     public void PlayUntil(Func<bool> done, string what, int bound)
     {
         for (var i = 0; !done(); i++)
         {
-            Assert.True(i < bound, $"{what}: not reached within {bound} actions; lessons live: {LiveLessons()}; popup {game.Hub.showPopup}, orders {string.Join(" ", game.Hub.gameData.CurrentTasks)} done {game.Hub.gameData.DoneTasks.Count}, cards {string.Join(" ", (NewTaskUIController.Instance?.taskItemControllers ?? []).Select(c => c.gameTask.TaskID + (c.isFinish ? "!" : "")))}, board {string.Join(" ", Board().Select(i => $"{i.ID}@{i.Point.X},{i.Point.Y}/{i.ITEM_STATUS}"))}; time scale {game.Engine.Time.TimeScale}; roots {string.Join(" ", game.Engine.Scenes.LoadedScenes.SelectMany(sc => sc.Roots).Where(r => r.ActiveSelf).Select(r => r.Name + "[" + string.Join(",", r.Children.Where(c => c.ActiveSelf).Select(c => c.Name)) + "]"))}; the last actions:\n" + string.Join("\n", history.TakeLast(25)));
+            if (i >= bound) Assert.Fail($"{what}: not reached within {bound} actions; {Screen()}; the last actions:\n" + string.Join("\n", history.TakeLast(25)));
             try
             {
                 Act();
@@ -259,6 +257,17 @@ internal sealed class NewPlayerBot(NewPlayerGame game)
             .OrderBy(button => RectTransform.Of(button.Owner).WorldRect.Width * RectTransform.Of(button.Owner).WorldRect.Height)
             .Select(button => button.Owner)
             .FirstOrDefault();
+
+    /// <summary>What a failure message tells of the screen: the lessons, the popup flag, the orders, the board and the objects up.</summary>
+    private string Screen()
+    {
+        var cards = (NewTaskUIController.Instance?.taskItemControllers ?? []).Select(c => c.gameTask.TaskID + (c.isFinish ? "!" : ""));
+        var board = Board().Select(i => $"{i.ID}@{i.Point.X},{i.Point.Y}/{i.ITEM_STATUS}");
+        var roots = game.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).Where(root => root.ActiveSelf)
+            .Select(root => root.Name + "[" + string.Join(",", root.Children.Where(c => c.ActiveSelf).Select(c => c.Name)) + "]");
+        return $"lessons live: {LiveLessons()}; popup {game.Hub.showPopup}; cards {string.Join(" ", cards)}; board {string.Join(" ", board)}; "
+            + $"time scale {game.Engine.Time.TimeScale}; up {string.Join(" ", roots)}";
+    }
 
     private string LiveLessons() => string.Join(", ", game.Live<TutorialStateMachine>().Select(m => $"{m.Owner.Parent?.Name}@{m.CurrentState?.Name}"));
 
