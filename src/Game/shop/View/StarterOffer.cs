@@ -5,17 +5,30 @@ using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
-/// <summary>A starter pack's offer over the daily missions popup: its name, what it holds and its buy button, sold by a pack panel of its own.</summary>
+/// <summary>
+/// A starter pack's offer beside a popup (the daily missions, the inventory, the energy popup): its name, what
+/// it holds and its buy button with the store's price, sold by a pack panel of its own. It starts hidden; its
+/// popup shows it while the pack is on offer.
+/// </summary>
 public static class StarterOffer
 {
     public const float Height = 240;
     private const float Width = 900;
     private const int MostShown = 4;
 
-    public static SceneObject Build(PanelKit kit, SceneObject root, string packId, RectF card, RewardPanelController rewardPanel, Template messagePanel)
+    /// <summary>The offer above the card, as over the daily missions.</summary>
+    public static SceneObject Build(PanelKit kit, SceneObject root, string packId, RectF card, RewardPanelController rewardPanel, Template messagePanel) =>
+        Build(kit, root, packId, card.Y - 110, "daily_mission", rewardPanel, messagePanel);
+
+    /// <summary>
+    /// The offer with its top at <paramref name="top"/>, reporting its purchases as bought at <paramref name="packWhere"/>;
+    /// <paramref name="afterPurchase"/> runs once a pack bought on it has been granted, before the offer goes.
+    /// </summary>
+    public static SceneObject Build(PanelKit kit, SceneObject root, string packId, float top, string packWhere, RewardPanelController? rewardPanel,
+        Template? messagePanel, Action? afterPurchase = null)
     {
         var pack = IAPPackHelper.GetPack(packId);
-        var rect = PanelUi.CentredNode(root, "Offer " + packId, (DinerLook.Screen.Width - Width) / 2, card.Y - 110, Width, Height);
+        var rect = PanelUi.CentredNode(root, "Offer " + packId, (DinerLook.Screen.Width - Width) / 2, top, Width, Height);
         PanelUi.Panel(rect, new Rgba(255, 244, 214), 44, PanelLook.CardShadow, 6, DailyLook.Gold).RaycastTarget = true;
         var owner = rect.Owner;
         owner.AddComponent(new Animator { Controller = StandardClips.Panel() });
@@ -35,7 +48,7 @@ public static class StarterOffer
         price.OutlineWidth = 3;
         price.OutlineColour = PanelLook.Green.Outline;
         buy.Owner.AddComponent(new PriceLabel { productId = packId, priceText = price });
-        owner.AddComponent(new PackController { packWhere = "daily_mission", rewardPanelTemplate = rewardPanel, messagePanelTemplate = messagePanel });
+        owner.AddComponent(new PackController { packWhere = packWhere, rewardPanelTemplate = rewardPanel, messagePanelTemplate = messagePanel, afterPurchase = afterPurchase });
         owner.SetActive(false);
         return owner;
     }

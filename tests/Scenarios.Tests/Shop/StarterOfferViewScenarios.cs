@@ -1,0 +1,102 @@
+using System.Numerics;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
+using Quorvel.Game;
+using Quorvel.Services.Store;
+using Quorvel.Tests.Scenarios.BoardExtras;
+
+namespace Quorvel.Tests.Scenarios.Shop;
+
+/// <summary>
+/// The energy starter packs offered inside the inventory and the energy popup: which pack's offer shows (or
+/// none), the card lifted to make room, the store's price, and a purchase through the offer's own button.
+/// </summary>
+public sealed class StarterOfferViewScenarios : IDisposable
+{
+    private readonly ExtrasGame game = new(store: engine => new LocalStore(new StoreSettings { Outcome = StoreAnswer.Approve, Latency = 0.1 },
+        engine.Dispatcher, engine.Time, new PurchaseDialog(engine)));
+
+    public StarterOfferViewScenarios()
+    {
+        game.OpenBoard();
+        MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
+        game.Host.StepSeconds(0.5);
+        SeenTutorials.Dismiss(game.Host.Engine);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private InventoryPanelController OpenInventory()
+    {
+        game.Inventory.ipc!.OnShow();
+        game.Host.StepSeconds(0.6);
+        return game.Inventory.ipc;
+    }
+
+    private BuyEnergyController OpenEnergy()
+    {
+        game.Ui.ShowBuyEnergy();
+        game.Host.StepSeconds(0.6);
+        return game.Open<BuyEnergyController>().Single(p => p.Owner.ActiveSelf && p.frame!.IsShown);
+    }
+
+    private static int? Shown(SceneObject?[] views) => Array.FindIndex(views, v => v is { IsDestroyed: false, ActiveSelf: true }) is var i and >= 0 ? i : null;
+
+    private static float Lift(SceneObject body, Vector2 rest) => rest.Y - RectTransform.Of(body).AnchoredPosition.Y;
+
+    public static TheoryData<string, int, int, double?, int?> Cases => new()
+    {
+        { "level 3", 3, 0, null, null },
+        { "level 4, never shown", 4, 0, null, 0 },
+        { "level 4, first window running", 4, 0, 86000, 0 },
+        { "level 4, first window past", 4, 0, 90000, 1 },
+        { "first pack bought", 9, 1, null, null },
+        { "second pack bought", 9, 2, 90000, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheOfferOfThePackOnSaleShowsInBothPopupsAndLiftsTheirCard(string why, int level, int bought, double? shownSecondsAgo, int? expected)
+    {
+        game.Hub.gameData.Level = level;
+        if (bought > 0) game.Prefs.SetInt(StarterPackIcon.PackIds[bought - 1], 1);
+        if (shownSecondsAgo is { } ago) game.Prefs.SetFloat(IAPPackHelper.GetTimeStampKey(StarterPackIcon.PackIds[0]), (float)(game.Now - ago));
+
+        var inventory = OpenInventory();
+        var energy = OpenEnergy();
+
+        Assert.True((expected, expected) == (Shown(inventory.starterPackViews), Shown(energy.starterPackViews)), why);
+        var lift = expected is null ? 0 : StarterPackOfferView.BodyLift;
+        Assert.Equal((lift, lift), (Lift(inventory.body!, inventory.bodyRest), Lift(energy.body!, energy.bodyRest)));
+    }
+
+    [Fact]
+    public void ThePackBoughtInTheInventorysOfferIsGrantedOnceAndTheOfferGoesWithTheCardBackInPlace()
+    {
+        game.Hub.gameData.Level = 4;
+        var inventory = OpenInventory();
+        var offer = inventory.starterPackViews[0]!;
+        Assert.True(RectTransform.Of(offer).WorldRect.Y >= RectTransform.Of(inventory.body!).WorldRect.Bottom, "the offer sits below the card");
+        var buy = offer.GetComponentInChildren<BuyPackButton>()!;
+        Assert.Equal("$0.99", buy.Owner.GetComponent<PriceLabel>()!.priceText!.Text);
+        var gems = game.Hub.Gem;
+
+        game.Tap(buy.Owner);
+        game.Host.StepSeconds(1);
+        Assert.True(game.Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Host.Step(2);
+
+        var pack = IAPPackHelper.GetPack(PackIds.NewStarter1)!;
+        Assert.Equal(gems + pack.Items.Single(i => i.Key == "Gem").GetValueToInt(), game.Hub.Gem);
+        Assert.Equal((1, 1), (game.Prefs.GetInt(PackIds.NewStarter1), game.Hub.AmountIAP));
+        Assert.True(offer.IsDestroyed);
+        Assert.Equal(0, Lift(inventory.body!, inventory.bodyRest));
+        Assert.Contains(game.Analytics, e => e.Contains("buy_" + InventoryView.OfferWhere));
+
+        inventory.OnHide();
+        game.Host.StepSeconds(0.6);
+        OpenInventory();
+        Assert.Null(Shown(inventory.starterPackViews));
+        Assert.Equal(0, Lift(inventory.body!, inventory.bodyRest));
+    }
+}
