@@ -23,7 +23,7 @@ public static class InventoryView
     public static readonly Vector2 ButtonCentre = new(112, 1472);
     public const float ButtonSize = 128;
 
-    private static readonly Vector2 CardSize = new(940, 1000);
+    public static readonly Vector2 CardSize = new(940, 1000);
     private static readonly Rgba Glow = new(255, 214, 90, 170);
 
     /// <summary>Builds the button on <paramref name="screen"/> and the panel in <paramref name="scene"/>; gives the button.</summary>

@@ -13,6 +13,7 @@ namespace Quorvel.Game;
 public static class StarterOffer
 {
     public const float Height = 240;
+    public static readonly Rgba Fill = new(255, 244, 214);
     private const float Width = 900;
     private const int MostShown = 4;
 
@@ -29,7 +30,7 @@ public static class StarterOffer
     {
         var pack = IAPPackHelper.GetPack(packId);
         var rect = PanelUi.CentredNode(root, "Offer " + packId, (DinerLook.Screen.Width - Width) / 2, top, Width, Height);
-        PanelUi.Panel(rect, new Rgba(255, 244, 214), 44, PanelLook.CardShadow, 6, DailyLook.Gold).RaycastTarget = true;
+        PanelUi.Panel(rect, Fill, 44, PanelLook.CardShadow, 6, DailyLook.Gold).RaycastTarget = true;
         var owner = rect.Owner;
         owner.AddComponent(new Animator { Controller = StandardClips.Panel() });
         var title = PanelUi.Text(PanelUi.Node(owner, "Title", 30, 10, Width - 60, 56), pack?.PackName ?? packId, 40, DinerLook.Cherry);
@@ -45,6 +46,7 @@ public static class StarterOffer
         var buy = kit.Button(owner, "BtnBuy", Width - 300, 100, 260, 100, PanelLook.Green, null, () => { });
         buy.Owner.AddComponent(new BuyPackButton { productId = packId, button = buy });
         var price = PanelUi.Plain(PanelUi.Node(buy.Owner, "Price", 16, 0, 228, 100), PanelLook.ButtonTextSize, Rgba.White);
+        price.Text = PriceLabel.CatalogueText(pack);
         price.OutlineWidth = 3;
         price.OutlineColour = PanelLook.Green.Outline;
         buy.Owner.AddComponent(new PriceLabel { productId = packId, priceText = price });
