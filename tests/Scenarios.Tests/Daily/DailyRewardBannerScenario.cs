@@ -11,12 +11,7 @@ public sealed class DailyRewardBannerScenario
     {
         using var game = new ExtrasGame();
         game.Hub.gameData.Level = 12;
-        SeenTutorials.Mark(game.Host.Engine);
-        game.Host.Engine.Scenes.Load(SceneNames.Decoration);
-        game.Host.Step(4);
-        MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
-        game.Host.Step(4);
-        SeenTutorials.Dismiss(game.Host.Engine);
+        game.ArriveAtRestaurant();
         Assert.True(game.Ads.BannerShown);
 
         var icon = game.Host.Engine.Scenes.FindFirst<DailyRewardIcon>()!;

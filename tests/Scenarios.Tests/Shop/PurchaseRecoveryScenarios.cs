@@ -106,11 +106,7 @@ public sealed class PurchaseRecoveryScenarios : IDisposable
         {
             game.Hub.gameData.Level = 8;
             game.Hub.gameData.DoneTasks.Add(RelaxCornerIcon.TaskDone);
-            game.Host.Engine.Scenes.Load(SceneNames.Decoration);
-            game.Host.Step(4);
-            MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
-            game.Host.StepSeconds(0.5);
-            SeenTutorials.Dismiss(game.Host.Engine);
+            game.ArriveAtRestaurant();
             game.Hub.SaveData(false);
             Settle(game);
             before = Balances(game);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
-using Quorvel.Services.Store;
 using Quorvel.Tests.Scenarios.BoardExtras;
 
 namespace Quorvel.Tests.Scenarios.Shop;
@@ -13,8 +12,7 @@ namespace Quorvel.Tests.Scenarios.Shop;
 /// </summary>
 public sealed class StarterOfferViewScenarios : IDisposable
 {
-    private readonly ExtrasGame game = new(store: engine => new LocalStore(new StoreSettings { Outcome = StoreAnswer.Approve, Latency = 0.1 },
-        engine.Dispatcher, engine.Time, new PurchaseDialog(engine)));
+    private readonly ExtrasGame game = new(store: ExtrasGame.ApprovingStore);
 
     public StarterOfferViewScenarios()
     {

@@ -17,16 +17,9 @@ public sealed class TimedOfferScenarios
 
     private static ExtrasGame RestaurantWithStore(int level)
     {
-        var game = new ExtrasGame(store: engine => new Quorvel.Services.Store.LocalStore(
-            new Quorvel.Services.Store.StoreSettings { Outcome = Quorvel.Services.Store.StoreAnswer.Approve, Latency = 0.1 },
-            engine.Dispatcher, engine.Time, new PurchaseDialog(engine)));
+        var game = new ExtrasGame(store: ExtrasGame.ApprovingStore);
         game.Hub.gameData.Level = level;
-        SeenTutorials.Mark(game.Host.Engine);
-        game.Host.Engine.Scenes.Load(SceneNames.Decoration);
-        game.Host.Step(4);
-        MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
-        game.Host.StepSeconds(0.5);
-        SeenTutorials.Dismiss(game.Host.Engine);
+        game.ArriveAtRestaurant();
         foreach (var offer in game.Open<TimedOfferPanel>()) offer.OnClickClose();
         game.Host.StepSeconds(0.6);
         return game;
