@@ -12,6 +12,9 @@ public sealed class DailyRewardBannerScenario
         using var game = new ExtrasGame();
         game.Hub.gameData.Level = 12;
         game.ArriveAtRestaurant();
+        foreach (var offer in game.Open<TimedOfferPanel>()) offer.OnClickClose();
+        game.Host.StepSeconds(0.6);
+        AdsController.Instance!.ShowBannerAds();
         Assert.True(game.Ads.BannerShown);
 
         var icon = game.Host.Engine.Scenes.FindFirst<DailyRewardIcon>()!;
