@@ -97,4 +97,27 @@ public sealed class StarterOfferViewScenarios : IDisposable
         Assert.Null(Shown(inventory.starterPackViews));
         Assert.Equal(0, Lift(inventory.body!, inventory.bodyRest));
     }
+
+    [Fact]
+    public void ThePackBoughtOverTheDailyMissionsTakesItsOfferAwayAndPutsTheCardBack()
+    {
+        game.Hub.gameData.Level = 4;
+        var template = game.Host.Engine.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<DailyMissionBtn>(true)).First().dailyMissionPanelTemplate!;
+        var missions = game.Host.Engine.Instantiate(template).GetComponent<DailyMissionPanelController>()!;
+        game.Host.StepSeconds(0.6);
+        var offer = missions.starterPackViews[0];
+        Assert.True(offer.ActiveSelf);
+        var card = RectTransform.Of(missions.DailyPopup!);
+        var shown = card.AnchoredPosition;
+
+        game.Tap(offer.GetComponentInChildren<BuyPackButton>()!.Owner);
+        game.Host.StepSeconds(1);
+        Assert.True(game.Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Host.Step(2);
+
+        Assert.Equal(1, game.Prefs.GetInt(PackIds.NewStarter1));
+        Assert.True(offer.IsDestroyed);
+        Assert.Equal(shown - DailyMissionPanelController.BodyWithOffer, card.AnchoredPosition);
+        Assert.Contains(game.Analytics, e => e.Contains("buy_" + DailyMissionPanelTemplate.OfferWhere));
+    }
 }

@@ -17,10 +17,6 @@ public static class StarterOffer
     private const float Width = 900;
     private const int MostShown = 4;
 
-    /// <summary>The offer above the card, as over the daily missions.</summary>
-    public static SceneObject Build(PanelKit kit, SceneObject root, string packId, RectF card, RewardPanelController rewardPanel, Template messagePanel) =>
-        Build(kit, root, packId, card.Y - 110, "daily_mission", rewardPanel, messagePanel);
-
     /// <summary>
     /// The offer with its top at <paramref name="top"/>, reporting its purchases as bought at <paramref name="packWhere"/>;
     /// <paramref name="afterPurchase"/> runs once a pack bought on it has been granted, before the offer goes.
