@@ -132,8 +132,20 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
 
     public void OnBuyIapComplete() => OnClickClose();
 
-    /// <summary>The popup convention's close: "Disappear", the popup flag cleared, the restaurant's scheduler asked, removal half a second later.</summary>
-    public void OnClickClose() => PopupConvention.Close(Owner);
+    /// <summary>
+    /// The popup convention's close: "Disappear", the popup flag cleared, the restaurant's scheduler asked,
+    /// removal half a second later. An offer shown inside another popup only goes: that popup is still open.
+    /// </summary>
+    public void OnClickClose()
+    {
+        if (Owner.Parent?.GetComponentInParent<PanelFrame>() is not null)
+        {
+            PopupConvention.CloseKeepingFlag(Owner);
+            return;
+        }
+
+        PopupConvention.Close(Owner);
+    }
 
     /// <summary>Lets the daily offer's panel check its offers again a moment after a purchase.</summary>
     public void StarterPackUpDate() => StartRoutine(UpdateStarterPackLater());

@@ -35,6 +35,7 @@ public sealed class StarterOfferViewScenarios : IDisposable
     {
         game.Ui.ShowBuyEnergy();
         game.Host.StepSeconds(0.6);
+        SeenTutorials.Dismiss(game.Host.Engine);
         return game.Open<BuyEnergyController>().Single(p => p.Owner.ActiveSelf && p.frame!.IsShown);
     }
 
@@ -68,13 +69,17 @@ public sealed class StarterOfferViewScenarios : IDisposable
         Assert.Equal((lift, lift), (Lift(inventory.body!, inventory.bodyRest), Lift(energy.body!, energy.bodyRest)));
     }
 
-    [Fact]
-    public void ThePackBoughtInTheInventorysOfferIsGrantedOnceAndTheOfferGoesWithTheCardBackInPlace()
+    [Theory]
+    [InlineData("inventory")]
+    [InlineData("energy")]
+    public void ThePackBoughtInAPopupsOfferIsGrantedOnceAndTheOfferGoesWithThePopupStillOpenAndItsCardBack(string host)
     {
         game.Hub.gameData.Level = 4;
-        var inventory = OpenInventory();
-        var offer = inventory.starterPackViews[0]!;
-        Assert.True(RectTransform.Of(offer).WorldRect.Y >= RectTransform.Of(inventory.body!).WorldRect.Bottom, "the offer sits below the card");
+        var (views, body, rest, where) = host == "inventory"
+            ? OpenInventory() is var inventory ? (inventory.starterPackViews, inventory.body!, inventory.bodyRest, InventoryView.OfferWhere) : default
+            : OpenEnergy() is var energy ? (energy.starterPackViews, energy.body!, energy.bodyRest, EnergyPopupsView.OfferWhere) : default;
+        var offer = views[0]!;
+        Assert.True(RectTransform.Of(offer).WorldRect.Y >= RectTransform.Of(body).WorldRect.Bottom, "the offer sits below the card");
         var buy = offer.GetComponentInChildren<BuyPackButton>()!;
         Assert.Equal("$0.99", buy.Owner.GetComponent<PriceLabel>()!.priceText!.Text);
         var gems = game.Hub.Gem;
@@ -88,11 +93,22 @@ public sealed class StarterOfferViewScenarios : IDisposable
         Assert.Equal(gems + pack.Items.Single(i => i.Key == "Gem").GetValueToInt(), game.Hub.Gem);
         Assert.Equal((1, 1), (game.Prefs.GetInt(PackIds.NewStarter1), game.Hub.AmountIAP));
         Assert.True(offer.IsDestroyed);
-        Assert.Equal(0, Lift(inventory.body!, inventory.bodyRest));
-        Assert.Contains(game.Analytics, e => e.Contains("buy_" + InventoryView.OfferWhere));
+        Assert.True(body.ActiveInHierarchy, "the popup is still open");
+        Assert.True(game.Hub.showPopup, "the popup and the reward panel over it hold the flag");
+        Assert.Equal(0, Lift(body, rest));
+        Assert.Contains(game.Analytics, e => e.Contains("buy_" + where));
+    }
 
+    [Fact]
+    public void AnInventoryOpenedAgainAfterThePurchaseShowsNoOffer()
+    {
+        game.Hub.gameData.Level = 4;
+        game.Prefs.SetInt(PackIds.NewStarter1, 1);
+        var inventory = OpenInventory();
+        inventory.starterPackViews[0]!.Destroy();
         inventory.OnHide();
         game.Host.StepSeconds(0.6);
+
         OpenInventory();
         Assert.Null(Shown(inventory.starterPackViews));
         Assert.Equal(0, Lift(inventory.body!, inventory.bodyRest));
