@@ -25,11 +25,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private readonly string _connectionString;
     private readonly PreparedConnection _writer;
+    private readonly SqliteEventInsert _insertEvents;
     private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
     private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private Task? _writeLoop;
     private WalCheckpointer? _checkpointer;
-    private SqliteCommand? _insertEvent;
 
     public SqliteBackendStore(string dataDirectory)
     {
@@ -43,6 +43,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             DefaultTimeout = 30,
         }.ToString();
         _writer = new PreparedConnection(_connectionString);
+        _insertEvents = new SqliteEventInsert(_writer);
     }
 
     public string DatabasePath { get; }
@@ -158,30 +159,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
         held.ForEach(write => write.Complete());
     }
 
-    protected override async Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken)
-    {
-        var command = _insertEvent ??= PrepareEventInsert();
-        command.Transaction = (SqliteTransaction)transaction;
-        command.Parameters[0].Value = userId;
-        command.Parameters[3].Value = receivedAtTicks;
-        foreach (var item in events)
-        {
-            command.Parameters[1].Value = item.Name;
-            command.Parameters[2].Value = item.ParametersJson;
-            await command.ExecuteNonQueryAsync(cancellationToken);
-        }
-    }
-
-    private SqliteCommand PrepareEventInsert()
-    {
-        var command = _writer.CreateCommand();
-        command.CommandText = "INSERT INTO events (user_id, event_name, parameters, received_at) VALUES (@user, @name, @parameters, @at)";
-        command.Parameters.Add("@user", SqliteType.Text);
-        command.Parameters.Add("@name", SqliteType.Text);
-        command.Parameters.Add("@parameters", SqliteType.Text);
-        command.Parameters.Add("@at", SqliteType.Integer);
-        return command;
-    }
+    protected override Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken) =>
+        _insertEvents.InsertAsync((SqliteTransaction)transaction, userId, events, receivedAtTicks, cancellationToken);
 
     public override async ValueTask DisposeAsync()
     {
@@ -196,7 +175,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             await _checkpointer.DisposeAsync();
         }
 
-        _insertEvent?.Dispose();
+        _insertEvents.Dispose();
         while (_idleReaders.TryTake(out var reader))
         {
             await reader.DisposeAsync();
