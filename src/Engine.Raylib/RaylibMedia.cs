@@ -2,13 +2,14 @@ using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Localisation;
-using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>
-/// The window's assets, audio and renderer, handed to the engine while the window is open.
-/// Opened after the window exists (textures need it) and disposed before it closes.
+/// The window's assets, audio and renderer, handed to the engine while the window is open. Prepared on a worker
+/// while the window opens (the asset store, the characters the texts use, every font rasterising in the
+/// background, and whatever the host was asked to start loading), opened on the main thread once the window
+/// exists (textures need it), and disposed before it closes.
 /// </summary>
 internal sealed class RaylibMedia : IDisposable
 {
@@ -25,36 +26,47 @@ internal sealed class RaylibMedia : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
-    public static RaylibMedia Open(GameEngine engine)
+    /// <summary>
+    /// Gives the engine the window's asset store as soon as the engine is set up, and starts rasterising every
+    /// language's font with the characters it has of those the texts use; <paramref name="preload"/> then starts
+    /// whatever else the first frames draw. Runs on a worker: the window need not be open yet.
+    /// </summary>
+    public static Task<MediaPreparation> PrepareAsync(Task<GameEngine> starting, Action<GameEngine>? preload) => Task.Run(async () =>
     {
-        var audio = RaylibAudio.CreatePlayer();
         var root = ContentFolder.Find();
-        var assets = new AssetStore(new RaylibAssetBackend(RaylibAudio.IsReady), engine.Dispatcher, root)
+        var needed = Task.Run(() => FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)));
+        var engine = await starting.ConfigureAwait(false);
+        var assets = new AssetStore(new RaylibAssetBackend(() => RaylibAudio.IsReady), engine.Dispatcher, root)
         {
-            FontCodepoints = FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)),
+            FontCodepoints = await needed.ConfigureAwait(false),
         };
         engine.Assets = assets;
-        LoadLanguageFonts(assets, engine.Fonts, engine.Localisation.CurrentLanguage.Font);
+        var firstFonts = LoadLanguageFonts(assets, engine.Fonts, engine.Localisation.CurrentLanguage.Font);
+        preload?.Invoke(engine);
+        return new MediaPreparation(assets, firstFonts);
+    });
+
+    /// <summary>Opens the audio and the renderer; the default and the current language's fonts are in before this returns.</summary>
+    public static RaylibMedia Open(GameEngine engine, MediaPreparation prepared)
+    {
+        var audio = RaylibAudio.CreatePlayer();
+        var assets = prepared.Assets;
+        foreach (var font in prepared.FirstFonts) assets.LoadFont(font);
         engine.Audio = audio;
         return new RaylibMedia(assets, audio, new RaylibRenderer(assets) { FontChooser = engine.Fonts.FontFor });
     }
 
-    /// <summary>
-    /// Every language's font, each with the characters it has of those the texts use. The first (the default) and
-    /// the current language's load before the first frame; the others are rasterised in the background meanwhile.
-    /// </summary>
-    private static void LoadLanguageFonts(AssetStore assets, LanguageFonts fonts, string current)
+    /// <summary>Starts every language's font; the first (the default) and the current language's are the ones the first frame waits for.</summary>
+    private static string[] LoadLanguageFonts(AssetStore assets, LanguageFonts fonts, string current)
     {
         var needed = assets.FontCodepoints;
-        var first = true;
         foreach (var font in fonts.Fonts)
         {
             var has = fonts.CharactersOf(font);
-            var codepoints = needed.Where(has.Contains).ToArray();
-            if (first || font == current) assets.LoadFont(font, codepoints);
-            else assets.LoadFontAsync(font, codepoints);
-            first = false;
+            assets.LoadFontAsync(font, needed.Where(has.Contains).ToArray());
         }
+
+        return fonts.Fonts.Take(1).Append(current).Distinct().ToArray();
     }
 
     public void Dispose()
@@ -67,3 +79,6 @@ internal sealed class RaylibMedia : IDisposable
         RaylibAudio.Close();
     }
 }
+
+/// <summary>What <see cref="RaylibMedia.PrepareAsync"/> made ready: the asset store and the fonts the first frame needs.</summary>
+internal sealed record MediaPreparation(AssetStore Assets, IReadOnlyList<string> FirstFonts);
