@@ -6,20 +6,22 @@ using Quorvel.Engine.Localisation;
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>
-/// The window's assets, audio and renderer, handed to the engine while the window is open. Prepared on a worker
-/// while the window opens (the asset store, the characters the texts use, every font rasterising in the
-/// background, and whatever the host was asked to start loading), opened on the main thread once the window
-/// exists (textures need it), and disposed before it closes.
+/// The window's assets, audio and renderer, handed to the engine while the window is open. Prepared on workers
+/// while the window opens (the asset store, the characters the texts use and the fonts' character maps, the
+/// first frame's fonts rasterising, and whatever the host was asked to start loading), opened on the main thread
+/// once the window exists (textures need it), and disposed before it closes.
 /// </summary>
 internal sealed class RaylibMedia : IDisposable
 {
     private readonly AssetStore assets;
     private readonly IAudioPlayer audio;
+    private readonly MediaPreparation prepared;
     private bool disposed;
 
-    private RaylibMedia(AssetStore assets, IAudioPlayer audio, RaylibRenderer renderer)
+    private RaylibMedia(MediaPreparation prepared, IAudioPlayer audio, RaylibRenderer renderer)
     {
-        this.assets = assets;
+        this.prepared = prepared;
+        assets = prepared.Assets;
         this.audio = audio;
         Renderer = renderer;
     }
@@ -27,46 +29,42 @@ internal sealed class RaylibMedia : IDisposable
     public RaylibRenderer Renderer { get; }
 
     /// <summary>
-    /// Gives the engine the window's asset store as soon as the engine is set up, and starts rasterising every
-    /// language's font with the characters it has of those the texts use; <paramref name="preload"/> then starts
-    /// whatever else the first frames draw. Runs on a worker: the window need not be open yet.
+    /// Gives the engine the window's asset store as soon as the engine is set up, and starts rasterising the
+    /// default and the current language's fonts with the characters each has of those the texts use;
+    /// <paramref name="preload"/> then starts whatever else the first frames draw. Runs on workers: the window
+    /// need not be open yet.
     /// </summary>
     public static Task<MediaPreparation> PrepareAsync(Task<GameEngine> starting, Action<GameEngine>? preload) => Task.Run(async () =>
     {
         var root = ContentFolder.Find();
         var needed = Task.Run(() => FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)));
+        var characters = Languages.Fonts.Select(font => Task.Run(() => (font, LanguageFonts.ReadCharacters(Path.Combine(root, font))))).ToArray();
         var engine = await starting.ConfigureAwait(false);
         var assets = new AssetStore(new RaylibAssetBackend(() => RaylibAudio.IsReady), engine.Dispatcher, root)
         {
             FontCodepoints = await needed.ConfigureAwait(false),
         };
         engine.Assets = assets;
-        var firstFonts = LoadLanguageFonts(assets, engine.Fonts, engine.Localisation.CurrentLanguage.Font);
+        engine.Fonts = new LanguageFonts(engine.Localisation, await Task.WhenAll(characters).ConfigureAwait(false));
+        var prepared = new MediaPreparation(assets, engine.Fonts, engine.Fonts.Fonts.Take(1).Append(engine.Localisation.CurrentLanguage.Font).Distinct().ToArray());
+        foreach (var font in prepared.FirstFonts) prepared.LoadFontAsync(font);
         preload?.Invoke(engine);
-        return new MediaPreparation(assets, firstFonts);
+        return prepared;
     });
 
     /// <summary>Opens the audio and the renderer; the default and the current language's fonts are in before this returns.</summary>
     public static RaylibMedia Open(GameEngine engine, MediaPreparation prepared)
     {
         var audio = RaylibAudio.CreatePlayer();
-        var assets = prepared.Assets;
-        foreach (var font in prepared.FirstFonts) assets.LoadFont(font);
+        foreach (var font in prepared.FirstFonts) prepared.Assets.LoadFont(font);
         engine.Audio = audio;
-        return new RaylibMedia(assets, audio, new RaylibRenderer(assets) { FontChooser = engine.Fonts.FontFor });
+        return new RaylibMedia(prepared, audio, new RaylibRenderer(prepared.Assets) { FontChooser = engine.Fonts.FontFor });
     }
 
-    /// <summary>Starts every language's font; the first (the default) and the current language's are the ones the first frame waits for.</summary>
-    private static string[] LoadLanguageFonts(AssetStore assets, LanguageFonts fonts, string current)
+    /// <summary>Starts rasterising the other languages' fonts in the background (once the first frame is shown).</summary>
+    public void LoadOtherFonts()
     {
-        var needed = assets.FontCodepoints;
-        foreach (var font in fonts.Fonts)
-        {
-            var has = fonts.CharactersOf(font);
-            assets.LoadFontAsync(font, needed.Where(has.Contains).ToArray());
-        }
-
-        return fonts.Fonts.Take(1).Append(current).Distinct().ToArray();
+        foreach (var font in prepared.Fonts.Fonts.Except(prepared.FirstFonts)) prepared.LoadFontAsync(font);
     }
 
     public void Dispose()
@@ -80,5 +78,13 @@ internal sealed class RaylibMedia : IDisposable
     }
 }
 
-/// <summary>What <see cref="RaylibMedia.PrepareAsync"/> made ready: the asset store and the fonts the first frame needs.</summary>
-internal sealed record MediaPreparation(AssetStore Assets, IReadOnlyList<string> FirstFonts);
+/// <summary>What <see cref="RaylibMedia.PrepareAsync"/> made ready: the asset store, the languages' fonts and those the first frame needs.</summary>
+internal sealed record MediaPreparation(AssetStore Assets, LanguageFonts Fonts, IReadOnlyList<string> FirstFonts)
+{
+    /// <summary>Rasterises a font in the background with the characters it has of those the texts use.</summary>
+    public void LoadFontAsync(string font)
+    {
+        var has = Fonts.CharactersOf(font);
+        Assets.LoadFontAsync(font, Assets.FontCodepoints.Where(has.Contains).ToArray());
+    }
+}

@@ -122,6 +122,7 @@ public sealed class RaylibWindowHost
                 {
                     shown = true;
                     Log.Info("Window host: first frame shown");
+                    media.LoadOtherFonts();
                     options.FirstFrameShown?.Invoke(engine);
                 }
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());
