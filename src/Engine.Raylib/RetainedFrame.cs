@@ -106,7 +106,8 @@ internal sealed class RetainedFrame : IDisposable
 
     /// <summary>
     /// The nearest pair of places past a difference from which both frames agree again: a little way ahead on
-    /// either side (quads came or went), else further on, as many on both sides (quads changed in place).
+    /// either side (quads came or went), else further on, shifted by as much (a long run changed in place, with
+    /// quads come or gone in it).
     /// </summary>
     private static bool Resynchronise(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j, out int nextI, out int nextJ)
     {
@@ -121,17 +122,30 @@ internal sealed class RetainedFrame : IDisposable
             }
         }
 
-        for (var d = LookAhead / 2 + 1; i + d <= now.Length && j + d <= before.Length; d++)
+        for (var d = LookAhead / 2 + 1; i + d <= now.Length || j + d <= before.Length; d++)
         {
-            if (!Agree(now, before, i + d, j + d)) continue;
-            nextI = i + d;
-            nextJ = j + d;
-            return true;
+            for (var shift = 0; shift <= LookAhead; shift++)
+            {
+                if (Within(now, before, i + d + shift, j + d) && Agree(now, before, i + d + shift, j + d))
+                {
+                    (nextI, nextJ) = (i + d + shift, j + d);
+                    return true;
+                }
+
+                if (shift > 0 && Within(now, before, i + d, j + d + shift) && Agree(now, before, i + d, j + d + shift))
+                {
+                    (nextI, nextJ) = (i + d, j + d + shift);
+                    return true;
+                }
+            }
         }
 
         nextI = nextJ = 0;
         return false;
     }
+
+    private static bool Within(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j) =>
+        i <= now.Length && j <= before.Length;
 
     private static bool Agree(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j)
     {
