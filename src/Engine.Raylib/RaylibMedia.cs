@@ -8,8 +8,9 @@ namespace Quorvel.Engine.Raylib;
 /// <summary>
 /// The window's assets, audio and renderer, handed to the engine while the window is open. Prepared on workers
 /// while the window opens (the asset store, the characters the texts use and the fonts' character maps, the
-/// first frame's fonts rasterising, and whatever the host was asked to start loading), opened on the main thread
-/// once the window exists (textures need it), and disposed before it closes.
+/// first screens' fonts rasterising, and whatever the host was asked to start loading), opened on the main thread
+/// once the window exists (textures need it), and disposed before it closes. The window's first frame draws no
+/// scene yet (a scene loaded before it starts on the next), so the fonts join once that frame is shown.
 /// </summary>
 internal sealed class RaylibMedia : IDisposable
 {
@@ -52,18 +53,21 @@ internal sealed class RaylibMedia : IDisposable
         return prepared;
     });
 
-    /// <summary>Opens the audio and the renderer; the default and the current language's fonts are in before this returns.</summary>
+    /// <summary>Opens the audio and the renderer.</summary>
     public static RaylibMedia Open(GameEngine engine, MediaPreparation prepared)
     {
         var audio = RaylibAudio.CreatePlayer();
-        foreach (var font in prepared.FirstFonts) prepared.Assets.LoadFont(font);
         engine.Audio = audio;
         return new RaylibMedia(prepared, audio, new RaylibRenderer(prepared.Assets) { FontChooser = engine.Fonts.FontFor });
     }
 
-    /// <summary>Starts rasterising the other languages' fonts in the background (once the first frame is shown).</summary>
-    public void LoadOtherFonts()
+    /// <summary>
+    /// Once the first frame is shown: the default and the current language's fonts are in when this returns (the
+    /// default made first), and the other languages' start rasterising in the background.
+    /// </summary>
+    public void LoadFonts()
     {
+        foreach (var font in prepared.FirstFonts) assets.LoadFont(font);
         foreach (var font in prepared.Fonts.Fonts.Except(prepared.FirstFonts)) prepared.LoadFontAsync(font);
     }
 

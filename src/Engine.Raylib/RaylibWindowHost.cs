@@ -122,7 +122,7 @@ public sealed class RaylibWindowHost
                 {
                     shown = true;
                     Log.Info("Window host: first frame shown");
-                    media.LoadOtherFonts();
+                    media.LoadFonts();
                     options.FirstFrameShown?.Invoke(engine);
                 }
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());

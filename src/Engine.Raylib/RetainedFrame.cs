@@ -29,7 +29,19 @@ internal sealed class RetainedFrame : IDisposable
     private bool holdsFrame;
     private PixelTransform lastTransform;
 
-    public RenderTexture2D Texture { get; private set; }
+    private RenderTexture2D texture;
+    private int width;
+    private int height;
+
+    /// <summary>The kept frame, made when first drawn into (a frame that draws nothing needs none).</summary>
+    public RenderTexture2D Texture
+    {
+        get
+        {
+            if (texture.Id == 0) texture = Rl.LoadRenderTexture(width, height);
+            return texture;
+        }
+    }
 
     /// <summary>The areas to draw again, found by <see cref="FindChanges"/>; none means the frame is unchanged.</summary>
     public IReadOnlyList<RectF> Changes => areas;
@@ -40,10 +52,10 @@ internal sealed class RetainedFrame : IDisposable
     /// <summary>Readies the texture for a frame of this size drawn with this transform.</summary>
     public void Prepare(int width, int height, PixelTransform transform)
     {
-        if (Texture.Id == 0 || Texture.Texture.Width != width || Texture.Texture.Height != height)
+        if (width != this.width || height != this.height)
         {
-            if (Texture.Id != 0) Rl.UnloadRenderTexture(Texture);
-            Texture = Rl.LoadRenderTexture(width, height);
+            Dispose();
+            (this.width, this.height) = (width, height);
             holdsFrame = false;
         }
 
@@ -68,8 +80,8 @@ internal sealed class RetainedFrame : IDisposable
 
     public void Dispose()
     {
-        if (Texture.Id != 0) Rl.UnloadRenderTexture(Texture);
-        Texture = default;
+        if (texture.Id != 0) Rl.UnloadRenderTexture(texture);
+        texture = default;
     }
 
     /// <summary>
@@ -195,7 +207,7 @@ internal sealed class RetainedFrame : IDisposable
     /// <summary>Adds a changed area in whole pixels inside the frame, folded into one it overlaps.</summary>
     private void Add(RectF area)
     {
-        var frame = new RectF(0, 0, Texture.Texture.Width, Texture.Texture.Height);
+        var frame = new RectF(0, 0, width, height);
         var left = MathF.Floor(area.X);
         var top = MathF.Floor(area.Y);
         area = RectF.Intersect(new RectF(left, top, MathF.Ceiling(area.Right) - left, MathF.Ceiling(area.Bottom) - top), frame);
