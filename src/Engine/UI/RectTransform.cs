@@ -64,17 +64,33 @@ public sealed class RectTransform : Behaviour
         }
         set
         {
-            EnsureResolved();
+            var canvas = Canvas.RootOf(Owner);
+            if (canvas is null || canvas.Owner == Owner)
+            {
+                EnsureResolved();
+                AdoptTransformMove();
+                if (anchoredPosition == value)
+                {
+                    return;
+                }
+
+                var shift = value - anchoredPosition;
+                anchoredPosition = value;
+                writtenLocalPosition += shift;
+                Transform.LocalPosition = writtenLocalPosition;
+                return;
+            }
+
+            PlaceInCanvas();
             AdoptTransformMove();
             if (anchoredPosition == value)
             {
                 return;
             }
 
-            var shift = value - anchoredPosition;
             anchoredPosition = value;
-            writtenLocalPosition += shift;
-            Transform.LocalPosition = writtenLocalPosition;
+            ResolveAxis(0);
+            ResolveAxis(1);
             if (Owner.Parent?.GetComponent<LayoutGroup>() is { Enabled: true })
             {
                 SetLayoutDirty();
@@ -303,6 +319,31 @@ public sealed class RectTransform : Behaviour
             parent.EnsureResolved();
         }
 
+        ResolveAxis(0);
+        ResolveAxis(1);
+    }
+
+    /// <summary>
+    /// Places a rectangle inside a canvas from its parents' geometry as it stands, without laying the
+    /// canvas out: building a tree node by node then costs one layout pass before the tree is next read
+    /// or drawn, not one per node. A rectangle new to its parent is placed for the first time here and
+    /// the canvas is told its layout is out of date.
+    /// </summary>
+    private void PlaceInCanvas()
+    {
+        if (resolvedOnce && Owner.Parent == resolvedParent)
+        {
+            return;
+        }
+
+        SetLayoutDirty();
+        if (Owner.GetComponent<Canvas>() is { } canvas && Canvas.RootOf(Owner) == canvas)
+        {
+            canvas.EnsureLayout();
+            return;
+        }
+
+        ParentRect?.PlaceInCanvas();
         ResolveAxis(0);
         ResolveAxis(1);
     }
