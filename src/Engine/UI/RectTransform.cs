@@ -64,8 +64,7 @@ public sealed class RectTransform : Behaviour
         }
         set
         {
-            var canvas = Canvas.RootOf(Owner);
-            if (canvas is null || canvas.Owner == Owner)
+            if (Owner.GetComponent<Canvas>() is { } canvas && Canvas.RootOf(Owner) == canvas)
             {
                 EnsureResolved();
                 AdoptTransformMove();
@@ -81,7 +80,7 @@ public sealed class RectTransform : Behaviour
                 return;
             }
 
-            PlaceInCanvas();
+            PlaceFromParents();
             AdoptTransformMove();
             if (anchoredPosition == value)
             {
@@ -324,12 +323,12 @@ public sealed class RectTransform : Behaviour
     }
 
     /// <summary>
-    /// Places a rectangle inside a canvas from its parents' geometry as it stands, without laying the
-    /// canvas out: building a tree node by node then costs one layout pass before the tree is next read
-    /// or drawn, not one per node. A rectangle new to its parent is placed for the first time here and
-    /// the canvas is told its layout is out of date.
+    /// Places a rectangle from its parents' geometry as it stands, without laying a canvas out or
+    /// resolving parents placed before: building a tree node by node then costs one layout pass before
+    /// the tree is next read or drawn, not one per node. A rectangle new to its parent is placed for the
+    /// first time here and its canvas is told its layout is out of date.
     /// </summary>
-    private void PlaceInCanvas()
+    private void PlaceFromParents()
     {
         if (resolvedOnce && Owner.Parent == resolvedParent)
         {
@@ -343,7 +342,7 @@ public sealed class RectTransform : Behaviour
             return;
         }
 
-        ParentRect?.PlaceInCanvas();
+        ParentRect?.PlaceFromParents();
         ResolveAxis(0);
         ResolveAxis(1);
     }
