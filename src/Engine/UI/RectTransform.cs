@@ -58,8 +58,12 @@ public sealed class RectTransform : Behaviour
     {
         get
         {
-            EnsureResolved();
-            AdoptTransformMove();
+            if (!KeepsItsOwnPosition || Transform.LocalPosition != writtenLocalPosition)
+            {
+                EnsureResolved();
+                AdoptTransformMove();
+            }
+
             return anchoredPosition;
         }
         set
@@ -115,6 +119,11 @@ public sealed class RectTransform : Behaviour
     {
         get
         {
+            if (KeepsItsOwnSize)
+            {
+                return sizeDelta;
+            }
+
             EnsureResolved();
             return size;
         }
@@ -321,6 +330,21 @@ public sealed class RectTransform : Behaviour
         ResolveAxis(0);
         ResolveAxis(1);
     }
+
+    /// <summary>
+    /// True when no layout pass can move this rectangle's anchored position: it has been placed under its
+    /// current parent, no layout group arranges it, and it is not the root of a canvas.
+    /// </summary>
+    private bool KeepsItsOwnPosition =>
+        resolvedOnce && Owner.Parent == resolvedParent && Owner.Parent?.GetComponent<RectTransform>() is not null
+        && Owner.Parent.GetComponent<LayoutGroup>() is not { Enabled: true };
+
+    /// <summary>
+    /// True when no layout pass can change this rectangle's size: its anchors are a point, so the size is its
+    /// size delta, and neither a layout group nor a content fitter sets it.
+    /// </summary>
+    private bool KeepsItsOwnSize =>
+        anchorMin == anchorMax && KeepsItsOwnPosition && Owner.GetComponent<ContentSizeFitter>() is not { Enabled: true };
 
     /// <summary>
     /// Places a rectangle from its parents' geometry as it stands, without laying a canvas out or

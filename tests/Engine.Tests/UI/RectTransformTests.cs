@@ -90,6 +90,8 @@ public sealed class RectTransformTests : IDisposable
             placed.Add((centred, centred.Transform.Position));
         }
 
+        Assert.Equal(new Vector2(150, 10), placed[^1].Rect.AnchoredPosition);
+        Assert.Equal(new Vector2(10, 10), placed[^1].Rect.Size);
         Assert.All(sources, source => Assert.Equal(0, source.Asked));
         foreach (var (rect, position) in placed)
         {
