@@ -297,13 +297,17 @@ public sealed class RectTransform : Behaviour
 
     protected override void OnEnabled() => SetLayoutDirty();
 
+    /// <summary>The canvas lays out again; inside a subtree being destroyed, only its top needs to say so.</summary>
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (!sceneTearDown)
+        if (!sceneTearDown && !InsideDestroyedSubtree(Owner))
         {
             SetLayoutDirty();
         }
     }
+
+    /// <summary>True when the object and its parent are both destroyed: the subtree's top tells the canvas for all of it.</summary>
+    internal static bool InsideDestroyedSubtree(SceneObject sceneObject) => sceneObject is { IsDestroyed: true, Parent.IsDestroyed: true };
 
     /// <summary>Brings the geometry up to date: through the canvas's layout pass, or from the parents when outside any canvas.</summary>
     private void EnsureResolved()
