@@ -28,10 +28,10 @@ internal static class LimitedEventsSuite
         using (var events = new LimitedEventsWorkload())
         {
             if (!events.ButtonsShow) throw new InvalidOperationException("The hunt, 7-day or wheel button did not show: the workload's events are not open.");
-            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            hunt = Bench.Measure("Opening the hunt popup", events.OpenHuntPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            week = Bench.Measure("Opening the 7-day popup", events.OpenEvent7DaysPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            wheel = Bench.Measure("Opening the wheel popup", events.OpenWheelPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
+            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            hunt = Bench.Measure("Opening the hunt popup", events.OpenHuntPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            week = Bench.Measure("Opening the 7-day popup", events.OpenEvent7DaysPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            wheel = Bench.Measure("Opening the wheel popup", events.OpenWheelPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
 
             events.OpenHuntFilling();
             fill = Bench.Measure("Hunt popup frame while its track fills", events.Frame, warmUp: 60, rounds: 9, operationsPerRound: 60);

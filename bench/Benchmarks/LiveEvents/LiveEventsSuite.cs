@@ -30,8 +30,8 @@ internal static class LiveEventsSuite
         using (var events = new PassPopupWorkload())
         {
             if (!events.PassShows) throw new InvalidOperationException("The pass button did not show: the workload's pass is not open.");
-            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            pass = Bench.Measure("Opening the pass popup", events.OpenPassPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
+            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            pass = Bench.Measure("Opening the pass popup", events.OpenPassPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
             var popup = events.OpenFilling();
             fill = Bench.Measure("Pass popup frame while its track fills", events.Frame, warmUp: 100, rounds: 9, operationsPerRound: 100);
             if (!events.Filling) throw new InvalidOperationException("The track had finished filling before the measurement ended.");

@@ -32,8 +32,8 @@ internal static class ShopSuite
             var closedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < SteadyFrames; i++) shop.Frame();
             closedBytes = GC.GetAllocatedBytesForCurrentThread() - closedBefore;
-            reward = Bench.Measure("Opening the reward panel (baseline)", shop.OpenRewardPanel, warmUp: 20, rounds: 9, operationsPerRound: 5);
-            open = Bench.Measure("Opening the shop", shop.OpenShop, warmUp: 20, rounds: 9, operationsPerRound: 5);
+            reward = Bench.Measure("Opening the reward panel (baseline)", shop.OpenRewardPanel, warmUp: 1000, rounds: 9, operationsPerRound: 5);
+            open = Bench.Measure("Opening the shop", shop.OpenShop, warmUp: 1000, rounds: 9, operationsPerRound: 5);
             var panel = shop.OpenAndSettle();
             frame = Bench.Measure("Open shop frame with its countdowns", shop.Frame, warmUp: 100, rounds: 9, operationsPerRound: 100);
             var labels = panel.Owner.GetComponentsInChildren<Label>().ToList();
