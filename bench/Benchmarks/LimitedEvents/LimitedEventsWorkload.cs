@@ -49,7 +49,7 @@ internal sealed class LimitedEventsWorkload : IDisposable
         }
 
         // Past the restaurant's arrival and its collection lesson, which pause the game while they show.
-        hub.gameData.Tutorials.AddRange([MainMenuState.IntroKey, MainMenuState.CollectionKey]);
+        hub.gameData.Tutorials.AddRange([MainMenuState.IntroStoryKey, MainMenuState.ShowCollection]);
 
         var prefs = host.Engine.Preferences;
         prefs.SetInt(EasterHunterController.EHUNTER_AFTER_OPEN, 1);

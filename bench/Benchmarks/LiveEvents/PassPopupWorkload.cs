@@ -45,7 +45,7 @@ internal sealed class PassPopupWorkload : IDisposable
         hub.gameData.Level = 8;
         hub.AddDoneTutorial(EventPassKeys.ShowEventPass);
         // Past the restaurant's arrival and its collection lesson, which pause the game while they show.
-        hub.gameData.Tutorials.AddRange([MainMenuState.IntroKey, MainMenuState.CollectionKey]);
+        hub.gameData.Tutorials.AddRange([MainMenuState.IntroStoryKey, MainMenuState.ShowCollection]);
         var prefs = host.Engine.Preferences;
         prefs.SetString(EventPassDataController.LastNameKey, "Easter");
         prefs.SetInt(EventPassKeys.AfterOpen, 1);
