@@ -16,7 +16,10 @@ public sealed class PreferenceStore : IPreferenceStore
 
     private readonly Lock gate = new();
     private readonly Lock saveGate = new();
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    // One table per kind, so that setting a number stores it as it is, without a box on the heap.
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private long version;
     private long savedVersion;
     private double? dirtySince;
@@ -48,24 +51,26 @@ public sealed class PreferenceStore : IPreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            return values.ContainsKey(key);
+            return ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0) => Get(ints, key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Get(floats, key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Get(strings, key, defaultValue);
 
-    public void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value) => Set(ints, key, value, static (a, b) => a == b);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    // Floats compare by their bits, so that storing -0 over 0 counts as a change.
+    public void SetFloat(string key, float value) =>
+        Set(floats, key, value, static (a, b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b));
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, value);
+        Set(strings, key, value, static (a, b) => a == b);
     }
 
     public void DeleteKey(string key)
@@ -73,7 +78,7 @@ public sealed class PreferenceStore : IPreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            if (values.Remove(key))
+            if (ints.Remove(key) | floats.Remove(key) | strings.Remove(key))
             {
                 version++;
             }
@@ -84,9 +89,11 @@ public sealed class PreferenceStore : IPreferenceStore
     {
         lock (gate)
         {
-            if (values.Count > 0)
+            if (ints.Count + floats.Count + strings.Count > 0)
             {
-                values.Clear();
+                ints.Clear();
+                floats.Clear();
+                strings.Clear();
                 version++;
             }
         }
@@ -137,56 +144,45 @@ public sealed class PreferenceStore : IPreferenceStore
         }
     }
 
-    private T Get<T>(string key, T defaultValue)
+    private T Get<T>(Dictionary<string, T> table, string key, T defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            return values.TryGetValue(key, out var stored) && stored is T value ? value : defaultValue;
+            return table.TryGetValue(key, out var value) ? value : defaultValue;
         }
     }
 
-    private void Set(string key, object value)
+    private void Set<T>(Dictionary<string, T> table, string key, T value, Func<T, T, bool> same)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            if (values.TryGetValue(key, out var old) && SameValue(old, value))
+            if (table.TryGetValue(key, out var old) && same(old, value))
             {
                 return;
             }
 
-            values[key] = value;
+            Put(table, key, value);
             version++;
         }
     }
 
-    // Floats compare by their bits, so that storing -0 over 0 counts as a change.
-    private static bool SameValue(object old, object value) => (old, value) switch
+    /// <summary>Stores the value under its key in its own table; a key holds one value, so the other tables let go of it.</summary>
+    private void Put<T>(Dictionary<string, T> table, string key, T value)
     {
-        (float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b),
-        _ => old.Equals(value),
-    };
+        if (!ReferenceEquals(table, ints)) ints.Remove(key);
+        if (!ReferenceEquals(table, floats)) floats.Remove(key);
+        if (!ReferenceEquals(table, strings)) strings.Remove(key);
+        table[key] = value;
+    }
 
     private PreferenceFile Snapshot()
     {
         var file = new PreferenceFile();
-        foreach (var (key, value) in values)
-        {
-            switch (value)
-            {
-                case int number:
-                    file.Ints![key] = number;
-                    break;
-                case float number:
-                    file.Floats![key] = number;
-                    break;
-                case string text:
-                    file.Strings![key] = text;
-                    break;
-            }
-        }
-
+        foreach (var (key, value) in ints) file.Ints![key] = value;
+        foreach (var (key, value) in floats) file.Floats![key] = value;
+        foreach (var (key, value) in strings) file.Strings![key] = value;
         return file;
     }
 
@@ -216,19 +212,19 @@ public sealed class PreferenceStore : IPreferenceStore
 
         foreach (var (key, value) in file.Ints ?? [])
         {
-            values[key] = value;
+            Put(ints, key, value);
         }
 
         foreach (var (key, value) in file.Floats ?? [])
         {
-            values[key] = value;
+            Put(floats, key, value);
         }
 
         foreach (var (key, value) in file.Strings ?? [])
         {
             if (value is not null)
             {
-                values[key] = value;
+                Put(strings, key, value);
             }
         }
     }

@@ -117,6 +117,24 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Counting_a_number_up_every_second_allocates_nothing()
+    {
+        var store = new PreferenceStore(folder.Path);
+        store.SetInt("seconds", 0);
+        store.SetFloat("volume", 0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var second = 1; second <= 100; second++)
+        {
+            store.SetInt("seconds", store.GetInt("seconds") + 1);
+            store.SetFloat("volume", second / 100f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, store.GetInt("seconds"));
+    }
+
+    [Fact]
     public void Setting_the_stored_value_again_leaves_the_store_clean()
     {
         var store = new PreferenceStore(folder.Path);
