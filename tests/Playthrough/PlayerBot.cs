@@ -25,6 +25,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         [2] = 1, [3] = 1, [5] = 4, [6] = 4, [7] = 4, [11] = 10, [12] = 10, [13] = 10, [15] = 14, [17] = 16, [18] = 16,
     };
 
+    private (int, int, int) lastClaimMoment;
+
     public LevelTally Tally { get; set; } = new(1);
 
     /// <summary>What the last call did, for the trace and soft-lock reports.</summary>
@@ -58,6 +60,12 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             }
 
             if (step.GetComponent<MergeEventListenerTutorial>() is { } merge && MergePair(merge.itemId)) return Did($"tutorial {key}/{step.Name}: merge {merge.itemId}");
+            if (step.GetComponent<DropInventoryTutorial>() is { activeHolders: { } from } && screen.Find("BtnInventory") is { } storage)
+            {
+                game.Drag(BoardLayout.CellCentre(from.GetPoint()), PlaythroughGame.Centre(storage));
+                game.Seconds(0.6);
+                return Did($"tutorial {key}/{step.Name}: keep an item in the storage");
+            }
         }
 
         return false;
@@ -83,11 +91,12 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         var target = free ?? (panel.closeButton?.Owner is { } close && Screen.Pressable(close) ? close : null);
         if (target is null) return false;
         game.Tap(target);
-        return Did($"panel {panel.Owner.Name}: tap {target.Name}");
+        return Did($"panel {panel.Owner.Name}: tap {target.Name} of {string.Join(",", buttons.Select(b => b.Name))}");
     }
 
     private bool PlayRestaurant()
     {
+        if (ClaimLevel()) return Did("claim the level");
         if (screen.Find("BtnPlay") is { } play && Screen.Pressable(play))
         {
             game.Tap(play);
@@ -103,13 +112,15 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         if (cards.FirstOrDefault(c => c.Servable && c.ServeButton is not null) is { } ready)
         {
             game.Tap(ready.ServeButton!);
+            game.Seconds(1);
             Tally.Orders++;
             return Did($"serve {ready.TaskId}");
         }
 
+        if (ClaimLevel()) return Did("claim the level");
         var board = screen.Board;
-        if (board.FirstOrDefault(i => i.Plain && i.Name.Kind is ItemName.Chest or ItemName.FreeBox) is { } box && Use(box)) return Did($"open {box.Id}");
-        if (board.FirstOrDefault(i => i.Plain && i.Name.Kind == ItemName.Consumable && i.Name.Chain is not 202) is { } bonus && Use(bonus)) return Did($"use {bonus.Id}");
+        if (board.FirstOrDefault(i => i.Plain && i.Name.Kind is ItemName.Chest or ItemName.FreeBox && Ready(i)) is { } box && UseChanging(box)) return Did($"open {box.Id}");
+        if (board.FirstOrDefault(i => i.Plain && i.Name.Kind == ItemName.Consumable && i.Name.Chain is not 202 && Ready(i)) is { } bonus && UseChanging(bonus)) return Did($"use {bonus.Id}");
 
         foreach (var card in cards.OrderBy(c => Missing(c, board)))
         foreach (var (id, _) in card.Wants.Where(w => board.Count(i => i.Plain && i.Id == w.Id) < w.Count))
@@ -120,7 +131,55 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             if (TapGenerator(dish.Chain, board)) return Did($"tap the generator of {id} for {card.TaskId}");
         }
 
+        if (MergeSparePair(board) is { } spare) return Did($"merge spare {spare}");
+        if (cards.Count > 0) return WaitForEnergy();
+
+        if (cards.Count == 0 && screen.Find("BtnMenu") is { } home && Screen.Pressable(home))
+        {
+            game.Tap(home);
+            return Did("to the restaurant");
+        }
+
         return false;
+    }
+
+    /// <summary>Merges two equal items that no order asks for (generator parts, boxes, dishes), which frees a cell.</summary>
+    private string? MergeSparePair(List<BoardItem> board)
+    {
+        var wanted = screen.Orders.SelectMany(c => c.Wants).Select(w => w.Id).ToHashSet();
+        foreach (var group in board.Where(i => i.Plain && i.Name.Kind is not ItemName.Generator and not ItemName.Consumable && !wanted.Contains(i.Id)).GroupBy(i => i.Id))
+            if (group.Count() >= 2 && MergePair(group.Key)) return group.Key;
+        return null;
+    }
+
+    /// <summary>Out of energy or stock: an energy item first, then a rewarded ad where one is offered, then 120 s of the clock.</summary>
+    private bool WaitForEnergy()
+    {
+        var board = screen.Board;
+        if (board.FirstOrDefault(i => i.Plain && i.Name.Kind == ItemName.Consumable && i.Name.Chain == 202) is { } energy && screen.Energy < 20)
+        {
+            Use(energy);
+            return Did($"use {energy.Id}");
+        }
+
+        var before = screen.Energy;
+        game.Wait(WaitSeconds);
+        game.Seconds(0.6);
+        Tally.SecondsWaited += WaitSeconds;
+        Tally.EnergyWaitedFor += Math.Max(0, screen.Energy - before);
+        Waited = true;
+        return Did($"wait {WaitSeconds} s (scale {game.Engine.Time.TimeScale}) for {string.Join(",", screen.Orders.SelectMany(o => o.Wants).Select(w => w.Id))} on {BoardPicture()}");
+    }
+
+    /// <summary>Opens the level panel from the top bar's badge when it glows; once per change of the orders, as the panel may not offer the level-up yet.</summary>
+    private bool ClaimLevel()
+    {
+        var moment = (screen.Level, Tally.Orders, Tally.Decorations);
+        if (moment == lastClaimMoment || screen.TopBar?.effCanLevelUp is not { ActiveInHierarchy: true } || screen.Find("LevelBadge") is not { } badge || !Screen.Pressable(badge)) return false;
+        lastClaimMoment = moment;
+        game.Tap(badge);
+        game.Seconds(0.6);
+        return true;
     }
 
     private static int Missing(OrderCard card, List<BoardItem> board) =>
@@ -131,13 +190,34 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         if (!GeneratorOfChain.TryGetValue(chain, out var type)) return false;
         if (board.Where(i => i.Plain && i.Name.Chain == type && i.Name.Kind == ItemName.Generator).OrderByDescending(i => i.Name.Level).FirstOrDefault() is not { } generator) return false;
         var before = screen.Energy;
+        var picture = BoardPicture();
         Use(generator);
-        game.Seconds(0.4);
+        game.Seconds(0.9);
         var spent = before - screen.Energy;
-        if (spent > 0) Tally.EnergySpent += spent;
+        Console.WriteLine($"tap {generator.Id} spent {spent} changed {picture != BoardPicture()} sel {GamePlayController.Instance?.CurrentSelectedItem?.itemData.ID}");
+        if (spent <= 0) return false;
+        Tally.EnergySpent += spent;
         Tally.GeneratorTaps++;
         return true;
     }
+
+    /// <summary>Items whose last use changed nothing on the board (a chest still unlocking, a box refilling), with the clock time to try them again.</summary>
+    private readonly Dictionary<string, DateTime> restingUntil = new();
+
+    private bool Ready(BoardItem item) => !restingUntil.TryGetValue(item.View.itemData.InstanceID, out var until) || game.Host.Clock.UtcNow >= until;
+
+    /// <summary>Uses an item and tells whether the board changed; an item that changed nothing rests for a while.</summary>
+    private bool UseChanging(BoardItem item)
+    {
+        var before = BoardPicture();
+        Use(item);
+        game.Seconds(0.6);
+        if (BoardPicture() != before) return true;
+        restingUntil[item.View.itemData.InstanceID] = game.Host.Clock.UtcNow.AddSeconds(WaitSeconds);
+        return false;
+    }
+
+    private string BoardPicture() => string.Join(" ", screen.Board.OrderBy(i => i.Cell.ToArrayIndex()).Select(i => $"{i.Id}{i.Status}{i.Cell.ToArrayIndex()}"));
 
     /// <summary>Taps an item so that it is used: once to select it when it is not, then once more.</summary>
     private bool Use(BoardItem item)
@@ -150,8 +230,9 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool MergePair(string id)
     {
-        var pair = screen.Board.Where(i => i.Plain && i.Id == id).Take(2).ToList();
-        if (pair.Count < 2) return false;
+        var same = screen.Board.Where(i => i.Id == id && i.Status is ITEM_STATUS.NONE or ITEM_STATUS.COBWEBBED).OrderBy(i => i.Plain ? 0 : 1).ToList();
+        if (same.Count < 2 || !same[0].Plain) return false;
+        var pair = same.Take(2).ToList();
         game.Drag(BoardLayout.CellCentre(pair[0].Cell), BoardLayout.CellCentre(pair[1].Cell));
         game.Seconds(0.5);
         Tally.Merges++;

@@ -82,12 +82,10 @@ public sealed class PlaythroughGame : IDisposable
 
     public void Seconds(double seconds) => Host.StepSeconds(seconds);
 
-    /// <summary>Moves the device clock on without frames, as a player who puts the game down for a while.</summary>
-    public void Wait(double seconds)
-    {
-        Host.AdvanceRealTimeOnly(seconds);
-        Frames(2);
-    }
+    /// <summary>Lets the clock run on with the game open and untouched, in quarter-second frames (the game's clock ticks once a second).</summary>
+    public void Wait(double seconds) => Host.StepSeconds(seconds, WaitFrameSeconds);
+
+    public const double WaitFrameSeconds = 0.25;
 
     public void Tap(Vector2 point)
     {

@@ -21,3 +21,5 @@ for (var i = 0; i < 400 && idle < 40; i++)
     }
 }
 foreach (var line in game.LogLines.Where(l => l.Contains("ERROR") || l.Contains("WARN")).Take(20)) Console.WriteLine(line);
+Console.WriteLine(string.Join(" ", screen.Board.OrderBy(i => i.Cell.ToArrayIndex()).Select(i => $"{i.Id}@{i.Cell.X},{i.Cell.Y}:{i.Status}")));
+Console.WriteLine(screen.Board.Count);
