@@ -25,6 +25,9 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         [2] = 1, [3] = 1, [5] = 4, [6] = 4, [7] = 4, [11] = 10, [12] = 10, [13] = 10, [15] = 14, [17] = 16, [18] = 16,
     };
 
+    private readonly Dictionary<SceneObject, int> stepTries = new(ReferenceEqualityComparer.Instance);
+    private const int QuietCallsBeforeWaiting = 3;
+    private int quietCalls;
     private (int, int, int) lastClaimMoment;
 
     public LevelTally Tally { get; set; } = new(1);
@@ -43,6 +46,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool Did(string what)
     {
+        if (!Waited) quietCalls = 0;
         LastAction = what;
         Tally.Actions++;
         return true;
@@ -52,9 +56,13 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     {
         foreach (var (key, step) in screen.Tutorials)
         {
-            var button = Screen.Below(step).Prepend(step).FirstOrDefault(o => Screen.Pressable(o) && o.Name != "BtnSkip");
-            if (button is not null)
+            // A step's named buttons first, then its tap areas; a step that stays after a tap gets the next one.
+            var buttons = Screen.Below(step).Prepend(step).Where(o => Screen.Pressable(o) && o.Name != "BtnSkip").OrderBy(o => o.Name.StartsWith("Btn", StringComparison.Ordinal) ? 0 : 1).ToList();
+            if (buttons.Count > 0)
             {
+                var tries = stepTries.TryGetValue(step, out var n) ? n : 0;
+                stepTries[step] = tries + 1;
+                var button = buttons[tries % buttons.Count];
                 game.Tap(button);
                 return Did($"tutorial {key}/{step.Name}: tap {button.Name}");
             }
@@ -112,13 +120,21 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         if (cards.FirstOrDefault(c => c.Servable && c.ServeButton is not null) is { } ready)
         {
             game.Tap(ready.ServeButton!);
-            game.Seconds(1);
+            // The dish flies to the customer and the card leaves; its button stays a moment.
+            for (var i = 0; i < 20 && screen.Orders.Any(c => c.TaskId == ready.TaskId && c.Servable); i++) game.Seconds(0.1);
             Tally.Orders++;
             return Did($"serve {ready.TaskId}");
         }
 
         if (ClaimLevel()) return Did("claim the level");
         var board = screen.Board;
+        if (board.Count < Point.MaxX * Point.MaxY && screen.Live<ItemInQueueController>().FirstOrDefault(q => q.iid is not null) is { } queued)
+        {
+            game.Tap(queued.Owner);
+            game.Seconds(0.6);
+            return Did($"place {queued.iid!.ID} from the queue");
+        }
+
         if (board.FirstOrDefault(i => i.Plain && i.Name.Kind is ItemName.Chest or ItemName.FreeBox && Ready(i)) is { } box && UseChanging(box)) return Did($"open {box.Id}");
         if (board.FirstOrDefault(i => i.Plain && i.Name.Kind == ItemName.Consumable && i.Name.Chain is not 202 && Ready(i)) is { } bonus && UseChanging(bonus)) return Did($"use {bonus.Id}");
 
@@ -155,6 +171,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     /// <summary>Out of energy or stock: an energy item first, then a rewarded ad where one is offered, then 120 s of the clock.</summary>
     private bool WaitForEnergy()
     {
+        // Something may still be on its way (a lesson, a drop, a panel): look again a few times before waiting.
+        if (++quietCalls < QuietCallsBeforeWaiting) return false;
         var board = screen.Board;
         if (board.FirstOrDefault(i => i.Plain && i.Name.Kind == ItemName.Consumable && i.Name.Chain == 202) is { } energy && screen.Energy < 20)
         {
