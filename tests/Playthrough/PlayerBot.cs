@@ -26,11 +26,15 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     };
 
     private readonly Dictionary<SceneObject, int> stepTries = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> served = new();
     private const int QuietCallsBeforeWaiting = 3;
     private int quietCalls;
     private (int, int, int) lastClaimMoment;
 
     public LevelTally Tally { get; set; } = new(1);
+
+    /// <summary>The orders served so far, by task id.</summary>
+    public IReadOnlySet<string> Served => served;
 
     /// <summary>What the last call did, for the trace and soft-lock reports.</summary>
     public string LastAction { get; private set; } = "";
@@ -105,6 +109,9 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private bool PlayRestaurant()
     {
         if (ClaimLevel()) return Did("claim the level");
+
+        // A lesson or story on the screen that shows nothing to tap yet is still playing: watch it.
+        if (screen.Tutorials.Any(t => t.Step.GetComponent<TimeDelayTutorialState>() is null)) return false;
         if (screen.Find("BtnPlay") is { } play && Screen.Pressable(play))
         {
             game.Tap(play);
@@ -122,7 +129,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             game.Tap(ready.ServeButton!);
             // The dish flies to the customer and the card leaves; its button stays a moment.
             for (var i = 0; i < 20 && screen.Orders.Any(c => c.TaskId == ready.TaskId && c.Servable); i++) game.Seconds(0.1);
-            Tally.Orders++;
+            if (served.Add(ready.TaskId)) Tally.Orders++;
             return Did($"serve {ready.TaskId}");
         }
 
@@ -212,7 +219,6 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         Use(generator);
         game.Seconds(0.9);
         var spent = before - screen.Energy;
-        Console.WriteLine($"tap {generator.Id} spent {spent} changed {picture != BoardPicture()} sel {GamePlayController.Instance?.CurrentSelectedItem?.itemData.ID}");
         if (spent <= 0) return false;
         Tally.EnergySpent += spent;
         Tally.GeneratorTaps++;

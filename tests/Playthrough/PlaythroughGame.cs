@@ -29,7 +29,7 @@ public sealed class PlaythroughGame : IDisposable
 {
     public static readonly DateTime Start = new(2025, 6, 2, 9, 0, 0);
 
-    private readonly List<string> logLines = new();
+    private readonly List<string> errors = new();
     private readonly IDisposable logListener;
 
     public PlaythroughGame(int seed)
@@ -39,7 +39,8 @@ public sealed class PlaythroughGame : IDisposable
         Engine.Preferences = new PreferenceStore(Folder);
         logListener = Log.Listen(line =>
         {
-            lock (logLines) logLines.Add(line);
+            if (!line.Contains("[ERROR]", StringComparison.Ordinal)) return;
+            lock (errors) errors.Add(line);
         });
         var settings = StandInSettings.Read(Folder);
         GameScenes.Register(Engine.Scenes, new GameServices
@@ -70,11 +71,12 @@ public sealed class PlaythroughGame : IDisposable
     /// <summary>Real seconds the bot's frames have run.</summary>
     public double RealTime => Engine.Time.RealTime;
 
-    public IReadOnlyList<string> LogLines
+    /// <summary>The error lines logged so far.</summary>
+    public IReadOnlyList<string> Errors
     {
         get
         {
-            lock (logLines) return logLines.ToList();
+            lock (errors) return errors.ToList();
         }
     }
 
