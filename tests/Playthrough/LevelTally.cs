@@ -20,6 +20,9 @@ public sealed class LevelTally(int level)
     public int AdsWatched { get; set; }
     public int Actions { get; set; }
 
-    /// <summary>Minutes of play at the design's pace, waiting apart.</summary>
+    /// <summary>Minutes of play at the design's pace, every drop and merge counted, waiting apart.</summary>
     public double PlayMinutes => ((GeneratorTaps + Merges) * SecondsPerMove + Orders * SecondsPerServe) / 60;
+
+    /// <summary>Minutes as the content README's table reckons them: its 3.5 s go with each unit of energy spent, merges uncounted.</summary>
+    public double EnergyPaceMinutes => (EnergySpent * SecondsPerMove + Orders * SecondsPerServe) / 60;
 }

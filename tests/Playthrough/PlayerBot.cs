@@ -27,6 +27,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private readonly Dictionary<SceneObject, int> stepTries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> served = new();
+    private readonly HashSet<SceneObject> pressed = new(ReferenceEqualityComparer.Instance);
+    private HashSet<string> shownOrders = new();
     private const int QuietCallsBeforeWaiting = 3;
     private int quietCalls;
     private (int, int, int) lastClaimMoment;
@@ -39,13 +41,28 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     /// <summary>What the last call did, for the trace and soft-lock reports.</summary>
     public string LastAction { get; private set; } = "";
 
+    /// <summary>The panel whose close button the last call pressed.</summary>
+    public PanelFrame? ClosedPanel { get; private set; }
+
     /// <summary>Set when the last call found nothing to do but wait for energy.</summary>
     public bool Waited { get; private set; }
 
     public bool Act()
     {
+        CountServedOrders();
         Waited = false;
+        ClosedPanel = null;
         return FollowTutorial() || CloseAd() || HandlePanel() || (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
+    }
+
+    /// <summary>An order card that leaves the bar has been served (by the bot's tap or a lesson's).</summary>
+    private void CountServedOrders()
+    {
+        if (game.CurrentScene != SceneNames.Merge || NewTaskUIController.Instance is null) return;
+        var now = screen.Orders.Select(o => o.TaskId).ToHashSet();
+        foreach (var gone in shownOrders.Where(id => !now.Contains(id)))
+            if (served.Add(gone)) Tally.Orders++;
+        shownOrders = now;
     }
 
     private bool Did(string what)
@@ -97,12 +114,19 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool HandlePanel()
     {
-        if (screen.Panels.FirstOrDefault() is not { } panel) return false;
+        if (screen.Panels.FirstOrDefault() is not { } panel)
+        {
+            pressed.Clear();
+            return false;
+        }
+
         var buttons = Screen.Below(panel.Owner).Where(Screen.Pressable).ToList();
-        var free = buttons.FirstOrDefault(b => FreeButtons.Contains(b.Name));
+        var free = buttons.FirstOrDefault(b => FreeButtons.Contains(b.Name) && pressed.Add(b));
         var target = free ?? (panel.closeButton?.Owner is { } close && Screen.Pressable(close) ? close : null);
         if (target is null) return false;
         game.Tap(target);
+        game.Seconds(0.5);
+        ClosedPanel = target == free ? null : panel;
         return Did($"panel {panel.Owner.Name}: tap {target.Name} of {string.Join(",", buttons.Select(b => b.Name))}");
     }
 
@@ -115,6 +139,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         if (screen.Find("BtnPlay") is { } play && Screen.Pressable(play))
         {
             game.Tap(play);
+            game.AwaitScene(SceneNames.Merge);
             return Did("restaurant: play");
         }
 
@@ -129,7 +154,6 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             game.Tap(ready.ServeButton!);
             // The dish flies to the customer and the card leaves; its button stays a moment.
             for (var i = 0; i < 20 && screen.Orders.Any(c => c.TaskId == ready.TaskId && c.Servable); i++) game.Seconds(0.1);
-            if (served.Add(ready.TaskId)) Tally.Orders++;
             return Did($"serve {ready.TaskId}");
         }
 
@@ -160,6 +184,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         if (cards.Count == 0 && screen.Find("BtnMenu") is { } home && Screen.Pressable(home))
         {
             game.Tap(home);
+            game.AwaitScene(SceneNames.Decoration);
+            shownOrders.Clear();
             return Did("to the restaurant");
         }
 

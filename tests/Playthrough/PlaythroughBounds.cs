@@ -12,7 +12,7 @@ public sealed record PlaythroughBounds
 
     public double SecondsPerTutorialStep { get; init; } = 600;
 
-    public int TapsPerPanel { get; init; } = 6;
+    public int ClosesPerPanel { get; init; } = 3;
 
     public int ActionsWithoutProgress { get; init; } = 300;
 

@@ -80,6 +80,13 @@ public sealed class PlaythroughGame : IDisposable
         }
     }
 
+    /// <summary>Steps frames until the scene has changed to <paramref name="scene"/> and finished loading, at most ten seconds.</summary>
+    public void AwaitScene(string scene)
+    {
+        for (var i = 0; i < 600 && (Loading || CurrentScene != scene); i++) Frames(1);
+        Seconds(0.5);
+    }
+
     public void Frames(int count) => Host.Step(count);
 
     public void Seconds(double seconds) => Host.StepSeconds(seconds);

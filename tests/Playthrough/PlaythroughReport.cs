@@ -16,7 +16,7 @@ public static class PlaythroughReport
     public static readonly string[] Columns =
     [
         "level", "orders", "design_orders", "generator_taps", "merges", "energy_spent", "design_energy", "energy_diff_pct", "energy_waited_for",
-        "minutes", "design_minutes", "minutes_diff_pct", "minutes_waited", "coins_earned", "design_coins_paid", "coins_spent",
+        "minutes", "energy_pace_minutes", "design_minutes", "minutes_diff_pct", "minutes_waited", "coins_earned", "design_coins_paid", "coins_spent",
         "decorations", "design_decorations", "design_decoration_price", "ads_watched", "actions",
     ];
 
@@ -46,14 +46,15 @@ public static class PlaythroughReport
         text.Append("## Checks\n\n");
         foreach (var (check, passed) in Checks(result, design, bounds)) text.Append(passed ? "- [x] " : "- [ ] ").Append(check).Append('\n');
         text.Append("\n## Per level\n\nMinutes are play at the design's pace (3.5 s per drop or merge, 6 s per serve); waiting is apart. ");
+        text.Append("\"At energy pace\" counts 3.5 s per unit of energy spent instead, merges uncounted, which is how the README's table reckons its minutes. ");
         text.Append("Each measured number stands beside the design's; the difference is measured against design.\n\n");
-        text.Append("| Level | Orders | Taps | Merges | Energy | Design | Diff | Waited for | Minutes | Design | Diff | Waited min | Coins earned | Design paid | Coins spent | Decorations | Design |\n");
-        text.Append("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|\n");
+        text.Append("| Level | Orders | Taps | Merges | Energy | Design | Diff | Waited for | Minutes | At energy pace | Design | Diff | Waited min | Coins earned | Design paid | Coins spent | Decorations | Design |\n");
+        text.Append("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|\n");
         foreach (var t in result.Levels)
         {
             var d = design.GetValueOrDefault(t.Level);
             text.Append(CultureInfo.InvariantCulture,
-                $"| {t.Level} | {t.Orders}/{d?.Orders} | {t.GeneratorTaps} | {t.Merges} | {t.EnergySpent} | {d?.Energy} | {Diff(t.EnergySpent, d?.Energy)} | {t.EnergyWaitedFor} | {t.PlayMinutes:F1} | {d?.Minutes:F1} | {Diff(t.PlayMinutes, d?.Minutes)} | {t.SecondsWaited / 60:F0} | {t.CoinsEarned} | {d?.CoinsPaid} | {t.CoinsSpent} | {t.Decorations} | {d?.Decorations} |\n");
+                $"| {t.Level} | {t.Orders}/{d?.Orders} | {t.GeneratorTaps} | {t.Merges} | {t.EnergySpent} | {d?.Energy} | {Diff(t.EnergySpent, d?.Energy)} | {t.EnergyWaitedFor} | {t.PlayMinutes:F1} | {t.EnergyPaceMinutes:F1} | {d?.Minutes:F1} | {Diff(t.PlayMinutes, d?.Minutes)} | {t.SecondsWaited / 60:F0} | {t.CoinsEarned} | {d?.CoinsPaid} | {t.CoinsSpent} | {t.Decorations} | {d?.Decorations} |\n");
         }
 
         text.Append("\n## The last actions\n\n```\n").AppendJoin('\n', result.Trace).Append("\n```\n");
@@ -89,7 +90,7 @@ public static class PlaythroughReport
             return new object?[]
             {
                 t.Level, t.Orders, d?.Orders, t.GeneratorTaps, t.Merges, t.EnergySpent, d?.Energy, Diff(t.EnergySpent, d?.Energy), t.EnergyWaitedFor,
-                Math.Round(t.PlayMinutes, 2), d?.Minutes, Diff(t.PlayMinutes, d?.Minutes), Math.Round(t.SecondsWaited / 60, 1), t.CoinsEarned, d?.CoinsPaid, t.CoinsSpent,
+                Math.Round(t.PlayMinutes, 2), Math.Round(t.EnergyPaceMinutes, 2), d?.Minutes, Diff(t.PlayMinutes, d?.Minutes), Math.Round(t.SecondsWaited / 60, 1), t.CoinsEarned, d?.CoinsPaid, t.CoinsSpent,
                 t.Decorations, d?.Decorations, d?.DecorationPrice, t.AdsWatched, t.Actions,
             }.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "");
         });

@@ -11,7 +11,7 @@ namespace Quorvel.Tests.Playthrough;
 public sealed class SoftLockWatch(PlaythroughGame game, Screen screen, PlaythroughBounds bounds)
 {
     private readonly Dictionary<SceneObject, (int Actions, double Since)> stepSeen = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, int> panelTaps = new();
+    private readonly Dictionary<PanelFrame, int> closeTaps = new(ReferenceEqualityComparer.Instance);
     private int actionsWithoutProgress;
     private double waitedWithoutProgress;
     private (int Level, int Orders, int Decorations, int Coins) progress;
@@ -35,11 +35,10 @@ public sealed class SoftLockWatch(PlaythroughGame game, Screen screen, Playthrou
                 return Lock("a tutorial step is not passed", $"template {key}, step {step.Name}, after {taken} actions and {game.RealTime - since:F0} s");
         }
 
-        if (acted && bot.LastAction.StartsWith("panel ", StringComparison.Ordinal))
+        if (bot.ClosedPanel is { } panel)
         {
-            var panel = bot.LastAction.Split(':')[0];
-            panelTaps[panel] = panelTaps.GetValueOrDefault(panel) + 1;
-            if (panelTaps[panel] > bounds.TapsPerPanel) return Lock("a popup does not close", panel);
+            closeTaps[panel] = closeTaps.GetValueOrDefault(panel) + 1;
+            if (closeTaps[panel] > bounds.ClosesPerPanel) return Lock("a popup does not close", $"{panel.Owner.Name} after {closeTaps[panel]} taps on its close button");
         }
 
         var now = (level, bot.Served.Count, bot.Tally.Decorations, screen.Coins);
@@ -48,7 +47,7 @@ public sealed class SoftLockWatch(PlaythroughGame game, Screen screen, Playthrou
             progress = now;
             actionsWithoutProgress = 0;
             waitedWithoutProgress = 0;
-            panelTaps.Clear();
+            closeTaps.Clear();
             return null;
         }
 

@@ -29,6 +29,7 @@ public sealed class DailyOrderScenarios
         Assert.True(daily.unHappy);
         Assert.Equal(NewTaskUIItemController.Frustrating, daily.SkeletonViewCustomer.CurrentAnimationName);
         Assert.Equal("00:29", daily.txtTimeCountDown!.Text);
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("[ERROR]", StringComparison.Ordinal));
 
         var coins = game.Hub.Gold;
         game.RunUntil(() => daily.Owner.IsDestroyed, 40);
