@@ -127,6 +127,9 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         game.Tap(target);
         game.Seconds(0.5);
         ClosedPanel = target == free ? null : panel;
+
+        // A panel may hold its close while it plays (a wheel turning, rewards flying): give it time before the next tap.
+        if (panel.IsShown) game.Seconds(target == free ? 1 : 2);
         return Did($"panel {panel.Owner.Name}: tap {target.Name} of {string.Join(",", buttons.Select(b => b.Name))}");
     }
 

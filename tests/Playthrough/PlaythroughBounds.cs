@@ -12,7 +12,7 @@ public sealed record PlaythroughBounds
 
     public double SecondsPerTutorialStep { get; init; } = 600;
 
-    public int ClosesPerPanel { get; init; } = 3;
+    public int ClosesPerPanel { get; init; } = 5;
 
     public int ActionsWithoutProgress { get; init; } = 300;
 
