@@ -30,6 +30,15 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private readonly HashSet<SceneObject> pressed = new(ReferenceEqualityComparer.Instance);
     private HashSet<string> shownOrders = new();
     private const int QuietCallsBeforeWaiting = 3;
+    private const string EnergyPanel = "BuyEnergyPanel";
+
+    /// <summary>Below this the bot stops tapping generators and looks for energy.</summary>
+    private const int LowEnergy = 1;
+
+    /// <summary>How often the bot opens the energy panel to look for a rewarded ad.</summary>
+    private static readonly TimeSpan AdLookEvery = TimeSpan.FromMinutes(10);
+
+    private DateTime nextAdLook;
     private int quietCalls;
     private (int, int, int) lastClaimMoment;
 
@@ -122,6 +131,14 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
         var buttons = Screen.Below(panel.Owner).Where(Screen.Pressable).ToList();
         var free = buttons.FirstOrDefault(b => FreeButtons.Contains(b.Name) && pressed.Add(b));
+        if (panel.Owner.Name == EnergyPanel && screen.Energy < LowEnergy && buttons.FirstOrDefault(b => b.Name == "BtnAds") is { } ad && pressed.Add(ad))
+        {
+            game.Tap(ad);
+            game.Seconds(1);
+            Tally.AdsWatched++;
+            return Did("watch an ad for energy");
+        }
+
         var target = free ?? (panel.closeButton?.Owner is { } close && Screen.Pressable(close) ? close : null);
         if (target is null) return false;
         game.Tap(target);
@@ -216,6 +233,14 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             return Did($"use {energy.Id}");
         }
 
+        if (screen.Energy < LowEnergy && game.Host.Clock.UtcNow >= nextAdLook && screen.TopBar?.tfEnergy is { } energyButton && Screen.Pressable(energyButton))
+        {
+            nextAdLook = game.Host.Clock.UtcNow + AdLookEvery;
+            game.Tap(energyButton);
+            game.Seconds(0.6);
+            return Did("look for an energy ad");
+        }
+
         var before = screen.Energy;
         game.Wait(WaitSeconds);
         game.Seconds(0.6);
@@ -241,7 +266,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool TapGenerator(int chain, List<BoardItem> board)
     {
-        if (!GeneratorOfChain.TryGetValue(chain, out var type)) return false;
+        if (screen.Energy < LowEnergy || !GeneratorOfChain.TryGetValue(chain, out var type)) return false;
         if (board.Where(i => i.Plain && i.Name.Chain == type && i.Name.Kind == ItemName.Generator).OrderByDescending(i => i.Name.Level).FirstOrDefault() is not { } generator) return false;
         var before = screen.Energy;
         var picture = BoardPicture();
@@ -283,11 +308,18 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool MergePair(string id)
     {
-        var same = screen.Board.Where(i => i.Id == id && i.Status is ITEM_STATUS.NONE or ITEM_STATUS.COBWEBBED).OrderBy(i => i.Plain ? 0 : 1).ToList();
+        var same = screen.Board.Where(i => i.Id == id && i.Status is ITEM_STATUS.NONE or ITEM_STATUS.COBWEBBED && Ready(i)).OrderBy(i => i.Plain ? 0 : 1).ToList();
         if (same.Count < 2 || !same[0].Plain) return false;
         var pair = same.Take(2).ToList();
+        var before = BoardPicture();
         game.Drag(BoardLayout.CellCentre(pair[0].Cell), BoardLayout.CellCentre(pair[1].Cell));
         game.Seconds(0.5);
+        if (BoardPicture() == before)
+        {
+            restingUntil[pair[1].View.itemData.InstanceID] = game.Host.Clock.UtcNow.AddSeconds(WaitSeconds);
+            return false;
+        }
+
         Tally.Merges++;
         return true;
     }

@@ -111,5 +111,5 @@ public partial class APIController
     /// <summary>A daily order is open while the daily list holds it, any other while the current tasks do.</summary>
     private static bool IsOpenOrder(string taskID) =>
         DataController.Instance is { } hub &&
-        (hub.gameData.ListCurrentDailyTasks.Exists(daily => daily.Key == taskID) || hub.GetCurrentTaskData(taskID) is not null);
+        (hub.gameData.ListCurrentDailyTasks.Exists(daily => daily.Key == taskID) || (hub.IsInCurrentTask(taskID) && hub.GetCurrentTaskData(taskID) is not null));
 }

@@ -40,6 +40,10 @@ public sealed class DailyOrderScenarios
         Assert.Equal([Second], game.Hub.gameData.ListCurrentDailyTasks.Select(kv => kv.Key));
         Assert.Equal([Second], game.Saved().ListCurrentDailyTasks.Select(kv => kv.Key));
         Assert.Equal(Second, game.Live<DailytaskUIController>().Single().gameTask.TaskID);
+
+        game.GoTo(SceneNames.Decoration).GoTo(SceneNames.Merge);
+        game.Seconds(3);
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("[ERROR]", StringComparison.Ordinal));
     }
 
     [Fact]
