@@ -32,6 +32,9 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private const int QuietCallsBeforeWaiting = 3;
     private const string EnergyPanel = "BuyEnergyPanel";
 
+    /// <summary>Free cells below which the bot makes room before it drops anything.</summary>
+    private const int RoomToKeep = 3;
+
     /// <summary>Below this the bot stops tapping generators and looks for energy.</summary>
     private const int LowEnergy = 1;
 
@@ -189,6 +192,9 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         if (board.FirstOrDefault(i => i.Plain && i.Name.Kind is ItemName.Chest or ItemName.FreeBox && Ready(i)) is { } box && UseChanging(box)) return Did($"open {box.Id}");
         if (board.FirstOrDefault(i => i.Plain && i.Name.Kind == ItemName.Consumable && i.Name.Chain is not 202 && Ready(i)) is { } bonus && UseChanging(bonus)) return Did($"use {bonus.Id}");
 
+        var free = Point.MaxX * Point.MaxY - board.Count;
+        if (free <= RoomToKeep && KeepRoom(board, cards) is { } made) return Did(made);
+
         foreach (var card in cards.OrderBy(c => Missing(c, board)))
         foreach (var (id, _) in card.Wants.Where(w => board.Count(i => i.Plain && i.Id == w.Id) < w.Count))
         {
@@ -210,6 +216,27 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         }
 
         return false;
+    }
+
+    /// <summary>Frees a cell: merges two spare equal items, or sells the smallest dish no order is working towards.</summary>
+    private string? KeepRoom(List<BoardItem> board, List<OrderCard> cards)
+    {
+        if (MergeSparePair(board) is { } spare) return $"merge spare {spare} for room";
+        var wanted = cards.SelectMany(c => c.Wants).Select(w => ItemName.Parse(w.Id)).ToList();
+        bool Needed(ItemName dish) => wanted.Any(w => w.Chain == dish.Chain && w.Level >= dish.Level);
+        if (board.Where(i => i.Plain && i.Name.Kind == ItemName.Dish && !Needed(i.Name) && Ready(i)).OrderBy(i => i.Name.Level).FirstOrDefault() is not { } surplus) return null;
+        var cell = BoardLayout.CellCentre(surplus.Cell);
+        if (GamePlayController.Instance?.CurrentSelectedItem != surplus.View) game.Tap(cell);
+        game.Seconds(0.3);
+        if (screen.Find("BtnSell") is not { } sell || !Screen.Pressable(sell))
+        {
+            restingUntil[surplus.View.itemData.InstanceID] = game.Host.Clock.UtcNow.AddSeconds(WaitSeconds);
+            return null;
+        }
+
+        game.Tap(sell);
+        game.Seconds(0.5);
+        return $"sell {surplus.Id} for room";
     }
 
     /// <summary>Merges two equal items that no order asks for (generator parts, boxes, dishes), which frees a cell.</summary>
@@ -266,7 +293,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool TapGenerator(int chain, List<BoardItem> board)
     {
-        if (screen.Energy < LowEnergy || !GeneratorOfChain.TryGetValue(chain, out var type)) return false;
+        if (screen.Energy < LowEnergy || board.Count >= Point.MaxX * Point.MaxY || !GeneratorOfChain.TryGetValue(chain, out var type)) return false;
         if (board.Where(i => i.Plain && i.Name.Chain == type && i.Name.Kind == ItemName.Generator).OrderByDescending(i => i.Name.Level).FirstOrDefault() is not { } generator) return false;
         var before = screen.Energy;
         var picture = BoardPicture();

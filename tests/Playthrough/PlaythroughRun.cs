@@ -105,5 +105,6 @@ public static class PlaythroughRun
 
     private static string Describe(Screen screen) =>
         $"tutorials [{string.Join(", ", screen.Tutorials.Select(t => t.Key + "/" + t.Step.Name))}], panels [{string.Join(", ", screen.Panels.Select(p => p.Owner.Name))}], " +
-        $"orders [{string.Join("; ", screen.Orders.Select(o => o.TaskId + ": " + string.Join(" + ", o.Wants.Select(w => w.Id))))}]";
+        $"orders [{string.Join("; ", screen.Orders.Select(o => o.TaskId + ": " + string.Join(" + ", o.Wants.Select(w => w.Id))))}], " +
+        $"board [{string.Join(" ", screen.Board.OrderBy(i => i.Cell.ToArrayIndex()).Select(i => i.Plain ? i.Id : $"{i.Id}({i.Status})"))}]";
 }

@@ -53,7 +53,8 @@ public sealed class SoftLockWatch(PlaythroughGame game, Screen screen, Playthrou
 
         if (bot.Waited) waitedWithoutProgress += PlayerBot.WaitSeconds;
         else actionsWithoutProgress++;
-        var waits = string.Join("; ", screen.Orders.Select(o => $"{o.TaskId} wants {string.Join(" + ", o.Wants.Select(w => $"{w.Count} {w.Id}"))}"));
+        var waits = string.Join("; ", screen.Orders.Select(o => $"{o.TaskId} wants {string.Join(" + ", o.Wants.Select(w => $"{w.Count} {w.Id}"))}"))
+            + "; board " + string.Join(" ", screen.Board.OrderBy(i => i.Cell.ToArrayIndex()).Select(i => i.Plain ? i.Id : $"{i.Id}({i.Status})"));
         if (actionsWithoutProgress > bounds.ActionsWithoutProgress && screen.Energy > 0)
             return Lock($"no action advanced an order in {bounds.ActionsWithoutProgress} actions with energy left", waits.Length > 0 ? waits : "no order shows");
         if (waitedWithoutProgress > bounds.WaitWithoutProgress.TotalSeconds)
