@@ -33,7 +33,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private const string EnergyPanel = "BuyEnergyPanel";
 
     /// <summary>Free cells below which the bot makes room before it drops anything.</summary>
-    private const int RoomToKeep = 3;
+    private const int RoomToKeep = 6;
 
     /// <summary>Below this the bot stops tapping generators and looks for energy.</summary>
     private const int LowEnergy = 1;
@@ -42,6 +42,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private static readonly TimeSpan AdLookEvery = TimeSpan.FromMinutes(10);
 
     private DateTime nextAdLook;
+    private int coinsAtLastDecorationLook = -1;
     private int quietCalls;
     private (int, int, int) lastClaimMoment;
 
@@ -132,6 +133,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             return false;
         }
 
+        if (panel.Owner.GetComponent<PanelBuyDecorController>() is not null && BuyDecoration(panel)) return Did("buy the next decoration");
+
         var buttons = Screen.Below(panel.Owner).Where(Screen.Pressable).ToList();
         var free = buttons.FirstOrDefault(b => FreeButtons.Contains(b.Name) && pressed.Add(b));
         if (panel.Owner.Name == EnergyPanel && screen.Energy < LowEnergy && buttons.FirstOrDefault(b => b.Name == "BtnAds") is { } ad && pressed.Add(ad))
@@ -153,12 +156,42 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         return Did($"panel {panel.Owner.Name}: tap {target.Name} of {string.Join(",", buttons.Select(b => b.Name))}");
     }
 
+    /// <summary>The buy button of the buy-decoration panel answers only while the coins cover the price.</summary>
+    private bool BuyDecoration(PanelFrame panel)
+    {
+        if (Screen.Below(panel.Owner).FirstOrDefault(b => b.Name == "BtnBuy" && Screen.Pressable(b)) is not { } buy) return false;
+        var coins = screen.Coins;
+        game.Tap(buy);
+        game.Seconds(1.5);
+        if (screen.Coins >= coins) return false;
+        Tally.Decorations++;
+        return true;
+    }
+
+    /// <summary>Opens the buy-decoration panel from a decorate button, once for each change of the coins shown (it closes again while they are short).</summary>
+    private bool OpenDecorations(params SceneObject?[] buttons)
+    {
+        var coins = screen.Coins;
+        if (coins == coinsAtLastDecorationLook) return false;
+        foreach (var button in buttons)
+        {
+            if (button is null || !Screen.Pressable(button)) continue;
+            coinsAtLastDecorationLook = coins;
+            game.Tap(button);
+            game.Seconds(0.8);
+            return true;
+        }
+
+        return false;
+    }
+
     private bool PlayRestaurant()
     {
         if (ClaimLevel()) return Did("claim the level");
 
         // A lesson or story on the screen that shows nothing to tap yet is still playing: watch it.
         if (screen.Tutorials.Any(t => t.Step.GetComponent<TimeDelayTutorialState>() is null)) return false;
+        if (screen.Find("DecorationBtn") is { } tile && OpenDecorations(Screen.Below(tile).FirstOrDefault(o => o.Name == "Face"))) return Did("look at the next decoration");
         if (screen.Find("BtnPlay") is { } play && Screen.Pressable(play))
         {
             game.Tap(play);
@@ -192,6 +225,10 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         if (board.FirstOrDefault(i => i.Plain && i.Name.Kind is ItemName.Chest or ItemName.FreeBox && Ready(i)) is { } box && UseChanging(box)) return Did($"open {box.Id}");
         if (board.FirstOrDefault(i => i.Plain && i.Name.Kind == ItemName.Consumable && i.Name.Chain is not 202 && Ready(i)) is { } bonus && UseChanging(bonus)) return Did($"use {bonus.Id}");
 
+        if (OpenDecorations(screen.Find("BtnDecorate"), screen.Find("BtnFinishAll"))) return Did("look at the next decoration");
+
+        // Two equal spare items merge for free: the board stays tidy and the next levels' dishes grow.
+        if (MergeSparePair(board) is { } spare) return Did($"merge spare {spare}");
         var free = Point.MaxX * Point.MaxY - board.Count;
         if (free <= RoomToKeep && KeepRoom(board, cards) is { } made) return Did(made);
 
@@ -204,7 +241,6 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             if (TapGenerator(dish.Chain, board)) return Did($"tap the generator of {id} for {card.TaskId}");
         }
 
-        if (MergeSparePair(board) is { } spare) return Did($"merge spare {spare}");
         if (cards.Count > 0) return WaitForEnergy();
 
         if (cards.Count == 0 && screen.Find("BtnMenu") is { } home && Screen.Pressable(home))
@@ -218,10 +254,9 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         return false;
     }
 
-    /// <summary>Frees a cell: merges two spare equal items, or sells the smallest dish no order is working towards.</summary>
+    /// <summary>Frees a cell: sells the smallest dish no order is working towards.</summary>
     private string? KeepRoom(List<BoardItem> board, List<OrderCard> cards)
     {
-        if (MergeSparePair(board) is { } spare) return $"merge spare {spare} for room";
         var wanted = cards.SelectMany(c => c.Wants).Select(w => ItemName.Parse(w.Id)).ToList();
         bool Needed(ItemName dish) => wanted.Any(w => w.Chain == dish.Chain && w.Level >= dish.Level);
         if (board.Where(i => i.Plain && i.Name.Kind == ItemName.Dish && !Needed(i.Name) && Ready(i)).OrderBy(i => i.Name.Level).FirstOrDefault() is not { } surplus) return null;
