@@ -65,7 +65,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         CountServedOrders();
         Waited = false;
         ClosedPanel = null;
-        return FollowTutorial() || CloseAd() || HandlePanel() || (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
+        return FollowTutorial() || CloseAd() || HandlePanel() || KeepTheLook() || (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
     }
 
     /// <summary>An order card that leaves the bar has been served (by the bot's tap or a lesson's).</summary>
@@ -183,6 +183,18 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         }
 
         return false;
+    }
+
+    /// <summary>The skin chooser after a purchase: the look the purchase gave is kept (skins cost coins the decorations need).</summary>
+    private bool KeepTheLook()
+    {
+        if (DecorationSkinPanel.Instance is not { IsActiveAndEnabled: true } chooser) return false;
+        var button = Screen.Below(chooser.Owner).FirstOrDefault(o => o.Name == "BtnApply" && Screen.Pressable(o))
+            ?? Screen.Below(chooser.Owner).FirstOrDefault(o => o.Name == "BtnClose" && Screen.Pressable(o));
+        if (button is null) return false;
+        game.Tap(button);
+        game.Seconds(0.8);
+        return Did($"skins: tap {button.Name}");
     }
 
     private bool PlayRestaurant()

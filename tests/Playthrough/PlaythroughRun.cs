@@ -106,5 +106,6 @@ public static class PlaythroughRun
     private static string Describe(Screen screen) =>
         $"tutorials [{string.Join(", ", screen.Tutorials.Select(t => t.Key + "/" + t.Step.Name))}], panels [{string.Join(", ", screen.Panels.Select(p => p.Owner.Name))}], " +
         $"orders [{string.Join("; ", screen.Orders.Select(o => o.TaskId + ": " + string.Join(" + ", o.Wants.Select(w => w.Id))))}], " +
+        $"buttons [{string.Join(" ", screen.Roots.SelectMany(Screen.Below).Where(Screen.Pressable).Select(o => o.Name).Distinct().Take(30))}], " +
         $"board [{string.Join(" ", screen.Board.OrderBy(i => i.Cell.ToArrayIndex()).Select(i => i.Plain ? i.Id : $"{i.Id}({i.Status})"))}]";
 }
