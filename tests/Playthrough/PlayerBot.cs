@@ -65,7 +65,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         CountServedOrders();
         Waited = false;
         ClosedPanel = null;
-        return FollowTutorial() || CloseAd() || HandlePanel() || KeepTheLook() || (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
+        if (DecorationSkinPanel.Instance is { IsActiveAndEnabled: true } chooser) return KeepTheLook(chooser);
+        return FollowTutorial() || CloseAd() || HandlePanel() || (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
     }
 
     /// <summary>An order card that leaves the bar has been served (by the bot's tap or a lesson's).</summary>
@@ -185,16 +186,17 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         return false;
     }
 
-    /// <summary>The skin chooser after a purchase: the look the purchase gave is kept (skins cost coins the decorations need).</summary>
-    private bool KeepTheLook()
+    /// <summary>
+    /// The skin chooser after a purchase: once its sheet shows (after the purchase's celebration), the look the
+    /// purchase gave is kept, as skins cost coins the decorations need. Until then the bot watches.
+    /// </summary>
+    private bool KeepTheLook(DecorationSkinPanel chooser)
     {
-        if (DecorationSkinPanel.Instance is not { IsActiveAndEnabled: true } chooser) return false;
-        var button = Screen.Below(chooser.Owner).FirstOrDefault(o => o.Name == "BtnApply" && Screen.Pressable(o))
-            ?? Screen.Below(chooser.Owner).FirstOrDefault(o => o.Name == "BtnClose" && Screen.Pressable(o));
-        if (button is null) return false;
-        game.Tap(button);
-        game.Seconds(0.8);
-        return Did($"skins: tap {button.Name}");
+        if (chooser.decorPanel is not { ActiveInHierarchy: true } sheet) return false;
+        if (Screen.Below(sheet).Concat(Screen.Below(chooser.Owner)).FirstOrDefault(o => o.Name == "BtnClose" && Screen.Pressable(o)) is not { } close) return false;
+        game.Tap(close);
+        game.Seconds(1);
+        return Did("skins: keep the look");
     }
 
     private bool PlayRestaurant()
