@@ -65,8 +65,10 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         CountServedOrders();
         Waited = false;
         ClosedPanel = null;
+        // A full-screen ad covers everything until its close button shows.
+        if (screen.SimulatedAd is not null) return CloseAd();
         if (DecorationSkinPanel.Instance is { IsActiveAndEnabled: true } chooser) return KeepTheLook(chooser);
-        return FollowTutorial() || CloseAd() || HandlePanel() || (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
+        return FollowTutorial() || HandlePanel() || (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
     }
 
     /// <summary>An order card that leaves the bar has been served (by the bot's tap or a lesson's).</summary>
