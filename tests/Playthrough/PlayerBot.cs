@@ -67,8 +67,9 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         ClosedPanel = null;
         // A full-screen ad covers everything until its close button shows.
         if (screen.SimulatedAd is not null) return CloseAd();
+        if (FollowTutorial() || HandlePanel()) return true;
         if (DecorationSkinPanel.Instance is { IsActiveAndEnabled: true } chooser) return KeepTheLook(chooser);
-        return FollowTutorial() || HandlePanel() || (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
+        return (game.CurrentScene == SceneNames.Decoration ? PlayRestaurant() : game.CurrentScene == SceneNames.Merge && PlayBoard());
     }
 
     /// <summary>An order card that leaves the bar has been served (by the bot's tap or a lesson's).</summary>
