@@ -55,8 +55,6 @@ public sealed class LuckyWheelScenarios : IDisposable
         landed = Prizes(wheel, LuckyWheelRules.BoughtMultiplier);
         game.Seconds(EventSpinPanelTemplate.SpinSeconds + 0.5);
         game.Tap(Button(wheel, "BtnTake"));
-        // A bought spin pays once its landing is on disk, which the file writer does off the frame.
-        game.RunUntil(() => game.Hub.Gold != gold, 10);
         game.Seconds(1);
         Assert.Equal((gold + landed.Coins, gems + landed.Gems), (game.Hub.Gold, game.Hub.Gem));
 

@@ -16,7 +16,9 @@ public static class DailyMissionPanelTemplate
     public const string TitleKey = "txt_daily_missions";
     public const string GoKey = "txt_go";
 
+    public const string OfferWhere = "daily_mission";
     public const float CardWidth = 1000;
+    private const float OfferOverlap = 110;
     private const float Width = CardWidth - 2 * PanelLook.ContentSide;
     private const float RowTop = 330;
     private const float RowHeight = 100;
@@ -56,7 +58,8 @@ public static class DailyMissionPanelTemplate
 
         for (var i = 0; i < panel.packIds.Length; i++)
         {
-            panel.starterPackViews.Add(StarterOffer.Build(kit, root, panel.packIds[i], card, rewardPanel, messagePanel));
+            panel.starterPackViews.Add(StarterOffer.Build(kit, root, panel.packIds[i], card.Y - OfferOverlap, OfferWhere, rewardPanel, messagePanel, () =>
+                RectTransform.Of(panel.DailyPopup!).AnchoredPosition -= DailyMissionPanelController.BodyWithOffer));
         }
 
         root.AddComponent(panel);
