@@ -324,7 +324,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         game.Wait(WaitSeconds);
         game.Seconds(0.6);
         Tally.SecondsWaited += WaitSeconds;
-        Tally.EnergyWaitedFor += Math.Max(0, screen.Energy - before);
+        if (before != Screen.Plenty && screen.Energy != Screen.Plenty) Tally.EnergyWaitedFor += Math.Max(0, screen.Energy - before);
         Waited = true;
         return Did($"wait {WaitSeconds} s (scale {game.Engine.Time.TimeScale}) for {string.Join(",", screen.Orders.SelectMany(o => o.Wants).Select(w => w.Id))} on {BoardPicture()}");
     }
@@ -351,9 +351,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         var picture = BoardPicture();
         Use(generator);
         game.Seconds(0.9);
-        var spent = before - screen.Energy;
-        if (spent <= 0) return false;
-        Tally.EnergySpent += spent;
+        if (BoardPicture() == picture) return false;
+        if (before != Screen.Plenty && screen.Energy != Screen.Plenty) Tally.EnergySpent += Math.Max(0, before - screen.Energy);
         Tally.GeneratorTaps++;
         return true;
     }

@@ -48,7 +48,12 @@ public sealed class Screen(PlaythroughGame game)
 
     public int Gems => Number(TopBar?.rubyText);
 
-    public int Energy => Number(TopBar?.energyText);
+    /// <summary>The energy shown; while free drops run the counter shows their clock instead, and the energy counts as plenty.</summary>
+    public int Energy => UnlimitedEnergy ? Plenty : Number(TopBar?.energyText);
+
+    public const int Plenty = 1_000_000;
+
+    public bool UnlimitedEnergy => TopBar?.energyText?.Text.Contains(':', StringComparison.Ordinal) == true;
 
     public TopBarController? TopBar => Live<TopBarController>().FirstOrDefault();
 
