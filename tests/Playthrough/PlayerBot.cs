@@ -43,6 +43,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private DateTime nextAdLook;
     private int coinsAtLastDecorationLook = -1;
+    private int chooserCloses;
     private int quietCalls;
     private (int, int, int) lastClaimMoment;
 
@@ -196,10 +197,14 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private bool KeepTheLook(DecorationSkinPanel chooser)
     {
         if (chooser.decorPanel is not { ActiveInHierarchy: true } sheet) return false;
-        if (Screen.Below(sheet).Concat(Screen.Below(chooser.Owner)).FirstOrDefault(o => o.Name == "BtnClose" && Screen.Pressable(o)) is not { } close) return false;
-        game.Tap(close);
+        var buttons = Screen.Below(sheet).Concat(Screen.Below(chooser.Owner)).Where(Screen.Pressable).ToList();
+
+        // Close first; a chooser that comes back after its close is answered with Apply on the look it shows.
+        var name = chooserCloses++ % 2 == 0 ? "BtnClose" : "BtnApply";
+        if ((buttons.FirstOrDefault(o => o.Name == name) ?? buttons.FirstOrDefault(o => o.Name == "BtnClose")) is not { } button) return false;
+        game.Tap(button);
         game.Seconds(1);
-        return Did("skins: keep the look");
+        return Did($"skins: {button.Name}");
     }
 
     private bool PlayRestaurant()
