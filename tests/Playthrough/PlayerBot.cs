@@ -276,12 +276,14 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         return false;
     }
 
-    /// <summary>Frees a cell: sells the smallest dish no order is working towards.</summary>
+    /// <summary>Frees a cell: sells the smallest dish no order is working towards, or a copy beyond what the orders and one merge need.</summary>
     private string? KeepRoom(List<BoardItem> board, List<OrderCard> cards)
     {
         var wanted = cards.SelectMany(c => c.Wants).Select(w => ItemName.Parse(w.Id)).ToList();
         bool Needed(ItemName dish) => wanted.Any(w => w.Chain == dish.Chain && w.Level >= dish.Level);
-        if (board.Where(i => i.Plain && i.Name.Kind == ItemName.Dish && !Needed(i.Name) && Ready(i)).OrderBy(i => i.Name.Level).FirstOrDefault() is not { } surplus) return null;
+        var copies = cards.SelectMany(c => c.Wants).GroupBy(w => w.Id).ToDictionary(g => g.Key, g => g.Sum(w => w.Count));
+        bool Extra(BoardItem item) => board.Count(i => i.Plain && i.Id == item.Id) > copies.GetValueOrDefault(item.Id) + 1;
+        if (board.Where(i => i.Plain && i.Name.Kind == ItemName.Dish && (!Needed(i.Name) || Extra(i)) && Ready(i)).OrderBy(i => i.Name.Level).FirstOrDefault() is not { } surplus) return null;
         var cell = BoardLayout.CellCentre(surplus.Cell);
         if (GamePlayController.Instance?.CurrentSelectedItem != surplus.View) game.Tap(cell);
         game.Seconds(0.3);
@@ -299,9 +301,10 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     /// <summary>Merges two equal items that no order asks for (generator parts, boxes, dishes), which frees a cell.</summary>
     private string? MergeSparePair(List<BoardItem> board)
     {
-        var wanted = screen.Orders.SelectMany(c => c.Wants).Select(w => w.Id).ToHashSet();
-        foreach (var group in board.Where(i => i.Plain && i.Name.Kind is not ItemName.Generator and not ItemName.Consumable && !wanted.Contains(i.Id)).GroupBy(i => i.Id))
-            if (group.Count() >= 2 && MergePair(group.Key)) return group.Key;
+        // Copies beyond what the orders ask for are spare too.
+        var wanted = screen.Orders.SelectMany(c => c.Wants).GroupBy(w => w.Id).ToDictionary(g => g.Key, g => g.Sum(w => w.Count));
+        foreach (var group in board.Where(i => i.Plain && i.Name.Kind is not ItemName.Generator and not ItemName.Consumable).GroupBy(i => i.Id))
+            if (group.Count() - wanted.GetValueOrDefault(group.Key) >= 2 && MergePair(group.Key)) return group.Key;
         return null;
     }
 
