@@ -47,6 +47,12 @@ internal static class GameBootstrap
         return engine;
     }
 
+    /// <summary>
+    /// Starts decoding, while the window opens, the atlas the boot card draws its logo from (the item icons', which
+    /// the boot scene loads for the board anyway), so that the card's first frame does not wait for it.
+    /// </summary>
+    public static void Preload(GameEngine engine) => engine.Assets.LoadAtlasAsync(DinerLook.Atlas);
+
     private static DeveloperOptions ReadDeveloperOptions() =>
         double.TryParse(System.Environment.GetEnvironmentVariable(SwitchSceneVariable), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0
             ? new DeveloperOptions { SwitchSceneAfterArrival = seconds }

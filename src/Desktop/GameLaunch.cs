@@ -9,7 +9,8 @@ namespace Quorvel.Desktop;
 /// <summary>
 /// From the command line to the end of the run. Everything that can stop a launch is checked before anything
 /// is written: the options (exit 2), then the display and the data folder (exit 1), each refusal one line.
-/// The engine is set up while the window opens, and the embedded backend starts once the first frame shows.
+/// The engine is set up and the first screens' assets start loading while the window opens, and the embedded
+/// backend starts once the first frame shows.
 /// </summary>
 internal static class GameLaunch
 {
@@ -71,6 +72,7 @@ internal static class GameLaunch
             {
                 Seconds = options.Seconds,
                 ScreenshotPath = options.ScreenshotPath,
+                Preload = GameBootstrap.Preload,
                 FirstFrameShown = engine => backend = BackendLink.Start(engine, dataFolder),
             });
             return window.Run(starting);

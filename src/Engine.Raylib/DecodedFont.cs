@@ -5,8 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>
-/// A font's glyphs rasterised and packed into an atlas image in main memory, as Raylib's own font loading does,
-/// but without the texture: that part needs the graphics context and happens in <see cref="Upload"/>. Until then
+/// A font's glyphs rasterised and packed into an atlas image in main memory (with its smaller levels), as Raylib's
+/// own font loading does, but without the texture: that part needs the graphics context and happens in <see cref="Upload"/>. Until then
 /// (or when it is never uploaded) disposing frees the glyphs, their rectangles and the atlas.
 /// </summary>
 internal sealed unsafe class DecodedFont : IDecodedFont
@@ -50,7 +50,7 @@ internal sealed unsafe class DecodedFont : IDecodedFont
                 Rl.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = Rl.ImageFromImage(atlas, recs[i]);
             }
-            return new DecodedFont(name, baseSize, points.Length, glyphs, recs, atlas);
+            return new DecodedFont(name, baseSize, points.Length, glyphs, recs, MipChain.Add(atlas));
         }
     }
 

@@ -9,7 +9,8 @@ namespace Quorvel.Engine.Raylib;
 /// One texture holding every smooth shape the renderer stretches: a white block for plain fills, the
 /// anti-aliased rounded rectangles (and so circles), the blurred masks of soft shadows and the cross-sections
 /// of lines, each made once per size in window pixels and placed on shelves. Sharing one texture keeps the
-/// shapes of a frame in one batch. Raylib's own shape drawing uses the white block too.
+/// shapes of a frame in one batch. Raylib's own shape drawing uses the white block too. The sheet is made when a
+/// shape is first asked for, so that a window's first frame does not wait for it.
 /// </summary>
 internal sealed class MaskSheet : IDisposable
 {
@@ -20,14 +21,16 @@ internal sealed class MaskSheet : IDisposable
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
+    private Texture2D texture;
 
-    public MaskSheet()
+    public Texture2D Texture
     {
-        Texture = CreateTexture();
-        Reset();
+        get
+        {
+            if (texture.Id == 0) MakeSheet();
+            return texture;
+        }
     }
-
-    public Texture2D Texture { get; private set; }
 
     /// <summary>The middle of the white block: sampling it gives plain white, even with filtering.</summary>
     public RectF White => new(1, 1, WhiteBlock - 2, WhiteBlock - 2);
@@ -72,8 +75,9 @@ internal sealed class MaskSheet : IDisposable
 
     public void Dispose()
     {
-        Rl.UnloadTexture(Texture);
-        foreach (var texture in retired) Rl.UnloadTexture(texture);
+        if (texture.Id != 0) Rl.UnloadTexture(texture);
+        texture = default;
+        foreach (var old in retired) Rl.UnloadTexture(old);
         retired.Clear();
     }
 
@@ -81,20 +85,20 @@ internal sealed class MaskSheet : IDisposable
     public bool EndFrame()
     {
         if (retired.Count == 0) return false;
-        foreach (var texture in retired) Rl.UnloadTexture(texture);
+        foreach (var old in retired) Rl.UnloadTexture(old);
         retired.Clear();
         return true;
     }
 
     private RectF Add(MaskKey key, byte[] alpha, int width, int height)
     {
+        if (texture.Id == 0) MakeSheet();
         if (!TryPlace(width, height, out var x, out var y))
         {
             // A full sheet is replaced by a fresh one; what this frame already drew from it stays valid
             // until the frame is drawn.
-            retired.Add(Texture);
-            Texture = CreateTexture();
-            Reset();
+            retired.Add(texture);
+            MakeSheet();
             if (!TryPlace(width, height, out x, out y)) throw new InvalidOperationException($"A mask of {width}x{height} is larger than the sheet.");
         }
         Upload(alpha, x, y, width, height);
@@ -120,8 +124,10 @@ internal sealed class MaskSheet : IDisposable
         return true;
     }
 
-    private void Reset()
+    /// <summary>A fresh sheet holding only the white block.</summary>
+    private void MakeSheet()
     {
+        texture = CreateTexture();
         regions.Clear();
         shelfX = shelfY = shelfHeight = 0;
         var white = new byte[WhiteBlock * WhiteBlock];

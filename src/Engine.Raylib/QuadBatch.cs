@@ -19,6 +19,7 @@ internal sealed class QuadBatch
     private const int LookBackRuns = 24;
     private const int MaxOverlapChecks = 1024;
     private const int Unset = -1;
+    private const float SnapSteps = 4;
 
     private Quad[] quads = new Quad[4096];
     private Run[] runs = new Run[256];
@@ -98,6 +99,7 @@ internal sealed class QuadBatch
     public void Add(Texture2D texture, RectF source, RectF destination, Color tint, bool premultiplied = false)
     {
         if (tint.A == 0) return;
+        destination = Snap(destination);
         if (!Cut(ref source, ref destination)) return;
         Append(new Quad
         {
@@ -109,6 +111,7 @@ internal sealed class QuadBatch
     /// <summary>Adds a rectangle shaded from top to bottom, drawn with Raylib's shape texture (the white of the mask sheet).</summary>
     public void AddGradient(Texture2D shapes, RectF destination, Color top, Color bottom)
     {
+        destination = Snap(destination);
         var clipped = RectF.Intersect(destination, Clip);
         if (clipped.Width <= 0 || clipped.Height <= 0) return;
         var topColour = Lerp(top, bottom, (clipped.Y - destination.Y) / destination.Height);
@@ -120,6 +123,7 @@ internal sealed class QuadBatch
     public void AddTurned(Texture2D texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)
     {
         if (tint.A == 0) return;
+        destination = Snap(destination);
         var bounds = TurnedBounds(destination, origin, rotation);
         var clip = Clip;
         if (bounds.Right <= clip.X || bounds.X >= clip.Right || bounds.Bottom <= clip.Y || bounds.Y >= clip.Bottom) return;
@@ -297,6 +301,18 @@ internal sealed class QuadBatch
         Rl.EndBlendMode();
         if (premultiplied) Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         else if (SeparateAlpha) Rl.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>
+    /// The rectangle with its edges on the grid of a quarter of a pixel: finer than the eye tells apart, and an
+    /// idle motion of a hundredth of a pixel a frame changes the picture every few frames rather than every one,
+    /// so the kept window frame draws it again only then. Shared edges snap alike, so pieces never part.
+    /// </summary>
+    private static RectF Snap(RectF r)
+    {
+        var left = MathF.Round(r.X * SnapSteps) / SnapSteps;
+        var top = MathF.Round(r.Y * SnapSteps) / SnapSteps;
+        return new RectF(left, top, MathF.Round(r.Right * SnapSteps) / SnapSteps - left, MathF.Round(r.Bottom * SnapSteps) / SnapSteps - top);
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;

@@ -7,28 +7,32 @@ using Rl = Raylib_cs.Raylib;
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>
-/// Loads assets through Raylib. Images, fonts' glyphs and sounds decode on any thread; textures, fonts and
-/// sounds are created on the main thread. Without an audio device sounds become silent clips
-/// that keep their real duration.
+/// Loads assets through Raylib. Images, fonts' glyphs and sounds decode on any thread, even before the window
+/// opens; textures, fonts and sounds are created on the main thread once it is open. Without an audio device
+/// sounds become silent clips that keep their real duration.
 /// </summary>
 public sealed class RaylibAssetBackend : IAssetBackend
 {
-    private readonly bool audioReady;
+    private readonly Func<bool> audioReady;
+    private RaylibFont? fallbackFont;
 
     public RaylibAssetBackend(bool audioReady)
+        : this(() => audioReady)
     {
-        this.audioReady = audioReady;
-        FallbackFont = new RaylibFont("raylib-default", Rl.GetFontDefault(), owned: false);
     }
 
-    public IFont FallbackFont { get; }
+    /// <summary>A backend asked at each sound it makes whether the audio device is open (it may still be opening now).</summary>
+    public RaylibAssetBackend(Func<bool> audioReady) => this.audioReady = audioReady;
+
+    /// <summary>Raylib's own font, which exists once the window is open.</summary>
+    public IFont FallbackFont => fallbackFont ??= new RaylibFont("raylib-default", Rl.GetFontDefault(), owned: false);
 
     public IDecodedImage DecodeImage(string path)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"No image {path}", path);
         var image = Rl.LoadImage(path);
         if (image.Width == 0) throw new InvalidDataException($"{System.IO.Path.GetFileName(path)} is not an image Raylib can read.");
-        return new DecodedImage(image);
+        return new DecodedImage(MipChain.Add(image));
     }
 
     public ITexture CreateTexture(IDecodedImage image)
@@ -82,7 +86,7 @@ public sealed class RaylibAssetBackend : IAssetBackend
 
     public ISoundClip CreateSound(string name, string path, IDecodedSound sound)
     {
-        if (!audioReady) return new SoundClip(name, sound.Duration);
+        if (!audioReady()) return new SoundClip(name, sound.Duration);
         return new RaylibSoundClip(name, path, Rl.LoadSoundFromWave(((DecodedSound)sound).Wave), sound.Duration);
     }
 

@@ -27,7 +27,7 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
         this.owned = owned;
         if (owned)
         {
-            Rl.GenTextureMipmaps(ref font.Texture);
+            if (font.Texture.Mipmaps <= 1) Rl.GenTextureMipmaps(ref font.Texture);
             Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             Rlgl.TextureParameters(font.Texture.Id, MipmapBias, SharperByHundredths);
         }

@@ -105,7 +105,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (batch.IsStaging) batch.CommitStaged();
         partDepth = 0;
         partKey = null;
-        if (retaining) DrawChanges();
+        // A window frame that draws nothing at all is the window's own background: nothing to keep or copy.
+        var nothingDrawn = retaining && batch.Held.IsEmpty;
+        if (nothingDrawn)
+        {
+            retained.Forget();
+            batch.Empty();
+        }
+        else if (retaining)
+        {
+            DrawChanges();
+        }
+
         batch.Flush();
         Rlgl.DrawRenderBatchActive();
         if (drawTarget is not null)
@@ -113,7 +124,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (!windowFrame) KeepCoverage(false);
             Rl.EndTextureMode();
         }
-        if (windowFrame) FramebufferCopy.Copy(retained.Texture, 0, Rl.GetRenderHeight(), (int)framePlace.X, (int)framePlace.Y);
+        if (windowFrame && !nothingDrawn) FramebufferCopy.Copy(retained.Texture, 0, Rl.GetRenderHeight(), (int)framePlace.X, (int)framePlace.Y);
         retaining = false;
         windowFrame = false;
         drawTarget = null;
@@ -158,7 +169,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void FillVerticalGradient(RectF rect, Rgba top, Rgba bottom)
     {
-        batch.AddGradient(Rl.GetShapesTexture(), transform.ToPixels(rect), ToRaylib(top), ToRaylib(bottom));
+        batch.AddGradient(sheet.Texture, transform.ToPixels(rect), ToRaylib(top), ToRaylib(bottom));
         Done();
     }
 

@@ -30,7 +30,10 @@ public sealed class RaylibWindowHost
     /// </summary>
     public bool Run(GameEngine engine) => Run(Task.FromResult(engine));
 
-    /// <summary>As <see cref="Run(GameEngine)"/>, with the engine still being set up while the window opens.</summary>
+    /// <summary>
+    /// As <see cref="Run(GameEngine)"/>, with the engine still being set up while the window opens; its assets
+    /// start loading as soon as it is ready, still while the window opens.
+    /// </summary>
     public bool Run(Task<GameEngine> starting)
     {
         RaylibLog.RouteToGameLog();
@@ -41,6 +44,7 @@ public sealed class RaylibWindowHost
             return false;
         }
         RaylibAudio.BeginOpening();
+        var preparing = RaylibMedia.PrepareAsync(starting, options.Preload);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -51,9 +55,11 @@ public sealed class RaylibWindowHost
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
         GameEngine engine;
+        MediaPreparation prepared;
         try
         {
             engine = starting.GetAwaiter().GetResult();
+            prepared = preparing.GetAwaiter().GetResult();
         }
         catch
         {
@@ -64,7 +70,7 @@ public sealed class RaylibWindowHost
         Rl.SetTargetFPS(frameRate);
 
         var referenceSize = Letterbox.ReferenceSize;
-        var media = RaylibMedia.Open(engine);
+        var media = RaylibMedia.Open(engine, prepared);
         var renderer = media.Renderer;
         renderer.WindowBackground = BarColour;
         var walker = new DrawableWalker(engine.Scenes);
@@ -116,6 +122,7 @@ public sealed class RaylibWindowHost
                 {
                     shown = true;
                     Log.Info("Window host: first frame shown");
+                    media.LoadFonts();
                     options.FirstFrameShown?.Invoke(engine);
                 }
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());

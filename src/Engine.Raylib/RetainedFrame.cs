@@ -29,7 +29,19 @@ internal sealed class RetainedFrame : IDisposable
     private bool holdsFrame;
     private PixelTransform lastTransform;
 
-    public RenderTexture2D Texture { get; private set; }
+    private RenderTexture2D texture;
+    private int width;
+    private int height;
+
+    /// <summary>The kept frame, made when first drawn into (a frame that draws nothing needs none).</summary>
+    public RenderTexture2D Texture
+    {
+        get
+        {
+            if (texture.Id == 0) texture = Rl.LoadRenderTexture(width, height);
+            return texture;
+        }
+    }
 
     /// <summary>The areas to draw again, found by <see cref="FindChanges"/>; none means the frame is unchanged.</summary>
     public IReadOnlyList<RectF> Changes => areas;
@@ -40,10 +52,10 @@ internal sealed class RetainedFrame : IDisposable
     /// <summary>Readies the texture for a frame of this size drawn with this transform.</summary>
     public void Prepare(int width, int height, PixelTransform transform)
     {
-        if (Texture.Id == 0 || Texture.Texture.Width != width || Texture.Texture.Height != height)
+        if (width != this.width || height != this.height)
         {
-            if (Texture.Id != 0) Rl.UnloadRenderTexture(Texture);
-            Texture = Rl.LoadRenderTexture(width, height);
+            Dispose();
+            (this.width, this.height) = (width, height);
             holdsFrame = false;
         }
 
@@ -68,8 +80,8 @@ internal sealed class RetainedFrame : IDisposable
 
     public void Dispose()
     {
-        if (Texture.Id != 0) Rl.UnloadRenderTexture(Texture);
-        Texture = default;
+        if (texture.Id != 0) Rl.UnloadRenderTexture(texture);
+        texture = default;
     }
 
     /// <summary>
@@ -106,7 +118,8 @@ internal sealed class RetainedFrame : IDisposable
 
     /// <summary>
     /// The nearest pair of places past a difference from which both frames agree again: a little way ahead on
-    /// either side (quads came or went), else further on, as many on both sides (quads changed in place).
+    /// either side (quads came or went), else further on, shifted by as much (a long run changed in place, with
+    /// quads come or gone in it).
     /// </summary>
     private static bool Resynchronise(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j, out int nextI, out int nextJ)
     {
@@ -121,17 +134,30 @@ internal sealed class RetainedFrame : IDisposable
             }
         }
 
-        for (var d = LookAhead / 2 + 1; i + d <= now.Length && j + d <= before.Length; d++)
+        for (var d = LookAhead / 2 + 1; i + d <= now.Length || j + d <= before.Length; d++)
         {
-            if (!Agree(now, before, i + d, j + d)) continue;
-            nextI = i + d;
-            nextJ = j + d;
-            return true;
+            for (var shift = 0; shift <= LookAhead; shift++)
+            {
+                if (Within(now, before, i + d + shift, j + d) && Agree(now, before, i + d + shift, j + d))
+                {
+                    (nextI, nextJ) = (i + d + shift, j + d);
+                    return true;
+                }
+
+                if (shift > 0 && Within(now, before, i + d, j + d + shift) && Agree(now, before, i + d, j + d + shift))
+                {
+                    (nextI, nextJ) = (i + d, j + d + shift);
+                    return true;
+                }
+            }
         }
 
         nextI = nextJ = 0;
         return false;
     }
+
+    private static bool Within(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j) =>
+        i <= now.Length && j <= before.Length;
 
     private static bool Agree(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j)
     {
@@ -181,7 +207,7 @@ internal sealed class RetainedFrame : IDisposable
     /// <summary>Adds a changed area in whole pixels inside the frame, folded into one it overlaps.</summary>
     private void Add(RectF area)
     {
-        var frame = new RectF(0, 0, Texture.Texture.Width, Texture.Texture.Height);
+        var frame = new RectF(0, 0, width, height);
         var left = MathF.Floor(area.X);
         var top = MathF.Floor(area.Y);
         area = RectF.Intersect(new RectF(left, top, MathF.Ceiling(area.Right) - left, MathF.Ceiling(area.Bottom) - top), frame);

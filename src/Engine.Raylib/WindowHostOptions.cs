@@ -15,6 +15,12 @@ public sealed record WindowHostOptions
     /// <summary>Save a PNG of the last frame when the run ends, whatever ends it.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Called once on a worker while the window opens, as soon as the engine is set up and has the window's asset
+    /// store: starts loading what the first frames draw (decoded there and then, made into textures on the main thread).
+    /// </summary>
+    public Action<GameEngine>? Preload { get; init; }
+
     /// <summary>Called once, right after the first frame is on the screen (the game starts its slower services here).</summary>
     public Action<GameEngine>? FirstFrameShown { get; init; }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.Harness;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Benchmarks.LimitedEvents;
 
@@ -28,10 +29,10 @@ internal static class LimitedEventsSuite
         using (var events = new LimitedEventsWorkload())
         {
             if (!events.ButtonsShow) throw new InvalidOperationException("The hunt, 7-day or wheel button did not show: the workload's events are not open.");
-            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            hunt = Bench.Measure("Opening the hunt popup", events.OpenHuntPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            week = Bench.Measure("Opening the 7-day popup", events.OpenEvent7DaysPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            wheel = Bench.Measure("Opening the wheel popup", events.OpenWheelPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
+            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            hunt = Bench.Measure("Opening the hunt popup", events.OpenHuntPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            week = Bench.Measure("Opening the 7-day popup", events.OpenEvent7DaysPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            wheel = Bench.Measure("Opening the wheel popup", events.OpenWheelPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
 
             events.OpenHuntFilling();
             fill = Bench.Measure("Hunt popup frame while its track fills", events.Frame, warmUp: 60, rounds: 9, operationsPerRound: 60);
@@ -55,18 +56,26 @@ internal static class LimitedEventsSuite
         return openOk && frameOk && fillBytes == 0 && turnBytes == 0;
     }
 
-    /// <summary>Bytes per frame over up to 120 frames while the animation lasts, leaving out frames in which the one-second clock stepped.</summary>
+    /// <summary>
+    /// Bytes per frame over up to 120 frames while the animation lasts, leaving out frames in which the one-second
+    /// clock stepped or a text on screen changed (a countdown writing its new second) and the frame that ends the
+    /// animation (the wheel stopping opens its reward layer).
+    /// </summary>
     private static double SteadyBytes(LimitedEventsWorkload events, Func<bool> running)
     {
+        var labels = events.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<Label>()).ToList();
+        var shown = new string[labels.Count];
         long bytes = 0;
         var frames = 0;
         for (var i = 0; i < 120 && running(); i++)
         {
+            for (var k = 0; k < labels.Count; k++) shown[k] = labels[k].Text;
             var second = Quorvel.Game.GlobalTimer.Instance!.UnixTimeStampNow;
             var before = GC.GetAllocatedBytesForCurrentThread();
             events.Frame();
             var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (Quorvel.Game.GlobalTimer.Instance.UnixTimeStampNow == second)
+            var stepped = Quorvel.Game.GlobalTimer.Instance.UnixTimeStampNow != second || TextChanged(labels, shown);
+            if (!stepped && running())
             {
                 bytes += spent;
                 frames++;
@@ -74,5 +83,15 @@ internal static class LimitedEventsSuite
         }
 
         return bytes / (double)Math.Max(1, frames);
+    }
+
+    private static bool TextChanged(List<Label> labels, string[] shown)
+    {
+        for (var k = 0; k < labels.Count; k++)
+        {
+            if (!ReferenceEquals(labels[k].Text, shown[k])) return true;
+        }
+
+        return false;
     }
 }

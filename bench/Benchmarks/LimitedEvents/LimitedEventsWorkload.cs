@@ -48,6 +48,9 @@ internal sealed class LimitedEventsWorkload : IDisposable
             hub.AddDoneTutorial(key);
         }
 
+        // Past the restaurant's arrival and its collection lesson, which pause the game while they show.
+        hub.gameData.Tutorials.AddRange([MainMenuState.IntroStoryKey, MainMenuState.ShowCollection]);
+
         var prefs = host.Engine.Preferences;
         prefs.SetInt(EasterHunterController.EHUNTER_AFTER_OPEN, 1);
         EventStamps.Write(prefs, EasterHunterController.EHUNTER_TIME_STAMP);
@@ -55,6 +58,7 @@ internal sealed class LimitedEventsWorkload : IDisposable
         EventStamps.Write(prefs, Event7DaysController.E7DTIME_STAMP);
         host.Engine.Scenes.Load("Decoration");
         host.StepSeconds(3);
+        if (host.Engine.Time.TimeScale == 0) throw new InvalidOperationException("A lesson paused the game: the workload must start past it.");
         rewards = RewardPanelTemplate.CreateReference(host.Engine.Scenes.GetLoaded("Decoration")!.CreateObject("RewardPanelTemplate"), PanelKit.From(host.Engine.Assets));
         host.Step();
     }

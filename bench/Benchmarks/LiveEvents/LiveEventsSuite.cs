@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.Harness;
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Benchmarks.LiveEvents;
@@ -8,7 +9,7 @@ namespace Quorvel.Benchmarks.LiveEvents;
 /// <summary>
 /// The event pass popup: opening it as a ratio to opening the reward panel (budget 3x); a frame while it
 /// fills the whole track as a ratio to the board scene's frame (budget 1.5x); its steady frames once filled
-/// allocation-free (the one-second steps of its countdowns, which write their texts, and the preference saves reported apart).
+/// allocation-free (the one-second steps of the countdowns on screen, which write their texts, and the preference saves reported apart).
 /// </summary>
 internal static class LiveEventsSuite
 {
@@ -30,14 +31,14 @@ internal static class LiveEventsSuite
         using (var events = new PassPopupWorkload())
         {
             if (!events.PassShows) throw new InvalidOperationException("The pass button did not show: the workload's pass is not open.");
-            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            pass = Bench.Measure("Opening the pass popup", events.OpenPassPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
-            var popup = events.OpenFilling();
+            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            pass = Bench.Measure("Opening the pass popup", events.OpenPassPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            events.OpenFilling();
             fill = Bench.Measure("Pass popup frame while its track fills", events.Frame, warmUp: 100, rounds: 9, operationsPerRound: 100);
             if (!events.Filling) throw new InvalidOperationException("The track had finished filling before the measurement ended.");
             while (events.Filling) events.Frame();
             events.Frame();
-            var clocks = popup.timeTexts.Concat(popup.EventPassMissions.Select(row => row.txtTime!)).ToList();
+            var clocks = events.Engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<Label>()).ToList();
             var preferences = events.Engine.Preferences!;
             for (var i = 0; i < SteadyFrames; i++)
             {

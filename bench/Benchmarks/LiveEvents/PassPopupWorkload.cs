@@ -44,12 +44,15 @@ internal sealed class PassPopupWorkload : IDisposable
         var hub = DataController.Instance!;
         hub.gameData.Level = 8;
         hub.AddDoneTutorial(EventPassKeys.ShowEventPass);
+        // Past the restaurant's arrival and its collection lesson, which pause the game while they show.
+        hub.gameData.Tutorials.AddRange([MainMenuState.IntroStoryKey, MainMenuState.ShowCollection]);
         var prefs = host.Engine.Preferences;
         prefs.SetString(EventPassDataController.LastNameKey, "Easter");
         prefs.SetInt(EventPassKeys.AfterOpen, 1);
         prefs.SetInt(EventPassKeys.IsResetMission, 0);
         host.Engine.Scenes.Load("Decoration");
         host.StepSeconds(3);
+        if (host.Engine.Time.TimeScale == 0) throw new InvalidOperationException("A lesson paused the game: the workload must start past it.");
         var kit = PanelKit.From(host.Engine.Assets);
         popup = EventPassPanelTemplate.Create(kit);
         rewards = RewardPanelTemplate.CreateReference(host.Engine.Scenes.GetLoaded("Decoration")!.CreateObject("RewardPanelTemplate"), kit);

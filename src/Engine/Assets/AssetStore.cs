@@ -11,7 +11,8 @@ namespace Quorvel.Engine.Assets;
 /// their JSON, e.g. "icons/icons.json"), fonts (e.g. "fonts/Comfortaa-Bold.ttf"), sound clips (by
 /// name, from "sounds/NAME.wav" or ".ogg") and resource texts (by path). Each loads once and is
 /// then shared. Asynchronous loads read and decode files on a background task and finish on the
-/// main thread, where the callbacks run too, always on a later frame. A missing or broken asset
+/// main thread, where the callbacks run too, always on a later frame; a synchronous load of an asset
+/// still decoding in the background waits for that decode and finishes it at once. A missing or broken asset
 /// is logged once; synchronous loads then give a placeholder (an empty atlas whose sprites draw
 /// as grey squares, the fallback font, a silent clip), asynchronous ones report the failure.
 /// </summary>
@@ -26,7 +27,7 @@ public sealed class AssetStore : IDisposable
     private readonly Dictionary<string, IFont> fonts = new();
     private readonly Dictionary<string, ISoundClip> sounds = new();
     private readonly Dictionary<string, string> texts = new();
-    private readonly Dictionary<string, List<(Action<object>? Loaded, Action<string>? Failed)>> pending = new();
+    private readonly Dictionary<string, PendingLoad> pending = new();
     private readonly HashSet<string> reported = new();
     private IFont? defaultFont;
 
@@ -58,7 +59,7 @@ public sealed class AssetStore : IDisposable
     public string PathOf(string relativePath) => Path.Combine(ContentRoot, relativePath);
 
     public SpriteAtlas LoadAtlas(string path) =>
-        atlases.TryGetValue(path, out var atlas) || TryLoadNow(path, () => DecodeAtlas(path), CreateAtlas, atlases, out atlas)
+        atlases.TryGetValue(path, out var atlas) || FinishedPending("atlas:" + path, atlases, path, out atlas) || TryLoadNow(path, () => DecodeAtlas(path), CreateAtlas, atlases, out atlas)
             ? atlas
             : SpriteAtlas.Empty(path);
 
@@ -79,7 +80,7 @@ public sealed class AssetStore : IDisposable
 
     /// <summary>Loads a font rasterised with the given characters (those the font has and the texts need, say).</summary>
     public IFont LoadFont(string path, IReadOnlyList<int> codepoints) =>
-        fonts.TryGetValue(path, out var font) || TryLoadNow(path, () => DecodeFont(path, codepoints), CreateFont, fonts, out font)
+        fonts.TryGetValue(path, out var font) || FinishedPending("font:" + path, fonts, path, out font) || TryLoadNow(path, () => DecodeFont(path, codepoints), CreateFont, fonts, out font)
             ? font
             : backend.FallbackFont;
 
@@ -97,7 +98,7 @@ public sealed class AssetStore : IDisposable
     public IFont FindFont(string? path) => path is not null && fonts.TryGetValue(path, out var font) ? font : DefaultFont;
 
     public ISoundClip LoadSound(string name) =>
-        sounds.TryGetValue(name, out var clip) || TryLoadNow(name, () => DecodeSound(name), CreateSound, sounds, out clip)
+        sounds.TryGetValue(name, out var clip) || FinishedPending("sound:" + name, sounds, name, out clip) || TryLoadNow(name, () => DecodeSound(name), CreateSound, sounds, out clip)
             ? clip
             : new SoundClip(name, 0);
 
@@ -116,7 +117,7 @@ public sealed class AssetStore : IDisposable
     }
 
     public string? LoadText(string path) =>
-        texts.TryGetValue(path, out var text) || TryLoadNow(path, () => File.ReadAllText(PathOf(path)), (_, t) => t, texts, out text)
+        texts.TryGetValue(path, out var text) || FinishedPending("text:" + path, texts, path, out text) || TryLoadNow(path, () => File.ReadAllText(PathOf(path)), (_, t) => t, texts, out text)
             ? text
             : null;
 
@@ -245,18 +246,34 @@ public sealed class AssetStore : IDisposable
             return;
         }
         var waiter = (Loaded: loaded is null ? null : new Action<object>(asset => loaded((T)asset!)), Failed: failed);
-        if (pending.TryGetValue(pendingKey, out var waiters))
+        if (pending.TryGetValue(pendingKey, out var load))
         {
-            waiters.Add(waiter);
+            load.Waiters.Add(waiter);
             return;
         }
-        pending[pendingKey] = [waiter];
-        Task.Run(decode).ContinueWith(task => dispatcher.Post(() => Finish(pendingKey, key, cache, task, create)), TaskScheduler.Default);
+        var decoding = Task.Run(decode);
+        load = new PendingLoad(decoding, () => Finish(pendingKey, key, cache, decoding, create));
+        load.Waiters.Add(waiter);
+        pending[pendingKey] = load;
+        decoding.ContinueWith(_ => dispatcher.Post(() =>
+        {
+            if (pending.GetValueOrDefault(pendingKey) == load) load.Finish();
+        }), TaskScheduler.Default);
+    }
+
+    /// <summary>Waits for the background decode of an asset, if one is under way, and finishes its load now.</summary>
+    private bool FinishedPending<T>(string pendingKey, Dictionary<string, T> cache, string key, [MaybeNullWhen(false)] out T asset)
+    {
+        asset = default;
+        if (!pending.TryGetValue(pendingKey, out var load)) return false;
+        Task.WaitAny(load.Decoding);
+        load.Finish();
+        return cache.TryGetValue(key, out asset);
     }
 
     private void Finish<TDecoded, T>(string pendingKey, string key, Dictionary<string, T> cache, Task<TDecoded> decoding, Func<string, TDecoded, T> create)
     {
-        var waiters = pending[pendingKey];
+        var waiters = pending[pendingKey].Waiters;
         pending.Remove(pendingKey);
         string? error = null;
         T? asset = default;
@@ -295,5 +312,15 @@ public sealed class AssetStore : IDisposable
     private void ReportOnce(string key, string message)
     {
         if (reported.Add(key)) Log.Warning(message);
+    }
+
+    /// <summary>An asset decoding in the background, the callbacks waiting for it and how its load finishes.</summary>
+    private sealed class PendingLoad(Task decoding, Action finish)
+    {
+        public Task Decoding { get; } = decoding;
+
+        public List<(Action<object>? Loaded, Action<string>? Failed)> Waiters { get; } = new();
+
+        public void Finish() => finish();
     }
 }

@@ -337,7 +337,7 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     private void AddUpdating(Behaviour behaviour)
     {
-        if (behaviour.UpdateIndex >= 0)
+        if (behaviour.UpdateIndex >= 0 || !PerFrameCalls.TakenBy(behaviour.GetType()))
         {
             return;
         }

@@ -79,7 +79,8 @@ public sealed class LanguageFonts
         return false;
     }
 
-    private static CharacterSet ReadCharacters(string path)
+    /// <summary>The characters of the font file at the path; none, logged, when it cannot be read.</summary>
+    public static CharacterSet ReadCharacters(string path)
     {
         try
         {

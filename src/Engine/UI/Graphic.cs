@@ -86,7 +86,7 @@ public abstract class Graphic : Behaviour
     /// <summary>The canvas lays out again; a graphic being destroyed reaches it without its own rectangle, which is destroyed with it.</summary>
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (!sceneTearDown)
+        if (!sceneTearDown && !RectTransform.InsideDestroyedSubtree(Owner))
         {
             Canvas.RootOf(Owner)?.SetLayoutDirty();
         }

@@ -58,23 +58,42 @@ public sealed class RectTransform : Behaviour
     {
         get
         {
-            EnsureResolved();
-            AdoptTransformMove();
+            if (!KeepsItsOwnPosition || Transform.LocalPosition != writtenLocalPosition)
+            {
+                EnsureResolved();
+                AdoptTransformMove();
+            }
+
             return anchoredPosition;
         }
         set
         {
-            EnsureResolved();
+            if (Owner.GetComponent<Canvas>() is { } canvas && Canvas.RootOf(Owner) == canvas)
+            {
+                EnsureResolved();
+                AdoptTransformMove();
+                if (anchoredPosition == value)
+                {
+                    return;
+                }
+
+                var shift = value - anchoredPosition;
+                anchoredPosition = value;
+                writtenLocalPosition += shift;
+                Transform.LocalPosition = writtenLocalPosition;
+                return;
+            }
+
+            PlaceFromParents();
             AdoptTransformMove();
             if (anchoredPosition == value)
             {
                 return;
             }
 
-            var shift = value - anchoredPosition;
             anchoredPosition = value;
-            writtenLocalPosition += shift;
-            Transform.LocalPosition = writtenLocalPosition;
+            ResolveAxis(0);
+            ResolveAxis(1);
             if (Owner.Parent?.GetComponent<LayoutGroup>() is { Enabled: true })
             {
                 SetLayoutDirty();
@@ -100,6 +119,11 @@ public sealed class RectTransform : Behaviour
     {
         get
         {
+            if (KeepsItsOwnSize)
+            {
+                return sizeDelta;
+            }
+
             EnsureResolved();
             return size;
         }
@@ -273,13 +297,17 @@ public sealed class RectTransform : Behaviour
 
     protected override void OnEnabled() => SetLayoutDirty();
 
+    /// <summary>The canvas lays out again; inside a subtree being destroyed, only its top needs to say so.</summary>
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (!sceneTearDown)
+        if (!sceneTearDown && !InsideDestroyedSubtree(Owner))
         {
             SetLayoutDirty();
         }
     }
+
+    /// <summary>True when the object and its parent are both destroyed: the subtree's top tells the canvas for all of it.</summary>
+    internal static bool InsideDestroyedSubtree(SceneObject sceneObject) => sceneObject is { IsDestroyed: true, Parent.IsDestroyed: true };
 
     /// <summary>Brings the geometry up to date: through the canvas's layout pass, or from the parents when outside any canvas.</summary>
     private void EnsureResolved()
@@ -303,6 +331,46 @@ public sealed class RectTransform : Behaviour
             parent.EnsureResolved();
         }
 
+        ResolveAxis(0);
+        ResolveAxis(1);
+    }
+
+    /// <summary>
+    /// True when no layout pass can move this rectangle's anchored position: it has been placed under its
+    /// current parent, no layout group arranges it, and it is not the root of a canvas.
+    /// </summary>
+    private bool KeepsItsOwnPosition =>
+        resolvedOnce && Owner.Parent == resolvedParent && Owner.Parent?.GetComponent<RectTransform>() is not null
+        && Owner.Parent.GetComponent<LayoutGroup>() is not { Enabled: true };
+
+    /// <summary>
+    /// True when no layout pass can change this rectangle's size: its anchors are a point, so the size is its
+    /// size delta, and neither a layout group nor a content fitter sets it.
+    /// </summary>
+    private bool KeepsItsOwnSize =>
+        anchorMin == anchorMax && KeepsItsOwnPosition && Owner.GetComponent<ContentSizeFitter>() is not { Enabled: true };
+
+    /// <summary>
+    /// Places a rectangle from its parents' geometry as it stands, without laying a canvas out or
+    /// resolving parents placed before: building a tree node by node then costs one layout pass before
+    /// the tree is next read or drawn, not one per node. A rectangle new to its parent is placed for the
+    /// first time here and its canvas is told its layout is out of date.
+    /// </summary>
+    private void PlaceFromParents()
+    {
+        if (resolvedOnce && Owner.Parent == resolvedParent)
+        {
+            return;
+        }
+
+        SetLayoutDirty();
+        if (Owner.GetComponent<Canvas>() is { } canvas && Canvas.RootOf(Owner) == canvas)
+        {
+            canvas.EnsureLayout();
+            return;
+        }
+
+        ParentRect?.PlaceFromParents();
         ResolveAxis(0);
         ResolveAxis(1);
     }

@@ -58,7 +58,8 @@ public class ItemFreebiesController : Behaviour, ITimer
 
         var rows = stored.Select(id => itemsConfig.FirstOrDefault(row => row.ID == id)).ToList();
         var chosen = rows;
-        if (StockRules.IsFreeDrawDue(stored.Count, stamp, now) || rows.Any(row => row is null))
+        var drawn = StockRules.IsFreeDrawDue(stored.Count, stamp, now) || rows.Any(row => row is null);
+        if (drawn)
         {
             chosen = Draw(hub, preferences);
         }
@@ -70,7 +71,8 @@ public class ItemFreebiesController : Behaviour, ITimer
             if (row is not null) itemElements[i].Init(row, currencies[i]);
         }
 
-        preferences.Save();
+        // A new draw is written at once so that a restart shows the same stock; showing the kept one changes nothing to write.
+        if (drawn) preferences.Save();
     }
 
     private List<ShopItemConfig?> Draw(DataController hub, Engine.Storage.PreferenceStore preferences)

@@ -40,7 +40,8 @@ public class SpecialShopController : Behaviour, ITimer
         }
 
         var rows = stored.Select(id => itemsConfig.FirstOrDefault(row => row.ID == id)).ToList();
-        if (StockRules.IsSpecialDrawDue(stored.Count, preferences.GetFloat(TimestampKey, 0), OfferClock.Now) || rows.Any(row => row is null))
+        var drawn = StockRules.IsSpecialDrawDue(stored.Count, preferences.GetFloat(TimestampKey, 0), OfferClock.Now) || rows.Any(row => row is null);
+        if (drawn)
         {
             rows = Draw(preferences);
         }
@@ -52,7 +53,8 @@ public class SpecialShopController : Behaviour, ITimer
             if (row is not null) itemElements[i].Init(row, currencies[i]);
         }
 
-        preferences.Save();
+        // A new draw is written at once so that a restart shows the same stock; showing the kept one changes nothing to write.
+        if (drawn) preferences.Save();
     }
 
     private List<ShopSpecialItemConfig?> Draw(Engine.Storage.PreferenceStore preferences)

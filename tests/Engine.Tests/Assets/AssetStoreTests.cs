@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Quorvel.Engine.Assets;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Tests.Engine.Assets;
@@ -84,6 +85,26 @@ public class AssetStoreTests
     }
 
     [Fact]
+    public void ASynchronousLoadTakesTheBackgroundDecodeUnderWay()
+    {
+        var backend = new CountingBackend();
+        using var store = new AssetStore(backend, new QueueDispatcher(), ContentFolder.Find());
+        var results = new List<SpriteAtlas>();
+        var failures = new List<string>();
+
+        store.LoadAtlasAsync(Icons, results.Add);
+        store.LoadAtlasAsync("icons/missing.json", failed: failures.Add);
+        var atlas = store.LoadAtlas(Icons);
+        var missing = store.LoadAtlas("icons/missing.json");
+
+        Assert.True(atlas.IsLoaded);
+        Assert.Equal([atlas], results);
+        Assert.Equal(1, backend.ImagesDecoded);
+        Assert.False(missing.IsLoaded);
+        Assert.Contains("icons/missing.json", Assert.Single(failures));
+    }
+
+    [Fact]
     public void CommittedAtlasHoldsEveryIconOfEveryMappingInsideItsImage()
     {
         var icons = Path.Combine(ContentFolder.Find(), "icons");
@@ -119,5 +140,37 @@ public class AssetStoreTests
         ];
 
         Assert.Empty(asked.Except(store.SoundNames()));
+    }
+
+    /// <summary>The headless backend, counting the pictures it decodes.</summary>
+    private sealed class CountingBackend : IAssetBackend
+    {
+        private readonly HeadlessAssetBackend inner = new();
+        private int imagesDecoded;
+
+        public int ImagesDecoded => imagesDecoded;
+
+        public IFont FallbackFont => inner.FallbackFont;
+
+        public IDecodedImage DecodeImage(string path)
+        {
+            Interlocked.Increment(ref imagesDecoded);
+            return inner.DecodeImage(path);
+        }
+
+        public ITexture CreateTexture(IDecodedImage image) => inner.CreateTexture(image);
+
+        public ITexture CreateTexture(int width, int height) => inner.CreateTexture(width, height);
+
+        public void UpdateTexture(ITexture texture, ReadOnlySpan<byte> rgba) => inner.UpdateTexture(texture, rgba);
+
+        public IDecodedFont DecodeFont(string name, byte[] fileData, string fileExtension, int baseSize, IReadOnlyList<int> codepoints) =>
+            inner.DecodeFont(name, fileData, fileExtension, baseSize, codepoints);
+
+        public IFont CreateFont(IDecodedFont font) => inner.CreateFont(font);
+
+        public IDecodedSound DecodeSound(string path) => inner.DecodeSound(path);
+
+        public ISoundClip CreateSound(string name, string path, IDecodedSound sound) => inner.CreateSound(name, path, sound);
     }
 }

@@ -34,6 +34,41 @@ public sealed class GameEngineTests : IDisposable
     }
 
     [Fact]
+    public void OnlyBehavioursThatActPerFrameJoinTheFrameLoopAndEachOfThemIsCalled()
+    {
+        EndOfFrameCounter? counter = null;
+        DerivedCounter? derived = null;
+        host.LoadScene("Main", scene =>
+        {
+            scene.Add("Idle", new Idle());
+            counter = scene.Add("Counter", new EndOfFrameCounter());
+            derived = scene.Add("Derived", new DerivedCounter());
+        });
+        host.Step();
+        var (counted, derivedCounted) = (counter!.Frames, derived!.Frames);
+        host.Step(3);
+
+        Assert.Equal(2, host.Engine.UpdatingBehaviourCount);
+        Assert.Equal(3, counter.Frames - counted);
+        Assert.Equal(3, derived.Frames - derivedCounted);
+    }
+
+    private sealed class Idle : Behaviour
+    {
+    }
+
+    private class EndOfFrameCounter : Behaviour
+    {
+        public int Frames { get; private set; }
+
+        protected override void OnEndOfFrame() => Frames++;
+    }
+
+    private sealed class DerivedCounter : EndOfFrameCounter
+    {
+    }
+
+    [Fact]
     public void QuitRunsTheQuitCallbacksOnceThenTearsDown()
     {
         host.LoadScene("Main", scene => scene.Add("A", new Recorder(journal, "A")));

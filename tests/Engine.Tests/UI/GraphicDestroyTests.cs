@@ -31,4 +31,21 @@ public sealed class GraphicDestroyTests : IDisposable
         Assert.Empty(errors);
         Assert.True(card.IsDestroyed);
     }
+
+    [Fact]
+    public void DestroyingARowWithItsOwnChildrenClosesTheGapInItsColumn()
+    {
+        var column = UiFixture.Node(ui.Canvas.Owner, "Column", Vector2.Zero, new Vector2(300, 300));
+        var group = column.Owner.AddComponent<VerticalLayoutGroup>();
+        group.ChildControlWidth = group.ChildControlHeight = false;
+        var rows = Enumerable.Range(0, 3).Select(i => UiFixture.Panel(column.Owner, "Row" + i, Vector2.Zero, new Vector2(300, 50)).Rect).ToList();
+        UiFixture.Panel(UiFixture.Node(rows[1].Owner, "Inner", Vector2.Zero, new Vector2(40, 40)).Owner, "Icon", Vector2.Zero, new Vector2(20, 20));
+        ui.Host.Step();
+        Assert.Equal(100, rows[2].WorldRect.Y);
+
+        rows[1].Owner.Destroy();
+        ui.Host.Step();
+
+        Assert.Equal(50, rows[2].WorldRect.Y);
+    }
 }

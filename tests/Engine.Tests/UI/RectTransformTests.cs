@@ -73,6 +73,46 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(new RectF(400, 400, 50, 50), item.WorldRect);
     }
 
+    [Fact]
+    public void BuildingATreeNodeByNodeLaysItOutOnceAndPlacesEachNodeAsItGoes()
+    {
+        ui.Canvas.EnsureLayout();
+        var column = UiFixture.Node(ui.Canvas.Owner, "Column", new Vector2(100, 50), new Vector2(300, 600));
+        var sources = new List<CountingSize>();
+        var placed = new List<(RectTransform Rect, Vector2 Position)>();
+        for (var i = 0; i < 30; i++)
+        {
+            var row = UiFixture.Node(column.Owner, "Row" + i, new Vector2(0, 20 * i), new Vector2(300, 20));
+            sources.Add(row.Owner.AddComponent<CountingSize>());
+            var centred = UiFixture.Node(row.Owner, "Badge", Vector2.Zero, new Vector2(10, 10));
+            centred.Pivot = new Vector2(0.5f);
+            centred.AnchoredPosition = new Vector2(150, 10);
+            placed.Add((centred, centred.Transform.Position));
+        }
+
+        Assert.Equal(new Vector2(150, 10), placed[^1].Rect.AnchoredPosition);
+        Assert.Equal(new Vector2(10, 10), placed[^1].Rect.Size);
+        Assert.All(sources, source => Assert.Equal(0, source.Asked));
+        foreach (var (rect, position) in placed)
+        {
+            Assert.Equal(rect.WorldPosition, position);
+        }
+
+        Assert.Equal(new Vector2(250, 50 + 20 * 29 + 10), placed[^1].Rect.WorldPosition);
+        Assert.All(sources, source => Assert.Equal(2, source.Asked));
+    }
+
+    private sealed class CountingSize : Quorvel.Engine.Objects.Behaviour, ILayoutSizeSource
+    {
+        public int Asked { get; private set; }
+
+        public LayoutSizes GetLayoutSizes(int axis)
+        {
+            Asked++;
+            return LayoutSizes.Zero;
+        }
+    }
+
     [Theory]
     [InlineData(1080, 1920, 0f, 1f)]
     [InlineData(540, 960, 0.5f, 0.5f)]
