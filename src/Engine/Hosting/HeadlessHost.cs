@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Device;
 using Quorvel.Engine.Input;
 
 namespace Quorvel.Engine.Hosting;
@@ -17,10 +18,10 @@ public sealed class HeadlessHost : IDisposable
     {
     }
 
-    public HeadlessHost(FakeDeviceClock clock)
+    public HeadlessHost(FakeDeviceClock clock, RandomSource? random = null)
     {
         Clock = clock;
-        Engine = new GameEngine(clock);
+        Engine = new GameEngine(clock, random);
     }
 
     public GameEngine Engine { get; }

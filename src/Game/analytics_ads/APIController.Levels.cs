@@ -106,6 +106,10 @@ public partial class APIController
         preferences.DeleteKey(key);
     }
 
-    private void StartTaskCounter(string key, string taskID) =>
-        StartCounter(key, () => DataController.Instance?.GetCurrentTaskData(taskID) is not null);
+    private void StartTaskCounter(string key, string taskID) => StartCounter(key, () => IsOpenOrder(taskID));
+
+    /// <summary>A daily order is open while the daily list holds it, any other while the current tasks do.</summary>
+    private static bool IsOpenOrder(string taskID) =>
+        DataController.Instance is { } hub &&
+        (hub.gameData.ListCurrentDailyTasks.Exists(daily => daily.Key == taskID) || (hub.IsInCurrentTask(taskID) && hub.GetCurrentTaskData(taskID) is not null));
 }

@@ -78,8 +78,9 @@ public class DailyOfferIcon : Behaviour, IMessageHandle
 
     private IEnumerator CountDown()
     {
+        // The last second counts down to zero too: a check landing on the target itself would otherwise pick the same target again.
         var target = DailyThreeOffer.CountdownTarget();
-        while (target - OfferClock.Now > 0)
+        while (target - OfferClock.Now >= 0)
         {
             if (countdownText is not null) countdownText.Text = OfferClock.HoursMinutesSeconds(target - OfferClock.Now);
             yield return new WaitRealSeconds(1);

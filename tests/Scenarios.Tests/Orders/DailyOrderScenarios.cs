@@ -29,6 +29,7 @@ public sealed class DailyOrderScenarios
         Assert.True(daily.unHappy);
         Assert.Equal(NewTaskUIItemController.Frustrating, daily.SkeletonViewCustomer.CurrentAnimationName);
         Assert.Equal("00:29", daily.txtTimeCountDown!.Text);
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("[ERROR]", StringComparison.Ordinal));
 
         var coins = game.Hub.Gold;
         game.RunUntil(() => daily.Owner.IsDestroyed, 40);
@@ -39,6 +40,10 @@ public sealed class DailyOrderScenarios
         Assert.Equal([Second], game.Hub.gameData.ListCurrentDailyTasks.Select(kv => kv.Key));
         Assert.Equal([Second], game.Saved().ListCurrentDailyTasks.Select(kv => kv.Key));
         Assert.Equal(Second, game.Live<DailytaskUIController>().Single().gameTask.TaskID);
+
+        game.GoTo(SceneNames.Decoration).GoTo(SceneNames.Merge);
+        game.Seconds(3);
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("[ERROR]", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Diagnostics;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.RestaurantFlow;
@@ -87,6 +88,22 @@ public sealed class DecorationTutorialScenarios : IDisposable
 
         Assert.Equal([1, 2, 3, 0], counts);
         Assert.Equal([false, false, false, true], drawn);
+    }
+
+    [Fact]
+    public void ABuyOnTheFirstLevelLooksUpNoLevelBeforeItAndTellsNoStory()
+    {
+        rig.Hub.RemoveDoneTutorial(DecorationTutorialController.SecondStoryKey);
+        rig.Hub.gameData.Level = 1;
+        var errors = new List<string>();
+        using (Log.Listen(line =>
+               {
+                   if (line.Contains("[ERROR]", StringComparison.Ordinal)) errors.Add(line);
+               }))
+            Check("130", callBackWhenClose: false);
+
+        Assert.Empty(errors);
+        Assert.False(rig.Hub.IsDoneTutorial(DecorationTutorialController.SecondStoryKey));
     }
 
     [Fact]

@@ -111,6 +111,22 @@ public sealed class SkinsPanelScenarios : IDisposable
     }
 
     [Fact]
+    public void AZoomOutDuringTheCelebrationsLockGivesThePanelItsTapsBack()
+    {
+        var panel = Open();
+        var camera = CameraFurnitureFocus.Instance!;
+        camera.ZoomOut(0);
+        rig.Step(2);
+
+        camera.FocusZoomIn(panel.Owner, shouldPlayAppear: true);
+        Assert.False(panel.canInteract);
+        camera.ZoomOut(0);
+        rig.Step(CameraFurnitureFocus.CelebrationLock + 0.5);
+
+        Assert.True(panel.canInteract);
+    }
+
+    [Fact]
     public void WhileTheCameraClosesInEveryTapIsIgnored()
     {
         var panel = Open();

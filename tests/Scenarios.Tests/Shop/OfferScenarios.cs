@@ -43,6 +43,28 @@ public sealed class OfferScenarios
     }
 
     [Fact]
+    public void TheDailyThreeCountdownPassesNoonWhenAFrameLandsOnItExactly()
+    {
+        var noon = new DateTime(2025, 6, 1, 12, 0, 0);
+        using var game = new ExtrasGame(start: noon.AddSeconds(-30));
+        game.Hub.gameData.Level = 5;
+        game.Host.Engine.Scenes.Load(SceneNames.Decoration);
+        game.Host.Step(4);
+        var icon = game.Host.Engine.Scenes.FindFirst<DailyOfferIcon>()!;
+
+        // Every frame for two seconds reads noon exactly, so the countdown's check meets its target.
+        for (var frame = 0; frame < 8; frame++)
+        {
+            game.Host.Clock.LocalNow = noon.AddSeconds(-0.25);
+            game.Host.Step(1, 0.25);
+        }
+
+        Assert.Equal("00:00:00", icon.countdownText!.Text);
+        game.Host.StepSeconds(2, 0.25);
+        Assert.StartsWith("11:59:", icon.countdownText.Text);
+    }
+
+    [Fact]
     public void TheDailyThreeIconShowsFromLevelFiveItsPanelShowsTodaysSetAndANewDayDrawsAnother()
     {
         using var game = new ExtrasGame(start: new DateTime(2025, 6, 1, 11, 59, 30));

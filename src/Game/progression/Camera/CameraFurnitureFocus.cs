@@ -74,8 +74,17 @@ public sealed class CameraFurnitureFocus : RegisteredInstance<CameraFurnitureFoc
     {
         StopRoutine(zoomIn);
         StopRoutine(zoomOut);
-        StopRoutine(panelLock);
+        ReleasePanelLock();
         zoomOut = StartRoutine(ZoomOutRoutine(delay, ZoomOutTime));
+    }
+
+    /// <summary>A lock cut short gives the skins panel its taps back; otherwise nothing would ever unlock it.</summary>
+    private void ReleasePanelLock()
+    {
+        if (panelLock is null) return;
+        StopRoutine(panelLock);
+        panelLock = null;
+        if (DecorationSkinPanel.Instance is { IsAlive: true } panel) panel.canInteract = true;
     }
 
     public bool IsCameraZoomIn() => LensSize <= targetCameraSize;

@@ -58,7 +58,8 @@ public class DecorationTutorialController : FirstInstance<DecorationTutorialCont
     /// <summary>After the first renovation (the level before this one asked for the counter), the second story, once.</summary>
     private void ShowSecondStory(DataController hub, MainMenuState? menu)
     {
-        if (hub.GetPlayerLevelData(hub.Level - 1)?.FunitureID != SecondStoryFurniture || hub.IsDoneTutorial(SecondStoryKey)) return;
+        // The first level has no level before it to look up.
+        if (hub.Level <= 1 || hub.GetPlayerLevelData(hub.Level - 1)?.FunitureID != SecondStoryFurniture || hub.IsDoneTutorial(SecondStoryKey)) return;
         stateMachine?.ChangeState(nameof(MainMenuState));
         if (menu?.PfStory_2 is { } story) PopupConvention.Open(menu, story, menu.Owner.Parent?.Parent);
         hub.AddDoneTutorial(SecondStoryKey);

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Device;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Scenes;
+using Quorvel.Engine.Storage;
+using Quorvel.Engine.UI;
+using Quorvel.Game;
+using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
+using Quorvel.Services.Attribution;
+using Quorvel.Services.Consent;
+using Quorvel.Services.Reachability;
+using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.StandIns;
+using Quorvel.Services.Store;
+using Quorvel.Services.UrlOpener;
+
+namespace Quorvel.Tests.Playthrough;
+
+/// <summary>
+/// The whole game headless from "Splash" on a fresh data folder with the shipped content, a fake clock and a
+/// seeded random source, the stand-ins as a desktop starts them without a settings file. The bot drives it
+/// only through <see cref="Tap"/>, <see cref="Drag"/> and the clock.
+/// </summary>
+public sealed class PlaythroughGame : IDisposable
+{
+    public static readonly DateTime Start = new(2025, 6, 2, 9, 0, 0);
+
+    private readonly List<string> errors = new();
+    private readonly IDisposable logListener;
+
+    public PlaythroughGame(int seed)
+    {
+        Folder = Directory.CreateTempSubdirectory("quorvel-playthrough-").FullName;
+        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero), new RandomSource(seed));
+        Engine.Preferences = new PreferenceStore(Folder);
+        logListener = Log.Listen(line =>
+        {
+            if (!line.Contains("[ERROR]", StringComparison.Ordinal)) return;
+            lock (errors) errors.Add(line);
+        });
+        var settings = StandInSettings.Read(Folder);
+        GameScenes.Register(Engine.Scenes, new GameServices
+        {
+            RemoteConfiguration = new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
+            Consent = new LocalConsentService(settings.Consent, Engine.Dispatcher),
+            Analytics = new AnalyticsRecorder(Host.Clock),
+            Attribution = new AttributionRecorder(Host.Clock),
+            Mediation = new LocalAdMediation(Engine.Dispatcher, Engine.Time, new SimulatedAdScreen(Engine), settings.Ads),
+            Reachability = new LocalReachability(settings.InternetReachable),
+            UrlOpener = new LoggingUrlOpener(),
+            Store = new ScriptedStore(Engine.Dispatcher),
+            DeviceId = "playthrough-" + seed,
+        });
+        Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public string CurrentScene => SceneController.Instance?.CurrentSceneName ?? "";
+
+    public bool Loading => SceneController.Instance is not { isLoading: false, currentScene: not null };
+
+    /// <summary>Real seconds the bot's frames have run.</summary>
+    public double RealTime => Engine.Time.RealTime;
+
+    /// <summary>The error lines logged so far.</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (errors) return errors.ToList();
+        }
+    }
+
+    /// <summary>Steps frames until the scene has changed to <paramref name="scene"/> and finished loading, at most ten seconds.</summary>
+    public void AwaitScene(string scene)
+    {
+        for (var i = 0; i < 600 && (Loading || CurrentScene != scene); i++) Frames(1);
+        Seconds(0.5);
+    }
+
+    public void Frames(int count) => Host.Step(count);
+
+    public void Seconds(double seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Lets the clock run on with the game open and untouched, in quarter-second frames (the game's clock ticks once a second).</summary>
+    public void Wait(double seconds) => Host.StepSeconds(seconds, WaitFrameSeconds);
+
+    public const double WaitFrameSeconds = 0.25;
+
+    public void Tap(Vector2 point)
+    {
+        Host.PointerDown(point);
+        Frames(2);
+        Host.PointerUp(point);
+        Frames(2);
+    }
+
+    public void Tap(SceneObject widget) => Tap(Centre(widget));
+
+    public void Drag(Vector2 from, Vector2 to, int steps = 6)
+    {
+        Host.PointerDown(from);
+        Frames(2);
+        for (var i = 1; i <= steps; i++)
+        {
+            Host.PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+            Frames(1);
+        }
+
+        Host.PointerUp(to);
+        Frames(2);
+    }
+
+    public static Vector2 Centre(SceneObject widget) =>
+        widget.GetComponent<RectTransform>() is { } rect ? rect.WorldRect.Centre : widget.Transform.Position;
+
+    public void Dispose()
+    {
+        logListener.Dispose();
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
