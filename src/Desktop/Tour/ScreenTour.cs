@@ -1,0 +1,184 @@
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Objects;
+using Quorvel.Game;
+
+namespace Quorvel.Desktop.Tour;
+
+/// <summary>
+/// Walks the tour's stops in a running game, one after another: brings up the stop's scene, opens its
+/// screen, lets it settle, asks for the frame to be kept as a PNG, then puts away what it opened. A stop
+/// that cannot be opened is logged and skipped; the game quits after the last one.
+/// </summary>
+public sealed class ScreenTour
+{
+    /// <summary>Real seconds a freshly arrived scene and a freshly opened panel get before their frame is kept.</summary>
+    public const double SettleSeconds = 0.7;
+
+    /// <summary>Real seconds a scene that stayed gets for what the last stop put away to go.</summary>
+    public const double StaySeconds = 0.15;
+
+    /// <summary>Real seconds a stop may wait for its scene before it is given up.</summary>
+    public const double ArrivalBoundSeconds = 25;
+
+    private readonly GameEngine engine;
+    private readonly IReadOnlyList<TourStop> stops;
+    private readonly string folder;
+    private readonly TourContext context;
+    private int index = -1;
+    private Phase phase = Phase.Booting;
+    private double phaseStarted;
+    private double? arrivedAt;
+    private double arrivalSettle;
+    private HashSet<SceneObject> rootsBefore = [];
+    private HashSet<PanelFrame> shownBefore = [];
+    private string? due;
+
+    public ScreenTour(GameEngine engine, IReadOnlyList<TourStop> stops, string folder)
+    {
+        this.engine = engine;
+        this.stops = stops;
+        this.folder = folder;
+        context = new TourContext(engine);
+        engine.Rendering += Step;
+    }
+
+    /// <summary>Called with each stop whose screen is up, on the frame that is kept, before it is drawn.</summary>
+    public event Action<TourStop>? Showing;
+
+    /// <summary>The stops whose PNG was asked for, and those that failed with their reason.</summary>
+    public List<TourStop> Shown { get; } = [];
+
+    public List<(TourStop Stop, string Reason)> Failed { get; } = [];
+
+    /// <summary>The PNG to keep of the frame just drawn, once; the window host asks after every frame.</summary>
+    public string? TakeScreenshotDue()
+    {
+        var path = due;
+        due = null;
+        return path;
+    }
+
+    private TourStop Current => stops[index];
+
+    private double Now => engine.Time.RealTime;
+
+    private void Step()
+    {
+        switch (phase)
+        {
+            case Phase.Booting when TourScenes.IsPlayScene(engine.Scenes.ActiveScene?.Name) && SceneController.Instance is { isLoading: false }:
+                phase = Phase.Next;
+                break;
+            case Phase.Next:
+                PutAway();
+                if (++index >= stops.Count)
+                {
+                    Log.Info($"Tour: {Shown.Count} screens kept in {folder}, {Failed.Count} failed");
+                    phase = Phase.Done;
+                    engine.RequestQuit();
+                    return;
+                }
+                Log.Info($"Tour: {index + 1}/{stops.Count} {Current.Name}");
+                Enter(Phase.Arriving);
+                BringUpScene();
+                break;
+            case Phase.Arriving when HasArrived():
+                arrivedAt ??= Now;
+                if (Now - arrivedAt < arrivalSettle) return;
+                Remember();
+                if (!Try("could not be opened", () => Current.Open?.Invoke(context))) return;
+                Enter(Phase.Settling);
+                break;
+            case Phase.Arriving when Now - phaseStarted > ArrivalBoundSeconds:
+                Fail($"its scene \"{Current.Scene}\" did not arrive within {ArrivalBoundSeconds} s");
+                break;
+            case Phase.Settling when Now - phaseStarted >= SettleSeconds:
+                if (!Try("failed while it was checked", () => Showing?.Invoke(Current))) return;
+                Directory.CreateDirectory(folder);
+                due = Path.Combine(folder, Current.FileName);
+                Shown.Add(Current);
+                phase = Phase.Next;
+                break;
+        }
+    }
+
+    private void Enter(Phase next)
+    {
+        phase = next;
+        phaseStarted = Now;
+        arrivedAt = null;
+    }
+
+    private bool Try(string what, Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Fail($"{what}: {exception.Message}");
+            return false;
+        }
+    }
+
+    private void Fail(string reason)
+    {
+        Log.Error($"Tour: the screen \"{Current.Name}\" {reason}; going on with the next");
+        Failed.Add((Current, reason));
+        phase = Phase.Next;
+    }
+
+    private void BringUpScene()
+    {
+        var stays = engine.Scenes.ActiveScene?.Name == Current.Scene;
+        arrivalSettle = stays ? StaySeconds : SettleSeconds;
+        if (stays) return;
+        if (TourScenes.IsPlayScene(Current.Scene) && SceneController.Instance is { } controller)
+        {
+            controller.ForceLoadScene(Current.Scene, TourScenes.IsPlayScene(engine.Scenes.ActiveScene?.Name), true);
+        }
+        else
+        {
+            engine.Scenes.Load(Current.Scene);
+        }
+    }
+
+    private bool HasArrived()
+    {
+        if (engine.Scenes.ActiveScene?.Name != Current.Scene) return false;
+        if (!TourScenes.IsPlayScene(Current.Scene)) return true;
+        return SceneController.Instance is { isLoading: false } && DataController.Instance is { IsAlive: true };
+    }
+
+    /// <summary>What is up before the stop opens its screen, so that only what it opened is put away after.</summary>
+    private void Remember()
+    {
+        rootsBefore = Roots().ToHashSet();
+        shownBefore = Frames().Where(f => f.IsShown).ToHashSet();
+    }
+
+    private void PutAway()
+    {
+        if (index < 0 || Current.Open is null) return;
+        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f))) frame.Hide();
+        foreach (var root in Roots().Where(r => !rootsBefore.Contains(r)).ToList()) root.Destroy();
+        PopupConvention.SetPopupFlag(false);
+        engine.Time.TimeScale = 1;
+    }
+
+    private IEnumerable<SceneObject> Roots() => engine.Scenes.LoadedScenes.Append(engine.Scenes.KeptScene).Distinct().SelectMany(s => s.Roots);
+
+    private IEnumerable<PanelFrame> Frames() => Roots().SelectMany(r => r.GetComponentsInChildren<PanelFrame>(includeInactive: true));
+
+    private enum Phase
+    {
+        Booting,
+        Next,
+        Arriving,
+        Settling,
+        Done,
+    }
+}

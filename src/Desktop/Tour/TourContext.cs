@@ -1,0 +1,24 @@
+using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Objects;
+using Quorvel.Game;
+
+namespace Quorvel.Desktop.Tour;
+
+/// <summary>What a tour stop opens its screen with: the running game, its live components and the panel kit.</summary>
+public sealed class TourContext(GameEngine engine)
+{
+    public GameEngine Engine { get; } = engine;
+
+    public PanelKit Kit => PanelKit.From(Engine.Assets);
+
+    /// <summary>The first live component of that kind in the loaded scenes, also on an inactive object; a clear failure when there is none.</summary>
+    public T Find<T>()
+        where T : Behaviour =>
+        Engine.Scenes.LoadedScenes.Append(Engine.Scenes.KeptScene).Distinct()
+            .SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<T>(includeInactive: true)).FirstOrDefault()
+        ?? throw new InvalidOperationException($"there is no {typeof(T).Name} in the loaded scenes");
+
+    /// <summary>Opens the panel over the active scene as the game's panels open, raising the popup flag.</summary>
+    public SceneObject Open(Template? template, string what) =>
+        PopupConvention.Open(Find<DataController>(), template ?? throw new InvalidOperationException($"the scene holds no {what} template"));
+}

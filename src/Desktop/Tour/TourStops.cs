@@ -1,0 +1,60 @@
+using Quorvel.Desktop.Gallery;
+using Quorvel.Game;
+using Quorvel.Services.Store;
+using Zovi.Samples;
+using static Quorvel.Desktop.Tour.TourScenes;
+
+namespace Quorvel.Desktop.Tour;
+
+/// <summary>
+/// Every screen and popup of the game, in the order the tour shows them. A new panel is one row here; the
+/// tour's tests fail while a panel of the game has no row.
+/// </summary>
+public static class TourStops
+{
+    public static IReadOnlyList<TourStop> All { get; } =
+    [
+        new("restaurant-diner", Restaurant, Open: c => c.Find<MapTransferManager>().SetMapActive(0)),
+        new("restaurant-seaside", Restaurant, Open: c => c.Find<MapTransferManager>().SetMapActive(1)),
+        new("restaurant-rooftop", Restaurant, Open: c => c.Find<MapTransferManager>().SetMapActive(2)),
+        new("restaurant-places", Restaurant, typeof(MapTransferPanelController), c => c.Find<MapTransferManager>().OnClickOpenMapTransfer()),
+        new("restaurant-tasks", Restaurant, typeof(TaskPanelController), c => c.Find<MainMenuState>().OnClickTaskBtn()),
+        new("restaurant-task-detail", Restaurant, typeof(TaskDetailPanel), c => c.Open(TaskDetailTemplate.Create(c.Kit), "task detail")),
+        new("restaurant-level", Restaurant, typeof(PanelLevelUIController), c => c.Open(c.Find<TopBarController>().levelPanel, "level panel")),
+        new("hud-settings", Restaurant, typeof(SettingPanelController), c => c.Find<MainMenuState>().OnClickSettingBtn()),
+        new("hud-rate-us", Restaurant, typeof(RateUsController), c => c.Open(c.Find<MainMenuState>().rateUsTemplate, "rate-us")),
+        new("hud-feedback", Restaurant, typeof(FeedbackController), c => c.Open(FeedbackTemplate.Create(c.Kit), "feedback")),
+        new("hud-languages", Restaurant, typeof(LanguagesPanel), c => c.Open(LanguagesPanelTemplate.Create(c.Kit), "languages")),
+        new("hud-message", Restaurant, typeof(MessagePanel), c => c.Open(EventPassIntro.Create(c.Kit, EventPassTheme.Easter), "message")),
+        new("board", BoardScene),
+        new("board-milestones", BoardScene, typeof(PanelLevelController), c => c.Open(c.Find<TopBarController>().levelPanel, "milestone panel")),
+        new("board-energy", BoardScene, typeof(BuyEnergyController), c => c.Find<TopBarController>().OnClickEnergyBtn()),
+        new("board-gem-exchange", BoardScene, typeof(CashExchangeController), c => c.Open(c.Find<TopBarController>().gemExchangePanel, "gem exchange")),
+        new("board-chain", BoardScene, typeof(ListItemInfoPanelController), c => c.Find<ListItemInfoPanelController>().OnShow("3_1_3")),
+        new("board-inventory", BoardScene, typeof(InventoryPanelController), c => c.Find<InventoryPanelController>().OnShow()),
+        new("board-reward", BoardScene, typeof(RewardPanelController),
+            c => c.Find<PurchaseController>().rewardPanelTemplate!.SpawnItemReward([new KeyValue { Key = $"{DataController.GoldId}", Value = "120" }, new KeyValue { Key = $"{DataController.GemId}", Value = "5" }])),
+        new("orders-daily-info", BoardScene, typeof(InfoDailyTaskController), c => c.Open(c.Find<DailytaskUIController>().infoDailyTask, "daily order info")),
+        new("events-pass", Restaurant, typeof(EventPassPanelController), c => c.Open(EventPassPanelTemplate.Create(c.Kit), "event pass")),
+        new("events-gold-pass", Restaurant, typeof(GoldPassPanelController), c => c.Open(GoldPassPanelTemplate.Create(c.Kit), "gold pass")),
+        new("events-easter-pack", Restaurant, typeof(EasterPackPanelController), c => c.Open(EasterPackPanelTemplate.Create(c.Kit), "easter pack")),
+        new("events-endless-pack", Restaurant, typeof(EndlessPackPanelController), c => c.Open(EndlessPackPanelTemplate.Create(c.Kit), "endless pack")),
+        new("store-purchase-dialog", Restaurant, typeof(PurchaseDialogPanel),
+            c => PurchaseDialogPanel.Open(c.Engine, new PurchaseRequest("tour.pack", "Starter pack", [new PurchaseContent("icon_Gold", "500")]), "$1.99", _ => { })),
+        new("ads-simulated", Restaurant, typeof(SimulatedAdPanel), c => SimulatedAdPanel.Open(c.Engine, 15, _ => { })),
+        new("cross-promotion-portrait", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().portraitImageTemplate, "portrait interstitial")),
+        new("cross-promotion-landscape", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().landscapeImageTemplate, "landscape interstitial")),
+        new("cross-promotion-video", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().portraitVideoTemplate, "portrait video")),
+        new("gift-code", Restaurant, typeof(GiftCodePanel), _ => GiftCodePanel.Open()),
+        new("consent-gdpr", Restaurant, typeof(GDPRPopup), c => c.Open(GDPRPopupTemplate.Create(c.Kit, TourGame.PrivacyAddress), "GDPR")),
+        new("offline", Restaurant, typeof(NoInternetPopupController), c => c.Open(c.Find<InternetController>().noInternetPopup, "no-internet popup")),
+        new("update", Restaurant, typeof(UpdateVersionPanel), c => c.Open(UpdateVersionPanelTemplate.Create(c.Kit, null), "update").GetComponent<UpdateVersionPanel>()!.Init(true)),
+        new("clear-data", Restaurant, typeof(ClearAllDataController), c => c.Open(ClearAllDataTemplate.Create(c.Kit), "clear data")),
+        new("developer-panel", Restaurant, typeof(CheatPanelTemplate), c => c.Find<DeveloperToolsGate>().cheatPanel!.SetActive(true)),
+        new("gallery", GalleryScene.Name),
+        new("sample-main", SampleScenes.MainSampleScene),
+        new("sample-ads", SampleScenes.SampleAdsScene),
+        new("sample-leaderboard", SampleScenes.LeaderBoardScene),
+        new("sample-notifications", SampleScenes.TestNotification),
+    ];
+}
