@@ -41,7 +41,7 @@ public static class TourStops
         new("events-endless-pack", Restaurant, typeof(EndlessPackPanelController), c => c.Open(EndlessPackPanelTemplate.Create(c.Kit), "endless pack")),
         new("store-purchase-dialog", Restaurant, typeof(PurchaseDialogPanel),
             c => PurchaseDialogPanel.Open(c.Engine, new PurchaseRequest("tour.pack", "Starter pack", [new PurchaseContent("icon_Gold", "500")]), "$1.99", _ => { })),
-        new("ads-simulated", Restaurant, typeof(SimulatedAdPanel), c => SimulatedAdPanel.Open(c.Engine, 15, _ => { })),
+        new("ads-simulated", Restaurant, Open: c => SimulatedAdPanel.Open(c.Engine, 15, _ => { })),
         new("cross-promotion-portrait", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().portraitImageTemplate, "portrait interstitial")),
         new("cross-promotion-landscape", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().landscapeImageTemplate, "landscape interstitial")),
         new("cross-promotion-video", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().portraitVideoTemplate, "portrait video")),
