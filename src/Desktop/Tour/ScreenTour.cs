@@ -59,6 +59,11 @@ public sealed class ScreenTour
         return path;
     }
 
+    public GameEngine Engine => engine;
+
+    /// <summary>The stop being shown, none before the first and after the last.</summary>
+    public TourStop? CurrentStop => index >= 0 && index < stops.Count ? stops[index] : null;
+
     private TourStop Current => stops[index];
 
     private double Now => engine.Time.RealTime;
