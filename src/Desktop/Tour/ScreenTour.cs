@@ -13,7 +13,7 @@ namespace Quorvel.Desktop.Tour;
 public sealed class ScreenTour
 {
     /// <summary>Real seconds a freshly arrived scene and a freshly opened panel get before their frame is kept.</summary>
-    public const double SettleSeconds = 0.7;
+    public const double SettleSeconds = 0.5;
 
     /// <summary>Real seconds a scene that stayed gets for what the last stop put away to go.</summary>
     public const double StaySeconds = 0.15;

@@ -1,4 +1,3 @@
-using Quorvel.Desktop.Gallery;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Device;
 using Quorvel.Engine.Hosting;
@@ -29,7 +28,6 @@ public static class TourGame
         preferences.SetString(LanguageChoice.PreferenceKey, languageCode);
         var engine = new GameEngine(clock, new RandomSource(Seed)) { Preferences = preferences };
         GameScenes.Register(engine.Scenes, GameBootstrap.CreateServices(dataFolder, engine, clock));
-        GalleryScene.Register(engine.Scenes);
         SampleScenes.Register(engine.Scenes);
         engine.Scenes.Load(GameBootstrap.FirstScene);
         return engine;
