@@ -42,11 +42,12 @@ public abstract class LayoutGroup : Behaviour
 
     protected override void OnEnabled() => RectTransform.Of(Owner).SetLayoutDirty();
 
+    /// <summary>The canvas lays out again; a group being destroyed reaches it without its own rectangle, which is destroyed with it.</summary>
     protected override void OnDisabled(bool sceneTearDown)
     {
         if (!sceneTearDown)
         {
-            RectTransform.Of(Owner).SetLayoutDirty();
+            Canvas.RootOf(Owner)?.SetLayoutDirty();
         }
     }
 }

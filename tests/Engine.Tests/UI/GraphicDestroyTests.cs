@@ -4,7 +4,7 @@ using Quorvel.Engine.UI;
 
 namespace Quorvel.Tests.Engine.UI;
 
-/// <summary>Destroying a laid-out widget tree at once, as a slide-out or a test tear-down does, disables its graphics without errors.</summary>
+/// <summary>Destroying a laid-out widget tree at once, as a slide-out or a test tear-down does, disables its graphics and layout groups without errors.</summary>
 public sealed class GraphicDestroyTests : IDisposable
 {
     private readonly UiFixture ui = new();
@@ -16,6 +16,7 @@ public sealed class GraphicDestroyTests : IDisposable
     {
         var card = UiFixture.Panel(ui.Canvas.Owner, "Card", new Vector2(10, 10), new Vector2(200, 100));
         UiFixture.Panel(card.Owner, "Icon", new Vector2(5, 5), new Vector2(50, 50));
+        card.Owner.AddComponent<VerticalLayoutGroup>();
         ui.Host.Step();
         _ = card.Rect;
         var errors = new List<string>();
