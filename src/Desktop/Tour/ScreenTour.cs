@@ -18,6 +18,9 @@ public sealed class ScreenTour
     /// <summary>Real seconds a scene that stayed gets for what the last stop put away to go.</summary>
     public const double StaySeconds = 0.15;
 
+    /// <summary>How often a stop closes what the game opened by itself over its scene before it shows it anyway.</summary>
+    public const int MostCleanUps = 3;
+
     /// <summary>Real seconds a stop may wait for its scene before it is given up.</summary>
     public const double ArrivalBoundSeconds = 25;
 
@@ -30,6 +33,7 @@ public sealed class ScreenTour
     private double phaseStarted;
     private double? arrivedAt;
     private double arrivalSettle;
+    private int cleanUps;
     private HashSet<SceneObject> rootsBefore = [];
     private HashSet<PanelFrame> shownBefore = [];
     private string? due;
@@ -91,6 +95,12 @@ public sealed class ScreenTour
             case Phase.Arriving when HasArrived():
                 arrivedAt ??= Now;
                 if (Now - arrivedAt < arrivalSettle) return;
+                if (CloseAutomaticPanels())
+                {
+                    arrivedAt = Now;
+                    arrivalSettle = SettleSeconds;
+                    return;
+                }
                 Remember();
                 if (!Try("could not be opened", () => Current.Open?.Invoke(context))) return;
                 Enter(Phase.Settling);
@@ -113,6 +123,7 @@ public sealed class ScreenTour
         phase = next;
         phaseStarted = Now;
         arrivedAt = null;
+        cleanUps = 0;
     }
 
     private bool Try(string what, Action action)
@@ -156,6 +167,18 @@ public sealed class ScreenTour
         if (engine.Scenes.ActiveScene?.Name != Current.Scene) return false;
         if (!TourScenes.IsPlayScene(Current.Scene)) return true;
         return SceneController.Instance is { isLoading: false } && DataController.Instance is { IsAlive: true };
+    }
+
+    /// <summary>
+    /// Closes, as the player would, the panels the game opened by itself on arrival (a live event's popup, a
+    /// daily offer), so that each screen is shown alone; false when there were none or the bound is reached.
+    /// </summary>
+    private bool CloseAutomaticPanels()
+    {
+        var shown = Frames().Where(f => f.IsShown).ToList();
+        if (shown.Count == 0 || ++cleanUps > MostCleanUps) return false;
+        foreach (var frame in shown) PopupConvention.Close(frame.Owner);
+        return true;
     }
 
     /// <summary>What is up before the stop opens its screen, so that only what it opened is put away after.</summary>

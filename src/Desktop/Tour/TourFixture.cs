@@ -4,12 +4,20 @@ using Quorvel.Game;
 namespace Quorvel.Desktop.Tour;
 
 /// <summary>
-/// The save the tour starts from: a diner a few levels in, with money to spend, a board with a generator
+/// The save the tour starts from: a diner past the level that opens the live events, with money to spend, a board with a generator
 /// and a few pieces, and an order under way, so that every panel has something to show.
 /// </summary>
 public static class TourFixture
 {
-    public const int Level = 7;
+    public const int Level = 9;
+
+    /// <summary>The tutorials a player nine levels in has passed, so that no hint card covers the screens.</summary>
+    public static readonly string[] PassedTutorials =
+    [
+        "10000000", "0_1_1_1", "3_1_3", "11100000", "12000000", "13000000", "15000000", "17000000", "20000000", "23_6_1", "27_4_1",
+        "107_6_1", "202_4_5", "204_4_3", "209_4_5", "210", "tutorialDoubBubble", "tutorialRecharge", "SellItemTutorial", "FirstBuyEnergy",
+        "GetItemFromInventoryTutorial", "ShopTutorial", "DailyTutorial", "ShowDailyMission", "ShowEventPass", "ShowEvent7Days",
+    ];
 
     public static void Write(string dataFolder, IDeviceClock clock)
     {
@@ -22,8 +30,8 @@ public static class TourFixture
         ])
         {
             Level = Level,
-            LevelProgress = 3,
-            DoneTasks = ["0_7_1", "0_7_2", "0_7_3"],
+            LevelProgress = 0,
+            Tutorials = [.. PassedTutorials],
             EnergyTimeStamp = now - 50,
             SaveTime = now,
         };

@@ -17,8 +17,8 @@ public static class TourGame
     public const int Seed = 24;
     public const string PrivacyAddress = "https://quorvel.example/privacy";
 
-    /// <summary>A weekday morning, clear of midnight and of every live event's edges.</summary>
-    public static readonly DateTime FixtureNow = new(2026, 6, 10, 10, 30, 0);
+    /// <summary>A weekday morning a week into the first event pass window (Easter), clear of midnight.</summary>
+    public static readonly DateTime FixtureNow = new(2026, 12, 10, 10, 30, 0);
 
     public static GameEngine Create(string dataFolder, string languageCode)
     {
