@@ -15,8 +15,8 @@ public sealed class ScreenTour
     /// <summary>Real seconds a freshly arrived scene and a freshly opened panel get before their frame is kept.</summary>
     public const double SettleSeconds = 0.5;
 
-    /// <summary>Real seconds a scene that stayed gets for what the last stop put away to go.</summary>
-    public const double StaySeconds = 0.15;
+    /// <summary>Real seconds a scene that stayed gets for what the last stop closed to go.</summary>
+    public const double StaySeconds = PopupConvention.RemoveDelaySeconds + 0.1;
 
     /// <summary>How often a stop closes what the game opened by itself over its scene before it shows it anyway.</summary>
     public const int MostCleanUps = 3;
@@ -175,7 +175,7 @@ public sealed class ScreenTour
     /// </summary>
     private bool CloseAutomaticPanels()
     {
-        var shown = Frames().Where(f => f.IsShown).ToList();
+        var shown = (engine.Scenes.ActiveScene?.Roots ?? []).SelectMany(r => r.GetComponentsInChildren<PanelFrame>()).Where(f => f.IsShown).ToList();
         if (shown.Count == 0 || ++cleanUps > MostCleanUps) return false;
         foreach (var frame in shown) PopupConvention.Close(frame.Owner);
         return true;
@@ -192,10 +192,24 @@ public sealed class ScreenTour
     {
         if (index < 0 || Current.Open is null) return;
         foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f))) frame.Hide();
-        foreach (var root in Roots().Where(r => !rootsBefore.Contains(r)).ToList()) root.Destroy();
+        foreach (var root in Roots().Where(r => !rootsBefore.Contains(r)).ToList())
+        {
+            // A panel closes as the player closes it, so that what it changed on the screen below is put back.
+            if (CloseHandler(root) is { } close) close();
+            else if (root.GetComponent<PanelFrame>() is { IsShown: true }) PopupConvention.Close(root);
+            else root.Destroy();
+        }
         PopupConvention.SetPopupFlag(false);
         engine.Time.TimeScale = 1;
     }
+
+    /// <summary>The panel's own close, what its close button calls ("OnClickClose" by the game's convention), if it has one.</summary>
+    private static Action? CloseHandler(SceneObject root) =>
+        root.GetComponents<Behaviour>()
+            .Select(b => (Behaviour: b, Method: b.GetType().GetMethod("OnClickClose", Type.EmptyTypes)))
+            .Where(c => c.Method is not null)
+            .Select(c => (Action)(() => c.Method!.Invoke(c.Behaviour, null)))
+            .FirstOrDefault();
 
     private IEnumerable<SceneObject> Roots() => engine.Scenes.LoadedScenes.Append(engine.Scenes.KeptScene).Distinct().SelectMany(s => s.Roots);
 

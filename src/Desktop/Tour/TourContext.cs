@@ -21,4 +21,12 @@ public sealed class TourContext(GameEngine engine)
     /// <summary>Opens the panel over the active scene as the game's panels open, raising the popup flag.</summary>
     public SceneObject Open(Template? template, string what) =>
         PopupConvention.Open(Find<DataController>(), template ?? throw new InvalidOperationException($"the scene holds no {what} template"));
+
+    /// <summary>Shows a panel that shows itself whenever it is switched on, such as the developer panel.</summary>
+    public void Reopen(SceneObject? panel)
+    {
+        if (panel is not { IsAlive: true }) throw new InvalidOperationException("the panel is not there");
+        panel.SetActive(false);
+        panel.SetActive(true);
+    }
 }
