@@ -11,7 +11,7 @@ namespace Quorvel.Tests.Desktop;
 
 /// <summary>
 /// What a finished screen of the tour must be, checked on the frame the tour keeps:
-/// no placeholder left (no live type named as one, no placeholder words; "sample" and "simulated" only where
+/// the row's panel up, no placeholder left (no live type named as one, no placeholder words; "sample" and "simulated" only where
 /// the screen is a sample or a simulated service), no sprite drawn as the asset store's grey placeholder, every
 /// label's laid-out text inside its rectangle, and in a language other than English no English table text and,
 /// in the languages of their own script, their font.
@@ -45,6 +45,8 @@ internal sealed class TourScreenCheck
         foreach (var type in objects.Select(b => b.GetType()).Distinct().Where(t => t.Name.Contains("Placeholder") || t.Name.Contains("Temporary")))
             yield return $"a placeholder {type.Name} is alive";
 
+        if (stop.Panel is { } panel && !Shows(objects, panel)) yield return $"its panel {panel.Name} is not showing";
+
         var standIn = stop.Name.StartsWith("sample-", StringComparison.Ordinal) || stop.Name.Contains("simulated", StringComparison.Ordinal);
         foreach (var label in objects.OfType<Label>().Where(Visible))
         {
@@ -63,6 +65,12 @@ internal sealed class TourScreenCheck
             .Concat(recorder.CallsOf<NineSliceCall>().Where(c => c.IsPlaceholder).Select(c => c.Sprite));
         foreach (var sprite in grey.Distinct()) yield return $"the sprite \"{sprite}\" is drawn as the grey placeholder";
     }
+
+    /// <summary>Whether a live component of the panel's type is up, or, for a panel built by a static builder, any panel frame is shown.</summary>
+    private static bool Shows(List<Behaviour> objects, Type panel) =>
+        typeof(Behaviour).IsAssignableFrom(panel)
+            ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled)
+            : objects.OfType<Game.PanelFrame>().Any(f => f.IsShown);
 
     private static bool Visible(Label label) =>
         label.Owner.ActiveInHierarchy && label.Enabled && label.Alpha > 0 && label.ShownText.Trim().Length > 0;

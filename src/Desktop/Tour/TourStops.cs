@@ -28,8 +28,8 @@ public static class TourStops
             c.Engine.Localisation.Format(EventPassIntro.TextKey, c.Engine.Localisation.Translate(EventThemeLook.Of(EventPassTheme.Easter).TitleKey)))),
         new("events-pass", Restaurant, typeof(EventPassPanelController), c => c.Find<EventPassController>().OnClickOpenEventPassPopup()),
         new("events-gold-pass", Restaurant, typeof(GoldPassPanelController), c => c.Open(GoldPassPanelTemplate.Create(c.Kit), "gold pass")),
-        new("events-easter-pack", Restaurant, typeof(EasterPackPanelController), c => c.Find<EasterPackController>().OnClickOpenEasterPopup()),
-        new("events-endless-pack", Restaurant, typeof(EndlessPackPanelController), c => c.Find<EndlessPackController>().OnClickOpenEndlessPopup()),
+        new("events-easter-pack", Restaurant, typeof(EasterPackPanelController), c => OpenOffer(c.Find<EasterPackController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEasterPopup())),
+        new("events-endless-pack", Restaurant, typeof(EndlessPackPanelController), c => OpenOffer(c.Find<EndlessPackController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEndlessPopup())),
         new("store-purchase-dialog", Restaurant, typeof(PurchaseDialogPanel),
             c => PurchaseDialogPanel.Open(c.Engine, new PurchaseRequest("tour.pack", "Starter pack", [new PurchaseContent("icon_Coin", "500")]), "$1.99", _ => { })),
         new("ads-simulated", Restaurant, Open: c => SimulatedAdPanel.Open(c.Engine, 15, _ => { })),
@@ -56,4 +56,11 @@ public static class TourStops
         new("sample-leaderboard", SampleScenes.LeaderBoardScene),
         new("sample-notifications", SampleScenes.TestNotification),
     ];
+
+    /// <summary>A timed offer opens as its button opens it, with its offer just started (as when the game first makes it).</summary>
+    private static void OpenOffer<T>(T button, Action<T> start, Action<T> open)
+    {
+        start(button);
+        open(button);
+    }
 }
