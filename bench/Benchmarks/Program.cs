@@ -9,6 +9,7 @@ using Quorvel.Benchmarks.LiveEvents;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Orders;
 using Quorvel.Benchmarks.Restaurant;
+using Quorvel.Benchmarks.Shop;
 using Quorvel.Benchmarks.Startup;
 using Quorvel.Benchmarks.UI;
 
@@ -32,6 +33,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Restaurant", RestaurantSuite.Run),
     ("Live events", LiveEventsSuite.Run),
     ("Board extras", BoardExtrasSuite.Run),
+    ("Shop", ShopSuite.Run),
     ("Start-up", StartupSuite.Run),
     ("Analytics", AnalyticsSuite.Run),
 };

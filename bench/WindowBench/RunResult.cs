@@ -43,8 +43,11 @@ internal readonly record struct BenchSize(int Width, int Height)
     }
 }
 
-/// <summary>The first second of every window (opening, font and atlas loading) is not measured.</summary>
+/// <summary>
+/// The first seconds of every window are not measured: opening it, loading fonts and atlases, the board scene
+/// loading its game and filling the board, and the renderer painting its first pictures.
+/// </summary>
 internal static class WarmUp
 {
-    public const double Seconds = 1.5;
+    public const double Seconds = 4;
 }

@@ -17,8 +17,12 @@ internal static class WindowRun
         {
             build(engine);
             engine.Scenes.Load(scene);
-            long drawStart = 0, frameEnd = GC.GetAllocatedBytesForCurrentThread();
-            engine.Rendering += () => drawStart = GC.GetAllocatedBytesForCurrentThread();
+            // The drawing's bytes are counted from the engine's rendering to the end of the window's drawing,
+            // whose handler the host adds when it starts: the one added after it, on the first frame, runs after it.
+            long drawStart = 0, drawEnd = 0, frameEnd = GC.GetAllocatedBytesForCurrentThread();
+            engine.Rendering += () => drawStart = drawEnd = GC.GetAllocatedBytesForCurrentThread();
+            void DrawingDone() => drawEnd = GC.GetAllocatedBytesForCurrentThread();
+            var endWatched = false;
             var host = new RaylibWindowHost(new WindowHostOptions
             {
                 Width = size.Width,
@@ -27,8 +31,14 @@ internal static class WindowRun
                 FrameFinished = frame =>
                 {
                     var now = GC.GetAllocatedBytesForCurrentThread();
+                    if (!endWatched)
+                    {
+                        engine.Rendering += DrawingDone;
+                        endWatched = true;
+                    }
+
                     var recorder = clock.Phase switch { RunPhase.Capped => capped, RunPhase.Uncapped => uncapped, _ => null };
-                    recorder?.Add(frame, now - frameEnd, now - drawStart);
+                    recorder?.Add(frame, now - frameEnd, drawEnd - drawStart);
                     if (clock.Advance(frame))
                     {
                         switch (clock.Phase)

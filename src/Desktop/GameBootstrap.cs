@@ -63,7 +63,7 @@ internal static class GameBootstrap
             Consent = new LocalConsentService(settings.Consent, engine.Dispatcher),
             Analytics = new JsonLinesAnalytics(dataFolder, clock),
             Attribution = new JsonLinesAttribution(dataFolder, clock),
-            Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time, new SimulatedAdScreen(engine), settings.RewardedAd),
+            Mediation = new LocalAdMediation(engine.Dispatcher, engine.Time, new SimulatedAdScreen(engine), settings.Ads),
             Reachability = new LocalReachability(settings.InternetReachable),
             Store = new LocalStore(settings.Store, engine.Dispatcher, engine.Time, new PurchaseDialog(engine)),
             UrlOpener = new LoggingUrlOpener(),

@@ -16,7 +16,6 @@ internal sealed class LayerCache : IDisposable
     public const int MaxSide = 4096;
     private const int ForgetAfterFrames = 300;
     private readonly Dictionary<StaticLayer, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<StaticLayer> stale = new();
     private int frame;
 
     /// <summary>The kept texture of a layer when it is still good for these pixels and this transform, else none.</summary>
@@ -61,19 +60,16 @@ internal sealed class LayerCache : IDisposable
     {
         frame++;
         if (frame % 60 != 0) return false;
+        // A dictionary may lose entries while it is walked, so nothing is gathered first (and nothing allocated).
+        var released = false;
         foreach (var (layer, entry) in entries)
         {
-            if (frame - entry.LastFrame > ForgetAfterFrames) stale.Add(layer);
-        }
-
-        foreach (var layer in stale)
-        {
-            Rl.UnloadRenderTexture(entries[layer].Texture);
+            if (frame - entry.LastFrame <= ForgetAfterFrames) continue;
+            Rl.UnloadRenderTexture(entry.Texture);
             entries.Remove(layer);
+            released = true;
         }
 
-        var released = stale.Count > 0;
-        stale.Clear();
         return released;
     }
 

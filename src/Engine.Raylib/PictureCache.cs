@@ -20,7 +20,6 @@ internal sealed class PictureCache : IDisposable
     private const float SmallestUnfilled = 4096;
     private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> toPaint = new();
-    private readonly List<object> stale = new();
     private readonly PictureSheets sheets = new();
     private int frame;
     private int epoch;
@@ -173,18 +172,13 @@ internal sealed class PictureCache : IDisposable
 
     private void ForgetUnused()
     {
+        // A dictionary may lose entries while it is walked, so nothing is gathered first (and nothing allocated).
         foreach (var (key, entry) in entries)
         {
-            if (frame - entry.LastFrame > ForgetAfterFrames) stale.Add(key);
-        }
-
-        foreach (var key in stale)
-        {
-            sheets.Release(entries[key].Place);
+            if (frame - entry.LastFrame <= ForgetAfterFrames) continue;
+            sheets.Release(entry.Place);
             entries.Remove(key);
         }
-
-        stale.Clear();
     }
 
     private sealed class Entry

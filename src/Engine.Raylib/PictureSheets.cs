@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -87,7 +88,7 @@ internal sealed class PictureSheets : IDisposable
         {
             for (var i = 0; i < shelves.Count; i++)
             {
-                var shelf = shelves[i];
+                ref readonly var shelf = ref CollectionsMarshal.AsSpan(shelves)[i];
                 if (shelf.Height < height || shelf.Height > height + height / 2 + HeightStep || shelf.X + width > Size) continue;
                 place = Take(index, i, width, height, stamp);
                 return true;
@@ -108,7 +109,7 @@ internal sealed class PictureSheets : IDisposable
 
         public void Release(int shelf)
         {
-            var s = shelves[shelf];
+            ref var s = ref CollectionsMarshal.AsSpan(shelves)[shelf];
             if (--s.Live == 0) s.X = 0;
         }
 
@@ -122,7 +123,7 @@ internal sealed class PictureSheets : IDisposable
 
         private Place Take(int index, int shelfIndex, int width, int height, long stamp)
         {
-            var shelf = shelves[shelfIndex];
+            ref var shelf = ref CollectionsMarshal.AsSpan(shelves)[shelfIndex];
             var place = new Place(index, Generation, shelfIndex, shelf.X, shelf.Y, width, height);
             shelf.X += width + Gap;
             shelf.Live++;
@@ -131,7 +132,8 @@ internal sealed class PictureSheets : IDisposable
         }
     }
 
-    private sealed class Shelf
+    /// <summary>A row of pictures of about one height; a struct, so that opening one allocates nothing once the list has grown.</summary>
+    private struct Shelf
     {
         public int Y;
         public int Height;

@@ -70,7 +70,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public int PicturesPainted => pictures.Painted;
 
     /// <summary>Chooses the font of a text whose style names none (labels name theirs).</summary>
-    public Func<string, string>? FontChooser { get; set; }
+    public Func<ReadOnlySpan<char>, string>? FontChooser { get; set; }
 
     /// <summary>
     /// Starts a frame into the window, drawn inside the letterbox. The frame is kept between frames: where the
@@ -203,8 +203,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var source = sprite.Source;
-        if (flip.HasFlag(SpriteFlip.Horizontal)) source = source with { Width = -source.Width };
-        if (flip.HasFlag(SpriteFlip.Vertical)) source = source with { Height = -source.Height };
+        if ((flip & SpriteFlip.Horizontal) != 0) source = source with { Width = -source.Width };
+        if ((flip & SpriteFlip.Vertical) != 0) source = source with { Height = -source.Height };
         var placed = transform.ToPixels(destination);
         if (rotation == 0)
         {
@@ -473,7 +473,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Part of a text: copied only when the chooser must see it, for a style that names no font.</summary>
     private RaylibFont FontOf(TextStyle style, ReadOnlySpan<char> text) =>
-        FontNamed(style.Font ?? (FontChooser is { } choose ? choose(text.ToString()) : null));
+        FontNamed(style.Font ?? FontChooser?.Invoke(text));
 
     private RaylibFont FontNamed(string? name) =>
         assets.FindFont(name) as RaylibFont ?? (defaultFont ??= new RaylibFont("raylib-default", Rl.GetFontDefault(), owned: false));

@@ -16,6 +16,9 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
     private const int Tolerance = 16;
     private static readonly Rgba Butter = PanelLook.Butter.Fill;
     private static readonly Rgba Blue = PanelLook.Blue.Fill;
+
+    /// <summary>The board's wall at the bottom of the screen.</summary>
+    private static readonly Rgba BoardWallBottom = new(246, 170, 120);
     private readonly BoardExtrasWindow window = new();
     private readonly double now = ToolHelper.ConvertToUnixTime(DateTime.Now);
 
@@ -200,7 +203,7 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
 
             return started && seconds > 3.5;
         });
-        shot.Near(new Rgba(255, 214, 150), (40, 1880), "the ad's backdrop");
+        shot.Near(ScreenshotPixels.Blend(SimulatedAdCard.Backdrop, BoardWallBottom), (40, 1880), "the board dimmed behind the ad");
         shot.Near(DinerLook.Cherry, (540, 250), "the simulated-ad mark");
         shot.Near(DinerLook.Mint, (540, 300 + 780 + 10), "the ring, half filled from the top");
     }

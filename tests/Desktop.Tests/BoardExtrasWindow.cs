@@ -15,7 +15,14 @@ namespace Quorvel.Tests.Desktop;
 /// </summary>
 internal sealed class BoardExtrasWindow : IDisposable
 {
-    public BoardExtrasWindow() => Folder = Directory.CreateTempSubdirectory("quorvel-extras-shot-").FullName;
+    private readonly Action<Scene>? addToSplash;
+
+    /// <param name="addToSplash">More long-lived managers a test needs on the first scene.</param>
+    public BoardExtrasWindow(Action<Scene>? addToSplash = null)
+    {
+        Folder = Directory.CreateTempSubdirectory("quorvel-extras-shot-").FullName;
+        this.addToSplash = addToSplash;
+    }
 
     public string Folder { get; }
 
@@ -61,7 +68,8 @@ internal sealed class BoardExtrasWindow : IDisposable
         ads.KeepAlive();
         ads.AddComponent<AdsController>();
         var mediation = new LocalAdMediation(scene.Engine.Dispatcher, scene.Engine.Time, new SimulatedAdScreen(scene.Engine));
-        ads.AddComponent(new MediationAdsController { mediation = mediation, rewardedAdUnitId = "rewarded" }).SetAdsTrackingAndInitMediation();
+        ads.AddComponent(new MediationAdsController { mediation = mediation, RewardedAdIdAndroid = "rewarded", InterstitalAdIdAndroid = "interstitial", BannerAdIdAndroid = "banner" }).SetAdsTrackingAndInitMediation();
         ObjectPooling.Create(scene.CreateObject("ObjectPooling"));
+        addToSplash?.Invoke(scene);
     }
 }

@@ -92,11 +92,4 @@ public sealed class InterstitialScreenshotTests : IDisposable
             });
         engine.Scenes.KeptScene.CreateObject("ZoviObject").AddComponent(new ZoviObject { Core = core });
     }
-
-    /// <summary>A translucent colour over an opaque one.</summary>
-    private static Rgba Blend(Rgba over, Rgba under)
-    {
-        var a = over.A / 255f;
-        return new Rgba((byte)(over.R * a + under.R * (1 - a)), (byte)(over.G * a + under.G * (1 - a)), (byte)(over.B * a + under.B * (1 - a)));
-    }
 }

@@ -65,6 +65,13 @@ internal static class ScreenshotPixels
 
     public static double Share(List<Rgba> pixels, Rgba colour) => pixels.Count(p => Near(colour, p)) / (double)pixels.Count;
 
+    /// <summary>A translucent colour over an opaque one.</summary>
+    public static Rgba Blend(Rgba over, Rgba under)
+    {
+        var a = over.A / 255f;
+        return new Rgba((byte)(over.R * a + under.R * (1 - a)), (byte)(over.G * a + under.G * (1 - a)), (byte)(over.B * a + under.B * (1 - a)));
+    }
+
     public static void AssertNear(Rgba expected, Rgba actual, string what) =>
         Assert.True(Near(expected, actual), $"{what}: expected about {expected}, found {actual}");
 }

@@ -23,6 +23,8 @@ public static class Checker
         new SettingsPass(),
         new PackCatalogPass(),
         new NamedPackPass(),
+        new ShopStockPass(),
+        new RelaxCornerPass(),
         new PlaceLayoutPass(),
         new PassWindowPass(),
         new PassTierPass(),

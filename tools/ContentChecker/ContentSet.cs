@@ -29,6 +29,7 @@ public sealed class ContentSet
     public List<DiscoveryReward> DiscoveryRewards = new();
     public List<ShopItemConfig> ShopItems = new();
     public List<ShopSpecialItemConfig> ShopSpecials = new();
+    public Packs RelaxCorner = new();
     public List<CollectionTab> CollectionTabs = new();
     public List<IngameItemData> FirstBoard = new();
     public List<InitItemIDs> FirstDrops = new();
@@ -88,6 +89,7 @@ public sealed class ContentSet
         set.DiscoveryRewards = set.Read<List<DiscoveryReward>>("DiscoveryRewards") ?? set.DiscoveryRewards;
         set.ShopItems = set.Read<List<ShopItemConfig>>("Shop_Item_Config") ?? set.ShopItems;
         set.ShopSpecials = set.Read<List<ShopSpecialItemConfig>>("Shop_Special") ?? set.ShopSpecials;
+        set.RelaxCorner = set.Read<Packs>("relax_corner") ?? set.RelaxCorner;
         set.CollectionTabs = set.Read<List<CollectionTab>>("CollectionItemData") ?? set.CollectionTabs;
         set.FirstBoard = set.Read<List<IngameItemData>>("First_Board_Data") ?? set.FirstBoard;
         set.FirstDrops = set.Read<List<InitItemIDs>>("First_Drops_Data") ?? set.FirstDrops;

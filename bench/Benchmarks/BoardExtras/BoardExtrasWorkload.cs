@@ -22,7 +22,7 @@ internal sealed class BoardExtrasWorkload : IDisposable
             var managers = scene.CreateObject("Ads");
             managers.KeepAlive();
             managers.AddComponent<AdsController>();
-            managers.AddComponent(new MediationAdsController { mediation = ads, rewardedAdUnitId = "rewarded" }).SetAdsTrackingAndInitMediation();
+            managers.AddComponent(new MediationAdsController { mediation = ads, RewardedAdIdAndroid = "rewarded", InterstitalAdIdAndroid = "interstitial", BannerAdIdAndroid = "banner" }).SetAdsTrackingAndInitMediation();
         });
         if (!extrasShown) return;
         var hub = DataController.Instance!;

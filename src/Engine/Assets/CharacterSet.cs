@@ -18,7 +18,7 @@ public sealed class CharacterSet
     public bool Contains(int codePoint) => Array.BinarySearch(codePoints, codePoint) >= 0;
 
     /// <summary>True when every character of the text that draws something is in the set (line breaks and other controls need nothing).</summary>
-    public bool ContainsAll(string text)
+    public bool ContainsAll(ReadOnlySpan<char> text)
     {
         foreach (var rune in text.EnumerateRunes())
         {

@@ -36,7 +36,7 @@ public sealed class LanguageFonts
     }
 
     /// <summary>The font's asset name for the text in the current language.</summary>
-    public string FontFor(string text)
+    public string FontFor(ReadOnlySpan<char> text)
     {
         var own = table.CurrentLanguage.Font;
         if (CharactersOf(own).ContainsAll(text)) return own;

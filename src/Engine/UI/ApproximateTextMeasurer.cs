@@ -8,7 +8,10 @@ internal sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public static readonly ApproximateTextMeasurer Instance = new();
 
-    public Vector2 MeasureText(string text, TextStyle style)
+    public Vector2 MeasureText(string text, TextStyle style) => MeasureText(text.AsSpan(), style);
+
+    /// <summary>Measured from the characters themselves: laying out a part of a text copies nothing.</summary>
+    public Vector2 MeasureText(ReadOnlySpan<char> text, TextStyle style)
     {
         var longest = 0;
         var lines = 1;

@@ -16,7 +16,10 @@ public sealed class Label : Graphic, ILayoutSizeSource
     private readonly List<TextLine> lines = new();
     private readonly List<TextLine> scratch = new();
     private readonly List<TextRun> runs = new();
-    private string text = "";
+    /// <summary>The text as set, tags and all; <see cref="Text"/> is made from it when asked for after <see cref="SetText"/>.</summary>
+    private char[] source = [];
+    private int sourceLength;
+    private string? text = "";
     private string? key;
     private object?[] keyArguments = [];
     private string? font;
@@ -26,7 +29,12 @@ public sealed class Label : Graphic, ILayoutSizeSource
     private float minSize = 10;
     private float maxSize = 40;
     private bool richText = true;
-    private ParsedText parsed = new("", Array.Empty<Rgba?>());
+    /// <summary>The characters shown (the source without its tags) and their tag colours, none without tags.</summary>
+    private ReadOnlyMemory<char> shown;
+    private IReadOnlyList<Rgba?>? tagColours;
+    private string? shownText = "";
+    private int shownLength;
+    private int textVersion;
     private Rgba?[] characterColours = [];
     private bool[] hiddenCharacters = [];
     private bool layoutValid;
@@ -35,26 +43,26 @@ public sealed class Label : Graphic, ILayoutSizeSource
     private ITextMeasurer? laidOutWith;
     private LocalisationTable? subscribedTable;
     private string? chosenFont;
-    private string? chosenFor;
+    private int chosenFor = -1;
     private Language? chosenIn;
     private string? laidOutFont;
     private int laidOutFontCount;
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(source, 0, sourceLength);
         set
         {
             value ??= "";
-            if (text == value)
-            {
-                return;
-            }
-
-            text = value;
-            Reparse();
+            SetSource(value, value);
         }
     }
+
+    /// <summary>
+    /// Shows these characters, as <see cref="Text"/> would: a label whose text changes often (a counter) takes them
+    /// from a buffer of its own, and nothing is allocated once the label has held a text as long.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value) => SetSource(value, null);
 
     /// <summary>A localisation key: the label shows its translation (the key itself when there is none).</summary>
     public string? Key
@@ -81,10 +89,10 @@ public sealed class Label : Graphic, ILayoutSizeSource
         {
             if (font is not null || Owner.Engine is not { } engine) return font;
             var language = engine.Localisation.CurrentLanguage;
-            if (!ReferenceEquals(chosenFor, parsed.Text) || chosenIn != language)
+            if (chosenFor != textVersion || chosenIn != language)
             {
-                chosenFont = engine.Fonts.FontFor(parsed.Text);
-                chosenFor = parsed.Text;
+                chosenFont = engine.Fonts.FontFor(Shown);
+                chosenFor = textVersion;
                 chosenIn = language;
             }
             return chosenFont;
@@ -123,9 +131,9 @@ public sealed class Label : Graphic, ILayoutSizeSource
     public Rgba OutlineColour { get; set; }
 
     /// <summary>The characters shown: the text without its colour tags.</summary>
-    public string ShownText => parsed.Text;
+    public string ShownText => shownText ??= shown.ToString();
 
-    public int CharacterCount => parsed.Text.Length;
+    public int CharacterCount => shownLength;
 
     /// <summary>The size the text is drawn at: the font size, or the best-fit size.</summary>
     public float ResolvedFontSize
@@ -155,7 +163,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
     private PreferredCache preferredWidth;
     private PreferredCache preferredHeight;
 
-    public Rgba GetCharacterColour(int index) => characterColours[index] ?? parsed.Colours[index] ?? Colour;
+    public Rgba GetCharacterColour(int index) => characterColours[index] ?? tagColours?[index] ?? Colour;
 
     public void SetCharacterColour(int index, Rgba colour)
     {
@@ -190,7 +198,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
         if (!cached.Valid || cached.Width != width || cached.Measurer != measurer)
         {
             var style = StyleAt(fontSize);
-            var widest = TextLayout.BreakLines(parsed.Text, width, wrap && axis == 1, style, measurer, scratch);
+            var widest = TextLayout.BreakLines(Shown, width, wrap && axis == 1, style, measurer, scratch);
             var length = axis == 0 ? widest : scratch.Count * TextLayout.LineHeight(style, measurer);
             cached = new PreferredCache(true, width, measurer, length);
         }
@@ -230,7 +238,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
             var x = box.X + Place(box.Width, line.Width * scale, HorizontalAlign) + run.X * scale;
             var style = StyleAt(resolvedSize, scale) with { Colour = drawn, OutlineColour = Drawn(OutlineColour, opacity) };
-            renderer.DrawText(parsed.Text.AsSpan(run.Start, run.Length), new Vector2(x, top + run.Line * lineHeight * scale), style);
+            renderer.DrawText(Shown.Slice(run.Start, run.Length), new Vector2(x, top + run.Line * lineHeight * scale), style);
         }
 
         if (CaretVisible)
@@ -283,10 +291,10 @@ public sealed class Label : Graphic, ILayoutSizeSource
         layoutValid = true;
         runsValid = false;
         resolvedSize = bestFit
-            ? TextLayout.BestFitSize(parsed.Text, box.X, box.Y, wrap, new TextStyle(fontSize, Colour, drawnFont), minSize, maxSize, measurer, scratch)
+            ? TextLayout.BestFitSize(Shown, box.X, box.Y, wrap, new TextStyle(fontSize, Colour, drawnFont), minSize, maxSize, measurer, scratch)
             : fontSize;
         var style = new TextStyle(resolvedSize, Colour, drawnFont);
-        TextLayout.BreakLines(parsed.Text, box.X, wrap, style, measurer, lines);
+        TextLayout.BreakLines(Shown, box.X, wrap, style, measurer, lines);
         lineHeight = TextLayout.LineHeight(style, measurer);
     }
 
@@ -300,7 +308,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
 
         runsValid = true;
         runs.Clear();
-        var shown = parsed.Text;
+        var shownChars = Shown;
         var style = new TextStyle(resolvedSize, Colour, laidOutFont);
         for (var l = 0; l < lines.Count; l++)
         {
@@ -308,17 +316,17 @@ public sealed class Label : Graphic, ILayoutSizeSource
             var end = line.Start + line.Length;
             for (var k = line.Start; k < end;)
             {
-                var colour = characterColours[k] ?? parsed.Colours[k];
+                var colour = characterColours[k] ?? tagColours?[k];
                 var hidden = hiddenCharacters[k];
                 var j = k + 1;
-                while (j < end && (characterColours[j] ?? parsed.Colours[j]) == colour && hiddenCharacters[j] == hidden)
+                while (j < end && (characterColours[j] ?? tagColours?[j]) == colour && hiddenCharacters[j] == hidden)
                 {
                     j++;
                 }
 
                 if (!hidden)
                 {
-                    var x = k == line.Start ? 0 : Measurer.MeasureText(shown.AsSpan(line.Start, k - line.Start), style).X;
+                    var x = k == line.Start ? 0 : Measurer.MeasureText(shownChars.Slice(line.Start, k - line.Start), style).X;
                     runs.Add(new TextRun(k, j - k, x, l, colour));
                 }
 
@@ -327,11 +335,61 @@ public sealed class Label : Graphic, ILayoutSizeSource
         }
     }
 
+    private ReadOnlySpan<char> Shown => shown.Span;
+
+    /// <summary>Takes a new source text, and the string it came as if any, unless it is the text held.</summary>
+    private void SetSource(ReadOnlySpan<char> value, string? asString)
+    {
+        if (value.SequenceEqual(source.AsSpan(0, sourceLength)))
+        {
+            return;
+        }
+
+        if (source.Length < value.Length)
+        {
+            source = new char[Math.Max(value.Length, 2 * source.Length)];
+        }
+
+        value.CopyTo(source);
+        sourceLength = value.Length;
+        text = asString;
+        Reparse();
+    }
+
+    /// <summary>
+    /// Splits the source into the characters shown and their tag colours. A text without tags is shown from the
+    /// source's own buffer, and the per-character arrays are kept while they are long enough, cleared.
+    /// </summary>
     private void Reparse()
     {
-        parsed = richText ? UI.RichText.Parse(text) : new ParsedText(text, new Rgba?[text.Length]);
-        characterColours = new Rgba?[parsed.Text.Length];
-        hiddenCharacters = new bool[parsed.Text.Length];
+        var all = source.AsSpan(0, sourceLength);
+        if (richText && all.Contains('<'))
+        {
+            var parsed = UI.RichText.Parse(Text);
+            shown = parsed.Text.AsMemory();
+            shownText = parsed.Text;
+            tagColours = parsed.Colours;
+        }
+        else
+        {
+            shown = source.AsMemory(0, sourceLength);
+            shownText = null;
+            tagColours = null;
+        }
+
+        shownLength = shown.Length;
+        textVersion++;
+        if (characterColours.Length < shownLength)
+        {
+            characterColours = new Rgba?[shownLength];
+            hiddenCharacters = new bool[shownLength];
+        }
+        else
+        {
+            Array.Clear(characterColours);
+            Array.Clear(hiddenCharacters);
+        }
+
         preferredWidth = preferredHeight = default;
         layoutValid = false;
         runsValid = false;

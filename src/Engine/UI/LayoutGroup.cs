@@ -45,7 +45,7 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>The canvas lays out again; a group being destroyed reaches it without its own rectangle, which is destroyed with it.</summary>
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (!sceneTearDown)
+        if (!sceneTearDown && !Owner.IsDestroyed)
         {
             Canvas.RootOf(Owner)?.SetLayoutDirty();
         }

@@ -10,18 +10,15 @@ namespace Quorvel.Engine.UI;
 public static class TextLayout
 {
     /// <summary>Lays <paramref name="text"/> out at the style's size into <paramref name="lines"/>; returns the widest line.</summary>
-    public static float BreakLines(string text, float width, bool wrap, TextStyle style, ITextMeasurer measurer, List<TextLine> lines)
+    public static float BreakLines(ReadOnlySpan<char> text, float width, bool wrap, TextStyle style, ITextMeasurer measurer, List<TextLine> lines)
     {
         lines.Clear();
         var widest = 0f;
         var paragraphStart = 0;
         while (true)
         {
-            var paragraphEnd = text.IndexOf('\n', paragraphStart);
-            if (paragraphEnd < 0)
-            {
-                paragraphEnd = text.Length;
-            }
+            var paragraphEnd = text[paragraphStart..].IndexOf('\n');
+            paragraphEnd = paragraphEnd < 0 ? text.Length : paragraphStart + paragraphEnd;
 
             widest = MathF.Max(widest, wrap
                 ? WrapParagraph(text, paragraphStart, paragraphEnd, width, style, measurer, lines)
@@ -39,7 +36,7 @@ public static class TextLayout
     public static float LineHeight(TextStyle style, ITextMeasurer measurer) => measurer.MeasureText("X", style).Y;
 
     /// <summary>The largest whole size in [min, max] at which the text fits the box; min when none does.</summary>
-    public static float BestFitSize(string text, float width, float height, bool wrap, TextStyle style, float minSize, float maxSize, ITextMeasurer measurer, List<TextLine> scratch)
+    public static float BestFitSize(ReadOnlySpan<char> text, float width, float height, bool wrap, TextStyle style, float minSize, float maxSize, ITextMeasurer measurer, List<TextLine> scratch)
     {
         var low = (int)MathF.Ceiling(minSize);
         var high = (int)MathF.Floor(maxSize);
@@ -64,7 +61,7 @@ public static class TextLayout
         return best;
     }
 
-    private static float WrapParagraph(string text, int start, int end, float width, TextStyle style, ITextMeasurer measurer, List<TextLine> lines)
+    private static float WrapParagraph(ReadOnlySpan<char> text, int start, int end, float width, TextStyle style, ITextMeasurer measurer, List<TextLine> lines)
     {
         if (start == end)
         {
@@ -130,7 +127,7 @@ public static class TextLayout
     }
 
     /// <summary>The end of the longest run from start (at least one character) that fits the width.</summary>
-    private static int FitCharacters(string text, int start, int end, float width, TextStyle style, ITextMeasurer measurer)
+    private static int FitCharacters(ReadOnlySpan<char> text, int start, int end, float width, TextStyle style, ITextMeasurer measurer)
     {
         var fitted = start + 1;
         while (fitted < end && Measure(text, start, fitted + 1, style, measurer) <= width)
@@ -141,14 +138,14 @@ public static class TextLayout
         return fitted;
     }
 
-    private static float AddLine(string text, int start, int end, TextStyle style, ITextMeasurer measurer, List<TextLine> lines)
+    private static float AddLine(ReadOnlySpan<char> text, int start, int end, TextStyle style, ITextMeasurer measurer, List<TextLine> lines)
     {
         var width = Measure(text, start, end, style, measurer);
         lines.Add(new TextLine(start, end - start, width));
         return width;
     }
 
-    private static int SkipSpaces(string text, int position, int end)
+    private static int SkipSpaces(ReadOnlySpan<char> text, int position, int end)
     {
         while (position < end && text[position] == ' ')
         {
@@ -158,6 +155,6 @@ public static class TextLayout
         return position;
     }
 
-    private static float Measure(string text, int start, int end, TextStyle style, ITextMeasurer measurer) =>
-        end <= start ? 0 : measurer.MeasureText(text.AsSpan(start, end - start), style).X;
+    private static float Measure(ReadOnlySpan<char> text, int start, int end, TextStyle style, ITextMeasurer measurer) =>
+        end <= start ? 0 : measurer.MeasureText(text[start..end], style).X;
 }

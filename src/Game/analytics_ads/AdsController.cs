@@ -6,10 +6,11 @@ using Quorvel.Engine.Storage;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The ad policy: per placement a daily quota and a cooldown from the player's class, and the count and the
-/// time of the last ad watched, kept in the store "ads_data.dat". Rewarded ads are asked for through it.
+/// The one gate through which the game asks for ads: per placement a daily quota and a cooldown from the
+/// player's class, with the count and the time of the last ad watched kept in the store "ads_data.dat"; the
+/// pacing of interstitials; the banner, which shows only in the restaurant; the remove-ads reminder.
 /// </summary>
-public class AdsController : RegisteredInstance<AdsController>
+public partial class AdsController : RegisteredInstance<AdsController>
 {
     public const string FileName = "ads_data.dat";
     public const string DefaultName = "default";
@@ -26,13 +27,16 @@ public class AdsController : RegisteredInstance<AdsController>
     private readonly AdsData unstored = new();
     private readonly AdsSetting defaultSetting = new();
 
-    /// <summary>Returns from the board to the restaurant since the last interstitial.</summary>
-    public int currentToMapCount;
-
-    /// <summary>Set when the player left the board: an offer may follow on the restaurant screen.</summary>
-    public bool ShowStarter;
-
-    protected override void OnCreated() => Owner.KeepAlive();
+    /// <summary>
+    /// At start the store is read as it is, before the player's class is known: nothing is rebuilt or saved
+    /// until the data hub's load reads it again with the class's settings.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        Owner.KeepAlive();
+        dataPath = Path.Combine(PrivateDataFolder.Of(Engine), FileName);
+        if (File.Exists(dataPath) && ReadStore() is { } stored) adsDataCollection = stored;
+    }
 
     /// <summary>
     /// Reads the placement counters from the data folder. A missing or unreadable store is logged and rebuilt
@@ -55,6 +59,20 @@ public class AdsController : RegisteredInstance<AdsController>
 
         adsDataCollection.adsCollection = Merge(adsDataCollection.adsCollection, settings);
     }
+
+    /// <summary>Sets the placement's count and writes the store.</summary>
+    public void SetAdsCount(string placement, int count)
+    {
+        GetAdsDataByName(placement).adsCount = count;
+        SaveAdsData();
+    }
+
+    /// <summary>Starts the placement's count again, in memory only.</summary>
+    public void ResetAdsCount(string placement) => GetAdsDataByName(placement).adsCount = 0;
+
+    /// <summary>Ends the placement's cooldown now (the stamp goes back by one cooldown), in memory only.</summary>
+    public void ResetAdsCoolDown(string placement) =>
+        GetAdsDataByName(placement).adsTimeStamp = Now - GetAdsSettingByName(placement).adsCooldown;
 
     /// <summary>Writes the counters to the store at once, whole, so an interrupted write keeps the old store.</summary>
     public void SaveAdsData()
@@ -131,20 +149,6 @@ public class AdsController : RegisteredInstance<AdsController>
         return Math.Max(0, (int)Math.Truncate(left));
     }
 
-    /// <summary>Whether the mediation service has a rewarded ad loaded.</summary>
-    public bool IsRewardVideoAdsReady() => MediationAdsController.Instance?.IsRewardedLoaded() == true;
-
-    /// <summary>
-    /// Shows the loaded rewarded ad: when it pays out <paramref name="onUserEarnedReward"/> runs, then
-    /// <paramref name="onAdClosed"/>. With none loaded nothing shows and neither runs. Quotas are the caller's to check.
-    /// </summary>
-    public void ShowVideoReward(Action onUserEarnedReward, Action onAdClosed, string placement)
-    {
-        lastPlacement = placement;
-        if (!IsRewardVideoAdsReady()) return;
-        MediationAdsController.Instance!.ShowVideoAds(onUserEarnedReward, onAdClosed, placement);
-    }
-
     /// <summary>Counts one watched ad of the placement (count + 1, stamped now), writes the store and reports it.</summary>
     public void OnWatchAdsCompleted(string placement)
     {
@@ -155,6 +159,7 @@ public class AdsController : RegisteredInstance<AdsController>
         APIController.Instance?.LogAdsView(placement);
     }
 
+    /// <summary>Local seconds since 2000 on the game's clock.</summary>
     private static double Now => ToolHelper.ConvertToUnixTimeNow();
 
     /// <summary>A count stamped on another day of the year starts again; a stamp of 0 reads as 1 January.</summary>
@@ -208,42 +213,5 @@ public class AdsController : RegisteredInstance<AdsController>
         }
 
         return null;
-    }
-
-    /// <summary>Level-ups, decorations and done tasks counted toward the next interstitial (serves and returns to the map count in <see cref="currentToMapCount"/>).</summary>
-    public int currentDoneLevelCount;
-    public int currentDecorCount;
-    public int currentDoneTaskCount;
-
-    /// <summary>Whether the scene allows the banner.</summary>
-    public bool activeBanner;
-
-    /// <summary>The placement of the last ad asked for.</summary>
-    public string lastPlacement = "";
-
-    /// <summary>Whether an interstitial may show now: the pacing of the player's class arrives with the ad policy, so for now whether one is loaded.</summary>
-    public bool IsInterstitialReady() => MediationAdsController.Instance?.IsInterstitialLoaded() == true;
-
-    /// <summary>Shows the loaded interstitial and runs <paramref name="onInterstitialClose"/> when it closes; with none loaded the action runs at once.</summary>
-    public void ShowInterstitial(Action onInterstitialClose, string placement)
-    {
-        lastPlacement = placement;
-        if (MediationAdsController.Instance is { } mediation && mediation.IsInterstitialLoaded()) mediation.ShowInterstitial(onInterstitialClose, placement);
-        else onInterstitialClose();
-    }
-
-    /// <summary>The remove-ads reminder arrives with its offer; nothing shows yet.</summary>
-    public void ShowRemoveAdsPopup()
-    {
-    }
-
-    /// <summary>The banner arrives with the ad policy; nothing shows yet.</summary>
-    public void HideBannerAds()
-    {
-    }
-
-    /// <summary>The banner arrives with the ad policy; nothing shows yet.</summary>
-    public void ShowBannerAds()
-    {
     }
 }

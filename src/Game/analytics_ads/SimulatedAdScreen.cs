@@ -1,10 +1,29 @@
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Services.AdMediation;
 
 namespace Quorvel.Game;
 
-/// <summary>The local mediation service's way of showing a rewarded ad: the game's simulated ad card.</summary>
-public sealed class SimulatedAdScreen(GameEngine engine) : IRewardedAdScreen
+/// <summary>Where the local mediation service shows its ads: the game's simulated full-screen card and banner strip, each ad with the next creative.</summary>
+public sealed class SimulatedAdScreen(GameEngine engine) : IAdScreen
 {
-    public void Show(string placement, double seconds, Action<bool> closed) => SimulatedAdPanel.Open(engine, seconds, closed);
+    private SceneObject? banner;
+    private int shown;
+
+    public void ShowFullScreen(SimulatedFullScreenAd ad, Action<bool> closed) => SimulatedAdPanel.Open(engine, ad, NextCreative(), closed);
+
+    public void ShowBanner(float width, Rgba background, Action clicked)
+    {
+        HideBanner();
+        banner = SimulatedBannerView.Open(engine, width, background, NextCreative(), clicked);
+    }
+
+    public void HideBanner()
+    {
+        if (banner is { IsDestroyed: false }) banner.Destroy();
+        banner = null;
+    }
+
+    private string NextCreative() => SimulatedAdCard.Creatives[shown++ % SimulatedAdCard.Creatives.Length];
 }

@@ -3,7 +3,7 @@ namespace Quorvel.Game;
 /// <summary>One ad placement's daily quota and cooldown in seconds.</summary>
 public class AdsSetting
 {
-    public string adsName = "";
-    public int adsQuota;
-    public int adsCooldown;
+    public string adsName = "default";
+    public int adsQuota = 1;
+    public int adsCooldown = 1800;
 }

@@ -55,6 +55,8 @@ public sealed class CounterText
         if (showsNumber && value == Shown) return;
         Shown = value;
         showsNumber = true;
-        label.Text = value.ToString(CultureInfo.InvariantCulture);
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture);
+        label.SetText(digits[..written]);
     }
 }

@@ -34,6 +34,7 @@ public static class HudScene
         hud.AddComponent(ui);
         EnergyPopupsView.Attach(scene, bar, ui);
         ChainPanelView.Attach(scene, ui);
+        OffersScene.Attach(scene, bar, hud, kind);
     }
 
     /// <summary>The idle hand: a pointing finger breathing gently, hidden until the player has been idle for a while.</summary>

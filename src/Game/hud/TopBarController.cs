@@ -118,7 +118,7 @@ public sealed partial class TopBarController : Behaviour, IMessageHandle
         if (gemNotification is null) return;
         var ads = AdsController.Instance;
         var show = Engine.Preferences?.GetInt(SHOULD_SHOW_TOP_NOTIFICATION, 1) == 1
-            && ads is not null && ads.CanShowAds("Ad_Gem") && ads.IsRewardVideoAdsReady()
+            && ads is not null && ads.CanShowAds(AdPlacements.ShopGem) && ads.IsRewardVideoAdsReady()
             && Hub?.Level > 4;
         gemNotification.SetActive(show);
     }

@@ -30,11 +30,18 @@ public partial class MainMenuState : IMessageHandle
     {
         MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnLoadingCompleted, this);
         MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnDoneTutorial, this);
+        AdsController.Instance?.HideBannerAds();
     }
 
-    /// <summary>A complete level opens its panel; otherwise the next introduction, when one is due, or else an offer.</summary>
+    /// <summary>The banner where it may show; a complete level opens its panel; otherwise the next introduction, when one is due, or else an offer.</summary>
     private void OnArrival()
     {
+        if (AdsController.Instance is { } ads)
+        {
+            ads.activeBanner = true;
+            ads.ShowBannerAds();
+        }
+
         if (DataController.Instance is { } hub && LevelRules.IsLevelComplete(hub)) TopBarController.Instance?.OnClickLevelBtn();
         else if (!ShowTutorials()) ShowPacks();
     }

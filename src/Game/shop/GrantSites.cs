@@ -85,6 +85,17 @@ public static class GrantSites
         ItemSources = EarnSources.Relax,
     };
 
+    /// <summary>The relax corner bought whole: a purchase without bought flag whose open steps are granted by the relax rules.</summary>
+    public static readonly GrantSite RelaxPurchase = RelaxReward with
+    {
+        Name = "relax_purchase",
+        Bookkeeping = PurchaseBookkeeping.CountsPack | PurchaseBookkeeping.AddsSpend,
+        FinalSave = GrantSave.SaveAndPost,
+        ShowsRewardPanel = true,
+        AnnouncesPurchase = true,
+        ClearsShopFollowUp = true,
+    };
+
     /// <summary>A redeemed gift code: items read by their key's parts.</summary>
     public static readonly GrantSite GiftCode = new()
     {
@@ -152,7 +163,7 @@ public static class GrantSites
     public static readonly IReadOnlyList<GrantSite> All =
     [
         PackPurchase, UnflaggedPurchase, GoldPassPurchase, DailyRewardPurchase, PackById, IncreaseResource, DailyShopReward,
-        RelaxReward, GiftCode, EventPassClaim, MainTaskClaim, DiscoveryReward, StockReward, ShopItemReward,
+        RelaxReward, RelaxPurchase, GiftCode, EventPassClaim, MainTaskClaim, DiscoveryReward, StockReward, ShopItemReward,
     ];
 
     /// <summary>The site of that name, or none.</summary>

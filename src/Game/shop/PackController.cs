@@ -34,6 +34,9 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
     /// <summary>The pack being sold; none until first needed.</summary>
     public Pack? packData;
 
+    /// <summary>What the panel's feature does once a pack bought on it has been granted (the piggy bank moves on a tier).</summary>
+    public Action? afterPurchase;
+
     protected override void OnEnabled()
     {
         if (Owner.GetComponentInChildren<BuyPackButton>() is { } button)
@@ -93,6 +96,7 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
     {
         PurchaseController.Instance?.Report(receipt);
         RewardPurchase(receipt);
+        afterPurchase?.Invoke();
         OnBuyIapComplete();
     }
 

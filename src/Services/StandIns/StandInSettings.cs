@@ -44,8 +44,8 @@ public sealed record StandInSettings
     /// <summary>How the store stand-in answers, and how quickly.</summary>
     public StoreSettings Store { get; init; } = new();
 
-    /// <summary>Whether the ad-mediation stand-in has rewarded ads to show ("NoFill" keeps it without).</summary>
-    public RewardedAdFill RewardedAd { get; init; } = RewardedAdFill.Fill;
+    /// <summary>How the ad-mediation stand-in's three units answer, for example {"rewarded": {"fill": "NoFill"}}.</summary>
+    public AdMediationSettings Ads { get; init; } = new();
 
     public static StandInSettings Read(string dataFolder)
     {

@@ -10,7 +10,7 @@ namespace Quorvel.Tests.Desktop;
 /// Opens the restaurant in a real window over a save seeded with a number of decorations bought, waits
 /// until the map has settled, lets the test look at the scene and keeps the frame.
 /// </summary>
-internal sealed class RestaurantWindow : IDisposable
+internal sealed class RestaurantWindow(Action<Quorvel.Engine.Scenes.Scene>? moreOfSplash = null) : IDisposable
 {
     /// <summary>Game seconds after the place opens before the frame is kept: the looks are in and their pops are over.</summary>
     public const double SettleSeconds = 2.0;
@@ -29,7 +29,11 @@ internal sealed class RestaurantWindow : IDisposable
         File.Delete(shot);
         Seed(decorIndex, level);
         using var engine = new GameEngine { Preferences = new PreferenceStore(folder) };
-        engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, folder));
+        engine.Scenes.Register("Splash", scene =>
+        {
+            TestSplash.Build(scene, folder);
+            moreOfSplash?.Invoke(scene);
+        });
         engine.Scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
         engine.Scenes.Load("Splash");
         var frames = 0;

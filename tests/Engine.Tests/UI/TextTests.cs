@@ -104,6 +104,34 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
+    public void CharactersSetFromABufferShowLikeATextAndLeaveNothingOfTheTextBefore()
+    {
+        var label = UiFixture.Node(ui.Canvas.Owner, "Counter", new Vector2(0, 0), new Vector2(400, 100)).Owner.AddComponent<Label>();
+        label.Colour = Rgba.Black;
+        string Drawn()
+        {
+            ui.Draw();
+            return string.Concat(ui.Renderer.CallsOf<TextCall>().Select(t => t.Text));
+        }
+
+        Span<char> buffer = ['1', '2', '3', '4', '5'];
+        label.SetText(buffer);
+        label.SetCharacterVisible(0, false);
+        Assert.Equal(("2345", "12345"), (Drawn(), label.Text));
+
+        buffer[..3].Fill('7');
+        label.SetText(buffer[..3]);
+        Assert.Equal(("777", "777", 3), (Drawn(), label.ShownText, label.CharacterCount));
+
+        label.Text = "<color=#FF0000>1</color>0";
+        Assert.Equal(("10", "10"), (Drawn(), label.ShownText));
+        Assert.Equal(Red, label.GetCharacterColour(0));
+
+        label.SetText("123456789");
+        Assert.Equal(("123456789", "123456789", Rgba.Black), (Drawn(), label.Text, label.GetCharacterColour(0)));
+    }
+
+    [Fact]
     public void LocalisedLabelsShowTheirKeysTranslationAndFollowTheLanguage()
     {
         ui.Host.Engine.Localisation = new LocalisationTable(language => language.Code switch

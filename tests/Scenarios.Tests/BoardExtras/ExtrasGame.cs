@@ -20,8 +20,10 @@ public sealed class ExtrasGame : IDisposable
 {
     public static readonly DateTime Start = new(2025, 6, 1, 9, 30, 0);
 
-    public ExtrasGame(string? folder = null, DateTime? start = null)
+    /// <param name="store">A store to buy packs in; the game has no purchases without one.</param>
+    public ExtrasGame(string? folder = null, DateTime? start = null, Func<Quorvel.Engine.Hosting.GameEngine, Quorvel.Services.Store.IStore>? store = null)
     {
+        this.store = store;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "quorvel-extras-" + Guid.NewGuid().ToString("N"));
         ownsFolder = folder is null;
         Directory.CreateDirectory(Folder);
@@ -39,6 +41,7 @@ public sealed class ExtrasGame : IDisposable
     }
 
     private readonly bool ownsFolder;
+    private readonly Func<Quorvel.Engine.Hosting.GameEngine, Quorvel.Services.Store.IStore>? store;
 
     public HeadlessHost Host { get; }
 
@@ -144,6 +147,14 @@ public sealed class ExtrasGame : IDisposable
         var ads = scene.CreateObject("Ads");
         ads.KeepAlive();
         ads.AddComponent<AdsController>();
-        ads.AddComponent(new MediationAdsController { mediation = Ads, rewardedAdUnitId = "rewarded" }).SetAdsTrackingAndInitMediation();
+        ads.AddComponent(new MediationAdsController { mediation = Ads, RewardedAdIdAndroid = "rewarded", InterstitalAdIdAndroid = "interstitial", BannerAdIdAndroid = "banner" }).SetAdsTrackingAndInitMediation();
+        if (store is not null)
+        {
+            scene.CreateObject("PurchaseController").AddComponent(new PurchaseController
+            {
+                store = store(scene.Engine),
+                rewardPanelTemplate = RewardPanelTemplate.CreateReference(scene.CreateObject("RewardPanelTemplate"), PanelKit.From(scene.Engine.Assets)),
+            });
+        }
     }
 }

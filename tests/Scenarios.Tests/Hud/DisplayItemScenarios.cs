@@ -119,7 +119,7 @@ public sealed class DisplayItemScenarios : IDisposable
         game.Tap(cell.SaleTag!);
 
         Assert.Equal((6, queued), (game.Hub.Gem, game.Hub.CountItemInQueue()));
-        Assert.Contains(game.LogLines, l => l.Contains("The shop (GemsShop)"));
+        Assert.Equal("GemsShop", game.Host.Engine.Scenes.FindFirst<ShopPanelController>()!.focusRegion);
         Assert.Equal(0, game.Prefs.GetInt(TopBarController.SHOULD_SHOW_TOP_NOTIFICATION, 1));
     }
 
@@ -129,14 +129,14 @@ public sealed class DisplayItemScenarios : IDisposable
     {
         Offer(Pancakes, 2);
         cell.SetUpData(IconNames.Of(Pancakes), Pancakes, "", true);
-        cell.SetUpData("icon_3_1_6", "3_1_6", "", true);
+        cell.SetUpData("icon_3_1_8", "3_1_8", "", true);
         game.Hub.Gem = 30;
 
         game.Tap(cell.SaleTag!);
 
         Assert.Same(game.Hub.itemsConfig[^3], cell.itemData);
         Assert.Equal(30, game.Hub.Gem);
-        Assert.DoesNotContain(game.Hub.gameData.ListItemInQueue ?? [], i => i.ID == "3_1_6");
+        Assert.DoesNotContain(game.Hub.gameData.ListItemInQueue ?? [], i => i.ID == "3_1_8");
     }
 
     [Fact]

@@ -26,16 +26,18 @@ public sealed class HudPromisesToOtherFeaturesTests : IDisposable
         bar.OnClickOpenShop("CoinShop");
         bar.OnClickOpenShopItem("GemsShop", true);
         Assert.Equal(1, game.Prefs.GetInt(TopBarController.SHOULD_SHOW_TOP_NOTIFICATION, 1));
-        Assert.DoesNotContain(game.LogLines, l => l.Contains("The shop ("));
+        game.Host.Step(2);
+        Assert.Null(game.Host.Engine.Scenes.FindFirst<ShopPanelController>());
 
         game.Hub.Level = 5;
         bar.gemNotification!.SetActive(true);
         bar.OnClickOpenShop("CoinShop");
         Assert.Equal(0, game.Prefs.GetInt(TopBarController.SHOULD_SHOW_TOP_NOTIFICATION, 1));
-        Assert.Contains(game.LogLines, l => l.Contains("The shop (CoinShop)"));
+        Assert.Equal("CoinShop", game.Host.Engine.Scenes.FindFirst<ShopPanelController>()!.focusRegion);
         Assert.False(bar.gemNotification.ActiveSelf);
         bar.OnClickOpenShopItem("GemsShop", true);
-        Assert.Contains(game.LogLines, l => l.Contains("The shop (GemsShop)"));
+        var overInfo = game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponent<ShopPanelController>()).Last(s => s is not null)!;
+        Assert.Equal(("GemsShop", TopBarController.ShopOverInfoSortingOrder), (overInfo.focusRegion, overInfo.Owner.GetComponent<Quorvel.Engine.UI.Canvas>()!.SortingOrder));
     }
 
     [Fact]

@@ -189,9 +189,9 @@ public sealed class TopBarScenarios : IDisposable
         game.Tap(game.Bar.tfRuby!.Parent!);
 
         Assert.Equal(notificationAfter, game.Prefs.GetInt(TopBarController.SHOULD_SHOW_TOP_NOTIFICATION, 1));
-        Assert.Equal(level >= 5, game.LogLines.Any(l => l.Contains("The shop (GemsShop)")));
+        Assert.Equal(level >= 5 ? "GemsShop" : null, game.Host.Engine.Scenes.FindFirst<ShopPanelController>()?.focusRegion);
         Assert.False(game.Bar.gemNotification!.ActiveSelf);
-        Assert.False(game.Hub.showPopup);
+        Assert.Equal(level >= 5, game.Hub.showPopup);
     }
 
     [Fact]

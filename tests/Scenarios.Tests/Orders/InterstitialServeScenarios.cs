@@ -4,7 +4,7 @@ using Quorvel.Services.AdMediation;
 
 namespace Quorvel.Tests.Scenarios.Orders;
 
-/// <summary>An interstitial loaded before a serve: the serve and its mission wait for the ad to close, and a second tap serves nothing more.</summary>
+/// <summary>An interstitial loaded before the serve that passes the class's to-map limit: the serve and its mission wait for the ad to close, and a second tap serves nothing more.</summary>
 public sealed class InterstitialServeScenarios : IDisposable
 {
     private readonly OrdersGame game = new();
@@ -25,12 +25,14 @@ public sealed class InterstitialServeScenarios : IDisposable
         var coins = game.Hub.Gold;
         var served = ServedOrders();
         game.Ads.SetLoaded(AdUnitKind.Interstitial);
+        AdsController.Instance!.currentToMapCount = PlayerClassifyController.Instance!.GetAdsFullCondition().ToMapCount;
 
         game.Tap(card.BtnFinish!.Owner);
         game.Tap(card.BtnFinish!.Owner);
         game.Seconds(1);
 
-        Assert.Equal([(AdUnitKind.Interstitial, NewTaskUIItemController.FinishPlacement)], game.Ads.Shown);
+        Assert.Equal([AdUnitKind.Interstitial], game.Ads.Shown);
+        Assert.Equal(NewTaskUIItemController.FinishPlacement, MediationAdsController.Instance!.interstitialPlacement);
         Assert.DoesNotContain("0_1_1", game.Hub.gameData.DoneTasks);
         Assert.Equal(served, ServedOrders());
         Assert.Contains(Recorded.Events, e => e.ToString() == "UserGuideByStep(source_user_guide=5_order_level1)");

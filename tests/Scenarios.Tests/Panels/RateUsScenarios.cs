@@ -94,9 +94,8 @@ public sealed class RateUsScenarios : IDisposable
     public void ClosingAtLevelFourReachesTheStarterPackOffer045SecondsLaterEvenWithNoPackOnOffer(int level, bool offered)
     {
         rig.Hub.gameData.Level = level;
-        rig.Boot.Engine.Preferences!.SetInt(StarterPackIcon.PackIds[0], 1);
-        rig.Boot.Engine.Preferences!.SetInt(StarterPackIcon.PackIds[1], 1);
         var icon = StarterPackIconOnTheBar();
+        foreach (var id in icon.packIds) rig.Boot.Engine.Preferences!.SetInt(id, 1);
         var rate = OpenFromSettings();
 
         rig.Boot.Host.Tap(Engine.UI.RectTransform.Of(rate.Owner.GetComponent<PanelFrame>()!.closeButton!.Owner).WorldRect.Centre);
@@ -110,9 +109,8 @@ public sealed class RateUsScenarios : IDisposable
         Assert.False(icon.Owner.ActiveSelf, "no pack is on offer, so the icon stays hidden");
     }
 
-    private const string OfferLine = "The starter pack's panel is not in the game yet; nothing opens.";
-
-    private int OfferLines() => rig.Boot.Lines.Count(l => l == OfferLine);
+    /// <summary>The starter pack panels opened so far.</summary>
+    private int OfferLines() => rig.Boot.Engine.Scenes.ActiveScene!.Roots.Count(r => r.Name == "StarterPack" && !r.IsDestroyed);
 
     /// <summary>The bar's starter-pack icon, hidden; a bar of its own when the scene's bar has none.</summary>
     private StarterPackIcon StarterPackIconOnTheBar()

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Game;
 using Quorvel.Services.RemoteConfiguration;
+using Quorvel.Services.AdMediation;
 
 namespace Quorvel.Tests.Scenarios.Startup;
 
@@ -65,7 +66,7 @@ public sealed class BootScenario
         });
         Assert.Single(rig.Analytics.Named("open_app"));
         Assert.True(rig.Attribution.IsStarted);
-        Assert.Equal(3, rig.Mediation.AdUnits.Count);
+        Assert.All(Enum.GetValues<AdUnitKind>(), kind => Assert.True(rig.Mediation.Callbacks(kind).HasSubscribers));
         Assert.True(rig.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.True(File.Exists(Path.Combine(rig.Folder, DataController.DataFileName)));
     }

@@ -65,19 +65,18 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
-    public void MediationInitialisesOnceOnALaterFrameAndTakesAdUnitsOnlyAfterwards()
+    public void MediationInitialisesOnceOnALaterFrame()
     {
         var mediation = new LocalAdMediation(engine.Dispatcher, engine.Time);
         var notices = 0;
         mediation.Initialised += () => notices++;
         mediation.Initialise();
         mediation.Initialise();
-        mediation.SetUpAdUnit(AdUnitKind.Banner, "early");
+        Assert.False(mediation.IsInitialised);
         engine.RunFrame(0.016);
-        mediation.SetUpAdUnit(AdUnitKind.Rewarded, "rewarded");
 
         Assert.Equal(1, notices);
-        Assert.Equal(new Dictionary<AdUnitKind, string> { [AdUnitKind.Rewarded] = "rewarded" }, mediation.AdUnits);
+        Assert.True(mediation.IsInitialised);
     }
 
     [Theory]

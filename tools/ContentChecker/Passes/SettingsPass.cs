@@ -1,3 +1,5 @@
+using Quorvel.Game;
+
 namespace Quorvel.Tools.ContentChecker.Passes;
 
 /// <summary>The bubble rules, player classes, starting balances, slot prices and shop stocks are complete and name what exists.</summary>
@@ -20,6 +22,9 @@ public sealed class SettingsPass : ILintPass
         var classes = content.PlayerClasses;
         if (classes.adsSettingsCollection?.Length != 7 || classes.adsFullConditions?.Length != 7)
             yield return new ContentError("Player_Classify_Data", "-", "needs seven ad rows and seven pacing rows, one per player class");
+        foreach (var (row, playerClass) in (classes.adsSettingsCollection ?? []).Select((row, c) => (row, c)))
+            foreach (var placement in AdPlacements.Counted.Concat(ShopValues.Placements).Where(p => row.adsSettings.All(s => s.adsName != p)))
+                yield return new ContentError("Player_Classify_Data", placement, $"player class {playerClass} has no quota and cooldown for this ad placement");
         if (classes.moneyThreshold.Length != 3 || classes.LevelThresholds.Length != 3 || classes.LuckyGiftPercents.Length != 4)
             yield return new ContentError("Player_Classify_Data", "-", "needs 3 money thresholds, 3 level thresholds and 4 lucky-gift percentages");
         else if (!Ascending(classes.LevelThresholds) || !Ascending(classes.moneyThreshold) || !Ascending(classes.LuckyGiftPercents)

@@ -27,40 +27,63 @@ public static class SettingTables
             .Select(b => new KeyValue(b.TypeId.ToString(), a.TypeId.ToString())))).ToList(),
     };
 
-    /// <summary>The ad placements the player classes set quotas and cooldowns for.</summary>
-    private static readonly string[] Placements =
-    {
-        "Ad_EnergyItem", "Ad_ItemRecharge", "Ad_Bubble", "Ad_Luckygift_Bubble", "Ad_Luckygift_Map", "LevelUpx2",
-        "MilestoneX2", "Ad_Relax", "Ad_EnergyChest", "Ads_endless_pack",
-    };
-
     public static PlayerClassifyData PlayerClasses() => new()
     {
         adsSettingsCollection = Enumerable.Range(0, 7).Select(c => new AdsSettings
         {
-            adsSettings = Placements.Select(p => new AdsSetting
-            {
-                adsName = p,
-                adsQuota = c < 4 ? 5 : 3,
-                adsCooldown = p == "Ad_Luckygift_Map" ? 1800 : c < 4 ? 180 : 300,
-            }).ToArray(),
+            adsSettings = AdPlacements.Counted.Concat(ShopValues.Placements).Distinct().Select(p => Limits(p, c)).ToArray(),
         }).ToArray(),
-        adsFullConditions = Enumerable.Range(0, 7).Select(c => new AdsFullCondition
-        {
-            Level_ID = c < 4 ? 6 : 1000,
-            ToMapCount = 3,
-            DoneTaskCount = 4,
-            DoneLevelCount = 2,
-            DecorCount = 3,
-            TimeCheck = 300,
-            inter_rw_interval = 120,
-        }).ToArray(),
+        adsFullConditions = Enumerable.Range(0, 7).Select(Pacing).ToArray(),
         LevelBannerAds = 8,
         RemoveAdsTime = 3600,
         GemStarter = Economy.GemStarter,
         CoinStarter = Economy.CoinStarter,
         EnergyStarter = Economy.EnergyStarter,
     };
+
+    /// <summary>
+    /// A placement's quota and cooldown for a class: players by level (0 to 3) get five a day three minutes
+    /// apart, paying players (4 to 6) three a day five minutes apart. The map's gift and the relax corner are
+    /// treats, so they wait longer; a fresh shop stock comes only a few times a day.
+    /// </summary>
+    private static AdsSetting Limits(string placement, int playerClass)
+    {
+        var byLevel = playerClass < 4;
+        var cooldown = placement switch
+        {
+            CharacterGift.Placement => 1800,
+            AdPlacements.RelaxCorner => 600,
+            _ => byLevel ? 180 : 300,
+        };
+        var quota = placement switch
+        {
+            AdPlacements.RelaxCorner => 3,
+            AdPlacements.ShopRefresh => byLevel ? 3 : 2,
+            _ => byLevel ? 5 : 3,
+        };
+        return new AdsSetting { adsName = placement, adsQuota = quota, adsCooldown = cooldown };
+    }
+
+    /// <summary>
+    /// Interstitial pacing: a newcomer (class 0, before level 7) is never interrupted, as nothing they do can
+    /// pass limits this high; the further a player has come, the sooner the next may show; paying players see
+    /// them least. After a rewarded ad two minutes always pass.
+    /// </summary>
+    private static AdsFullCondition Pacing(int playerClass) => playerClass == 0
+        ? new AdsFullCondition { Level_ID = 6, ToMapCount = Never, DoneTaskCount = Never, DoneLevelCount = Never, DecorCount = Never, TimeCheck = 600, inter_rw_interval = 120 }
+        : new AdsFullCondition
+        {
+            Level_ID = playerClass < 4 ? 6 : 1000,
+            ToMapCount = playerClass switch { 1 => 3, 2 => 3, 3 => 2, _ => 6 },
+            DoneTaskCount = 4,
+            DoneLevelCount = 2,
+            DecorCount = 3,
+            TimeCheck = playerClass switch { 1 => 300, 2 => 240, 3 => 180, _ => 900 },
+            inter_rw_interval = 120,
+        };
+
+    /// <summary>A pacing limit no launch reaches.</summary>
+    private const int Never = 1000;
 
     public static VersionApp Version() => new() { androidVersion = "1.0.0", iosVersion = "1.0.0" };
 

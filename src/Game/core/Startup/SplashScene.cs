@@ -106,9 +106,10 @@ public static class SplashScene
         managers.CreateChild(nameof(MediationAdsController)).AddComponent(new MediationAdsController
         {
             mediation = services.Mediation,
-            interstitialAdUnitId = "diner_interstitial",
-            rewardedAdUnitId = "diner_rewarded",
-            bannerAdUnitId = "diner_banner",
+            attribution = services.Attribution,
+            InterstitalAdIdAndroid = "diner_interstitial",
+            RewardedAdIdAndroid = "diner_rewarded",
+            BannerAdIdAndroid = "diner_banner",
         });
 
     private static void AddCrossPromotion(Scene scene, SceneObject managers, GameServices services)

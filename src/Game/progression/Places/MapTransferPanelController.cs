@@ -32,11 +32,12 @@ public sealed class MapTransferPanelController : Behaviour
         }
     }
 
-    /// <summary>"Disappear", the popup flag cleared, the main menu's introductions asked, the panel removed 0.25 s later.</summary>
+    /// <summary>The banner back in the restaurant, "Disappear", the popup flag cleared, the main menu's introductions asked, the panel removed 0.25 s later.</summary>
     public void ClosePanel()
     {
         if (closing) return;
         closing = true;
+        if (Owner.Scene?.Name == SceneNames.Decoration) AdsController.Instance?.ShowBannerAds();
         PopupConvention.PlayDisappear(Owner);
         PopupConvention.ClearFlagAndShowNext();
         Owner.Destroy(RemoveDelay);
@@ -46,6 +47,7 @@ public sealed class MapTransferPanelController : Behaviour
 
     protected override void OnStart()
     {
+        AdsController.Instance?.HideBannerAds();
         Owner.GetComponent<PanelFrame>()?.Show(popUpClip);
         StartRoutine(FillNextFrame());
     }

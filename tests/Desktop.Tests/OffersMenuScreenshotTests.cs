@@ -1,0 +1,31 @@
+using Quorvel.Engine.Hosting;
+using Quorvel.Game;
+
+namespace Quorvel.Tests.Desktop;
+
+/// <summary>The restaurant screen in a real window for a level-12 player who has seen interstitials: the offers' icons on its right column, kept as TestResults/screenshots/menu-offers.png.</summary>
+[Collection(InProcessWindow.Name)]
+public sealed class OffersMenuScreenshotTests
+{
+    private static readonly string[] Icons = ["DailyOfferIcon", "PiggyBank", "RelaxCornerIcon", "Buy1Get1PackIcon", "RemoveAdsIcon"];
+
+    [SkippableFact]
+    public void TheOffersIconsStandOneUnderTheOtherOnTheRight()
+    {
+        WindowRequirement.EnsureDisplay();
+        Action<GameEngine, MainMenuState>[] steps =
+        [
+            (engine, _) =>
+            {
+                DataController.Instance!.gameData.Level = 12;
+                engine.Preferences!.SetInt(RemoveAdsIcon.TotalShowInterstitialKey, 2);
+            },
+            (_, _) => SceneController.Instance!.LoadScene(SceneNames.Decoration, true, true),
+            (_, _) => { },
+        ];
+        using var window = new MenuWindow("menu-offers.png", steps, Icons);
+        var shown = Icons.Where(window.Rects.ContainsKey).Select(name => window.Rects[name]).OrderBy(rect => rect.Y).ToList();
+        Assert.True(shown.Count >= 4, "icons seen: " + string.Join(", ", window.Rects.Keys));
+        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.Second.Y >= pair.First.Bottom, "two offer icons overlap"));
+    }
+}

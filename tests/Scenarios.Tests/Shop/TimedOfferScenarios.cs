@@ -1,0 +1,97 @@
+using Quorvel.Game;
+using Quorvel.Tests.Scenarios.BoardExtras;
+
+namespace Quorvel.Tests.Scenarios.Shop;
+
+/// <summary>The alternating offers on the restaurant screen and the hourglass offer on the board, on a fake clock.</summary>
+public sealed class TimedOfferScenarios
+{
+    private static ExtrasGame Restaurant(int level)
+    {
+        var game = new ExtrasGame();
+        game.Hub.gameData.Level = level;
+        game.Host.Engine.Scenes.Load(SceneNames.Decoration);
+        game.Host.Step(4);
+        return game;
+    }
+
+    private static T Icon<T>(ExtrasGame game) where T : TimedOfferIcon =>
+        game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponentInChildren<T>(true)).First(c => c is not null)!;
+
+    [Fact]
+    public void BelowLevelEightNeitherOfferShows()
+    {
+        using var game = Restaurant(7);
+        Assert.False(Icon<Buy1Get1PackIcon>(game).Owner.ActiveSelf);
+        Assert.False(Icon<ShoppingBagPackIcon>(game).Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void AtLevelEightBuyOneGetOneComesFirstAndItsEndHandsOverToTheBags()
+    {
+        using var game = Restaurant(8);
+        var buy = Icon<Buy1Get1PackIcon>(game);
+        var bag = Icon<ShoppingBagPackIcon>(game);
+        game.Host.StepSeconds(1.1);
+        Assert.True(buy.Owner.ActiveSelf);
+        Assert.False(bag.Owner.ActiveSelf);
+        Assert.StartsWith("23:59:", buy.coundownText!.Text);
+        var stamp = game.Prefs.GetFloat(IAPPackHelper.GetTimeStampKey(PackIds.Buy1Get1));
+        Assert.InRange(game.Now - stamp, -64, 64);
+
+        game.Prefs.SetFloat(IAPPackHelper.GetTimeStampKey(PackIds.Buy1Get1), stamp - 86400 + 3);
+        buy.ResetPackLifeTime();
+        game.Host.StepSeconds(5);
+
+        Assert.Equal(0, game.Prefs.GetInt(TimedOfferIcon.DisplayingKey, 1));
+        Assert.True(bag.Owner.ActiveSelf);
+        Assert.StartsWith("2", bag.coundownText!.Text);
+        Assert.True(bag.IsPackActive());
+        Assert.False(buy.IsPackActive());
+    }
+
+    [Fact]
+    public void APanelOpenedAfterItsWindowClosesWithinASecond()
+    {
+        using var game = Restaurant(8);
+        var buy = Icon<Buy1Get1PackIcon>(game);
+        game.Host.StepSeconds(0.5);
+        game.Prefs.SetFloat(IAPPackHelper.GetTimeStampKey(PackIds.Buy1Get1), (float)game.Now - 90000);
+        buy.OnClickOpen();
+        game.Host.StepSeconds(1.2);
+        Assert.Empty(game.Open<Buy1Get1PackController>());
+    }
+
+    [Fact]
+    public void TheHourglassOfferDoublesUnboughtPacksAndInvitesForItsFirstHourOnly()
+    {
+        using var game = new ExtrasGame();
+        game.Hub.gameData.Level = 8;
+        game.OpenBoard();
+        var template = game.Board.hourglassOffer!;
+        var baseAmount = IAPPackHelper.GetPack(ShopValues.HourglassPacks[0])!.Items[0].GetValueToInt();
+
+        var first = game.Host.Engine.Instantiate(template).GetComponent<HourglassPackPanel>()!;
+        game.Host.StepSeconds(0.5);
+        Assert.Equal("X" + 2 * baseAmount, first.textAmount[0]!.Text);
+        Assert.StartsWith("Buy in 59:", first.textDescription!.Text);
+        first.OnHide();
+        game.Host.StepSeconds(0.6);
+
+        game.Host.Clock.AdvanceSeconds(1800);
+        var later = game.Host.Engine.Instantiate(template).GetComponent<HourglassPackPanel>()!;
+        game.Host.StepSeconds(0.5);
+        Assert.Matches("^Buy in (28|29|30):", later.textDescription!.Text);
+        later.OnHide();
+        game.Host.StepSeconds(0.6);
+
+        game.Prefs.SetInt(ShopValues.HourglassPacks[0], 1);
+        game.Host.Clock.AdvanceSeconds(7200);
+        var after = game.Host.Engine.Instantiate(template).GetComponent<HourglassPackPanel>()!;
+        game.Host.StepSeconds(0.5);
+        Assert.Equal("Skip the wait with hourglasses!", after.textDescription!.Text);
+        Assert.Equal("X" + baseAmount, after.textAmount[0]!.Text);
+        Assert.Equal(2 * IAPPackHelper.GetPack(ShopValues.HourglassPacks[1])!.Items[0].GetValueToInt(),
+            after.packControllers[1].packData!.Items[0].GetValueToInt());
+    }
+}
