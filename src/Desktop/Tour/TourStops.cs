@@ -1,4 +1,5 @@
 using Quorvel.Game;
+using Quorvel.Services.AdMediation;
 using Quorvel.Services.Store;
 using Zovi.Samples;
 using static Quorvel.Desktop.Tour.TourScenes;
@@ -30,9 +31,17 @@ public static class TourStops
         new("events-gold-pass", Restaurant, typeof(GoldPassPanelController), c => c.Open(GoldPassPanelTemplate.Create(c.Kit), "gold pass")),
         new("events-easter-pack", Restaurant, typeof(EasterPackPanelController), c => OpenOffer(c.Find<EasterPackController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEasterPopup())),
         new("events-endless-pack", Restaurant, typeof(EndlessPackPanelController), c => OpenOffer(c.Find<EndlessPackController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEndlessPopup())),
+        new("shop", Restaurant, typeof(ShopPanelController), _ => ShopPanelController.Spawn("")),
+        new("shop-remove-ads", Restaurant, typeof(PanelAppear), c => c.Open(RemoveAdsView.Panel(c.Kit), "remove-ads panel")),
+        new("shop-remove-ads-popup", Restaurant, typeof(PanelAppear), c => c.Open(RemoveAdsView.Popup(c.Kit, RemoveAdsView.Panel(c.Kit)), "remove-ads popup")),
+        new("shop-relax-corner", Restaurant, typeof(PanelAppear),
+            c => c.Open(RelaxCornerView.Create(c.Kit, c.Find<PurchaseController>().rewardPanelTemplate!, MessagePanelTemplate.Create(c.Kit, "txt_shop")), "relax corner")),
+        new("shop-daily-three", Restaurant, typeof(PanelAppear),
+            c => c.Open(DailyThreePanelView.Create(c.Kit, c.Find<PurchaseController>().rewardPanelTemplate!, MessagePanelTemplate.Create(c.Kit, "txt_shop")), "daily three-pack")),
         new("store-purchase-dialog", Restaurant, typeof(PurchaseDialogPanel),
             c => PurchaseDialogPanel.Open(c.Engine, new PurchaseRequest("tour.pack", "Starter pack", [new PurchaseContent("icon_Coin", "500")]), "$1.99", _ => { })),
-        new("ads-simulated", Restaurant, Open: c => SimulatedAdPanel.Open(c.Engine, 15, _ => { })),
+        new("ads-simulated-rewarded", Restaurant, Open: c => ShowAd(c, AdUnitKind.Rewarded)),
+        new("ads-simulated-interstitial", Restaurant, Open: c => ShowAd(c, AdUnitKind.Interstitial)),
         new("cross-promotion-portrait", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().portraitImageTemplate, "portrait interstitial")),
         new("cross-promotion-landscape", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().landscapeImageTemplate, "landscape interstitial")),
         new("cross-promotion-video", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().portraitVideoTemplate, "portrait video")),
@@ -63,4 +72,8 @@ public static class TourStops
         start(button);
         open(button);
     }
+
+    /// <summary>The stand-in's full-screen ad, as the ad service shows it.</summary>
+    private static void ShowAd(TourContext context, AdUnitKind kind) =>
+        new SimulatedAdScreen(context.Engine).ShowFullScreen(new SimulatedFullScreenAd(kind, "tour", 15), _ => { });
 }
