@@ -52,7 +52,7 @@ internal sealed class TourScreenCheck
         {
             var text = label.ShownText.Trim();
             var where = $"\"{Shorten(text)}\" ({label.Owner.Name})";
-            if (PlaceholderWords.IsMatch(text) || (!standIn && StandInWords.IsMatch(text))) yield return $"placeholder words in {where}";
+            if (PlaceholderWords.IsMatch(text) || (!standIn && !InStandIn(label) && StandInWords.IsMatch(text))) yield return $"placeholder words in {where}";
             if (Overflow(label) is { } overflow) yield return $"{where} overflows its rectangle: {overflow}";
             if (englishOnly.Contains(text)) yield return $"English text {where}";
             if (language.Font != Languages.English.Font && text.Any(c => c > 0x2E80) && label.DrawnFont != language.Font)
@@ -71,6 +71,14 @@ internal sealed class TourScreenCheck
         typeof(Behaviour).IsAssignableFrom(panel)
             ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled)
             : objects.OfType<Game.PanelFrame>().Any(f => f.IsShown);
+
+    /// <summary>Whether the label belongs to an outside service's stand-in drawn over the game (the simulated ads and banner), which says what it is.</summary>
+    private static bool InStandIn(Label label)
+    {
+        var root = label.Owner;
+        while (root.Parent is { } parent) root = parent;
+        return root.Name.StartsWith("Simulated", StringComparison.Ordinal);
+    }
 
     private static bool Visible(Label label) =>
         label.Owner.ActiveInHierarchy && label.Enabled && label.Alpha > 0 && label.ShownText.Trim().Length > 0;
