@@ -33,6 +33,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Restaurant", RestaurantSuite.Run),
     ("Live events", LiveEventsSuite.Run),
     ("Board extras", BoardExtrasSuite.Run),
+    ("Tutorials", Quorvel.Benchmarks.Tutorials.TutorialSuite.Run),
     ("Shop", ShopSuite.Run),
     ("Start-up", StartupSuite.Run),
     ("Analytics", AnalyticsSuite.Run),

@@ -12,6 +12,10 @@ public class CheckerCatchesCorruptionTests
 
     private static Pack Pack(ContentSet c, string id) => c.Packs.packs.Single(p => p.PackID == id);
 
+    private static TutorialStepData Step(ContentSet c, string template, string step) => c.Tutorials[template].steps.Single(s => s.name == step);
+
+    private static System.Text.Json.JsonElement Json(string text) => System.Text.Json.JsonDocument.Parse(text).RootElement.Clone();
+
     private static readonly Dictionary<string, (Action<ContentSet> Break, string Expected)> Cases = new()
     {
         ["merge result"] = (c => Item(c, "2_1_1").MergeID = "9_1_1", "Item_Data: 2_1_1: MergeID 9_1_1 is not an item"),
@@ -81,6 +85,21 @@ public class CheckerCatchesCorruptionTests
             "IAP_Config: name_daily_sale_neon: the game names this pack name, but no pack has it"),
         ["piggy capacity"] = (c => Pack(c, "com.quorvel.piggyhuge").Items.Clear(),
             "IAP_Config: com.quorvel.piggyhuge: the piggy bank's capacity (its first reward) is missing"),
+        ["tutorial class"] = (c => Step(c, "3_1_3", "Hello").@class = "FloatingState", "tutorials/3_1_3: Hello: unknown class FloatingState"),
+        ["tutorial field"] = (c => Step(c, "3_1_3", "Hello").fields["colour"] = Json("1"), "tutorials/3_1_3: Hello: GreetingTutorialState has no field colour"),
+        ["tutorial object"] = (c => Step(c, "3_1_3", "Hello").fields["childs"] = Json("[\"@Nowhere\"]"), "tutorials/3_1_3: Hello: GreetingTutorialState.childs: no object Nowhere"),
+        ["tutorial tap"] = (c => Step(c, "3_1_3", "Hello").objects[0].tap = "GreetingTutorialState.OnPress", "tutorials/3_1_3: Hello: HelloVeil: GreetingTutorialState has no method OnPress"),
+        ["tutorial tap target"] = (c => Step(c, "3_1_3", "Serve").objects[1].tap = "ShopTutorial.OnClickBtnShop", "tutorials/3_1_3: Serve: BtnServe: tap ShopTutorial.OnClickBtnShop names no component"),
+        ["tutorial dialog"] = (c => Step(c, "3_1_3", "Hello").fields["dialogType"] = Json("7"), "tutorials/3_1_3: Hello: GreetingTutorialState: dialog 7 has no view"),
+        ["tutorial picture"] = (c => Step(c, "3_1_3", "Hello").fields["npcImage"] = Json("\"npc_robot\""), "tutorials/3_1_3: Hello: GreetingTutorialState.npcImage: the guide has no picture npc_robot"),
+        ["tutorial item"] = (c => Step(c, "3_1_3", "Ice").fields["itemId"] = Json("\"9_9_9\""), "tutorials/3_1_3: Ice: MergeEventListenerTutorial.itemId: 9_9_9 is not an item"),
+        ["tutorial task"] = (c => Step(c, "12000000", "Finish").components[0].fields["taskId"] = Json("\"0_99_1\""), "tutorials/12000000: Finish: TaskPanelTutorial.taskId: 0_99_1 is not a task"),
+        ["tutorial text"] = (c => Step(c, "3_1_3", "Hello").fields["key"] = Json("\"tut_nowhere\""), "tutorials/3_1_3: Hello: GreetingTutorialState.key: no English text tut_nowhere"),
+        ["tutorial picture object"] = (c => Step(c, "3_1_3", "Tap").objects[3].objects[0].picture = "Claw", "tutorials/3_1_3: Tap: TapHand: no picture Claw"),
+        ["tutorial endless wait"] = (c => Step(c, "23_6_1", "Point").fields.Remove("delayPauseGame"), "tutorials/23_6_1: Point: TapHereTutorial waits 0.5 s of game time, but the step pauses the game after 0 s"),
+        ["sell chooser"] = (c => Step(c, "SellItemTutorial", "Sell").components[0].fields["isSetID"] = Json("true"), "tutorials/SellItemTutorial: -: 2 SellTutorial components choose the item"),
+        ["last step"] = (c => c.Tutorials["ShowCollection"].steps[^1].components.RemoveAll(x => x.@class == "HideTutorialDialog"), "tutorials/ShowCollection: -: the last step does not hide the dialogs"),
+        ["unused class"] = (c => c.Tutorials["3_1_3"].steps.RemoveAll(x => x.@class == "WaitPanelDiscoveryTutorial"), "tutorials: WaitPanelDiscoveryTutorial: no template uses this class"),
         ["hourglass reward"] = (c => Pack(c, "com.quorvel.hourglass2").Items.Insert(0, new KeyValue("Gem", "5")),
             "IAP_Config: com.quorvel.hourglass2: the first reward must be a time skip (209), not Gem"),
         ["stock price"] = (c => c.ShopItems.First(r => r.Ads == 0).Cost!.Clear(), "Shop_Item_Config: 2_1_2: has no whole Gem or Coin price"),

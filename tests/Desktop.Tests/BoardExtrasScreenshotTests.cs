@@ -217,6 +217,8 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
             {
                 opened = true;
                 UIController.Instance!.ShowBuyEnergy();
+                foreach (var machine in engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<TutorialStateMachine>()).ToList())
+                    machine.Owner.Parent?.Destroy();
             }
 
             return seconds > 1.4;

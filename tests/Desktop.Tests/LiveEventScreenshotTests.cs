@@ -91,9 +91,9 @@ public sealed class LiveEventScreenshotTests : IDisposable
         Assert.Contains("+7", texts);
         WithImage(shot, image =>
         {
-            AssertNear(DinerLook.Cream, At(image, 345, 380), "the widget's card");
-            AssertNear(DinerLook.Mint, At(image, 162, 282), "the ticket bar");
-            AssertIcon(image, EventThemeLook.Easter.Emblem, new RectF(44, 260, 86, 86), "the pass emblem");
+            AssertNear(DinerLook.Cream, At(image, 560, 292), "the widget's card");
+            AssertNear(DinerLook.Mint, At(image, 700, 202), "the ticket bar");
+            AssertIcon(image, EventThemeLook.Easter.Emblem, new RectF(566, 188, 86, 86), "the pass emblem");
         });
     }
 
@@ -118,6 +118,36 @@ public sealed class LiveEventScreenshotTests : IDisposable
             AssertNear(EventThemeLook.Pet.Banner, At(image, 900, 380), "the pet look's banner");
             AssertNear(EndlessPackPanelTemplate.FreeBg, At(image, 99, 744), "the ad offer's card");
             AssertIcon(image, EventThemeLook.Pet.Emblem, new RectF(114, 204, 150, 150), "the pet emblem");
+        });
+    }
+
+    [SkippableFact]
+    public void TheRestaurantsEventButtonsCloseUpAroundTheHiddenEasterPack()
+    {
+        WindowRequirement.EnsureDisplay();
+        var shot = Artefacts.PathOf("restaurant-events.png");
+        var texts = Shoot(shot, "Easter", SceneNames.Decoration, engine => engine.Preferences!.SetInt(EndlessPackDataController.OutOfEnergyKey, 1),
+            engine =>
+            {
+                // The arrival's scheduler opens the pass or an offer: this shot is of the screen under them.
+                EventPassPanelController.Current?.OnClickClose();
+                foreach (var endless in engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).Select(root => root.GetComponent<EndlessPackPanelController>()).OfType<EndlessPackPanelController>())
+                {
+                    endless.OnClickClose();
+                }
+
+                return engine.Time.Time > 6 && engine.Scenes.FindFirst<EndlessPackController>() is { packBtn.ActiveSelf: true } pack
+                    ? Texts(pack.packBtn.Parent!)
+                    : null;
+            });
+
+        // The column's shown texts: the pass's and the endless pack's captions and times, nothing of the Easter pack.
+        Assert.Equal(["Pass", " 16d13h", "Deals"], texts.Take(3));
+        Assert.Equal(4, texts.Count);
+        WithImage(shot, image =>
+        {
+            AssertIcon(image, EventThemeLook.Easter.Emblem, new RectF(42, 344, 114, 114), "the pass in the first place");
+            AssertIcon(image, EventThemeLook.Magic.Emblem, new RectF(42, 594, 114, 114), "the endless pack in the second place");
         });
     }
 
@@ -196,7 +226,7 @@ public sealed class LiveEventScreenshotTests : IDisposable
         {
             Level = 8,
             SaveTime = now,
-            Tutorials = [EventPassKeys.ShowEventPass],
+            Tutorials = [EventPassKeys.ShowEventPass, MainMenuState.IntroKey, MainMenuState.CollectionKey, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.DailyMissionKey, NewTaskUIController.DailyTutorialKey],
             ListMissionEventPass = MissionProgress.Fresh(Enumerable.Range(0, 11)),
         };
         data.ListMissionEventPass[0].Value = "30";

@@ -25,6 +25,12 @@ internal sealed class MenuWindow : IDisposable
 
     /// <param name="steps">What the player does, one step every <see cref="StepSeconds"/> once the menu is in.</param>
     public MenuWindow(string shotName, Action<GameEngine, MainMenuState>[] steps, params string[] landmarks)
+        : this(shotName, false, steps, landmarks)
+    {
+    }
+
+    /// <param name="withIntro">Whether the new player's intro stays; without it the menu opens as for a player who has seen it.</param>
+    public MenuWindow(string shotName, bool withIntro, Action<GameEngine, MainMenuState>[] steps, params string[] landmarks)
     {
         var path = Artefacts.PathOf(shotName);
         File.Delete(path);
@@ -36,6 +42,7 @@ internal sealed class MenuWindow : IDisposable
             var done = 0;
             engine.Rendering += () =>
             {
+                if (!withIntro && done == 0 && MainMenuState.Instance is not null) SkipIntro(engine);
                 if (done < steps.Length && MainMenuState.Instance is { } menu && SceneController.Instance is { isLoading: false }
                     && (lastStepAt is null || engine.Time.RealTime - lastStepAt >= StepSeconds))
                 {
@@ -58,6 +65,14 @@ internal sealed class MenuWindow : IDisposable
         Assert.True(File.Exists(path), "no screenshot was written");
         image = Raylib.LoadImage(path);
         Assert.Equal((1080, 1920), (image.Width, image.Height));
+    }
+
+    /// <summary>Marks the intro seen and takes it off the screen.</summary>
+    private static void SkipIntro(GameEngine engine)
+    {
+        if (DataController.Instance is { } hub && !hub.IsDoneTutorial(MainMenuState.IntroKey)) hub.gameData.Tutorials.Add(MainMenuState.IntroKey);
+        foreach (var machine in engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<TutorialStateMachine>()).ToList())
+            machine.Owner.Parent?.Destroy();
     }
 
     /// <summary>The screen rectangles of the landmarks on the last frame.</summary>

@@ -23,6 +23,7 @@ internal static class OrdersWindow
         var now = ToolHelper.ConvertToUnixTime(DateTime.Now);
         seed.SaveTime = now;
         seed.EnergyTimeStamp = now;
+        if (!seed.Tutorials.Contains(MainMenuState.IntroKey)) seed.Tutorials.Add(MainMenuState.IntroKey);
         Assert.True(new SavedGameFile(Path.Combine(folder, DataController.DataFileName), SaveKeySetting.Default).Write(seed).Ok);
         var shot = Artefacts.PathOf(shotName);
         File.Delete(shot);

@@ -23,6 +23,7 @@ public static class Checker
         new SettingsPass(),
         new PackCatalogPass(),
         new NamedPackPass(),
+        new TutorialTemplatePass(),
         new ShopStockPass(),
         new RelaxCornerPass(),
         new PlaceLayoutPass(),

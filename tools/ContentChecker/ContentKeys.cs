@@ -26,6 +26,7 @@ public static class ContentKeys
     public static IEnumerable<string> All => Remote.Concat(ResourceOnly);
 
     public const string TablesFolder = "tables";
+    public const string TutorialsFolder = "tutorials";
     public const string IconMappingFile = "icons/mapping.items.json";
     public const string EnglishFile = "localisation/en.items.json";
     public const string InterfaceEnglishFile = "localisation/en.json";

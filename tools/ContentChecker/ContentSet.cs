@@ -53,6 +53,15 @@ public sealed class ContentSet
     /// <summary>The English texts of the screens, the shop and the live events (pack names among them).</summary>
     public Dictionary<string, string> ScreenEnglish = new();
 
+    /// <summary>The tutorial templates, by the key their file is named after.</summary>
+    public Dictionary<string, TutorialTemplateData> Tutorials = new();
+
+    /// <summary>Every English text of every area, for the templates' keys.</summary>
+    public Dictionary<string, string> AllEnglish = new();
+
+    /// <summary>The names of every sprite the icon mappings give.</summary>
+    public HashSet<string> Sprites = new();
+
     /// <summary>Reads a content folder: the tables under tables/, the icon mapping and the English texts.</summary>
     public static ContentSet Load(string contentFolder)
     {
@@ -70,6 +79,12 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[file] = File.ReadAllText(path);
         }
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(contentFolder, ContentKeys.TutorialsFolder), "*.json"))
+            files[ContentKeys.TutorialsFolder + "/" + Path.GetFileNameWithoutExtension(path)] = File.ReadAllText(path);
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(contentFolder, "localisation"), "en*.json"))
+            files["localisation/" + Path.GetFileName(path)] = File.ReadAllText(path);
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(contentFolder, "icons"), "mapping*.json"))
+            files["icons/" + Path.GetFileName(path)] = File.ReadAllText(path);
         return FromTexts(files);
     }
 
@@ -112,6 +127,20 @@ public sealed class ContentSet
         foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;
+        foreach (var (key, text) in texts)
+        {
+            if (key.StartsWith(ContentKeys.TutorialsFolder + "/", StringComparison.Ordinal))
+            {
+                var name = key[(ContentKeys.TutorialsFolder.Length + 1)..];
+                if (set.Read<TutorialTemplateData>(key, "tutorials/" + name) is { } template) set.Tutorials[name] = template;
+            }
+            else if (key.StartsWith("localisation/en", StringComparison.Ordinal))
+                foreach (var (textKey, english) in set.Read<Dictionary<string, string>>(key) ?? new())
+                    set.AllEnglish[textKey] = english;
+            else if (key.StartsWith("icons/mapping", StringComparison.Ordinal))
+                foreach (var sprite in (set.Read<Dictionary<string, string>>(key) ?? new()).Keys)
+                    set.Sprites.Add(sprite);
+        }
         return set;
     }
 

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.Harness;
+using Quorvel.Game;
 
 namespace Quorvel.Benchmarks.LiveEvents;
 
 /// <summary>
 /// The event pass popup: opening it as a ratio to opening the reward panel (budget 3x); a frame while it
 /// fills the whole track as a ratio to the board scene's frame (budget 1.5x); its steady frames once filled
-/// allocation-free (the one-second steps of its countdowns, which write their texts, reported apart).
+/// allocation-free (the one-second steps of its countdowns, which write their texts, and the preference saves reported apart).
 /// </summary>
 internal static class LiveEventsSuite
 {
@@ -24,8 +25,8 @@ internal static class LiveEventsSuite
         }
 
         Measurement reward, pass, fill;
-        long steadyBytes = 0, tickBytes = 0;
-        int steady = 0, ticks = 0;
+        long steadyBytes = 0, tickBytes = 0, saveBytes = 0;
+        int steady = 0, ticks = 0, saves = 0;
         using (var events = new PassPopupWorkload())
         {
             if (!events.PassShows) throw new InvalidOperationException("The pass button did not show: the workload's pass is not open.");
@@ -37,15 +38,18 @@ internal static class LiveEventsSuite
             while (events.Filling) events.Frame();
             events.Frame();
             var clocks = popup.timeTexts.Concat(popup.EventPassMissions.Select(row => row.txtTime!)).ToList();
+            var preferences = events.Engine.Preferences!;
             for (var i = 0; i < SteadyFrames; i++)
             {
                 var shown = clocks.Select(label => label.Text).ToArray();
-                var second = Quorvel.Game.GlobalTimer.Instance!.UnixTimeStampNow;
+                var second = GlobalTimer.Instance!.UnixTimeStampNow;
+                var unsaved = preferences.IsDirty;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 events.Frame();
                 var spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                var stepped = Quorvel.Game.GlobalTimer.Instance.UnixTimeStampNow != second || clocks.Where((label, k) => !ReferenceEquals(label.Text, shown[k])).Any();
-                if (stepped) (tickBytes, ticks) = (tickBytes + spent, ticks + 1);
+                var stepped = GlobalTimer.Instance.UnixTimeStampNow != second || clocks.Where((label, k) => !ReferenceEquals(label.Text, shown[k])).Any();
+                if (unsaved && !preferences.IsDirty) (saveBytes, saves) = (saveBytes + spent, saves + 1);
+                else if (stepped) (tickBytes, ticks) = (tickBytes + spent, ticks + 1);
                 else (steadyBytes, steady) = (steadyBytes + spent, steady + 1);
             }
         }
@@ -53,7 +57,7 @@ internal static class LiveEventsSuite
         Console.WriteLine(ResultTable.Format(reward, [reward, pass]));
         Console.WriteLine(ResultTable.Format(board, [board, fill]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Pass popup once filled: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a clock tick or a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each"));
+            $"Pass popup once filled: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a clock tick or a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each; {saves} frames saving the preferences {saveBytes / (double)Math.Max(1, saves):F0} B each"));
         var openOk = pass.MedianMicroseconds <= OpenBudget * reward.MedianMicroseconds;
         var fillOk = fill.MedianMicroseconds <= FillBudget * board.MedianMicroseconds;
         Console.WriteLine($"Opening within {OpenBudget}x: {(openOk ? "yes" : "NO")}; filling within {FillBudget}x: {(fillOk ? "yes" : "NO")}; steady frames allocation-free: {(steadyBytes == 0 ? "yes" : "NO")}");

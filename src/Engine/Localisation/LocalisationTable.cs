@@ -16,6 +16,7 @@ public sealed class LocalisationTable
     private readonly HashSet<string> reportedPatterns = new();
     private IReadOnlyDictionary<string, string> current;
     private readonly IReadOnlyDictionary<string, string> english;
+    private readonly LanguageListeners languageListeners = new();
 
     /// <param name="readTable">Gives the JSON texts that together make a language's table (none when it has no table).</param>
     public LocalisationTable(Func<Language, IReadOnlyList<string>> readTable, Language? startLanguage = null)
@@ -46,7 +47,11 @@ public sealed class LocalisationTable
     public Language CurrentLanguage { get; private set; }
 
     /// <summary>Raised after the current language changed, with the new language.</summary>
-    public event Action<Language>? LanguageChanged;
+    public event Action<Language>? LanguageChanged
+    {
+        add => languageListeners.Add(value);
+        remove => languageListeners.Remove(value);
+    }
 
     /// <summary>Switches the language by its name in the settings list; false for an unknown name.</summary>
     public bool SetLanguage(string name)
@@ -60,7 +65,7 @@ public sealed class LocalisationTable
         if (language == CurrentLanguage) return true;
         CurrentLanguage = language;
         current = Table(language);
-        LanguageChanged?.Invoke(language);
+        languageListeners.Raise(language);
         return true;
     }
 

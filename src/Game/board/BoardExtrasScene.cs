@@ -25,6 +25,7 @@ public static class BoardExtrasScene
         var rewards = RewardPanelTemplate.CreateReference(scene.CreateObject("RewardPanelTemplate"), kit);
         var bar = InfoDetailView.Build(screen, kit);
         bar.rewardPanelTemplate = rewards;
+        BoardTutorialTemplates.Assign(board, bar, kit);
         board.BtnInventory = InventoryView.Build(scene, screen, kit).Owner;
         LuckyGiftView.BuildBoardGift(screen, kit, rewards);
         if (ResourceHelper.Instance is { } registry) registry.pfInQueueItem = ItemInQueueView.Create(kit);

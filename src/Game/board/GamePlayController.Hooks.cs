@@ -29,6 +29,9 @@ public sealed partial class GamePlayController
     public Template? tutorialDoubBubble;
     public Template? tutorial210;
 
+    /// <summary>The chest tutorial on the screen, so that a second chest does not stack another one.</summary>
+    private SceneObject? chestTutorial;
+
     /// <summary>Sets the can-open mark of every chest on the board: on while no chest is opening.</summary>
     public void EnableAllChestCanOpen(bool enable)
     {
@@ -111,7 +114,8 @@ public sealed partial class GamePlayController
             CreateTutorial(tutorial204_4_3);
         }
 
-        if (item.ID == ItemUseRules.ChestTutorial && !hub.IsDoneTutorial(ItemUseRules.ChestTutorial)) CreateTutorial(tutorial107_6_1);
+        if (item.ID == ItemUseRules.ChestTutorial && !hub.IsDoneTutorial(ItemUseRules.ChestTutorial) && !TutorialStateMachine.IsShowing(chestTutorial))
+            chestTutorial = CreateTutorial(tutorial107_6_1);
         if (!hub.IsDoneTutorial(UnlimitedEnergyKey) && definition.ItemTypeID == UnlimitedEnergyTypeID)
         {
             var tutorial = CreateTutorial(tutorial210);

@@ -63,12 +63,16 @@ public class EndlessPackItem : Behaviour, IPackSeller
                 Paint(freeBg, freeHolder);
                 break;
             case EndlessPackItemData.Iap:
-                if (offer.PackId != "" && IAPPackHelper.GetPack(offer.PackId) is { } pack)
+                if (IAPPackHelper.GetPack(offer.PackId) is not { } pack)
                 {
-                    if (iapPriceText is not null) iapPriceText.Text = "$" + pack.Price.ToString("0.00", CultureInfo.InvariantCulture);
-                    customPack?.SetupPack(pack.PackName);
+                    // Nothing could sell it: the offer stays out of sight rather than show a button without a price.
+                    Log.Warning($"The endless pack's offer {index} sells \"{offer.PackId}\", which is not in the catalogue; it stays hidden.");
+                    Owner.SetActive(false);
+                    return;
                 }
 
+                if (iapPriceText is not null) iapPriceText.Text = "$" + pack.Price.ToString("0.00", CultureInfo.InvariantCulture);
+                customPack?.SetupPack(pack.PackName);
                 ShowOnly(iapButton);
                 Paint(iapBg, iapHolder);
                 break;
@@ -82,7 +86,7 @@ public class EndlessPackItem : Behaviour, IPackSeller
         for (var k = 0; k < items.Count && k < displayItems.Count; k++)
         {
             displayItems[k].Owner.SetActive(true);
-            displayItems[k].SetUpData("icon_" + items[k].Key, items[k].Key, "x" + items[k].Value, false);
+            displayItems[k].SetUpData("icon_" + items[k].Key, items[k].Key, "x" + items[k].Value, setNativeImage: true);
         }
 
         ReSetupItem(index);

@@ -90,25 +90,31 @@ public sealed partial class EventPassPanelController : Behaviour
     private void BuildTrack()
     {
         var tiers = ItemEventPassDataController.Instance?.Tiers ?? [];
-        for (var i = 0; i < tiers.Count && i <= EventPassProgress.LastTier; i++)
+        var rows = tierRowTemplate is null || trackContent is null ? 0 : Math.Min(tiers.Count, EventPassProgress.LastTier + 1);
+
+        // The top bonus and the track's length are placed before the rows join: placed afterwards, they would lay
+        // the whole popup out again, rows and all.
+        if (topBonus is not null)
         {
-            if (tierRowTemplate is null || trackContent is null) break;
-            var row = Instantiate(tierRowTemplate, trackContent.Owner).GetComponent<ItemEventPassController>()!;
-            RectTransform.Of(row.Owner).AnchoredPosition = new System.Numerics.Vector2(0, i * rowHeight);
+            RectTransform.Of(topBonus).AnchoredPosition = new System.Numerics.Vector2(RectTransform.Of(topBonus).AnchoredPosition.X, rows * rowHeight);
+            if (trackContent is not null)
+            {
+                trackContent.SizeDelta = new System.Numerics.Vector2(trackContent.SizeDelta.X, (rows + 1) * rowHeight);
+            }
+        }
+
+        for (var i = 0; i < rows; i++)
+        {
+            // Each row is placed before it joins the track too, for the same reason.
+            var built = tierRowTemplate!.Build();
+            RectTransform.Of(built).AnchoredPosition = new System.Numerics.Vector2(0, i * rowHeight);
+            trackContent!.Owner.AddChild(built);
+            var row = built.GetComponent<ItemEventPassController>()!;
             row.SetupData(i);
             EventPassItems.Add(row);
         }
 
-        if (topBonus is not null)
-        {
-            topBonus.SetAsLastSibling();
-            RectTransform.Of(topBonus).AnchoredPosition = new System.Numerics.Vector2(RectTransform.Of(topBonus).AnchoredPosition.X, EventPassItems.Count * rowHeight);
-            if (trackContent is not null)
-            {
-                trackContent.SizeDelta = new System.Numerics.Vector2(trackContent.SizeDelta.X, (EventPassItems.Count + 1) * rowHeight);
-            }
-        }
-
+        topBonus?.SetAsLastSibling();
         topBonusLock?.SetActive(Progress?.HasSuperPass != true);
         var bonus = ItemEventPassDataController.Instance?.GetItemEventPassData(TopBonusEntry)?.itemFree.items ?? new List<Item>();
         for (var k = 0; k < topBonusItems.Count; k++)
@@ -116,7 +122,7 @@ public sealed partial class EventPassPanelController : Behaviour
             topBonusItems[k].Owner.SetActive(k < bonus.Count);
             if (k < bonus.Count)
             {
-                topBonusItems[k].SetUpData("icon_" + bonus[k].typeReward, bonus[k].typeReward, "x" + bonus[k].number.ToString(CultureInfo.InvariantCulture), false);
+                topBonusItems[k].SetUpData("icon_" + bonus[k].typeReward, bonus[k].typeReward, "x" + bonus[k].number.ToString(CultureInfo.InvariantCulture), setNativeImage: true);
             }
         }
     }

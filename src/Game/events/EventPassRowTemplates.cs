@@ -47,19 +47,19 @@ public static class EventPassRowTemplates
         var free = PanelUi.Node(root, "Free", 10, 10, 290, TierHeight - 20);
         PanelUi.Panel(free, FreeFill, 32, PanelLook.SmallShadow, 4, PanelLook.Well);
         row.freeBlock = free.Owner;
-        row.freeItem = EventThemeViews.RewardCell(free.Owner, kit, 16, 20, 130);
+        row.freeItem = EventThemeViews.RewardTile(free.Owner, kit, 16, 12, 130);
         row.freeImages.AddRange(Images(row.freeItem));
-        row.txtFreeCount = Count(free.Owner, 16, 150);
+        row.txtFreeCount = Count(free.Owner, 16, 144);
         row.btnClaimFree = EventThemeViews.ClaimButton(free.Owner, kit, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
         row.tickFree = Tick(kit, free.Owner, new Vector2(212, 90));
 
         var vip = PanelUi.Node(root, "Gold", 440, 10, 482, TierHeight - 20);
         PanelUi.Panel(vip, GoldFill, 32, PanelLook.SmallShadow, 4, GoldTrim);
         row.vipBlock = vip.Owner;
-        var cells = new (float X, float Y, float Size)[] { (20, 20, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100) };
+        var cells = new (float X, float Y, float Size)[] { (20, 12, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100) };
         foreach (var (x, y, size) in cells)
         {
-            var cell = EventThemeViews.RewardCell(vip.Owner, kit, x, y, size);
+            var cell = EventThemeViews.RewardTile(vip.Owner, kit, x, y, size);
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!.Owner);
             row.vipImages.AddRange(Images(cell));

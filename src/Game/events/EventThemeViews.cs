@@ -79,10 +79,25 @@ public static class EventThemeViews
     }
 
     /// <summary>
-    /// A reward cell of the events: a tile with the reward's picture and its amount in the corner. The track
-    /// holds a hundred and more of them, so it has only the parts the events show.
+    /// A reward cell of the events: a tile with the reward's picture and its amount in the corner, and only the
+    /// parts the events show. Its picture keeps to the cell, whatever the reward: the events fill it with the
+    /// native-image form of the cell's set-up.
     /// </summary>
     public static DisplayItem RewardCell(SceneObject parent, PanelKit kit, float x, float y, float size)
+    {
+        var item = RewardTile(parent, kit, x, y, size);
+        var amount = PanelUi.Plain(PanelUi.Node(item.Owner, "Amount", size * 0.36f, size * 0.66f, size * 0.6f, size * 0.3f), size * 0.24f, Rgba.White);
+        amount.OutlineWidth = 3;
+        amount.OutlineColour = DinerLook.Cocoa;
+        item.txtText = amount;
+        return item;
+    }
+
+    /// <summary>
+    /// A reward cell without an amount of its own, for the tier rows: their amounts stand below their cells, and
+    /// the track holds over a hundred cells.
+    /// </summary>
+    public static DisplayItem RewardTile(SceneObject parent, PanelKit kit, float x, float y, float size)
     {
         var cell = PanelUi.Node(parent, "Cell", x, y, size, size).Owner;
         var item = new DisplayItem
@@ -90,10 +105,6 @@ public static class EventThemeViews
             backGround = PanelUi.Panel(PanelUi.Fill(cell, "Background"), DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
             image = kit.Icon(PanelUi.CentredNode(cell, "Icon", size * 0.13f, size * 0.13f, size * 0.74f, size * 0.74f), "icon_Coin"),
         };
-        var amount = PanelUi.Plain(PanelUi.Node(cell, "Amount", size * 0.36f, size * 0.66f, size * 0.6f, size * 0.3f), size * 0.24f, Rgba.White);
-        amount.OutlineWidth = 3;
-        amount.OutlineColour = DinerLook.Cocoa;
-        item.txtText = amount;
         return cell.AddComponent(item);
     }
 

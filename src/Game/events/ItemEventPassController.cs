@@ -107,7 +107,7 @@ public class ItemEventPassController : Behaviour
     {
         if (typeReward != EventPassKeys.NewCustomer)
         {
-            img.SetUpData("icon_" + typeReward, typeReward, "", false);
+            img.SetUpData("icon_" + typeReward, typeReward, "", setNativeImage: true);
             return;
         }
 

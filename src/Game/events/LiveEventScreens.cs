@@ -14,8 +14,10 @@ namespace Quorvel.Game;
 public static class LiveEventScreens
 {
     public const float ButtonSize = 150;
+    public const float ColumnSpacing = 20;
     public static readonly Vector2 ColumnTop = new(24, 330);
-    public static readonly RectF Widget = new(20, 236, 340, 196);
+    /// <summary>The board's pass widget: right of the decorate button, between the top bar and the customers' orders.</summary>
+    public static readonly RectF Widget = new(540, 158, 520, 146);
 
     public static void Build(Scene scene, PlaySceneKind kind)
     {
@@ -30,19 +32,31 @@ public static class LiveEventScreens
             return;
         }
 
-        var pass = PassButton(canvas, kit, passPopup, 0);
-        EasterButton(canvas, kit, 1);
-        EndlessButton(canvas, kit, 2);
+        var column = Column(canvas);
+        var pass = PassButton(canvas, column, kit, passPopup);
+        EasterButton(canvas, column, kit);
+        EndlessButton(canvas, column, kit);
         var state = scene.Roots.Select(root => root.GetComponentInChildren<MainMenuState>(includeInactive: true)).FirstOrDefault(found => found is not null)
             ?? scene.CreateObject(nameof(MainMenuState)).AddComponent<MainMenuState>();
         state.eventPassController = pass;
         state.eventPassTutorialTemplate = EventPassIntro.Create(kit, EventPassDataController.Instance?.CurrentThemeNameToEnum() ?? EventPassTheme.Easter);
     }
 
-    /// <summary>A button of the column: a tile with its picture, a caption and a time below it; hidden until its feature shows it.</summary>
-    private static (SceneObject Button, Image Icon, Label Time) Tile(SceneObject canvas, PanelKit kit, int place, string name, string icon, string captionKey, Rgba fill, Action onClick)
+    /// <summary>The column of the buttons, top down in the order they are added; a hidden button leaves no gap.</summary>
+    private static SceneObject Column(SceneObject canvas)
     {
-        var node = PanelUi.Node(canvas, name, ColumnTop.X, ColumnTop.Y + place * (ButtonSize + 100), ButtonSize, ButtonSize + 80).Owner;
+        var column = PanelUi.Node(canvas, "EventButtons", ColumnTop.X, ColumnTop.Y, ButtonSize, 3 * (ButtonSize + 80) + 2 * ColumnSpacing).Owner;
+        var group = column.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = ColumnSpacing;
+        group.ChildControlWidth = false;
+        group.ChildControlHeight = false;
+        return column;
+    }
+
+    /// <summary>A button of the column: a tile with its picture, a caption and a time below it; hidden until its feature shows it.</summary>
+    private static (SceneObject Button, Image Icon, Label Time) Tile(SceneObject column, PanelKit kit, string name, string icon, string captionKey, Rgba fill, Action onClick)
+    {
+        var node = PanelUi.Node(column, name, 0, 0, ButtonSize, ButtonSize + 80).Owner;
         var tile = PanelUi.CentredNode(node, "Tile", 0, 0, ButtonSize, ButtonSize);
         PanelUi.Panel(tile, fill, 40, PanelLook.ButtonShadow, 6, Rgba.White).RaycastTarget = true;
         var image = kit.Icon(PanelUi.CentredNode(tile.Owner, "Icon", 18, 14, ButtonSize - 36, ButtonSize - 36), icon);
@@ -57,12 +71,12 @@ public static class LiveEventScreens
         return (node, image, time);
     }
 
-    private static EventPassController PassButton(SceneObject canvas, PanelKit kit, Template popup, int place)
+    private static EventPassController PassButton(SceneObject canvas, SceneObject column, PanelKit kit, Template popup)
     {
         var holder = canvas.CreateChild("EventPass");
         RectTransform.Of(holder).Stretch();
         var pass = new EventPassController { popupTemplate = popup };
-        var (button, icon, time) = Tile(holder, kit, place, "BtnEventPass", "icon_Ticket", "txt_event_pass_button", DinerLook.Butter, pass.OnClickOpenEventPassPopup);
+        var (button, icon, time) = Tile(column, kit, "BtnEventPass", "icon_Ticket", "txt_event_pass_button", DinerLook.Butter, pass.OnClickOpenEventPassPopup);
         pass.epBtn = button;
         pass.txtCountdown = time;
         pass.noti = EventThemeViews.RedDot(button, new Vector2(ButtonSize - 8, 8));
@@ -70,23 +84,23 @@ public static class LiveEventScreens
         return holder.AddComponent(pass);
     }
 
-    private static void EasterButton(SceneObject canvas, PanelKit kit, int place)
+    private static void EasterButton(SceneObject canvas, SceneObject column, PanelKit kit)
     {
         var holder = canvas.CreateChild("EasterPack");
         RectTransform.Of(holder).Stretch();
         var easter = new EasterPackController { popupTemplate = EasterPackPanelTemplate.Create(kit) };
-        var (button, _, time) = Tile(holder, kit, place, "BtnEasterPack", "icon_EasterBasket", "txt_easter_pack_button", EventThemeLook.Easter.Light, easter.OnClickOpenEasterPopup);
+        var (button, _, time) = Tile(column, kit, "BtnEasterPack", "icon_EasterBasket", "txt_easter_pack_button", EventThemeLook.Easter.Light, easter.OnClickOpenEasterPopup);
         easter.packBtn = button;
         easter.txtCountdown = time;
         holder.AddComponent(easter);
     }
 
-    private static void EndlessButton(SceneObject canvas, PanelKit kit, int place)
+    private static void EndlessButton(SceneObject canvas, SceneObject column, PanelKit kit)
     {
         var holder = canvas.CreateChild("EndlessPack");
         RectTransform.Of(holder).Stretch();
         var endless = new EndlessPackController { popupTemplate = EndlessPackPanelTemplate.Create(kit) };
-        var (button, icon, time) = Tile(holder, kit, place, "BtnEndlessPack", EventThemeLook.Magic.Emblem, "txt_endless_pack_button", EventThemeLook.Magic.Light, endless.OnClickOpenEndlessPopup);
+        var (button, icon, time) = Tile(column, kit, "BtnEndlessPack", EventThemeLook.Magic.Emblem, "txt_endless_pack_button", EventThemeLook.Magic.Light, endless.OnClickOpenEndlessPopup);
         endless.packBtn = button;
         endless.txtCountdown.Add(time);
         var pet = holder.AddComponent(new EndlessPackPetThemeChanger { uiElementsChangeImage = [icon], eventImage = [kit.Sprite(EventThemeLook.Pet.Emblem)] });
@@ -102,26 +116,26 @@ public static class LiveEventScreens
         var widget = PanelUi.Node(root, "Card", 0, 0, Widget.Width, Widget.Height).Owner;
         PanelUi.Panel(RectTransform.Of(widget), DinerLook.Cream, 36, PanelLook.SmallShadow, 5, Rgba.White);
         controller.goWidget = widget;
-        var open = PanelUi.CentredNode(widget, "BtnEventPass", 12, 12, 110, 110);
+        var open = PanelUi.CentredNode(widget, "BtnEventPass", 14, 18, 110, 110);
         PanelUi.Panel(open, DinerLook.Butter, 30, PanelLook.SmallShadow, 4, Rgba.White).RaycastTarget = true;
         var emblem = kit.Icon(PanelUi.CentredNode(open.Owner, "Icon", 12, 12, 86, 86), "icon_Ticket");
         kit.Clickable(open.Owner, () => EventPassPanelController.Spawn(controller, popup));
         controller.BtnEventPass = open.Owner;
         controller.tfEventPass = open.Owner;
-        var badge = PanelUi.CentredNode(widget, "Level", 96, 84, 50, 50);
+        var badge = PanelUi.CentredNode(widget, "Level", 98, 90, 50, 50);
         PanelUi.Panel(badge, DinerLook.Cherry, 25, null, 3, Rgba.White);
         controller.txtLevel = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 28, Rgba.White);
-        var bar = PanelUi.Node(widget, "Bar", 136, 24, 190, 44);
+        var bar = PanelUi.Node(widget, "Bar", 150, 22, 214, 44);
         PanelUi.Panel(bar, EventPassRowTemplates.Track, 22);
         controller.imgCountTicket = PanelUi.Panel(PanelUi.Fill(bar.Owner, "Fill"), DinerLook.Mint, 22);
         controller.imgCountTicket.FillMethod = FillMethod.Horizontal;
         controller.txtCountTicket = PanelUi.Plain(PanelUi.Fill(bar.Owner, "Count"), 28, Rgba.White);
         controller.txtCountTicket.OutlineWidth = 3;
         controller.txtCountTicket.OutlineColour = DinerLook.DeepMint;
-        controller.txtCountdown = PanelUi.Plain(PanelUi.Node(widget, "Time", 136, 74, 190, 40), 28, DinerLook.Cocoa);
-        var seven = kit.Button(widget, "BtnTickets7", 136, 126, 90, 58, PanelLook.Green, null, controller.BTN_Cheat_EventPass);
+        controller.txtCountdown = PanelUi.Plain(PanelUi.Node(widget, "Time", 150, 80, 214, 40), 28, DinerLook.Cocoa);
+        var seven = kit.Button(widget, "BtnTickets7", 380, 12, 124, 58, PanelLook.Green, null, controller.BTN_Cheat_EventPass);
         PanelUi.Plain(PanelUi.Fill(seven.Owner, "Text"), 32, Rgba.White).Text = "+7";
-        var two = kit.Button(widget, "BtnTickets2", 236, 126, 90, 58, PanelLook.Blue, null, controller.BTN_Cheat_EventPassTwo);
+        var two = kit.Button(widget, "BtnTickets2", 380, 78, 124, 58, PanelLook.Blue, null, controller.BTN_Cheat_EventPassTwo);
         PanelUi.Plain(PanelUi.Fill(two.Owner, "Text"), 32, Rgba.White).Text = "+2";
         controller.cheatBtnPass = seven.Owner;
         controller.cheatBtnPass2 = two.Owner;

@@ -16,7 +16,7 @@ public sealed class PackRewardCells : Behaviour
             cells[k].Owner.SetActive(k < items.Count);
             if (k < items.Count)
             {
-                cells[k].SetUpData("icon_" + items[k].Key, items[k].Key, "x" + items[k].Value, false);
+                cells[k].SetUpData("icon_" + items[k].Key, items[k].Key, "x" + items[k].Value, setNativeImage: true);
             }
         }
     }

@@ -28,7 +28,7 @@ public static class HudScene
         bar.levelPanel = kind == PlaySceneKind.Merge ? MilestonePanelTemplate.Create(kit) : LevelPanelTemplate.Create(kit);
         var hud = scene.CreateObject("Hud");
         hud.AddComponent<Canvas>().SortingOrder = HudLayers.Hud;
-        var ui = new UIController { discoveryRewardPanel = RewardPanelTemplate.Discovery(kit) };
+        var ui = new UIController { discoveryRewardPanel = RewardPanelTemplate.Discovery(kit), firstBuyEnergyTutorial = TutorialTemplates.Create(kit, UIController.FirstBuyEnergyKey) };
         if (kind == PlaySceneKind.Merge) ui.tfInQueue = HudUi.Centred(hud, "InQueue", QueueSlot, 120, 120).Owner;
         else ui.handObj = BuildHand(scene, hud);
         hud.AddComponent(ui);

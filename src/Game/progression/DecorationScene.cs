@@ -47,6 +47,11 @@ public static class DecorationScene
         play.Owner.AddComponent(new Animator { Controller = StandardClips.Pulse() });
         state.btnPlay = play.Owner;
         RestaurantTasks.Build(scene, state);
+        state.introStory = TutorialTemplates.Create(kit, MainMenuState.IntroKey);
+        state.collectionTutorial = TutorialTemplates.Create(kit, MainMenuState.CollectionKey);
+        state.storyOpenRes2 = TutorialTemplates.Create(kit, MainMenuState.OpenRes2Key);
+        state.storyOpenRes3 = TutorialTemplates.Create(kit, MainMenuState.OpenRes3Key);
+        TutorialDialogViews.Build(canvas, kit);
         kit.RoundButton(menu, "BtnSetting", DinerLook.Screen.Width - SettingsSize - 40, SettingsTop, SettingsSize, Rgba.White, DinerLook.Cocoa, "icon_Settings", state.OnClickSettingBtn);
         var screens = MainCanvasStates.Attach(canvas, menu);
         RestaurantMap.Build(scene, screens, MainCanvasStates.DecorPanel(screens));

@@ -2,7 +2,7 @@ using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>The main menu's task list and what greets the player on arrival: the level panel when the level's orders are all served.</summary>
+/// <summary>The main menu's task list and what greets the player on arrival: the intro for a new player, the level panel when the level's orders are all served.</summary>
 public partial class MainMenuState : IMessageHandle
 {
     /// <summary>Set on the scene object.</summary>
@@ -33,7 +33,7 @@ public partial class MainMenuState : IMessageHandle
         AdsController.Instance?.HideBannerAds();
     }
 
-    /// <summary>The banner where it may show; a complete level opens its panel; otherwise the next introduction, when one is due, or else an offer.</summary>
+    /// <summary>The banner where it may show; the intro for a new player; a complete level opens its panel; otherwise the next introduction, when one is due, or else an offer.</summary>
     private void OnArrival()
     {
         if (AdsController.Instance is { } ads)
@@ -42,6 +42,7 @@ public partial class MainMenuState : IMessageHandle
             ads.ShowBannerAds();
         }
 
+        if (ShowStory()) return;
         if (DataController.Instance is { } hub && LevelRules.IsLevelComplete(hub)) TopBarController.Instance?.OnClickLevelBtn();
         else if (!ShowTutorials()) ShowPacks();
     }

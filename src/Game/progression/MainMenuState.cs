@@ -31,18 +31,14 @@ public partial class MainMenuState : LatestInstance<MainMenuState>
         return OpenEventPassAfterMissionReset();
     }
 
-    /// <summary>Introduces the collection book when it is due; true when it showed. The book arrives with its feature.</summary>
-    public bool ShowCollectionTut() => false;
+    /// <summary>Introduces the collection book above level 4, once, unless a popup shows; true when it showed.</summary>
+    public bool ShowCollectionTut() => ShowOnce(CollectionKey, DataController.Instance is { Level: > CollectionLevel, showPopup: false }, collectionTutorial);
 
-    /// <summary>The terrace's opening story, once; the stories arrive with their feature.</summary>
-    public void CheckShowStory_OpenRes2()
-    {
-    }
+    /// <summary>The terrace's opening story, once.</summary>
+    public void CheckShowStory_OpenRes2() => ShowOnce(OpenRes2Key, true, storyOpenRes2);
 
-    /// <summary>The rooftop's opening story, once; the stories arrive with their feature.</summary>
-    public void CheckShowStory_OpenRes3()
-    {
-    }
+    /// <summary>The rooftop's opening story, once.</summary>
+    public void CheckShowStory_OpenRes3() => ShowOnce(OpenRes3Key, true, storyOpenRes3);
 
     /// <summary>Opens the rate-us panel, forced, beside the menu.</summary>
     public void ShowRateUsTemplate()

@@ -1,13 +1,24 @@
-using Quorvel.Engine.Objects;
-
 namespace Quorvel.Game;
 
-/// <summary>
-/// A tutorial step that points at one board item. Its creator names the item before the step runs; the
-/// tutorial steps themselves arrive with the tutorials.
-/// </summary>
-public class TapHereTutorial : Behaviour
+/// <summary>Points at one plain board item; the tutorial's tap on it selects and uses it, as two taps of the finger.</summary>
+public sealed class TapHereTutorial : TutorialItemPointer
 {
-    /// <summary>The id of the board item the step points at.</summary>
-    public string ItemID = "";
+    public const string ChestKey = "107_6_1";
+
+    public void OnClickOnItem()
+    {
+        if (it is null) return;
+        TutorialBoard.Tap(it);
+        TutorialBoard.Tap(it);
+        if (ItemID == ChestKey) DataController.Instance?.AddDoneTutorial(ChestKey);
+    }
+
+    public void ResetIgnoreLoopTutorial() => LetHintsRun();
+
+    protected override void OnStart() => StartRoutine(PointAt(ITEM_STATUS.NONE, SettleSeconds, HideMarks));
+
+    private void HideMarks()
+    {
+        foreach (var mark in tfResetPosition) mark.SetActive(false);
+    }
 }

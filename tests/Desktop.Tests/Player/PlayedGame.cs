@@ -32,9 +32,37 @@ internal sealed class PlayedGame : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>
+    /// A first game for a player past the arrival lessons, unless the folder holds a game already: the new game's
+    /// board and balances, with the intro and the board's first lessons done, so that the board takes the
+    /// player's drags at once.
+    /// </summary>
+    private static void SeedPastTheLessons(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, DataController.DataFileName);
+        if (File.Exists(path)) return;
+        Directory.CreateDirectory(dataFolder);
+        var now = ToolHelper.ConvertToUnixTime(DateTime.Now);
+        var data = new GameData(
+        [
+            new Collectible { id = DataController.GoldId, amount = 50 },
+            new Collectible { id = DataController.GemId, amount = 20 },
+            new Collectible { id = DataController.EnergyId, amount = 100 },
+        ])
+        {
+            Level = 1,
+            SaveTime = now,
+            EnergyTimeStamp = now,
+        };
+        data.IIDOnBoard.AddRange(ObjectJson.Deserialize<List<IngameItemData>>(ContentTables.GetText("First_Board_Data")) ?? []);
+        data.Tutorials.AddRange([MainMenuState.IntroKey, GamePlayState.FirstVisitKey]);
+        if (!new SavedGameFile(path, SaveKeySetting.Default).Write(data).Ok) throw new IOException("The seeded save was not written.");
+    }
+
     /// <summary>Starts the game straight on the board and waits until the board is built.</summary>
     public static PlayedGame Launch(PrivateDisplay display, string dataFolder)
     {
+        SeedPastTheLessons(dataFolder);
         var game = RunningGame.Start(new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = "" },
             "--data-dir", dataFolder, "--scene", SceneNames.Merge);
         try

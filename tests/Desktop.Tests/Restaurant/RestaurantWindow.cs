@@ -79,6 +79,7 @@ internal sealed class RestaurantWindow(Action<Quorvel.Engine.Scenes.Scene>? more
             SaveTime = now,
         };
         data.IIDOnBoard.AddRange([new IngameItemData("1_2_4", new Point(4, 3)), new IngameItemData("2_1_1", new Point(2, 2))]);
+        data.Tutorials.AddRange([MainMenuState.IntroKey, MainMenuState.CollectionKey]);
         var catalogue = Catalogue();
         for (var index = 0; index < catalogue.Count; index++)
         {

@@ -63,6 +63,30 @@ public class LocalisationTableTests
         Assert.Equal("3 sur 9", table.Format("count", 3, 9));
     }
 
+    [Fact]
+    public void LanguageHandlersRunInTheirOrderAndRemovalsTakeTheLastSubscriptionAsWithADelegate()
+    {
+        var table = Table();
+        var calls = new List<string>();
+        Action<Language> first = _ => calls.Add("first");
+        Action<Language> second = _ => calls.Add("second");
+        Action<Language> leaving = _ => calls.Add("leaving");
+        table.LanguageChanged += first;
+        table.LanguageChanged += leaving;
+        table.LanguageChanged += second;
+        table.LanguageChanged += first;
+        table.LanguageChanged += _ => table.LanguageChanged -= leaving;
+
+        table.SetLanguage("French");
+        table.LanguageChanged -= first;
+        table.LanguageChanged -= second;
+        table.LanguageChanged -= second;
+        table.SetLanguage("English");
+
+        // The first change calls the handler removed during it; the second has one "first" left, then nothing else.
+        Assert.Equal(["first", "leaving", "second", "first", "first"], calls);
+    }
+
     [Theory]
     [InlineData("Japanese")]   // no table at all
     [InlineData("German")]     // a table that is not a table of texts

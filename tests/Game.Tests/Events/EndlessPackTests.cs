@@ -18,10 +18,12 @@ public sealed class EndlessPackTests : IDisposable
         Item = new[] { new { Key = "Coin", Value = (10 + i).ToString() } },
     }));
 
-    private EventRig Start(int offers, int level = 8)
+    private EventRig Start(int offers, int level = 8) => Start(Offers(offers), level);
+
+    private EventRig Start(string offers, int level = 8)
     {
         rig = new EventRig()
-            .Remote("endless_pack_item_data", Offers(offers))
+            .Remote("endless_pack_item_data", offers)
             .Remote("endless_pack_data", """{"nameEvent": "EndlessPack", "active": true, "level": 0, "time": 3600}""")
             .Start(EventRig.Spring, level);
         rig.Host.Step(3);
@@ -53,6 +55,20 @@ public sealed class EndlessPackTests : IDisposable
         Assert.Equal([true, true, false, false], popup.endlessPackItems.Take(4).Select(cell => cell.tick!.ActiveSelf));
         Assert.Equal([false, false, false, true], popup.endlessPackItems.Take(4).Select(cell => cell.lockObject!.ActiveSelf));
         Assert.True(popup.endlessPackItems[2].freeButton!.Interactable);
+    }
+
+    [Fact]
+    public void APaidOfferWhosePackIsNotInTheCatalogueStaysHiddenAndIsLogged()
+    {
+        var offers = JsonSerializer.Deserialize<List<Dictionary<string, object>>>(Offers(6))!;
+        offers[1]["PackType"] = "Iap";
+        offers[1]["PackId"] = "com.quorvel.withdrawn";
+        Start(JsonSerializer.Serialize(offers));
+        var popup = Open();
+
+        var cells = popup.endlessPackItems;
+        Assert.Equal([true, false, true], cells.Take(3).Select(cell => cell.Owner.ActiveSelf));
+        Assert.Contains(rig!.LogLines, line => line.Contains("com.quorvel.withdrawn", StringComparison.Ordinal) && line.Contains("stays hidden", StringComparison.Ordinal));
     }
 
     [Fact]

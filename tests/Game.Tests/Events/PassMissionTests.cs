@@ -1,3 +1,5 @@
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Game.Events;
@@ -190,6 +192,26 @@ public sealed class PassMissionTests : IDisposable
         rig.Host.StepSeconds(5);
         Assert.Equal("6", rig.Hub.gameData.ListMissionEventPass[0].Value);
         Assert.Single(rig.LogLines, line => line.Contains(DailyTasksManager.NewDayLogLine, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMissionRowCountsTheGameSecondsDownToMidnightAndStartsTheNextDayFull()
+    {
+        var time = rig.AddToPlay(new Label(), "Time");
+        rig.Clock.LocalNow = new DateTime(2026, 4, 10, 23, 59, 58);
+        var row = new SceneObject("MissionRow");
+        rig.Engine.Scenes.GetLoaded("Play")!.Add(row);
+        row.AddComponent(new MissionEventPassItem { txtTime = time });
+        rig.Host.Step(1, frameSeconds: 0);
+
+        var shown = new List<string> { time.Text };
+        for (var second = 0; second < 3; second++)
+        {
+            rig.Host.StepSeconds(1);
+            shown.Add(time.Text);
+        }
+
+        Assert.Equal(["00:00:02", "00:00:01", "24:00:00", "23:59:59"], shown);
     }
 
     [Fact]

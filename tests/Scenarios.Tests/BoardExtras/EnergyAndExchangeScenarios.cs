@@ -38,6 +38,8 @@ public sealed class EnergyAndExchangeScenarios : IDisposable
         game.Hub.Gem = 10;
 
         var first = OpenEnergy();
+        SeenTutorials.Dismiss(game.Host.Engine);
+        game.Host.Step();
         Assert.Equal((0, "Free", false), (first.cost, first.txtPrice!.Text, first.gemIcon!.ActiveSelf));
         game.Tap(first.txtPrice.Owner.Parent!);
         game.Host.StepSeconds(0.6);

@@ -78,6 +78,7 @@ public sealed class ExtrasGame : IDisposable
 
     public ExtrasGame OpenBoard()
     {
+        SeenTutorials.Mark(Host.Engine);
         Host.Engine.Scenes.Load(SceneNames.Merge);
         Host.Step(4);
         Host.StepSeconds(0.5);

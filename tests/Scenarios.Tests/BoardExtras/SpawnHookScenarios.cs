@@ -83,6 +83,8 @@ public sealed class SpawnHookScenarios : IDisposable
             new IngameItemData("1_2_4", new Point(0, 0)) { CurrentItemCandrop = 0, DropItemTimeStamp = game.Now },
             new IngameItemData("4_2_1", new Point(5, 5)) { CurrentItemCandrop = 3, Stack = 1, DropItemTimeStamp = game.Now });
         game.TapCell(0, 0);
+        SeenTutorials.Dismiss(game.Host.Engine);
+        game.Host.Step();
         happened.Clear();
         game.TapCell(0, 0);
         Assert.DoesNotContain("hourglass", happened);

@@ -63,6 +63,8 @@ public sealed class TapAndBubbleScenarios : IDisposable
         game.OpenBoard();
 
         game.Tap(BoardSceneHost.Cell(4, 3));
+        SeenTutorials.Dismiss(game.Host.Engine);
+        game.Host.Step();
         game.Audio.ClearEvents();
         game.Host.Tap(BoardSceneHost.Cell(4, 3));
         game.Host.Step();

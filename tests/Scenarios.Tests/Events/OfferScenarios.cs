@@ -1,4 +1,5 @@
 using Quorvel.Game;
+using Quorvel.Services.AdMediation;
 using Quorvel.Tests.Scenarios.Orders;
 
 namespace Quorvel.Tests.Scenarios.Events;
@@ -6,7 +7,7 @@ namespace Quorvel.Tests.Scenarios.Events;
 /// <summary>
 /// The pass's offers through the game: running out of energy on the board brings the Easter pack at the next
 /// start of the restaurant, which then moves from its normal to its sale pack and waits; the endless chain
-/// takes a free and a paid offer, slides on, and its last offer starts the next cycle in its other look.
+/// takes a free, a watched and a paid offer, slides on, and its last offer starts the next cycle in its other look.
 /// </summary>
 public sealed class OfferScenarios : IDisposable
 {
@@ -85,7 +86,7 @@ public sealed class OfferScenarios : IDisposable
     }
 
     [Fact]
-    public void TheEndlessChainTakesAFreeAndAPaidOfferSlidesOnAndItsLastOfferStartsTheOtherLook()
+    public void TheEndlessChainTakesAFreeAWatchedAndAPaidOfferSlidesOnAndItsLastOfferStartsTheOtherLook()
     {
         EnergyRunsOutOnTheBoard();
         Assert.Equal(1, game.Engine.Preferences!.GetInt(EndlessPackDataController.OutOfEnergyKey));
@@ -104,10 +105,22 @@ public sealed class OfferScenarios : IDisposable
         game.Seconds(1.2);
         Assert.Equal([1, 2, 3, 4, 5, 6], popup.endlessPackItems.Select(cell => cell.itemIndex));
 
-        var paid = popup.endlessPackItems.Single(cell => cell.itemIndex == 2);
-        game.Engine.Preferences.SetInt(LiveEventPurchases.EndlessTakenKey + 1, 1);
-        paid.ReSetupItem(2);
+        var watched = popup.endlessPackItems.Single(cell => cell.itemIndex == 1);
         var gems = game.Hub.Gem;
+        game.Ads.SetLoaded(AdUnitKind.Rewarded);
+        game.Tap(PassGames.Button(watched.Owner, "BtnAds"));
+        Assert.Equal([AdUnitKind.Rewarded], game.Ads.Shown);
+        Assert.Equal(EndlessPackItem.AdPlacement, MediationAdsController.Instance!.rewardPlacement);
+        game.Ads.Earn();
+        game.Seconds(0.5);
+        game.Live<RewardPanelController>().Single(panel => panel.pack is not null).OnClickClose();
+        game.Seconds(1.2);
+        Assert.Equal(gems + 5, game.Hub.Gem);
+        Assert.Equal(1, game.Engine.Preferences.GetInt(LiveEventPurchases.EndlessTakenKey + 1));
+        Assert.Equal([2, 3, 4, 5, 6, 7], popup.endlessPackItems.Select(cell => cell.itemIndex));
+
+        var paid = popup.endlessPackItems.Single(cell => cell.itemIndex == 2);
+        gems = game.Hub.Gem;
         var spent = game.Engine.Preferences.GetFloat(PlayerClassifyController.TOTAL_IAP_SPENDED);
         game.Tap(PassGames.Button(paid.Owner, "BtnBuy"));
         game.Seconds(0.5);

@@ -79,6 +79,7 @@ public sealed class PassScenarios : IDisposable
         game.Engine.Preferences!.SetInt(EventPassKeys.NewTicket, 120);
         game.Engine.Preferences.SetInt(EventPassKeys.NewLevel, 2);
         game.GoTo(SceneNames.Merge);
+        SeenTutorials.Dismiss(game.Engine);
 
         var widget = InGameEventPassController.Instance!;
         Assert.True(widget.goWidget!.ActiveSelf);
@@ -91,5 +92,31 @@ public sealed class PassScenarios : IDisposable
         game.Seconds(1.5);
         Assert.Equal(127, game.Engine.Preferences.GetInt(EventPassKeys.NewTicket));
         Assert.Equal("27/55", widget.txtCountTicket.Text);
+    }
+
+    [Fact]
+    public void TheWidgetsTicketButtonsStopAtTheTracksEndAndMarkTheWidgetFullOnce()
+    {
+        game.GoTo(SceneNames.Decoration);
+        PassGames.OpenPass(game);
+        var cap = EventPassProgress.Current()!.Cap;
+        game.Engine.Preferences!.SetInt(EventPassKeys.NewTicket, cap - 3);
+        game.GoTo(SceneNames.Merge);
+        var widget = InGameEventPassController.Instance!;
+
+        game.Tap(widget.cheatBtnPass!);
+        game.Seconds(1.5);
+        Assert.Equal(cap, game.Engine.Preferences.GetInt(EventPassKeys.NewTicket));
+        Assert.Equal(EventPassProgress.LastTier, game.Engine.Preferences.GetInt(EventPassKeys.NewLevel));
+        Assert.Equal(1, game.Engine.Preferences.GetInt(EventPassKeys.WidgetFull));
+
+        game.Tap(widget.cheatBtnPass2!);
+        game.Seconds(1.5);
+        Assert.Equal(cap, game.Engine.Preferences.GetInt(EventPassKeys.NewTicket));
+        Assert.Equal(1, game.Engine.Preferences.GetInt(EventPassKeys.WidgetFull));
+
+        game.GoTo(SceneNames.Decoration);
+        game.GoTo(SceneNames.Merge);
+        Assert.False(InGameEventPassController.Instance!.BtnEventPass!.ActiveSelf);
     }
 }

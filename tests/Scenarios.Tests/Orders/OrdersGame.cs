@@ -68,6 +68,7 @@ public sealed class OrdersGame : IDisposable
         });
         Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
         RunUntil(() => SceneController.Instance is { isLoading: false, currentScene: not null } && Arrivals > 0, 30);
+        SeenTutorials.Mark(Engine);
         SaveKey = DataController.Instance!.KEY;
         foreach (var kind in Enum.GetValues<PimoMessageType>()) MessageManager.Instance!.AddSubcriber(kind, new Recorder(this, kind));
     }
@@ -110,6 +111,8 @@ public sealed class OrdersGame : IDisposable
         SceneController.Instance!.LoadScene(sceneName, true, true);
         RunUntil(() => Arrivals > before && CurrentScene == sceneName && SceneController.Instance is { isLoading: false }, 30);
         Host.StepSeconds(0.5);
+        SeenTutorials.Dismiss(Engine);
+        Host.Step();
         return this;
     }
 
@@ -182,6 +185,7 @@ public sealed class OrdersGame : IDisposable
     private void Seed(GameData data)
     {
         data.SaveTime = ToolHelper.ConvertToUnixTime(Start);
+        data.Tutorials.AddRange(SeenTutorials.Arrival.Where(key => !data.Tutorials.Contains(key)));
         if (data.EnergyTimeStamp == 0) data.EnergyTimeStamp = data.SaveTime;
         Assert.True(new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok);
     }

@@ -44,12 +44,15 @@ public sealed class TaskDetailScenarios : IDisposable
         Assert.DoesNotContain(saved.IIDOnBoard, item => item.ID == "5_1_2");
         Assert.Contains("0_2_1", saved.DoneTasks);
         Assert.DoesNotContain("0_2_1", saved.CurrentTasks);
-        Assert.Empty(game.Live<TutorialCard>());
+        Assert.Empty(game.Live<TutorialStateMachine>());
 
         game.Seconds(0.6);
-        Assert.Equal("Tutorial13000000", Assert.Single(game.Live<TutorialCard>()).Name);
+        Assert.Equal("Tutorial13000000", Assert.Single(game.Live<TutorialStateMachine>()).Owner.Parent!.Name);
         Assert.Contains(TaskDetailPanel.FirstSecondLevelTutorialKey, game.Hub.gameData.Tutorials);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        SeenTutorials.Dismiss(game.Engine);
         game.Seconds(1);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
         Assert.Empty(game.Live<TaskDetailPanel>());
     }
 

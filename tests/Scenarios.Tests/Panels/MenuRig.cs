@@ -26,6 +26,7 @@ internal sealed class MenuRig : IDisposable
             Boot.RunUntil(() => Boot.Completions > completions, 20);
         }
 
+        SeenTutorials.Mark(Boot.Engine);
         Boot.Host.StepSeconds(0.2);
     }
 

@@ -114,6 +114,7 @@ public sealed class RestaurantGame : IDisposable
             EnergyTimeStamp = now,
         };
         data.IIDOnBoard.AddRange([new IngameItemData("1_2_4", new Point(4, 3)), new IngameItemData("2_1_1", new Point(2, 2))]);
+        data.Tutorials.AddRange(SeenTutorials.Arrival);
         var catalogue = FlatJson.Deserialize<DecorationCollection>(ContentTables.GetText("decoration_data"))!.decorationsCollection;
         for (var index = 0; index < catalogue.Count; index++)
         {

@@ -120,6 +120,8 @@ internal sealed class BootRig : IDisposable
     {
         StartBoot();
         RunUntil(() => Completions >= 1, 20);
+        SeenTutorials.Mark(Engine);
+        Host.Step();
     }
 
     /// <summary>Steps frames until the condition holds; fails after <paramref name="seconds"/> of real time.</summary>

@@ -57,7 +57,7 @@ public static class NewGameTables
         new InitItemIDs
         {
             ItemIDRoots = Generators.Fridge.Root,
-            DropIDs = new List<string> { "3_1_1", "2_1_1", "2_1_1", "2_1_1", "3_1_1", "3_1_1", "1_1_1", "2_1_1", "3_1_1", "3_1_1" },
+            DropIDs = new List<string> { "2_1_1", "2_1_1", "3_1_1", "2_1_1", "3_1_1", "3_1_1", "1_1_1", "2_1_1", "3_1_1", "3_1_1" },
         },
         new InitItemIDs
         {

@@ -34,14 +34,14 @@ public static class GamePlayStateView
         var state = new GamePlayState
         {
             taskPanelTemplate = TaskPanelTemplate.Create(kit, scene.Engine.Assets.LoadSound(TaskPanelTemplate.CompleteSound)),
-            tutorial3_1_3 = TutorialCardTemplate.Create(kit, GamePlayState.FirstVisitKey),
-            tutorial23_6_1 = TutorialCardTemplate.Create(kit, GamePlayState.FirstBoxKey),
-            tutorial11100000 = TutorialCardTemplate.Create(kit, GamePlayState.DropQueueKey),
-            tutorial27_4_1 = TutorialCardTemplate.Create(kit, GamePlayState.PicnicKey),
-            getItemFromInventoryTutorial = TutorialCardTemplate.Create(kit, GamePlayState.InventoryKey),
-            shopTutorial = TutorialCardTemplate.Create(kit, GamePlayState.ShopKey),
-            dailyTaskTutorial = TutorialCardTemplate.Create(kit, NewTaskUIController.DailyTutorialKey),
-            dailyMissionTutorial = TutorialCardTemplate.Create(kit, GamePlayState.DailyMissionKey),
+            tutorial3_1_3 = TutorialTemplates.Create(kit, GamePlayState.FirstVisitKey),
+            tutorial23_6_1 = TutorialTemplates.Create(kit, GamePlayState.FirstBoxKey),
+            tutorial11100000 = TutorialTemplates.Create(kit, GamePlayState.DropQueueKey),
+            tutorial27_4_1 = TutorialTemplates.Create(kit, GamePlayState.PicnicKey),
+            getItemFromInventoryTutorial = TutorialTemplates.Create(kit, GamePlayState.InventoryKey),
+            shopTutorial = TutorialTemplates.Create(kit, GamePlayState.ShopKey),
+            dailyTaskTutorial = TutorialTemplates.Create(kit, NewTaskUIController.DailyTutorialKey),
+            dailyMissionTutorial = TutorialTemplates.Create(kit, GamePlayState.DailyMissionKey),
             handTemplate = HandTemplate(kit),
         };
 
@@ -57,6 +57,7 @@ public static class GamePlayStateView
         cheat.Owner.SetActive(false);
         state.cheat = cheat.Owner;
         root.AddComponent(state);
+        TutorialDialogViews.Build(root, kit);
         bar.GOQueue = UIController.Instance?.tfInQueue;
         return state;
     }

@@ -27,10 +27,10 @@ public static class TaskDetailTemplate
             popUpClip = kit.PopUp,
             conditionCellTemplate = TaskCellTemplate.Create(kit),
             rewardCellTemplate = RewardCell(kit),
-            tutorial0_1_1_1 = TutorialCardTemplate.Create(kit, TaskDetailPanel.FirstTaskTutorialKey),
-            tutorial13000000 = TutorialCardTemplate.Create(kit, TaskDetailPanel.FirstSecondLevelTutorialKey),
-            tutorial15000000 = TutorialCardTemplate.Create(kit, TaskDetailPanel.NinthTaskTutorialKey),
-            tutorial17000000 = TutorialCardTemplate.Create(kit, TaskDetailPanel.ThirteenthTaskTutorialKey),
+            tutorial0_1_1_1 = TutorialTemplates.Create(kit, TaskDetailPanel.FirstTaskTutorialKey),
+            tutorial13000000 = TutorialTemplates.Create(kit, TaskDetailPanel.FirstSecondLevelTutorialKey),
+            tutorial15000000 = TutorialTemplates.Create(kit, TaskDetailPanel.NinthTaskTutorialKey),
+            tutorial17000000 = TutorialTemplates.Create(kit, TaskDetailPanel.ThirteenthTaskTutorialKey),
         };
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(CardSize), TitleKey, panel.OnClickClose);
         panel.closeBtn = frame.closeButton?.Owner;

@@ -22,7 +22,7 @@ public static class TaskPanelTemplate
     public static Template Create(PanelKit kit, Engine.Audio.ISoundClip? complete) => new("TaskPanel", () =>
     {
         var root = new SceneObject("TaskPanel");
-        var panel = new TaskPanelController { popUpClip = kit.PopUp, tutorial12000000 = TutorialCardTemplate.Create(kit, TaskPanelController.ListTutorialKey) };
+        var panel = new TaskPanelController { popUpClip = kit.PopUp, tutorial12000000 = TutorialTemplates.Create(kit, TaskPanelController.ListTutorialKey) };
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(CardSize, 40), TitleKey, panel.OnHide);
         var size = RectTransform.Of(frame.content!).SizeDelta;
         var view = PanelUi.Node(frame.content!, "Scroll", 0, 20, size.X, size.Y - 20);

@@ -1,0 +1,22 @@
+namespace Quorvel.Game;
+
+/// <summary>Shows the drop queue: two taps on its button bring two waiting items onto the board.</summary>
+public sealed class QueueItemTutorial : TutorialTapTarget
+{
+    public const int TapsNeeded = 2;
+
+    public int count;
+
+    public void OnClickQueueItem()
+    {
+        count++;
+        TutorialBoard.Board?.goInQueue?.OnClick();
+        if (count == TapsNeeded) EndStep();
+    }
+
+    protected override void OnStart()
+    {
+        count = 0;
+        if (TutorialBoard.Board?.goInQueue is not { IsAlive: true }) EndStep();
+    }
+}

@@ -1,0 +1,73 @@
+using Quorvel.Game;
+
+namespace Quorvel.Tests.Scenarios.Tutorials;
+
+/// <summary>
+/// A new player through the pointer alone: the picture story, the renovate instruction, Play, and the board's
+/// first lesson up to the first serve; the funnel's steps reach the analytics file once each, in order.
+/// </summary>
+public sealed class NewPlayerScenarios : IDisposable
+{
+    private readonly NewPlayerGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AFreshPlayerIsGuidedFromTheStoryToTheFirstServe()
+    {
+        PlayTheIntro();
+        PlayTheFirstLesson();
+
+        Assert.Equal(["1_game_start", "2_click_renovate", "3_merge_1stItem", "4_tap_fridge", "5_order_level1"], game.FunnelSteps());
+        Assert.Equal(["10000000", "3_1_3"], game.Hub.gameData.Tutorials.Where(k => k is "10000000" or "3_1_3"));
+        Assert.Contains("0_1_1", game.Hub.gameData.DoneTasks);
+        Assert.Empty(game.PauseFaults);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.All(game.Live<TutorialStateMachine>(), m => Assert.True(m.CurrentState is null || m.CurrentState.GetComponent<TimeDelayTutorialState>() is not null,
+            $"{m.Owner.Parent?.Name} still waits at {m.CurrentState?.Name}"));
+        Assert.True(!game.Errors.Any(), string.Join("\n", game.Errors.Take(3)));
+    }
+
+    private void PlayTheIntro()
+    {
+        Assert.Equal(SceneNames.Decoration, game.CurrentScene);
+        var panels = Enumerable.Range(1, 4).Select(i => game.Part("10000000", "Panel" + i)).ToList();
+        var shownAt = new double?[4];
+        var start = game.Engine.Time.RealTime;
+        while (game.Engine.Time.RealTime - start < 11)
+        {
+            game.Frames(1);
+            for (var i = 0; i < 4; i++) shownAt[i] ??= panels[i].ActiveSelf ? game.Engine.Time.RealTime - start : null;
+        }
+
+        Assert.All(shownAt.Zip([1.0, 4.0, 7.0, 10.0]), pair => Assert.InRange(pair.First!.Value, pair.Second - 0.6, pair.Second + 0.1));
+        Assert.True(game.Part("10000000", "Prompt").ActiveSelf);
+
+        game.Pass("10000000", "Story", () => game.Tap(game.Part("10000000", "TapAll")));
+        game.Pass("10000000", "Renovate", () => game.Tap(game.Part("10000000", "BtnRenovate")));
+        game.Pass("10000000", "Play", () => game.Tap(game.Part("10000000", "BtnPlayTut")), attempts: 1);
+        game.RunUntil(() => game.CurrentScene == SceneNames.Merge && game.StepName("3_1_3") is not null, 30, "the board");
+    }
+
+    private void PlayTheFirstLesson()
+    {
+        game.Pass("3_1_3", "Hello", () => game.Tap(game.Part("3_1_3", "HelloVeil")));
+        game.Pass("3_1_3", "Ice", () =>
+        {
+            var cubes = game.CellsWith("1_1_1");
+            game.Drag(game.Cell(cubes[0]), game.Cell(cubes[1]));
+        });
+        game.Pass("3_1_3", "Fridge", () => game.Tap(game.Part("3_1_3", "FridgeVeil")));
+        game.Pass("3_1_3", "Tap", () => game.Tap(game.Part("3_1_3", "TapFridge")), attempts: 8);
+        game.Pass("3_1_3", "Milk", () =>
+        {
+            var milks = game.CellsWith("2_1_1");
+            game.Drag(game.Cell(milks[0]), game.Cell(milks[1]));
+        });
+        game.RunUntil(() => game.StepName("3_1_3") is "Discovery" or "Serve", 10, "the milk's discovery");
+        if (game.StepName("3_1_3") == "Discovery")
+            game.Pass("3_1_3", "Discovery", () => game.Tap(game.Live<RewardPanelController>().First(p => p.pack is not null).Owner));
+        game.Pass("3_1_3", "Serve", () => game.Tap(game.Part("3_1_3", "BtnServe")), attempts: 1);
+        game.Seconds(2);
+    }
+}
