@@ -1,4 +1,6 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Device;
+using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Game;
 
 namespace Quorvel.Desktop.Tour;
@@ -10,6 +12,9 @@ namespace Quorvel.Desktop.Tour;
 public static class TourFixture
 {
     public const int Level = 9;
+
+    /// <summary>The tour's own device id, listed among the play-test devices.</summary>
+    public const string TourDeviceId = "7d3b1c2e-0f4a-4c6b-9a51-2e8f0d6c4b19";
 
     /// <summary>The tutorials a player nine levels in has passed, so that no hint card covers the screens.</summary>
     public static readonly string[] PassedTutorials =
@@ -38,5 +43,14 @@ public static class TourFixture
         data.IIDOnBoard.AddRange([new IngameItemData("3_1_3", new Point(2, 2)), new IngameItemData("3_1_3", new Point(6, 2)), new IngameItemData("1_2_4", new Point(4, 3))]);
         var written = new SavedGameFile(Path.Combine(dataFolder, DataController.DataFileName), SaveKeySetting.Default).Write(data);
         if (!written.Ok) throw new IOException($"the tour's fixture save could not be written in {dataFolder}");
+        WritePlayTestDevice(dataFolder);
+    }
+
+    /// <summary>The tour's installation is a play-test device, so the developer panel is there to be shown.</summary>
+    private static void WritePlayTestDevice(string dataFolder)
+    {
+        File.WriteAllText(Path.Combine(dataFolder, DeviceId.FileName), TourDeviceId);
+        File.WriteAllText(Path.Combine(dataFolder, LocalRemoteConfiguration.FileName),
+            "{ \"test_ids\": { \"ids\": [\"" + TourDeviceId + "\"] } }");
     }
 }
