@@ -5,6 +5,7 @@ using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.DataHub;
 using Quorvel.Benchmarks.Frames;
 using Quorvel.Benchmarks.Hud;
+using Quorvel.Benchmarks.LimitedEvents;
 using Quorvel.Benchmarks.LiveEvents;
 using Quorvel.Benchmarks.Motion;
 using Quorvel.Benchmarks.Orders;
@@ -32,6 +33,7 @@ var suites = new (string Name, Func<bool> Run)[]
     ("Orders", OrdersSuite.Run),
     ("Restaurant", RestaurantSuite.Run),
     ("Live events", LiveEventsSuite.Run),
+    ("Limited events", LimitedEventsSuite.Run),
     ("Board extras", BoardExtrasSuite.Run),
     ("Tutorials", Quorvel.Benchmarks.Tutorials.TutorialSuite.Run),
     ("Shop", ShopSuite.Run),

@@ -64,6 +64,8 @@ internal sealed class BoardExtrasWindow : IDisposable
     private void BuildSplash(Scene scene)
     {
         TestSplash.Build(scene, Folder);
+        scene.CreateObject("EasterHunterEventDataController").AddComponent<EasterHunterEventDataController>();
+        scene.CreateObject("ItemEasterHunterDataController").AddComponent<ItemEasterHunterDataController>();
         var ads = scene.CreateObject("Ads");
         ads.KeepAlive();
         ads.AddComponent<AdsController>();

@@ -23,7 +23,8 @@ internal static class OrdersWindow
         var now = ToolHelper.ConvertToUnixTime(DateTime.Now);
         seed.SaveTime = now;
         seed.EnergyTimeStamp = now;
-        if (!seed.Tutorials.Contains(MainMenuState.IntroKey)) seed.Tutorials.Add(MainMenuState.IntroKey);
+        foreach (var seen in new[] { MainMenuState.IntroKey, MainMenuState.CollectionKey })
+            if (!seed.Tutorials.Contains(seen)) seed.Tutorials.Add(seen);
         Assert.True(new SavedGameFile(Path.Combine(folder, DataController.DataFileName), SaveKeySetting.Default).Write(seed).Ok);
         var shot = Artefacts.PathOf(shotName);
         File.Delete(shot);

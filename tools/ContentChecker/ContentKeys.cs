@@ -32,6 +32,7 @@ public static class ContentKeys
     public const string InterfaceEnglishFile = "localisation/en.json";
     public const string ShopEnglishFile = "localisation/en.shop.json";
     public const string EventsEnglishFile = "localisation/en.events.json";
+    public const string DailyEnglishFile = "localisation/en.daily.json";
 
     /// <summary>The layout file of each place, in place order, and the name its errors are reported under.</summary>
     public static IEnumerable<(string File, string Table)> LayoutFiles =>
@@ -43,4 +44,5 @@ public static class ContentKeys
     public const string InterfaceEnglish = "en";
     public const string ShopEnglish = "en.shop";
     public const string EventsEnglish = "en.events";
+    public const string DailyEnglish = "en.daily";
 }

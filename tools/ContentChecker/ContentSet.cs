@@ -41,11 +41,19 @@ public sealed class ContentSet
     public Dictionary<string, string> IconMapping = new();
     public Dictionary<string, string> English = new();
     public Packs Packs = new();
+    public DailyRewardObjects DailyRewards = new();
+    public List<DailyMissionsData> DailyMissions = new();
     public List<EventData> PassWindows = new();
     public ItemEventPassDataDefaults PassTiers = new();
     public List<MissionEventPassData> PassMissions = new();
     public EventPackData EndlessWindow = new();
     public List<EndlessPackItemData> EndlessOffers = new();
+    public EventPackData HuntWindow = new();
+    public ItemEasterHunterDataDefaults HuntSteps = new();
+    public EventPackData Event7DaysWindow = new();
+    public List<MissionEvent7DaysData> Event7DaysMissions = new();
+    public List<KeyValue> Event7DaysFinalReward = new();
+    public List<ItemEventSpinData> WheelSegments = new();
 
     /// <summary>The maps of the three places, in place order; a place whose file is missing or unreadable is left out.</summary>
     public List<PlaceLayout> Layouts = new();
@@ -72,7 +80,7 @@ public sealed class ContentSet
             if (File.Exists(path))
                 files[key] = File.ReadAllText(path);
         }
-        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile }
+        foreach (var file in new[] { ContentKeys.IconMappingFile, ContentKeys.EnglishFile, ContentKeys.InterfaceEnglishFile, ContentKeys.ShopEnglishFile, ContentKeys.EventsEnglishFile, ContentKeys.DailyEnglishFile }
             .Concat(ContentKeys.LayoutFiles.Select(l => l.File)))
         {
             string path = Path.Combine(contentFolder, file);
@@ -116,6 +124,8 @@ public sealed class ContentSet
         set.IconMapping = set.Read<Dictionary<string, string>>(ContentKeys.IconMappingFile, ContentKeys.IconMapping) ?? set.IconMapping;
         set.English = set.Read<Dictionary<string, string>>(ContentKeys.EnglishFile, ContentKeys.English) ?? set.English;
         set.Packs = set.Read<Packs>("IAP_Config") ?? set.Packs;
+        set.DailyRewards = set.Read<DailyRewardObjects>("daily_reward_data") ?? set.DailyRewards;
+        set.DailyMissions = set.Read<List<DailyMissionsData>>("DailyMissions") ?? set.DailyMissions;
         foreach (var (file, table) in ContentKeys.LayoutFiles)
             if (set.Read<PlaceLayout>(file, table) is { } layout)
                 set.Layouts.Add(layout);
@@ -124,7 +134,13 @@ public sealed class ContentSet
         set.PassMissions = set.Read<List<MissionEventPassData>>("eventpass_missions") ?? set.PassMissions;
         set.EndlessWindow = set.Read<EventPackData>("endless_pack_data") ?? set.EndlessWindow;
         set.EndlessOffers = set.Read<List<EndlessPackItemData>>("endless_pack_item_data") ?? set.EndlessOffers;
-        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish) })
+        set.HuntWindow = set.Read<EventPackData>("easter_hunter_data") ?? set.HuntWindow;
+        set.HuntSteps = set.Read<ItemEasterHunterDataDefaults>("easter_hunter_item_data") ?? set.HuntSteps;
+        set.Event7DaysWindow = set.Read<EventPackData>("event_7days_complete_task_data") ?? set.Event7DaysWindow;
+        set.Event7DaysMissions = set.Read<List<MissionEvent7DaysData>>("event_7days_missions") ?? set.Event7DaysMissions;
+        set.Event7DaysFinalReward = set.Read<List<KeyValue>>("event_7days_final_reward") ?? set.Event7DaysFinalReward;
+        set.WheelSegments = set.Read<List<ItemEventSpinData>>("event_spin_items_data") ?? set.WheelSegments;
+        foreach (var (file, table) in new[] { (ContentKeys.InterfaceEnglishFile, ContentKeys.InterfaceEnglish), (ContentKeys.ShopEnglishFile, ContentKeys.ShopEnglish), (ContentKeys.EventsEnglishFile, ContentKeys.EventsEnglish), (ContentKeys.DailyEnglishFile, ContentKeys.DailyEnglish) })
             foreach (var (key, text) in set.Read<Dictionary<string, string>>(file, table) ?? new())
                 set.ScreenEnglish[key] = text;
         foreach (var (key, text) in texts)

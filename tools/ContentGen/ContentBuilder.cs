@@ -62,6 +62,15 @@ public static class ContentBuilder
             ["endless_pack_data"] = JsonText.Write(EventTables.EndlessWindow()),
             ["endless_pack_item_data"] = JsonText.Write(EventTables.EndlessOffers(items)),
         };
+        tables.Add("daily_reward_data", JsonText.Write(DailyTables.Calendar()));
+        tables.Add("DailyMissions", JsonText.Write(DailyTables.Missions()));
+        tables.Add("easter_hunter_data", JsonText.Write(LimitedEventTables.HuntWindow()));
+        tables.Add("easter_hunter_item_data", JsonText.Write(LimitedEventTables.HuntSteps()));
+        tables.Add("event_7days_complete_task_data", JsonText.Write(LimitedEventTables.WeekWindow()));
+        tables.Add("event_7days_missions", JsonText.Write(LimitedEventTables.WeekMissions()));
+        tables.Add("event_7days_final_reward", JsonText.Write(LimitedEventTables.WeekFinalReward()));
+        tables.Add("event_spin_data", JsonText.Write(LimitedEventTables.WheelSettings()));
+        tables.Add("event_spin_items_data", JsonText.Write(LimitedEventTables.WheelSegments()));
         foreach (var (key, text) in LaterTables.Texts)
             tables.Add(key, text + "\n");
 
@@ -71,7 +80,7 @@ public static class ContentBuilder
             files.Add(TextsFile(language.Code), JsonText.Write(ContentTexts.Build(language, items, tasks, daily, milestones)));
         foreach (var (path, layout) in LayoutTables.Build())
             files.Add(path, JsonText.Write(layout));
-        files.Add(ReadmeFile, EventTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items));
+        files.Add(ReadmeFile, LimitedEventTables.Apply(EventTables.Apply(DailyTables.Apply(PackTables.Apply(PacingReport.Apply(readme, PacingReport.Table(levels, decorations)), items), items), items), items));
         return files;
     }
 

@@ -27,5 +27,7 @@ public static class AdPlacements
         EndlessPack,
         ShopGem,
         GamePlayState.EnergyChestOffer,
+        EventSpinPanelController.AdsPlacement,
+        EventSpinPanelController.DoubleAdsPlacement,
     ];
 }

@@ -49,6 +49,8 @@ public class GameData
     public List<InitItemIDs> ListInitItemIDs_Mini = new();
     /// <summary>The store transaction whose grant this save holds last, so that a purchase is never granted twice.</summary>
     public string LastGrantedPurchase = "";
+    /// <summary>The number of the last lucky-wheel spin whose prizes this save holds, so that a spin is never paid twice.</summary>
+    public int LuckySpinTaken;
 
     /// <summary>A new game's record with no balance rows, its energy and save stamps at now.</summary>
     public GameData()

@@ -89,9 +89,23 @@ public class GlobalTimer : LongLivedInstance<GlobalTimer>, IMessageHandle
 
     protected override void OnDestroyed() => MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnBackToMergeScene, this);
 
-    protected override void OnAppFocus(bool focused) => UnixTimeStampNow = ToolHelper.ConvertToUnixTimeNow();
+    protected override void OnAppFocus(bool focused) => Resync();
 
-    protected override void OnAppPause(bool paused) => UnixTimeStampNow = ToolHelper.ConvertToUnixTimeNow();
+    protected override void OnAppPause(bool paused) => Resync();
+
+    /// <summary>
+    /// Sets the count from the device again. A count moved back to an earlier day than the coming midnight's
+    /// (the clock set back, the zone moved west) takes that day's midnight, so its next midnight is not a
+    /// year away; whether that midnight starts a new day is the reset's own rule.
+    /// </summary>
+    private void Resync()
+    {
+        UnixTimeStampNow = ToolHelper.ConvertToUnixTimeNow();
+        if (ToolHelper.ConvertFromUnixTime(UnixTimeStampNow).Date < ToolHelper.ConvertFromUnixTime(UnixTimeStampMidnight).Date)
+        {
+            SetMidnight();
+        }
+    }
 
     /// <summary>Ticks at once, then once per real second, on a fixed schedule so that frame lengths do not add up.</summary>
     private IEnumerator TickEverySecond()
@@ -124,11 +138,14 @@ public class GlobalTimer : LongLivedInstance<GlobalTimer>, IMessageHandle
         if (UnixTimeStampNow - UnixTimeStampMidnight >= SecondsPerTick)
         {
             SetMidnight();
-            DailyTasksManager.Instance?.ResetNewDayData();
+            if (NewDayReset.IsDue(Engine.Preferences))
+            {
+                DailyTasksManager.Instance?.ResetNewDayData();
+            }
         }
     }
 
-    /// <summary>The last second of the day the count is in, so that passing it starts exactly one new day.</summary>
+    /// <summary>The last second of the day the count is in, so that passing it starts a new day, unless that date has had its reset.</summary>
     private void SetMidnight()
     {
         var day = ToolHelper.ConvertFromUnixTime(UnixTimeStampNow).Date;

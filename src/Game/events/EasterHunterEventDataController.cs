@@ -23,11 +23,26 @@ public class EasterHunterEventDataController : LongLivedInstance<EasterHunterEve
         eventData = window ?? new EventPackData();
     }
 
-    /// <summary>The window runs today, the player has reached its level, and the player's own hunt countdown has not run out.</summary>
-    public bool IsEventActive() =>
-        DataController.Instance is { } hub
-        && EventWindow.IsActive(eventData, ToolHelper.Clock.LocalNow, hub.Level)
-        && Engine.Preferences?.GetInt(ActiveKey) == 1;
+    /// <summary>
+    /// The window runs today, the player has reached its level, and the player's own run of the hunt is open
+    /// and not over. The run is read from its stamp, not from the button's flag, so a player who stays on the
+    /// board after the run ends stops getting eggs; the flag is kept in step with what is read here.
+    /// </summary>
+    public bool IsEventActive()
+    {
+        if (DataController.Instance is not { } hub || Engine.Preferences is not { } preferences)
+        {
+            return false;
+        }
+
+        var running = preferences.GetInt(EasterHunterController.EHUNTER_AFTER_OPEN) == 1 && EasterHunterController.SecondsLeft(preferences) > 0;
+        if (preferences.GetInt(ActiveKey) != (running ? 1 : 0))
+        {
+            preferences.SetInt(ActiveKey, running ? 1 : 0);
+        }
+
+        return running && EventWindow.IsActive(eventData, ToolHelper.Clock.LocalNow, hub.Level);
+    }
 
     public int GetLevelOpenEvent() => EventWindow.OpeningLevel(eventData);
 

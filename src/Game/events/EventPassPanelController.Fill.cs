@@ -149,24 +149,10 @@ public sealed partial class EventPassPanelController
         for (var tier = EventPassProgress.LastTier - 1; tier < EventPassItems.Count; tier++) EventPassItems[tier].SetupData(tier);
     }
 
-    private void FillRowsBelow(int level)
-    {
-        for (var i = 0; i < level && i < EventPassItems.Count; i++)
-        {
-            if (EventPassItems[i].imgFill is { } fill)
-            {
-                fill.KillTweens();
-                fill.FillAmount = 1f;
-            }
-        }
-    }
+    private void FillRowsBelow(int level) => TrackFills.FillBelow(EventPassItems.Select(row => row.imgFill).ToList(), level);
 
     private void SetRowFill(int tier, float from, float to, float seconds)
     {
-        if (tier >= EventPassItems.Count || EventPassItems[tier].imgFill is not { } fill) return;
-        fill.KillTweens();
-        fill.FillAmount = from;
-        if (seconds > 0f) fill.FillTo(to, seconds);
-        else fill.FillAmount = to;
+        if (tier < EventPassItems.Count) TrackFills.Set(EventPassItems[tier].imgFill, from, to, seconds);
     }
 }

@@ -37,6 +37,18 @@ public class EventSpinDataController : LongLivedInstance<EventSpinDataController
 
     public int GetLevelUnlockEvent() => eventSpinData.level;
 
+    /// <summary>Back from a pause, once the wheel has been shown, both cooldowns count again from their stamps: a long pause may have ended them.</summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused || DataController.Instance?.IsDoneTutorial(EventSpinController.TutorialKey) != true)
+        {
+            return;
+        }
+
+        RestartCountDownAds();
+        RestartCountDownFreeSpin();
+    }
+
     /// <summary>The free spin becomes available once its cooldown has passed since the last free spin, or when none was ever taken.</summary>
     public void SetupDataWhenOpen()
     {

@@ -23,6 +23,10 @@ public static class MissionProgress
     public static int Read(KeyValue entry) =>
         int.TryParse(entry.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var progress) ? progress : 0;
 
+    /// <summary>An entry's mission id; -1 for a text that is no number.</summary>
+    public static int IdOf(KeyValue entry) =>
+        int.TryParse(entry.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
+
     /// <summary>One entry with progress "0" per mission id, in order.</summary>
     public static List<KeyValue> Fresh(IEnumerable<int> missionIds) =>
         missionIds.Select(id => new KeyValue(id.ToString(CultureInfo.InvariantCulture), "0")).ToList();

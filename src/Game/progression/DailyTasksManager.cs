@@ -21,9 +21,10 @@ public class DailyTasksManager : LongLivedInstance<DailyTasksManager>
     /// <summary>The distinct item ids the open main tasks require.</summary>
     public List<string> ListItemTaskRequired = new();
 
-    /// <summary>The new-day reset: today's energy purchases with gems, the daily missions and the event-pass missions start anew. It does not save.</summary>
+    /// <summary>The new-day reset: today's energy purchases with gems, the daily missions and the event-pass missions start anew, and today's date is kept as reset. It does not save.</summary>
     public void ResetNewDayData()
     {
+        NewDayReset.MarkDone(Engine.Preferences);
         Log.Info(NewDayLogLine);
         if (DataController.Instance is not { gameData: { } gameData } hub)
         {

@@ -52,6 +52,7 @@ public static class DecorationScene
         state.storyOpenRes2 = TutorialTemplates.Create(kit, MainMenuState.OpenRes2Key);
         state.storyOpenRes3 = TutorialTemplates.Create(kit, MainMenuState.OpenRes3Key);
         TutorialDialogViews.Build(canvas, kit);
+        DailyMenu.Build(scene, menu, kit);
         kit.RoundButton(menu, "BtnSetting", DinerLook.Screen.Width - SettingsSize - 40, SettingsTop, SettingsSize, Rgba.White, DinerLook.Cocoa, "icon_Settings", state.OnClickSettingBtn);
         var screens = MainCanvasStates.Attach(canvas, menu);
         RestaurantMap.Build(scene, screens, MainCanvasStates.DecorPanel(screens));

@@ -23,7 +23,7 @@ public partial class MainMenuState : LatestInstance<MainMenuState>
             return false;
         }
 
-        if (ShowEventPassTut())
+        if (ShowEventPassTut() || ShowEasterHunterTut() || ShowEvent7DaysTut() || ShowEventSpinTut())
         {
             return true;
         }

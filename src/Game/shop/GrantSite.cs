@@ -17,6 +17,9 @@ public sealed record GrantSite
 
     public PurchaseBookkeeping Bookkeeping { get; init; }
 
+    /// <summary>What the selling feature records of a purchase in the preferences, beside the bookkeeping and as often: once per transaction.</summary>
+    public Action<Engine.Storage.PreferenceStore, Pack>? PurchaseSteps { get; init; }
+
     /// <summary>"Coin" and "Gem" add their value; otherwise every key is an item id.</summary>
     public bool CurrencyKeys { get; init; } = true;
 

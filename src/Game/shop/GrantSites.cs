@@ -36,8 +36,16 @@ public static class GrantSites
     /// <summary>The gold pass: as the unflagged purchase, leaving the shop's after-close action as it is.</summary>
     public static readonly GrantSite GoldPassPurchase = UnflaggedPurchase with { Name = "gold_pass_purchase", ClearsShopFollowUp = false };
 
-    /// <summary>The login calendar's weekly pack (the panel first marks it collected and claims its first day).</summary>
-    public static readonly GrantSite DailyRewardPurchase = UnflaggedPurchase with { Name = "daily_reward_purchase" };
+    /// <summary>The login calendar's weekly pack, which starts its strip with the day of purchase claimed.</summary>
+    public static readonly GrantSite DailyRewardPurchase = UnflaggedPurchase with { Name = "daily_reward_purchase", PurchaseSteps = WeeklyPack.StartStrip };
+
+    /// <summary>The lucky wheel's bought spin: no bookkeeping and no rewards of its own, only one more spin to turn, recorded once per transaction.</summary>
+    public static readonly GrantSite LuckySpinPurchase = new()
+    {
+        Name = "lucky_spin_purchase",
+        PurchaseSteps = PendingSpin.AddPaidSpin,
+        FinalSave = GrantSave.Save,
+    };
 
     /// <summary>A pack granted by its id alone, outside the panels: totals and bought flag, no count, the day stamped.</summary>
     public static readonly GrantSite PackById = new()
@@ -162,7 +170,7 @@ public static class GrantSites
 
     public static readonly IReadOnlyList<GrantSite> All =
     [
-        PackPurchase, UnflaggedPurchase, GoldPassPurchase, DailyRewardPurchase, PackById, IncreaseResource, DailyShopReward,
+        PackPurchase, UnflaggedPurchase, GoldPassPurchase, DailyRewardPurchase, LuckySpinPurchase, PackById, IncreaseResource, DailyShopReward,
         RelaxReward, RelaxPurchase, GiftCode, EventPassClaim, MainTaskClaim, DiscoveryReward, StockReward, ShopItemReward,
     ];
 

@@ -28,7 +28,7 @@ public static class PackGranter
         var entries = GrantEntries.Check(pack, site, hub, values);
         var transaction = purchase?.TransactionId;
         var grantSave = transaction is null || !PurchaseMarks.InSave(hub.gameData, transaction);
-        if (site.IsPurchase)
+        if (site.IsPurchase || site.PurchaseSteps is not null)
         {
             RecordPurchase(pack, site, hub, preferences, transaction, grantSave);
         }
@@ -78,6 +78,7 @@ public static class PackGranter
         }
 
         SpendPreferences.Record(preferences, pack, site.Bookkeeping, hub.Engine.Clock.LocalNow.DayOfYear);
+        site.PurchaseSteps?.Invoke(preferences, pack);
     }
 
     /// <summary>Saves the grant; a purchase counts as granted only once that save is on disk.</summary>

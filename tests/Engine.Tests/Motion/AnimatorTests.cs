@@ -46,6 +46,29 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AClipThatPlaysToItsEndRaisesItsEndOnceAndAgainWhenPlayedAgain()
+    {
+        var controller = new AnimatorController("Spin");
+        controller.AddState("Idle", null);
+        controller.AddState("Spin1", new AnimationClip("Spin1", 0.5f).AddRotation(new Keyframe<float>(0f, 0f), new Keyframe<float>(0.5f, -90f)));
+        var wheel = scene.Create("Wheel");
+        var animator = wheel.AddComponent(new Animator { Controller = controller });
+        var ended = new List<string>();
+        animator.ClipEnded += ended.Add;
+
+        animator.Play("Spin1");
+        scene.Run(0.4);
+        Assert.Empty(ended);
+        scene.Run(0.5);
+        Assert.Equal(["Spin1"], ended);
+        Assert.Equal(-90f, wheel.Transform.LocalRotation, 3);
+
+        animator.Play("Spin1");
+        scene.Run(1);
+        Assert.Equal(["Spin1", "Spin1"], ended);
+    }
+
+    [Fact]
     public void TransitionsFollowFloatsBoolsTriggersAndExitTimes()
     {
         var animator = scene.Create().AddComponent(new Animator { Controller = CharacterController() });

@@ -22,6 +22,7 @@ public sealed class EasingTests
     [InlineData(Ease.InStrong, 0.005524, 0.03125)]
     [InlineData(Ease.OutStrong, 0.823223, 0.96875)]
     [InlineData(Ease.InOutStrong, 0.015625, 0.5)]
+    [InlineData(Ease.InOutFlash, 0.146447, 0.5)]
     public void EveryEaseRunsFromZeroToOneThroughKnownPoints(Ease ease, double atQuarter, double atHalf)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);

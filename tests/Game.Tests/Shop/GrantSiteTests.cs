@@ -74,6 +74,8 @@ public sealed class GrantSiteTests : IDisposable
             0, false, false, false, Saved.Everything, true, false, false),
         [GrantSites.ShopItemReward.Name] = new(0, 0, 0, 0, ["202_4_3", "202_4_3", "204_4_2", "206_4_2", .. UnlimitedThenFridges], [], 0,
             0, false, false, false, Saved.Everything, true, false, false),
+        [GrantSites.LuckySpinPurchase.Name] = new(500, 30, 0, 0, ["202_4_3", "202_4_3", "204_4_2", "206_4_2", .. UnlimitedThenFridges], [], 0,
+            0, false, false, false, Saved.Everything, false, false, false),
     };
 
     private readonly ShopFixture fixture = new();

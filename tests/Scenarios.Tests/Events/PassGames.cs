@@ -29,11 +29,12 @@ public static class PassGames
             more?.Invoke(prefs);
         });
 
-    /// <summary>Makes the player level 8 with the pass introduced, as a save of a later day of the same player would be.</summary>
+    /// <summary>Makes the player level 8 with the pass introduced (and the lucky wheel, which opens by itself from level 7, seen), as a save of a later day of the same player would be.</summary>
     public static void OpenPass(OrdersGame game)
     {
         game.Hub.gameData.Level = 8;
         game.Hub.AddDoneTutorial(EventPassKeys.ShowEventPass);
+        game.Hub.AddDoneTutorial(EventSpinController.TutorialKey);
     }
 
     /// <summary>The live button of that name under <paramref name="root"/>.</summary>

@@ -144,7 +144,8 @@ public sealed class HudPromisesToOtherFeaturesTests : IDisposable
         Assert.All(game.FlyingIcons(), icon => Assert.Equal(new Vector2(120, 420), icon.Transform.Position));
 
         EasterHunterEventDataController.Instance!.eventData = new EventPackData { active = true, level = 1, dayStart = "2025/05/30", dayEnd = "2025/06/02" };
-        game.Prefs.SetInt(EasterHunterEventDataController.ActiveKey, 1);
+        game.Prefs.SetInt(EasterHunterController.EHUNTER_AFTER_OPEN, 1);
+        EventStamps.Write(game.Prefs, EasterHunterController.EHUNTER_TIME_STAMP);
         game.Ui.SpawnTaskReward(new GameTask { TaskType = 1, Rewards = [new KeyValue("Coin", "7"), new KeyValue("204_4_1", "1")] }, Spot(Vector2.Zero));
         Assert.Equal(3, game.Hub.gameData.ListItemInQueue!.Count(i => i.ID == UIController.EasterEggID));
     }

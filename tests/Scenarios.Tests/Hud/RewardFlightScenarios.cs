@@ -195,7 +195,8 @@ public sealed class RewardFlightScenarios : IDisposable
     private void StartEasterHunt()
     {
         EasterHunterEventDataController.Instance!.eventData = new EventPackData { active = true, level = 1, dayStart = "2025/05/01", dayEnd = "2025/07/01" };
-        game.Prefs.SetInt(EasterHunterEventDataController.ActiveKey, 1);
+        game.Prefs.SetInt(EasterHunterController.EHUNTER_AFTER_OPEN, 1);
+        EventStamps.Write(game.Prefs, EasterHunterController.EHUNTER_TIME_STAMP);
         Assert.True(EasterHunterEventDataController.Instance.IsEventActive());
     }
 }

@@ -14,7 +14,7 @@ public sealed class NamedPackPass : ILintPass
     public IEnumerable<ContentError> Check(ContentSet content)
     {
         var packs = content.Packs;
-        foreach (var id in PackIds.All.Concat(ShopValues.PackIdsNamed).Concat(EventPackIds.All).Where(id => packs.GetPackById(id) is null))
+        foreach (var id in PackIds.All.Concat(ShopValues.PackIdsNamed).Concat(EventPackIds.All).Append(EventSpinController.ProductId).Where(id => packs.GetPackById(id) is null))
             yield return Error(id, "the game names this pack, but it is not in the catalogue");
         foreach (var name in ShopValues.PackNamesNamed.Append(EventPackIds.SuperPassName).Where(name => packs.GetPackByName(name) is null))
             yield return Error(name, "the game names this pack name, but no pack has it");

@@ -70,7 +70,9 @@ public static class ShopPacks
         plans.Add(new PackPlan(ShopValues.HourglassPacks[1], "name_hourglass_large", "hourglass", 2.99f, 20, [], "209_4_4"));
         plans.Add(new PackPlan("com.quorvel.relaxcorner", PackIds.RelaxCornerPackName, "relax", 1.99f, 50, [("Coin", 1000), ("202_4_4", 3)]));
         plans.AddRange(DailyThree());
+        plans.AddRange(DailyRewards.Packs());
         plans.AddRange(LiveEvents.Packs());
+        plans.AddRange(LimitedEvents.Packs());
         return plans;
     }
 

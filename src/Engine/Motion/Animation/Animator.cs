@@ -50,6 +50,9 @@ public sealed class Animator : Behaviour
     /// <summary>Multiplies the pace of every state; 0 holds the current pose.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Raised once when the current state's clip, not looping, has played to its end; with the state's name.</summary>
+    public event Action<string>? ClipEnded;
+
     /// <summary>Plays on real time, so that it moves while the game's time scale is 0.</summary>
     public bool UseRealTime { get; set; }
 
@@ -126,6 +129,7 @@ public sealed class Animator : Behaviour
         else
         {
             ApplyPose();
+            RaiseEndOnce();
         }
 
         var info = CurrentState;
@@ -150,6 +154,8 @@ public sealed class Animator : Behaviour
 
     protected override void OnUpdate() => Advance(UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
+    private bool endRaised;
+
     private string OwnerName => OwnerOrNull?.Name ?? "(unattached)";
 
     private void EnterFirstState()
@@ -168,9 +174,28 @@ public sealed class Animator : Behaviour
         }
     }
 
+    private void RaiseEndOnce()
+    {
+        if (endRaised || current?.Clip is not { Loop: false } clip || time < clip.Length)
+        {
+            return;
+        }
+
+        endRaised = true;
+        try
+        {
+            ClipEnded?.Invoke(current.Name);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"the end of \"{current.Name}\" on \"{OwnerName}\"");
+        }
+    }
+
     private void Enter(AnimatorState state, float normalizedTime)
     {
         entered = true;
+        endRaised = false;
         current = state;
         time = normalizedTime * (state.Clip?.Length ?? 0f);
         Bind(state.Clip);

@@ -22,4 +22,7 @@ public enum Ease
     InStrong,
     OutStrong,
     InOutStrong,
+
+    /// <summary>A quick glide: slow away, fastest in the middle, slow to rest, as a half turn of a cosine.</summary>
+    InOutFlash,
 }

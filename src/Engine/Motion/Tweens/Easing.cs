@@ -36,6 +36,7 @@ public static class Easing
         Ease.InOutStrong => t <= 0f ? 0f : t >= 1f ? 1f : t < 0.5f
             ? MathF.Pow(2f, 20f * t - 10f) / 2f
             : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f,
+        Ease.InOutFlash => (1f - MathF.Cos(MathF.PI * t)) / 2f,
         _ => t,
     };
 

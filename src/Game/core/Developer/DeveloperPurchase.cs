@@ -6,8 +6,9 @@ using Quorvel.Engine.Routines;
 namespace Quorvel.Game;
 
 /// <summary>
-/// Buys a pack through the store as a pack panel would, for developers: once at start when a developer run
-/// names one (as soon as the store has listed its products), or from the cheat panel.
+/// Buys a pack through the store as a pack panel would (the wheel's spin as the wheel would), for developers:
+/// once at start when a developer run names one (as soon as the store has listed its products), or from the
+/// cheat panel.
 /// </summary>
 public class DeveloperPurchase : Behaviour
 {
@@ -38,7 +39,8 @@ public class DeveloperPurchase : Behaviour
             return false;
         }
 
-        var sale = new PurchaseSale(pack, GrantSites.PackPurchase, Feature, Feature, "buy_" + Feature);
+        var site = packId == EventSpinController.ProductId ? GrantSites.LuckySpinPurchase : GrantSites.PackPurchase;
+        var sale = new PurchaseSale(pack, site, Feature, Feature, "buy_" + Feature);
         return purchases.Buy(sale, (receipt, result) =>
         {
             Log.Info($"Developer purchase of \"{packId}\": {result.Outcome} {result.Error}".TrimEnd());
@@ -46,7 +48,7 @@ public class DeveloperPurchase : Behaviour
             {
                 purchases.Report(receipt);
                 LiveEventPurchases.ApplyState(packId, receipt.TransactionId);
-                PackGranter.GrantPackItems(pack, GrantSites.PackPurchase, purchases.rewardPanelTemplate, receipt);
+                PackGranter.GrantPackItems(pack, site, purchases.rewardPanelTemplate, receipt);
                 Log.Info($"Developer purchase of \"{packId}\" granted ({receipt.TransactionId}).");
             }
         });

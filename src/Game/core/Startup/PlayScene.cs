@@ -18,6 +18,7 @@ public static class PlayScene
         else DecorationScene.Build(scene, services);
         if (kind == PlaySceneKind.Decoration) LuckyGiftView.BuildMapGift(scene);
         HudScene.Build(scene, kind);
+        if (kind == PlaySceneKind.Merge) EasterHunterBoardView.Build(scene);
         LiveEventScreens.Build(scene, kind);
         if (kind == PlaySceneKind.Decoration) CrossPromotionViews.BuildIcon(scene);
     }

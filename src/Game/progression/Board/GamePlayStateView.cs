@@ -65,8 +65,8 @@ public static class GamePlayStateView
     /// <summary>The daily missions' round button beside the tasks button, with its red dot; from level 7.</summary>
     private static SceneObject DailyMissionButton(PanelKit kit, SceneObject root)
     {
-        var missions = new DailyMissionBtn();
-        var button = kit.RoundButton(root, "BtnDailyMission", TaskButtonLeft + TaskButtonSize + 16, TaskButtonTop, TaskButtonSize, Rgba.White, DinerLook.Cherry, "icon_Calendar", missions.OnBtnClick);
+        var missions = new DailyMissionBtn { dailyMissionPanelTemplate = DailyMissionPanelTemplate.ForTable(kit, root) };
+        var button = kit.RoundButton(root, "BtnDailyMission", TaskButtonLeft + TaskButtonSize + 16, TaskButtonTop, TaskButtonSize, Rgba.White, DinerLook.Cherry, "icon_Missions", missions.OnBtnClick);
         var dot = PanelUi.CentredNode(button.Owner, "Notification", TaskButtonSize - 40, 4, 32, 32);
         PanelUi.Panel(dot, DinerLook.Cherry, 16, null, 3, Rgba.White);
         dot.Owner.SetActive(false);

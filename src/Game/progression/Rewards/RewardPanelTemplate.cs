@@ -77,7 +77,7 @@ public static class RewardPanelTemplate
         return row;
     });
 
-    private static Template Cell(PanelKit kit) => new("RewardElement", () =>
+    public static Template Cell(PanelKit kit) => new("RewardElement", () =>
     {
         var root = new SceneObject("RewardElement");
         RectTransform.Of(root).SizeDelta = new Vector2(CellWidth, RowHeight - 10);

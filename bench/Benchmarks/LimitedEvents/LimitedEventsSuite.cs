@@ -1,0 +1,78 @@
+using System.Globalization;
+using Quorvel.Benchmarks.BoardScene;
+using Quorvel.Benchmarks.Harness;
+
+namespace Quorvel.Benchmarks.LimitedEvents;
+
+/// <summary>
+/// The Easter hunt, the 7-day event and the lucky wheel: opening each popup as a ratio to opening the reward
+/// panel (budget 3x); a frame of the hunt's track filling and of the wheel turning, each as a ratio to the board
+/// scene's frame (budget 1.5x), with what those frames allocate (budget 0 B; frames where a clock stepped are
+/// reported apart, as their texts change).
+/// </summary>
+internal static class LimitedEventsSuite
+{
+    public const double OpenBudget = 3;
+    public const double FrameBudget = 1.5;
+
+    public static bool Run()
+    {
+        Measurement board;
+        using (var plain = new BoardSceneWorkload())
+        {
+            board = Bench.Measure("Board scene frame (baseline)", plain.Frame);
+        }
+
+        Measurement reward, hunt, week, wheel, fill, turn;
+        double fillBytes, turnBytes;
+        using (var events = new LimitedEventsWorkload())
+        {
+            if (!events.ButtonsShow) throw new InvalidOperationException("The hunt, 7-day or wheel button did not show: the workload's events are not open.");
+            reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 30, rounds: 9, operationsPerRound: 10);
+            hunt = Bench.Measure("Opening the hunt popup", events.OpenHuntPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
+            week = Bench.Measure("Opening the 7-day popup", events.OpenEvent7DaysPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
+            wheel = Bench.Measure("Opening the wheel popup", events.OpenWheelPopup, warmUp: 30, rounds: 9, operationsPerRound: 10);
+
+            events.OpenHuntFilling();
+            fill = Bench.Measure("Hunt popup frame while its track fills", events.Frame, warmUp: 60, rounds: 9, operationsPerRound: 60);
+            if (!events.HuntFilling) throw new InvalidOperationException("The track had finished filling before the measurement ended.");
+            fillBytes = SteadyBytes(events, () => events.HuntFilling);
+            events.CloseHunt();
+
+            events.StartSpin();
+            turn = Bench.Measure("Wheel popup frame while the wheel turns", events.Frame, warmUp: 20, rounds: 9, operationsPerRound: 20);
+            if (!events.Spinning) throw new InvalidOperationException("The wheel had stopped before the measurement ended.");
+            turnBytes = SteadyBytes(events, () => events.Spinning);
+        }
+
+        Console.WriteLine(ResultTable.Format(reward, [reward, hunt, week, wheel]));
+        Console.WriteLine(ResultTable.Format(board, [board, fill, turn]));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Allocated per frame without a clock step: hunt filling {fillBytes:F2} B, wheel turning {turnBytes:F2} B"));
+        var openOk = new[] { hunt, week, wheel }.All(m => m.MedianMicroseconds <= OpenBudget * reward.MedianMicroseconds);
+        var frameOk = new[] { fill, turn }.All(m => m.MedianMicroseconds <= FrameBudget * board.MedianMicroseconds);
+        Console.WriteLine($"Opening within {OpenBudget}x: {(openOk ? "yes" : "NO")}; frames within {FrameBudget}x: {(frameOk ? "yes" : "NO")}; frames allocation-free: {(fillBytes == 0 && turnBytes == 0 ? "yes" : "NO")}");
+        return openOk && frameOk && fillBytes == 0 && turnBytes == 0;
+    }
+
+    /// <summary>Bytes per frame over up to 120 frames while the animation lasts, leaving out frames in which the one-second clock stepped.</summary>
+    private static double SteadyBytes(LimitedEventsWorkload events, Func<bool> running)
+    {
+        long bytes = 0;
+        var frames = 0;
+        for (var i = 0; i < 120 && running(); i++)
+        {
+            var second = Quorvel.Game.GlobalTimer.Instance!.UnixTimeStampNow;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            events.Frame();
+            var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Quorvel.Game.GlobalTimer.Instance.UnixTimeStampNow == second)
+            {
+                bytes += spent;
+                frames++;
+            }
+        }
+
+        return bytes / (double)Math.Max(1, frames);
+    }
+}

@@ -1,0 +1,433 @@
+using System.Collections;
+using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Routines;
+using Quorvel.Engine.UI;
+using Quorvel.Services.Store;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The login calendar's popup: a page of seven days (the seventh with its hidden gift), the claim button,
+/// and the VIP and SVIP strips with their buy and claim buttons. It sells the two weekly packs through the
+/// buy buttons below it, and redraws when a new day starts while it is open.
+/// </summary>
+public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
+{
+    public const float Day7BoxSeconds = 5f;
+    public const string DayKey = "txt_daily_day";
+
+    /// <summary>Set on the template.</summary>
+    public Button? claimButton;
+    public Button? VIPClaimButton;
+    public Button? SVIPClaimButton;
+    public Button? VIPIAPButton;
+    public Button? SVIPIAPButton;
+    public Label? dayText;
+
+    /// <summary>Seven cells: each an icon image (first child), an amount text (second child), and a tick shown once claimed.</summary>
+    public SceneObject? dailyRewardContainer;
+
+    /// <summary>One cell per daily claim of the pack, each with its tick.</summary>
+    public SceneObject? VIPRewardContainer;
+    public SceneObject? SVIPRewardContainer;
+
+    /// <summary>0: the claimable look, 1: the claimed look.</summary>
+    public PanelLook.ButtonColours[] buttonSprites = [PanelLook.Green, DailyLook.Grey];
+
+    /// <summary>0: gems, 1: coins, 2: energy.</summary>
+    public Sprite?[] baseRewardIcons = new Sprite?[3];
+
+    public SceneObject? boxRewardDay7;
+    public Image? hiddenGiftIcon;
+    public Label? hiddenGiftAmount;
+    public SceneObject? iconNoads;
+    public RewardPanelController? rewardPanelTemplate;
+    public Template? messagePanelTemplate;
+    public int currentDay;
+
+    private readonly WaitRealSeconds day7BoxWait = new(Day7BoxSeconds);
+    private Routine? day7Box;
+    private string? drawnForDay;
+    private DateTime drawnDate;
+
+    protected override void OnEnabled()
+    {
+        MessageManager.Instance?.AddSubcriber(PimoMessageType.OnBuyIAP, this);
+        if (Engine.Preferences is { } preferences && preferences.HasKey(LoginCalendar.LoginDayKey))
+        {
+            currentDay = LoginCalendar.LoginDay(preferences);
+        }
+    }
+
+    protected override void OnDisabled(bool sceneTearDown) => MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnBuyIAP, this);
+
+    protected override void OnStart() => StartRoutine(SetUpWhenReady());
+
+    /// <summary>A new day started while the calendar is open (by the date or by the day's reset): the page, the buttons and the strips are drawn again.</summary>
+    protected override void OnUpdate()
+    {
+        if (drawnForDay is not null && (NewDayReset.LastReset(Engine.Preferences) != drawnForDay || ToolHelper.Clock.LocalNow.Date != drawnDate))
+        {
+            Redraw();
+        }
+    }
+
+    public void Handle(Message message)
+    {
+        if (message.type == PimoMessageType.OnBuyIAP)
+        {
+            SetUpIconNoAds();
+        }
+    }
+
+    /// <summary>The page of the current login day.</summary>
+    public void SetRewardData()
+    {
+        if (DailyRewardController.Instance is not { } controller || Engine.Preferences is not { } preferences)
+        {
+            return;
+        }
+
+        SetupItemsData(controller.dailyRewards);
+        var claimable = LoginCalendar.IsClaimable(preferences, ToolHelper.Clock.LocalNow);
+        dayText?.SetKey(DayKey, claimable ? currentDay + 1 : currentDay);
+        DisableClaimedDailyItems(LoginCalendar.ClaimedOnPage(currentDay, controller.dailyRewards.dailyReward.Count));
+        SetupButtonClaim();
+    }
+
+    public void SetupItemsData(DailyRewardObjects data)
+    {
+        var rows = data.dailyReward;
+        if (dailyRewardContainer is null || rows.Count == 0)
+        {
+            return;
+        }
+
+        for (var cell = 0; cell < dailyRewardContainer.ChildCount; cell++)
+        {
+            var items = rows[LoginCalendar.CellRow(currentDay, cell, rows.Count)].items;
+            var view = dailyRewardContainer.GetChild(cell);
+            if (items.Count > 0)
+            {
+                SetUIData(items[0].Key, items[0].Value, view.GetChild(0).GetComponent<Image>(), view.GetChild(1).GetComponent<Label>());
+            }
+
+            if (cell == LoginCalendar.Day7Cell && items.Count > 1)
+            {
+                SetUIData(items[1].Key, items[1].Value, hiddenGiftIcon, hiddenGiftAmount);
+            }
+        }
+    }
+
+    /// <summary>Shows one reward: its amount, and the gem, coin or energy icon for those, or the item's own icon.</summary>
+    public void SetUIData(string Key, string Value, Image? image, Label? text)
+    {
+        if (text is not null)
+        {
+            text.Text = "x" + Value;
+        }
+
+        if (image is not null)
+        {
+            image.Sprite = IconOf(Key);
+        }
+    }
+
+    /// <summary>The first <paramref name="dayIndex"/> cells of the page are claimed: faded, with a tick.</summary>
+    public void DisableClaimedDailyItems(int dayIndex) => Fade(dailyRewardContainer, dayIndex);
+
+    /// <summary>The claim button's look: claimable, claimed, or as on the template before the first claim.</summary>
+    public void SetupButtonClaim()
+    {
+        if (claimButton is null || Engine.Preferences is not { } preferences || !preferences.HasKey(LoginCalendar.LastLoginKey))
+        {
+            return;
+        }
+
+        SetLook(claimButton, LoginCalendar.IsClaimable(preferences, ToolHelper.Clock.LocalNow));
+    }
+
+    /// <summary>Each strip: its claim button while the pack runs, its buy button otherwise; a used-up strip is cleared so the pack sells again.</summary>
+    public void SetupPackButton()
+    {
+        SetupPack(WeeklyPack.Vip, VIPIAPButton, VIPClaimButton, VIPRewardContainer);
+        SetupPack(WeeklyPack.Svip, SVIPIAPButton, SVIPClaimButton, SVIPRewardContainer);
+    }
+
+    /// <summary>A pack's claim button: claimed when today is not later than its last claim, claimable otherwise.</summary>
+    public void SetupButtonClaim(Button button, DateTime lastLogin) => SetLook(button, DailyClock.IsLaterDay(lastLogin, ToolHelper.Clock.LocalNow));
+
+    public void DisableClaimedPackItems(int dayIndex, string packName)
+    {
+        if (WeeklyPack.Named(packName) is { } pack)
+        {
+            DisableClaimedPackItems(dayIndex, ContainerOf(pack));
+        }
+    }
+
+    public void DisableClaimedPackItems(int dayIndex, SceneObject? container) => Fade(container, dayIndex);
+
+    public void OnClaimPackReward(string packID) => DailyRewardController.Instance?.ClaimPackDailyReward(packID);
+
+    /// <summary>A weekly pack was bought: its strip starts with today claimed, the totals grow, the pack is granted and shown.</summary>
+    public void RewardPurchase(string productId, PurchaseReceipt? receipt = null)
+    {
+        if (IAPPackHelper.GetPack(productId) is not { } pack)
+        {
+            Log.Error($"The bought weekly pack \"{productId}\" is not in the catalogue{(receipt is null ? "" : $"; transaction {receipt.TransactionId} stays paid")}.");
+            return;
+        }
+
+        PackGranter.GrantPackItems(pack, GrantSites.DailyRewardPurchase, rewardPanelTemplate, receipt);
+        if (WeeklyPack.Named(pack.PackName) is { } weekly && Engine.Preferences is { } preferences)
+        {
+            DisableClaimedPackItems(weekly.Collected(preferences) ?? 0, ContainerOf(weekly));
+        }
+
+        SetupPackButton();
+        DailyRewardController.Instance?.CheckNoti();
+    }
+
+    public PurchaseSale? SaleFor(string packId) =>
+        IAPPackHelper.GetPack(packId) is { } pack && WeeklyPack.Named(pack.PackName) is { } weekly
+            ? new PurchaseSale(pack, GrantSites.DailyRewardPurchase, nameof(DailyRewardPanel), WeeklyPack.IapLocation, weekly.BuyPackEvent)
+            : null;
+
+    public void OnPurchased(PurchaseReceipt receipt)
+    {
+        PurchaseController.Instance?.Report(receipt);
+        if (PurchaseController.Instance?.Ledger.Find(receipt.TransactionId) is { } entry)
+        {
+            RewardPurchase(entry.Product, receipt);
+        }
+    }
+
+    public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
+
+    public void ShowMessage(string text)
+    {
+        if (messagePanelTemplate is not null)
+        {
+            MessagePanel.Spawn(this, messagePanelTemplate, text);
+        }
+    }
+
+    /// <summary>The "no ads" badge shows while nothing has ever been bought.</summary>
+    public void SetUpIconNoAds() => iconNoads?.SetActive(Engine.Preferences?.GetFloat(SpendPreferences.TotalSpent) == 0f);
+
+    /// <summary>Shows the day-7 gift box for a few seconds.</summary>
+    public void OnClickShowDay7Reward()
+    {
+        if (boxRewardDay7 is null || boxRewardDay7.ActiveSelf)
+        {
+            return;
+        }
+
+        boxRewardDay7.SetActive(true);
+        StopRoutine(day7Box);
+        day7Box = StartRoutine(HideDay7Box());
+    }
+
+    public void OnClickClose()
+    {
+        if (DailyRewardController.Instance is { } controller && controller.DRPanel == Owner)
+        {
+            controller.dailyRewardPanelController = null;
+        }
+
+        PopupConvention.Close(Owner);
+    }
+
+    /// <summary>After a claim: the claimed cells fade (a page just finished shows all seven) and the button takes its claimed look.</summary>
+    public void OnDayClaimed(int day)
+    {
+        currentDay = day;
+        var rows = DailyRewardController.Instance?.dailyRewards.dailyReward.Count ?? 0;
+        var claimed = LoginCalendar.ClaimedOnPage(day, rows);
+        DisableClaimedDailyItems(claimed == 0 ? LoginCalendar.DaysPerPage : claimed);
+        SetupButtonClaim();
+    }
+
+    /// <summary>After a pack's claim: its claimed cells fade and its buttons are set again.</summary>
+    public void OnPackClaimed(WeeklyPack pack)
+    {
+        if (Engine.Preferences is { } preferences)
+        {
+            DisableClaimedPackItems(pack.Collected(preferences) ?? 0, ContainerOf(pack));
+        }
+
+        SetupPackButton();
+    }
+
+    private IEnumerator SetUpWhenReady()
+    {
+        while (DailyRewardController.Instance is null)
+        {
+            yield return null;
+        }
+
+        Owner.GetComponent<PanelFrame>()?.Show(PanelKit.From(Engine.Assets).PopUp);
+        SetRewardData();
+        PopupConvention.SetPopupFlag(true);
+        SetupPackButton();
+        FadeStrips();
+        SetUpIconNoAds();
+        drawnForDay = NewDayReset.LastReset(Engine.Preferences);
+        drawnDate = ToolHelper.Clock.LocalNow.Date;
+    }
+
+    private void Redraw()
+    {
+        drawnForDay = NewDayReset.LastReset(Engine.Preferences);
+        drawnDate = ToolHelper.Clock.LocalNow.Date;
+        if (Engine.Preferences is { } preferences)
+        {
+            currentDay = LoginCalendar.LoginDay(preferences);
+        }
+
+        SetRewardData();
+        SetupPackButton();
+        FadeStrips();
+        DailyRewardController.Instance?.CheckNoti();
+    }
+
+    private void FadeStrips()
+    {
+        if (Engine.Preferences is not { } preferences)
+        {
+            return;
+        }
+
+        DisableClaimedPackItems(WeeklyPack.Vip.Collected(preferences) ?? 0, VIPRewardContainer);
+        DisableClaimedPackItems(WeeklyPack.Svip.Collected(preferences) ?? 0, SVIPRewardContainer);
+    }
+
+    private void SetupPack(WeeklyPack pack, Button? buy, Button? claim, SceneObject? strip)
+    {
+        if (Engine.Preferences is not { } preferences)
+        {
+            return;
+        }
+
+        var cells = strip?.ChildCount ?? WeeklyPack.StripCells;
+        var collected = pack.Collected(preferences);
+        if (collected is { } count && count >= 0 && count < cells)
+        {
+            StartRoutine(HideNextFrame(buy));
+            claim?.Owner.SetActive(true);
+            if (claim is not null)
+            {
+                if (LocalTimeText.TryLoad(preferences, pack.ReceivedKey, out var received))
+                {
+                    SetupButtonClaim(claim, received);
+                }
+                else
+                {
+                    SetLook(claim, claimable: true);
+                }
+            }
+
+            return;
+        }
+
+        if (collected is not null)
+        {
+            preferences.DeleteKey(pack.CollectedKey);
+            Fade(strip, 0);
+        }
+
+        buy?.Owner.SetActive(true);
+        claim?.Owner.SetActive(false);
+    }
+
+    private static IEnumerator HideNextFrame(Button? button)
+    {
+        yield return null;
+        if (button is { IsAlive: true })
+        {
+            button.Owner.SetActive(false);
+        }
+    }
+
+    private IEnumerator HideDay7Box()
+    {
+        yield return day7BoxWait;
+        boxRewardDay7?.SetActive(false);
+    }
+
+    private SceneObject? ContainerOf(WeeklyPack pack) => pack == WeeklyPack.Vip ? VIPRewardContainer : SVIPRewardContainer;
+
+    private void SetLook(Button button, bool claimable)
+    {
+        var look = buttonSprites[claimable ? 0 : 1];
+        if (button.Owner.GetComponent<Image>() is { } face)
+        {
+            face.Colour = look.Fill;
+            face.BorderColour = look.Border;
+        }
+
+        button.Interactable = claimable;
+        if (button.Owner.GetComponentInChildren<Label>() is { } caption)
+        {
+            caption.Key = claimable ? "claim" : "txt_claimed";
+            caption.OutlineColour = look.Outline;
+        }
+    }
+
+    private Sprite? IconOf(string key)
+    {
+        var typeId = key switch
+        {
+            "Gem" => GrantSite.GemTypeId,
+            "Coin" => GrantSite.CoinTypeId,
+            _ => DataController.Instance?.GetItemDataBase(key)?.ItemTypeID ?? 0,
+        };
+        return typeId switch
+        {
+            GrantSite.GemTypeId => baseRewardIcons[0],
+            GrantSite.CoinTypeId => baseRewardIcons[1],
+            GrantSite.EnergyTypeId => baseRewardIcons[2],
+            _ => HudUi.Sprite(HudUi.IconAtlas(Engine), "icon_" + key),
+        };
+    }
+
+    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first <paramref name="claimed"/> cells of a container at the claimed alpha with their tick, the rest as new.</summary>
+    private static void Fade(SceneObject? container, int claimed)
+    {
+        if (container is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            var cell = container.GetChild(i);
+            var done = i < claimed;
+            var tick = cell.Find("Tick");
+            foreach (var graphic in cell.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                if (tick is null || !IsWithin(graphic.Owner, tick))
+                {
+                    graphic.Alpha = done ? DailyLook.ClaimedAlpha : 1f;
+                }
+            }
+
+            tick?.SetActive(done);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using Quorvel.Engine.Motion.Tweens;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>One step card of the hunt's track: its number, its bar, its rewards and its lock, claim button or tick.</summary>
+public sealed class ItemEasterHunterController : Behaviour
+{
+    public const float TickSeconds = 0.5f;
+
+    /// <summary>Set on the template.</summary>
+    public Label? txtLevel;
+    public Image? imgFill;
+    public SceneObject? goItem;
+    public SceneObject? goLevel;
+    public SceneObject? locker;
+    public SceneObject? btnClaim;
+    public SceneObject? tick;
+    public List<Image> Imgs = new();
+    public List<DisplayItem> ImgItems = new();
+
+    public EasterHunterPanelController? panel;
+
+    /// <summary>The step shown.</summary>
+    public int countRw;
+
+    private static ItemEasterHunterDataDefault? Step(int index) => ItemEasterHunterDataController.Instance?.GetItemEasterHunterData(index);
+
+    public void SetupData(int level)
+    {
+        countRw = level;
+        locker?.SetActive(false);
+        btnClaim?.SetActive(false);
+        goItem?.SetActive(true);
+        goLevel?.SetActive(true);
+        var rewards = Step(level)?.items ?? [];
+        for (var i = 0; i < ImgItems.Count; i++)
+        {
+            ImgItems[i].Owner.SetActive(i < rewards.Count);
+            if (i < rewards.Count)
+            {
+                ImgItems[i].SetUpData("icon_" + rewards[i].Key, rewards[i].Key, "x" + rewards[i].Value, false);
+            }
+        }
+
+        if (txtLevel is not null)
+        {
+            txtLevel.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        var status = EasterHunterController.GetStatus(Engine.Preferences!, level);
+        locker?.SetActive(status == EasterHunterRules.Locked);
+        btnClaim?.SetActive(status == EasterHunterRules.Claimable);
+        tick?.SetActive(status == EasterHunterRules.Claimed);
+        if (status == EasterHunterRules.Claimed)
+        {
+            Grey();
+        }
+    }
+
+    /// <summary>A claimable step pays its rewards once; any other step does nothing, whatever its card shows.</summary>
+    public void ClaimReward()
+    {
+        var preferences = Engine.Preferences!;
+        if (EasterHunterController.GetStatus(preferences, countRw) != EasterHunterRules.Claimable || Step(countRw) is not { } step)
+        {
+            return;
+        }
+
+        preferences.SetInt(EasterHunterController.EHUNTER_ITEM_STATUS + countRw, EasterHunterRules.Claimed);
+        if (tick is not null)
+        {
+            tick.SetActive(true);
+            tick.Transform.LocalScale = System.Numerics.Vector2.Zero;
+            tick.Transform.ScaleTo(1f, TickSeconds);
+        }
+
+        Grey();
+        btnClaim?.SetActive(false);
+        locker?.SetActive(false);
+        var pack = new Pack(step.items.ToList());
+        PackGranter.GrantPackItems(pack, GrantSites.IncreaseResource);
+        panel?.rewardPanel?.Spawn(pack);
+        panel?.OnStepClaimed();
+        APIController.Instance?.LogCalmRewardEvent3DayEaster(countRw.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Grey()
+    {
+        foreach (var image in Imgs)
+        {
+            ImageMaterial.Grey.Apply(image);
+        }
+    }
+}
