@@ -28,9 +28,12 @@ public static class Creatives
         3 => (Png(250, 250), PngType),
         4 => (Png(270, 480), PngType),
         5 => (Png(480, 270), PngType),
-        6 => (Clip("video_portrait.mp4"), VideoType),
-        _ => (Clip("video_landscape.mp4"), VideoType),
+        6 => (PortraitClip.Value, VideoType),
+        _ => (LandscapeClip.Value, VideoType),
     };
+
+    private static readonly Lazy<byte[]> PortraitClip = new(() => Clip("video_portrait.mp4"));
+    private static readonly Lazy<byte[]> LandscapeClip = new(() => Clip("video_landscape.mp4"));
 
     private static byte[] Clip(string name)
     {
