@@ -31,8 +31,12 @@ public partial class MainMenuState : LatestInstance<MainMenuState>
         return OpenEventPassAfterMissionReset();
     }
 
-    /// <summary>Introduces the collection book above level 4, once, unless a popup shows; true when it showed.</summary>
-    public bool ShowCollectionTut() => ShowOnce(CollectionKey, DataController.Instance is { Level: > CollectionLevel, showPopup: false }, collectionTutorial);
+    /// <summary>
+    /// Introduces the collection book above level 4, once, unless a popup shows or the scene is still loading
+    /// (the guide pauses the game, and the loading bar's last stretch runs on game time); true when it showed.
+    /// </summary>
+    public bool ShowCollectionTut() => ShowOnce(CollectionKey,
+        DataController.Instance is { Level: > CollectionLevel, showPopup: false } && SceneController.Instance is not { isLoading: true }, collectionTutorial);
 
     /// <summary>The terrace's opening story, once.</summary>
     public void CheckShowStory_OpenRes2() => ShowOnce(OpenRes2Key, true, storyOpenRes2);
