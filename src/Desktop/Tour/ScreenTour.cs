@@ -101,6 +101,7 @@ public sealed class ScreenTour
                     arrivalSettle = SettleSeconds;
                     return;
                 }
+                PutDeveloperToolsAway();
                 Remember();
                 if (!Try("could not be opened", () => Current.Open?.Invoke(context))) return;
                 Enter(Phase.Settling);
@@ -179,6 +180,17 @@ public sealed class ScreenTour
         if (shown.Count == 0 || ++cleanUps > MostCleanUps) return false;
         foreach (var frame in shown) PopupConvention.Close(frame.Owner);
         return true;
+    }
+
+    /// <summary>
+    /// The tour's installation is a play-test device, so the frame-time display and the developer panel come up
+    /// by themselves; they stay out of every screen but their own.
+    /// </summary>
+    private void PutDeveloperToolsAway()
+    {
+        var gate = context.Find<DeveloperToolsGate>();
+        gate.cheatPanel?.SetActive(false);
+        if (gate.fpsDisplay is not null) gate.fpsDisplay.Enabled = false;
     }
 
     /// <summary>What is up before the stop opens its screen, so that only what it opened is put away after.</summary>
