@@ -226,7 +226,7 @@ public sealed class LiveEventScreenshotTests : IDisposable
         {
             Level = 8,
             SaveTime = now,
-            Tutorials = [EventPassKeys.ShowEventPass, MainMenuState.IntroKey, MainMenuState.CollectionKey, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.DailyMissionKey, NewTaskUIController.DailyTutorialKey],
+            Tutorials = [EventPassKeys.ShowEventPass, MainMenuState.IntroStoryKey, MainMenuState.ShowCollection, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.DailyMissionKey, NewTaskUIController.DailyTutorialKey],
             ListMissionEventPass = MissionProgress.Fresh(Enumerable.Range(0, 11)),
         };
         data.ListMissionEventPass[0].Value = "30";

@@ -70,7 +70,7 @@ internal sealed class MenuWindow : IDisposable
     /// <summary>Marks the intro seen and takes it off the screen.</summary>
     private static void SkipIntro(GameEngine engine)
     {
-        if (DataController.Instance is { } hub && !hub.IsDoneTutorial(MainMenuState.IntroKey)) hub.gameData.Tutorials.Add(MainMenuState.IntroKey);
+        if (DataController.Instance is { } hub && !hub.IsDoneTutorial(MainMenuState.IntroStoryKey)) hub.gameData.Tutorials.Add(MainMenuState.IntroStoryKey);
         foreach (var machine in engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<TutorialStateMachine>()).ToList())
             machine.Owner.Parent?.Destroy();
     }

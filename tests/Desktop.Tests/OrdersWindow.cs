@@ -23,7 +23,7 @@ internal static class OrdersWindow
         var now = ToolHelper.ConvertToUnixTime(DateTime.Now);
         seed.SaveTime = now;
         seed.EnergyTimeStamp = now;
-        foreach (var seen in new[] { MainMenuState.IntroKey, MainMenuState.CollectionKey })
+        foreach (var seen in new[] { MainMenuState.IntroStoryKey, MainMenuState.ShowCollection })
             if (!seed.Tutorials.Contains(seen)) seed.Tutorials.Add(seen);
         Assert.True(new SavedGameFile(Path.Combine(folder, DataController.DataFileName), SaveKeySetting.Default).Write(seed).Ok);
         var shot = Artefacts.PathOf(shotName);

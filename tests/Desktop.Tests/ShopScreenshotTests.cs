@@ -176,7 +176,7 @@ public sealed class ShopScreenshotTests : IDisposable
             SaveTime = now,
             EnergyTimeStamp = now,
         };
-        data.Tutorials.AddRange([MainMenuState.IntroKey, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.DailyMissionKey, NewTaskUIController.DailyTutorialKey]);
+        data.Tutorials.AddRange([MainMenuState.IntroStoryKey, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.DailyMissionKey, NewTaskUIController.DailyTutorialKey]);
         data.IIDOnBoard.Add(new IngameItemData("1_2_4", new Point(4, 3)) { CurrentItemCandrop = 20, Stack = 1, DropItemTimeStamp = now });
         return data;
     }

@@ -76,7 +76,7 @@ public sealed class TutorialScreenshotTests : IDisposable
     {
         WindowRequirement.EnsureDisplay();
         using var shot = new MenuWindow("tutorial-conversation.png",
-            [(engine, menu) => menu.Instantiate(TutorialTemplates.Create(PanelKit.From(engine.Assets), MainMenuState.OpenRes2Key)),
+            [(engine, menu) => menu.Instantiate(TutorialTemplates.Create(PanelKit.From(engine.Assets), MainMenuState.StoryOpenRes2)),
              (engine, _) => engine.Scenes.FindFirst<ConversationTutorialState>()!.OnClickChangeState(), (_, _) => { }],
             "NPC1", "NPC2");
 

@@ -9,7 +9,7 @@ namespace Quorvel.Tests.Scenarios;
 /// </summary>
 internal static class SeenTutorials
 {
-    public static readonly string[] Arrival = [MainMenuState.IntroKey, MainMenuState.CollectionKey, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.InventoryKey];
+    public static readonly string[] Arrival = [MainMenuState.IntroStoryKey, MainMenuState.ShowCollection, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.InventoryKey];
 
     public static void Mark(GameEngine engine)
     {

@@ -102,6 +102,8 @@ internal sealed class RooftopWorkload : IDisposable
             Level = 40,
             DecorIndex = catalogue.Count - 1,
             SaveTime = ToolHelper.ConvertToUnixTime(new DateTime(2025, 6, 1, 9, 30, 0)),
+            // A player this far has met the intro and the collection book, so no lesson covers the rooftop.
+            Tutorials = [MainMenuState.IntroStoryKey, MainMenuState.ShowCollection],
         };
         data.IIDOnBoard.Add(new IngameItemData("1_2_4", new Point(4, 3)));
         foreach (var row in catalogue)

@@ -66,11 +66,11 @@ public class EasterPackController : Behaviour
         preferences.SetInt(EventPassDataController.ResetPackKey, 0);
     }
 
-    public bool CanDisplayPack() =>
+    public virtual bool CanDisplayPack() =>
         EventPassDataController.Instance?.IsEventActive() == true && Data?.GetActiveEvent() == true
         && Engine.Preferences!.GetInt(LiveEventPurchases.EasterPackBoughtKey) == 0;
 
-    public void OnClickOpenEasterPopup()
+    public virtual void OnClickOpenEasterPopup()
     {
         if (popupTemplate is not null)
         {

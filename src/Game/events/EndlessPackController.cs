@@ -53,9 +53,9 @@ public class EndlessPackController : FirstInstance<EndlessPackController>
         }
     }
 
-    public bool CanDisplayPack() => Data?.IsPassEndlessPackRequire() == true;
+    public virtual bool CanDisplayPack() => Data?.IsPassEndlessPackRequire() == true;
 
-    public void OnClickOpenEndlessPopup()
+    public virtual void OnClickOpenEndlessPopup()
     {
         if (popupTemplate is not null)
         {

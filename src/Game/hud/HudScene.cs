@@ -26,6 +26,8 @@ public static class HudScene
         var kit = PanelKit.From(scene.Engine.Assets);
         var bar = TopBarView.Build(scene);
         bar.levelPanel = kind == PlaySceneKind.Merge ? MilestonePanelTemplate.Create(kit) : LevelPanelTemplate.Create(kit);
+        bar.buyDecorationPanel = PanelBuyDecorTemplate.Create(kit, MilestoneRowTemplate.Create(kit));
+        CollectionHud.Build(scene, kit, kind);
         var hud = scene.CreateObject("Hud");
         hud.AddComponent<Canvas>().SortingOrder = HudLayers.Hud;
         var ui = new UIController { discoveryRewardPanel = RewardPanelTemplate.Discovery(kit), firstBuyEnergyTutorial = TutorialTemplates.Create(kit, UIController.FirstBuyEnergyKey) };

@@ -53,13 +53,16 @@ public sealed partial class TopBarController
 
     public void OnClickLevelBtn()
     {
-        if (DecorationSkinPanel.Instance is null) OpenPanel(levelPanel, "level panel");
+        if (!IsSkinPanelShowing) OpenPanel(levelPanel, "level panel");
     }
 
     public void OnClickDecorationBtn()
     {
-        if (DecorationSkinPanel.Instance is null) OpenPanel(buyDecorationPanel, "buy-decoration panel");
+        if (!IsSkinPanelShowing) OpenPanel(buyDecorationPanel, "buy-decoration panel");
     }
+
+    /// <summary>The restaurant's skins panel is a screen state that stays in the scene once shown; only while it shows does it keep these panels shut.</summary>
+    private static bool IsSkinPanelShowing => DecorationSkinPanel.Instance is { IsActiveAndEnabled: true };
 
     /// <summary>From level 5: the shop opens on <paramref name="focusRegion"/> and the gem shop's dot goes for good.</summary>
     public void OnClickOpenShop(string focusRegion) => OpenShop(focusRegion);

@@ -1,13 +1,8 @@
 namespace Quorvel.Game;
 
-/// <summary>The saved states of the decorations: their lookup, the one operation that sets a decoration's active skin, and fresh states for a new catalogue row.</summary>
+/// <summary>Setting a decoration's look.</summary>
 public partial class DecorationDataController
 {
-    public const string IS_BUY_NEW_DECOR = "isBuyNewDecor";
-
-    /// <summary>The saved state of an id; none when there is none.</summary>
-    public DecorationState? GetDecorationState(string id) => DataController.Instance?.gameData?.decorationStates.Find(state => state.id == id);
-
     /// <summary>Makes <paramref name="skin"/> the active skin of the decoration, announces it to the map and the panels, and saves.</summary>
     public void SetDecorationSkin(string id, int skin, bool isTaskDecoration)
     {
@@ -27,17 +22,6 @@ public partial class DecorationDataController
         else if (preferences.GetInt(redecor, -1) != skin)
         {
             preferences.SetInt(redecor, skin);
-        }
-    }
-
-    /// <summary>Gives every catalogue row without a saved state a fresh one, in catalogue order.</summary>
-    private void AddMissingStates()
-    {
-        if (DataController.Instance?.gameData is not { } gameData) return;
-        gameData.decorationStates ??= new List<DecorationState>();
-        foreach (var row in dataDecorationCollection.decorationsCollection)
-        {
-            if (gameData.decorationStates.TrueForAll(state => state.id != row.id)) gameData.decorationStates.Add(DecorationState.FromRow(row));
         }
     }
 }

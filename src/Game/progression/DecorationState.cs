@@ -10,8 +10,11 @@ public class DecorationState
     public static DecorationState FromRow(DecorationData row) => new()
     {
         id = row.id,
-        skins = row.skinPrices.Select(price => price > 0 ? -1 : 0).ToArray(),
+        skins = row.skinPrices.Select(BaseEntry).ToArray(),
     };
+
+    /// <summary>What a skin position holds before anything is bought: locked when it has a price, owned when free.</summary>
+    public static int BaseEntry(int price) => price > 0 ? -1 : 0;
 
     /// <summary>Whether the decoration has been bought: some skin is active.</summary>
     public bool IsUnlocked() => Array.IndexOf(skins, 1) >= 0;
@@ -44,4 +47,14 @@ public class DecorationState
 
     /// <summary>Whether a skin can be applied: from 1, within the array, owned or active. Skin 0 never can.</summary>
     public bool CanApplySkin(int index) => index >= 1 && index < skins.Length && skins[index] >= 0;
+
+    /// <summary>Puts every entry that the row prices back to its base (locked or owned); none stays active.</summary>
+    public void ResetToBase(DecorationData? row)
+    {
+        var prices = row?.skinPrices ?? Array.Empty<int>();
+        for (var i = 0; i < skins.Length; i++)
+        {
+            skins[i] = i < prices.Length ? BaseEntry(prices[i]) : 0;
+        }
+    }
 }

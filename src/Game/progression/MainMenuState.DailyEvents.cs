@@ -14,7 +14,7 @@ public partial class MainMenuState
     {
         if (DataController.Instance is not { } hub || hub.IsDoneTutorial(EasterHunterController.TutorialKey)
             || EasterHunterEventDataController.Instance is not { } window || hub.Level < window.GetLevelOpenEvent()
-            || EasterHunterController.Instance is not { isInGame: false } hunt || !hunt.CanDisplayPack())
+            || (eHunterController ?? EasterHunterController.Instance) is not { isInGame: false } hunt || !hunt.CanDisplayPack())
         {
             return false;
         }
@@ -37,7 +37,7 @@ public partial class MainMenuState
     {
         if (DataController.Instance is not { } hub || hub.IsDoneTutorial(Event7DaysMissionController.TutorialKey)
             || Event7DaysDataController.Instance is not { } window || hub.Level < window.GetLevelOpenEvent()
-            || Event7DaysController.Instance is not { isInGame: false } week || !week.CanDisplayPack())
+            || (e7dController ?? Event7DaysController.Instance) is not { isInGame: false } week || !week.CanDisplayPack())
         {
             return false;
         }
@@ -61,7 +61,7 @@ public partial class MainMenuState
     {
         if (DataController.Instance is not { } hub || hub.IsDoneTutorial(EventSpinController.TutorialKey)
             || EventSpinDataController.Instance is not { } data || hub.Level < data.GetLevelUnlockEvent()
-            || EventSpinController.Instance is not { } wheel || !wheel.CanDisplayPack())
+            || (eventSpinController ?? EventSpinController.Instance) is not { } wheel || !wheel.CanDisplayPack())
         {
             return false;
         }

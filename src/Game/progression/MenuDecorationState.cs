@@ -5,18 +5,24 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The restaurant screen's decorating mode, a state of the "MainCanvas" machine: entering it tells the map
-/// (the decorations show their renovate bubbles), leaving it tells the map again, and its back button
-/// returns to the main menu.
+/// (the bought decorations with a choice of looks show their renovate bubbles), leaving it tells the map
+/// again, and its Done button returns to the main menu.
 /// </summary>
 public class MenuDecorationState : LatestInstance<MenuDecorationState>, IMessageHandle
 {
+    /// <summary>Set on the scene object.</summary>
     public StateMachine? stateMachine;
 
     public void Handle(Message message)
     {
     }
 
-    public void OnClickMenuBtn() => stateMachine?.ChangeState(nameof(MainMenuState));
+    /// <summary>Done: back to the main menu, with the daily missions' dot refreshed.</summary>
+    public void OnClickMenuBtn()
+    {
+        stateMachine?.ChangeState(nameof(MainMenuState));
+        DailyMissionsController.Instance?.CheckNotification();
+    }
 
     protected override void OnEnabled()
     {

@@ -28,11 +28,17 @@ public sealed class AdScreenshotTests : IDisposable
     {
         var banner = SimulatedBannerView.Strip(MediationAdsController.BannerWidthShare * 1920);
         var showing = false;
-        var shot = window.Shoot("ad-banner.png", 3, BannerLevel, Arrive, _ => showing = AdsController.Instance!.IsBannerShowwed(), settle: 2.5);
+        var offers = 0;
+        var shot = window.Shoot("ad-banner.png", 3, BannerLevel, engine =>
+        {
+            Arrive(engine);
+            engine.Rendering += () => offers += CloseShownPanels(engine);
+        }, _ => showing = AdsController.Instance!.IsBannerShowwed(), settle: 2.5);
 
+        Assert.True(offers > 0, "the arrival ended without an offer");
         Assert.True(showing, "the ad policy did not show the banner");
         Assert.Equal((12f, 1056f), (banner.X, banner.Width));
-        Assert.True(banner.Y > DecorationScene.PlayTop + DecorationScene.PlayHeight, "the banner covers the Play button");
+        Assert.True(banner.Y > MainMenuView.BottomTop + MainMenuView.PlayHeight, "the banner covers the Play button");
         Look(shot, image =>
         {
             AssertNear(DinerLook.Cream, Mean(Pixels(image, new RectF(banner.Right - 80, banner.Y + 30, 40, 40))), "the banner strip");
@@ -70,6 +76,15 @@ public sealed class AdScreenshotTests : IDisposable
 
     /// <summary>The window loads the restaurant straight away, so the arrival the scene controller would announce is sent here.</summary>
     private static void Arrive(GameEngine engine) => MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
+
+    /// <summary>Closes every panel that has popped in, as its close button does (the offer an arrival ends with); returns how many.</summary>
+    private static int CloseShownPanels(GameEngine engine)
+    {
+        var shown = engine.Scenes.LoadedScenes.SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<PanelFrame>())
+            .Where(frame => frame is { IsAlive: true, IsShown: true }).ToList();
+        foreach (var frame in shown) PopupConvention.Close(frame.Owner);
+        return shown.Count;
+    }
 
     private static void AddAds(Scene scene)
     {

@@ -33,11 +33,9 @@ public sealed class DailyRewardScreenshotTests
             }).ToList(),
         });
         DailyRewardPanel? panel = null;
+        // At level 6 the restaurant's arrival opens the calendar by itself, until its tutorial is done.
         shot.Take("daily-calendar.png",
-            _ =>
-            {
-                DailyRewardController.Instance!.OnDisplayDailyRewardPanel();
-            },
+            _ => Assert.True(DailyRewardController.Instance!.DRPanel is { IsAlive: true }, "the arrival did not open the calendar"),
             _ =>
             {
                 panel ??= DailyRewardController.Instance?.dailyRewardPanelController;

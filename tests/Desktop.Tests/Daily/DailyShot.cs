@@ -137,7 +137,7 @@ internal sealed class DailyShot : IDisposable
             SaveTime = now,
         };
         data.IIDOnBoard.Add(new IngameItemData("1_2_4", new Point(4, 3)));
-        data.Tutorials.AddRange([MainMenuState.IntroKey, MainMenuState.CollectionKey, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey]);
+        data.Tutorials.AddRange([MainMenuState.IntroStoryKey, MainMenuState.ShowCollection, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey]);
         Save?.Invoke(data);
         Assert.True(new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok);
         if (Tables.Count > 0)

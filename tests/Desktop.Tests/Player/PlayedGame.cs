@@ -55,7 +55,7 @@ internal sealed class PlayedGame : IDisposable
             EnergyTimeStamp = now,
         };
         data.IIDOnBoard.AddRange(ObjectJson.Deserialize<List<IngameItemData>>(ContentTables.GetText("First_Board_Data")) ?? []);
-        data.Tutorials.AddRange([MainMenuState.IntroKey, GamePlayState.FirstVisitKey]);
+        data.Tutorials.AddRange([MainMenuState.IntroStoryKey, GamePlayState.FirstVisitKey]);
         if (!new SavedGameFile(path, SaveKeySetting.Default).Write(data).Ok) throw new IOException("The seeded save was not written.");
     }
 

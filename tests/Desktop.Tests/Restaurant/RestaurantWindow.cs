@@ -7,7 +7,8 @@ using Quorvel.Game;
 namespace Quorvel.Tests.Desktop;
 
 /// <summary>
-/// Opens the restaurant in a real window over a save seeded with a number of decorations bought, waits
+/// Opens the restaurant in a real window over a save seeded with a number of decorations bought (the intro
+/// story and the collection's introduction seen, so that no card covers the map), waits
 /// until the map has settled, lets the test look at the scene and keeps the frame.
 /// </summary>
 internal sealed class RestaurantWindow(Action<Quorvel.Engine.Scenes.Scene>? moreOfSplash = null) : IDisposable
@@ -77,9 +78,10 @@ internal sealed class RestaurantWindow(Action<Quorvel.Engine.Scenes.Scene>? more
             Level = level,
             DecorIndex = decorIndex,
             SaveTime = now,
+            Tutorials = [MainMenuState.IntroStoryKey, MainMenuState.ShowCollection],
         };
         data.IIDOnBoard.AddRange([new IngameItemData("1_2_4", new Point(4, 3)), new IngameItemData("2_1_1", new Point(2, 2))]);
-        data.Tutorials.AddRange([MainMenuState.IntroKey, MainMenuState.CollectionKey]);
+        data.Tutorials.AddRange([MainMenuState.IntroStoryKey, MainMenuState.ShowCollection]);
         var catalogue = Catalogue();
         for (var index = 0; index < catalogue.Count; index++)
         {

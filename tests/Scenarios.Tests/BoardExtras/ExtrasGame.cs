@@ -117,6 +117,15 @@ public sealed class ExtrasGame : IDisposable
     /// <summary>The packs the reward popups now open show, oldest first.</summary>
     public List<Pack> ShownRewards() => Open<RewardPanelController>().Where(p => p.pack is not null).Select(p => p.pack!).ToList();
 
+    /// <summary>Loads the restaurant at the player's level, as a player past the arrival lessons (the pack icons ask for the introductions before they open).</summary>
+    public void ArriveInRestaurant(int level)
+    {
+        Hub.gameData.Level = level;
+        SeenTutorials.Mark(Host.Engine);
+        Host.Engine.Scenes.Load(SceneNames.Decoration);
+        Host.Step(4);
+    }
+
     /// <summary>Collects every reward popup open and lets them go.</summary>
     public void CloseRewards()
     {

@@ -29,11 +29,13 @@ public static class PassGames
             more?.Invoke(prefs);
         });
 
-    /// <summary>Makes the player level 8 with the pass introduced (and the lucky wheel, which opens by itself from level 7, seen), as a save of a later day of the same player would be.</summary>
+    /// <summary>Makes the player level 8 with the intro story seen and the pass, the collection book and the lucky wheel (which opens by itself from level 7) introduced, as a save of a later day of the same player would be.</summary>
     public static void OpenPass(OrdersGame game)
     {
         game.Hub.gameData.Level = 8;
         game.Hub.AddDoneTutorial(EventPassKeys.ShowEventPass);
+        game.Hub.AddDoneTutorial(MainMenuState.ShowCollection);
+        game.Hub.AddDoneTutorial(MainMenuState.IntroStoryKey);
         game.Hub.AddDoneTutorial(EventSpinController.TutorialKey);
     }
 

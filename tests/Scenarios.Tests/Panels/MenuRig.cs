@@ -15,10 +15,11 @@ internal sealed class MenuRig : IDisposable
     /// <summary>Long enough for a panel's pop-in, or for a closing one to be removed.</summary>
     public const double SettleSeconds = 0.6;
 
-    public MenuRig(string? folder = null)
+    /// <param name="seenArrival">False to play a player who has not been through the arrival lessons yet.</param>
+    public MenuRig(string? folder = null, bool seenArrival = true)
     {
         Boot = new BootRig(folder: folder);
-        Boot.BootToFirstScene();
+        Boot.BootToFirstScene(seenArrival);
         if (Boot.Engine.Scenes.ActiveScene?.Name != SceneNames.Decoration)
         {
             var completions = Boot.Completions;
@@ -26,7 +27,7 @@ internal sealed class MenuRig : IDisposable
             Boot.RunUntil(() => Boot.Completions > completions, 20);
         }
 
-        SeenTutorials.Mark(Boot.Engine);
+        if (seenArrival) SeenTutorials.Mark(Boot.Engine);
         Boot.Host.StepSeconds(0.2);
     }
 

@@ -14,18 +14,18 @@ public sealed class CollectionIntroductionScenarios : IDisposable
     public void TheIntroductionWaitsWhileTheSceneIsLoadingAndShowsOnceItHasLoaded()
     {
         var hub = DataController.Instance!;
-        hub.gameData.Tutorials.Remove(MainMenuState.CollectionKey);
+        hub.gameData.Tutorials.Remove(MainMenuState.ShowCollection);
         var switcher = game.Host.Engine.Scenes.ActiveScene!.CreateObject("Switcher").AddComponent<SceneController>();
         switcher.isLoading = true;
 
         Assert.False(MainMenuState.Instance!.ShowCollectionTut());
         game.Seconds(0.5);
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
-        Assert.False(hub.IsDoneTutorial(MainMenuState.CollectionKey));
+        Assert.False(hub.IsDoneTutorial(MainMenuState.ShowCollection));
 
         switcher.isLoading = false;
         Assert.True(MainMenuState.Instance.ShowCollectionTut());
-        Assert.True(hub.IsDoneTutorial(MainMenuState.CollectionKey));
+        Assert.True(hub.IsDoneTutorial(MainMenuState.ShowCollection));
         Assert.False(MainMenuState.Instance.ShowCollectionTut());
     }
 

@@ -9,9 +9,9 @@ namespace Quorvel.Tests.Scenarios.Restaurant;
 
 /// <summary>
 /// The restaurant headless in a fresh data folder on a fixed clock, over a save with a number of
-/// decorations bought: "Splash" with the long-lived managers loads it, then "Decoration" opens with its map,
-/// and the end of the load is announced as a scene change does. Tests drive the pointer, the wheel and the
-/// clock through the map camera.
+/// decorations bought and the intro story seen: "Splash" with the long-lived managers loads it, then
+/// "Decoration" opens with its map, and the end of the load is announced as a scene change does. Tests
+/// drive the pointer, the wheel and the clock through the map camera.
 /// </summary>
 public sealed class RestaurantGame : IDisposable
 {
@@ -112,6 +112,7 @@ public sealed class RestaurantGame : IDisposable
             DecorIndex = decorIndex,
             SaveTime = now,
             EnergyTimeStamp = now,
+            Tutorials = [MainMenuState.IntroStoryKey],
         };
         data.IIDOnBoard.AddRange([new IngameItemData("1_2_4", new Point(4, 3)), new IngameItemData("2_1_1", new Point(2, 2))]);
         data.Tutorials.AddRange(SeenTutorials.Arrival);

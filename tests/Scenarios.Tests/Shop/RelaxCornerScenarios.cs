@@ -11,11 +11,9 @@ public sealed class RelaxCornerScenarios
     private static ExtrasGame Restaurant(int level = 8)
     {
         var game = new ExtrasGame();
-        game.Hub.gameData.Level = level;
         game.Hub.gameData.DoneTasks.Add(RelaxCornerIcon.TaskDone);
         game.Ads.SetLoaded(AdUnitKind.Rewarded);
-        game.Host.Engine.Scenes.Load(SceneNames.Decoration);
-        game.Host.Step(4);
+        game.ArriveInRestaurant(level);
         return game;
     }
 

@@ -29,11 +29,9 @@ public sealed class RemoveAdsScenarios
     public void OneWatchedAdStartsTheAdFreeHourAndStopsInterstitials()
     {
         using var game = new ExtrasGame();
-        game.Hub.gameData.Level = 12;
         game.Prefs.SetInt(RemoveAdsIcon.TotalShowInterstitialKey, 3);
         game.Ads.SetLoaded(AdUnitKind.Rewarded);
-        game.Host.Engine.Scenes.Load(SceneNames.Decoration);
-        game.Host.Step(4);
+        game.ArriveInRestaurant(12);
         var icon = game.Host.Engine.Scenes.FindFirst<RemoveAdsIcon>()!;
         Assert.True(icon.Owner.ActiveSelf);
         AdsController.Instance!.interstitialCount = 5;

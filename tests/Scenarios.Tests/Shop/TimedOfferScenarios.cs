@@ -9,9 +9,7 @@ public sealed class TimedOfferScenarios
     private static ExtrasGame Restaurant(int level)
     {
         var game = new ExtrasGame();
-        game.Hub.gameData.Level = level;
-        game.Host.Engine.Scenes.Load(SceneNames.Decoration);
-        game.Host.Step(4);
+        game.ArriveInRestaurant(level);
         return game;
     }
 

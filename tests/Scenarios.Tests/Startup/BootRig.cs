@@ -115,12 +115,12 @@ internal sealed class BootRig : IDisposable
 
     public void StartBoot() => Engine.Scenes.Load(SceneNames.Boot, SceneLoadMode.Single);
 
-    /// <summary>Boots and runs until the first play scene's change has ended.</summary>
-    public void BootToFirstScene()
+    /// <summary>Boots and runs until the first play scene's change has ended; the arrival lessons marked seen unless <paramref name="seenArrival"/> is false.</summary>
+    public void BootToFirstScene(bool seenArrival = true)
     {
         StartBoot();
         RunUntil(() => Completions >= 1, 20);
-        SeenTutorials.Mark(Engine);
+        if (seenArrival) SeenTutorials.Mark(Engine);
         Host.Step();
     }
 

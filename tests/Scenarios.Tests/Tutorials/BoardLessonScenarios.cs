@@ -12,7 +12,7 @@ public sealed class BoardLessonScenarios : IDisposable
 
     public BoardLessonScenarios()
     {
-        game.Hub.gameData.Tutorials.AddRange([MainMenuState.IntroKey, GamePlayState.FirstVisitKey]);
+        game.Hub.gameData.Tutorials.AddRange([MainMenuState.IntroStoryKey, GamePlayState.FirstVisitKey]);
         SeenTutoriallessIntro();
     }
 

@@ -15,11 +15,11 @@ public sealed class RestartScenarios : IDisposable
         using (var first = new NewPlayerGame(folder))
         {
             first.Seconds(2);
-            Assert.Equal("Story", first.StepName(MainMenuState.IntroKey));
+            Assert.Equal("Story", first.StepName(MainMenuState.IntroStoryKey));
         }
 
         using var second = new NewPlayerGame(folder);
-        Assert.Equal("Story", second.StepName(MainMenuState.IntroKey));
+        Assert.Equal("Story", second.StepName(MainMenuState.IntroStoryKey));
         Assert.Equal(["1_game_start", "1_game_start"], second.FunnelSteps());
     }
 
@@ -27,9 +27,9 @@ public sealed class RestartScenarios : IDisposable
     public void LeavingTheBoardWhileTheFirstLessonPausesGivesTheGameBack()
     {
         using var game = new NewPlayerGame(folder);
-        game.Pass(MainMenuState.IntroKey, "Story", () => game.Tap(game.Part(MainMenuState.IntroKey, "BtnSkip")));
-        game.Pass(MainMenuState.IntroKey, "Renovate", () => game.Tap(game.Part(MainMenuState.IntroKey, "BtnRenovate")));
-        game.Pass(MainMenuState.IntroKey, "Play", () => game.Tap(game.Part(MainMenuState.IntroKey, "BtnPlayTut")), attempts: 1);
+        game.Pass(MainMenuState.IntroStoryKey, "Story", () => game.Tap(game.Part(MainMenuState.IntroStoryKey, "BtnSkip")));
+        game.Pass(MainMenuState.IntroStoryKey, "Renovate", () => game.Tap(game.Part(MainMenuState.IntroStoryKey, "BtnRenovate")));
+        game.Pass(MainMenuState.IntroStoryKey, "Play", () => game.Tap(game.Part(MainMenuState.IntroStoryKey, "BtnPlayTut")), attempts: 1);
         game.RunUntil(() => game.StepName(GamePlayState.FirstVisitKey) == "Hello", 30, "the first lesson");
         Assert.Equal(0f, game.Engine.Time.TimeScale);
 
@@ -45,18 +45,18 @@ public sealed class RestartScenarios : IDisposable
     {
         using (var first = new NewPlayerGame(folder))
         {
-            first.Pass(MainMenuState.IntroKey, "Story", () => first.Tap(first.Part(MainMenuState.IntroKey, "BtnSkip")));
+            first.Pass(MainMenuState.IntroStoryKey, "Story", () => first.Tap(first.Part(MainMenuState.IntroStoryKey, "BtnSkip")));
             Assert.Contains(first.AnalyticsLines(), line => line.Contains("\"SkipStory\"", StringComparison.Ordinal) && line.Contains("10000000", StringComparison.Ordinal));
-            first.Pass(MainMenuState.IntroKey, "Renovate", () => first.Tap(first.Part(MainMenuState.IntroKey, "BtnRenovate")));
-            first.Pass(MainMenuState.IntroKey, "Play", () => first.Tap(first.Part(MainMenuState.IntroKey, "BtnPlayTut")), attempts: 1);
+            first.Pass(MainMenuState.IntroStoryKey, "Renovate", () => first.Tap(first.Part(MainMenuState.IntroStoryKey, "BtnRenovate")));
+            first.Pass(MainMenuState.IntroStoryKey, "Play", () => first.Tap(first.Part(MainMenuState.IntroStoryKey, "BtnPlayTut")), attempts: 1);
             first.RunUntil(() => first.StepName(GamePlayState.FirstVisitKey) == "Hello", 30, "the first lesson");
             Assert.Equal(0f, first.Engine.Time.TimeScale);
         }
 
         using var second = new NewPlayerGame(folder);
         Assert.Equal(1f, second.Engine.Time.TimeScale);
-        Assert.Null(second.StepName(MainMenuState.IntroKey));
-        Assert.Equal([MainMenuState.IntroKey, GamePlayState.FirstVisitKey], second.Hub.gameData.Tutorials);
+        Assert.Null(second.StepName(MainMenuState.IntroStoryKey));
+        Assert.Equal([MainMenuState.IntroStoryKey, GamePlayState.FirstVisitKey], second.Hub.gameData.Tutorials);
         second.Tap(MainMenuState.Instance!.btnPlay!);
         second.RunUntil(() => second.CurrentScene == SceneNames.Merge && GamePlayController.Instance is { isInit: true }, 30, "the board");
         second.Seconds(1);

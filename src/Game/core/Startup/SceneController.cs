@@ -137,13 +137,13 @@ public partial class SceneController : RegisteredInstance<SceneController>
         }
     }
 
-    /// <summary>Moves the bar from its width to <paramref name="width"/> over <paramref name="seconds"/> of game time, the star following.</summary>
     /// <summary>Logged when the loading bar's fill passes half its width.</summary>
     public const string HalfFilledLine = "Loading bar: half filled";
 
     /// <summary>Logged when the scene a transition brings is in, with the curtain still closed over it.</summary>
     public const string BehindTheCurtainLine = "Transition: the new scene is in behind the curtain";
 
+    /// <summary>Moves the bar from its width to <paramref name="width"/> over <paramref name="seconds"/> of game time, the star following.</summary>
     private IEnumerator FillBar(float width, float seconds)
     {
         var from = progressBar?.Size.X ?? 0f;

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Scenes;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The collection book on a play screen: its round 📖 button with a red dot (first in the restaurant's row of
+/// menu buttons, on the board's left) and the book itself over everything, hidden.
+/// </summary>
+public static class CollectionHud
+{
+    public static readonly Vector2 RestaurantButton = new(MainMenuView.CollectionX, MainMenuView.RowTop);
+    public static readonly Vector2 BoardButton = new(40, 1520);
+
+    public static CollectionManager Build(Scene scene, PanelKit kit, PlaySceneKind kind)
+    {
+        var canvas = scene.CreateObject("CollectionCanvas");
+        canvas.AddComponent<Canvas>().SortingOrder = HudLayers.Hud;
+        RectTransform.Of(canvas).Stretch();
+        var at = kind == PlaySceneKind.Merge ? BoardButton : RestaurantButton;
+        var manager = new CollectionManager();
+        var column = PanelUi.Fill(canvas, "Column").Owner;
+        var button = MainMenuView.SideButton(kit, column, "BtnCollection", at.X, at.Y, MainMenuView.SideSize, "icon_Collection", "txt_menu_collection", manager.OnClickOpenCollection);
+        var dot = PanelUi.CentredNode(button, "Dot", MainMenuView.SideSize - 36, -6, 44, 44);
+        PanelUi.Panel(dot, DinerLook.Cherry, 22, PanelLook.SmallShadow, 4, Rgba.White);
+        dot.Owner.SetActive(false);
+        manager.column = column;
+        manager.goBtnCollection = button;
+        manager.goNotification = dot.Owner;
+
+        manager.collectionPanel = CollectionPanelView.Build(kit, scene.CreateObject("CollectionPanel"));
+        return canvas.AddComponent(manager);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Game;
+
+/// <summary>
+/// The main menu's decoration button: the look of the decoration to buy next (or of the bought one still
+/// waiting to be put in place), the player's coins against its price as "120/500", and a glow and a red dot
+/// once the player can afford it. It reads the catalogue each time it shows.
+/// </summary>
+public class DecorationBtn : Behaviour
+{
+    /// <summary>Set on the scene object.</summary>
+    public Label? tmp;
+    public SceneObject? hightlight;
+    public SceneObject? notification;
+    public Image? imgLook;
+    public SpriteAtlas? atlas;
+
+    protected override void OnEnabled()
+    {
+        if (DataController.Instance is not { gameData: not null } hub || DecorationDataController.Instance is not { } catalogue) return;
+        var waiting = Engine.Preferences?.GetInt(DecorationDataController.IS_BUY_NEW_DECOR) == 1;
+        if (catalogue.GetDecorationData(waiting ? hub.DecorIndex : hub.DecorIndex + 1) is not { } row || row.skinPrices.Length == 0) return;
+        var price = row.skinPrices[0];
+        var coins = hub.Gold;
+        if (tmp is not null) tmp.Text = Math.Min(coins, price).ToString(CultureInfo.InvariantCulture) + "/" + price.ToString(CultureInfo.InvariantCulture);
+        hightlight?.SetActive(coins >= price);
+        notification?.SetActive(coins >= price);
+        if (imgLook is not null && atlas is not null) imgLook.Sprite = atlas.GetSprite(row.IconID);
+    }
+}

@@ -1,0 +1,78 @@
+using Quorvel.Engine.UI;
+using Quorvel.Game;
+
+namespace Quorvel.Tests.Scenarios.RestaurantFlow;
+
+public sealed class BuyDecorationScenarios : IDisposable
+{
+    private readonly FlowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    private PanelBuyDecorController Open()
+    {
+        TopBarController.Instance!.OnClickDecorationBtn();
+        rig.Step(0.5);
+        return rig.Menu.Panel<PanelBuyDecorController>();
+    }
+
+    [Fact]
+    public void BuyingInTheRestaurantPutsTheFirstLookOnAsksForAChoiceOfLooksAndClosesAndADoubleTapBuysOnce()
+    {
+        rig.Hub.Gold = 200;
+        var panel = Open();
+        Assert.True(panel.buyDecorScene!.ActiveSelf);
+        Assert.Equal("200/60", panel.txtCoin!.Text);
+        var choices = rig.Record(PimoMessageType.ActiveSelectSkin);
+        var buy = RectTransform.Of(panel.btnBuyDecor!.Owner).WorldRect.Centre;
+
+        rig.Menu.Boot.Host.Tap(buy);
+        rig.Menu.Boot.Host.Tap(buy);
+        panel.OnBuyDecor();
+        rig.Step(0.6);
+
+        Assert.Equal(0, rig.Hub.DecorIndex);
+        Assert.Equal(140, rig.Hub.Gold);
+        Assert.Equal([-1, 1, -1], rig.Catalogue.GetDecorationState("130")!.skins);
+        Assert.Equal(["130"], Assert.Single(choices));
+        Assert.Equal(0, rig.Prefs.GetInt(DecorationDataController.IS_BUY_NEW_DECOR));
+        Assert.False(panel.IsAlive);
+        Assert.False(rig.Hub.showPopup);
+        Assert.Single(rig.Analytics.Named("win_mission"));
+    }
+
+    [Fact]
+    public void ShortOfCoinsThePriceIsRedBothBuyButtonsAreShutAndNothingIsBought()
+    {
+        rig.Hub.Gold = 59;
+        var panel = Open();
+
+        Assert.Equal("<color=#E51B06>59</color>/60", panel.txtCoin!.Text);
+        Assert.Equal("60", panel.txtCoinBuild!.Text);
+        Assert.False(panel.btnBuyDecor!.Interactable);
+        Assert.False(panel.btnBuyDecorMerge!.Interactable);
+        Assert.True(panel.btnBuyDecor.Owner.GetComponent<Image>()!.Grey);
+        panel.OnBuyDecor();
+
+        Assert.Equal((-1, 59), (rig.Hub.DecorIndex, rig.Hub.Gold));
+    }
+
+    [Fact]
+    public void WithNothingLeftToBuyThePanelClosesAtOnce()
+    {
+        rig.Hub.DecorIndex = rig.Catalogue.dataDecorationCollection.decorationsCollection.Count - 1;
+        TopBarController.Instance!.OnClickDecorationBtn();
+        rig.Step(0.7);
+
+        Assert.Null(rig.Menu.Find<PanelBuyDecorController>());
+        Assert.False(rig.Hub.showPopup);
+    }
+
+    [Fact]
+    public void PlayInTheRestaurantLeadsToTheBoard()
+    {
+        var panel = Open();
+        rig.Menu.Tap(panel, "BtnPlay");
+        rig.Menu.Boot.RunUntil(() => rig.Menu.Boot.Engine.Scenes.ActiveScene?.Name == SceneNames.Merge && SceneController.Instance!.isLoading == false, 20);
+    }
+}

@@ -1,0 +1,156 @@
+using Quorvel.Game;
+using Quorvel.Services.Analytics;
+
+namespace Quorvel.Tests.Scenarios.RestaurantFlow;
+
+public sealed class SkinsPanelScenarios : IDisposable
+{
+    private readonly FlowRig rig = new();
+    private readonly List<object[]> skins;
+
+    public SkinsPanelScenarios()
+    {
+        rig.Hub.gameData.Level = 6;
+        rig.Hub.AddDoneTutorial(MainMenuState.ShowCollection);
+        rig.Catalogue.GetDecorationState("130")!.skins = [-1, 1, -1];
+        rig.ShowOnMap("130", 1);
+        skins = rig.Record(PimoMessageType.OnChangeFurnitureSkin);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    private DecorationSkinPanel Open(string id = "130", bool back = false)
+    {
+        rig.Machine.ChangeState(MainCanvasStates.SkinState);
+        var panel = DecorationSkinPanel.Instance!;
+        panel.ShowDecorPanel();
+        panel.Init(id, back);
+        rig.Step(CameraFurnitureFocus.PreviewLock + 0.1);
+        return panel;
+    }
+
+    private SkinElement Cell(DecorationSkinPanel panel, int skin) =>
+        panel.content!.GetComponentsInChildren<SkinElement>().Single(c => c.skin == skin);
+
+    [Fact]
+    public void OpeningListsTheLooksFromSkin1WithTheSavedOneSelectedAndPreviewed()
+    {
+        var panel = Open();
+
+        Assert.Equal([1, 2], panel.content!.GetComponentsInChildren<SkinElement>().Select(c => c.skin));
+        Assert.True(Cell(panel, 1).focusFrame!.ActiveSelf);
+        Assert.False(Cell(panel, 2).focusFrame!.ActiveSelf);
+        Assert.True(Cell(panel, 2).lockIcon!.ActiveSelf);
+        Assert.True(panel.applyBtn!.ActiveSelf);
+        Assert.Equal(["130", 1, false, false], skins.Last());
+    }
+
+    [Fact]
+    public void ALockedLookIsPreviewedWithoutApplyThenBoughtWithCoinsOrSentForCoinsWithout()
+    {
+        var panel = Open();
+        var locked = Cell(panel, 2);
+        rig.Menu.Tap(locked.Owner);
+        Assert.Equal(["130", 2, false, false], skins.Last());
+        Assert.False(panel.applyBtn!.ActiveSelf);
+        Assert.True(locked.focusFrame!.ActiveSelf);
+        Assert.False(Cell(panel, 1).focusFrame!.ActiveSelf);
+
+        rig.Hub.Gold = 89;
+        Assert.False(rig.Hub.showPopup);
+        locked.OnBtnBuySkinClick();
+        Assert.Equal((89, -1), (rig.Hub.Gold, rig.Catalogue.GetDecorationState("130")!.skins[2]));
+        Assert.True(rig.Hub.showPopup, "short of coins, neither the starter pack nor the coin shop opened");
+        PopupConvention.SetPopupFlag(false);
+
+        rig.Hub.Gold = 100;
+        locked.OnBtnBuySkinClick();
+        Assert.Equal((10, 0), (rig.Hub.Gold, rig.Catalogue.GetDecorationState("130")!.skins[2]));
+        Assert.True(panel.applyBtn.ActiveSelf);
+        Assert.False(locked.lockIcon!.ActiveSelf);
+        Assert.Contains(rig.Analytics.Named("decor_buy"), e => e.Parameters[0].Text == "1_130_2");
+        Assert.Contains(rig.Analytics.Named(AnalyticsStandard.SpendVirtualCurrency), e => e.Parameters.Select(p => p.ValueText).SequenceEqual(["coin", "90", SkinElement.SpendSource]));
+    }
+
+    [Fact]
+    public void ApplyMakesTheLookTheDecorationsOnceAndGoesBackWhereThePanelWasOpenedFromAfterTheCelebration()
+    {
+        rig.Catalogue.GetDecorationState("130")!.skins = [-1, 1, 0];
+        var panel = Open(back: true);
+        rig.Menu.Tap(Cell(panel, 2).Owner);
+        var coins = rig.Hub.Gold;
+        rig.Prefs.SetInt(CameraFurnitureFocus.IsHandleBuyNewDecorAnim, 1);
+
+        rig.Menu.Boot.Host.Tap(Engine.UI.RectTransform.Of(panel.applyBtn!).WorldRect.Centre);
+        rig.Step(0.1);
+        rig.Menu.Boot.Host.Tap(Engine.UI.RectTransform.Of(panel.applyBtn!).WorldRect.Centre);
+        rig.Step(0.5);
+        Assert.Equal(MainCanvasStates.SkinState, rig.Machine.CurrentStateName);
+        Assert.True(panel.isClosing);
+        rig.Step(0.4);
+
+        Assert.Equal([-1, 0, 1], rig.Catalogue.GetDecorationState("130")!.skins);
+        Assert.Single(skins, s => s.SequenceEqual(["130", 2, true, false]));
+        Assert.Equal(coins, rig.Hub.Gold);
+        Assert.Equal(nameof(MenuDecorationState), rig.Machine.CurrentStateName);
+        Assert.Empty(panel.content!.GetComponentsInChildren<SkinElement>());
+    }
+
+    [Fact]
+    public void CloseReturnsTheMapToTheSavedLookAndTheMenu()
+    {
+        var panel = Open();
+        rig.Menu.Tap(Cell(panel, 2).Owner);
+        var left = rig.Record(PimoMessageType.OnDecorationStateDisable);
+        rig.Menu.Tap(panel, "BtnClose");
+
+        Assert.Contains(skins, s => s.SequenceEqual(["130", -1, false, false]));
+        Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
+        Assert.Single(left);
+        Assert.Equal([-1, 1, -1], rig.Catalogue.GetDecorationState("130")!.skins);
+    }
+
+    [Fact]
+    public void WhileTheCameraClosesInEveryTapIsIgnored()
+    {
+        var panel = Open();
+        panel.canInteract = false;
+        var sent = skins.Count;
+        rig.Hub.Gold = 500;
+
+        Cell(panel, 2).OnClick();
+        Cell(panel, 2).OnBtnBuySkinClick();
+        panel.OnClickApplyBtn();
+        panel.OnClickCloseBtn();
+        rig.Step(1);
+
+        Assert.Equal(sent, skins.Count);
+        Assert.Equal(500, rig.Hub.Gold);
+        Assert.Equal(MainCanvasStates.SkinState, rig.Machine.CurrentStateName);
+    }
+
+    [Fact]
+    public void APurchasesFollowUpIsHandedToTheTutorialsOnceAndEveryFourthCloseTriesAnOffer()
+    {
+        rig.Hub.AddDoneTutorial(MainMenuState.Buy1Get1PackTutorial);
+        rig.Hub.AddDoneTutorial(MainMenuState.DailyRewardTutorial);
+        var panel = Open();
+        panel.callBackWhenClose = true;
+
+        var counts = new List<int>();
+        for (var close = 0; close < 5; close++)
+        {
+            if (close > 0)
+            {
+                panel = Open();
+                if (close >= 2) panel.callBackWhenClose = true;
+            }
+
+            panel.OnClickCloseBtn();
+            rig.Step(DecorationTutorialController.WaitSeconds + 0.2);
+            counts.Add(rig.Prefs.GetInt(DecorationTutorialController.PackCounterKey));
+        }
+
+        Assert.Equal([1, 1, 2, 3, 0], counts);
+    }
+}
