@@ -1,3 +1,4 @@
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
@@ -150,7 +151,7 @@ public sealed class ScreenTour
 
     private void BringUpScene()
     {
-        var stays = engine.Scenes.ActiveScene?.Name == Current.Scene;
+        var stays = !MoveClock() && engine.Scenes.ActiveScene?.Name == Current.Scene;
         arrivalSettle = stays ? StaySeconds : SettleSeconds;
         if (stays) return;
         if (TourScenes.IsPlayScene(Current.Scene) && SceneController.Instance is { } controller)
@@ -161,6 +162,15 @@ public sealed class ScreenTour
         {
             engine.Scenes.Load(Current.Scene);
         }
+    }
+
+    /// <summary>Moves the fixture's clock to the stop's day, if it has one of its own, and has the live events read their windows again.</summary>
+    private bool MoveClock()
+    {
+        if (Current.On is not { } day || engine.Clock is not FakeDeviceClock clock || clock.LocalNow == day) return false;
+        clock.LocalNow = day;
+        EventPassDataController.Instance?.GetCurrentEventData();
+        return true;
     }
 
     private bool HasArrived()
@@ -211,6 +221,8 @@ public sealed class ScreenTour
             else if (root.GetComponent<PanelFrame>() is { IsShown: true }) PopupConvention.Close(root);
             else root.Destroy();
         }
+        // A tutorial speaks through the screen's shared dialog, which stays when the tutorial is gone.
+        TutorialDialogMessage.Send([TutorialDialogMessage.HideAll]);
         PopupConvention.SetPopupFlag(false);
         engine.Time.TimeScale = 1;
     }

@@ -22,6 +22,20 @@ public sealed class TourContext(GameEngine engine)
     public SceneObject Open(Template? template, string what) =>
         PopupConvention.Open(Find<DataController>(), template ?? throw new InvalidOperationException($"the scene holds no {what} template"));
 
+    /// <summary>
+    /// Starts a tutorial template over the active scene as its scheduler starts it, at its first step; a picture
+    /// story tells itself at once, so that all its pictures are up when the frame is kept.
+    /// </summary>
+    public void StartTutorial(string key)
+    {
+        var tutorial = Engine.Instantiate(TutorialTemplates.Create(Kit, key));
+        foreach (var story in tutorial.GetComponentsInChildren<AutorunStoryline>(includeInactive: true))
+        {
+            story.delayBeforeStart = 0;
+            story.delayBetweenDialogs = 0;
+        }
+    }
+
     /// <summary>Shows a panel that shows itself whenever it is switched on, such as the developer panel.</summary>
     public void Reopen(SceneObject? panel)
     {

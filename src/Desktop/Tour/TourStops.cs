@@ -25,19 +25,16 @@ public static class TourStops
         new("hud-rate-us", Restaurant, typeof(RateUsController), c => c.Open(c.Find<MainMenuState>().rateUsTemplate, "rate-us")),
         new("hud-feedback", Restaurant, typeof(FeedbackController), c => c.Open(FeedbackTemplate.Create(c.Kit), "feedback")),
         new("hud-languages", Restaurant, typeof(LanguagesPanel), c => c.Open(LanguagesPanelTemplate.Create(c.Kit), "languages")),
-        new("hud-message", Restaurant, typeof(MessagePanel), c => MessagePanel.Spawn(c.Find<DataController>(), EventPassIntro.Create(c.Kit, EventPassTheme.Easter),
-            c.Engine.Localisation.Format(EventPassIntro.TextKey, c.Engine.Localisation.Translate(EventThemeLook.Of(EventPassTheme.Easter).TitleKey)))),
-        new("events-pass", Restaurant, typeof(EventPassPanelController), c => c.Find<EventPassController>().OnClickOpenEventPassPopup()),
-        new("events-gold-pass", Restaurant, typeof(GoldPassPanelController), c => c.Open(GoldPassPanelTemplate.Create(c.Kit), "gold pass")),
+        .. ThemedEvents(EventPassTheme.Easter),
         new("events-easter-pack", Restaurant, typeof(EasterPackPanelController), c => OpenOffer(c.Find<EasterPackController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEasterPopup())),
         new("events-endless-pack", Restaurant, typeof(EndlessPackPanelController), c => OpenOffer(c.Find<EndlessPackController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEndlessPopup())),
         new("restaurant-buy-decoration", Restaurant, typeof(PanelBuyDecorController), c => c.Find<TopBarController>().OnClickDecorationBtn()),
         new("restaurant-collection", Restaurant, typeof(CollectionPanelController), c => c.Find<CollectionManager>().OnClickOpenCollection()),
         new("daily-missions", Restaurant, typeof(DailyMissionPanelController), c => c.Find<DailyMissionBtn>().OnBtnClick()),
         new("daily-rewards", Restaurant, typeof(DailyRewardPanel), c => c.Find<DailyRewardIcon>().OnClickOpen()),
-        new("events-easter-hunt", Restaurant, typeof(EasterHunterPanelController), c => c.Find<EasterHunterController>().OnClickOpenEasterHunterPopup()),
-        new("events-seven-days", Restaurant, typeof(Event7DaysPanelController), c => c.Find<Event7DaysController>().OnClickOpenEvent7Days()),
-        new("events-spin", Restaurant, typeof(EventSpinPanelController), c => c.Find<EventSpinController>().OnClickOpenSpin()),
+        new("events-easter-hunt", Restaurant, typeof(EasterHunterPanelController), c => OpenOffer(c.Find<EasterHunterController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEasterHunterPopup())),
+        new("events-seven-days", Restaurant, typeof(Event7DaysPanelController), c => OpenOffer(c.Find<Event7DaysController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEvent7Days())),
+        new("events-spin", Restaurant, typeof(EventSpinPanelController), c => OpenOffer(c.Find<EventSpinController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenSpin())),
         new("shop", Restaurant, typeof(ShopPanelController), _ => ShopPanelController.Spawn("")),
         new("shop-remove-ads", Restaurant, typeof(PanelAppear), c => c.Open(RemoveAdsView.Panel(c.Kit), "remove-ads panel")),
         new("shop-remove-ads-popup", Restaurant, typeof(PanelAppear), c => c.Open(RemoveAdsView.Popup(c.Kit, RemoveAdsView.Panel(c.Kit)), "remove-ads popup")),
@@ -58,6 +55,7 @@ public static class TourStops
         new("update", Restaurant, typeof(UpdateVersionPanel), c => c.Open(UpdateVersionPanelTemplate.Create(c.Kit, null), "update").GetComponent<UpdateVersionPanel>()!.Init(true)),
         new("clear-data", Restaurant, typeof(ClearAllDataController), c => c.Open(ClearAllDataTemplate.Create(c.Kit), "clear data")),
         new("developer-panel", Restaurant, typeof(CheatPanelTemplate), c => c.Reopen(c.Find<DeveloperToolsGate>().cheatPanel)),
+        .. Tutorials(Restaurant),
         new("board", BoardScene),
         new("board-milestones", BoardScene, typeof(PanelLevelController), c => c.Open(c.Find<TopBarController>().levelPanel, "milestone panel")),
         new("board-energy", BoardScene, typeof(BuyEnergyController), c => c.Find<TopBarController>().OnClickEnergyBtn()),
@@ -67,11 +65,44 @@ public static class TourStops
         new("board-reward", BoardScene, typeof(RewardPanelController),
             c => c.Find<PurchaseController>().rewardPanelTemplate!.SpawnItemReward([new KeyValue { Key = $"{DataController.GoldId}", Value = "120" }, new KeyValue { Key = $"{DataController.GemId}", Value = "5" }])),
         new("orders-daily-info", BoardScene, typeof(InfoDailyTaskController), c => c.Open(InfoDailyTaskTemplate.Create(c.Kit), "daily order info")),
+        .. Tutorials(BoardScene),
+        .. ThemedEvents(EventPassTheme.MotherDay),
+        .. ThemedEvents(EventPassTheme.ScubaDiving),
         new("sample-main", SampleScenes.MainSampleScene),
         new("sample-ads", SampleScenes.SampleAdsScene),
         new("sample-leaderboard", SampleScenes.LeaderBoardScene),
         new("sample-notifications", SampleScenes.TestNotification),
     ];
+
+    /// <summary>The first step of every tutorial template of the content that runs in <paramref name="scene"/>, the picture stories among them.</summary>
+    private static IEnumerable<TourStop> Tutorials(string scene) =>
+        TutorialTemplates.Keys.Where(key => TutorialTemplates.Data(key)?.scene == scene)
+            .Select(key => new TourStop($"tutorial-{key}", scene, Open: c => c.StartTutorial(key)));
+
+    /// <summary>
+    /// A morning inside each theme's first window of the live events' calendar; the fixture's own day lies in the first. The
+    /// later ones come last among the play scenes' screens, so that the clock only moves forward.
+    /// </summary>
+    private static DateTime DayOf(EventPassTheme theme) => theme switch
+    {
+        EventPassTheme.MotherDay => new(2027, 1, 11, 10, 30, 0),
+        EventPassTheme.ScubaDiving => new(2027, 2, 12, 10, 30, 0),
+        _ => TourGame.FixtureNow,
+    };
+
+    /// <summary>The screens that put on a live event's look: its introduction, the pass and the gold pass, on a day of that theme's window.</summary>
+    private static TourStop[] ThemedEvents(EventPassTheme theme)
+    {
+        var name = theme.ToString().ToLowerInvariant();
+        var day = DayOf(theme);
+        return
+        [
+            new($"events-intro-{name}", Restaurant, typeof(MessagePanel), c => MessagePanel.Spawn(c.Find<DataController>(), EventPassIntro.Create(c.Kit, theme),
+                c.Engine.Localisation.Format(EventPassIntro.TextKey, c.Engine.Localisation.Translate(EventThemeLook.Of(theme).TitleKey))), day),
+            new($"events-pass-{name}", Restaurant, typeof(EventPassPanelController), c => c.Find<EventPassController>().OnClickOpenEventPassPopup(), day),
+            new($"events-gold-pass-{name}", Restaurant, typeof(GoldPassPanelController), c => c.Open(GoldPassPanelTemplate.Create(c.Kit), "gold pass"), day),
+        ];
+    }
 
     /// <summary>A timed offer opens as its button opens it, with its offer just started (as when the game first makes it).</summary>
     private static void OpenOffer<T>(T button, Action<T> start, Action<T> open)
