@@ -14,10 +14,13 @@ namespace Quorvel.Tests.Desktop;
 /// the row's panel up, no placeholder left (no live type named as one, no placeholder words; "sample" and "simulated" only where
 /// the screen is a sample or a simulated service), no sprite drawn as the asset store's grey placeholder, every
 /// label's laid-out text inside its rectangle, and in a language other than English no English table text and,
-/// in the languages of their own script, their font.
+/// in the languages of their own script, their font; and on a play scene shown alone, no two of its buttons on top of each other.
 /// </summary>
 internal sealed class TourScreenCheck
 {
+    /// <summary>How much of the smaller of two buttons the other may cover (a badge's or a shadow's edge) before they overlap.</summary>
+    private const float MostCovered = 0.15f;
+
     /// <summary>Pixels a laid-out line may stand past its rectangle (antialiasing and rounding).</summary>
     private const float Slack = 3;
 
@@ -59,6 +62,12 @@ internal sealed class TourScreenCheck
                 yield return $"{where} is drawn with {label.DrawnFont ?? "the default font"}, not {language.Font}";
         }
 
+        if (IsSceneAlone(stop))
+        {
+            foreach (var (a, b) in Overlapping(objects.OfType<Button>().Where(b => b.Enabled && b.Owner.ActiveInHierarchy).ToList()))
+                yield return $"the buttons {a.Owner.Name} and {b.Owner.Name} lie on top of each other";
+        }
+
         var recorder = new RecordingRenderer();
         new DrawableWalker(engine.Scenes).DrawAll(recorder);
         var grey = recorder.CallsOf<SpriteCall>().Where(c => c.IsPlaceholder).Select(c => c.Sprite)
@@ -71,6 +80,35 @@ internal sealed class TourScreenCheck
         typeof(Behaviour).IsAssignableFrom(panel)
             ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled)
             : objects.OfType<Game.PanelFrame>().Any(f => f.IsShown);
+
+    /// <summary>A play scene's own screen, with nothing opened over it: a place of the restaurant or the board.</summary>
+    private static bool IsSceneAlone(TourStop stop) =>
+        stop.Panel is null && TourScenes.IsPlayScene(stop.Scene) && (stop.Open is null || stop.Name.StartsWith("restaurant-", StringComparison.Ordinal));
+
+    /// <summary>The pairs of buttons, neither inside the other, of which one covers much of the other on the screen.</summary>
+    private static IEnumerable<(Button, Button)> Overlapping(List<Button> buttons)
+    {
+        var rects = buttons.Select(b => RectTransform.Of(b.Owner).WorldRect).ToList();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                if (Encloses(buttons[i].Owner, buttons[j].Owner) || Encloses(buttons[j].Owner, buttons[i].Owner)) continue;
+                var (a, b) = (rects[i], rects[j]);
+                var width = Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X);
+                var height = Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y);
+                var smaller = Math.Min(a.Width * a.Height, b.Width * b.Height);
+                if (width > 0 && height > 0 && smaller > 0 && width * height > MostCovered * smaller) yield return (buttons[i], buttons[j]);
+            }
+        }
+    }
+
+    private static bool Encloses(SceneObject outer, SceneObject inner)
+    {
+        for (var o = inner.Parent; o is not null; o = o.Parent)
+            if (o == outer) return true;
+        return false;
+    }
 
     /// <summary>Whether the label belongs to an outside service's stand-in drawn over the game (the simulated ads and banner), which says what it is.</summary>
     private static bool InStandIn(Label label)

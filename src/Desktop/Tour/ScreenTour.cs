@@ -201,6 +201,7 @@ public sealed class ScreenTour
         var gate = context.Find<DeveloperToolsGate>();
         gate.cheatPanel?.SetActive(false);
         if (gate.fpsDisplay is not null) gate.fpsDisplay.Enabled = false;
+        foreach (var board in (engine.Scenes.ActiveScene?.Roots ?? []).SelectMany(r => r.GetComponentsInChildren<GamePlayState>(includeInactive: true))) board.cheat?.SetActive(false);
     }
 
     /// <summary>What is up before the stop opens its screen, so that only what it opened is put away after.</summary>
