@@ -30,17 +30,17 @@ public sealed class LoginInfo
     public LoginInfo(string appId, ZoviDevice device)
     {
         this.appId = appId;
-        deviceId = device.DeviceId;
+        deviceId = GetDeviceId(device);
         version = device.AppVersion;
         os = GetOS(device);
         pkName = os == OsBrowser ? "" : device.PackageName;
-        deviceName = device.DeviceName;
-        deviceModel = device.DeviceModel;
-        deviceType = device.DeviceType;
-        operatingSystemFamily = device.OperatingSystemFamily;
-        processorType = device.ProcessorType;
-        processorCount = device.ProcessorCount;
-        systemMemorySize = device.SystemMemorySize;
+        deviceName = GetDeviceName(device);
+        deviceModel = GetDeviceModel(device);
+        deviceType = GetDeviceType(device);
+        operatingSystemFamily = GetOperatingSystemFamily(device);
+        processorType = GetProcessorType(device);
+        processorCount = GetProcessorCount(device);
+        systemMemorySize = GetSystemMemorySize(device);
     }
 
     public LoginInfo(string appId, int os, ZoviDevice device)
@@ -53,6 +53,23 @@ public sealed class LoginInfo
             pkName = device.PackageName;
         }
     }
+
+    // What the device reports; a value the platform could not tell is "" or 0.
+    public static string GetDeviceId(ZoviDevice device) => device.DeviceId;
+
+    public static string GetDeviceName(ZoviDevice device) => device.DeviceName;
+
+    public static string GetDeviceType(ZoviDevice device) => device.DeviceType;
+
+    public static string GetDeviceModel(ZoviDevice device) => device.DeviceModel;
+
+    public static string GetOperatingSystemFamily(ZoviDevice device) => device.OperatingSystemFamily;
+
+    public static string GetProcessorType(ZoviDevice device) => device.ProcessorType;
+
+    public static int GetProcessorCount(ZoviDevice device) => device.ProcessorCount;
+
+    public static int GetSystemMemorySize(ZoviDevice device) => device.SystemMemorySize;
 
     public static int GetOS(ZoviDevice device) => device.IsIos ? OsIos : device.IsBrowser ? OsBrowser : OsAndroid;
 

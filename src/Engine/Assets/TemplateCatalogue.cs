@@ -14,6 +14,9 @@ public sealed class TemplateCatalogue(IMainThreadDispatcher dispatcher)
 
     public void Register(string address, Template template) => templates[address] = template;
 
+    /// <summary>The template at <paramref name="address"/>, or none, at once.</summary>
+    public Template? Find(string address) => templates.GetValueOrDefault(address);
+
     /// <summary>Every template whose address lies in <paramref name="folder"/> or below it ("Effects" holds "Effects/Puff"), in address order.</summary>
     public IReadOnlyList<Template> InFolder(string folder)
     {

@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 /// The rules take their clock, random numbers, data hub and item definitions from the caller: on the board
 /// the clock is the game's one-second clock, so time the game holds still does not recharge, open or burst.
 /// </summary>
-public sealed class BoardRules
+public sealed partial class BoardRules
 {
     /// <param name="now">The clock's now, in game seconds (seconds since 2000-01-01 00:00 of the local clock).</param>
     public BoardRules(Board board, IItemDefinitions definitions, IBoardDataHub hub, IConsumableValues values,

@@ -14,7 +14,7 @@ internal sealed class BubbleRules(BoardRules rules)
     private IBoardDataHub Hub => rules.Hub;
 
     /// <summary>The bonus coin next to a result of level 7 or more, then the bubble rules.</summary>
-    public void AfterMerge(IngameItemData merged, ItemDataBase idb, List<BoardEffect> effects)
+    public void CheckDropItemAfterMerge(IngameItemData merged, ItemDataBase idb, List<BoardEffect> effects)
     {
         if (idb.ItemTypeID == EasterEggTypeID) return;
         if (idb.ItemLevel >= 7 && idb.ItemTypeID != 204)
@@ -54,16 +54,21 @@ internal sealed class BubbleRules(BoardRules rules)
     }
 
     /// <summary>Seals next to a merge result open into cobwebs.</summary>
-    public void UnlockSealCartons(IngameItemData merged, List<BoardEffect> effects)
+    public void CheckSealCarton(IngameItemData merged, List<BoardEffect> effects)
     {
         foreach (var cell in BoardGrid.GetNeighbor10Point(merged.Point))
         {
-            var neighbour = Board.GetItemAt(cell);
-            if (neighbour is null || neighbour.ITEM_STATUS != ITEM_STATUS.SEAL_CARTON) continue;
-            neighbour.ITEM_STATUS = ITEM_STATUS.COBWEBBED;
-            effects.Add(new ItemRefreshed(neighbour));
-            rules.Items.SetUp(neighbour, effects);
+            if (Board.GetItemAt(cell) is { } neighbour) UnLockSealCarton(neighbour, effects);
         }
+    }
+
+    /// <summary>A sealed carton opens into a cobweb; any other item stays as it is.</summary>
+    public void UnLockSealCarton(IngameItemData iid, List<BoardEffect> effects)
+    {
+        if (!Board.Contains(iid) || iid.ITEM_STATUS != ITEM_STATUS.SEAL_CARTON) return;
+        iid.ITEM_STATUS = ITEM_STATUS.COBWEBBED;
+        effects.Add(new ItemRefreshed(iid));
+        rules.Items.SetUp(iid, effects);
     }
 
     /// <summary>The chance in percent that a merge result bubbles, and whether the bubble may be a time skip.</summary>

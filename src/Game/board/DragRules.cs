@@ -37,18 +37,16 @@ internal sealed class DragRules(BoardRules rules)
         }
         else if (occupant is null)
         {
-            dragged.Point = new Point(target!.X, target.Y);
-            effects.Add(new ItemMoved(dragged));
-            effects.Add(new ItemSelected(dragged));
+            OnMoveToPlaceHolderParent(dragged, target!, effects);
         }
         else if (CanMergeOnto(dragged, idb, occupant))
         {
-            var result = Merge(dragged, idb, occupant, effects);
+            var result = OnMerge(dragged, idb, occupant, effects);
             effects.Add(new MessageSent(PimoMessageType.OnItemMerged, [result.ID]));
         }
         else
         {
-            Swap(dragged, occupant, effects);
+            OnSwap(dragged, occupant, effects);
         }
 
         if (Board.IsInHintPair(dragged)) effects.Add(new HintStopped());
@@ -69,11 +67,51 @@ internal sealed class DragRules(BoardRules rules)
         effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
     }
 
-    private void Swap(IngameItemData dragged, IngameItemData displaced, List<BoardEffect> effects)
+    /// <summary>Into the empty cell <paramref name="target"/>; nothing when the cell is taken or off the board.</summary>
+    public void ChangePointAfterDrag(IngameItemData record, Point target, List<BoardEffect> effects)
+    {
+        if (Movable(record) is { } dragged && IsFree(target)) MoveTo(dragged, target, effects);
+    }
+
+    /// <summary>Into the empty cell <paramref name="target"/>, then selected; nothing when the cell is taken or off the board.</summary>
+    public void OnMoveToPlaceHolderParent(IngameItemData record, Point target, List<BoardEffect> effects)
+    {
+        if (Movable(record) is not { } dragged || !IsFree(target)) return;
+        MoveTo(dragged, target, effects);
+        effects.Add(new ItemSelected(dragged));
+    }
+
+    /// <summary>Pushes the item on <paramref name="target"/> aside and takes its cell; nothing unless that item may be pushed.</summary>
+    public void OnSwap(IngameItemData record, Point target, List<BoardEffect> effects)
+    {
+        if (Movable(record) is not { } dragged || !BoardGrid.IsOnBoard(target)) return;
+        if (Board.GetItemAt(target) is { } occupant && !ReferenceEquals(occupant, dragged) && CanSwap(occupant)) OnSwap(dragged, occupant, effects);
+    }
+
+    /// <summary>Merges onto the item on <paramref name="target"/>; nothing unless the two may merge.</summary>
+    public void OnMerge(IngameItemData record, Point target, List<BoardEffect> effects)
+    {
+        if (!Board.Contains(record) || !record.CanMove() || !BoardGrid.IsOnBoard(target)) return;
+        var (dragged, idb) = rules.Items.Definition(record);
+        if (Board.GetItemAt(target) is { } occupant && !ReferenceEquals(occupant, dragged) && CanMergeOnto(dragged, idb, occupant))
+            OnMerge(dragged, idb, occupant, effects);
+    }
+
+    private IngameItemData? Movable(IngameItemData record) =>
+        Board.Contains(record) && record.CanMove() ? rules.Items.Definition(record).Record : null;
+
+    private bool IsFree(Point target) => BoardGrid.IsOnBoard(target) && Board.GetItemAt(target) is null;
+
+    private static void MoveTo(IngameItemData dragged, Point target, List<BoardEffect> effects)
+    {
+        dragged.Point = new Point(target.X, target.Y);
+        effects.Add(new ItemMoved(dragged));
+    }
+
+    private void OnSwap(IngameItemData dragged, IngameItemData displaced, List<BoardEffect> effects)
     {
         var drop = new Point(displaced.Point.X, displaced.Point.Y);
-        dragged.Point = drop;
-        effects.Add(new ItemMoved(dragged));
+        MoveTo(dragged, drop, effects);
 
         // Both records now claim the drop cell, so the dragged item's old cell counts as free.
         var cell = BoardGrid.NearestFree(Board.IIDOnBoard, drop, rules.Random)
@@ -84,7 +122,7 @@ internal sealed class DragRules(BoardRules rules)
     }
 
     /// <summary>Merges the dragged item onto the target and runs everything a merge sets off, in order.</summary>
-    private IngameItemData Merge(IngameItemData dragged, ItemDataBase old, IngameItemData target, List<BoardEffect> effects)
+    private IngameItemData OnMerge(IngameItemData dragged, ItemDataBase old, IngameItemData target, List<BoardEffect> effects)
     {
         var hub = rules.Hub;
         var now = rules.Now;
@@ -141,10 +179,10 @@ internal sealed class DragRules(BoardRules rules)
         rules.Items.SetUp(result, effects);
         if (!Board.Contains(result)) return result;
 
-        rules.Bubbles.UnlockSealCartons(result, effects);
+        rules.Bubbles.CheckSealCarton(result, effects);
         effects.Add(new SpawnAnimated(result));
         effects.Add(new ItemSelected(result));
-        rules.Bubbles.AfterMerge(result, idb, effects);
+        rules.Bubbles.CheckDropItemAfterMerge(result, idb, effects);
         rules.Generators.ItemStep(result, effects);
         effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
 

@@ -11,7 +11,7 @@ namespace Quorvel.Game;
 /// frame, the top-of-chain marker, the order markers, the recharge clock and the chest's can-open marker,
 /// the item's animator state, and the select, spawn and clock-pop tweens.
 /// </summary>
-public sealed class EffectItemController : Behaviour
+public sealed partial class EffectItemController : Behaviour
 {
     public const string DailyTutorial = "DailyTutorial";
     public static readonly Vector2 ClockRestOffset = new(34, -34);
@@ -31,6 +31,8 @@ public sealed class EffectItemController : Behaviour
     public bool Selecting { get; private set; }
     public bool CanOpenChest { get; private set; }
     public bool goTaskComplete { get; private set; }
+    /// <summary>The order marker's background, when the scene gives it one; the marker shows the same either way.</summary>
+    public SceneObject? doneBG;
     public bool goDailyTaskComplete { get; private set; }
     public bool ClockShown { get; private set; }
 

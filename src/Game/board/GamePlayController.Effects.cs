@@ -201,14 +201,15 @@ public sealed partial class GamePlayController
         GlobalMove = true;
     }
 
-    private Routine? waitSuggestMerge;
+    /// <summary>The pending end of the hint's pause after a touch.</summary>
+    public Routine? ie_WaitSuggestMerge { get; private set; }
 
-    private IEnumerator WaitSuggest()
+    private IEnumerator ie_WaitSuggest()
     {
         yield return new WaitSeconds(HintPauseSeconds);
         isWaitSuggestMerge = false;
         PairViews(out var first, out var second);
-        if (first is not null && second is not null && first.GetIngameItemData().ID == second.GetIngameItemData().ID)
+        if (first is not null && second is not null && IsSameIcon(first, second))
         {
             first.OnContinuteSuggestMergeAnim();
             second.OnContinuteSuggestMergeAnim();

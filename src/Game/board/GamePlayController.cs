@@ -20,7 +20,8 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     private static GamePlayController? instance;
 
     private readonly Dictionary<IngameItemData, ItemController> views = new(ReferenceEqualityComparer.Instance);
-    private readonly List<ItemController> itemDoCanMergeAnimation = new();
+    /// <summary>The views playing a merge animation: the hint's nudge, or the merge-ready look while dragged over.</summary>
+    public List<BaseItemController> ItemDoCanMergeAnimation { get; } = new();
     private readonly List<BoardEffect> hintEffects = new();
     private BoardItemClock? itemClock;
 
@@ -34,7 +35,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     public List<ItemHolder> ItemHolders { get; } = new();
 
     /// <summary>Parent of the cells; the views sit under their cells.</summary>
-    public SceneObject? ItemHoldersContain { get; set; }
+    public SceneObject? itemHoldersContain { get; set; }
 
     /// <summary>The layer above the cells that a dragged view moves to.</summary>
     public SceneObject DragLayer { get; set; } = null!;
@@ -107,8 +108,8 @@ public sealed partial class GamePlayController : Behaviour, ITimer
 
     public void KillCanMergeAnimation()
     {
-        for (var i = itemDoCanMergeAnimation.Count - 1; i >= 0; i--) itemDoCanMergeAnimation[i].KillCanMergeAnimation();
-        itemDoCanMergeAnimation.Clear();
+        for (var i = ItemDoCanMergeAnimation.Count - 1; i >= 0; i--) ItemDoCanMergeAnimation[i].KillCanMergeAnimation();
+        ItemDoCanMergeAnimation.Clear();
     }
 
     public void HardKillCanMerge()
@@ -123,12 +124,25 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         if (IsInHintPair(a) || IsInHintPair(b)) KillCanMergeAnimation();
     }
 
-    public bool IsInHintPair(ItemController view) => Rules.Board.IsInHintPair(view.GetIngameItemData());
-
-    public bool AddItemDoCanMergeAnimation(ItemController view)
+    /// <summary>When <paramref name="ic"/> is one of the pair, the pair is forgotten and the next search comes in 5 s.</summary>
+    public void ReSetCanMerge(IItem ic)
     {
-        if (itemDoCanMergeAnimation.Contains(view)) return false;
-        itemDoCanMergeAnimation.Add(view);
+        if (ic is not ItemController view || !IsInHintPair(view)) return;
+        HardKillCanMerge();
+        Rules.Board.CheckCanMergeTime = CHECK_CAN_MERGE_TIME;
+    }
+
+    public static bool IsSameIcon(IItem a, IItem b) => a.GetIngameItemData().ID == b.GetIngameItemData().ID;
+
+    /// <summary>The next scripted first drop for a source kind, or "", for the source the selected-item bar shows.</summary>
+    public string GetInitItemID(string RootID) => Rules.GetInitItemID(RootID, CurrentSelectedItem?.GetIngameItemData());
+
+    public bool IsInHintPair(BaseItemController view) => Rules.Board.IsInHintPair(view.GetIngameItemData());
+
+    public bool AddItemDoCanMergeAnimation(BaseItemController view)
+    {
+        if (ItemDoCanMergeAnimation.Contains(view)) return false;
+        ItemDoCanMergeAnimation.Add(view);
         return true;
     }
 
@@ -136,12 +150,12 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     public void CheckItemDoCanMergeAnimation()
     {
         var pairComplete = Rules.Board.icCanMerge1 is not null && Rules.Board.icCanMerge2 is not null;
-        for (var i = itemDoCanMergeAnimation.Count - 1; i >= 0; i--)
+        for (var i = ItemDoCanMergeAnimation.Count - 1; i >= 0; i--)
         {
-            var view = itemDoCanMergeAnimation[i];
+            var view = ItemDoCanMergeAnimation[i];
             if (pairComplete && IsInHintPair(view)) continue;
             view.KillCanMergeAnimation();
-            itemDoCanMergeAnimation.RemoveAt(i);
+            ItemDoCanMergeAnimation.RemoveAt(i);
         }
     }
 
@@ -149,11 +163,11 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     public void SetWaitSuggestMerge(PointerEventData finger)
     {
         isWaitSuggestMerge = true;
-        StopRoutine(waitSuggestMerge);
+        StopRoutine(ie_WaitSuggestMerge);
         PairViews(out var first, out var second);
         first?.OnWaitSuggestMergeAnim();
         second?.OnWaitSuggestMergeAnim();
-        waitSuggestMerge = StartRoutine(WaitSuggest());
+        ie_WaitSuggestMerge = StartRoutine(ie_WaitSuggest());
     }
 
     /// <summary>A view from the pool under its cell, cleared of its last record and set up for this one.</summary>
@@ -171,7 +185,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     internal void ReleaseView(ItemController view)
     {
         RemoveItemController(view);
-        itemDoCanMergeAnimation.Remove(view);
+        ItemDoCanMergeAnimation.Remove(view);
         if (CurrentSelectedItem == view) CurrentSelectedItem = null;
         if (CurrentMoveItem == view) CurrentMoveItem = null;
         Pool.Despawn(view.Owner);
@@ -192,7 +206,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
     protected override void OnStart()
     {
         ItemHolders.Clear();
-        if (ItemHoldersContain is { } cells) ItemHolders.AddRange(cells.GetComponentsInChildren<ItemHolder>(includeInactive: true));
+        if (itemHoldersContain is { } cells) ItemHolders.AddRange(cells.GetComponentsInChildren<ItemHolder>(includeInactive: true));
         Rules = CreateRules();
         Rules.Board.CheckCanMergeTime = CHECK_CAN_MERGE_TIME;
         ReportVisit();
@@ -202,6 +216,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         timer?.SubcribeITimer(itemClock);
         Rules.ReArmBubbleChances();
         CheatController.Board = this;
+        if (ResourceHelper.Instance is { } registry) registry.BoardController = this;
         started = true;
         ListenToFingers();
     }
@@ -234,6 +249,7 @@ public sealed partial class GamePlayController : Behaviour, ITimer
         if (itemClock is not null) GlobalTimer.Instance?.UnSubcribeITimer(itemClock);
         if (instance == this) instance = null;
         if (CheatController.Board == this) CheatController.Board = null;
+        if (ResourceHelper.Instance is { } registry && registry.BoardController == this) registry.BoardController = null;
     }
 
     protected override void OnAppFocus(bool focused)

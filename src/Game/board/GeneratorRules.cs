@@ -69,7 +69,7 @@ internal sealed class GeneratorRules(BoardRules rules)
     /// The next scripted first drop of a source kind, or "". The sample box's empty list is refilled with its
     /// drop kinds when the tapped box held exactly 9 drops before this tap.
     /// </summary>
-    public string GetInitItemID(string root, int dropsBeforeTap, ItemDataBase idb)
+    public string GetInitItemID(string root, int dropsBeforeTap, ItemDataBase? idb)
     {
         foreach (var entry in Board.ListInitItemIDs)
         {
@@ -77,7 +77,7 @@ internal sealed class GeneratorRules(BoardRules rules)
             entry.DropIDs ??= new List<string>();
             if (entry.DropIDs.Count == 0)
             {
-                if (root != SampleBoxRoot || dropsBeforeTap != SampleBoxFullDrops) return "";
+                if (root != SampleBoxRoot || dropsBeforeTap != SampleBoxFullDrops || idb is null) return "";
                 entry.DropIDs.AddRange(idb.DropItem.Select(drop => drop.Key));
             }
 
@@ -139,9 +139,7 @@ internal sealed class GeneratorRules(BoardRules rules)
                 effects.Add(new OverlaySet(iid, ITEM_EFFECT.effCanDrop, true));
             }
 
-            if (!CostsNoEnergy(idb)) effects.Add(new OverlaySet(iid, ITEM_EFFECT.effCanDrop, true));
-            effects.Add(new AnimatorPlayed(iid, "ItemDefault"));
-            if (rules.Hub.Level <= 5) effects.Add(new OverlaySet(iid, ITEM_EFFECT.goTapMe, true));
+            DOCanDropItemAnimation(iid, idb, effects);
             return;
         }
 
@@ -149,8 +147,7 @@ internal sealed class GeneratorRules(BoardRules rules)
         effects.Add(new OverlaySet(iid, ITEM_EFFECT.effCanDrop, false));
         if (hasSubTypeDrops)
         {
-            effects.Add(new OverlaySet(iid, ITEM_EFFECT.effCanDropSub, true));
-            effects.Add(new AnimatorPlayed(iid, "ItemMergeOn"));
+            DOCanDropSubTypeItemAnimation(iid, effects);
             return;
         }
 
@@ -173,6 +170,21 @@ internal sealed class GeneratorRules(BoardRules rules)
         rules.Items.ChangeKind(iid, last, false, effects);
         var changed = Board.GetItemAt(iid.Point);
         if (changed is not null) effects.Add(new ItemSelected(changed));
+    }
+
+    /// <summary>The look of a source holding drops: the energy glow for sources that cost energy, the idle bounce, and the tap hint for new players.</summary>
+    public void DOCanDropItemAnimation(IngameItemData iid, ItemDataBase idb, List<BoardEffect> effects)
+    {
+        if (!CostsNoEnergy(idb)) effects.Add(new OverlaySet(iid, ITEM_EFFECT.effCanDrop, true));
+        effects.Add(new AnimatorPlayed(iid, "ItemDefault"));
+        if (rules.Hub.Level <= 5) effects.Add(new OverlaySet(iid, ITEM_EFFECT.goTapMe, true));
+    }
+
+    /// <summary>The look of an item whose sub-type drops wait for free neighbours.</summary>
+    public static void DOCanDropSubTypeItemAnimation(IngameItemData iid, List<BoardEffect> effects)
+    {
+        effects.Add(new OverlaySet(iid, ITEM_EFFECT.effCanDropSub, true));
+        effects.Add(new AnimatorPlayed(iid, "ItemMergeOn"));
     }
 
     public void TickAll(List<BoardEffect> effects)
@@ -258,21 +270,21 @@ internal sealed class GeneratorRules(BoardRules rules)
 
     public void CheckSubTypeDrop(List<BoardEffect> effects)
     {
-        foreach (var record in Board.ItemsInViewOrder.ToList())
-        {
-            if (!Board.Contains(record)) continue;
-            var (iid, idb) = rules.Items.Definition(record);
-            if (!HasSubType(iid, idb)) continue;
-            if (DropSubType(iid, idb, effects))
-            {
-                effects.Add(new AnimatorPlayed(iid, "Default"));
-                if (Board.IsInHintPair(iid)) effects.Add(new HintStopped());
-            }
-        }
+        foreach (var record in Board.ItemsInViewOrder.ToList()) CheckSubTypeDrop(record, effects);
+    }
+
+    /// <summary>One item with sub-type drops fills its empty neighbour cells; once it has none left it rests.</summary>
+    public void CheckSubTypeDrop(IngameItemData record, List<BoardEffect> effects)
+    {
+        if (!Board.Contains(record)) return;
+        var (iid, idb) = rules.Items.Definition(record);
+        if (!HasSubType(iid, idb) || !DropSubType(iid, idb, effects)) return;
+        effects.Add(new AnimatorPlayed(iid, "Default"));
+        if (Board.IsInHintPair(iid)) effects.Add(new HintStopped());
     }
 
     /// <summary>Drops sub-type items into the empty neighbour cells; true when none are left.</summary>
-    private bool DropSubType(IngameItemData iid, ItemDataBase idb, List<BoardEffect> effects)
+    public bool DropSubType(IngameItemData iid, ItemDataBase idb, List<BoardEffect> effects)
     {
         if (iid.CurrentSubTypeItemCandrop <= 0)
         {
@@ -311,7 +323,8 @@ internal sealed class GeneratorRules(BoardRules rules)
         effects.Add(new InfoRefreshed(iid));
     }
 
-    private bool SourceStep(IngameItemData iid, ItemDataBase idb, List<BoardEffect> effects)
+    /// <summary>A source's second; true when its view must refresh.</summary>
+    public bool SourceStep(IngameItemData iid, ItemDataBase idb, List<BoardEffect> effects)
     {
         if (idb.StackRecharge == 0) return false;
         var now = rules.Now;
@@ -328,7 +341,8 @@ internal sealed class GeneratorRules(BoardRules rules)
         return false;
     }
 
-    private bool SubTypeStep(IngameItemData iid, ItemDataBase idb, List<BoardEffect> effects)
+    /// <summary>A sub-type dropper's second; true when its view must refresh.</summary>
+    public bool SubTypeStep(IngameItemData iid, ItemDataBase idb, List<BoardEffect> effects)
     {
         var now = rules.Now;
         var elapsed = SourceRecharge.Elapsed(now, iid.SubTypeDropTimeStamp);

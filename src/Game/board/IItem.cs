@@ -22,6 +22,12 @@ public interface IItem
 
     void DoMoveToCenter(bool ShowEffect);
 
+    void CalculatePriority();
+
+    void CheckTaskComplete();
+
+    void CheckSubTypeDrop();
+
     bool IsMaxLevel();
 
     void DOCanMergeAnimation(Vector2 direction);
@@ -32,19 +38,41 @@ public interface IItem
 
     void OnDeselectItem();
 
+    int GetPriority();
+
     void RemovePlaceHolder();
 
-    void SetPlaceHolderParent(IHolder? holder);
+    void SetTranformParent(SceneObject parent);
+
+    void SetPoint(Point point);
+
+    void UnLockSealCarton();
 
     bool CanSwap();
 
     bool CanMerge(string ID);
 
+    bool TaskRequired();
+
+    bool DailyGameTaskRequired();
+
+    void SetPlaceHolderParent(IHolder? holder);
+
     void SetActiveItemEff(ITEM_EFFECT itemEffect, bool active);
+
+    void SetActiveItemEffAfterUnlock(ITEM_EFFECT itemEffect, bool active);
+
+    void SetEnableCanOpenChest(bool active);
+
+    void CheckCanDropItem();
 
     void SetWatchingAdsBubble(bool watching);
 
+    ITimer GetITimer();
+
     Transform2D GetTransform();
+
+    void DoAddTimeAnimation(float percent);
 
     void OnWaitSuggestMergeAnim();
 

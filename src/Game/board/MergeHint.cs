@@ -25,6 +25,13 @@ internal sealed class MergeHint(BoardRules rules)
         return priority;
     }
 
+    /// <summary>How much the hint wants this item merged, from the board as it stands.</summary>
+    public int CalculatePriority(IngameItemData iid)
+    {
+        Board.FillOccupancy(cells);
+        return CalculatePriority(iid, cells);
+    }
+
     /// <summary>The pair to hint, or null when no merge is possible.</summary>
     public (IngameItemData First, IngameItemData Second)? FindPair()
     {

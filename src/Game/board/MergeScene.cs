@@ -26,7 +26,7 @@ public static class MergeScene
             cell.AddComponent(new BoxHitShape { Size = new Vector2(BoardLayout.CellSize) });
         }
 
-        board.ItemHoldersContain = cells;
+        board.itemHoldersContain = cells;
         board.DragLayer = boardObject.CreateChild("DragLayer");
         var state = GamePlayStateView.Build(scene);
         HomeButton.Build(scene, state);

@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 /// One place for shared assets and for the value tables of the consumable items: what an item of a given
 /// level is worth in coins, gems, energy, minutes of unlimited energy and seconds of time skip (entry = level - 1).
 /// </summary>
-public class ResourceHelper : RegisteredInstance<ResourceHelper>
+public partial class ResourceHelper : RegisteredInstance<ResourceHelper>
 {
     private static readonly int[] GemValues = { 1, 3, 7, 16 };
 
@@ -31,8 +31,8 @@ public class ResourceHelper : RegisteredInstance<ResourceHelper>
     public Sprite? QuestionMask;
     public Sprite[] HotFix = Array.Empty<Sprite>();
     public List<string> EffectItemHightLightBlue = new();
-    public Template? pfSubTypeController;
-    public Template? pfItemSourceController;
+    public Template? pfSubTypeController = SubTypeController.Template;
+    public Template? pfItemSourceController = ItemSourceController.Template;
     public Template? pfInQueueItem;
     public SceneObject[] ItemsEffect = Array.Empty<SceneObject>();
 

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Instances;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
@@ -50,6 +51,9 @@ public sealed partial class UIController : RegisteredInstance<UIController>
     public SceneObject? currentListItemInfo;
     public Label? version;
 
+    /// <summary>An optional debug readout of the main camera's lens size; no screen of the game sets it.</summary>
+    public Label? txtSize;
+
     /// <summary>Where a reward of item type <paramref name="TypeItemID"/> flies: its counter on the top bar, else the drop queue's slot, or the Play button when there is no board.</summary>
     public SceneObject? GetFlyAnimationTarget(int TypeItemID)
     {
@@ -62,6 +66,9 @@ public sealed partial class UIController : RegisteredInstance<UIController>
             _ => GamePlayController.Instance is null ? goBtnPlay : tfInQueue,
         };
     }
+
+    /// <summary>The camera of the scene's world: the map's rig, or the board's camera.</summary>
+    private static WorldCamera? MainCamera() => CameraRig.Instance?.Camera ?? GamePlayController.Instance?.MainCamera;
 
     protected override void OnStart()
     {
@@ -76,6 +83,7 @@ public sealed partial class UIController : RegisteredInstance<UIController>
     /// <summary>The idle hand: after 10 s without a touch on the restaurant map, from level 3, while no popup is open.</summary>
     protected override void OnUpdate()
     {
+        if (txtSize is not null && MainCamera() is { } camera) txtSize.Text = "Otho: " + camera.OrthographicSize.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var onMap = Owner.Scene?.Name == SceneNames.Decoration;
         if (handObj is not null && onMap && Time.Time - instructionTime >= IdleHandSeconds
             && DataController.Instance is { Level: > IdleHandLevel, showPopup: false } && !handObj.ActiveSelf)

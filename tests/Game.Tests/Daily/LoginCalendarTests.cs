@@ -35,6 +35,20 @@ public sealed class LoginCalendarTests : IDisposable
         Assert.False(fixture.DotShown);
     }
 
+    [Fact]
+    public void Opening_the_calendar_while_it_shows_replaces_it_with_one_that_shows()
+    {
+        Start(Morning);
+        var first = fixture.Open();
+
+        var second = fixture.Open();
+
+        Assert.True(first.Owner.IsDestroyed);
+        Assert.NotSame(first, second);
+        Assert.True(second.Owner.ActiveSelf);
+        Assert.True(fixture.Rig.Hub.showPopup);
+    }
+
     [Theory]
     [InlineData("midnight", "2025-06-01 23:59:59", "2025-06-02 00:00:00", true)]
     [InlineData("new year", "2025-12-31 23:59:59", "2026-01-01 00:00:00", true)]

@@ -201,6 +201,22 @@ public sealed class LuckyWheelTests : IDisposable
         Assert.NotNull(counter);
     }
 
+    [Fact]
+    public void ASpinsSaveThatFinishesAfterTheNextSpinWasDrawnLeavesTheNextSpinKept()
+    {
+        Open(("Coin", "30"));
+        var data = Hub.gameData;
+        var free = PendingSpin.Start(Fixture.Rig.Prefs, data, TypeSpinState.free, 0);
+        free.MarkTakenIn(data);
+        var bought = PendingSpin.Start(Fixture.Rig.Prefs, data, TypeSpinState.iap, 0);
+
+        PendingSpin.Clear(Fixture.Rig.Prefs, free);
+        Assert.Equal(bought, PendingSpin.Read(Fixture.Rig.Prefs));
+
+        PendingSpin.Clear(Fixture.Rig.Prefs, bought);
+        Assert.Null(PendingSpin.Read(Fixture.Rig.Prefs));
+    }
+
     private EventSpinPanelController Open(params (string Key, string Value)[] prizes)
     {
         fixture = new DailyMenuFixture(Noon);

@@ -47,4 +47,20 @@ public sealed class ResourceHelperTests : IDisposable
         Assert.Equal("easter", resources.GetSkeletonAssetCustomer(7));
         Assert.Equal("easter", resources.GetEventPassCustomer());
     }
+
+    [Fact]
+    public void TutorialTemplatesAreFoundByTheirAddressAndTheCurrencyIconsByTheirAtlasNames()
+    {
+        var assets = fixture.Host.Engine.Assets;
+        var template = new Quorvel.Engine.Objects.Template("MergeTutorial3", () => new Quorvel.Engine.Objects.SceneObject("MergeTutorial3"));
+        assets.Templates.Register("Tutorials/MergeTutorial3", template);
+
+        Assert.Same(template, resources.GetMergeTutorialCanvas(3));
+        Assert.Null(resources.GetMergeTutorialCanvas(4));
+        Assert.Null(resources.GetMergeTutorialEventCanvas(3));
+
+        Assert.Null(resources.IconCoin);
+        assets.LoadAtlas(ResourceHelper.IconAtlasPath);
+        Assert.Equal(("icon_Coin", "icon_Exp"), (resources.IconCoin!.Name, resources.IconEXP!.Name));
+    }
 }

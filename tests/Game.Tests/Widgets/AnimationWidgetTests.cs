@@ -59,6 +59,26 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.All(Alphas(text), alpha => Assert.Equal(255, alpha));
     }
 
+    [Fact]
+    public void AFadeOutMirrorsTheFadeInWithItsOwnTintAndRaisesNoFadeInEvent()
+    {
+        var reveal = Reveal("Hi!");
+        reveal.ColorTint = new Rgba(255, 0, 255);
+        var completions = 0;
+        reveal.OnCompleteAnimationFadeIn += () => completions++;
+        var text = reveal.Owner.GetComponent<Label>()!;
+
+        reveal.StartAnimateVertexFadeOutColors();
+        Assert.Equal([230, 255, 255], Alphas(text));
+        Assert.Equal(0, text.GetCharacterColour(0).G);
+        stage.Step(0.24);
+        Assert.Equal([205, 230, 255], Alphas(text));
+        stage.Step(0.24 * 13);
+
+        Assert.Equal([0, 0, 0], Alphas(text));
+        Assert.Equal(0, completions);
+    }
+
     private static int[] Alphas(Label text) => Enumerable.Range(0, text.CharacterCount).Select(i => (int)text.GetCharacterColour(i).A).ToArray();
 
     [Fact]

@@ -27,6 +27,24 @@ public sealed class SmallBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void TheCameraRigOnTheObjectFollowsTheChefOnlyWhenBothAreThere()
+    {
+        var lone = stage.Scene.CreateObject("LoneMap");
+        var loneRig = lone.AddComponent<CameraRig>();
+        lone.AddComponent<CharacterCameraFollowAssign>();
+        stage.Host.Step(2);
+        Assert.Null(loneRig.Follow);
+
+        var chef = stage.Scene.CreateObject("Chef").AddComponent<CharacterAI>();
+        var map = stage.Scene.CreateObject("Map");
+        var rig = map.AddComponent<CameraRig>();
+        map.AddComponent<CharacterCameraFollowAssign>();
+        stage.Host.Step(2);
+
+        Assert.Same(chef.Owner, rig.Follow);
+    }
+
+    [Fact]
     public void ADelayedMessageIsSentWithoutDataAfterItsDelayOfGameTime()
     {
         var bus = stage.Scene.CreateObject("Bus").AddComponent<MessageManager>();

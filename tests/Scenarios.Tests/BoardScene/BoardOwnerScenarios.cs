@@ -63,6 +63,26 @@ public sealed class BoardOwnerScenarios : IDisposable
     }
 
     [Fact]
+    public void ResettingTheHintOnOneOfItsPairForgetsThePairAndWaitsFiveSeconds()
+    {
+        game.SetBoard(new IngameItemData("2_1_5", new Point(1, 1)), new IngameItemData("2_1_5", new Point(5, 1)),
+            new IngameItemData("3_1_1", new Point(3, 5)));
+        game.OpenBoard();
+        game.Host.StepSeconds(5.2);
+        var (first, second, other) = (game.ViewAt(1, 1), game.ViewAt(5, 1), game.ViewAt(3, 5));
+        Assert.True(GamePlayController.IsSameIcon(first, second));
+        Assert.False(GamePlayController.IsSameIcon(first, other));
+
+        game.Board.ReSetCanMerge(other);
+        Assert.NotNull(game.Board.Rules.Board.icCanMerge1);
+
+        game.Board.ReSetCanMerge(second);
+        Assert.Null(game.Board.Rules.Board.icCanMerge1);
+        Assert.Empty(game.Board.ItemDoCanMergeAnimation);
+        Assert.Equal(GamePlayController.CHECK_CAN_MERGE_TIME, game.Board.CheckCanMergeTime);
+    }
+
+    [Fact]
     public void TheHintDoesNotSearchWhileAnItemIsDraggedNotEvenWhenTheTouchPauseEnds()
     {
         game.SetBoard(new IngameItemData("2_1_5", new Point(1, 1)), new IngameItemData("2_1_5", new Point(5, 1)),

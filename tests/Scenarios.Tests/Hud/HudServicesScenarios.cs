@@ -69,6 +69,20 @@ public sealed class HudServicesScenarios : IDisposable
     }
 
     [Fact]
+    public void TheCameraSizeReadoutShowsTheMapCamerasLensWhenOneIsSet()
+    {
+        game.Open(SceneNames.Decoration);
+        var readout = game.Host.Engine.Scenes.ActiveScene!.CreateObject("Size").AddComponent<Quorvel.Engine.UI.Label>();
+        game.Ui.txtSize = readout;
+
+        game.Seconds(0.5);
+
+        Assert.StartsWith("Otho: ", readout.Text);
+        var shown = float.Parse(readout.Text["Otho: ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(CameraRig.Instance!.LensSize, shown, 0.01f);
+    }
+
+    [Fact]
     public void TheIdleHandNeverShowsOnTheBoard()
     {
         game.Open(SceneNames.Merge);

@@ -29,6 +29,17 @@ public sealed class RewardPanelScenarios : IDisposable
     }
 
     [Fact]
+    public void ACellsGlowTurnsOnShowAndCanBeHidden()
+    {
+        var cell = Show(new KeyValue("Coin", "5")).activeRewardElements[0];
+        Assert.True(cell.effect!.ActiveSelf);
+
+        cell.DissableEffect();
+
+        Assert.False(cell.effect.ActiveSelf);
+    }
+
+    [Fact]
     public void FiveRewardsFlyThreeAndADoubleCloseFliesOnce()
     {
         var popup = Show(new KeyValue("Coin", "500"), new KeyValue("Gem", "5"), new KeyValue("3_1_2", "7"), new KeyValue("Energy", "4"), new KeyValue("Coin", "9"));

@@ -37,11 +37,11 @@ public class AudioController : FirstInstance<AudioController>
             if (value)
             {
                 StartMusicSource();
-                Audio.FadeMusic(originVol, FadeSeconds, FadeCurve.EaseIn);
+                musicSource.Fade(originVol, FadeSeconds, FadeCurve.EaseIn);
             }
             else
             {
-                Audio.FadeMusic(0f, FadeSeconds, FadeCurve.EaseOut, stopWhenDone: true);
+                musicSource.Fade(0f, FadeSeconds, FadeCurve.EaseOut, stopWhenDone: true);
             }
         }
     }
@@ -56,7 +56,14 @@ public class AudioController : FirstInstance<AudioController>
         }
     }
 
-    private IAudioPlayer Audio => Engine.Audio;
+    /// <summary>The looping music track's source.</summary>
+    public MusicSource musicSource => music ??= new MusicSource(Engine.Audio);
+
+    /// <summary>The one-shot effects' source.</summary>
+    public SfxSource sfxSource => sfx ??= new SfxSource(Engine.Audio);
+
+    private MusicSource? music;
+    private SfxSource? sfx;
 
     /// <summary>Plays one effect at half volume, unless effects are off; the connectivity check runs either way.</summary>
     public void PlaySfx(ISoundClip clip)
@@ -67,8 +74,8 @@ public class AudioController : FirstInstance<AudioController>
             return;
         }
 
-        Audio.EffectsVolume = EffectVolume;
-        Audio.PlayEffect(clip);
+        sfxSource.volume = EffectVolume;
+        sfxSource.PlayOneShot(clip);
     }
 
     /// <summary>Plays every effect clip of that name (none when no clip has it).</summary>
@@ -91,16 +98,16 @@ public class AudioController : FirstInstance<AudioController>
 
     public void PlayMusic(ISoundClip clip, bool isLoop)
     {
-        if (musicClip?.Name == clip.Name && Audio.Music?.Name == clip.Name)
+        if (musicClip?.Name == clip.Name && musicSource.clip?.Name == clip.Name)
         {
             return;
         }
 
-        Audio.MusicVolume = 0.5f;
+        musicSource.volume = 0.5f;
         musicClip = clip;
         if (!isMusicMute)
         {
-            Audio.PlayMusic(clip, isLoop);
+            musicSource.Play(clip, isLoop);
         }
     }
 
@@ -108,7 +115,7 @@ public class AudioController : FirstInstance<AudioController>
     {
         if (!isMusicMute)
         {
-            Audio.FadeMusic(volume, FadeSeconds, FadeCurve.EaseOut);
+            musicSource.Fade(volume, FadeSeconds, FadeCurve.EaseOut);
         }
     }
 
@@ -116,33 +123,33 @@ public class AudioController : FirstInstance<AudioController>
     {
         if (isMusicMute)
         {
-            Audio.FadeMusic(0f, FadeSeconds, FadeCurve.EaseOut, stopWhenDone: true);
+            musicSource.Fade(0f, FadeSeconds, FadeCurve.EaseOut, stopWhenDone: true);
         }
         else
         {
-            Audio.FadeMusic(originVol, FadeSeconds, FadeCurve.EaseIn);
+            musicSource.Fade(originVol, FadeSeconds, FadeCurve.EaseIn);
         }
     }
 
     public void PauseMusic()
     {
-        if (Audio.Music is not null)
+        if (musicSource.clip is not null)
         {
-            Audio.PauseMusic();
+            musicSource.Pause();
         }
     }
 
     public void UnPauseMusic()
     {
-        if (Audio.Music is not null)
+        if (musicSource.clip is not null)
         {
-            Audio.ResumeMusic();
+            musicSource.UnPause();
         }
     }
 
-    protected override void OnCreated() => Audio.MusicVolume = musicSourceVolume;
+    protected override void OnCreated() => musicSource.volume = musicSourceVolume;
 
-    protected override void OnEnabled() => originVol = Audio.MusicVolume;
+    protected override void OnEnabled() => originVol = musicSource.volume;
 
     protected override void OnStart()
     {
@@ -161,9 +168,9 @@ public class AudioController : FirstInstance<AudioController>
 
     private void StartMusicSource()
     {
-        if (musicClip is not null && (!Audio.IsMusicPlaying || Audio.Music?.Name != musicClip.Name))
+        if (musicClip is not null && (!musicSource.isPlaying || musicSource.clip?.Name != musicClip.Name))
         {
-            Audio.PlayMusic(musicClip, loop: true);
+            musicSource.Play(musicClip, loop: true);
         }
     }
 

@@ -56,7 +56,13 @@ public class DailyRewardController : RegisteredInstance<DailyRewardController>
     {
         if (DRPanel is { IsAlive: true })
         {
+            // A calendar on the screen holds the popup flag; the new one would wait for it for ever.
+            var wasShown = DRPanel.ActiveSelf;
             DRPanel.Destroy();
+            if (wasShown)
+            {
+                PopupConvention.SetPopupFlag(false);
+            }
         }
 
         if (dailyRewardButton is { ActiveSelf: false })

@@ -278,7 +278,7 @@ public sealed class EventSpinPanelController : Behaviour, IPackSeller
         {
             if (result.Ok)
             {
-                PendingSpin.Clear(preferences);
+                PendingSpin.Clear(preferences, pending);
             }
         });
         MessageManager.Instance?.SendMessage(new Message(PimoMessageType.OnDataChange));
@@ -335,7 +335,7 @@ public sealed class EventSpinPanelController : Behaviour, IPackSeller
     {
         if (DataController.Instance?.gameData is { } data && pending.IsTakenIn(data))
         {
-            PendingSpin.Clear(Engine.Preferences!);
+            PendingSpin.Clear(Engine.Preferences!, pending);
             return;
         }
 

@@ -44,9 +44,17 @@ public sealed record PendingSpin(TypeSpinState Kind, int Row, int Number)
         return spin;
     }
 
-    /// <summary>The prizes are in the saved game: the spin is done.</summary>
-    public static void Clear(PreferenceStore preferences)
+    /// <summary>
+    /// The prizes of <paramref name="spin"/> are in the saved game: it is done. A later spin kept meanwhile (its
+    /// save may finish after the next spin was drawn) stays.
+    /// </summary>
+    public static void Clear(PreferenceStore preferences, PendingSpin spin)
     {
+        if (Read(preferences) != spin)
+        {
+            return;
+        }
+
         preferences.DeleteKey(Key);
         preferences.Save();
     }

@@ -30,7 +30,7 @@ public class VertexRevealAnimation : Behaviour
     {
         m_TextComponent ??= Owner.GetComponent<Label>();
         StopRoutine(fading);
-        fading = StartRoutine(FadeIn());
+        fading = StartRoutine(Fade(fadeIn: true));
     }
 
     public void StopAnimateVertexFadeInColors()
@@ -48,7 +48,19 @@ public class VertexRevealAnimation : Behaviour
         OnCompleteAnimationFadeIn?.Invoke();
     }
 
-    private IEnumerator FadeIn()
+    /// <summary>The mirror of the fade-in: the characters fade out one after another, tinted with <see cref="ColorTint"/>.</summary>
+    public void StartAnimateVertexFadeOutColors()
+    {
+        m_TextComponent ??= Owner.GetComponent<Label>();
+        StopRoutine(fading);
+        fading = StartRoutine(Fade(fadeIn: false));
+    }
+
+    /// <summary>
+    /// One more character joins every step; each moves its alpha one step towards the end (255 in, 0 out)
+    /// and once there counts as done. The fade-in raises its event when every character is done.
+    /// </summary>
+    private IEnumerator Fade(bool fadeIn)
     {
         if (m_TextComponent is not { } text)
         {
@@ -57,12 +69,16 @@ public class VertexRevealAnimation : Behaviour
 
         text.ClearCharacterOverrides();
         var count = text.CharacterCount;
+        byte from = fadeIn ? (byte)0 : (byte)255;
+        byte to = fadeIn ? (byte)255 : (byte)0;
+        var tint = fadeIn ? ColorTintFadeIn : ColorTint;
         alphas = new byte[count];
+        Array.Fill(alphas, from);
         for (var i = 0; i < count; i++)
         {
             if (IsVisible(text, i))
             {
-                text.SetCharacterColour(i, text.GetCharacterColour(i) with { A = 0 });
+                text.SetCharacterColour(i, text.GetCharacterColour(i) with { A = from });
             }
         }
 
@@ -78,14 +94,18 @@ public class VertexRevealAnimation : Behaviour
                     continue;
                 }
 
-                alphas[i] = (byte)Math.Min(255, alphas[i] + step);
-                text.SetCharacterColour(i, Tinted(text.GetCharacterColour(i)) with { A = alphas[i] });
-                if (alphas[i] == 255)
+                alphas[i] = (byte)(fadeIn ? Math.Min(255, alphas[i] + step) : Math.Max(0, alphas[i] - step));
+                text.SetCharacterColour(i, Tinted(text.GetCharacterColour(i), tint) with { A = alphas[i] });
+                if (alphas[i] == to)
                 {
                     start++;
                     if (start == count)
                     {
-                        OnCompleteAnimationFadeIn?.Invoke();
+                        if (fadeIn)
+                        {
+                            OnCompleteAnimationFadeIn?.Invoke();
+                        }
+
                         fading = null;
                         yield break;
                     }
@@ -101,8 +121,8 @@ public class VertexRevealAnimation : Behaviour
         }
     }
 
-    private Rgba Tinted(Rgba colour) => new(
-        (byte)(colour.R * ColorTintFadeIn.R / 255), (byte)(colour.G * ColorTintFadeIn.G / 255), (byte)(colour.B * ColorTintFadeIn.B / 255), colour.A);
+    private static Rgba Tinted(Rgba colour, Rgba tint) => new(
+        (byte)(colour.R * tint.R / 255), (byte)(colour.G * tint.G / 255), (byte)(colour.B * tint.B / 255), colour.A);
 
     private static bool IsVisible(Label text, int index) => !char.IsWhiteSpace(text.ShownText[index]);
 }

@@ -22,6 +22,9 @@ public sealed class RewardElement : Behaviour
         return cell;
     }
 
+    /// <summary>Hides the cell's glow.</summary>
+    public void DissableEffect() => effect?.SetActive(false);
+
     protected override void OnStart()
     {
         if (effect is not null)
