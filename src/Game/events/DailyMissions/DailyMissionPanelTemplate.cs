@@ -36,7 +36,7 @@ public static class DailyMissionPanelTemplate
     {
         var root = new SceneObject("DailyMissionPanel");
         var panel = new DailyMissionPanelController();
-        var card = PanelFrameBuilder.Centred(new Vector2(CardWidth, CardHeight(missionIds.Count)));
+        var card = StarterOffer.MakeRoom(PanelFrameBuilder.Centred(new Vector2(CardWidth, CardHeight(missionIds.Count))));
         var frame = PanelFrameBuilder.Build(root, kit, card, TitleKey, panel.OnHide);
         var content = frame.content!;
         panel.DailyPopup = frame.card!.Owner;

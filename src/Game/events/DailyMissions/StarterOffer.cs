@@ -5,17 +5,27 @@ using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
-/// <summary>A starter pack's offer over the daily missions popup: its name, what it holds and its buy button, sold by a pack panel of its own.</summary>
+/// <summary>A starter pack's offer above the daily missions popup's title: its name, what it holds and its buy button, sold by a pack panel of its own.</summary>
 public static class StarterOffer
 {
     public const float Height = 240;
     private const float Width = 900;
     private const int MostShown = 4;
 
+    /// <summary>Room kept above the offer and between it and the popup's title ribbon.</summary>
+    private const float Margin = 16;
+    private const float Gap = 12;
+
+    /// <summary>How far the title ribbon stands above the card's top edge.</summary>
+    private const float RibbonRise = PanelLook.RibbonHeight / 2 - 6;
+
+    /// <summary>The popup's card, moved down as far as it must be for the offer to stand above its title.</summary>
+    public static RectF MakeRoom(RectF card) => card with { Y = Math.Max(card.Y, Margin + Height + Gap + RibbonRise) };
+
     public static SceneObject Build(PanelKit kit, SceneObject root, string packId, RectF card, RewardPanelController rewardPanel, Template messagePanel)
     {
         var pack = IAPPackHelper.GetPack(packId);
-        var rect = PanelUi.CentredNode(root, "Offer " + packId, (DinerLook.Screen.Width - Width) / 2, card.Y - 110, Width, Height);
+        var rect = PanelUi.CentredNode(root, "Offer " + packId, (DinerLook.Screen.Width - Width) / 2, card.Y - RibbonRise - Gap - Height, Width, Height);
         PanelUi.Panel(rect, new Rgba(255, 244, 214), 44, PanelLook.CardShadow, 6, DailyLook.Gold).RaycastTarget = true;
         var owner = rect.Owner;
         owner.AddComponent(new Animator { Controller = StandardClips.Panel() });
