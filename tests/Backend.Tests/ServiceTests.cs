@@ -132,6 +132,25 @@ public sealed class ServiceTests
 
     [SkippableTheory]
     [MemberData(nameof(Storages))]
+    public async Task A_long_batch_is_stored_event_by_event_in_its_order(StorageKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var alice = await backend.LoginAsync("alice");
+        var names = Enumerable.Range(0, 150).Select(i => $"event_{i}").ToList();
+        var batch = "[" + string.Join(",", names.Select((name, i) => $$$"""{"eventName":"{{{name}}}","parameters":{"n":"{{{i}}}"}}""")) + "]";
+
+        using (var reply = await backend.SendAsync(HttpMethod.Post, "/api/analytic/log/eventbatch", alice.Token, TestBackend.JsonBody(batch)))
+        {
+            Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        }
+
+        var rows = await backend.QueryAsync("SELECT event_name, parameters FROM events ORDER BY id");
+        Assert.Equal(names, rows.Select(row => (string)row[0]));
+        Assert.Equal(names.Select((_, i) => $$$"""{"n":"{{{i}}}"}"""), rows.Select(row => (string)row[1]));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Storages))]
     public async Task Session_time_and_server_time_are_answered(StorageKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Rendering;
 using Quorvel.Game;
@@ -16,6 +17,7 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
     private const int Tolerance = 16;
     private static readonly Rgba Butter = PanelLook.Butter.Fill;
     private static readonly Rgba Blue = PanelLook.Blue.Fill;
+    private static readonly Rgba StarterOfferCream = StarterOffer.Fill;
 
     /// <summary>The board's wall at the bottom of the screen.</summary>
     private static readonly Rgba BoardWallBottom = new(246, 170, 120);
@@ -116,6 +118,7 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
         shot.Near(DisplayItemView.Tile, Inside(cells[0], 0.2f, 0.85f), "a filled cell");
         shot.Near(PanelLook.Well, Inside(cells[2], 0.5f, 0.5f), "an empty cell");
         shot.Near(DinerLook.Mint, Inside(cells[4], 0.15f, 0.15f), "the buy cell");
+        shot.Near(StarterOfferCream, StarterOfferPoint(InventoryView.CardSize), "the starter offer below the card");
     }
 
     [SkippableFact]
@@ -140,6 +143,7 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
         using (var free = Shoot("energy-free.png", OpenEnergy()))
         {
             free.Near(Butter, EnergyButtonPoint(), "the free buy button");
+            free.Near(StarterOfferCream, StarterOfferPoint(EnergyPopupsView.EnergyCard), "the starter offer below the card");
         }
 
         using var priced = Shoot("energy-priced.png", OpenEnergy());
@@ -225,10 +229,19 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
         };
     }
 
+    /// <summary>On the buy button of the energy popup, whose card stands lifted above the starter offer of a level-6 player.</summary>
     private static (int X, int Y) EnergyButtonPoint()
     {
         var card = PanelFrameBuilder.Centred(EnergyPopupsView.EnergyCard);
-        return ((int)(card.X + PanelLook.ContentSide + (card.Width - 2 * PanelLook.ContentSide - 460) / 2 + 430), (int)(card.Y + PanelLook.ContentTop + 430 + 100));
+        return ((int)(card.X + PanelLook.ContentSide + (card.Width - 2 * PanelLook.ContentSide - 460) / 2 + 430),
+            (int)(card.Y - StarterPackOfferView.BodyLift + PanelLook.ContentTop + 430 + 100));
+    }
+
+    /// <summary>On the starter offer below the lifted card, left of its items.</summary>
+    private static (int X, int Y) StarterOfferPoint(Vector2 cardSize)
+    {
+        var card = PanelFrameBuilder.Centred(cardSize);
+        return (120, (int)(card.Y + card.Height - StarterPackOfferView.BodyLift + 24 + 120));
     }
 
     private ShotImage Shoot(string name, Func<GameEngine, double, bool> frame) => new(window.Shoot(name, frame));

@@ -7,7 +7,8 @@ namespace Quorvel.Tests.Desktop;
 /// <summary>
 /// The built game, headless, buys a pack through its developer option with the store approving and ending
 /// the process abruptly after the payment, or after the grant's save. Each restart leaves the pack granted
-/// exactly once (balances, packs bought, totals, flag, queue, ledger); a third start changes nothing.
+/// exactly once (balances, packs bought, totals, flag, queue, ledger; a piggy tier also moves the bank on
+/// once); a third start changes nothing.
 /// </summary>
 public sealed class PurchaseCrashTests : IDisposable
 {
@@ -36,6 +37,34 @@ public sealed class PurchaseCrashTests : IDisposable
         var third = Run(untilLine: PurchaseController.RecoveredLine);
         Assert.Contains(PurchaseController.RecoveredLine + "0 of 1", third.Output);
         Assert.Equal(granted, Snapshot());
+    }
+
+    [Theory]
+    [InlineData("AfterPayment")]
+    [InlineData("AfterGrantSave")]
+    public void APiggyTierCutShortMovesTheBankOnExactlyOnceOverRestarts(string killPoint)
+    {
+        var piggy = PiggyBank.PackId(0);
+        Settings($"{{\"store\": {{\"outcome\": \"Approve\", \"latency\": 0.1, \"endProcess\": \"{killPoint}\"}}}}");
+        var crashed = Run(untilLine: null, "--buy-pack", piggy);
+        Assert.True(crashed.ExitCode != 0, crashed.Output);
+
+        Settings("{\"store\": {\"outcome\": \"Approve\", \"latency\": 0.1}}");
+        var restart = Run(untilLine: PurchaseController.RecoveredLine);
+        Assert.Contains(PurchaseController.RecoveredLine + "1 of 1", restart.Output);
+        var moved = PiggySnapshot();
+        Assert.Equal("1 | 0 | 1 | Granted", moved);
+
+        Run(untilLine: PurchaseController.RecoveredLine);
+        Assert.Equal(moved, PiggySnapshot());
+    }
+
+    /// <summary>The bank's tier and fill, the packs bought and the ledger.</summary>
+    private string PiggySnapshot()
+    {
+        var save = new SavedGameFile(Path.Combine(folder, DataController.DataFileName), SaveKeySetting.Default).Read().Data!;
+        var prefs = new PreferenceStore(folder);
+        return string.Join(" | ", prefs.GetInt(PiggyBank.TypeKey), prefs.GetInt(PiggyBank.CountKey), save.AmountIAP, string.Join(",", LedgerStates()));
     }
 
     private void Settings(string json) => File.WriteAllText(Path.Combine(folder, "stand_ins.json"), json);

@@ -144,6 +144,29 @@ public sealed class ShopScreenshotTests : IDisposable
         shot.Near(PanelLook.Green.Fill, ((int)buy.X - 100, (int)buy.Y), "the buy-all button");
     }
 
+    [SkippableFact]
+    public void TheDailyPackPanelShowsItsSignItsLineAndTheButtonToTheShop()
+    {
+        WindowRequirement.EnsureDisplay();
+        window.Seed(Save());
+        System.Numerics.Vector2 button = default;
+        using var shot = new Shot(window.Shoot("shop-daily-pack.png", (engine, seconds) =>
+        {
+            if (seconds < 0.2) return false;
+            if (engine.Scenes.FindFirst<DailyPackPanelController>() is not { } panel)
+            {
+                engine.Instantiate(DailyPackPanelView.Create(PanelKit.From(engine.Assets)));
+                return false;
+            }
+
+            button = Engine.UI.RectTransform.Of(panel.Owner.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.Owner.Name == "BtnShop").Owner).WorldRect.Centre;
+            return seconds > 1.6;
+        }));
+        shot.Near(PanelLook.Green.Fill, ((int)button.X - 200, (int)button.Y), "the shop button");
+        var card = PanelFrameBuilder.Centred(DailyPackPanelView.PanelSize);
+        shot.Near(PanelLook.Well, ((int)(card.X + card.Width / 2), (int)(card.Y + PanelLook.ContentTop + 240)), "the sign's well");
+    }
+
     private static Func<GameEngine, double, bool> Open(string focus)
     {
         var opened = false;

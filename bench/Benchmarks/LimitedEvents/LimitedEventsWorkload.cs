@@ -62,7 +62,7 @@ internal sealed class LimitedEventsWorkload : IDisposable
     public GameEngine Engine => host.Engine;
 
     public bool ButtonsShow => EasterHunterController.Instance?.ehBtn?.ActiveSelf == true && Event7DaysController.Instance?.e7dBtn?.ActiveSelf == true
-        && EventSpinController.Instance?.spinBtn?.ActiveSelf == true;
+        && EventSpinController.Instance?.goBtnSpin?.ActiveSelf == true;
 
     public void OpenRewardPanel()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quorvel.Backend.Wire;
 
 namespace Quorvel.Backend.Endpoints;
@@ -34,22 +35,43 @@ internal static class RequestBody
     /// <summary>The body's bytes, or none when it is larger than <paramref name="maxBytes"/>.</summary>
     public static async Task<byte[]?> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken)
     {
-        if (request.ContentLength > maxBytes)
+        if (request.ContentLength is not { } length)
+        {
+            return await ReadUnsizedAsync(request.Body, maxBytes, cancellationToken);
+        }
+
+        if (length > maxBytes)
         {
             return null;
         }
 
-        using var buffer = new MemoryStream((int)(request.ContentLength ?? 4096));
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk, cancellationToken)) > 0)
-        {
-            if (buffer.Length + read > maxBytes)
-            {
-                return null;
-            }
+        // The declared length is the body's length (the server ends the body there), so it is read straight into place.
+        var body = new byte[length];
+        await request.Body.ReadExactlyAsync(body, cancellationToken);
+        return body;
+    }
 
-            buffer.Write(chunk, 0, read);
+    /// <summary>A body sent without a length (chunked), gathered in pieces from a pooled buffer.</summary>
+    private static async Task<byte[]?> ReadUnsizedAsync(Stream body, int maxBytes, CancellationToken cancellationToken)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        try
+        {
+            int read;
+            while ((read = await body.ReadAsync(chunk, cancellationToken)) > 0)
+            {
+                if (buffer.Length + read > maxBytes)
+                {
+                    return null;
+                }
+
+                buffer.Write(chunk, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
 
         return buffer.ToArray();

@@ -72,6 +72,10 @@ public sealed class BackendServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+
+        // With its log on at any level, the host gives every request an activity and a log scope; it writes nothing
+        // above Information per request, and a failed start comes back to the caller as the exception.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         builder.Services.AddSingleton<IHostLifetime, CallerOwnedLifetime>();
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(options);

@@ -17,6 +17,11 @@ public abstract partial class SqlBackendStore : IBackendStore
     private readonly ReadCache<string, AppSettings> _apps = new(maxEntries: 1_000);
     private readonly BoardRanks _boardRanks = new();
 
+    /// <summary>How often a login also clears the expired tokens.</summary>
+    private static readonly long TokenSweepTicks = TimeSpan.FromSeconds(1).Ticks;
+
+    private long _nextTokenSweepTicks;
+
     /// <summary>Runs read-only work on a connection of its own.</summary>
     protected abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken);
 
@@ -209,37 +214,56 @@ public abstract partial class SqlBackendStore : IBackendStore
             ("@processorType", device.ProcessorType), ("@processorCount", device.ProcessorCount), ("@memory", device.SystemMemorySize),
         ];
 
+        // Expired tokens are cleared at most once a second: tokens live for hours, and a sweep that finds nothing
+        // is still a statement in the one writer's queue.
+        var sweep = nowTicks >= Interlocked.Read(ref _nextTokenSweepTicks);
+        if (sweep)
+        {
+            Interlocked.Exchange(ref _nextTokenSweepTicks, nowTicks + TokenSweepTicks);
+        }
+
         return await WriteAsync(async (connection, transaction) =>
         {
-            // A returning device that describes itself as before leaves its row alone: the login only adds a token.
+            if (sweep)
+            {
+                // Tokens expire in the order they were made, so this only ever reaches the oldest few.
+                await ExecuteAsync(connection, transaction,
+                    "DELETE FROM tokens WHERE expires_at <= @now", cancellationToken, ("@now", nowTicks));
+            }
+
+            // A returning device that describes itself as before leaves its row alone: the login only adds a token,
+            // in the same statement that finds the device.
             var unchanged = (string?)await ScalarAsync(connection, transaction, """
-                SELECT user_id FROM users
+                INSERT INTO tokens (token_hash, user_id, expires_at)
+                SELECT @hash, user_id, @expires FROM users
                 WHERE app_id = @app AND device_id = @device AND version = @version AND os = @os AND pk_name = @pkName
                   AND sdk_version = @sdkVersion AND device_name = @deviceName AND device_model = @deviceModel
                   AND device_type = @deviceType AND os_family = @osFamily AND processor_type = @processorType
                   AND processor_count = @processorCount AND memory_mb = @memory
-                """, cancellationToken, described);
-            var newUserId = Guid.CreateVersion7().ToString("N");
-            var userId = unchanged ?? (string)(await ScalarAsync(connection, transaction, """
-                INSERT INTO users (user_id, app_id, device_id, created_at, invite_count, version, os, pk_name, sdk_version,
-                                   device_name, device_model, device_type, os_family, processor_type, processor_count, memory_mb)
-                VALUES (@user, @app, @device, @now, 0, @version, @os, @pkName, @sdkVersion, @deviceName, @deviceModel,
-                        @deviceType, @osFamily, @processorType, @processorCount, @memory)
-                ON CONFLICT (app_id, device_id) DO UPDATE SET
-                    version = excluded.version, os = excluded.os, pk_name = excluded.pk_name, sdk_version = excluded.sdk_version,
-                    device_name = excluded.device_name, device_model = excluded.device_model, device_type = excluded.device_type,
-                    os_family = excluded.os_family, processor_type = excluded.processor_type,
-                    processor_count = excluded.processor_count, memory_mb = excluded.memory_mb
                 RETURNING user_id
-                """,
-                cancellationToken, [.. described, ("@user", newUserId), ("@now", nowTicks)]))!;
+                """, cancellationToken, [.. described, ("@hash", tokenHash), ("@expires", expiresAtTicks)]);
+            var newUserId = Guid.CreateVersion7().ToString("N");
+            var userId = unchanged;
+            if (userId is null)
+            {
+                userId = (string)(await ScalarAsync(connection, transaction, """
+                    INSERT INTO users (user_id, app_id, device_id, created_at, invite_count, version, os, pk_name, sdk_version,
+                                       device_name, device_model, device_type, os_family, processor_type, processor_count, memory_mb)
+                    VALUES (@user, @app, @device, @now, 0, @version, @os, @pkName, @sdkVersion, @deviceName, @deviceModel,
+                            @deviceType, @osFamily, @processorType, @processorCount, @memory)
+                    ON CONFLICT (app_id, device_id) DO UPDATE SET
+                        version = excluded.version, os = excluded.os, pk_name = excluded.pk_name, sdk_version = excluded.sdk_version,
+                        device_name = excluded.device_name, device_model = excluded.device_model, device_type = excluded.device_type,
+                        os_family = excluded.os_family, processor_type = excluded.processor_type,
+                        processor_count = excluded.processor_count, memory_mb = excluded.memory_mb
+                    RETURNING user_id
+                    """,
+                    cancellationToken, [.. described, ("@user", newUserId), ("@now", nowTicks)]))!;
+                await ExecuteAsync(connection, transaction,
+                    "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
+                    cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
+            }
 
-            // Tokens expire in the order they were made, so this only ever reaches the oldest few.
-            await ExecuteAsync(connection, transaction,
-                "DELETE FROM tokens WHERE expires_at <= @now", cancellationToken, ("@now", nowTicks));
-            await ExecuteAsync(connection, transaction,
-                "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
-                cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
             var isTest = await ScalarAsync(connection, transaction,
                 "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken, described[0], described[1]) is not null;
             return new LoginOutcome(userId, userId == newUserId, isTest);

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 using Quorvel.Backend.Wire;
 
@@ -25,11 +24,12 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     private readonly string _connectionString;
     private readonly PreparedConnection _writer;
+    private readonly SqliteEventInsert _insertEvents;
     private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
-    private readonly Channel<PendingWrite> _writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
-    private Task? _writeLoop;
+    private readonly BlockingCollection<PendingWrite> _writes = new(new ConcurrentQueue<PendingWrite>());
+    private readonly TaskCompletionSource _writerStopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private Thread? _writerThread;
     private WalCheckpointer? _checkpointer;
-    private SqliteCommand? _insertEvent;
 
     public SqliteBackendStore(string dataDirectory)
     {
@@ -43,6 +43,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             DefaultTimeout = 30,
         }.ToString();
         _writer = new PreparedConnection(_connectionString);
+        _insertEvents = new SqliteEventInsert(_writer);
     }
 
     public string DatabasePath { get; }
@@ -58,7 +59,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
 
         _checkpointer = new WalCheckpointer(_connectionString);
-        _writeLoop = Task.Run(WriteLoopAsync, CancellationToken.None);
+        _writerThread = new Thread(WriteLoop) { IsBackground = true, Name = "SQLite writer" };
+        _writerThread.Start();
         await base.InitializeAsync(seed, cancellationToken);
     }
 
@@ -99,7 +101,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
     protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
         var pending = new PendingWrite<T>(work);
-        if (!_writes.Writer.TryWrite(pending))
+        try
+        {
+            _writes.Add(pending, CancellationToken.None);
+        }
+        catch (InvalidOperationException)
         {
             throw new ObjectDisposedException(nameof(SqliteBackendStore));
         }
@@ -107,12 +113,18 @@ public sealed class SqliteBackendStore : SqlBackendStore
         return pending.Result;
     }
 
-    private async Task WriteLoopAsync()
+    /// <summary>
+    /// The writer's own thread: it sleeps until a write is queued and wakes at once, instead of waiting for a turn
+    /// on the thread pool behind the requests. SQLite's calls are synchronous under their asynchronous names, so
+    /// each commit runs through here without giving the thread up.
+    /// </summary>
+    private void WriteLoop()
     {
         var group = new List<PendingWrite>(MaxWritesPerCommit);
-        while (await _writes.Reader.WaitToReadAsync())
+        while (_writes.TryTake(out var first, Timeout.Infinite))
         {
-            while (group.Count < MaxWritesPerCommit && _writes.Reader.TryRead(out var write))
+            group.Add(first);
+            while (group.Count < MaxWritesPerCommit && _writes.TryTake(out var write))
             {
                 group.Add(write);
             }
@@ -120,7 +132,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
             try
             {
                 _checkpointer!.FinishOnWriter(_writer);
-                await CommitTogetherAsync(group);
+                CommitTogetherAsync(group).GetAwaiter().GetResult();
             }
             catch (Exception e)
             {
@@ -129,6 +141,8 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
             group.Clear();
         }
+
+        _writerStopped.SetResult();
     }
 
     /// <summary>Runs the writes in one transaction, a savepoint each, and answers those that held once it is committed.</summary>
@@ -158,45 +172,25 @@ public sealed class SqliteBackendStore : SqlBackendStore
         held.ForEach(write => write.Complete());
     }
 
-    protected override async Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken)
-    {
-        var command = _insertEvent ??= PrepareEventInsert();
-        command.Transaction = (SqliteTransaction)transaction;
-        command.Parameters[0].Value = userId;
-        command.Parameters[3].Value = receivedAtTicks;
-        foreach (var item in events)
-        {
-            command.Parameters[1].Value = item.Name;
-            command.Parameters[2].Value = item.ParametersJson;
-            await command.ExecuteNonQueryAsync(cancellationToken);
-        }
-    }
-
-    private SqliteCommand PrepareEventInsert()
-    {
-        var command = _writer.CreateCommand();
-        command.CommandText = "INSERT INTO events (user_id, event_name, parameters, received_at) VALUES (@user, @name, @parameters, @at)";
-        command.Parameters.Add("@user", SqliteType.Text);
-        command.Parameters.Add("@name", SqliteType.Text);
-        command.Parameters.Add("@parameters", SqliteType.Text);
-        command.Parameters.Add("@at", SqliteType.Integer);
-        return command;
-    }
+    protected override Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken) =>
+        _insertEvents.InsertAsync((SqliteTransaction)transaction, userId, events, receivedAtTicks, cancellationToken);
 
     public override async ValueTask DisposeAsync()
     {
-        _writes.Writer.TryComplete();
-        if (_writeLoop is not null)
+        _writes.CompleteAdding();
+        if (_writerThread is not null)
         {
-            await _writeLoop;
+            await _writerStopped.Task;
         }
+
+        _writes.Dispose();
 
         if (_checkpointer is not null)
         {
             await _checkpointer.DisposeAsync();
         }
 
-        _insertEvent?.Dispose();
+        _insertEvents.Dispose();
         while (_idleReaders.TryTake(out var reader))
         {
             await reader.DisposeAsync();

@@ -58,34 +58,35 @@ public static class EventBatchReader
         var parameters = "{}";
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var member = reader.GetString();
+            // Member names are compared in place, so reading an event allocates only what it keeps.
+            var isName = reader.ValueTextEquals("eventName"u8);
+            var isParameters = !isName && reader.ValueTextEquals("parameters"u8);
             reader.Read();
-            switch (member)
+            if (isName)
             {
-                case "eventName":
-                    if (reader.TokenType != JsonTokenType.String)
-                    {
-                        return "eventName must be text";
-                    }
+                if (reader.TokenType != JsonTokenType.String)
+                {
+                    return "eventName must be text";
+                }
 
-                    if (!WellFormedText.IsWellFormedToken(ref reader))
-                    {
-                        return WellFormedText.Refusal;
-                    }
+                if (!WellFormedText.IsWellFormedToken(ref reader))
+                {
+                    return WellFormedText.Refusal;
+                }
 
-                    name = reader.GetString();
-                    break;
-                case "parameters":
-                    var error = ReadParameters(ref reader, body, out parameters);
-                    if (error is not null)
-                    {
-                        return error;
-                    }
-
-                    break;
-                default:
-                    reader.Skip();
-                    break;
+                name = reader.GetString();
+            }
+            else if (isParameters)
+            {
+                var error = ReadParameters(ref reader, body, out parameters);
+                if (error is not null)
+                {
+                    return error;
+                }
+            }
+            else
+            {
+                reader.Skip();
             }
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 
@@ -15,6 +16,21 @@ namespace Quorvel.Game;
 public static class StarterPackOfferView
 {
     public const float BodyLift = 160;
+    private const float Gap = 24;
+
+    /// <summary>
+    /// The two packs' offer views, hidden, in the room below <paramref name="card"/> that the lifted card leaves;
+    /// buying a pack on one puts <paramref name="body"/> back in its place as the view goes.
+    /// </summary>
+    public static SceneObject?[] Build(PanelKit kit, SceneObject root, RectF card, SceneObject body, string packWhere,
+        RewardPanelController rewards, Template message)
+    {
+        var rest = RectTransform.Of(body).AnchoredPosition;
+        var top = card.Y + card.Height - BodyLift + Gap;
+        return StarterPackIcon.PackIds
+            .Select(id => (SceneObject?)StarterOffer.Build(kit, root, id, top, packWhere, rewards, message, () => RectTransform.Of(body).AnchoredPosition = rest))
+            .ToArray();
+    }
 
     /// <summary>A starter pack is on offer: above level 3 and neither pack bought.</summary>
     public static bool IsOnOffer(DataController hub, PreferenceStore preferences) =>
@@ -32,12 +48,12 @@ public static class StarterPackOfferView
 
     /// <summary>
     /// Shows the view of the pack on offer with "Appear" and lifts <paramref name="body"/> from <paramref name="rest"/>
-    /// (its place in the card); hides both views and rests the body otherwise.
+    /// (its place on the screen); hides both views and rests the body otherwise.
     /// </summary>
     public static void Apply(SceneObject?[] views, SceneObject? body, Vector2 rest, DataController hub, PreferenceStore preferences)
     {
-        var shown = IsOnOffer(hub, preferences) ? views.ElementAtOrDefault(ActivePack(preferences)) : null;
-        foreach (var view in views) view?.SetActive(view == shown);
+        var shown = IsOnOffer(hub, preferences) && views.ElementAtOrDefault(ActivePack(preferences)) is { IsDestroyed: false } active ? active : null;
+        foreach (var view in views.Where(view => view is { IsDestroyed: false })) view!.SetActive(view == shown);
         shown?.GetComponentInChildren<Animator>()?.Play(StandardClips.Appear);
         if (body is not null) RectTransform.Of(body).AnchoredPosition = shown is null ? rest : rest - new Vector2(0, BodyLift);
     }

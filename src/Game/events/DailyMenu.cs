@@ -40,7 +40,7 @@ public static class DailyMenu
         week.imgFill = BarView.Build(week.e7dBtn, "Progress", -6, -22, MenuButtonView.Size + 12, 36, DailyLook.Leaf, out week.txtProcess, 26);
         column.AddComponent(week);
         var wheel = new EventSpinController { popupTemplate = EventSpinPanelTemplate.Create(kit, EventSpinController.ProductId) };
-        wheel.spinBtn = MenuButtonView.Build(kit, column, "BtnLuckySpin", ColumnX, ColumnTop + 4 * Step, "icon_lucky_spin", wheel.OnClickOpenSpin, out var wheelDot, out _);
+        wheel.goBtnSpin = MenuButtonView.Build(kit, column, "BtnLuckySpin", ColumnX, ColumnTop + 4 * Step, "icon_lucky_spin", wheel.OnClickOpenSpin, out var wheelDot, out _);
         wheel.noti = wheelDot;
         column.AddComponent(wheel);
         if (menu.GetComponent<MainMenuState>() is { } state)

@@ -67,7 +67,7 @@ public partial class MainMenuState
         }
 
         wheel.SetPackLifeTimeAndTimeStamp();
-        wheel.spinBtn?.SetActive(true);
+        wheel.goBtnSpin?.SetActive(true);
         wheel.OnClickOpenSpin();
         hub.AddDoneTutorial(EventSpinController.TutorialKey);
         return true;

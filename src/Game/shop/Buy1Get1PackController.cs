@@ -17,6 +17,8 @@ public class Buy1Get1PackController : TimedOfferPanel
 
     protected override string BuyPackEvent => "buy_1+1_pack";
 
+    protected override TimedOfferIcon? OwnIcon => buy1Get1PackIcon?.GetComponent<Buy1Get1PackIcon>();
+
     /// <summary>The free pack opens only with the paid one: it shakes its lock.</summary>
     public void OnClickFreePack()
     {

@@ -26,6 +26,9 @@ public static class GrantSites
         ClearsShopFollowUp = true,
     };
 
+    /// <summary>A tier of the piggy bank: the full purchase, which also moves the bank on a tier.</summary>
+    public static readonly GrantSite PiggyPurchase = PackPurchase with { Name = "piggy_purchase", PurchaseSteps = PiggyBank.MoveOn };
+
     /// <summary>A purchase that sets no bought flag: the shopping bag, the energy pack, the Easter pack.</summary>
     public static readonly GrantSite UnflaggedPurchase = PackPurchase with
     {
@@ -93,10 +96,14 @@ public static class GrantSites
         ItemSources = EarnSources.Relax,
     };
 
-    /// <summary>The relax corner bought whole: a purchase without bought flag whose open steps are granted by the relax rules.</summary>
+    /// <summary>
+    /// The relax corner bought whole: a purchase without bought flag whose open steps are granted by the relax
+    /// rules, and which completes the day's track.
+    /// </summary>
     public static readonly GrantSite RelaxPurchase = RelaxReward with
     {
         Name = "relax_purchase",
+        PurchaseSteps = RelaxTrack.Complete,
         Bookkeeping = PurchaseBookkeeping.CountsPack | PurchaseBookkeeping.AddsSpend,
         FinalSave = GrantSave.SaveAndPost,
         ShowsRewardPanel = true,
@@ -170,7 +177,7 @@ public static class GrantSites
 
     public static readonly IReadOnlyList<GrantSite> All =
     [
-        PackPurchase, UnflaggedPurchase, GoldPassPurchase, DailyRewardPurchase, LuckySpinPurchase, PackById, IncreaseResource, DailyShopReward,
+        PackPurchase, PiggyPurchase, UnflaggedPurchase, GoldPassPurchase, DailyRewardPurchase, LuckySpinPurchase, PackById, IncreaseResource, DailyShopReward,
         RelaxReward, RelaxPurchase, GiftCode, EventPassClaim, MainTaskClaim, DiscoveryReward, StockReward, ShopItemReward,
     ];
 

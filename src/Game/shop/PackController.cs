@@ -34,7 +34,10 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
     /// <summary>The pack being sold; none until first needed.</summary>
     public Pack? packData;
 
-    /// <summary>What the panel's feature does once a pack bought on it has been granted (the piggy bank moves on a tier).</summary>
+    /// <summary>The grant rule its purchases follow.</summary>
+    public GrantSite grantSite = GrantSites.PackPurchase;
+
+    /// <summary>What the panel's feature does once a pack bought on it has been granted (the piggy bank's panel shows its next tier).</summary>
     public Action? afterPurchase;
 
     protected override void OnEnabled()
@@ -89,7 +92,7 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
         }
 
         packData ??= IAPPackHelper.GetPack(packId);
-        return packData is null ? null : new PurchaseSale(packData, GrantSites.PackPurchase, nameof(PackController), packWhere, "buy_" + packWhere);
+        return packData is null ? null : new PurchaseSale(packData, grantSite, nameof(PackController), packWhere, "buy_" + packWhere);
     }
 
     public void OnPurchased(PurchaseReceipt receipt)
@@ -124,13 +127,25 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
             return;
         }
 
-        PackGranter.GrantPackItems(pack, GrantSites.PackPurchase, rewardPanelTemplate, receipt);
+        PackGranter.GrantPackItems(pack, grantSite, rewardPanelTemplate, receipt);
     }
 
     public void OnBuyIapComplete() => OnClickClose();
 
-    /// <summary>The popup convention's close: "Disappear", the popup flag cleared, the restaurant's scheduler asked, removal half a second later.</summary>
-    public void OnClickClose() => PopupConvention.Close(Owner);
+    /// <summary>
+    /// The popup convention's close: "Disappear", the popup flag cleared, the restaurant's scheduler asked,
+    /// removal half a second later. An offer shown inside another popup only goes: that popup is still open.
+    /// </summary>
+    public void OnClickClose()
+    {
+        if (Owner.Parent?.GetComponentInParent<PanelFrame>() is not null)
+        {
+            PopupConvention.CloseKeepingFlag(Owner);
+            return;
+        }
+
+        PopupConvention.Close(Owner);
+    }
 
     /// <summary>Lets the daily offer's panel check its offers again a moment after a purchase.</summary>
     public void StarterPackUpDate() => StartRoutine(UpdateStarterPackLater());

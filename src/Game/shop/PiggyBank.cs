@@ -37,6 +37,29 @@ public static class PiggyBank
     public static void StartCycle(PreferenceStore preferences, double now) =>
         preferences.SetFloat(StampPrefix + Tier(preferences), (float)Math.Floor(now));
 
+    /// <summary>The tier whose pack this is, or none.</summary>
+    public static int? TierOf(string packId)
+    {
+        for (var tier = 0; tier < AllBought; tier++)
+        {
+            if (PackId(tier) == packId) return tier;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// What buying a tier's pack records, once per purchase: the bank moves past that tier (never back) with a
+    /// fresh cycle and an empty fill.
+    /// </summary>
+    public static void MoveOn(PreferenceStore preferences, Pack bought)
+    {
+        var next = (TierOf(bought.PackID) ?? Tier(preferences)) + 1;
+        preferences.SetInt(TypeKey, Math.Max(Tier(preferences), next));
+        StartCycle(preferences, OfferClock.Now);
+        preferences.SetInt(CountKey, 0);
+    }
+
     /// <summary>An ended cycle empties the fill and starts the next one.</summary>
     public static bool CheckCycle(PreferenceStore preferences, double now)
     {

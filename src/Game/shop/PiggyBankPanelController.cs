@@ -74,16 +74,16 @@ public class PiggyBankPanelController : Behaviour
         }
     }
 
-    /// <summary>After the tier's pack is bought: the next tier, a fresh cycle, an empty fill; the button goes after the last tier.</summary>
+    /// <summary>
+    /// After the tier's pack is bought: its purchase has moved the bank to the next tier with a fresh cycle and
+    /// an empty fill (so that a purchase finished at the next start moves it too); the gauge shows that, the
+    /// button goes after the last tier, and the panel closes.
+    /// </summary>
     public void BTN_PurchaseOnClick()
     {
         if (Engine.Preferences is not { } preferences) return;
-        preferences.SetInt(PiggyBank.TypeKey, PiggyBank.Tier(preferences) + 1);
-        if (Button is { } button) button.SetPackLifeTimeAndTimeStamp();
-        else PiggyBank.StartCycle(preferences, OfferClock.Now);
-        preferences.SetInt(PiggyBank.CountKey, 0);
         Button?.RefreshGauge();
-        if (PiggyBank.Tier(preferences) == PiggyBank.AllBought && Button is { } last) (last.goBtnPiggyBank ?? last.Owner).SetActive(false);
+        if (PiggyBank.Tier(preferences) >= PiggyBank.AllBought && Button is { } last) (last.goBtnPiggyBank ?? last.Owner).SetActive(false);
         BTN_CloseClick();
     }
 

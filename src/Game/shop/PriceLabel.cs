@@ -11,6 +11,10 @@ public class PriceLabel : Behaviour
 
     private Services.Store.IStore? listening;
 
+    /// <summary>The text a label is made with: the catalogue's price in dollars, until the store gives its own.</summary>
+    public static string CatalogueText(Pack? pack) =>
+        pack is null ? "" : "$" + pack.Price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+
     protected override void OnEnabled()
     {
         if (Owner.GetComponent<BuyPackButton>() is { } button)

@@ -179,13 +179,16 @@ public class RelaxCornerController : Behaviour, IPackSeller
         buyPackBtn?.SetActive(false);
         waitBtn?.SetActive(true);
         var step = rewardsData[index];
-        PackGranter.GrantPackItems(step, GrantSites.RelaxReward);
+        OnEarnItem(step);
         Ads?.OnWatchAdsCompleted(adsName);
         DataController.Instance?.SaveData(false);
         rewardPanelTemplate?.Spawn(step);
         if (pack is not null) pack.Items = RelaxTrack.OpenSteps(rewardsData, Index);
         Init(true, false);
     }
+
+    /// <summary>The relax grant of one step's rewards (energy also by its own key); the caller saves and shows them.</summary>
+    public void OnEarnItem(Pack step) => PackGranter.GrantPackItems(step, GrantSites.RelaxReward);
 
     /// <summary>After the buy-all pack has been paid and granted: the track complete and the buy button gone.</summary>
     public void OnCompletePurchase()

@@ -12,6 +12,10 @@ public static class RelaxTrack
     public static List<Pack> Read() =>
         FlatJson.Deserialize<Packs>(CloudServiceController.Instance?.GetRelaxCornerConfig() ?? ContentTables.GetText("relax_corner"))?.packs ?? [];
 
+    /// <summary>What buying the whole track records, once per purchase: the day's track complete (the relax ad count at its length).</summary>
+    public static void Complete(Engine.Storage.PreferenceStore preferences, Pack bought) =>
+        AdsController.Instance?.SetAdsCount(RelaxCornerIcon.AdsName, Read().Count);
+
     /// <summary>The first reward of every step from <paramref name="index"/> on, summed by key in order of first appearance.</summary>
     public static List<KeyValue> OpenSteps(IReadOnlyList<Pack> track, int index)
     {

@@ -7,9 +7,22 @@ public class ShoppingBagPackController : TimedOfferPanel
 
     public List<string> packIds = [.. ShopValues.ShoppingBagPacks];
 
+    /// <summary>The catalogue's packs of <see cref="packIds"/> that the panel sells, read when it starts.</summary>
+    public List<Pack> packDatas = new();
+
     protected override string TimingPackId => packIds[0];
 
     protected override GrantSite Site => GrantSites.UnflaggedPurchase;
 
     protected override string BuyPackEvent => "buy_shoppingbag_pack";
+
+    protected override TimedOfferIcon? OwnIcon => shoppingBagPackIcon?.GetComponent<ShoppingBagPackIcon>();
+
+    protected override void OnStart()
+    {
+        packDatas = packIds.Select(IAPPackHelper.GetPack).OfType<Pack>().ToList();
+        base.OnStart();
+    }
+
+    protected override Pack? PackFor(string id) => packDatas.FirstOrDefault(pack => pack.PackID == id) ?? base.PackFor(id);
 }

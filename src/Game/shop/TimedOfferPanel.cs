@@ -18,9 +18,9 @@ public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
     public SceneObject? iconNoads;
     public List<Label> packCountDownText = new();
 
-    /// <summary>The offer's own icon and the other's, handed over by the icon that opened the panel.</summary>
-    public TimedOfferIcon? ownIcon;
-    public TimedOfferIcon? otherIcon;
+    /// <summary>The two offers' icon objects, handed over by the icon that opened the panel.</summary>
+    public SceneObject? shoppingBagPackIcon;
+    public SceneObject? buy1Get1PackIcon;
 
     private Pack? selling;
 
@@ -30,13 +30,19 @@ public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
 
     protected abstract string BuyPackEvent { get; }
 
+    /// <summary>This offer's own icon among the two.</summary>
+    protected abstract TimedOfferIcon? OwnIcon { get; }
+
     /// <summary>The pack a buy button's id sells: the catalogue's.</summary>
     protected virtual Pack? PackFor(string id) => IAPPackHelper.GetPack(id);
 
-    public void Icons(TimedOfferIcon own, TimedOfferIcon? other)
+    public void Icons(TimedOfferIcon opener, TimedOfferIcon? other)
     {
-        ownIcon = own;
-        otherIcon = other;
+        foreach (var icon in new[] { opener, other })
+        {
+            if (icon is Buy1Get1PackIcon) buy1Get1PackIcon = icon.Owner;
+            else if (icon is ShoppingBagPackIcon) shoppingBagPackIcon = icon.Owner;
+        }
     }
 
     protected override void OnEnabled() => MessageManager.Instance?.AddSubcriber(PimoMessageType.OnBuyIAP, this);
@@ -84,16 +90,22 @@ public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
     public void OnPurchased(PurchaseReceipt receipt)
     {
         PurchaseController.Instance?.Report(receipt);
-        if (selling is not null) PackGranter.GrantPackItems(selling, Site, rewardPanelTemplate, receipt);
+        RewardPurchase(receipt);
         OnBuyIapComplete();
+    }
+
+    /// <summary>The grant of the pack its buy button sold, by this offer's rule: the reward panel, the purchase message, the saved game.</summary>
+    public void RewardPurchase(PurchaseReceipt? receipt = null)
+    {
+        if (selling is not null) PackGranter.GrantPackItems(selling, Site, rewardPanelTemplate, receipt);
     }
 
     /// <summary>The panel closes, the other offer starts a fresh window at once and this offer's icon goes.</summary>
     public void OnBuyIapComplete()
     {
         OnClickClose();
-        ownIcon?.SwitchToOther();
-        ownIcon?.Owner.SetActive(false);
+        OwnIcon?.SwitchToOther();
+        OwnIcon?.Owner.SetActive(false);
     }
 
     public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));

@@ -39,6 +39,7 @@ public sealed class GrantSiteTests : IDisposable
     private static readonly Dictionary<string, Expected> Rows = new()
     {
         [GrantSites.PackPurchase.Name] = Purchase,
+        [GrantSites.PiggyPurchase.Name] = Purchase,
         [GrantSites.UnflaggedPurchase.Name] = Purchase with { Flag = false },
         [GrantSites.GoldPassPurchase.Name] = Purchase with { Flag = false, ShopCleared = false },
         [GrantSites.DailyRewardPurchase.Name] = Purchase with { Flag = false },

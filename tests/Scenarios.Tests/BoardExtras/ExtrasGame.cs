@@ -85,6 +85,23 @@ public sealed class ExtrasGame : IDisposable
         return this;
     }
 
+    /// <summary>Loads the restaurant and lets it arrive as after a start (its banner, its schedulers), then takes away any lesson on the screen.</summary>
+    public ExtrasGame ArriveAtRestaurant()
+    {
+        SeenTutorials.Mark(Host.Engine);
+        Host.Engine.Scenes.Load(SceneNames.Decoration);
+        Host.Step(4);
+        MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
+        Host.StepSeconds(0.5);
+        SeenTutorials.Dismiss(Host.Engine);
+        return this;
+    }
+
+    /// <summary>The local store approving every purchase a tenth of a second after it is asked.</summary>
+    public static Quorvel.Services.Store.IStore ApprovingStore(Quorvel.Engine.Hosting.GameEngine engine) =>
+        new Quorvel.Services.Store.LocalStore(new Quorvel.Services.Store.StoreSettings { Outcome = Quorvel.Services.Store.StoreAnswer.Approve, Latency = 0.1 },
+            engine.Dispatcher, engine.Time, new PurchaseDialog(engine));
+
     public static Vector2 Cell(int x, int y) => BoardLayout.CellCentre(new Point(x, y));
 
     public ItemController ViewAt(int x, int y) =>

@@ -1,6 +1,5 @@
 using Quorvel.Engine.UI;
 using Quorvel.Game;
-using Quorvel.Services.Store;
 using Quorvel.Tests.Scenarios.BoardExtras;
 
 namespace Quorvel.Tests.Scenarios.Shop;
@@ -10,8 +9,7 @@ public sealed class PiggyBankScenarios
 {
     private static ExtrasGame Game(int level, DateTime? start = null)
     {
-        var game = new ExtrasGame(start: start, store: engine => new LocalStore(new StoreSettings { Outcome = StoreAnswer.Approve, Latency = 0.1 },
-            engine.Dispatcher, engine.Time, new PurchaseDialog(engine)));
+        var game = new ExtrasGame(start: start, store: ExtrasGame.ApprovingStore);
         game.Hub.gameData.Level = level;
         game.Hub.gameData.CurrentTasks.Clear();
         return game;

@@ -13,6 +13,16 @@ public sealed class TimedOfferScenarios
         return game;
     }
 
+    private static ExtrasGame RestaurantWithStore(int level)
+    {
+        var game = new ExtrasGame(store: ExtrasGame.ApprovingStore);
+        game.Hub.gameData.Level = level;
+        game.ArriveAtRestaurant();
+        foreach (var offer in game.Open<TimedOfferPanel>()) offer.OnClickClose();
+        game.Host.StepSeconds(0.6);
+        return game;
+    }
+
     private static T Icon<T>(ExtrasGame game) where T : TimedOfferIcon =>
         game.Host.Engine.Scenes.ActiveScene!.Roots.Select(r => r.GetComponentInChildren<T>(true)).First(c => c is not null)!;
 
@@ -91,5 +101,39 @@ public sealed class TimedOfferScenarios
         Assert.Equal("X" + baseAmount, after.textAmount[0]!.Text);
         Assert.Equal(2 * IAPPackHelper.GetPack(ShopValues.HourglassPacks[1])!.Items[0].GetValueToInt(),
             after.packControllers[1].packData!.Items[0].GetValueToInt());
+    }
+
+    [Fact]
+    public void ABagBoughtInItsPanelLeavesNoBoughtFlagAndHandsOverToBuyOneGetOneAtOnce()
+    {
+        using var game = RestaurantWithStore(8);
+        game.Prefs.SetInt(TimedOfferIcon.DisplayingKey, 0);
+        var buy = Icon<Buy1Get1PackIcon>(game);
+        var bag = Icon<ShoppingBagPackIcon>(game);
+        bag.Owner.SetActive(false);
+        bag.Owner.SetActive(true);
+        buy.Owner.SetActive(false);
+        game.Host.StepSeconds(1.1);
+        Assert.True(bag.Owner.ActiveSelf);
+
+        bag.OnClickOpen();
+        game.Host.StepSeconds(0.6);
+        var panel = game.Open<ShoppingBagPackController>().Single();
+        Assert.Equal(ShopValues.ShoppingBagPacks, panel.packDatas.Select(p => p.PackID));
+        var bought = ShopValues.ShoppingBagPacks[1];
+        var gems = game.Hub.Gem;
+        game.Tap(panel.Owner.GetComponentsInChildren<BuyPackButton>().Single(b => b.productId == bought).Owner);
+        game.Host.StepSeconds(1);
+        Assert.True(game.Host.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Host.Step(2);
+        Assert.Single(PurchaseController.Instance!.Ledger.Entries);
+
+        var granted = IAPPackHelper.GetPack(bought)!.Items.Where(i => i.Key == "Gem").Sum(i => i.GetValueToInt());
+        Assert.Equal(gems + granted, game.Hub.Gem);
+        Assert.Equal((1, 0), (game.Hub.AmountIAP, game.Prefs.GetInt(bought)));
+        Assert.Equal(1, game.Prefs.GetInt(TimedOfferIcon.DisplayingKey));
+        Assert.True(buy.Owner.ActiveSelf);
+        Assert.False(bag.Owner.ActiveSelf);
+        Assert.True(buy.IsPackActive());
     }
 }

@@ -13,6 +13,7 @@ namespace Quorvel.Game;
 /// </summary>
 public static class EnergyPopupsView
 {
+    public const string OfferWhere = "energy";
     public static readonly Vector2 EnergyCard = new(860, 1000);
     public static readonly Vector2 ExchangeCard = new(860, 820);
 
@@ -23,21 +24,24 @@ public static class EnergyPopupsView
     {
         var kit = PanelKit.From(scene.Engine.Assets);
         var rewards = RewardPanelTemplate.CreateReference(scene.CreateObject("EnergyRewardPanelTemplate"), kit);
-        var energy = new Template("BuyEnergyPanel", () => BuildEnergy(kit, rewards));
+        var message = MessagePanelTemplate.Create(kit, "txt_shop");
+        var energy = new Template("BuyEnergyPanel", () => BuildEnergy(kit, rewards, message));
         hud.buyEnergyPanel = energy;
         bar.buyEnergyPanel = energy;
         bar.gemExchangePanel = new Template("CashExchangePanel", () => BuildExchange(kit));
     }
 
-    private static SceneObject BuildEnergy(PanelKit kit, RewardPanelController rewards)
+    private static SceneObject BuildEnergy(PanelKit kit, RewardPanelController rewards, Template message)
     {
         var root = new SceneObject("BuyEnergyPanel");
         var popup = new BuyEnergyController { rewardPanelTemplate = rewards };
-        var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(EnergyCard), "txt_energy_title", popup.OnHide);
+        var card = PanelFrameBuilder.Centred(EnergyCard);
+        var frame = PanelFrameBuilder.Build(root, kit, card, "txt_energy_title", popup.OnHide);
         var content = frame.content!;
         var width = RectTransform.Of(content).SizeDelta.X;
-        popup.body = content;
-        popup.bodyRest = RectTransform.Of(content).AnchoredPosition;
+        popup.body = frame.card!.Owner;
+        popup.bodyRest = RectTransform.Of(popup.body).AnchoredPosition;
+        popup.starterPackViews = StarterPackOfferView.Build(kit, root, card, popup.body, OfferWhere, rewards, message);
 
         var well = PanelUi.Node(content, "Bolt", (width - 300) / 2, 20, 300, 300);
         PanelUi.Panel(well, PanelLook.Well, 150);

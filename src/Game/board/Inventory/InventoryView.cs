@@ -16,13 +16,14 @@ public static class InventoryView
     public const string TitleKey = "txt_inventory";
     public const string HintKey = "txt_inventory_hint";
     public const string NeedGemsKey = "txt_inventory_need_gems";
+    public const string OfferWhere = "inventory";
     public const int Columns = 5;
     public const float Spacing = 12;
 
     public static readonly Vector2 ButtonCentre = new(112, 1472);
     public const float ButtonSize = 128;
 
-    private static readonly Vector2 CardSize = new(940, 1000);
+    public static readonly Vector2 CardSize = new(940, 1000);
     private static readonly Rgba Glow = new(255, 214, 90, 170);
 
     /// <summary>Builds the button on <paramref name="screen"/> and the panel in <paramref name="scene"/>; gives the button.</summary>
@@ -56,8 +57,11 @@ public static class InventoryView
         var frame = PanelFrameBuilder.Build(root, kit, card, TitleKey, panel.OnHide);
         var area = RectTransform.Of(frame.content!).SizeDelta;
         panel.frame = frame;
-        panel.body = frame.content;
-        panel.bodyRest = RectTransform.Of(frame.content!).AnchoredPosition;
+        var body = frame.card!.Owner;
+        panel.body = body;
+        panel.bodyRest = RectTransform.Of(body).AnchoredPosition;
+        panel.starterPackViews = StarterPackOfferView.Build(kit, root, card, body, OfferWhere,
+            RewardPanelTemplate.CreateReference(scene.CreateObject("InventoryRewardPanelTemplate"), kit), MessagePanelTemplate.Create(kit, "txt_shop"));
 
         PanelUi.Text(PanelUi.Node(frame.content!, "Hint", 0, 0, area.X, 70), HintKey, 36, PanelLook.SoftInk).Wrap = true;
         var view = PanelUi.Node(frame.content!, "Grid", 0, 80, area.X, area.Y - 170);

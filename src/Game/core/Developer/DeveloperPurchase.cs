@@ -6,7 +6,8 @@ using Quorvel.Engine.Routines;
 namespace Quorvel.Game;
 
 /// <summary>
-/// Buys a pack through the store as a pack panel would (the wheel's spin as the wheel would), for developers:
+/// Buys a pack through the store as a pack panel would (the wheel's spin as the wheel would, a piggy tier as
+/// the piggy bank would), for developers:
 /// once at start when a developer run names one (as soon as the store has listed its products), or from the
 /// cheat panel.
 /// </summary>
@@ -39,7 +40,9 @@ public class DeveloperPurchase : Behaviour
             return false;
         }
 
-        var site = packId == EventSpinController.ProductId ? GrantSites.LuckySpinPurchase : GrantSites.PackPurchase;
+        var site = packId == EventSpinController.ProductId ? GrantSites.LuckySpinPurchase
+            : PiggyBank.TierOf(packId) is not null ? GrantSites.PiggyPurchase
+            : GrantSites.PackPurchase;
         var sale = new PurchaseSale(pack, site, Feature, Feature, "buy_" + Feature);
         return purchases.Buy(sale, (receipt, result) =>
         {

@@ -54,6 +54,7 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
 
     protected override void OnEnabled()
     {
+        AdsController.Instance?.HideBannerAds();
         MessageManager.Instance?.AddSubcriber(PimoMessageType.OnBuyIAP, this);
         if (Engine.Preferences is { } preferences && preferences.HasKey(LoginCalendar.LoginDayKey))
         {
@@ -230,6 +231,7 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
         day7Box = StartRoutine(HideDay7Box());
     }
 
+    /// <summary>Closes the calendar; in the restaurant the banner it hid shows again.</summary>
     public void OnClickClose()
     {
         if (DailyRewardController.Instance is { } controller && controller.DRPanel == Owner)
@@ -238,6 +240,10 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
         }
 
         PopupConvention.Close(Owner);
+        if (Owner.Scene?.Name == SceneNames.Decoration)
+        {
+            AdsController.Instance?.ShowBannerAds();
+        }
     }
 
     /// <summary>After a claim: the claimed cells fade (a page just finished shows all seven) and the button takes its claimed look.</summary>

@@ -14,18 +14,18 @@ public class EventSpinController : LatestInstance<EventSpinController>
 
     /// <summary>Set on the scene object.</summary>
     public Template? popupTemplate;
-    public SceneObject? spinBtn;
+    public SceneObject? goBtnSpin;
     public SceneObject? noti;
 
     private static EventSpinDataController? Data => EventSpinDataController.Instance;
 
     protected override void OnStart()
     {
-        spinBtn?.SetActive(false);
+        goBtnSpin?.SetActive(false);
         noti?.SetActive(false);
         if (CanDisplayPack())
         {
-            spinBtn?.SetActive(true);
+            goBtnSpin?.SetActive(true);
         }
 
         CheckNoti();
@@ -52,7 +52,7 @@ public class EventSpinController : LatestInstance<EventSpinController>
     public void CheckNoti()
     {
         var preferences = Engine.Preferences!;
-        noti?.SetActive(spinBtn?.ActiveSelf == true
+        noti?.SetActive(goBtnSpin?.ActiveSelf == true
             && (!DataWrapperSpin.IsFreeSpin || PendingSpin.PaidSpins(preferences) > 0 || PendingSpin.Read(preferences) is not null));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
@@ -38,7 +37,7 @@ public static class PackCardView
         }
 
         var buy = ShopParts.PriceButton(kit, rect.Owner, "BtnBuy", (width - 360) / 2, height - ShopParts.ButtonHeight - 18, 360, PanelLook.Green, null, () => { }, out var price);
-        price.Text = pack is null ? "" : "$" + pack.Price.ToString("0.00", CultureInfo.InvariantCulture);
+        price.Text = PriceLabel.CatalogueText(pack);
         buy.Owner.AddComponent(new BuyPackButton { productId = packId, button = buy });
         buy.Owner.AddComponent(new PriceLabel { productId = packId, priceText = price });
         return rect.Owner;

@@ -34,7 +34,7 @@ public static class PiggyBankView
     {
         var packId = PiggyBank.PackId(tier);
         var panel = new PiggyBankPanelController();
-        var seller = new PackController { packWhere = WherePiggy, rewardPanelTemplate = rewards, messagePanelTemplate = message, afterPurchase = panel.BTN_PurchaseOnClick };
+        var seller = new PackController { packWhere = WherePiggy, grantSite = GrantSites.PiggyPurchase, rewardPanelTemplate = rewards, messagePanelTemplate = message, afterPurchase = panel.BTN_PurchaseOnClick };
         return OfferPanelView.Build(kit, "PiggyBank", "txt_shop_piggy_title", [packId], seller, panel.BTN_CloseClick, null, countdown: true, description: false, parts =>
         {
             var width = RectTransform.Of(parts.Content).SizeDelta.X;

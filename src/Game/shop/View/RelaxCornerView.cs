@@ -58,7 +58,7 @@ public static class RelaxCornerView
         corner.waitBtn = ShopParts.WaitButton(kit, content, "BtnWait", 0, buttons, half, out corner.rewardCountDownText);
         var relax = IAPPackHelper.GetPackByName(PackIds.RelaxCornerPackName);
         var buy = ShopParts.PriceButton(kit, content, "BtnBuyAll", half + 30, buttons, half, PanelLook.Green, null, () => { }, out var price);
-        price.Text = relax is null ? "" : "$" + relax.Price.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        price.Text = PriceLabel.CatalogueText(relax);
         buy.Owner.AddComponent(new BuyPackButton { productId = relax?.PackID ?? "", button = buy });
         buy.Owner.AddComponent(new PriceLabel { productId = relax?.PackID ?? "", priceText = price });
         PanelUi.Text(PanelUi.Node(content, "BuyAllHint", half + 30, buttons + ShopParts.ButtonHeight + 6, half, 50), "txt_relax_buy_all", 30, PanelLook.SoftInk);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
@@ -36,7 +35,7 @@ public static class ShopGemsSideView
         PanelUi.Text(PanelUi.Node(row.Owner, "Description", 30, 16, 480, 90), "txt_gold_pass_premium_desc", 34, DinerLook.Cocoa, TextAlign.Start);
         tile.txtCountTime = PanelUi.Plain(PanelUi.Node(row.Owner, "Time", 30, 110, 480, 60), 32, PanelLook.SoftInk, TextAlign.Start);
         var buy = ShopParts.PriceButton(kit, row.Owner, "BtnBuy", ShopParts.SectionWidth - 2 * ShopParts.TileGap - 330, 47, 300, PanelLook.Green, null, () => { }, out var price);
-        price.Text = pack is null ? "" : "$" + pack.Price.ToString("0.00", CultureInfo.InvariantCulture);
+        price.Text = PriceLabel.CatalogueText(pack);
         buy.Owner.AddComponent(new BuyPackButton { productId = EventPackIds.PremiumPass, button = buy });
         buy.Owner.AddComponent(new PriceLabel { productId = EventPackIds.PremiumPass, priceText = price });
         row.Owner.AddComponent(tile);
@@ -51,7 +50,7 @@ public static class ShopGemsSideView
         var name = PanelUi.Plain(PanelUi.Node(tile, "Name", 10, 252, ShopParts.TileWidth - 20, 50), 32, PanelLook.SoftInk);
         name.Key = pack?.PackName ?? "";
         var buy = ShopParts.PriceButton(kit, tile, "BtnBuy", 26, 308, ShopParts.TileWidth - 52, PanelLook.Green, null, () => { }, out var price);
-        price.Text = pack is null ? "" : "$" + pack.Price.ToString("0.00", CultureInfo.InvariantCulture);
+        price.Text = PriceLabel.CatalogueText(pack);
         buy.Owner.AddComponent(new BuyPackButton { productId = packId, button = buy });
         buy.Owner.AddComponent(new PriceLabel { productId = packId, priceText = price });
         if (index == 2) ShopParts.Badge(tile, "Popular", 40, -18, ShopParts.TileWidth - 80, "txt_shop_popular");
