@@ -6,7 +6,8 @@ namespace Quorvel.Benchmarks.Tutorials;
 /// <summary>
 /// A board frame (update and drawing) with the first lesson up against the bare board frame of the same run,
 /// three pairs with the median ratio kept; then 30 s of the lesson's updates, which between the clock's seconds
-/// must allocate nothing (the drawing's own allocation, the same with and without the lesson, is in the table).
+/// must allocate nothing (the drawing's own allocation, the same with and without the lesson, is in the table;
+/// the bare board's own updates are measured beside them, so that what the lesson adds shows).
 /// </summary>
 internal static class TutorialSuite
 {
@@ -17,13 +18,14 @@ internal static class TutorialSuite
     public static bool Run()
     {
         var pairs = new List<(Measurement Baseline, Measurement Lesson)>();
-        (int Frames, long Bytes) steady = default;
+        (int Frames, long Bytes) steady = default, bareSteady = default;
         for (var i = 0; i < Pairs; i++)
         {
             Measurement baseline;
             using (var bare = new TutorialWorkload(lessonShown: false))
             {
                 baseline = Bench.Measure("Board frame, no tutorial (baseline)", bare.Frame);
+                if (i == 0) bareSteady = bare.SteadyAllocation(AllocationFrames);
             }
 
             using var lesson = new TutorialWorkload(lessonShown: true);
@@ -37,7 +39,8 @@ internal static class TutorialSuite
         Console.WriteLine(ResultTable.Format(median.Baseline, [median.Baseline, median.Lesson]));
         Console.WriteLine(string.Join(", ", pairs.Select(p => (p.Lesson.MedianMicroseconds / p.Baseline.MedianMicroseconds).ToString("F2", culture) + "x")) + " over the pairs; the median is kept");
         var perFrame = steady.Frames == 0 ? 0 : steady.Bytes / (double)steady.Frames;
-        Console.WriteLine(string.Create(culture, $"{steady.Frames} lesson updates between the clock's seconds allocate {perFrame:F2} B per frame"));
+        var barePerFrame = bareSteady.Frames == 0 ? 0 : bareSteady.Bytes / (double)bareSteady.Frames;
+        Console.WriteLine(string.Create(culture, $"{steady.Frames} lesson updates between the clock's seconds allocate {perFrame:F2} B per frame; the bare board's, {barePerFrame:F2} B"));
         Console.WriteLine(string.Create(culture, $"Ratio {ratio:F2}x, at most {MostRatio:F1}x: {(ratio <= MostRatio ? "yes" : "NO")}; steady frames allocation-free: {(steady.Bytes == 0 ? "yes" : "NO")}"));
         return ratio <= MostRatio && steady.Bytes == 0;
     }

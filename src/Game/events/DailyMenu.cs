@@ -45,8 +45,8 @@ public static class DailyMenu
         column.AddComponent(wheel);
         if (menu.GetComponent<MainMenuState>() is { } state)
         {
-            state.easterHunterTutorialTemplate = MessagePanelTemplate.Create(kit, EasterHunterPanelTemplate.TitleKey);
-            state.event7DaysTutorialTemplate = MessagePanelTemplate.Create(kit, Event7DaysPanelTemplate.TitleKey);
+            state.easterHunterTutorialTemplate = TutorialTemplates.Create(kit, EasterHunterController.TutorialKey);
+            state.event7DaysTutorialTemplate = TutorialTemplates.Create(kit, Event7DaysMissionController.TutorialKey);
         }
 
         services.AddComponent(new DailyRewardController
@@ -54,6 +54,7 @@ public static class DailyMenu
             dailyRewardPanel = DailyRewardPanelTemplate.Create(kit, rewardPanel, message),
             rewardPanelController = rewardPanel,
             dailyRewardButton = calendar,
+            dailyRewardTutorial = TutorialTemplates.Create(kit, DailyRewardController.TutorialKey),
         });
     }
 }

@@ -39,7 +39,7 @@ public static class LiveEventScreens
         var state = scene.Roots.Select(root => root.GetComponentInChildren<MainMenuState>(includeInactive: true)).FirstOrDefault(found => found is not null)
             ?? scene.CreateObject(nameof(MainMenuState)).AddComponent<MainMenuState>();
         state.eventPassController = pass;
-        state.eventPassTutorialTemplate = EventPassIntro.Create(kit, EventPassDataController.Instance?.CurrentThemeNameToEnum() ?? EventPassTheme.Easter);
+        state.eventPassTutorialTemplate = TutorialTemplates.Create(kit, EventPassKeys.ShowEventPass);
     }
 
     /// <summary>The column of the buttons, top down in the order they are added; a hidden button leaves no gap.</summary>

@@ -60,6 +60,8 @@ public static class DecorationScene
             updatePanelTemplate = UpdateVersionPanelTemplate.Create(kit, services?.UrlOpener),
             introStoryTemplate = TutorialTemplates.Create(kit, MainMenuState.IntroStoryKey),
             collectionTut = TutorialTemplates.Create(kit, MainMenuState.ShowCollection),
+            piggyBankTut = TutorialTemplates.Create(kit, MainMenuState.ShowPiggyBank),
+            piggyBankFullTut = TutorialTemplates.Create(kit, MainMenuState.ShowPiggyBankFull),
             mapTransferTut = TutorialTemplates.Create(kit, MainMenuState.ShowMapTransfer),
             mapTransferTutMap3 = TutorialTemplates.Create(kit, MainMenuState.ShowMapTransferMap3),
             PfStory_2 = TutorialTemplates.Create(kit, DecorationTutorialController.SecondStoryKey),

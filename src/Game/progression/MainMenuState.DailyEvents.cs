@@ -5,7 +5,7 @@ namespace Quorvel.Game;
 /// <summary>The restaurant scheduler's limited events: the first opening of the Easter hunt, the 7-day event and the lucky wheel.</summary>
 public partial class MainMenuState
 {
-    /// <summary>Set on the scene object: the small cards that introduce the hunt and the 7-day event.</summary>
+    /// <summary>Set on the scene object: the guide's introductions of the hunt and the 7-day event.</summary>
     public Template? easterHunterTutorialTemplate;
     public Template? event7DaysTutorialTemplate;
 
@@ -23,10 +23,7 @@ public partial class MainMenuState
         hunt.SetPackLifeTimeAndTimeStamp();
         ShowFirst(hunt.ehBtn);
         hunt.CountDown();
-        if (easterHunterTutorialTemplate is not null)
-        {
-            MessagePanel.Spawn(this, easterHunterTutorialTemplate, Engine.Localisation.Translate(EasterHunterPanelTemplate.IntroKey));
-        }
+        if (easterHunterTutorialTemplate is not null) Instantiate(easterHunterTutorialTemplate, Owner.Parent?.Parent);
 
         hub.AddDoneTutorial(EasterHunterController.TutorialKey);
         return true;
@@ -47,10 +44,7 @@ public partial class MainMenuState
         ShowFirst(week.e7dBtn);
         week.CountDown();
         week.SetupProgress();
-        if (event7DaysTutorialTemplate is not null)
-        {
-            MessagePanel.Spawn(this, event7DaysTutorialTemplate, Engine.Localisation.Translate(Event7DaysPanelTemplate.IntroKey));
-        }
+        if (event7DaysTutorialTemplate is not null) Instantiate(event7DaysTutorialTemplate, Owner.Parent?.Parent);
 
         hub.AddDoneTutorial(Event7DaysMissionController.TutorialKey);
         return true;

@@ -35,11 +35,7 @@ public partial class MainMenuState
         }
 
         pass.CountDown();
-        if (eventPassTutorialTemplate is not null)
-        {
-            var title = Engine.Localisation.Translate(EventThemeLook.Of(windows.CurrentThemeNameToEnum()).TitleKey);
-            MessagePanel.Spawn(this, eventPassTutorialTemplate, Engine.Localisation.Format(EventPassIntro.TextKey, title));
-        }
+        if (eventPassTutorialTemplate is not null) Instantiate(eventPassTutorialTemplate, Owner.Parent?.Parent);
 
         hub.AddDoneTutorial(EventPassKeys.ShowEventPass);
         return true;

@@ -4,7 +4,7 @@ using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 
-/// <summary>A decoration task's row: at level 3 it shows the regular customer's tutorial once.</summary>
+/// <summary>The decorate card on the orders bar: at level 3 it introduces the regular customer, once.</summary>
 public sealed class DecorTaskItem : Behaviour
 {
     public const string FakeCustomerKey = "FakeCustomerTutorial";

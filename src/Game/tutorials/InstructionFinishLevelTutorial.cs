@@ -6,8 +6,6 @@ namespace Quorvel.Game;
 /// <summary>Guides a finished level: the decorate button, the level panel's level-up, the buy-decoration panel's purchase.</summary>
 public sealed class InstructionFinishLevelTutorial : Behaviour
 {
-    public const string BuyDecor = "PanelBuyDecorController.OnBuyDecor";
-
     public void OnBtnFinishLevelClick()
     {
         if (TopBarController.Instance is { } bar) bar.OnClickDecorationBtn();
@@ -16,5 +14,5 @@ public sealed class InstructionFinishLevelTutorial : Behaviour
 
     public void OnBtnFinishLevel2Click() => Engine.Scenes.FindFirst<PanelLevelUIController>()?.OnBtnLevelUpClick();
 
-    public void OnBtnFinishLevel3Click() => TutorialActions.Run(BuyDecor);
+    public void OnBtnFinishLevel3Click() => Engine.Scenes.FindFirst<PanelBuyDecorController>()?.OnBuyDecor();
 }

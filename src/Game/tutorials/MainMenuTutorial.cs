@@ -7,8 +7,6 @@ public sealed class MainMenuTutorial : Behaviour
 {
     public const string IntroKey = "10000000";
     public const string FirstDecorTask = "0_2_1";
-    public const string OpenDecoration = "MainMenuState.OnClickDecorationBtn";
-    public const string ShowDecorationButton = "MainMenuState.decorationBtn";
 
     public int TutorialStep;
 
@@ -19,10 +17,10 @@ public sealed class MainMenuTutorial : Behaviour
         if (TutorialStep == 2) APIController.Instance?.LogUserGuideByStep(OnboardingSteps.BackToBoard);
     }
 
-    public void OnClickDecorationBtn() => TutorialActions.Run(OpenDecoration);
+    public void OnClickDecorationBtn() => MainMenuState.Instance?.OnClickDecorationBtn();
 
     protected override void OnStart()
     {
-        if (TutorialActions.IsRegistered(ShowDecorationButton)) TutorialActions.Run(ShowDecorationButton, DataController.Instance?.IsDoneTask(FirstDecorTask) == true);
+        MainMenuState.Instance?.decorationBtn?.SetActive(DataController.Instance?.IsDoneTask(FirstDecorTask) == true);
     }
 }

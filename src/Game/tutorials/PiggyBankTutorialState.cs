@@ -1,9 +1,7 @@
 namespace Quorvel.Game;
 
-/// <summary>The piggy bank's introduction.</summary>
+/// <summary>The piggy bank's introduction: its button opens the bank.</summary>
 public sealed class PiggyBankTutorialState : FeatureTutorialState
 {
-    public const string Open = "PiggyBankController.OnBtnClick";
-
-    protected override Action? ActionFor(string stepKey) => stepKey == "1" ? () => TutorialActions.Run(Open) : null;
+    protected override Action? ActionFor(string stepKey) => stepKey == "1" ? () => Engine.Scenes.FindFirst<PiggyBankController>()?.OnBtnClick() : null;
 }

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
@@ -5,9 +6,14 @@ namespace Quorvel.Game;
 /// <summary>Opens the skin chooser of one piece of furniture.</summary>
 public sealed class RenovateBtnTutorial : Behaviour
 {
-    public const string Renovate = "DecorationItem.OnClickRenovateBtn";
-
     public string furnitureId = "";
+    public List<DecorationItem> decorationItems = new();
 
-    public void OnClickRenovate() => TutorialActions.Run(Renovate, furnitureId);
+    public void OnClickRenovate()
+    {
+        if (decorationItems.FirstOrDefault(item => item.IsAlive && item.id == furnitureId) is { } item) item.OnClickRenovateBtn();
+        else Log.Warning($"RenovateBtnTutorial: the furniture \"{furnitureId}\" is not on the map; the tap goes on without it.");
+    }
+
+    protected override void OnStart() => decorationItems = TutorialScene.All<DecorationItem>(this);
 }

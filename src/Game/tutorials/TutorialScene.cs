@@ -15,6 +15,17 @@ public static class TutorialScene
         return null;
     }
 
+    /// <summary>Every behaviour of the type in the running scenes, active or not.</summary>
+    public static List<T> All<T>(Behaviour from)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var scene in from.Engine.Scenes.LoadedScenes)
+        foreach (var root in scene.Roots)
+            found.AddRange(root.GetComponentsInChildren<T>(includeInactive: true));
+        return found;
+    }
+
     /// <summary>The merge screen's state, when the board scene runs.</summary>
     public static GamePlayState? BoardState => GamePlayState.Instance;
 

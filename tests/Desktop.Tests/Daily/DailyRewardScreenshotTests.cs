@@ -16,6 +16,7 @@ public sealed class DailyRewardScreenshotTests
     {
         using var shot = new DailyShot(level: 6)
         {
+            Save = data => data.Tutorials.Add(DailyRewardController.TutorialKey),
             Preferences = prefs =>
             {
                 prefs.SetInt(LoginCalendar.LoginDayKey, 3);
@@ -23,6 +24,8 @@ public sealed class DailyRewardScreenshotTests
                 prefs.SetInt(WeeklyPack.Vip.CollectedKey, 2);
                 LocalTimeText.Store(prefs, WeeklyPack.Vip.ReceivedKey, DateTime.Now);
                 prefs.SetString("Tutorials_seen", "");
+                LocalTimeText.Store(prefs, MainMenuState.FirstCheckOpenShop, DateTime.Now);
+                foreach (var pack in new[] { PackIds.Starter1, PackIds.Starter2, PackIds.NewStarter1, PackIds.NewStarter2 }) prefs.SetInt(pack, 1);
             },
         };
         shot.Tables["daily_reward_data"] = FlatJson.Serialize(new DailyRewardObjects
@@ -33,9 +36,9 @@ public sealed class DailyRewardScreenshotTests
             }).ToList(),
         });
         DailyRewardPanel? panel = null;
-        // At level 6 the restaurant's arrival opens the calendar by itself, until its tutorial is done.
+        // A player past the calendar's lesson, whose arrival opens no offer, opens the calendar from its button.
         shot.Take("daily-calendar.png",
-            _ => Assert.True(DailyRewardController.Instance!.DRPanel is { IsAlive: true }, "the arrival did not open the calendar"),
+            _ => DailyRewardController.Instance!.OnDisplayDailyRewardPanel(),
             _ =>
             {
                 panel ??= DailyRewardController.Instance?.dailyRewardPanelController;
@@ -47,5 +50,26 @@ public sealed class DailyRewardScreenshotTests
         Assert.Contains("Day 4", shot.Texts);
         Assert.Contains("VIP Pack", shot.Texts);
         Assert.Contains("Claimed", shot.Texts);
+    }
+
+    [SkippableFact]
+    public void AtLevel6TheRestaurantOpensTheCalendarWithTheGuideAndTheClaimButton()
+    {
+        using var shot = new DailyShot(level: 6);
+        var since = 0.0;
+        shot.Take("daily-calendar-lesson.png",
+            _ => { },
+            engine =>
+            {
+                var step = engine.Scenes.FindFirst<GreetingTutorialState>();
+                if (step is not { Owner.Name: "Claim" } || engine.Time.TimeScale != 0) return false;
+                since = since == 0 ? engine.Time.RealTime : since;
+                return engine.Time.RealTime - since > 1.5;
+            },
+            out var path);
+
+        Assert.Contains("Come back every day for a gift. Here is today's!", shot.Texts);
+        Assert.Contains("Claim", shot.Texts);
+        Assert.Contains("Day 1", shot.Texts);
     }
 }

@@ -40,6 +40,10 @@ internal sealed class DailyShot : IDisposable
     /// <summary>The texts drawn on the kept frame.</summary>
     public List<string> Texts { get; } = new();
 
+    /// <summary>The guide's introductions that the restaurant shows by itself from levels 6 to 10; the shots play a player past them.</summary>
+    public static readonly string[] RestaurantIntroductions =
+        [MainMenuState.ShowPiggyBank, MainMenuState.ShowPiggyBankFull, EventPassKeys.ShowEventPass, EasterHunterController.TutorialKey, Event7DaysMissionController.TutorialKey];
+
     public void Take(string name, Action<GameEngine> act, Func<GameEngine, bool> ready, out string path)
     {
         WindowRequirement.EnsureDisplay();
@@ -138,6 +142,7 @@ internal sealed class DailyShot : IDisposable
         };
         data.IIDOnBoard.Add(new IngameItemData("1_2_4", new Point(4, 3)));
         data.Tutorials.AddRange([MainMenuState.IntroStoryKey, MainMenuState.ShowCollection, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey]);
+        data.Tutorials.AddRange(RestaurantIntroductions);
         Save?.Invoke(data);
         Assert.True(new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok);
         if (Tables.Count > 0)

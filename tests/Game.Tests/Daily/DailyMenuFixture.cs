@@ -71,6 +71,7 @@ public sealed class DailyMenuFixture : IDisposable
     public DailyMenuFixture Start(GameData? save)
     {
         Rig.Boot(save);
+        SeeCalendarLesson();
         Rig.Play(scene =>
         {
             scene.CreateObject("PointerRouter").AddComponent<PointerRouter>();
@@ -89,6 +90,12 @@ public sealed class DailyMenuFixture : IDisposable
         MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
         Rig.Host.Step(3);
         return this;
+    }
+
+    /// <summary>The calendar's lesson pauses the game over its first opening; these tests play a player past it.</summary>
+    private static void SeeCalendarLesson()
+    {
+        if (DataController.Instance is { gameData: not null } hub && !hub.IsDoneTutorial(DailyRewardController.TutorialKey)) hub.gameData.Tutorials.Add(DailyRewardController.TutorialKey);
     }
 
     /// <summary>Closes the reward popups that claims opened, as the player does before going on.</summary>

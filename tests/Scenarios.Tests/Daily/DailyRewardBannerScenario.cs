@@ -11,6 +11,7 @@ public sealed class DailyRewardBannerScenario
     {
         using var game = new ExtrasGame();
         game.Hub.gameData.Level = 12;
+        game.Hub.AddDoneTutorial(DailyRewardController.TutorialKey);
         game.ArriveAtRestaurant();
         foreach (var offer in game.Open<TimedOfferPanel>()) offer.OnClickClose();
         game.Host.StepSeconds(0.6);

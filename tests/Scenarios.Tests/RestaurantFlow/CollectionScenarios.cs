@@ -85,6 +85,7 @@ public sealed class CollectionScenarios : IDisposable
     public void ClosingHidesTheBookRefreshesTheDotAndLetsTheNextIntroductionShow()
     {
         rig.Hub.gameData.Level = 6;
+        rig.Hub.AddDoneTutorial(MainMenuState.ShowPiggyBank);
         Reach("5", 1);
         Manager.OnSetActiveNotification();
         Assert.True(Manager.goNotification!.ActiveSelf);

@@ -134,6 +134,7 @@ public sealed class SkinsPanelScenarios : IDisposable
     {
         rig.Hub.AddDoneTutorial(MainMenuState.Buy1Get1PackTutorial);
         rig.Hub.AddDoneTutorial(MainMenuState.DailyRewardTutorial);
+        rig.Hub.AddDoneTutorial(MainMenuState.ShowPiggyBank);
         var panel = Open();
         panel.callBackWhenClose = true;
 

@@ -3,8 +3,11 @@ using Quorvel.Game;
 namespace Quorvel.Tests.Scenarios.Tutorials;
 
 /// <summary>
-/// A new player through the pointer alone: the picture story, the renovate instruction, Play, and the board's
-/// first lesson up to the first serve; the funnel's steps reach the analytics file once each, in order.
+/// A new player through the pointer alone, from the first start to the arrival at level 4: the picture story,
+/// the renovate instruction, Play, the board's first lesson, every order of the first three levels with their
+/// claims and the restaurant's level-ups, the first decoration and the second story with its Play, the drop
+/// queue and the storage box, taking the item out again; the funnel's steps reach the analytics file once each,
+/// in order.
 /// </summary>
 public sealed class NewPlayerScenarios : IDisposable
 {
@@ -13,20 +16,37 @@ public sealed class NewPlayerScenarios : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void AFreshPlayerIsGuidedFromTheStoryToTheFirstServe()
+    public void AFreshPlayerIsGuidedFromTheFirstStartToLevelFour()
     {
+        var bot = new NewPlayerBot(game);
         PlayTheIntro();
         PlayTheFirstLesson();
-
-        Assert.Equal(["1_game_start", "2_click_renovate", "3_merge_1stItem", "4_tap_fridge", "5_order_level1"], game.FunnelSteps());
-        Assert.Equal(["10000000", "3_1_3"], game.Hub.gameData.Tutorials.Where(k => k is "10000000" or "3_1_3"));
         Assert.Contains("0_1_1", game.Hub.gameData.DoneTasks);
+        bot.PlayUntil(() => game.StepName(GamePlayState.DropQueueKey) is not null, "level 1's orders, its claim and the level-2 board", 1500);
+        PlayTheDropQueueLesson();
+        bot.PlayUntil(() => game.StepName(GamePlayState.InventoryKey) is not null, "level 2's orders, its claim and the level-3 board", 800);
+        PlayTheInventoryLesson();
+        bot.PlayUntil(() => game.Hub.Level == 4 && game.CurrentScene == SceneNames.Decoration, "level 3's orders and the arrival at level 4", 1500);
+        game.Seconds(2);
+
+        Assert.Equal(FunnelSteps, game.FunnelSteps());
+        Assert.Equal(ArrivalKeys, game.Hub.gameData.Tutorials.Where(ArrivalKeys.Contains));
         Assert.Empty(game.PauseFaults);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
         Assert.All(game.Live<TutorialStateMachine>(), m => Assert.True(m.CurrentState is null || m.CurrentState.GetComponent<TimeDelayTutorialState>() is not null,
             $"{m.Owner.Parent?.Name} still waits at {m.CurrentState?.Name}"));
         Assert.True(!game.Errors.Any(), string.Join("\n", game.Errors.Take(3)));
     }
+
+    private static readonly string[] FunnelSteps =
+    [
+        "1_game_start", "2_click_renovate", "3_merge_1stItem", "4_tap_fridge", "5_order_level1", "6_claim_level1",
+        "7_backmerge_level2", "8_storagebox_try", "9_1storder_level2", "10_2ndorder_level2", "11_claim_level2", "12_takeitem_level2", "13_taporder_level2",
+        "14_1storder_level3", "15_2ndorder_level3", "16_3rdorder_level3", "17_4thorder_level3", "18_claim_level3",
+    ];
+
+    private static readonly string[] ArrivalKeys =
+        [MainMenuState.IntroStoryKey, GamePlayState.FirstVisitKey, DecorationTutorialController.SecondStoryKey, GamePlayState.DropQueueKey, GamePlayState.InventoryKey];
 
     private void PlayTheIntro()
     {
@@ -69,5 +89,26 @@ public sealed class NewPlayerScenarios : IDisposable
             game.Pass("3_1_3", "Discovery", () => game.Tap(game.Live<RewardPanelController>().First(p => p.pack is not null).Owner));
         game.Pass("3_1_3", "Serve", () => game.Tap(game.Part("3_1_3", "BtnServe")), attempts: 1);
         game.Seconds(2);
+    }
+
+    private void PlayTheDropQueueLesson()
+    {
+        const string key = GamePlayState.DropQueueKey;
+        game.Pass(key, "Hello", () => game.Tap(game.Part(key, "HelloVeil")));
+        game.Pass(key, "Queue", () => game.Tap(game.Part(key, "QueueTap")), attempts: 3);
+        game.Pass(key, "Storage", () => game.Tap(game.Part(key, "StorageVeil")));
+        game.Pass(key, "Drop", () =>
+        {
+            var cell = game.Live<DropInventoryTutorial>().Single().activeHolders!.GetPoint();
+            game.Drag(game.Cell(cell), InventoryView.ButtonCentre);
+        });
+    }
+
+    private void PlayTheInventoryLesson()
+    {
+        const string key = GamePlayState.InventoryKey;
+        game.Pass(key, "Open", () => game.Tap(game.Part(key, "OpenTap")));
+        game.Pass(key, "Take", () => game.Tap(game.Part(key, "TakeTap")));
+        game.Pass(key, "Order", () => game.Tap(game.Part(key, "OrderTap")));
     }
 }

@@ -15,7 +15,6 @@ public static class EasterHunterPanelTemplate
     public const string TitleKey = "txt_easter_hunt";
     public const string ToBoardKey = "txt_easter_hunt_to_board";
     public const string HintKey = "txt_easter_hunt_hint";
-    public const string IntroKey = "txt_easter_hunt_intro";
 
     public static readonly Rgba Spring = new(255, 236, 160);
     public static readonly Rgba Lilac = new(196, 170, 236);

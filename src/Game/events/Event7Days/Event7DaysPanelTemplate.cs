@@ -12,7 +12,6 @@ namespace Quorvel.Game;
 public static class Event7DaysPanelTemplate
 {
     public const string TitleKey = "txt_event_7days";
-    public const string IntroKey = "txt_event_7days_intro";
     public const string FinalKey = "txt_event_7days_final";
 
     public static readonly Rgba Leaf = new(226, 244, 214);

@@ -15,7 +15,8 @@ public sealed class PanelLevelController : Behaviour, IMessageHandle
     public const string IntroStoryKey = "10000000";
     public const string DoublePlacement = "MilestoneX2";
 
-    private static readonly IReadOnlyDictionary<int, string> ClaimSteps = new Dictionary<int, string>
+    /// <summary>The onboarding steps a level's claim reports, by the level claimed.</summary>
+    public static readonly IReadOnlyDictionary<int, string> ClaimSteps = new Dictionary<int, string>
     {
         [1] = "6_claim_level1",
         [2] = "11_claim_level2",

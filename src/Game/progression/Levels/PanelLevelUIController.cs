@@ -69,6 +69,7 @@ public sealed class PanelLevelUIController : Behaviour
     {
         if (levelledUp || Hub is not { } hub || hub.GetPlayerLevelData(hub.Level) is not { } level || !LevelRules.HasNextLevel(hub)) return;
         levelledUp = true;
+        if (PanelLevelController.ClaimSteps.TryGetValue(hub.Level, out var step)) APIController.Instance?.LogUserGuideByStep(step);
         LevelUpPreferences.Apply(Engine.Preferences, hub.Level);
         for (var round = 0; round < hub.x2Rewards; round++)
         {

@@ -25,6 +25,7 @@ public static class DecorCardTemplate
         title.Wrap = true;
         kit.Button(root, "BtnDecorate", (OrderCardLook.Width - OrderCardLook.ServeWidth) / 2, OrderCardLook.ServeCentreY - OrderCardLook.ServeHeight / 2,
             OrderCardLook.ServeWidth, OrderCardLook.ServeHeight, PanelLook.Green, ButtonKey, () => TopBarController.Instance?.OnClickDecorationBtn());
+        root.AddComponent(new DecorTaskItem { _tutorialPanel = TutorialTemplates.Create(kit, DecorTaskItem.FakeCustomerKey) });
         return root;
     });
 }
