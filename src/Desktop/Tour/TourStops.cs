@@ -25,6 +25,8 @@ public static class TourStops
         new("hud-rate-us", Restaurant, typeof(RateUsController), c => c.Open(c.Find<MainMenuState>().rateUsTemplate, "rate-us")),
         new("hud-feedback", Restaurant, typeof(FeedbackController), c => c.Open(FeedbackTemplate.Create(c.Kit), "feedback")),
         new("hud-languages", Restaurant, typeof(LanguagesPanel), c => c.Open(LanguagesPanelTemplate.Create(c.Kit), "languages")),
+        new("hud-message", Restaurant, typeof(MessagePanel),
+            c => MessagePanel.Spawn(c.Find<DataController>(), MessagePanelTemplate.Create(c.Kit, "txt_shop"), PurchaseMessage.Text(c.Engine.Localisation, PurchaseMessage.StoreNotReady))),
         .. ThemedEvents(EventPassTheme.Easter),
         new("events-easter-pack", Restaurant, typeof(EasterPackPanelController), c => OpenOffer(c.Find<EasterPackController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEasterPopup())),
         new("events-endless-pack", Restaurant, typeof(EndlessPackPanelController), c => OpenOffer(c.Find<EndlessPackController>(), e => e.SetPackLifeTimeAndTimeStamp(), e => e.OnClickOpenEndlessPopup())),
@@ -90,15 +92,13 @@ public static class TourStops
         _ => TourGame.FixtureNow,
     };
 
-    /// <summary>The screens that put on a live event's look: its introduction, the pass and the gold pass, on a day of that theme's window.</summary>
+    /// <summary>The screens that put on a live event's look, the pass and the gold pass, on a day of that theme's window.</summary>
     private static TourStop[] ThemedEvents(EventPassTheme theme)
     {
         var name = theme.ToString().ToLowerInvariant();
         var day = DayOf(theme);
         return
         [
-            new($"events-intro-{name}", Restaurant, typeof(MessagePanel), c => MessagePanel.Spawn(c.Find<DataController>(), EventPassIntro.Create(c.Kit, theme),
-                c.Engine.Localisation.Format(EventPassIntro.TextKey, c.Engine.Localisation.Translate(EventThemeLook.Of(theme).TitleKey))), day),
             new($"events-pass-{name}", Restaurant, typeof(EventPassPanelController), c => c.Find<EventPassController>().OnClickOpenEventPassPopup(), day),
             new($"events-gold-pass-{name}", Restaurant, typeof(GoldPassPanelController), c => c.Open(GoldPassPanelTemplate.Create(c.Kit), "gold pass"), day),
         ];
