@@ -21,7 +21,7 @@ public static class TourFixture
     [
         "10000000", "0_1_1_1", "3_1_3", "11100000", "12000000", "13000000", "15000000", "17000000", "20000000", "23_6_1", "27_4_1",
         "107_6_1", "202_4_5", "204_4_3", "209_4_5", "210", "tutorialDoubBubble", "tutorialRecharge", "SellItemTutorial", "FirstBuyEnergy",
-        "GetItemFromInventoryTutorial", "ShopTutorial", "DailyTutorial", "ShowDailyMission", "ShowEventPass", "ShowEvent7Days", MainMenuState.ShowCollection,
+        "GetItemFromInventoryTutorial", "ShopTutorial", "DailyTutorial", "ShowDailyMission", "ShowEventPass", "ShowEvent7Days", "ShowEasterHunter", "ShowPiggyBank", MainMenuState.ShowCollection,
     ];
 
     public static void Write(string dataFolder, IDeviceClock clock)
