@@ -59,7 +59,7 @@ internal static class GameBootstrap
             : new DeveloperOptions();
 
     /// <summary>The stand-ins of the outside services, set up by "stand_ins.json" and "remote_config.json" in the data folder.</summary>
-    private static GameServices CreateServices(string dataFolder, GameEngine engine, IDeviceClock clock)
+    internal static GameServices CreateServices(string dataFolder, GameEngine engine, IDeviceClock clock)
     {
         var settings = StandInSettings.Read(dataFolder);
         var device = DeviceInfo.Load(dataFolder);

@@ -1,4 +1,5 @@
 using Quorvel.Desktop.Gallery;
+using Quorvel.Desktop.Tour;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Raylib;
@@ -28,6 +29,7 @@ internal static class GameLaunch
         }
         if (options.Scene is { } scene && !DeveloperScene.IsKnown(scene, out var refusal)) return Refuse(2, refusal!);
         if (!options.Headless && !RaylibWindowHost.CanOpenWindow()) return Refuse(1, NoDisplay);
+        if (options.Tour is { } tour) return TourLaunch.Run(tour);
 
         using var signals = QuitSignals.Listen();
         using var folder = DataFolderLock.TryTake(DataFolder.Resolve(options.DataDir, DataFolderEnvironment.Current()), out var problem);

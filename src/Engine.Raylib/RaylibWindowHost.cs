@@ -126,6 +126,7 @@ public sealed class RaylibWindowHost
                     options.FirstFrameShown?.Invoke(engine);
                 }
                 options.FrameFinished?.Invoke(Rl.GetFrameTime());
+                if (options.ScreenshotDue?.Invoke() is { } due) SaveScreenshot(renderer, walker, due);
             }
 
             if (options.ScreenshotPath is { } path) SaveScreenshot(renderer, walker, path);

@@ -26,4 +26,7 @@ public sealed record WindowHostOptions
 
     /// <summary>Called after every presented frame with the seconds the frame took, waiting included (benchmarks record it).</summary>
     public Action<float>? FrameFinished { get; init; }
+
+    /// <summary>Asked after every presented frame: a path when that frame is to be saved as a PNG too (the screenshot tour).</summary>
+    public Func<string?>? ScreenshotDue { get; init; }
 }

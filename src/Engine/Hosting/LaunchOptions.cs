@@ -16,6 +16,7 @@ public sealed record LaunchOptions
           --seed N            seed the game's random numbers
           --scene NAME        developers: open the scene NAME in place of the first play scene
           --buy-pack ID       developers: buy the pack ID through the store as soon as it is ready
+          --tour FOLDER       developers: open every screen in turn and keep a PNG of each in FOLDER, then quit
           --help              print this and exit
         """;
 
@@ -30,6 +31,9 @@ public sealed record LaunchOptions
 
     /// <summary>A developers' option: a pack to buy through the store as soon as it is ready.</summary>
     public string? BuyPack { get; init; }
+
+    /// <summary>A developers' option: the folder the screenshot tour keeps its PNGs in.</summary>
+    public string? Tour { get; init; }
 
     /// <summary>Print the options and do nothing else.</summary>
     public bool Help { get; init; }
@@ -80,6 +84,12 @@ public sealed record LaunchOptions
                 case "--scene":
                     error = "--scene needs a scene name";
                     return null;
+                case "--tour" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { Tour = value };
+                    break;
+                case "--tour":
+                    error = "--tour needs a folder";
+                    return null;
                 case "--buy-pack":
                     options = options with { BuyPack = value };
                     break;
@@ -102,5 +112,5 @@ public sealed record LaunchOptions
         return options;
     }
 
-    private static bool IsValueOption(string name) => name is "--data-dir" or "--screenshot" or "--scene" or "--seconds" or "--seed" or "--buy-pack";
+    private static bool IsValueOption(string name) => name is "--data-dir" or "--screenshot" or "--scene" or "--seconds" or "--seed" or "--buy-pack" or "--tour";
 }

@@ -94,6 +94,8 @@ public static class EventPassPanelTemplate
         panel.progressTexts.Add(count);
         kit.Icon(PanelUi.CentredNode(area, "Ticket", 110, 26, 80, 80), "icon_Ticket");
         var gold = kit.Button(area, "BtnGoldPass", 664, 20, 280, 104, PanelLook.Butter, "txt_event_pass_get_gold", panel.BTN_Click_OpenGoldPackPanel, "icon_GoldLock");
+        // The tall button takes its caption on two lines where a language says "get the gold pass" at length.
+        gold.Owner.GetComponentInChildren<Label>()!.Wrap = true;
         panel.goldPassButtons.Add(gold.Owner);
     }
 

@@ -17,6 +17,7 @@ public sealed class GraphicDestroyTests : IDisposable
         var card = UiFixture.Panel(ui.Canvas.Owner, "Card", new Vector2(10, 10), new Vector2(200, 100));
         card.Owner.AddComponent<HorizontalLayoutGroup>();
         UiFixture.Panel(card.Owner, "Icon", new Vector2(5, 5), new Vector2(50, 50));
+        card.Owner.AddComponent<VerticalLayoutGroup>();
         ui.Host.Step();
         _ = card.Rect;
         var errors = new List<string>();

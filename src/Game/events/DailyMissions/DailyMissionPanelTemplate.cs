@@ -18,7 +18,9 @@ public static class DailyMissionPanelTemplate
 
     public const string OfferWhere = "daily_mission";
     public const float CardWidth = 1000;
-    private const float OfferOverlap = 110;
+
+    /// <summary>Room between the starter offer and the title ribbon of the popup, which moves down while the offer shows.</summary>
+    private const float OfferGap = 12;
     private const float Width = CardWidth - 2 * PanelLook.ContentSide;
     private const float RowTop = 330;
     private const float RowHeight = 100;
@@ -33,6 +35,10 @@ public static class DailyMissionPanelTemplate
             .Where(m => m is not null).Select(m => m.ID).ToList() ?? [];
         return Create(kit, ids, RewardPanelTemplate.CreateReference(holder, kit), MessagePanelTemplate.Create(kit, TitleKey));
     }
+
+    /// <summary>The starter offer's top: clear above the title ribbon, which stands above the card's edge, once the card has moved down for it.</summary>
+    private static float OfferTop(RectF card) =>
+        card.Y + DailyMissionPanelController.BodyWithOffer.Y - (PanelLook.RibbonHeight / 2 - 6) - OfferGap - StarterOffer.Height;
 
     public static Template Create(PanelKit kit, IReadOnlyList<int> missionIds, RewardPanelController rewardPanel, Template messagePanel) => new("DailyMissionPanel", () =>
     {
@@ -58,7 +64,7 @@ public static class DailyMissionPanelTemplate
 
         for (var i = 0; i < panel.packIds.Length; i++)
         {
-            panel.starterPackViews.Add(StarterOffer.Build(kit, root, panel.packIds[i], card.Y - OfferOverlap, OfferWhere, rewardPanel, messagePanel, () =>
+            panel.starterPackViews.Add(StarterOffer.Build(kit, root, panel.packIds[i], OfferTop(card), OfferWhere, rewardPanel, messagePanel, () =>
                 RectTransform.Of(panel.DailyPopup!).AnchoredPosition -= DailyMissionPanelController.BodyWithOffer));
         }
 

@@ -81,6 +81,11 @@ public static class SettingPanelTemplate
         label.Wrap = false;
     }
 
-    private static SceneObject Button(PanelKit kit, SceneObject content, string name, float x, float y, PanelLook.ButtonColours colours, string captionKey, string icon, Action onClick) =>
-        kit.Button(content, name, x, y, ButtonWidth, ButtonHeight, colours, captionKey, onClick, icon).Owner;
+    /// <summary>A button of the grid; its caption may take two lines, as some languages' words for these run long.</summary>
+    private static SceneObject Button(PanelKit kit, SceneObject content, string name, float x, float y, PanelLook.ButtonColours colours, string captionKey, string icon, Action onClick)
+    {
+        var button = kit.Button(content, name, x, y, ButtonWidth, ButtonHeight, colours, captionKey, onClick, icon).Owner;
+        button.GetComponentInChildren<Label>()!.Wrap = true;
+        return button;
+    }
 }

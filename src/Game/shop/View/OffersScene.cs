@@ -13,6 +13,12 @@ public static class OffersScene
     /// <summary>The offers' icons stand in a column on the screen's right, clear of the live events' buttons on the left.</summary>
     public const float RightColumn = 1080 - 36 - OfferIconsView.Size;
 
+    /// <summary>Room between the restaurant's two right-hand columns.</summary>
+    public const float ColumnGap = 24;
+
+    /// <summary>On the restaurant the daily rewards' and limited events' buttons take the right edge, so the offers stand one column in from them.</summary>
+    public static float ColumnX(PlaySceneKind kind) => kind == PlaySceneKind.Decoration ? DailyMenu.ColumnX - ColumnGap - OfferIconsView.Size : RightColumn;
+
     public static void Attach(Scene scene, TopBarController bar, SceneObject hud, PlaySceneKind kind)
     {
         var kit = PanelKit.From(scene.Engine.Assets);
@@ -25,10 +31,10 @@ public static class OffersScene
         AttachDailyThree(kit, hud, kind, rewards, message);
         AttachPiggyBank(kit, bar, hud, kind, rewards, message);
         if (kind == PlaySceneKind.Decoration) AttachRelaxCorner(kit, hud, relaxCorner);
-        TimedOffersView.Attach(kit, hud, kind, rewards, message, new System.Numerics.Vector2(RightColumn, 990));
+        TimedOffersView.Attach(kit, hud, kind, rewards, message, new System.Numerics.Vector2(ColumnX(kind), 990));
         var removeAds = RemoveAdsView.Panel(kit);
         if (AdsController.Instance is { } ads) ads.removeAdsPopupTemplate = RemoveAdsView.Popup(kit, removeAds);
-        if (kind == PlaySceneKind.Decoration) RemoveAdsView.Icon(kit, hud, removeAds, new System.Numerics.Vector2(RightColumn, 1180));
+        if (kind == PlaySceneKind.Decoration) RemoveAdsView.Icon(kit, hud, removeAds, new System.Numerics.Vector2(ColumnX(kind), 1180));
         if (kind == PlaySceneKind.Merge && scene.Roots.Select(root => root.GetComponentInChildren<GamePlayController>(true)).FirstOrDefault(c => c is not null) is { } board)
         {
             board.hourglassOffer = OfferPanelsView.Hourglass(kit, rewards, message);
@@ -38,7 +44,7 @@ public static class OffersScene
     /// <summary>The relax corner's entry on the restaurant's right column, a red mark on it while a step can be watched.</summary>
     private static void AttachRelaxCorner(PanelKit kit, SceneObject hud, Template relaxCorner)
     {
-        var slot = HudUi.Node(hud, "RelaxCornerIcon", RightColumn, 800, OfferIconsView.Size, OfferIconsView.Size).Owner;
+        var slot = HudUi.Node(hud, "RelaxCornerIcon", ColumnX(PlaySceneKind.Decoration), 800, OfferIconsView.Size, OfferIconsView.Size).Owner;
         var icon = new RelaxCornerIcon { relaxCornerPanel = relaxCorner };
         var (badge, countdown) = OfferIconsView.Face(kit, slot, "icon_Coffee", icon.OnClick);
         badge.Text = "!";
@@ -47,18 +53,19 @@ public static class OffersScene
         slot.AddComponent(icon);
     }
 
-    /// <summary>The piggy bank's button on the bar's right under the energy (the board's), and on the restaurant's right column.</summary>
+    /// <summary>The piggy bank's button under the bar beside the starter's (the board's), and on the restaurant's right column.</summary>
     private static void AttachPiggyBank(PanelKit kit, TopBarController bar, SceneObject hud, PlaySceneKind kind, RewardPanelController rewards, Template message)
     {
         var panels = PiggyBankView.Panels(kit, rewards, message);
         if (bar.goStarterPackIcon?.Parent is { } slide)
         {
-            PiggyBankView.Button(kit, HudUi.Node(slide, "PiggyBankSlot", 1080 - 36 - OfferIconsView.Size, 176, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: true, panels);
+            // Beside the starter's slot: the bar's right under the energy holds the live event's widget on the board.
+            PiggyBankView.Button(kit, HudUi.Node(slide, "PiggyBankSlot", 36 + OfferIconsView.Size + ColumnGap, 176, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: true, panels);
         }
 
         if (kind == PlaySceneKind.Decoration)
         {
-            PiggyBankView.Button(kit, HudUi.Node(hud, "PiggyBank", RightColumn, 610, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: false, panels);
+            PiggyBankView.Button(kit, HudUi.Node(hud, "PiggyBank", ColumnX(kind), 610, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: false, panels);
         }
     }
 
@@ -79,7 +86,7 @@ public static class OffersScene
 
     private static void AttachDailyThree(PanelKit kit, SceneObject hud, PlaySceneKind kind, RewardPanelController rewards, Template message)
     {
-        var slot = HudUi.Node(hud, "DailyOfferIcon", RightColumn, 420, OfferIconsView.Size, OfferIconsView.Size).Owner;
+        var slot = HudUi.Node(hud, "DailyOfferIcon", ColumnX(kind), 420, OfferIconsView.Size, OfferIconsView.Size).Owner;
         var icon = new DailyOfferIcon { isInGameMerge = kind == PlaySceneKind.Merge, go = slot, PanelPackTemplate = DailyThreePanelView.Create(kit, rewards, message) };
         var (badge, countdown) = OfferIconsView.Face(kit, slot, "icon_Calendar", icon.OnClick);
         badge.Text = "3";
