@@ -42,6 +42,19 @@ public partial class MainMenuState
     }
 
     /// <summary>
+    /// An offer tapped in the restaurant gives way to a pending introduction: while the daily missions' key is not
+    /// done, the collection book's; with <paramref name="featureIntroductions"/> also the piggy bank's, the pass's,
+    /// the hunt's, the seven-day event's, the full piggy bank's and the wheel's, in that order. True when one showed.
+    /// </summary>
+    public static bool IntroductionTakesOfferTap(bool featureIntroductions)
+    {
+        if (Instance is not { IsAlive: true } menu || DataController.Instance is not { gameData: not null } hub) return false;
+        if (!hub.IsDoneTutorial(GamePlayState.DailyMissionKey) && (menu.ShowDailyMissionTut() || menu.ShowCollectionTut())) return true;
+        return featureIntroductions && (menu.ShowPiggyBankTut() || menu.ShowEventPassTut() || menu.ShowEasterHunterTut() || menu.ShowEvent7DaysTut()
+            || menu.ShowPiggyBankFullTut() || menu.ShowEventSpinTut());
+    }
+
+    /// <summary>
     /// The collection book, once, above level 4; not while the scene is still loading (the guide pauses the
     /// game, and the loading bar's last stretch runs on game time).
     /// </summary>

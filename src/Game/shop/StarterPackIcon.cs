@@ -124,6 +124,7 @@ public class StarterPackIcon : Behaviour, IMessageHandle
 
     private void Open(Action? callbackWhenClose, bool fromIcon)
     {
+        if (MainMenuState.IntroductionTakesOfferTap(featureIntroductions: !fromIcon)) return;
         if (starterPackTemplates.ElementAtOrDefault(GetActivePack()) is not { } template) return;
         var panel = PopupConvention.Open(this, template);
         if (fromIcon && Engine.Preferences is { } preferences)

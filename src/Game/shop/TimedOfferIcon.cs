@@ -112,7 +112,7 @@ public abstract class TimedOfferIcon : Behaviour
 
     public void OnClick(Action? callbackWhenClose)
     {
-        if (panelTemplate is null) return;
+        if (panelTemplate is null || MainMenuState.IntroductionTakesOfferTap(featureIntroductions: false)) return;
         var panel = PopupConvention.Open(this, panelTemplate);
         if (UIController.Instance is { } hud) StartRoutine(hud.CountDownTimeSpawn());
         if (callbackWhenClose is not null) (panel.GetComponent<CallbackWhenClose>() ?? panel.AddComponent<CallbackWhenClose>()).SetActionAfterClose(callbackWhenClose);

@@ -12,6 +12,7 @@ public sealed class SkinsPanelScenarios : IDisposable
     {
         rig.Hub.gameData.Level = 6;
         rig.Hub.AddDoneTutorial(MainMenuState.ShowCollection);
+        rig.Hub.AddDoneTutorial(MainMenuState.ShowPiggyBank);
         rig.Catalogue.GetDecorationState("130")!.skins = [-1, 1, -1];
         rig.ShowOnMap("130", 1);
         skins = rig.Record(PimoMessageType.OnChangeFurnitureSkin);

@@ -69,6 +69,33 @@ public sealed class RestaurantIntroductionScenarios
     }
 
     [Fact]
+    public void AnOfferTappedWhileTheCollectionBookIsDueGivesWayToItsIntroductionOnce()
+    {
+        using var game = new OrdersGame();
+        game.GoTo(SceneNames.Merge);
+        game.Hub.gameData.Level = 5;
+        game.GoTo(SceneNames.Decoration);
+        game.Hub.gameData.Tutorials.Remove(MainMenuState.ShowCollection);
+        game.Hub.gameData.Tutorials.Remove(GamePlayState.DailyMissionKey);
+        var starter = game.Engine.Scenes.FindFirst<StarterPackIcon>()!;
+        Assert.True(starter.IsStarterPackActive());
+
+        starter.OnClickOnIcon(null);
+        game.Seconds(0.5);
+
+        Assert.Equal(["Tutorial" + MainMenuState.ShowCollection], Lessons(game).Select(l => l.Name));
+        Assert.Empty(OpenPacks(game));
+        CloseEverything(game);
+
+        starter.OnClickOnIcon(null);
+        game.Seconds(0.5);
+        Assert.Empty(Lessons(game));
+        Assert.Single(OpenPacks(game));
+    }
+
+    private static List<PackController> OpenPacks(OrdersGame game) => game.Live<PackController>().Where(pack => pack.Owner.ActiveInHierarchy).ToList();
+
+    [Fact]
     public void NoIntroductionShowsWhileAPopupIsOpen()
     {
         using var game = new OrdersGame();
