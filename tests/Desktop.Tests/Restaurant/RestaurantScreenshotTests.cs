@@ -53,7 +53,7 @@ public sealed class RestaurantScreenshotTests : IDisposable
         var seenBought = new HashSet<string>();
         var views = new[]
         {
-            ("restaurant-25-counter.png", new Vector2(-5f, 11f), 11f), ("restaurant-25.png", new Vector2(-5f, -9f), 13f), ("restaurant-25-right.png", new Vector2(5f, -2f), 13f),
+            ("restaurant-25-counter.png", new Vector2(-3f, 11f), 11f), ("restaurant-25.png", new Vector2(-5f, -9f), 13f), ("restaurant-25-right.png", new Vector2(5f, -2f), 13f),
             ("restaurant-25-entrance.png", new Vector2(0f, -10f), 11f), ("restaurant-25-left.png", new Vector2(-5f, -2f), 13f),
         };
         foreach (var (name, aim, size) in views)
