@@ -54,13 +54,10 @@ public partial class MainMenuState
             || menu.ShowPiggyBankFullTut() || menu.ShowEventSpinTut());
     }
 
-    /// <summary>
-    /// The collection book, once, above level 4; not while the scene is still loading (the guide pauses the
-    /// game, and the loading bar's last stretch runs on game time).
-    /// </summary>
+    /// <summary>The collection book, once, above level 4.</summary>
     public bool ShowCollectionTut()
     {
-        if (!IsDue(ShowCollection, collectionTut, out var hub) || hub.Level <= CollectionLevel || SceneController.Instance is { isLoading: true }) return false;
+        if (!IsDue(ShowCollection, collectionTut, out var hub) || hub.Level <= CollectionLevel) return false;
         Log.Info("ShowCollectionTut");
         return Introduce(ShowCollection, collectionTut!);
     }
@@ -103,10 +100,14 @@ public partial class MainMenuState
         if (IsDue(StoryOpenRes3, PfStory_OpenRes3, out _)) Introduce(StoryOpenRes3, PfStory_OpenRes3!);
     }
 
+    /// <summary>
+    /// Whether the introduction may show now: not yet done, its template in the scene, and the scene loaded (the
+    /// guide pauses the game, and the loading bar's last stretch runs on game time, so it would never end).
+    /// </summary>
     private bool IsDue(string key, Template? template, out DataController hub)
     {
         hub = Hub!;
-        return hub is not null && template is not null && !hub.IsDoneTutorial(key);
+        return hub is not null && template is not null && !hub.IsDoneTutorial(key) && SceneController.Instance is not { isLoading: true };
     }
 
     /// <summary>Creates the introduction beside the menu and records its key (which saves).</summary>
