@@ -12,9 +12,8 @@ public sealed class StatusOverlay
     public const int Carton = 3;
     public const int TapedCarton = 4;
 
+    /// <summary>The picture shown, <see cref="None"/> when the overlay is hidden.</summary>
     public int Picture { get; private set; }
-
-    public bool IsShown => Picture != None;
 
     /// <summary>
     /// Shows the picture of <paramref name="status"/>, none for a plain item; a sealed carton takes the taped

@@ -97,7 +97,7 @@ public sealed class TapAndBubbleScenarios : IDisposable
 
         Assert.Equal([("204_4_1", 2, 5)], game.ShownBoard());
         Assert.Equal(ITEM_STATUS.NONE, view.GetIngameItemData().ITEM_STATUS);
-        Assert.False(view.ImgEffect.IsShown);
+        Assert.Equal(StatusOverlay.None, view.ImgEffect.Picture);
         Assert.Contains("sfx_bubble_break", game.Audio.EffectsPlayed);
         Assert.Equal([true], changing);
         Assert.False(view.isChange2OtherItem);
