@@ -69,7 +69,8 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
 
     /// <summary>
     /// A view just taken from the pool forgets its last record's motion and state: tweens, the hint's nudge,
-    /// a drag or glide cut short, overlays and markers. It may come from an earlier visit of the board.
+    /// a drag or glide cut short, overlays and markers, and a tutorial's muting of its pointer hits. It may
+    /// come from an earlier visit of the board.
     /// </summary>
     internal void ResetForSpawn(GamePlayController board)
     {
@@ -79,6 +80,7 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
         canTap = true;
         dragging = false;
         isChange2OtherItem = false;
+        Owner.GetComponent<BoxHitShape>()!.RaycastTarget = true;
         RemovePlaceHolder();
         EffectItemController.ResetForSpawn();
     }
