@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Quorvel.Engine.Diagnostics;
 
@@ -14,6 +15,8 @@ public sealed class LocalisationTable
     private readonly Func<Language, IReadOnlyList<string>> readTable;
     private readonly Dictionary<string, IReadOnlyDictionary<string, string>> tables = new();
     private readonly HashSet<string> reportedPatterns = new();
+    /// <summary>The current language's texts parsed for <see cref="TryFormat"/>, none for a text whose tokens are broken.</summary>
+    private readonly Dictionary<string, CompositeFormat?> parsedFormats = new();
     private IReadOnlyDictionary<string, string> current;
     private readonly IReadOnlyDictionary<string, string> english;
     private readonly LanguageListeners languageListeners = new();
@@ -65,6 +68,7 @@ public sealed class LocalisationTable
         if (language == CurrentLanguage) return true;
         CurrentLanguage = language;
         current = Table(language);
+        parsedFormats.Clear();
         languageListeners.Raise(language);
         return true;
     }
@@ -92,6 +96,42 @@ public sealed class LocalisationTable
             if (reportedPatterns.Add(key)) Log.Warning($"Text \"{key}\" has tokens that do not fit its {args.Length} values: \"{pattern}\"");
             return pattern;
         }
+    }
+
+    /// <summary>
+    /// <see cref="Format"/> of two values written into <paramref name="destination"/>, for texts that change often
+    /// (a countdown): nothing is allocated once the key's text was read in this language. False, with nothing
+    /// written, when the text does not fit.
+    /// </summary>
+    public bool TryFormat<T0, T1>(Span<char> destination, out int written, string key, T0 arg0, T1 arg1)
+    {
+        if (ParsedFormat(key, argumentCount: 2) is { } format)
+        {
+            return destination.TryWrite(CultureInfo.InvariantCulture, format, out written, arg0, arg1);
+        }
+
+        var pattern = Translate(key);
+        written = pattern.TryCopyTo(destination) ? pattern.Length : 0;
+        return written == pattern.Length;
+    }
+
+    private CompositeFormat? ParsedFormat(string key, int argumentCount)
+    {
+        if (parsedFormats.TryGetValue(key, out var parsed)) return parsed;
+        var pattern = Translate(key);
+        try
+        {
+            parsed = CompositeFormat.Parse(pattern);
+            if (parsed.MinimumArgumentCount > argumentCount) parsed = null;
+        }
+        catch (FormatException)
+        {
+            parsed = null;
+        }
+
+        if (parsed is null && reportedPatterns.Add(key)) Log.Warning($"Text \"{key}\" has tokens that do not fit its {argumentCount} values: \"{pattern}\"");
+        parsedFormats[key] = parsed;
+        return parsed;
     }
 
     private IReadOnlyDictionary<string, string> Table(Language language)

@@ -47,6 +47,38 @@ public class LocalisationTableTests
         }
     }
 
+    [Theory]
+    [InlineData("count", "3 of 9")]
+    [InlineData("day", "Day 03")]
+    [InlineData("broken", "Day {0")]
+    [InlineData("missing_key", "missing_key")]
+    public void FormattingIntoABufferWritesWhatFormatMakes(string key, string expected)
+    {
+        var table = Table();
+        Span<char> buffer = stackalloc char[32];
+
+        Assert.True(table.TryFormat(buffer, out var written, key, 3, 9));
+        Assert.Equal(expected, buffer[..written].ToString());
+        Assert.Equal(table.Format(key, 3, 9), buffer[..written].ToString());
+        Assert.False(table.TryFormat(buffer[..3], out _, key, 3, 9));
+    }
+
+    [Fact]
+    public void FormattingIntoABufferFollowsTheLanguageAndAllocatesNothingOnceRead()
+    {
+        var table = Table();
+        Span<char> buffer = stackalloc char[32];
+        table.TryFormat(buffer, out _, "count", 1, 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        table.TryFormat(buffer, out var written, "count", 12, 30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("12 of 30", buffer[..written].ToString());
+
+        table.SetLanguage("French");
+        Assert.True(table.TryFormat(buffer, out written, "count", 12, 30));
+        Assert.Equal("12 sur 30", buffer[..written].ToString());
+    }
+
     [Fact]
     public void ChangingTheLanguageRaisesTheEventOnceAndSwitchesEveryText()
     {
