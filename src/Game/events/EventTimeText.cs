@@ -35,7 +35,23 @@ public static class EventTimeText
     /// <summary>Writes "{0:D2}:{1:D2}:{2:D2}" of total hours, minutes and seconds into at least <see cref="ClockLength"/> characters.</summary>
     public static int WriteClock(Span<char> destination, float left)
     {
-        destination.TryWrite(CultureInfo.InvariantCulture, $"{Utils.GetHours(left):D2}:{Utils.GetMinutes(left):D2}:{Utils.GetSeconds(left):D2}", out var written);
+        // Each number formatted on its own: the generic interpolation handler boxes them in the JIT's first tiers.
+        var written = WriteTwoDigits(destination, Utils.GetHours(left));
+        destination[written++] = ':';
+        return written + WriteMinutesSeconds(destination[written..], left);
+    }
+
+    /// <summary>Writes "{0:D2}:{1:D2}" of the minutes within the hour and the seconds.</summary>
+    public static int WriteMinutesSeconds(Span<char> destination, float left)
+    {
+        var written = WriteTwoDigits(destination, Utils.GetMinutes(left));
+        destination[written++] = ':';
+        return written + WriteTwoDigits(destination[written..], Utils.GetSeconds(left));
+    }
+
+    private static int WriteTwoDigits(Span<char> destination, int value)
+    {
+        value.TryFormat(destination, out var written, "D2", CultureInfo.InvariantCulture);
         return written;
     }
 

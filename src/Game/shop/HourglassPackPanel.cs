@@ -89,10 +89,15 @@ public class HourglassPackPanel : Behaviour, IPackSeller
     {
         var buyIn = Engine.Localisation.Translate("txt_buy_in");
         var more = Engine.Localisation.Translate("txt_get_more_200_skiptime");
-        var length = buyIn.Length + more.Length + 8;
+        var length = buyIn.Length + more.Length + EventTimeText.ClockLength;
         Span<char> text = length <= 256 ? stackalloc char[length] : new char[length];
-        text.TryWrite(CultureInfo.InvariantCulture, $"{buyIn} {Utils.GetMinutes(left):D2}:{Utils.GetSeconds(left):D2} {more}", out var written);
-        label.SetText(text[..written]);
+        buyIn.CopyTo(text);
+        var written = buyIn.Length;
+        text[written++] = ' ';
+        written += EventTimeText.WriteMinutesSeconds(text[written..], left);
+        text[written++] = ' ';
+        more.CopyTo(text[written..]);
+        label.SetText(text[..(written + more.Length)]);
     }
 
     private void Describe()
