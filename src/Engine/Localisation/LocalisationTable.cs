@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Quorvel.Engine.Diagnostics;
 
@@ -15,8 +14,6 @@ public sealed class LocalisationTable
     private readonly Func<Language, IReadOnlyList<string>> readTable;
     private readonly Dictionary<string, IReadOnlyDictionary<string, string>> tables = new();
     private readonly HashSet<string> reportedPatterns = new();
-    /// <summary>The current language's texts parsed for <see cref="TryFormat"/>, none for a text whose tokens are broken.</summary>
-    private readonly Dictionary<string, CompositeFormat?> parsedFormats = new();
     private IReadOnlyDictionary<string, string> current;
     private readonly IReadOnlyDictionary<string, string> english;
     private readonly LanguageListeners languageListeners = new();
@@ -68,7 +65,6 @@ public sealed class LocalisationTable
         if (language == CurrentLanguage) return true;
         CurrentLanguage = language;
         current = Table(language);
-        parsedFormats.Clear();
         languageListeners.Raise(language);
         return true;
     }
@@ -99,39 +95,21 @@ public sealed class LocalisationTable
     }
 
     /// <summary>
-    /// <see cref="Format"/> of two values written into <paramref name="destination"/>, for texts that change often
-    /// (a countdown): nothing is allocated once the key's text was read in this language. False, with nothing
-    /// written, when the text does not fit.
+    /// <see cref="Format"/> of two whole numbers written into <paramref name="destination"/>, for texts that change
+    /// often (a countdown): nothing is allocated. False, with nothing written, when the text does not fit.
     /// </summary>
-    public bool TryFormat<T0, T1>(Span<char> destination, out int written, string key, T0 arg0, T1 arg1)
+    public bool TryFormat(Span<char> destination, out int written, string key, int first, int second)
     {
-        if (ParsedFormat(key, argumentCount: 2) is { } format)
-        {
-            return destination.TryWrite(CultureInfo.InvariantCulture, format, out written, arg0, arg1);
-        }
-
         var pattern = Translate(key);
-        written = pattern.TryCopyTo(destination) ? pattern.Length : 0;
-        return written == pattern.Length;
-    }
-
-    private CompositeFormat? ParsedFormat(string key, int argumentCount)
-    {
-        if (parsedFormats.TryGetValue(key, out var parsed)) return parsed;
-        var pattern = Translate(key);
-        try
+        if (NumberPattern.TryFill(pattern, destination, first, second, out written) is { } fitted)
         {
-            parsed = CompositeFormat.Parse(pattern);
-            if (parsed.MinimumArgumentCount > argumentCount) parsed = null;
-        }
-        catch (FormatException)
-        {
-            parsed = null;
+            if (!fitted) written = 0;
+            return fitted;
         }
 
-        if (parsed is null && reportedPatterns.Add(key)) Log.Warning($"Text \"{key}\" has tokens that do not fit its {argumentCount} values: \"{pattern}\"");
-        parsedFormats[key] = parsed;
-        return parsed;
+        var text = Format(key, first, second);
+        written = text.TryCopyTo(destination) ? text.Length : 0;
+        return written == text.Length;
     }
 
     private IReadOnlyDictionary<string, string> Table(Language language)

@@ -8,7 +8,7 @@ public class LocalisationTableTests
 {
     private static readonly Dictionary<string, string> Files = new()
     {
-        ["EN"] = """{"hello": "Hello", "only_en": "Only English", "count": "{0} of {1}", "price": "Costs {0:0.00}", "broken": "Day {0", "day": "Day {0:D2}"}""",
+        ["EN"] = """{"hello": "Hello", "only_en": "Only English", "count": "{0} of {1}", "price": "Costs {0:0.00}", "broken": "Day {0", "day": "Day {0:D2}", "braces": "{{{1:D3}}} {0,4}", "kept": "{{{1:D3}}} {0:X}"}""",
         ["FR"] = """{"hello": "Bonjour", "count": "{0} sur {1}"}""",
         ["DE"] = """{"hello": 5}""",
     };
@@ -52,6 +52,8 @@ public class LocalisationTableTests
     [InlineData("day", "Day 03")]
     [InlineData("broken", "Day {0")]
     [InlineData("missing_key", "missing_key")]
+    [InlineData("kept", "{009} 3")]
+    [InlineData("braces", "{009}    3")]
     public void FormattingIntoABufferWritesWhatFormatMakes(string key, string expected)
     {
         var table = Table();
