@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Json;
 
@@ -28,6 +29,9 @@ public sealed class PreferenceStore : IPreferenceStore
     private long savedVersion;
     private double? dirtySince;
     private readonly PreferenceJson json = new();
+    // The shared pool keeps an array returned on the writer's thread for that thread: a pool of the store's own
+    // hands it back to the next write.
+    private readonly ArrayPool<byte> writeBuffers = ArrayPool<byte>.Create();
     private readonly Action<WriteResult> backgroundWritten;
     // The writer of the background write whose outcome has not come back yet, and the version it holds.
     private volatile BackgroundFileWriter? writing;
@@ -183,7 +187,7 @@ public sealed class PreferenceStore : IPreferenceStore
         PooledBytes content;
         lock (gate)
         {
-            content = PooledBytes.CopyOf(json.Encode(ints, floats, strings));
+            content = PooledBytes.CopyOf(json.Encode(ints, floats, strings), writeBuffers);
             writingVersion = version;
         }
 
