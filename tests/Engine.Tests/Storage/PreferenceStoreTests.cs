@@ -127,17 +127,11 @@ public sealed class PreferenceStoreTests : IDisposable
         using var writer = new BackgroundFileWriter(dispatcher);
         store.SetInt("level", 2);
         Directory.CreateDirectory(PrefsFile);
-        store.Tick(0.0, writer);
-        store.Tick(3.0, writer);
-        Assert.True(writer.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        dispatcher.RunPending();
+        TickPastTheInterval(store, writer, 0.0);
         Assert.True(store.IsDirty);
 
         Directory.Delete(PrefsFile);
-        store.Tick(4.0, writer);
-        store.Tick(7.0, writer);
-        Assert.True(writer.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        dispatcher.RunPending();
+        TickPastTheInterval(store, writer, 4.0);
         Assert.False(store.IsDirty);
         Assert.Equal(2, new PreferenceStore(folder.Path).GetInt("level"));
     }
@@ -145,11 +139,17 @@ public sealed class PreferenceStoreTests : IDisposable
     private void WriteInTheBackground(PreferenceStore store)
     {
         using var writer = new BackgroundFileWriter(dispatcher);
-        store.Tick(0.0, writer);
-        store.Tick(PreferenceStore.SaveIntervalSeconds, writer);
+        TickPastTheInterval(store, writer, 0.0);
+        Assert.False(store.IsDirty);
+    }
+
+    /// <summary>Ticks at <paramref name="start"/> and once the interval has passed, then lets the write and its outcome land.</summary>
+    private void TickPastTheInterval(PreferenceStore store, BackgroundFileWriter writer, double start)
+    {
+        store.Tick(start, writer);
+        store.Tick(start + PreferenceStore.SaveIntervalSeconds, writer);
         Assert.True(writer.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         dispatcher.RunPending();
-        Assert.False(store.IsDirty);
     }
 
     [Fact]
