@@ -14,6 +14,8 @@ public class GemCoinShopElement : Behaviour
 {
     public const string RewardValueSuffix = "reward_value";
 
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public int rewardValueMin;
     public int rewardValueMax;
     public string adsName = "";
@@ -114,8 +116,8 @@ public class GemCoinShopElement : Behaviour
         while (left > 0)
         {
             left = (Ads?.GetAdsCooldownSecond(adsName) ?? 0) - 1;
-            if (countDownText is not null) countDownText.Text = OfferClock.HoursMinutesSeconds(left);
-            yield return new WaitRealSeconds(1);
+            countDownText?.ShowClock(left);
+            yield return OneRealSecond;
         }
 
         yield return new WaitSeconds(1.25f);
@@ -127,7 +129,7 @@ public class GemCoinShopElement : Behaviour
         var target = OfferClock.NextMidnight;
         while (OfferClock.Now < target)
         {
-            yield return new WaitRealSeconds(1);
+            yield return OneRealSecond;
         }
 
         yield return new WaitSeconds(1.25f);
