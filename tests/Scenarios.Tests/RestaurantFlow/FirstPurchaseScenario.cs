@@ -60,6 +60,37 @@ public sealed class FirstPurchaseScenario : IDisposable
         Assert.True(rig.Item("131").taskBubble!.ActiveSelf, "the bubble did not move on to the next decoration");
     }
 
+    // The playthrough's bot once tapped Close on the frame the sheet appeared, while it still popped in, and
+    // so missed it: the looks stayed under the offer that followed the purchase, as if they had come back.
+    [Fact]
+    public void AfterAPurchaseTheLooksCloseOnceAndTheOfferThatFollowsClosesWithoutBringingThemBack()
+    {
+        rig.Hub.gameData.Level = 8;
+        foreach (var key in new[] { MainMenuState.ShowCollection, MainMenuState.Buy1Get1PackTutorial, DecorationTutorialController.SecondStoryKey, EventPassKeys.ShowEventPass, EasterHunterController.TutorialKey, Event7DaysMissionController.TutorialKey, EventSpinController.TutorialKey })
+            rig.Hub.AddDoneTutorial(key);
+        rig.Prefs.SetInt(RemoveAdsIcon.TotalShowInterstitialKey, 1);
+        rig.Prefs.SetInt(DecorationTutorialController.PackCounterKey, DecorationTutorialController.PackEvery - 1);
+        TopBarController.Instance!.goStarterPackIcon = null;
+        rig.Hub.Gold = 1000;
+        TopBarController.Instance.OnClickDecorationBtn();
+        rig.Step(0.6);
+        rig.Menu.Panel<PanelBuyDecorController>().OnBuyDecor();
+        rig.Step(DecorationSkinPanel.ShowDelay + 0.6);
+        var sheet = DecorationSkinPanel.Instance!;
+        Assert.True(sheet.decorPanel!.ActiveInHierarchy, "the looks did not show");
+
+        rig.Menu.Tap(sheet, "BtnClose");
+        rig.Step(DecorationTutorialController.WaitSeconds);
+        var offer = rig.Menu.Panel<RemoveAdsPanel>();
+        Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
+
+        offer.OnClickClose();
+        rig.Step(5);
+        Assert.Null(rig.Menu.Find<RemoveAdsPanel>());
+        Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
+        Assert.False(sheet.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void ClosingTheSheetZoomsBackOnlyHalfASecondLaterAndTheSecondStoryWaitsItsTurn()
     {
