@@ -25,6 +25,9 @@ public sealed class ScreenTour
     /// <summary>Real seconds a stop may wait for its scene before it is given up.</summary>
     public const double ArrivalBoundSeconds = 25;
 
+    /// <summary>What a panel's close button calls, by the game's convention.</summary>
+    private static readonly string[] CloseNames = ["OnClickClose", "OnHide"];
+
     private readonly GameEngine engine;
     private readonly IReadOnlyList<TourStop> stops;
     private readonly string folder;
@@ -214,6 +217,13 @@ public sealed class ScreenTour
     private void PutAway()
     {
         if (index < 0 || Current.Open is null) return;
+        // A panel the scene keeps closes as the player closes it too, so that what it showed beside its card goes with it.
+        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f) && rootsBefore.Contains(RootOf(f.Owner))).ToList())
+        {
+            if ((CloseHandler(frame.Owner) ?? CloseHandler(RootOf(frame.Owner))) is { } close) close();
+            else frame.Hide();
+        }
+
         foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f))) frame.Hide();
         foreach (var root in Roots().Where(r => !rootsBefore.Contains(r)).ToList())
         {
@@ -228,13 +238,19 @@ public sealed class ScreenTour
         engine.Time.TimeScale = 1;
     }
 
-    /// <summary>The panel's own close, what its close button calls ("OnClickClose" by the game's convention), if it has one.</summary>
+    /// <summary>The panel's own close, what its close button calls ("OnClickClose", or "OnHide", by the game's convention), if it has one.</summary>
     private static Action? CloseHandler(SceneObject root) =>
         root.GetComponents<Behaviour>()
-            .Select(b => (Behaviour: b, Method: b.GetType().GetMethod("OnClickClose", Type.EmptyTypes)))
+            .SelectMany(b => CloseNames.Select(name => (Behaviour: b, Method: b.GetType().GetMethod(name, Type.EmptyTypes))))
             .Where(c => c.Method is not null)
             .Select(c => (Action)(() => c.Method!.Invoke(c.Behaviour, null)))
             .FirstOrDefault();
+
+    private static SceneObject RootOf(SceneObject o)
+    {
+        while (o.Parent is { } parent) o = parent;
+        return o;
+    }
 
     private IEnumerable<SceneObject> Roots() => engine.Scenes.LoadedScenes.Append(engine.Scenes.KeptScene).Distinct().SelectMany(s => s.Roots);
 
