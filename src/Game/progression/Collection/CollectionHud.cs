@@ -14,7 +14,7 @@ namespace Quorvel.Game;
 public static class CollectionHud
 {
     public static readonly Vector2 RestaurantButton = new(MainMenuView.CollectionX, MainMenuView.RowTop);
-    public static readonly Vector2 BoardButton = new(HomeButton.Left, BoardMenu.UpperTop);
+    public static readonly Vector2 BoardButton = new(BoardMenu.LeftColumn, BoardMenu.UpperTop);
 
     public static CollectionManager Build(Scene scene, PanelKit kit, PlaySceneKind kind)
     {
