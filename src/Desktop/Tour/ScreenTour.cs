@@ -217,10 +217,10 @@ public sealed class ScreenTour
     private void PutAway()
     {
         if (index < 0 || Current.Open is null) return;
-        // A panel the scene keeps closes as the player closes it too, so that what it showed beside its card goes with it.
+        // A panel opened inside what the scene keeps closes as the player closes it too, so that what it showed beside its card goes with it.
         foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f) && rootsBefore.Contains(RootOf(f.Owner))).ToList())
         {
-            if ((CloseHandler(frame.Owner) ?? CloseHandler(RootOf(frame.Owner))) is { } close) close();
+            if (NearestCloseHandler(frame.Owner) is { } close) close();
             else frame.Hide();
         }
 
@@ -245,6 +245,14 @@ public sealed class ScreenTour
             .Where(c => c.Method is not null)
             .Select(c => (Action)(() => c.Method!.Invoke(c.Behaviour, null)))
             .FirstOrDefault();
+
+    /// <summary>The close of the panel the object belongs to: its own, or the nearest of its parents'.</summary>
+    private static Action? NearestCloseHandler(SceneObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+            if (CloseHandler(o) is { } close) return close;
+        return null;
+    }
 
     private static SceneObject RootOf(SceneObject o)
     {
