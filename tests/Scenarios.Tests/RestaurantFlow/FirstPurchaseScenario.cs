@@ -62,6 +62,7 @@ public sealed class FirstPurchaseScenario : IDisposable
 
     // The playthrough's bot once tapped Close on the frame the sheet appeared, while it still popped in, and
     // so missed it: the looks stayed under the offer that followed the purchase, as if they had come back.
+    // Every fourth purchase is followed by an offer (here, with the starter and buy-one-get-one packs away, the remove-ads one).
     [Fact]
     public void AfterAPurchaseTheLooksCloseOnceAndTheOfferThatFollowsClosesWithoutBringingThemBack()
     {
@@ -71,6 +72,7 @@ public sealed class FirstPurchaseScenario : IDisposable
         rig.Prefs.SetInt(RemoveAdsIcon.TotalShowInterstitialKey, 1);
         rig.Prefs.SetInt(DecorationTutorialController.PackCounterKey, DecorationTutorialController.PackEvery - 1);
         TopBarController.Instance!.goStarterPackIcon = null;
+        rig.State.buy1Get1PackIcon = null;
         rig.Hub.Gold = 1000;
         TopBarController.Instance.OnClickDecorationBtn();
         rig.Step(0.6);
@@ -81,15 +83,18 @@ public sealed class FirstPurchaseScenario : IDisposable
 
         rig.Menu.Tap(sheet, "BtnClose");
         rig.Step(DecorationTutorialController.WaitSeconds);
-        var offer = rig.Menu.Panel<RemoveAdsPanel>();
+        var offer = Assert.Single(ShownPanels());
         Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
 
-        offer.OnClickClose();
+        rig.Menu.Tap(offer.closeButton!.Owner);
         rig.Step(5);
-        Assert.Null(rig.Menu.Find<RemoveAdsPanel>());
+        Assert.Empty(ShownPanels());
         Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
         Assert.False(sheet.IsActiveAndEnabled);
     }
+
+    private List<PanelFrame> ShownPanels() =>
+        rig.Menu.Boot.Engine.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<PanelFrame>()).Where(f => f.IsShown).ToList();
 
     [Fact]
     public void ClosingTheSheetZoomsBackOnlyHalfASecondLaterAndTheSecondStoryWaitsItsTurn()
