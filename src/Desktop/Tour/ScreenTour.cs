@@ -217,21 +217,27 @@ public sealed class ScreenTour
     private void PutAway()
     {
         if (index < 0 || Current.Open is null) return;
-        // A panel opened inside what the scene keeps closes as the player closes it too, so that what it showed beside its card goes with it.
-        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f) && rootsBefore.Contains(RootOf(f.Owner))).ToList())
+        // A panel closes as the player closes it, so that what it changed on the screen below, or showed beside
+        // its card (the starter offer under the inventory and the energy top-up), goes with it.
+        var closed = new HashSet<SceneObject>();
+        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f)).ToList())
         {
-            if (NearestCloseHandler(frame.Owner) is { } close) close();
-            else frame.Hide();
+            if (NearestCloseHandler(frame.Owner) is { } close)
+            {
+                close();
+                closed.Add(RootOf(frame.Owner));
+            }
+
+            if (frame.IsShown) frame.Hide();
         }
 
-        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f))) frame.Hide();
-        foreach (var root in Roots().Where(r => !rootsBefore.Contains(r)).ToList())
+        foreach (var root in Roots().Where(r => !rootsBefore.Contains(r) && !closed.Contains(r)).ToList())
         {
-            // A panel closes as the player closes it, so that what it changed on the screen below is put back.
             if (CloseHandler(root) is { } close) close();
             else if (root.GetComponent<PanelFrame>() is { IsShown: true }) PopupConvention.Close(root);
             else root.Destroy();
         }
+
         // A tutorial speaks through the screen's shared dialog, which stays when the tutorial is gone.
         TutorialDialogMessage.Send([TutorialDialogMessage.HideAll]);
         PopupConvention.SetPopupFlag(false);
