@@ -51,10 +51,10 @@ public class GemCoinShopElement : Behaviour
     public void SetUpData()
     {
         var can = CanShowAds(adsName);
-        if (freeQuotaLeft is not null && Ads is { } ads)
+        if (freeQuotaLeft is not null)
         {
             freeQuotaLeft.Owner.Parent?.SetActive(can);
-            var left = ads.GetAdsSettingByName(adsName).adsQuota - ads.GetAdsDataByName(adsName).adsCount;
+            var left = AdsLeftToday();
             if (freeQuotaLeft.Key is { Length: > 0 } key) freeQuotaLeft.SetKey(key, left);
             else freeQuotaLeft.Text = left.ToString(CultureInfo.InvariantCulture);
         }
@@ -73,6 +73,9 @@ public class GemCoinShopElement : Behaviour
         watchAdsBtn?.Owner.SetActive(!cooling);
         waitBtn?.SetActive(cooling);
     }
+
+    /// <summary>The placement's ads still allowed today; none without the ad policy, as no ad can be watched then.</summary>
+    private int AdsLeftToday() => Ads is { } ads ? ads.GetAdsSettingByName(adsName).adsQuota - ads.GetAdsDataByName(adsName).adsCount : 0;
 
     /// <summary>Draws what the next ad pays: from the minimum up to, not including, the maximum.</summary>
     public void RewardValueReset()

@@ -174,7 +174,7 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         if (ID == 0 && verticalScrollbar is not null)
         {
             verticalScrollbar.StopMovement();
-            verticalScrollbar.NormalizedPosition = new System.Numerics.Vector2(verticalScrollbar.NormalizedPosition.X, 1);
+            verticalScrollbar.NormalizedPosition = verticalScrollbar.NormalizedPosition with { Y = 0 };
         }
     }
 
