@@ -49,6 +49,11 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     public LevelTally Tally { get; set; } = new(1);
 
+    private readonly List<PlaceTally> places = new();
+
+    /// <summary>The places the map has shown, in the order they opened.</summary>
+    public IReadOnlyList<PlaceTally> Places => places;
+
     /// <summary>The orders served so far, by task id.</summary>
     public IReadOnlySet<string> Served => served;
 
@@ -170,7 +175,22 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         game.Seconds(1.5);
         if (screen.Coins >= coins) return false;
         Tally.Decorations++;
+        if (ShownPlace() is { } place)
+        {
+            place.Bought++;
+            place.LastBoughtAt = screen.Level;
+        }
+
         return true;
+    }
+
+    /// <summary>The place the restaurant's map shows (off the map, the last it showed), noted with the level at which it first showed.</summary>
+    private PlaceTally? ShownPlace()
+    {
+        if (game.CurrentScene != SceneNames.Decoration || MapTransferManager.Instance is not { ActivePlace: >= 0 and var shown }) return places.LastOrDefault();
+        if (places.FirstOrDefault(p => p.Place == shown) is { } known) return known;
+        places.Add(new PlaceTally(shown, screen.Level));
+        return places[^1];
     }
 
     /// <summary>Opens the buy-decoration panel from a decorate button, once for each change of the coins shown (it closes again while they are short).</summary>
@@ -209,6 +229,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool PlayRestaurant()
     {
+        ShownPlace();
         if (ClaimLevel()) return Did("claim the level");
 
         // A lesson or story on the screen that shows nothing to tap yet is still playing: watch it.
@@ -361,6 +382,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         game.Seconds(0.9);
         if (BoardPicture() == picture) return false;
         if (before != Screen.Plenty && screen.Energy != Screen.Plenty) Tally.EnergySpent += Math.Max(0, before - screen.Energy);
+        else Tally.FreeDrops++;
         Tally.GeneratorTaps++;
         return true;
     }

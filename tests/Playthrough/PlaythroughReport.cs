@@ -15,8 +15,8 @@ public static class PlaythroughReport
 
     public static readonly string[] Columns =
     [
-        "level", "orders", "design_orders", "generator_taps", "merges", "energy_spent", "design_energy", "energy_diff_pct", "energy_waited_for",
-        "minutes", "energy_pace_minutes", "design_minutes", "minutes_diff_pct", "minutes_waited", "coins_earned", "design_coins_paid", "coins_spent",
+        "level", "orders", "design_orders", "generator_taps", "merges", "energy_spent", "free_drops", "design_energy", "energy_diff_pct", "energy_waited_for",
+        "minutes", "design_minutes", "minutes_diff_pct", "minutes_waited", "coins_earned", "design_coins_paid", "coins_spent",
         "decorations", "design_decorations", "design_decoration_price", "ads_watched", "actions",
     ];
 
@@ -45,19 +45,33 @@ public static class PlaythroughReport
         text.Append(result.SoftLock is { } softLock ? $"Stopped by a soft-lock: {softLock}.\n\n" : "No soft-lock.\n\n");
         text.Append("## Checks\n\n");
         foreach (var (check, passed) in Checks(result, design, bounds)) text.Append(passed ? "- [x] " : "- [ ] ").Append(check).Append('\n');
-        text.Append("\n## Per level\n\nMinutes are play at the design's pace (3.5 s per drop or merge, 6 s per serve); waiting is apart. ");
-        text.Append("\"At energy pace\" counts 3.5 s per unit of energy spent instead, merges uncounted, which is how the README's table reckons its minutes. ");
+        text.Append("\n## Per level\n\nMinutes are play at the design's pace (3.5 s per drop or merge, 6 s per serve); waiting is apart. Energy is what the drops cost; the difference to the design counts the drops made under unlimited energy as the energy they would have cost. ");
         text.Append("Each measured number stands beside the design's; the difference is measured against design.\n\n");
-        text.Append("| Level | Orders | Taps | Merges | Energy | Design | Diff | Waited for | Minutes | At energy pace | Design | Diff | Waited min | Coins earned | Design paid | Coins spent | Decorations | Design |\n");
+        text.Append("| Level | Orders | Taps | Merges | Energy | Free drops | Design | Diff | Waited for | Minutes | Design | Diff | Waited min | Coins earned | Design paid | Coins spent | Decorations | Design |\n");
         text.Append("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|\n");
         foreach (var t in result.Levels)
         {
             var d = design.GetValueOrDefault(t.Level);
             text.Append(CultureInfo.InvariantCulture,
-                $"| {t.Level} | {t.Orders}/{d?.Orders} | {t.GeneratorTaps} | {t.Merges} | {t.EnergySpent} | {d?.Energy} | {Diff(t.EnergySpent, d?.Energy)} | {t.EnergyWaitedFor} | {t.PlayMinutes:F1} | {t.EnergyPaceMinutes:F1} | {d?.Minutes:F1} | {Diff(t.PlayMinutes, d?.Minutes)} | {t.SecondsWaited / 60:F0} | {t.CoinsEarned} | {d?.CoinsPaid} | {t.CoinsSpent} | {t.Decorations} | {d?.Decorations} |\n");
+                $"| {t.Level} | {t.Orders}/{d?.Orders} | {t.GeneratorTaps} | {t.Merges} | {t.EnergySpent} | {t.FreeDrops} | {d?.Energy} | {Diff(t.DropEnergy, d?.Energy)} | {t.EnergyWaitedFor} | {t.PlayMinutes:F1} | {d?.Minutes:F1} | {Diff(t.PlayMinutes, d?.Minutes)} | {t.SecondsWaited / 60:F0} | {t.CoinsEarned} | {d?.CoinsPaid} | {t.CoinsSpent} | {t.Decorations} | {d?.Decorations} |\n");
         }
 
+        text.Append(Places(result));
         text.Append("\n## The last actions\n\n```\n").AppendJoin('\n', result.Trace).Append("\n```\n");
+        return text.ToString();
+    }
+
+    /// <summary>The places in the order they opened: the level of their opening and the level at which their last decoration was bought.</summary>
+    public static string Places(PlaythroughResult result)
+    {
+        var text = new StringBuilder("\n## Places\n\n| Place | Opened at level | Decorations bought | Of | Finished at level |\n|---:|---:|---:|---:|---:|\n");
+        foreach (var place in result.Places)
+        {
+            var size = result.PlaceSizes.GetValueOrDefault(place.Place);
+            var finished = size > 0 && place.Bought >= size ? place.LastBoughtAt?.ToString(CultureInfo.InvariantCulture) : "not yet";
+            text.Append(CultureInfo.InvariantCulture, $"| {place.Place + 1} | {place.OpenedAt} | {place.Bought} | {size} | {finished} |\n");
+        }
+
         return text.ToString();
     }
 
@@ -68,16 +82,21 @@ public static class PlaythroughReport
         yield return ("no soft-lock", result.SoftLock is null);
         yield return ($"first order served within {FirstOrderSeconds:F0} s of the first board (took {result.FirstServeSeconds:F0} s)", result.FirstServeSeconds <= FirstOrderSeconds);
         var finished = result.Levels.Where(t => t.Level < result.ReachedLevel && design.ContainsKey(t.Level)).ToList();
-        var energyOff = finished.Where(t => !Within(t.EnergySpent, design[t.Level].Energy, LevelTolerance)).Select(t => t.Level).ToList();
+        var energyOff = finished.Where(t => !Within(t.DropEnergy, design[t.Level].Energy, LevelTolerance)).Select(t => t.Level).ToList();
         var minutesOff = finished.Where(t => !Within(t.PlayMinutes, design[t.Level].Minutes, LevelTolerance)).Select(t => t.Level).ToList();
         yield return ($"each finished level's energy within {LevelTolerance:P0} of the design's (off: {List(energyOff)})", energyOff.Count == 0);
         yield return ($"each finished level's minutes within {LevelTolerance:P0} of the design's (off: {List(minutesOff)})", minutesOff.Count == 0);
         var uncovered = finished.Where(t => t.CoinsEarned < design[t.Level].DecorationPrice).Select(t => t.Level).ToList();
         yield return ($"each finished level's coins cover its decorations (short: {List(uncovered)})", uncovered.Count == 0);
+        var decorations = result.Levels.Sum(t => t.Decorations);
+        var allDecorations = result.PlaceSizes.Values.Sum();
+        var lastPlace = result.PlaceSizes.Keys.DefaultIfEmpty(0).Max();
+        yield return ($"all {allDecorations} decorations bought (bought {decorations})", allDecorations > 0 && decorations >= allDecorations);
+        yield return ($"the last place finished", result.Places.Any(p => p.Place == lastPlace && p.Bought >= result.PlaceSizes[lastPlace]));
         if (result.ReachedLevel >= bounds.TargetLevel)
         {
             var all = design.Values.ToList();
-            yield return ($"total energy within {TotalTolerance:P0} of {all.Sum(d => d.Energy)}", Within(finished.Sum(t => t.EnergySpent), all.Sum(d => d.Energy), TotalTolerance));
+            yield return ($"total energy within {TotalTolerance:P0} of {all.Sum(d => d.Energy)}", Within(finished.Sum(t => t.DropEnergy), all.Sum(d => d.Energy), TotalTolerance));
             yield return ($"total minutes within {TotalTolerance:P0} of {all.Sum(d => d.Minutes):F0}", Within(finished.Sum(t => t.PlayMinutes), all.Sum(d => d.Minutes), TotalTolerance));
             yield return ($"total coins within {TotalTolerance:P0} of {all.Sum(d => d.CoinsPaid)}", Within(finished.Sum(t => t.CoinsEarned), all.Sum(d => d.CoinsPaid), TotalTolerance));
         }
@@ -89,8 +108,8 @@ public static class PlaythroughReport
             var d = design.GetValueOrDefault(t.Level);
             return new object?[]
             {
-                t.Level, t.Orders, d?.Orders, t.GeneratorTaps, t.Merges, t.EnergySpent, d?.Energy, Diff(t.EnergySpent, d?.Energy), t.EnergyWaitedFor,
-                Math.Round(t.PlayMinutes, 2), Math.Round(t.EnergyPaceMinutes, 2), d?.Minutes, Diff(t.PlayMinutes, d?.Minutes), Math.Round(t.SecondsWaited / 60, 1), t.CoinsEarned, d?.CoinsPaid, t.CoinsSpent,
+                t.Level, t.Orders, d?.Orders, t.GeneratorTaps, t.Merges, t.EnergySpent, t.FreeDrops, d?.Energy, Diff(t.DropEnergy, d?.Energy), t.EnergyWaitedFor,
+                Math.Round(t.PlayMinutes, 2), d?.Minutes, Diff(t.PlayMinutes, d?.Minutes), Math.Round(t.SecondsWaited / 60, 1), t.CoinsEarned, d?.CoinsPaid, t.CoinsSpent,
                 t.Decorations, d?.Decorations, d?.DecorationPrice, t.AdsWatched, t.Actions,
             }.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "");
         });
