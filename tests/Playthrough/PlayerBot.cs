@@ -6,7 +6,7 @@ namespace Quorvel.Tests.Playthrough;
 /// <summary>
 /// How the bot plays, one choice per call, in this order of preference:
 /// 1. follow the tutorial on the screen (tap its button or veil, make the merge it asks for);
-/// 2. close a simulated ad once its close button shows;
+/// 2. watch a simulated ad to its end and close it;
 /// 3. on a panel, take what it gives for free (claim, collect, free daily claims) and otherwise close it,
 ///    so every offer is closed and nothing is bought;
 /// 4. in the restaurant, buy the next decoration when the coins cover it, claim the level, then go to the board;
@@ -123,9 +123,14 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         return false;
     }
 
+    /// <summary>Longest an ad's countdown is watched before it is closed anyway.</summary>
+    private const int AdSecondsAtMost = 60;
+
     private bool CloseAd()
     {
         if (screen.SimulatedAd is not { } ad) return false;
+        // A rewarded ad pays only when watched to its end: the bot watches its seconds run out first.
+        for (var second = 0; second < AdSecondsAtMost && Screen.Below(ad).Any(o => o.Name == "Seconds" && o.ActiveInHierarchy); second++) game.Seconds(1);
         var close = Screen.Below(ad).FirstOrDefault(o => o.Name == "BtnClose" && Screen.Pressable(o));
         if (close is null) return false;
         game.Tap(close);
@@ -175,22 +180,14 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         game.Seconds(1.5);
         if (screen.Coins >= coins) return false;
         Tally.Decorations++;
-        if (ShownPlace() is { } place)
-        {
-            place.Bought++;
-            place.LastBoughtAt = screen.Level;
-        }
-
         return true;
     }
 
-    /// <summary>The place the restaurant's map shows (off the map, the last it showed), noted with the level at which it first showed.</summary>
-    private PlaceTally? ShownPlace()
+    /// <summary>Notes the place the restaurant's map shows with the level at which it first showed.</summary>
+    private void NoteShownPlace()
     {
-        if (game.CurrentScene != SceneNames.Decoration || MapTransferManager.Instance is not { ActivePlace: >= 0 and var shown }) return places.LastOrDefault();
-        if (places.FirstOrDefault(p => p.Place == shown) is { } known) return known;
+        if (MapTransferManager.Instance is not { ActivePlace: >= 0 and var shown } || places.Any(p => p.Place == shown)) return;
         places.Add(new PlaceTally(shown, screen.Level));
-        return places[^1];
     }
 
     /// <summary>Opens the buy-decoration panel from a decorate button, once for each change of the coins shown (it closes again while they are short).</summary>
@@ -229,7 +226,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool PlayRestaurant()
     {
-        ShownPlace();
+        NoteShownPlace();
         if (ClaimLevel()) return Did("claim the level");
 
         // A lesson or story on the screen that shows nothing to tap yet is still playing: watch it.
@@ -319,12 +316,12 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         return $"sell {surplus.Id} for room";
     }
 
-    /// <summary>Merges two equal items that no order asks for (generator parts, boxes, dishes), which frees a cell.</summary>
+    /// <summary>Merges two equal items that no order asks for (generator parts, generators, boxes, dishes), which frees a cell.</summary>
     private string? MergeSparePair(List<BoardItem> board)
     {
-        // Copies beyond what the orders ask for are spare too.
+        // Copies beyond what the orders ask for are spare too; two equal generators make a bigger one.
         var wanted = screen.Orders.SelectMany(c => c.Wants).GroupBy(w => w.Id).ToDictionary(g => g.Key, g => g.Sum(w => w.Count));
-        foreach (var group in board.Where(i => i.Plain && i.Name.Kind is not ItemName.Generator and not ItemName.Consumable).GroupBy(i => i.Id))
+        foreach (var group in board.Where(i => i.Plain && i.Name.Kind is not ItemName.Consumable).GroupBy(i => i.Id))
             if (group.Count() - wanted.GetValueOrDefault(group.Key) >= 2 && MergePair(group.Key)) return group.Key;
         return null;
     }
@@ -341,7 +338,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             return Did($"use {energy.Id}");
         }
 
-        if (screen.Energy < LowEnergy && game.Host.Clock.UtcNow >= nextAdLook && screen.TopBar?.tfEnergy is { } energyButton && Screen.Pressable(energyButton))
+        // The top bar's energy counter is a pill whose button holds the bolt icon.
+        if (screen.Energy < LowEnergy && game.Host.Clock.UtcNow >= nextAdLook && screen.TopBar?.tfEnergy?.Parent is { } energyButton && Screen.Pressable(energyButton))
         {
             nextAdLook = game.Host.Clock.UtcNow + AdLookEvery;
             game.Tap(energyButton);
@@ -375,12 +373,18 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private bool TapGenerator(int chain, List<BoardItem> board)
     {
         if (screen.Energy < LowEnergy || board.Count >= Point.MaxX * Point.MaxY || !GeneratorOfChain.TryGetValue(chain, out var type)) return false;
-        if (board.Where(i => i.Plain && i.Name.Chain == type && i.Name.Kind == ItemName.Generator).OrderByDescending(i => i.Name.Level).FirstOrDefault() is not { } generator) return false;
+        // The biggest generator of the kind first; one that drops nothing (its stock recharging) rests while the next is tried.
+        if (board.Where(i => i.Plain && i.Name.Chain == type && i.Name.Kind == ItemName.Generator && Ready(i)).OrderByDescending(i => i.Name.Level).FirstOrDefault() is not { } generator) return false;
         var before = screen.Energy;
         var picture = BoardPicture();
         Use(generator);
         game.Seconds(0.9);
-        if (BoardPicture() == picture) return false;
+        if (BoardPicture() == picture)
+        {
+            restingUntil[generator.View.itemData.InstanceID] = game.Host.Clock.UtcNow.AddSeconds(WaitSeconds);
+            return TapGenerator(chain, screen.Board);
+        }
+
         if (before != Screen.Plenty && screen.Energy != Screen.Plenty) Tally.EnergySpent += Math.Max(0, before - screen.Energy);
         else Tally.FreeDrops++;
         Tally.GeneratorTaps++;

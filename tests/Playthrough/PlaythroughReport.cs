@@ -61,18 +61,34 @@ public static class PlaythroughReport
         return text.ToString();
     }
 
-    /// <summary>The places in the order they opened: the level of their opening and the level at which their last decoration was bought.</summary>
+    /// <summary>
+    /// The places in the order they opened: the level at which the map first showed each and the level at which
+    /// its last decoration was bought (decorations are bought in the catalogue's order, place after place).
+    /// </summary>
     public static string Places(PlaythroughResult result)
     {
-        var text = new StringBuilder("\n## Places\n\n| Place | Opened at level | Decorations bought | Of | Finished at level |\n|---:|---:|---:|---:|---:|\n");
-        foreach (var place in result.Places)
+        var text = new StringBuilder("\n## Places\n\n| Place | Decorations | Opened at level | Bought | Finished at level |\n|---:|---:|---:|---:|---:|\n");
+        var bought = result.Levels.Sum(t => t.Decorations);
+        var before = 0;
+        foreach (var (place, size) in result.PlaceSizes.OrderBy(p => p.Key))
         {
-            var size = result.PlaceSizes.GetValueOrDefault(place.Place);
-            var finished = size > 0 && place.Bought >= size ? place.LastBoughtAt?.ToString(CultureInfo.InvariantCulture) : "not yet";
-            text.Append(CultureInfo.InvariantCulture, $"| {place.Place + 1} | {place.OpenedAt} | {place.Bought} | {size} | {finished} |\n");
+            var here = Math.Clamp(bought - before, 0, size);
+            var opened = result.Places.FirstOrDefault(p => p.Place == place)?.OpenedAt.ToString(CultureInfo.InvariantCulture) ?? "not yet";
+            var finished = here == size ? FinishedAt(result, before + size).ToString(CultureInfo.InvariantCulture) : "not yet";
+            text.Append(CultureInfo.InvariantCulture, $"| {place + 1} | {size} | {opened} | {here} | {finished} |\n");
+            before += size;
         }
 
         return text.ToString();
+    }
+
+    /// <summary>The level during which the run's decorations reached a count.</summary>
+    private static int FinishedAt(PlaythroughResult result, int count)
+    {
+        var total = 0;
+        foreach (var tally in result.Levels)
+            if ((total += tally.Decorations) >= count) return tally.Level;
+        return result.ReachedLevel;
     }
 
     /// <summary>The design's tolerances, each with whether this run met it.</summary>
@@ -90,9 +106,7 @@ public static class PlaythroughReport
         yield return ($"each finished level's coins cover its decorations (short: {List(uncovered)})", uncovered.Count == 0);
         var decorations = result.Levels.Sum(t => t.Decorations);
         var allDecorations = result.PlaceSizes.Values.Sum();
-        var lastPlace = result.PlaceSizes.Keys.DefaultIfEmpty(0).Max();
-        yield return ($"all {allDecorations} decorations bought (bought {decorations})", allDecorations > 0 && decorations >= allDecorations);
-        yield return ($"the last place finished", result.Places.Any(p => p.Place == lastPlace && p.Bought >= result.PlaceSizes[lastPlace]));
+        yield return ($"all {allDecorations} decorations bought, the last place finished (bought {decorations})", allDecorations > 0 && decorations >= allDecorations);
         if (result.ReachedLevel >= bounds.TargetLevel)
         {
             var all = design.Values.ToList();
