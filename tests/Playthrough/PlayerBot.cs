@@ -178,7 +178,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         var coins = screen.Coins;
         game.Tap(buy);
         game.Seconds(1.5);
-        if (screen.Coins >= coins) return false;
+        // A purchase takes the coins and closes the panel; the last one of a place may pay coins back at once.
+        if (screen.Coins >= coins && panel.IsShown) return false;
         Tally.Decorations++;
         return true;
     }
