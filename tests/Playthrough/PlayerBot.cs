@@ -11,8 +11,9 @@ namespace Quorvel.Tests.Playthrough;
 ///    so every offer is closed and nothing is bought;
 /// 4. in the restaurant, buy the next decoration when the coins cover it, claim the level, then go to the board;
 /// 5. on the board: serve what can be served; claim a finished level; open what gives without energy (chests,
-///    boxes, coin and gem items); keep room by merging equal spare items; for the order nearest completion
-///    merge towards its dish or tap its chain's generator; go to the restaurant when a decoration is due;
+///    boxes, coin and gem items); keep room by merging equal spare items (two equal generators make a bigger
+///    one); for the order nearest completion merge towards its dish or tap its chain's generator, the biggest
+///    first and the next while one recharges; go to the restaurant when a decoration is due;
 ///    out of energy use an energy item, then a rewarded ad where offered, then wait 120 s of the clock.
 /// </summary>
 public sealed class PlayerBot(PlaythroughGame game, Screen screen)
