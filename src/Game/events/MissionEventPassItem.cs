@@ -122,7 +122,7 @@ public class MissionEventPassItem : Behaviour
         {
             var now = ToolHelper.Clock.LocalNow;
             var left = 86400f - (float)(now - now.Date).TotalSeconds;
-            if (txtTime is not null) txtTime.Text = EventTimeText.Clock(left);
+            txtTime?.ShowClock(left);
             yield return oneGameSecond;
         }
     }
