@@ -68,6 +68,7 @@ public sealed partial class EventPassPanelController : Behaviour
         UIController.Instance?.GridObject?.SetActive(false);
         ShowGoldPassButtons();
         StartFills();
+        BuildRowsInView();
         APIController.Instance?.LogOpenEventPassEaster();
     }
 

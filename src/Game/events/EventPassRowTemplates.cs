@@ -17,26 +17,42 @@ public static class EventPassRowTemplates
     public static readonly Rgba Track = new(226, 208, 186);
     public static readonly Rgba LockShade = new(120, 84, 40, 150);
 
-    public static Template Tier(PanelKit kit) => new("EventPassTier", () =>
+    /// <summary>
+    /// A tier row: its track and bar at once, the rest (badge, free and premium blocks) when the popup asks for
+    /// them, so that an opening builds only the rows in view and the others in the frames after.
+    /// </summary>
+    public static Template Tier(PanelKit kit)
     {
-        var root = new SceneObject("EventPassTier");
-        var rect = RectTransform.Of(root);
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(Width, TierHeight);
-        var row = new ItemEventPassController
+        Action<ItemEventPassController> parts = row => TierParts(row, kit);
+        return new("EventPassTier", () =>
         {
-            newCustomerSprite = kit.Sprite("icon_NewCustomerEaster"),
-            newCustomerDivingSprite = kit.Sprite("icon_NewCustomerScubaDiving"),
-        };
+            var root = TierRect("EventPassTier");
+            var row = new ItemEventPassController
+            {
+                newCustomerSprite = kit.Sprite("icon_NewCustomerEaster"),
+                newCustomerDivingSprite = kit.Sprite("icon_NewCustomerScubaDiving"),
+                partsBuilder = parts,
+            };
 
-        var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
-        PanelUi.Panel(trackBack, Track, 0);
-        var fill = PanelUi.Panel(PanelUi.Fill(trackBack.Owner, "Fill"), DinerLook.Mint, 0);
-        fill.FillMethod = FillMethod.Vertical;
-        fill.FillOrigin = FillOrigin.Top;
-        fill.FillAmount = 0f;
-        row.imgFill = fill;
+            var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
+            PanelUi.Panel(trackBack, Track, 0);
+            var fill = PanelUi.Panel(PanelUi.Fill(trackBack.Owner, "Fill"), DinerLook.Mint, 0);
+            fill.FillMethod = FillMethod.Vertical;
+            fill.FillOrigin = FillOrigin.Top;
+            fill.FillAmount = 0f;
+            row.imgFill = fill;
+            root.AddComponent(row);
+            return root;
+        });
+    }
+
+    /// <summary>
+    /// The tier's badge, free block and premium block, each claim hidden until the row's set-up shows it. They are
+    /// built apart and join the row together, which starts them all at once.
+    /// </summary>
+    private static void TierParts(ItemEventPassController row, PanelKit kit)
+    {
+        var root = TierRect("Parts");
         var badge = PanelUi.CentredNode(root, "Level", 321, 55, 90, 90);
         PanelUi.Panel(badge, DinerLook.Cherry, 45, PanelLook.SmallShadow, 5, Rgba.White);
         var level = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 44, Rgba.White);
@@ -74,9 +90,18 @@ public static class EventPassRowTemplates
         kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 386, 40, 90, 90), "icon_GoldLock");
         row.vipLock = shade.Owner;
         row.btnClaimFree.Owner.SetActive(false);
-        root.AddComponent(row);
+        row.Owner.AddChild(root);
+    }
+
+    private static SceneObject TierRect(string name)
+    {
+        var root = new SceneObject(name);
+        var rect = RectTransform.Of(root);
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(Width, TierHeight);
         return root;
-    });
+    }
 
     public static Template Mission(PanelKit kit) => new("EventPassMission", () =>
     {

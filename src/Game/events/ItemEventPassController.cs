@@ -38,11 +38,27 @@ public class ItemEventPassController : Behaviour
     public Sprite? newCustomerSprite;
     public Sprite? newCustomerDivingSprite;
 
+    /// <summary>Builds the row's badge, cells, buttons, ticks and lock; the track and its bar are there from the start.</summary>
+    public Action<ItemEventPassController>? partsBuilder;
+
+    /// <summary>Whether the row's parts are built; until they are, a set-up only remembers its tier.</summary>
+    public bool IsBuilt => partsBuilder is null;
+
+    /// <summary>Builds the row's parts, once, and shows its tier on them.</summary>
+    public void BuildParts()
+    {
+        if (partsBuilder is not { } build) return;
+        partsBuilder = null;
+        build(this);
+        SetupData(countRw);
+    }
+
     private ItemEventPassDataDefault? Tier => ItemEventPassDataController.Instance?.GetItemEventPassData(countRw);
 
     public void SetupData(int level)
     {
         countRw = level;
+        if (!IsBuilt) return;
         var progress = EventPassProgress.Current();
         var premium = progress?.HasPremium == true;
         if (premium) vipLock?.SetActive(false);
