@@ -24,7 +24,8 @@ public sealed partial class EventPassPanelController
         }
     }
 
-    protected override void OnLateUpdate()
+    /// <summary>Before the frame's moves and its layout, so that the rows built lay out with the rest, once.</summary>
+    protected override void OnUpdate()
     {
         if (rowsToBuild == 0) return;
         var (first, last) = RowsInView();
