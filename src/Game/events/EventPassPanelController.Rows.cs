@@ -2,19 +2,21 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The tier rows' parts. Every row and its bar exist from the opening, but only the rows in the track's window
-/// get their badge, cells and buttons at once; the others get theirs in the frames after, a row a frame, the
-/// row nearest the window first, and any row the track scrolls to at once. A second after the opening every
-/// row is whole.
+/// get their badge, cells and buttons in the opening frame; the others get theirs in the frames after it, a row
+/// a frame, the row nearest the window first, and any row the track scrolls to at once. Half a second after the
+/// opening every row is whole.
 /// </summary>
 public sealed partial class EventPassPanelController
 {
     public const int RowsBuiltPerFrame = 1;
 
     private int rowsToBuild;
+    private int openingFrame;
 
     /// <summary>Builds the parts of the rows in the window; the rows left wait for the frames after.</summary>
     private void BuildRowsInView()
     {
+        openingFrame = Time.FrameCount;
         var (first, last) = RowsInView();
         for (var i = first; i <= last; i++) EventPassItems[i].BuildParts();
         rowsToBuild = 0;
@@ -27,7 +29,7 @@ public sealed partial class EventPassPanelController
     /// <summary>Before the frame's moves and its layout, so that the rows built lay out with the rest, once.</summary>
     protected override void OnUpdate()
     {
-        if (rowsToBuild == 0) return;
+        if (rowsToBuild == 0 || Time.FrameCount == openingFrame) return;
         var (first, last) = RowsInView();
         for (var i = first; i <= last; i++) Build(EventPassItems[i]);
         for (var built = 0; built < RowsBuiltPerFrame && NearestToBuild(first, last) is { } row; built++) Build(row);
