@@ -46,6 +46,7 @@ public sealed partial class EventPassPanelController : Behaviour
     public static EventPassPanelController? Current { get; private set; }
 
     private bool closing;
+    private TrackRowParts? rowParts;
 
     /// <summary>Opens the popup from its template and raises the popup flag.</summary>
     public static EventPassPanelController? Spawn(Behaviour opener, Template template) =>
@@ -68,9 +69,12 @@ public sealed partial class EventPassPanelController : Behaviour
         UIController.Instance?.GridObject?.SetActive(false);
         ShowGoldPassButtons();
         StartFills();
-        BuildRowsInView();
+        rowParts = new TrackRowParts(EventPassItems, trackContent, trackScroll, rowHeight, Time.FrameCount);
         APIController.Instance?.LogOpenEventPassEaster();
     }
+
+    /// <summary>Before the frame's moves and its layout, so that the rows built lay out with the rest, once.</summary>
+    protected override void OnUpdate() => rowParts?.Step(Time.FrameCount);
 
     protected override void OnDestroyed()
     {

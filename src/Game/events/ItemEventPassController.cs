@@ -11,7 +11,7 @@ namespace Quorvel.Game;
 /// under the gold lock, a claim button or a tick for each side, and the bar that fills as tickets pass through
 /// the tier.
 /// </summary>
-public class ItemEventPassController : Behaviour
+public class ItemEventPassController : Behaviour, ITrackRow
 {
     public const float TickSeconds = 0.5f;
     public static readonly Rgba ClaimedText = new(255, 255, 255, 128);
@@ -44,7 +44,6 @@ public class ItemEventPassController : Behaviour
     /// <summary>Whether the row's parts are built; until they are, a set-up only remembers its tier.</summary>
     public bool IsBuilt => partsBuilder is null;
 
-    /// <summary>Builds the row's parts, once, and shows its tier on them.</summary>
     public void BuildParts()
     {
         if (partsBuilder is not { } build) return;
