@@ -34,9 +34,10 @@ public static class EventPassRowTemplates
                 partsBuilder = parts,
             };
 
+            // The bar is drawn over its track by a second image of the same node.
             var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
             PanelUi.Panel(trackBack, Track, 0);
-            var fill = PanelUi.Panel(PanelUi.Fill(trackBack.Owner, "Fill"), DinerLook.Mint, 0);
+            var fill = PanelUi.Panel(trackBack, DinerLook.Mint, 0);
             fill.FillMethod = FillMethod.Vertical;
             fill.FillOrigin = FillOrigin.Top;
             fill.FillAmount = 0f;

@@ -72,9 +72,10 @@ public static class EasterHunterPanelTemplate
         {
             var root = RowRect("EasterHunterStep");
             var row = new ItemEasterHunterController { partsBuilder = parts };
+            // The bar is drawn over its track by a second image of the same node.
             var track = PanelUi.Node(root, "Bar", 160, 196, 470, 26);
             PanelUi.Panel(track, DailyLook.BarTrack, 13);
-            row.imgFill = PanelUi.Panel(PanelUi.Fill(track.Owner, "Fill"), Lilac, 13);
+            row.imgFill = PanelUi.Panel(track, Lilac, 13);
             row.imgFill.FillMethod = FillMethod.Horizontal;
             row.imgFill.FillOrigin = FillOrigin.Left;
             row.imgFill.FillAmount = 0f;
