@@ -104,15 +104,31 @@ public static class EventPassRowTemplates
         return root;
     }
 
-    public static Template Mission(PanelKit kit) => new("EventPassMission", () =>
+    /// <summary>
+    /// A mission row: its place in the list at once, its card, icon, bar, reward, claim button and countdown when
+    /// the popup asks for them, so that an opening builds only the rows in view and the others in the frames after.
+    /// </summary>
+    public static Template Mission(PanelKit kit)
     {
-        var root = new SceneObject("EventPassMission");
-        var rect = RectTransform.Of(root);
-        rect.SizeDelta = new Vector2(Width, MissionHeight);
-        var element = root.AddComponent<LayoutElement>();
-        element.PreferredWidth = Width;
-        element.PreferredHeight = MissionHeight;
-        var row = new MissionEventPassItem();
+        Action<MissionEventPassItem> parts = row => MissionParts(row, kit);
+        return new("EventPassMission", () =>
+        {
+            var root = new SceneObject("EventPassMission");
+            var rect = RectTransform.Of(root);
+            rect.SizeDelta = new Vector2(Width, MissionHeight);
+            var element = root.AddComponent<LayoutElement>();
+            element.PreferredWidth = Width;
+            element.PreferredHeight = MissionHeight;
+            root.AddComponent(new MissionEventPassItem { partsBuilder = parts });
+            return root;
+        });
+    }
+
+    /// <summary>The mission row's parts, built apart and joining the row together.</summary>
+    private static void MissionParts(MissionEventPassItem row, PanelKit kit)
+    {
+        var root = new SceneObject("Parts");
+        RectTransform.Of(root).Stretch();
         PanelUi.Panel(PanelUi.Node(root, "Card", 0, 4, Width, MissionHeight - 8), Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
         var info = PanelUi.Node(root, "Info", 0, 0, Width, MissionHeight).Owner;
         row.goInfo = info;
@@ -120,11 +136,12 @@ public static class EventPassRowTemplates
         PanelUi.Panel(iconBack, PanelLook.Well, 46);
         row.imgIcon = kit.Icon(PanelUi.CentredNode(iconBack.Owner, "Icon", 12, 12, 68, 68), "icon_Merge");
         row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
+        // The bar's track, its fill and its count are three graphics of one node, drawn in that order.
         var bar = PanelUi.Node(info, "Bar", 124, 68, 440, 38);
         PanelUi.Panel(bar, Track, 19);
-        row.imgSlider = PanelUi.Panel(PanelUi.Fill(bar.Owner, "Fill"), DinerLook.Mint, 19);
+        row.imgSlider = PanelUi.Panel(bar, DinerLook.Mint, 19);
         row.imgSlider.FillMethod = FillMethod.Horizontal;
-        row.txtQuantity = PanelUi.Plain(PanelUi.Fill(bar.Owner, "Count"), 28, Rgba.White);
+        row.txtQuantity = PanelUi.Plain(bar, 28, Rgba.White);
         row.txtQuantity.OutlineWidth = 3;
         row.txtQuantity.OutlineColour = DinerLook.DeepMint;
         kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26, 64, 64), "icon_Ticket");
@@ -136,9 +153,8 @@ public static class EventPassRowTemplates
         PanelUi.Text(PanelUi.Fill(bonus.Owner, "Text"), "txt_event_pass_bonus", 22, DinerLook.Cocoa);
         row.goBonus = bonus.Owner;
         bonus.Owner.SetActive(false);
-        root.AddComponent(row);
-        return root;
-    });
+        row.Owner.AddChild(root);
+    }
 
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
 

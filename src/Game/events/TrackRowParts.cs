@@ -27,8 +27,6 @@ public sealed class TrackRowParts
         this.rowHeight = rowHeight;
         this.openingFrame = openingFrame;
         viewHeight = view?.Viewport.Size.Y ?? 0f;
-        var (first, last) = InView();
-        for (var i = first; i <= last; i++) rows[i].BuildParts();
         foreach (var row in rows)
         {
             if (!row.IsBuilt) left++;
@@ -37,6 +35,13 @@ public sealed class TrackRowParts
 
     /// <summary>The rows whose parts are still to build.</summary>
     public int Left => left;
+
+    /// <summary>Builds the rows in the window now. Read after the popup's first layout, the track's place costs no extra pass.</summary>
+    public void BuildInView()
+    {
+        var (first, last) = InView();
+        for (var i = first; i <= last; i++) Build(rows[i]);
+    }
 
     /// <summary>A frame's share: the rows in the window, then the nearest others; nothing in the opening frame.</summary>
     public void Step(int frame)

@@ -52,6 +52,7 @@ public sealed class EasterHunterPanelController : Behaviour
         StartRoutine(ISetFill(preferences.GetInt(EasterHunterController.EHUNTER_CURRENT_TICKET), points,
             preferences.GetInt(EasterHunterController.EHUNTER_CURRENT_LEVEL), level));
         rowParts = new TrackRowParts(rows, trackContent, trackScroll, EasterHunterRules.StepHeight, Time.FrameCount);
+        rowParts.BuildInView();
         APIController.Instance?.LogOpenEvent3DayEaster();
     }
 
