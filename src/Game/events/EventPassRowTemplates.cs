@@ -56,7 +56,7 @@ public static class EventPassRowTemplates
         var root = TierRect("Parts");
         var badge = PanelUi.CentredNode(root, "Level", 321, 55, 90, 90);
         PanelUi.Panel(badge, DinerLook.Cherry, 45, PanelLook.SmallShadow, 5, Rgba.White);
-        var level = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 44, Rgba.White);
+        var level = PanelUi.Plain(badge, 44, Rgba.White);
         level.OutlineWidth = 3;
         level.OutlineColour = DinerLook.DeepCherry;
         row.levelTexts.Add(level);

@@ -4,13 +4,14 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// Builds the parts of a vertical track's rows, all of one height: those in the track's window when the popup
-/// opens, then the others in the frames after, a row a frame, the row nearest the window first (below it before
+/// opens, then the others in the frames after, a few a frame, the rows nearest the window first (below it before
 /// above, the way the tracks fill), and any row the track scrolls to at once. A popup opening so builds only
-/// what the player sees; half a second later every row is whole.
+/// what the player sees, and a handful of frames later every row is whole. Each frame that builds lays the
+/// canvas out again, so the rows left go a few at a time rather than one.
 /// </summary>
 public sealed class TrackRowParts
 {
-    public const int RowsPerFrame = 1;
+    public const int RowsPerFrame = 4;
 
     private readonly IReadOnlyList<ITrackRow> rows;
     private readonly RectTransform? content;

@@ -91,9 +91,10 @@ public static class EasterHunterPanelTemplate
         var face = PanelUi.Panel(PanelUi.Node(root, "Card", 0, 0, RowWidth, RowHeight), Rgba.White, 32, PanelLook.SmallShadow, 4, Spring);
         row.Imgs.Add(face);
 
+        // The badge's disc and its number are two graphics of one node.
         var level = PanelUi.CentredNode(root, "Level", 24, 50, 110, 110).Owner;
         row.Imgs.Add(PanelUi.Panel(RectTransform.Of(level), Lilac, 55, PanelLook.SmallShadow, 5, Rgba.White));
-        row.txtLevel = PanelUi.Plain(PanelUi.Fill(level, "Text"), 52, Rgba.White);
+        row.txtLevel = PanelUi.Plain(RectTransform.Of(level), 52, Rgba.White);
         row.txtLevel.OutlineWidth = 4;
         row.txtLevel.OutlineColour = DinerLook.Cocoa;
         row.goLevel = level;
