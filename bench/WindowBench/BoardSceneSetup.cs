@@ -30,10 +30,7 @@ internal sealed class BoardSceneSetup : IDisposable
             Add<DailyTasksManager>(managers);
             Add<PlayerClassifyController>(managers);
             Add<SmartPool>(managers);
-            var registry = managers.CreateChild(nameof(ResourceHelper));
-            registry.SetActive(false);
-            registry.AddComponent<ResourceHelper>();
-            managers.AddComponent(new ActivateAfterDataLoad { target = registry });
+            Add<ResourceHelper>(managers);
             managers.AddComponent<BoardFiller>();
             managers.CreateChild(nameof(CloudServiceController)).AddComponent(new CloudServiceController
             {

@@ -185,6 +185,21 @@ public class CheckerCatchesCorruptionTests
     }
 
     [Fact]
+    public void The_consumable_checks_measure_levels_against_the_resource_registrys_tables()
+    {
+        var content = ContentSet.FromTexts(CommittedTexts.Value);
+        var shorterEnergy = new ResourceValues(new ResourceHelper { EnergyItem = [1, 6] });
+
+        var items = new Quorvel.Tools.ContentChecker.Passes.ConsumableValuePass(shorterEnergy).Check(content).Select(e => e.ToString()).ToList();
+        var packs = new Quorvel.Tools.ContentChecker.Passes.PackCatalogPass(shorterEnergy).Check(content).Select(e => e.ToString()).ToList();
+
+        Assert.Contains(items, e => e.Contains("Item_Data: 202_4_3: level 3 lies outside the value table of 2 levels", StringComparison.Ordinal));
+        Assert.Contains(packs, e => e.Contains("202_4_4 lies outside the value table of 2 levels", StringComparison.Ordinal));
+        Assert.Empty(new Quorvel.Tools.ContentChecker.Passes.ConsumableValuePass(ValueTables.Registry).Check(content));
+        Assert.Equal(new ResourceHelper().UnlimitedEnergyTime, ValueTables.ByTypeId[210]);
+    }
+
+    [Fact]
     public void A_table_that_does_not_parse_is_reported_and_left_empty()
     {
         var texts = new Dictionary<string, string>(CommittedTexts.Value) { ["Item_Data"] = "[{\"ID\": 5,]" };

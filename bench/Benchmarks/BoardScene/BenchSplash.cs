@@ -15,11 +15,7 @@ internal static class BenchSplash
         scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
         scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
         scene.CreateObject("DataController").AddComponent<DataController>();
-        // As in the game, the resource registry starts once the saved game is loaded (it reads it when it starts).
-        var registry = scene.CreateObject("ResourceHelper");
-        registry.SetActive(false);
-        registry.AddComponent<ResourceHelper>();
-        scene.CreateObject("ActivateAfterDataLoad").AddComponent(new ActivateAfterDataLoad { target = registry });
+        scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
         scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
         scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
         scene.CreateObject("DecorationDataController").AddComponent<DecorationDataController>();

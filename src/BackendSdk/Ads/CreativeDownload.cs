@@ -1,5 +1,6 @@
 using System.Net;
 using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Storage;
 using Zovi.Utilities;
 
 namespace Zovi.Ads;
@@ -8,8 +9,8 @@ namespace Zovi.Ads;
 /// Fetches one creative without the token and caches it under its checked name. The address must be https
 /// (or http on loopback), and so must each of at most three redirects; the whole fetch has 30 s; the body
 /// may not pass its type's size (announced or read), must come with a content type of its kind and, for a
-/// picture, start like a PNG or JPEG file. The bytes go to "name.part" and are moved over the name only
-/// when complete, so a fetch cut short never counts as cached. Never throws; failures are logged.
+/// picture, start like a PNG or JPEG file. The file is written whole or not at all, so a fetch cut short
+/// never counts as cached. Never throws; failures are logged.
 /// </summary>
 internal sealed class CreativeDownload : IDisposable
 {
@@ -28,7 +29,7 @@ internal sealed class CreativeDownload : IDisposable
         try
         {
             var bytes = await FetchBytesAsync(item, timeLimit.Token).ConfigureAwait(false);
-            return bytes is not null && Store(bytes, path);
+            return bytes is not null && AtomicFile.WriteBytes(path, bytes).Ok;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {
@@ -100,36 +101,6 @@ internal sealed class CreativeDownload : IDisposable
 
         var bytes = body.ToArray();
         return CreativeKind.HasSignature(item.type, bytes) ? bytes : Refuse(item, "it is neither a PNG nor a JPEG picture");
-    }
-
-    private static bool Store(byte[] bytes, string path)
-    {
-        var part = path + ".part";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(part, bytes);
-            File.Move(part, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"In-house ad {Path.GetFileName(path)}: the file could not be written: {e.Message}");
-            TryDelete(part);
-            return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"In-house ad: {path} could not be removed: {e.Message}");
-        }
     }
 
     private static bool IsRedirect(HttpStatusCode status) => (int)status is >= 300 and <= 399;

@@ -61,10 +61,13 @@ public sealed class DataFolderLock : IDisposable
         return null;
     }
 
-    /// <summary>Removes the temporary files that writes cut short by a crash left beside the files they were replacing.</summary>
+    /// <summary>
+    /// Removes the temporary files that writes cut short by a crash left beside the files they were replacing,
+    /// in the folder and in its cache folders.
+    /// </summary>
     public void RemoveLeftoverTemporaryFiles()
     {
-        foreach (var path in Directory.EnumerateFiles(Folder, "*" + AtomicFile.TemporarySuffix))
+        foreach (var path in Directory.EnumerateFiles(Folder, "*" + AtomicFile.TemporarySuffix, SearchOption.AllDirectories))
         {
             try
             {

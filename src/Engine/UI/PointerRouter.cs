@@ -84,7 +84,7 @@ public sealed class PointerRouter : FirstInstance<PointerRouter>, ISceneVisitor
         var world = ToWorld(screenPoint);
         for (var i = shapes.Count - 1; i >= 0; i--)
         {
-            if (shapes[i].RaycastTarget && shapes[i].IsActiveAndEnabled && shapes[i].Contains(world))
+            if (shapes[i].RaycastTarget && shapes[i].IsActiveAndEnabled && shapes[i].Contains(world) && CanvasGroup.AllowsRaycasts(shapes[i].Owner))
             {
                 return shapes[i].Owner;
             }

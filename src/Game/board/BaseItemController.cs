@@ -51,10 +51,16 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
     public GamePlayController? BoardController { get; private set; }
     public Routine? ie_IECanMergeAnim { get; private set; }
 
+    /// <summary>True while the view turns into another kind; a second change asked for meanwhile is ignored.</summary>
+    public bool isChange2OtherItem { get; internal set; }
+
+    /// <summary>The status overlay: the bubble, the cobweb or a carton over the icon.</summary>
+    public StatusOverlay ImgEffect { get; } = new();
+
     public EffectItemController EffectItemController => Owner.GetComponent<EffectItemController>()!;
 
-    /// <summary>Pointer hits on the item; switched off during a drag so that the cells under the finger get the pointer.</summary>
-    public BoxHitShape HitShape => Owner.GetComponent<BoxHitShape>()!;
+    /// <summary>Lets pointer hits through the item during a drag, so that the cells under the finger get the pointer.</summary>
+    public CanvasGroup canvasGroup => Owner.GetComponent<CanvasGroup>()!;
 
     /// <summary>The icon's own transform: the hint nudges it while the view stays in its cell.</summary>
     public Transform2D Icon => (icon ??= Owner.CreateChild("Icon")).Transform;
@@ -63,7 +69,8 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
 
     /// <summary>
     /// A view just taken from the pool forgets its last record's motion and state: tweens, the hint's nudge,
-    /// a drag or glide cut short, overlays and markers. It may come from an earlier visit of the board.
+    /// a drag or glide cut short, overlays and markers, and a tutorial's muting of its pointer hits. It may
+    /// come from an earlier visit of the board.
     /// </summary>
     internal void ResetForSpawn(GamePlayController board)
     {
@@ -72,6 +79,8 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
         KillCanMergeAnimation();
         canTap = true;
         dragging = false;
+        isChange2OtherItem = false;
+        Owner.GetComponent<BoxHitShape>()!.RaycastTarget = true;
         RemovePlaceHolder();
         EffectItemController.ResetForSpawn();
     }
@@ -114,11 +123,21 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
         ReSetUpData();
         IsDropInventory = false;
         IgnoreByTutorial = false;
-        HitShape.RaycastTarget = true;
+        canvasGroup.BlocksRaycasts = true;
         Owner.Name = record.ID;
     }
 
     public abstract void ReSetUpData();
+
+    /// <summary>
+    /// Turns the item into <paramref name="itemID1"/> on its cell, saving when <paramref name="saveData"/>.
+    /// Ignored while a change of this view is under way or outside the board's play.
+    /// </summary>
+    public void Change2OtherItem(string itemID1, bool saveData)
+    {
+        if (isChange2OtherItem || BoardController is not { } board || !board.IsInGamePlay()) return;
+        Run(rules => rules.Change2OtherItem(itemData, itemID1, saveData));
+    }
 
     public abstract void CheckTaskComplete();
 
@@ -162,7 +181,7 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
         if (BoardController is not { } board) return;
         if (board.CurrentMoveItem == this) board.CurrentMoveItem = null;
         dragging = false;
-        HitShape.RaycastTarget = true;
+        canvasGroup.BlocksRaycasts = true;
         if (board.GetHolder(itemData.Point) is { } holder) Owner.SetParent(holder.Owner);
         DoMoveToCenter(false);
     }
@@ -332,26 +351,24 @@ public abstract class BaseItemController : Behaviour, IItem, ITimer
         EffectItemController.SetDelayActiveItemEff(ITEM_EFFECT.effSpawn, false, SpawnGlow.Seconds);
     }
 
-    /// <summary>The look of the record's status; the icon of any status but a sealed carton.</summary>
+    /// <summary>The look of the record's status: its overlay (a carton's drawn at random), and the icon of any status but a sealed carton.</summary>
     protected void SetUpItemStatus()
     {
         var fx = EffectItemController;
         fx.PlayAnimationDefault();
         isSource = false;
-        IsIconShown = itemData.ITEM_STATUS is not (ITEM_STATUS.SEAL_CARTON or ITEM_STATUS.SEAL_TO_NONE);
-        if (itemData.ITEM_STATUS == ITEM_STATUS.NONE) SetUpItemStatusNone();
+        var status = itemData.ITEM_STATUS;
+        IsIconShown = status is not (ITEM_STATUS.SEAL_CARTON or ITEM_STATUS.SEAL_TO_NONE);
+        ImgEffect.Show(status, taped: !IsIconShown && Engine.Random.Range(0, 2) == 1);
+        if (status == ITEM_STATUS.NONE) SetUpItemStatusNone();
         else
         {
             ReleaseComponents();
             if (IsIconShown) SetIcon();
-            else OnCartonShown();
         }
 
         Icon.LocalScale = Vector2.One;
     }
-
-    /// <summary>A sealed carton is shown in place of the icon.</summary>
-    protected abstract void OnCartonShown();
 
     /// <summary>
     /// The picture named by the definition. A picture marked "anim" is the animated icon's; without a

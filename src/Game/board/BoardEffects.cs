@@ -21,6 +21,9 @@ public sealed record ItemReplaced(IngameItemData Old, IngameItemData New) : Boar
 /// <summary>The item's status changed in place: its view refreshes its look and plays the spawn animation.</summary>
 public sealed record ItemRefreshed(IngameItemData Item) : BoardEffect;
 
+/// <summary>A change of kind of the item's view begins (true) or, with the new record, ends (false).</summary>
+public sealed record KindChanging(IngameItemData Item, bool InProgress) : BoardEffect;
+
 /// <summary>The item's view leaves the board and returns to the pool.</summary>
 public sealed record ItemRemoved(IngameItemData Item) : BoardEffect;
 

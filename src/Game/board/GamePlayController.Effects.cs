@@ -29,6 +29,7 @@ public sealed partial class GamePlayController
             case ItemReplaced replaced: Replace(replaced.Old, replaced.New); break;
             case ItemRefreshed refreshed: Refresh(refreshed.Item); break;
             case ItemRemoved removed: GetView(removed.Item)?.OnRemove(); break;
+            case KindChanging change: MarkKindChange(change); break;
             case SpawnAnimated spawned: GetView(spawned.Item)?.DOSpawnAnimation(); break;
             case ItemSelected selected: Select(selected.Item); break;
             case SelectionCleared: ClearSelection(); break;
@@ -61,6 +62,11 @@ public sealed partial class GamePlayController
         }
     }
 
+    private void MarkKindChange(KindChanging change)
+    {
+        if (GetView(change.Item) is { } view) view.isChange2OtherItem = change.InProgress;
+    }
+
     /// <summary>The item's status changed in place: its view shows the new look and pops in again.</summary>
     private void Refresh(IngameItemData iid)
     {
@@ -88,7 +94,7 @@ public sealed partial class GamePlayController
         ForgetOldCell(view, holder);
         view.Owner.SetParent(holder.Owner);
         holder.SetItemController(view);
-        view.HitShape.RaycastTarget = true;
+        view.canvasGroup.BlocksRaycasts = true;
         view.RemovePlaceHolder();
         view.DoMoveToCenter(false);
     }

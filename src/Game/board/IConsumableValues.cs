@@ -12,4 +12,15 @@ public interface IConsumableValues
 
     /// <summary>Minutes of unlimited energy.</summary>
     IReadOnlyList<int> UnlimitedEnergyTime { get; }
+
+    /// <summary>The table of a consumable's type id (202 energy, 204 coins, 206 gems, 209 time skip, 210 unlimited energy), or none.</summary>
+    IReadOnlyList<int>? TableOf(int itemTypeID) => itemTypeID switch
+    {
+        202 => EnergyItem,
+        204 => GoldItem,
+        206 => GemItem,
+        209 => TimeSipItem,
+        210 => UnlimitedEnergyTime,
+        _ => null,
+    };
 }

@@ -19,7 +19,7 @@ public sealed partial class ItemController
         board.CurrentSelectedItem?.OnDeselectItem();
         Owner.SetParent(board.DragLayer);
         board.CurrentMoveItem = this;
-        HitShape.RaycastTarget = false;
+        canvasGroup.BlocksRaycasts = false;
         Transform.Position = data.WorldPosition;
         EffectItemController.SetActiveSelecting(false);
     }
@@ -35,7 +35,7 @@ public sealed partial class ItemController
         if (!board.GlobalMove || !itemData.CanMove()) return;
         dragging = false;
         board.CurrentMoveItem = null;
-        HitShape.RaycastTarget = true;
+        canvasGroup.BlocksRaycasts = true;
         if (IsDropInventory)
         {
             IsDropInventory = false;
@@ -82,6 +82,6 @@ public sealed partial class ItemController
     {
         dragging = false;
         if (board.CurrentMoveItem == this) board.CurrentMoveItem = null;
-        HitShape.RaycastTarget = true;
+        canvasGroup.BlocksRaycasts = true;
     }
 }

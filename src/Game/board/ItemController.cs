@@ -15,8 +15,6 @@ public sealed partial class ItemController : BaseItemController, IDrawable, IBeg
     /// <summary>The ad placement of the lucky-gift bubble.</summary>
     public const string LUCKY_GIFT_ADS_NAME = "Ad_Luckygift_Bubble";
 
-    private int cartonVariant;
-
     /// <summary>The board's item view template: the pool names its views "Item_00", "Item_01" and on.</summary>
     public static readonly Template ViewTemplate = new("Item", () => Create("Item"));
 
@@ -26,6 +24,7 @@ public sealed partial class ItemController : BaseItemController, IDrawable, IBeg
         view.AddComponent<ItemController>();
         view.AddComponent<EffectItemController>();
         view.AddComponent(new BoxHitShape { Size = new Vector2(BoardLayout.CellSize) });
+        view.AddComponent<CanvasGroup>();
         return view;
     }
 
@@ -114,8 +113,6 @@ public sealed partial class ItemController : BaseItemController, IDrawable, IBeg
     /// <summary>The board owner's next scripted drop for the kind; none without a board owner.</summary>
     public override string? GetInitItemID(string ItemIDRoots) => BoardController?.GetInitItemID(ItemIDRoots);
 
-    protected override void OnCartonShown() => cartonVariant = Engine.Random.Range(0, 2);
-
     public void Draw(IRenderer renderer)
     {
         var scale = Transform.Scale.X;
@@ -125,17 +122,17 @@ public sealed partial class ItemController : BaseItemController, IDrawable, IBeg
         OverlayLooks.DrawBehind(fx, renderer, centre, scale);
         var iconCentre = Icon.Position + AnimatorOffset(fx.Animator);
         var iconSize = BoardLayout.IconSize * scale * AnimatorScale(fx.Animator);
-        switch (itemData.ITEM_STATUS)
+        switch (ImgEffect.Picture)
         {
-            case ITEM_STATUS.SEAL_CARTON:
-            case ITEM_STATUS.SEAL_TO_NONE:
-                StatusLooks.DrawCarton(renderer, centre, iconSize, cartonVariant);
+            case StatusOverlay.Carton:
+            case StatusOverlay.TapedCarton:
+                StatusLooks.DrawCarton(renderer, centre, iconSize, ImgEffect.Picture - StatusOverlay.Carton);
                 break;
-            case ITEM_STATUS.COBWEBBED:
+            case StatusOverlay.Cobweb:
                 DrawIcon(renderer, iconCentre, iconSize, new Rgba(150, 150, 150));
                 StatusLooks.DrawCobweb(renderer, RectF.FromCentre(centre, new Vector2(BoardLayout.CellSize * scale)));
                 break;
-            case ITEM_STATUS.DOUBLE_BUBBLE:
+            case StatusOverlay.Bubble:
                 DrawIcon(renderer, iconCentre, iconSize * 0.82f, Rgba.White);
                 StatusLooks.DrawBubble(renderer, iconCentre, iconSize * 1.08f);
                 break;

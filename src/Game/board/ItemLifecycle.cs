@@ -96,6 +96,7 @@ internal sealed class ItemLifecycle(BoardRules rules)
     {
         if (!Board.Contains(iid)) return;
         var inPair = Board.IsInHintPair(iid);
+        effects.Add(new KindChanging(iid, true));
         effects.Add(new AnimatorPlayed(iid, "Default"));
         if (inPair) effects.Add(new HintStopped());
         effects.Add(new OverlaysCleared(iid));
@@ -112,6 +113,7 @@ internal sealed class ItemLifecycle(BoardRules rules)
         effects.Add(new SpawnAnimated(changed));
         if (saveData) effects.Add(new GameSaved());
         effects.Add(new MessageSent(PimoMessageType.OnItemOnBoardChange, []));
+        effects.Add(new KindChanging(changed, false));
     }
 
     /// <summary>The item leaves the board: clock, board list, views, hint pair and the chest slot.</summary>

@@ -51,17 +51,7 @@ internal sealed class ItemUseRules(BoardRules rules)
     /// <summary>Pays out a consumable; false (and logged) when its level lies beyond its value table, which leaves it on the board.</summary>
     private bool Consume(IngameItemData iid, ItemDataBase idb, List<BoardEffect> effects)
     {
-        var values = rules.Values;
-        var table = idb.ItemTypeID switch
-        {
-            202 => values.EnergyItem,
-            204 => values.GoldItem,
-            206 => values.GemItem,
-            209 => values.TimeSipItem,
-            210 => values.UnlimitedEnergyTime,
-            _ => null,
-        };
-        if (table is null) return true;
+        if (rules.Values.TableOf(idb.ItemTypeID) is not { } table) return true;
         var index = idb.ItemLevel - 1;
         if (index < 0 || index >= table.Count)
         {

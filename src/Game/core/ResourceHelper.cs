@@ -1,6 +1,8 @@
+using System.Collections;
 using Quorvel.Engine.Instances;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 
@@ -44,14 +46,23 @@ public partial class ResourceHelper : RegisteredInstance<ResourceHelper>
 
     protected override void OnCreated() => Owner.KeepAlive();
 
+    /// <summary>Restores the gem table and takes the task flags from the saved game, once it has loaded when it has not yet.</summary>
     protected override void OnStart()
     {
         GemItem = (int[])GemValues.Clone();
-        if (DataController.Instance is not { } hub)
-        {
-            return;
-        }
+        if (DataController.Instance is not { } hub) return;
+        if (hub.gameData is null) StartRoutine(ReadTaskFlagsOnceLoaded(hub));
+        else ReadTaskFlags(hub);
+    }
 
+    private IEnumerator ReadTaskFlagsOnceLoaded(DataController hub)
+    {
+        yield return new WaitUntil(() => hub.gameData is not null);
+        ReadTaskFlags(hub);
+    }
+
+    private void ReadTaskFlags(DataController hub)
+    {
         IsDoneTask0_1_12 = hub.IsDoneTask("0_1_12");
         IsDoneTask0_1_4 = hub.IsDoneTask("0_1_4");
         IsDoneTask0_1_9 = hub.IsDoneTask("0_1_9");

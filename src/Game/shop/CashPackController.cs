@@ -2,7 +2,7 @@ using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 
-/// <summary>A fixed exchange of gems for coins; it waits for the data hub's next save.</summary>
+/// <summary>A fixed exchange of gems for coins; the skin cells on screen see the new coins at once, the save waits for the data hub's next one.</summary>
 public class CashPackController : Behaviour
 {
     public int cost;
@@ -31,6 +31,7 @@ public class CashPackController : Behaviour
             TopBarController.Instance?.SpawnEarnGoldEffect(from, reward);
         }
 
+        foreach (var cell in SkinElement.OnScreen(this)) cell.SetButtonBuy();
         if (ShopPanelController.Current is { } shop) shop.actionAfterClose = false;
     }
 }

@@ -44,7 +44,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void Taking_the_folder_creates_it_locks_it_and_clears_leftover_temporary_files()
+    public void Taking_the_folder_creates_it_locks_it_and_clears_leftover_temporary_files_also_in_its_cache_folders()
     {
         using var temp = new TempFolder();
         var wanted = Path.Combine(temp.Path, "nested", "data");
@@ -58,8 +58,12 @@ public sealed class DataFolderTests
 
             File.WriteAllText(Path.Combine(wanted, "data.dat.0123.tmp"), "half a save");
             File.WriteAllText(Path.Combine(wanted, "data.dat"), "the save");
+            var cache = Directory.CreateDirectory(Path.Combine(wanted, "adinhouse")).FullName;
+            File.WriteAllText(Path.Combine(cache, "banner.png.4567.tmp"), "half a picture");
+            File.WriteAllText(Path.Combine(cache, "banner.png"), "a picture");
             taken.RemoveLeftoverTemporaryFiles();
             Assert.Equal(["data.dat", DataFolderLock.LockFileName], Directory.GetFiles(wanted).Select(Path.GetFileName).Order());
+            Assert.Equal(["banner.png"], Directory.GetFiles(cache).Select(Path.GetFileName));
         }
 
         using var again = DataFolderLock.TryTake(wanted, out _);

@@ -168,9 +168,12 @@ public sealed class PointerRoutingTests : IDisposable
         ui.Host.Tap(new Vector2(540 + 96, 960));
         round.RaycastTarget = false;
         ui.Host.Tap(new Vector2(540 + 96, 960));
+        round.RaycastTarget = true;
+        piece.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        ui.Host.Tap(new Vector2(540 + 96, 960));
         ui.Host.Tap(new Vector2(540 + 250, 960));
 
-        Assert.Equal(["Piece.down", "Piece.up", "Piece.click", "Board.down", "Board.up", "Board.click"], journal.Entries);
+        Assert.Equal(["Piece.down", "Piece.up", "Piece.click", "Board.down", "Board.up", "Board.click", "Board.down", "Board.up", "Board.click"], journal.Entries);
         Assert.Equal(250f / 96, ui.Router.Pointer.WorldPosition.X, 4);
         Assert.Equal(0f, ui.Router.Pointer.WorldPosition.Y, 4);
     }

@@ -116,6 +116,28 @@ public sealed class DragScenarios : IDisposable
     }
 
     [Fact]
+    public void ADraggedItemLetsThePointerThroughToTheCellsUnderItAndTakesItAgainOnceDropped()
+    {
+        game.SetBoard(new IngameItemData("2_1_1", new Point(1, 1)));
+        game.OpenBoard();
+        var view = game.ViewAt(1, 1);
+        var router = Engine.UI.PointerRouter.Instance!;
+        Assert.Same(view.Owner, router.Raycast(BoardSceneHost.Cell(1, 1)));
+
+        game.BeginDrag(BoardSceneHost.Cell(1, 1), BoardSceneHost.Cell(2, 2));
+        game.Host.PointerMove(BoardSceneHost.Cell(3, 3));
+        game.Host.Step();
+        Assert.False(view.canvasGroup.BlocksRaycasts);
+        Assert.Same(game.Board.GetHolder(new Point(3, 3))!.Owner, router.Raycast(BoardSceneHost.Cell(3, 3)));
+
+        game.Host.PointerUp(BoardSceneHost.Cell(3, 3));
+        game.Host.StepSeconds(0.5);
+        Assert.Equal([("2_1_1", 3, 3)], game.ShownBoard());
+        Assert.True(view.canvasGroup.BlocksRaycasts);
+        Assert.Same(view.Owner, router.Raycast(BoardSceneHost.Cell(3, 3)));
+    }
+
+    [Fact]
     public void OnFocusRegainedTheDraggedItemGoesBackAndTheOthersStay()
     {
         game.SetBoard(new IngameItemData("2_1_1", new Point(1, 1)), new IngameItemData("3_1_1", new Point(6, 4)));

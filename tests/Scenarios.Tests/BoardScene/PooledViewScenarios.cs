@@ -22,6 +22,7 @@ public sealed class PooledViewScenarios : IDisposable
         view.SetActiveItemEff(ITEM_EFFECT.goRecharging, true);
         view.EffectItemController.ShowClock(0.5f, true);
         view.DoMoveToCenter(false);
+        view.Owner.GetComponent<Engine.UI.BoxHitShape>()!.RaycastTarget = false;
         game.Host.Step(3);
 
         game.Board.Play(game.Board.Rules.DestroyItem(view.GetIngameItemData()));
@@ -40,6 +41,7 @@ public sealed class PooledViewScenarios : IDisposable
         Assert.Same(game.Board.GetHolder(new Point(5, 5))!.Owner, again.Owner.Parent);
         Assert.Equal("2_1_1", again.Owner.Name);
         Assert.True(again.canTap, "a glide cut short by the removal must not keep the next item from taps");
+        Assert.True(again.Owner.GetComponent<Engine.UI.BoxHitShape>()!.RaycastTarget && again.canvasGroup.BlocksRaycasts, "the next item is deaf to the pointer");
         Assert.Equal(Vector2.Zero, again.Transform.LocalPosition);
         Assert.Equal(1f, again.Transform.LocalScale.X, 0.001f);
         var fx = again.EffectItemController;

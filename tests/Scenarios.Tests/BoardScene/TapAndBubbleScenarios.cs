@@ -87,13 +87,67 @@ public sealed class TapAndBubbleScenarios : IDisposable
             BubbleTimeStamp = Quorvel.Game.ToolHelper.ConvertToUnixTimeNow() - (life - 4),
         });
         game.OpenBoard();
-        Assert.Equal(ItemAnimatorState.ItemBubble, game.ViewAt(2, 5).EffectItemController.Animator);
+        var view = game.ViewAt(2, 5);
+        Assert.Equal(ItemAnimatorState.ItemBubble, view.EffectItemController.Animator);
+        Assert.Equal(StatusOverlay.Bubble, view.ImgEffect.Picture);
+        var changing = new List<bool>();
+        MessageManager.Instance!.AddSubcriber(PimoMessageType.OnItemOnBoardChange, new OnMessage(() => changing.Add(view.isChange2OtherItem)));
 
         game.Host.StepSeconds(4);
 
         Assert.Equal([("204_4_1", 2, 5)], game.ShownBoard());
-        Assert.Equal(ITEM_STATUS.NONE, game.ViewAt(2, 5).GetIngameItemData().ITEM_STATUS);
+        Assert.Equal(ITEM_STATUS.NONE, view.GetIngameItemData().ITEM_STATUS);
+        Assert.Equal(StatusOverlay.None, view.ImgEffect.Picture);
         Assert.Contains("sfx_bubble_break", game.Audio.EffectsPlayed);
+        Assert.Equal([true], changing);
+        Assert.False(view.isChange2OtherItem);
+    }
+
+    [Fact]
+    public void EachSpecialStatusLaysItsPictureOverTheItemAndAPlainItemNone()
+    {
+        game.SetBoard(
+            new IngameItemData("2_1_3", new Point(0, 0)),
+            new IngameItemData("2_1_3", new Point(2, 0)) { ITEM_STATUS = ITEM_STATUS.DOUBLE_BUBBLE, BubbleTimeStamp = Quorvel.Game.ToolHelper.ConvertToUnixTimeNow() },
+            new IngameItemData("2_1_3", new Point(4, 0)) { ITEM_STATUS = ITEM_STATUS.COBWEBBED },
+            new IngameItemData("2_1_3", new Point(6, 0)) { ITEM_STATUS = ITEM_STATUS.SEAL_CARTON },
+            new IngameItemData("2_1_3", new Point(8, 0)) { ITEM_STATUS = ITEM_STATUS.SEAL_TO_NONE });
+        game.OpenBoard();
+
+        Assert.Equal(StatusOverlay.None, game.ViewAt(0, 0).ImgEffect.Picture);
+        Assert.Equal(StatusOverlay.Bubble, game.ViewAt(2, 0).ImgEffect.Picture);
+        Assert.Equal(StatusOverlay.Cobweb, game.ViewAt(4, 0).ImgEffect.Picture);
+        Assert.Contains(game.ViewAt(6, 0).ImgEffect.Picture, new[] { StatusOverlay.Carton, StatusOverlay.TapedCarton });
+        Assert.Contains(game.ViewAt(8, 0).ImgEffect.Picture, new[] { StatusOverlay.Carton, StatusOverlay.TapedCarton });
+        Assert.False(game.ViewAt(6, 0).IsIconShown);
+        Assert.True(game.ViewAt(4, 0).IsIconShown);
+    }
+
+    [Fact]
+    public void AChangeOfKindAskedForWhileTheViewIsChangingIsIgnoredAndOneAfterItIsNot()
+    {
+        game.SetBoard(new IngameItemData("2_1_3", new Point(3, 3)));
+        game.OpenBoard();
+        var view = game.ViewAt(3, 3);
+        var nested = true;
+        MessageManager.Instance!.AddSubcriber(PimoMessageType.OnItemOnBoardChange, new OnMessage(() =>
+        {
+            if (nested) view.Change2OtherItem("3_1_1", false);
+        }));
+
+        view.Change2OtherItem("204_4_1", false);
+        Assert.Equal([("204_4_1", 3, 3)], game.ShownBoard());
+        Assert.Equal(game.Hub.gameData.IIDOnBoard.Select(i => i.ID), ["204_4_1"]);
+        Assert.False(view.isChange2OtherItem);
+
+        nested = false;
+        view.Change2OtherItem("3_1_1", false);
+        Assert.Equal([("3_1_1", 3, 3)], game.ShownBoard());
+    }
+
+    private sealed class OnMessage(Action seen) : IMessageHandle
+    {
+        public void Handle(Message message) => seen();
     }
 
     [Fact]

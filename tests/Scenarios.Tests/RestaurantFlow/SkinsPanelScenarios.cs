@@ -1,5 +1,6 @@
 using Quorvel.Game;
 using Quorvel.Services.Analytics;
+using Quorvel.Tests.Scenarios.Panels;
 
 namespace Quorvel.Tests.Scenarios.RestaurantFlow;
 
@@ -71,6 +72,40 @@ public sealed class SkinsPanelScenarios : IDisposable
         Assert.False(locked.lockIcon!.ActiveSelf);
         Assert.Contains(rig.Analytics.Named("decor_buy"), e => e.Parameters[0].Text == "1_130_2");
         Assert.Contains(rig.Analytics.Named(AnalyticsStandard.SpendVirtualCurrency), e => e.Parameters.Select(p => p.ValueText).SequenceEqual(["coin", "90", SkinElement.SpendSource]));
+    }
+
+    [Theory]
+    [InlineData("gem exchange")]
+    [InlineData("coin pack")]
+    public void CoinsFromGemsTurnALockedLooksGreyBuyButtonAffordableWhileThePanelIsOpen(string source)
+    {
+        rig.Hub.Gold = 0;
+        var panel = Open();
+        var locked = Cell(panel, 2);
+        Assert.True(locked.btnUnlock!.Grey);
+
+        if (source == "gem exchange")
+        {
+            rig.Hub.Gem = 4;
+            TopBarController.Instance!.OnClickCashExchange();
+            rig.Step(MenuRig.SettleSeconds);
+            var exchange = rig.Menu.Panel<CashExchangeController>();
+            exchange.OnValueChange(1);
+            rig.Menu.Tap(exchange.btnExchange!);
+        }
+        else
+        {
+            TopBarController.Instance!.OnClickOpenShop(ShopPanelController.CoinShop);
+            rig.Step(MenuRig.SettleSeconds);
+            var pack = rig.Menu.Panel<ShopPanelController>().Owner.GetComponentsInChildren<CashPackController>().First(p => p.reward >= 90);
+            rig.Hub.Gem = pack.cost;
+            rig.Menu.Tap(pack, "BtnBuy");
+        }
+
+        Assert.True(rig.Hub.Gold >= 90, $"the {source} paid {rig.Hub.Gold} coins");
+        Assert.False(locked.btnUnlock.Grey, $"the {source} left the look's buy button grey");
+        Assert.True(locked.lockIcon!.ActiveSelf);
+        Assert.Equal([-1, 1, -1], rig.Catalogue.GetDecorationState("130")!.skins);
     }
 
     [Fact]

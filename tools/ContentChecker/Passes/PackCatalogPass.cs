@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Game;
 
 namespace Quorvel.Tools.ContentChecker.Passes;
 
@@ -7,7 +8,7 @@ namespace Quorvel.Tools.ContentChecker.Passes;
 /// English name, and rewards that are "Coin" or "Gem" or a defined item, each a whole count of at least 1,
 /// consumables at a level their value table holds.
 /// </summary>
-public sealed class PackCatalogPass : ILintPass
+public sealed class PackCatalogPass(IConsumableValues values) : ILintPass
 {
     public IEnumerable<ContentError> Check(ContentSet content)
     {
@@ -31,8 +32,8 @@ public sealed class PackCatalogPass : ILintPass
                     continue;
                 if (!items.TryGetValue(reward.Key, out var item))
                     yield return Error(pack.PackID, $"{reward.Key} is not an item");
-                else if (ValueTables.ByTypeId.TryGetValue(item.ItemTypeID, out var table) && (item.ItemLevel < 1 || item.ItemLevel > table.Length))
-                    yield return Error(pack.PackID, $"{reward.Key} lies outside the value table of {table.Length} levels");
+                else if (values.TableOf(item.ItemTypeID) is { } table && (item.ItemLevel < 1 || item.ItemLevel > table.Count))
+                    yield return Error(pack.PackID, $"{reward.Key} lies outside the value table of {table.Count} levels");
             }
         }
     }

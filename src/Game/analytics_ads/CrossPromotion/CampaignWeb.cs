@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text;
 using Quorvel.Engine.Diagnostics;
+using Quorvel.Engine.Storage;
 
 namespace Quorvel.Game;
 
@@ -52,7 +53,7 @@ public sealed class CampaignWeb : IDisposable
             return false;
         }
 
-        return Write(body, path, element.name);
+        return AtomicFile.WriteBytes(path, body).Ok;
     }
 
     /// <summary>POSTs the JSON; the reply's status code, or none when the request failed.</summary>
@@ -130,32 +131,6 @@ public sealed class CampaignWeb : IDisposable
 
     private static bool FitsKind(MediaTypeHeaderValue? type, bool video) =>
         type?.MediaType is { } media && (video ? media.StartsWith("video/", StringComparison.OrdinalIgnoreCase) : media is "image/png" or "image/jpeg");
-
-    private static bool Write(byte[] body, string path, string name)
-    {
-        var part = path + ".part";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(part, body);
-            File.Move(part, path, overwrite: true);
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Fail to cache ads {name}: {error.Message}");
-            try
-            {
-                File.Delete(part);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Cross-promotion: {part} stays behind: {cleanup.Message}");
-            }
-
-            return false;
-        }
-    }
 
     private static byte[]? Refuse(string what, string reason)
     {

@@ -44,7 +44,7 @@ public sealed class CashExchangeController : Behaviour
         ShowAmounts();
     }
 
-    /// <summary>Turns <see cref="CurrentGem"/> gems into coins and sets the popup up again.</summary>
+    /// <summary>Turns <see cref="CurrentGem"/> gems into coins, sets the popup up again and refreshes the skin cells on screen.</summary>
     public void OnBtnExchangeClick()
     {
         if (Hub is not { } hub || CurrentGem < 1 || hub.Gem < CurrentGem) return;
@@ -56,6 +56,7 @@ public sealed class CashExchangeController : Behaviour
         APIController.Instance?.LogItemBuyShop("204_4_1");
         APIController.Instance?.LogEarn("coin", gems * CoinsPerGem, "coin_earn_gem_convert");
         SetUp();
+        foreach (var cell in SkinElement.OnScreen(this)) cell.SetUpData();
     }
 
     public void OnHide() => PopupConvention.Close(Owner);

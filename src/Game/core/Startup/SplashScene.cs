@@ -39,7 +39,7 @@ public static class SplashScene
         Add<ZoviController>(managers);
         Add<DataController>(managers);
         Add<PlayerClassifyController>(managers);
-        AddAfterDataLoad<ResourceHelper>(managers);
+        Add<ResourceHelper>(managers);
         AddDecorations(scene, managers);
         Add<AdsController>(managers);
         Add<SmartPool>(managers);
@@ -79,15 +79,6 @@ public static class SplashScene
         where T : Behaviour, new() => managers.CreateChild(typeof(T).Name).AddComponent<T>();
 
     /// <summary>For managers whose first run reads the saved game.</summary>
-    private static void AddAfterDataLoad<T>(SceneObject managers)
-        where T : Behaviour, new()
-    {
-        var holder = managers.CreateChild(typeof(T).Name);
-        holder.SetActive(false);
-        holder.AddComponent<T>();
-        managers.AddComponent(new ActivateAfterDataLoad { target = holder });
-    }
-
     /// <summary>The decoration catalogue with the overlay of its trips, and the task detail it opens, asked for by address.</summary>
     private static void AddDecorations(Scene scene, SceneObject managers)
     {

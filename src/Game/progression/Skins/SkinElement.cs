@@ -47,6 +47,16 @@ public class SkinElement : Behaviour, IMessageHandle
         return cell;
     }
 
+    /// <summary>The skin cells on the screen now, for the coin sources that must refresh their buy buttons.</summary>
+    public static List<SkinElement> OnScreen(Behaviour from)
+    {
+        var cells = new List<SkinElement>();
+        foreach (var scene in from.Engine.Scenes.LoadedScenes)
+        foreach (var root in scene.Roots)
+            cells.AddRange(root.GetComponentsInChildren<SkinElement>());
+        return cells;
+    }
+
     /// <summary>The look's name, for example "1_130_2".</summary>
     public string LookName => ToolHelper.StringToInt(furnitureId) / 100 + "_" + furnitureId + "_" + skin.ToString(CultureInfo.InvariantCulture);
 
