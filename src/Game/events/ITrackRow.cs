@@ -7,4 +7,13 @@ public interface ITrackRow
 
     /// <summary>Builds the row's parts, once, and shows its step on them.</summary>
     void BuildParts();
+
+    /// <summary>Runs a row's parts builder once: true when it ran, after which the row holds none.</summary>
+    static bool RunOnce<T>(ref Action<T>? builder, T row)
+    {
+        if (builder is not { } build) return false;
+        builder = null;
+        build(row);
+        return true;
+    }
 }

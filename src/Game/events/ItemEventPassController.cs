@@ -46,10 +46,7 @@ public class ItemEventPassController : Behaviour, ITrackRow
 
     public void BuildParts()
     {
-        if (partsBuilder is not { } build) return;
-        partsBuilder = null;
-        build(this);
-        SetupData(countRw);
+        if (ITrackRow.RunOnce(ref partsBuilder, this)) SetupData(countRw);
     }
 
     private ItemEventPassDataDefault? Tier => ItemEventPassDataController.Instance?.GetItemEventPassData(countRw);

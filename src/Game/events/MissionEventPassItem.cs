@@ -38,10 +38,7 @@ public class MissionEventPassItem : Behaviour, ITrackRow
 
     public void BuildParts()
     {
-        if (IsBuilt) return;
-        var build = partsBuilder!;
-        partsBuilder = null;
-        build(this);
+        if (IsDestroyed || !ITrackRow.RunOnce(ref partsBuilder, this)) return;
         if (data is not null) Show(Progress);
         ShowTimeLeft();
     }

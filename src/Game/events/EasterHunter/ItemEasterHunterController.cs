@@ -31,10 +31,7 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
 
     public void BuildParts()
     {
-        if (partsBuilder is not { } build) return;
-        partsBuilder = null;
-        build(this);
-        SetupData(countRw);
+        if (ITrackRow.RunOnce(ref partsBuilder, this)) SetupData(countRw);
     }
 
     /// <summary>The step shown.</summary>
