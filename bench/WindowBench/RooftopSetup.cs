@@ -49,6 +49,8 @@ internal sealed class RooftopSetup : IDisposable
             Level = 40,
             DecorIndex = catalogue.Count - 1,
             SaveTime = ToolHelper.ConvertToUnixTime(DateTime.Now),
+            // A player this far has met the intro and the collection book, so no lesson covers the rooftop while it is measured.
+            Tutorials = [MainMenuState.IntroStoryKey, MainMenuState.ShowCollection],
         };
         data.IIDOnBoard.Add(new IngameItemData("1_2_4", new Point(4, 3)));
         foreach (var row in catalogue)

@@ -368,8 +368,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             else
             {
-                foreach (var area in retained.Changes)
+                // By index: the list's boxed enumerator would allocate in every frame that changed in places.
+                var changes = retained.Changes;
+                for (var i = 0; i < changes.Count; i++)
                 {
+                    var area = changes[i];
                     Rl.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
                     Rl.ClearBackground(background);
                     batch.EmitWithin(area);

@@ -43,7 +43,6 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private DateTime nextAdLook;
     private int coinsAtLastDecorationLook = -1;
-    private int chooserCloses;
     private int quietCalls;
     private (int, int, int) lastClaimMoment;
 
@@ -191,20 +190,17 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     }
 
     /// <summary>
-    /// The skin chooser after a purchase: once its sheet shows (after the purchase's celebration), the look the
-    /// purchase gave is kept, as skins cost coins the decorations need. Until then the bot watches.
+    /// The skin chooser after a purchase: once its sheet shows (after the purchase's celebration) and has popped
+    /// in, the look the purchase gave is kept, as skins cost coins the decorations need. Until then the bot
+    /// watches: a tap while the sheet still grows lands where its close button is not yet.
     /// </summary>
     private bool KeepTheLook(DecorationSkinPanel chooser)
     {
-        if (chooser.decorPanel is not { ActiveInHierarchy: true } sheet) return false;
-        var buttons = Screen.Below(sheet).Concat(Screen.Below(chooser.Owner)).Where(Screen.Pressable).ToList();
-
-        // Close first; a chooser that comes back after its close is answered with Apply on the look it shows.
-        var name = chooserCloses++ % 2 == 0 ? "BtnClose" : "BtnApply";
-        if ((buttons.FirstOrDefault(o => o.Name == name) ?? buttons.FirstOrDefault(o => o.Name == "BtnClose")) is not { } button) return false;
-        game.Tap(button);
+        if (chooser.decorPanel is not { ActiveInHierarchy: true } sheet || Screen.IsPoppingIn(sheet)) return false;
+        if (Screen.Below(sheet).Concat(Screen.Below(chooser.Owner)).FirstOrDefault(o => o.Name == "BtnClose" && Screen.Pressable(o)) is not { } close) return false;
+        game.Tap(close);
         game.Seconds(1);
-        return Did($"skins: {button.Name}");
+        return Did("skins: BtnClose");
     }
 
     private bool PlayRestaurant()

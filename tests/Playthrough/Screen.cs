@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
@@ -41,6 +42,10 @@ public sealed class Screen(PlaythroughGame game)
     /// <summary>A button that shows and answers.</summary>
     public static bool Pressable(SceneObject o) =>
         o.ActiveInHierarchy && o.GetComponent<Button>() is { } button && button.IsAlive && button.IsInteractable;
+
+    /// <summary>Whether the object still plays a clip that is not a loop, such as a sheet's pop-in.</summary>
+    public static bool IsPoppingIn(SceneObject o) =>
+        o.GetComponent<Animator>() is { IsActiveAndEnabled: true } animator && animator.CurrentState is { Loop: false, NormalizedTime: < 1 };
 
     public int Level => Number(TopBar?.levelText);
 

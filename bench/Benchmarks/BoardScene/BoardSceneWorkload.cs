@@ -55,18 +55,21 @@ internal sealed class BoardSceneWorkload : IDisposable
     public void Frame() => host.Step();
 
     /// <summary>
-    /// Steps <paramref name="seconds"/> of frames, each on its own, and splits the bytes they allocate
-    /// between the frames that ended a save period (the 10-second save writes the game file) and all others.
+    /// Steps <paramref name="seconds"/> of frames, each on its own, and splits the bytes they allocate between
+    /// the frames that ended a save period (the 10-second save writes the game file), those that wrote the
+    /// preference file (3 s after a change) and all others.
     /// </summary>
     public AllocationSplit MeasureAllocations(int seconds)
     {
         var board = GamePlayController.Instance!;
-        long steadyBytes = 0, saveBytes = 0;
-        int steadyFrames = 0, saveFrames = 0;
+        var preferences = host.Engine.Preferences!;
+        long steadyBytes = 0, saveBytes = 0, writeBytes = 0;
+        int steadyFrames = 0, saveFrames = 0, writeFrames = 0;
         var frames = (int)Math.Round(seconds / HeadlessHost.DefaultFrameSeconds);
         for (var i = 0; i < frames; i++)
         {
             var period = board.countPostData;
+            var dirty = preferences.IsDirty;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -75,6 +78,11 @@ internal sealed class BoardSceneWorkload : IDisposable
                 saveBytes += bytes;
                 saveFrames++;
             }
+            else if (dirty && !preferences.IsDirty)
+            {
+                writeBytes += bytes;
+                writeFrames++;
+            }
             else
             {
                 steadyBytes += bytes;
@@ -82,7 +90,7 @@ internal sealed class BoardSceneWorkload : IDisposable
             }
         }
 
-        return new AllocationSplit(steadyFrames, steadyBytes, saveFrames, saveBytes);
+        return new AllocationSplit(steadyFrames, steadyBytes, saveFrames, saveBytes, writeFrames, writeBytes);
     }
 
     public void Dispose()

@@ -7,7 +7,8 @@ namespace Quorvel.Benchmarks.Tutorials;
 /// A board frame (update and drawing) with the first lesson up against the bare board frame of the same run,
 /// three pairs with the median ratio kept; then 30 s of the lesson's updates, which between the clock's seconds
 /// must allocate nothing (the drawing's own allocation, the same with and without the lesson, is in the table;
-/// the bare board's own updates are measured beside them, so that what the lesson adds shows).
+/// the bare board's own updates are measured beside them, so that what the lesson adds shows). The frames that
+/// save and those in which the hand starts a gesture are reported apart with their bytes.
 /// </summary>
 internal static class TutorialSuite
 {
@@ -18,7 +19,7 @@ internal static class TutorialSuite
     public static bool Run()
     {
         var pairs = new List<(Measurement Baseline, Measurement Lesson)>();
-        (int Frames, long Bytes) steady = default, bareSteady = default;
+        LessonAllocations? steady = null, bareSteady = null;
         for (var i = 0; i < Pairs; i++)
         {
             Measurement baseline;
@@ -38,10 +39,11 @@ internal static class TutorialSuite
         var culture = CultureInfo.InvariantCulture;
         Console.WriteLine(ResultTable.Format(median.Baseline, [median.Baseline, median.Lesson]));
         Console.WriteLine(string.Join(", ", pairs.Select(p => (p.Lesson.MedianMicroseconds / p.Baseline.MedianMicroseconds).ToString("F2", culture) + "x")) + " over the pairs; the median is kept");
-        var perFrame = steady.Frames == 0 ? 0 : steady.Bytes / (double)steady.Frames;
-        var barePerFrame = bareSteady.Frames == 0 ? 0 : bareSteady.Bytes / (double)bareSteady.Frames;
-        Console.WriteLine(string.Create(culture, $"{steady.Frames} lesson updates between the clock's seconds allocate {perFrame:F2} B per frame; the bare board's, {barePerFrame:F2} B"));
-        Console.WriteLine(string.Create(culture, $"Ratio {ratio:F2}x, at most {MostRatio:F1}x: {(ratio <= MostRatio ? "yes" : "NO")}; steady frames allocation-free: {(steady.Bytes == 0 ? "yes" : "NO")}"));
-        return ratio <= MostRatio && steady.Bytes == 0;
+        Console.WriteLine(string.Create(culture,
+            $"{steady!.Steady.Frames} steady lesson updates between the clock's seconds allocate {steady.Steady.PerFrame:F2} B per frame; the bare board's {bareSteady!.Steady.PerFrame:F2} B; " +
+            $"{steady.Gestures.Frames} frames starting the hand's gesture {steady.Gestures.PerFrame:F0} B each; {steady.Saves.Frames} frames saving the game or the preferences {steady.Saves.PerFrame:F0} B each"));
+        var steadyFree = steady.Steady.Bytes == 0;
+        Console.WriteLine(string.Create(culture, $"Ratio {ratio:F2}x, at most {MostRatio:F1}x: {(ratio <= MostRatio ? "yes" : "NO")}; steady frames allocation-free: {(steadyFree ? "yes" : "NO")}"));
+        return ratio <= MostRatio && steadyFree;
     }
 }

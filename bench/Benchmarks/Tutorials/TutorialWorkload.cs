@@ -50,24 +50,34 @@ internal sealed class TutorialWorkload : IDisposable
         walker.DrawAll(renderer);
     }
 
-    /// <summary>Bytes of <paramref name="frames"/> updates (the drawing apart) that fall between the one-second clock's ticks.</summary>
-    public (int Frames, long Bytes) SteadyAllocation(int frames)
+    /// <summary>
+    /// Bytes of <paramref name="frames"/> updates (the drawing apart) that fall between the one-second clock's ticks,
+    /// by what happened in them: a save of the game or a write of the preference file, the start of the hand's
+    /// gesture, or neither (the steady frames).
+    /// </summary>
+    public LessonAllocations SteadyAllocation(int frames)
     {
         var clock = GlobalTimer.Instance!;
-        long bytes = 0;
-        var counted = 0;
+        var owner = GamePlayController.Instance!;
+        var preferences = board.Host.Engine.Preferences!;
+        var hand = board.Host.Engine.Scenes.FindFirst<TutorialHand>();
+        var split = new LessonAllocations();
         for (var i = 0; i < frames; i++)
         {
             var second = clock.UnixTimeStampNow;
+            var period = owner.countPostData;
+            var dirty = preferences.IsDirty;
+            var cycles = hand?.Cycles;
             var before = GC.GetAllocatedBytesForCurrentThread();
             board.Frame();
             var used = GC.GetAllocatedBytesForCurrentThread() - before;
             if (clock.UnixTimeStampNow != second) continue;
-            bytes += used;
-            counted++;
+            if (owner.countPostData != period || (dirty && !preferences.IsDirty)) split.Saves.Add(used);
+            else if (hand?.Cycles != cycles) split.Gestures.Add(used);
+            else split.Steady.Add(used);
         }
 
-        return (counted, bytes);
+        return split;
     }
 
     public void Dispose() => board.Dispose();

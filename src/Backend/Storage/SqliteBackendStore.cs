@@ -152,24 +152,32 @@ public sealed class SqliteBackendStore : SqlBackendStore
         var held = new List<PendingWrite>(group.Count);
         foreach (var write in group)
         {
-            await ExecuteAsync(_writer, transaction, "SAVEPOINT write", CancellationToken.None);
+            RunOnWriter(transaction, "SAVEPOINT write");
             try
             {
                 await write.RunAsync(_writer, transaction);
-                await ExecuteAsync(_writer, transaction, "RELEASE write", CancellationToken.None);
+                RunOnWriter(transaction, "RELEASE write");
                 held.Add(write);
             }
             catch (Exception e)
             {
                 write.Fail(e);
-                await ExecuteAsync(_writer, transaction, "ROLLBACK TO write", CancellationToken.None);
-                await ExecuteAsync(_writer, transaction, "RELEASE write", CancellationToken.None);
+                RunOnWriter(transaction, "ROLLBACK TO write");
+                RunOnWriter(transaction, "RELEASE write");
             }
         }
 
         await transaction.CommitAsync();
         _checkpointer!.Written();
         held.ForEach(write => write.Complete());
+    }
+
+    /// <summary>Runs one of the writer's own statements, which take no parameters, on its kept command.</summary>
+    private void RunOnWriter(SqliteTransaction transaction, string sql)
+    {
+        var command = _writer.CommandFor(sql);
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
     }
 
     protected override Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken) =>

@@ -20,8 +20,12 @@ internal sealed class WalCheckpointer : IAsyncDisposable
 {
     private const string Checkpoint = "PRAGMA wal_checkpoint(PASSIVE)";
 
-    /// <summary>The log length, in pages, past which the writer finishes a pass so that the log starts over.</summary>
-    private const int LongLogPages = 4096;
+    /// <summary>
+    /// The log length, in pages, past which the writer finishes a pass so that the log starts over (64 MB at SQLite's
+    /// 4 KB pages). That pass waits for the disk twice and every write waits for it, so the longer the log may grow the
+    /// rarer the wait; readers only look at the part not yet copied, so a long log costs disk space, not read time.
+    /// </summary>
+    private const int LongLogPages = 16384;
 
     /// <summary>The pages left uncopied at which the writer is asked for its pass.</summary>
     private const int ShortRemainderPages = 256;

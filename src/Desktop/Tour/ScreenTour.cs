@@ -25,6 +25,9 @@ public sealed class ScreenTour
     /// <summary>Real seconds a stop may wait for its scene before it is given up.</summary>
     public const double ArrivalBoundSeconds = 25;
 
+    /// <summary>What a panel's close button calls, by the game's convention.</summary>
+    private static readonly string[] CloseNames = ["OnClickClose", "OnHide"];
+
     private readonly GameEngine engine;
     private readonly IReadOnlyList<TourStop> stops;
     private readonly string folder;
@@ -214,27 +217,54 @@ public sealed class ScreenTour
     private void PutAway()
     {
         if (index < 0 || Current.Open is null) return;
-        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f))) frame.Hide();
-        foreach (var root in Roots().Where(r => !rootsBefore.Contains(r)).ToList())
+        // A panel closes as the player closes it, so that what it changed on the screen below, or showed beside
+        // its card (the starter offer under the inventory and the energy top-up), goes with it.
+        var closed = new HashSet<SceneObject>();
+        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f)).ToList())
         {
-            // A panel closes as the player closes it, so that what it changed on the screen below is put back.
+            if (NearestCloseHandler(frame.Owner) is { } close)
+            {
+                close();
+                closed.Add(RootOf(frame.Owner));
+            }
+
+            if (frame.IsShown) frame.Hide();
+        }
+
+        foreach (var root in Roots().Where(r => !rootsBefore.Contains(r) && !closed.Contains(r)).ToList())
+        {
             if (CloseHandler(root) is { } close) close();
             else if (root.GetComponent<PanelFrame>() is { IsShown: true }) PopupConvention.Close(root);
             else root.Destroy();
         }
+
         // A tutorial speaks through the screen's shared dialog, which stays when the tutorial is gone.
         TutorialDialogMessage.Send([TutorialDialogMessage.HideAll]);
         PopupConvention.SetPopupFlag(false);
         engine.Time.TimeScale = 1;
     }
 
-    /// <summary>The panel's own close, what its close button calls ("OnClickClose" by the game's convention), if it has one.</summary>
+    /// <summary>The panel's own close, what its close button calls ("OnClickClose", or "OnHide", by the game's convention), if it has one.</summary>
     private static Action? CloseHandler(SceneObject root) =>
         root.GetComponents<Behaviour>()
-            .Select(b => (Behaviour: b, Method: b.GetType().GetMethod("OnClickClose", Type.EmptyTypes)))
+            .SelectMany(b => CloseNames.Select(name => (Behaviour: b, Method: b.GetType().GetMethod(name, Type.EmptyTypes))))
             .Where(c => c.Method is not null)
             .Select(c => (Action)(() => c.Method!.Invoke(c.Behaviour, null)))
             .FirstOrDefault();
+
+    /// <summary>The close of the panel the object belongs to: its own, or the nearest of its parents'.</summary>
+    private static Action? NearestCloseHandler(SceneObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+            if (CloseHandler(o) is { } close) return close;
+        return null;
+    }
+
+    private static SceneObject RootOf(SceneObject o)
+    {
+        while (o.Parent is { } parent) o = parent;
+        return o;
+    }
 
     private IEnumerable<SceneObject> Roots() => engine.Scenes.LoadedScenes.Append(engine.Scenes.KeptScene).Distinct().SelectMany(s => s.Roots);
 

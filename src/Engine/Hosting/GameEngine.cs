@@ -183,7 +183,7 @@ public sealed class GameEngine : IDisposable
         Routines.RemoveFinished();
         Scenes.ProcessOperations();
         Audio.Update(Time.UnscaledDeltaTime);
-        Preferences?.Tick(Time.RealTime);
+        Preferences?.Tick(Time.RealTime, Files);
     }
 
     /// <summary>Builds <paramref name="template"/> under <paramref name="parent"/>, or as a root of the active scene.</summary>

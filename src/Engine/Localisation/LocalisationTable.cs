@@ -94,6 +94,24 @@ public sealed class LocalisationTable
         }
     }
 
+    /// <summary>
+    /// <see cref="Format"/> of two whole numbers written into <paramref name="destination"/>, for texts that change
+    /// often (a countdown): nothing is allocated. False, with nothing written, when the text does not fit.
+    /// </summary>
+    public bool TryFormat(Span<char> destination, out int written, string key, int first, int second)
+    {
+        var pattern = Translate(key);
+        if (NumberPattern.TryFill(pattern, destination, first, second, out written) is { } fitted)
+        {
+            if (!fitted) written = 0;
+            return fitted;
+        }
+
+        var text = Format(key, first, second);
+        written = text.TryCopyTo(destination) ? text.Length : 0;
+        return written == text.Length;
+    }
+
     private IReadOnlyDictionary<string, string> Table(Language language)
     {
         if (tables.TryGetValue(language.Code, out var cached)) return cached;

@@ -150,5 +150,6 @@ public sealed class BackgroundFileWriter : IDisposable
         }
     }
 
-    private sealed record Job(string Path, PooledBytes Content, Action<WriteResult>? Written);
+    // A value, so that asking for a write allocates nothing on the main thread.
+    private readonly record struct Job(string Path, PooledBytes Content, Action<WriteResult>? Written);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Json;
 
@@ -6,13 +7,17 @@ namespace Quorvel.Engine.Storage;
 /// <summary>
 /// Keyed preferences kept in memory and written as a whole to "prefs.json" in the data folder, never on every set:
 /// <see cref="Save"/> writes at once (the engine calls it on pause, focus loss and quit), and <see cref="Tick"/>
-/// writes once the store has been dirty for <see cref="SaveIntervalSeconds"/>. Reads and writes are safe from any thread.
+/// writes once the store has been dirty for <see cref="SaveIntervalSeconds"/>, on the background file writer when
+/// given one, so that the frame neither waits for the disk nor allocates. Reads and writes are safe from any thread.
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.json";
     public const string SetAsideSuffix = ".bad";
     public const double SaveIntervalSeconds = 3.0;
+
+    /// <summary>How long <see cref="Save"/> waits for a background write of older values to land first.</summary>
+    public static readonly TimeSpan BackgroundWriteBound = TimeSpan.FromSeconds(10);
 
     private readonly Lock gate = new();
     private readonly Lock saveGate = new();
@@ -23,12 +28,21 @@ public sealed class PreferenceStore : IPreferenceStore
     private long version;
     private long savedVersion;
     private double? dirtySince;
+    private readonly PreferenceJson json = new();
+    // The shared pool keeps an array returned on the writer's thread for that thread: a pool of the store's own
+    // hands it back to the next write.
+    private readonly ArrayPool<byte> writeBuffers = ArrayPool<byte>.Create();
+    private readonly Action<WriteResult> backgroundWritten;
+    // The writer of the background write whose outcome has not come back yet, and the version it holds.
+    private volatile BackgroundFileWriter? writing;
+    private long writingVersion;
 
     /// <summary>Opens the preferences of <paramref name="dataFolder"/>; an unreadable file is set aside and the store starts empty.</summary>
     public PreferenceStore(string dataFolder)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         FilePath = Path.Combine(dataFolder, FileName);
+        backgroundWritten = BackgroundWritten;
         Load();
     }
 
@@ -102,6 +116,11 @@ public sealed class PreferenceStore : IPreferenceStore
     /// <summary>Writes the file now when something changed. A failed write is logged and the store stays dirty.</summary>
     public void Save()
     {
+        if (writing is { } writer && !writer.WaitUntilIdle(BackgroundWriteBound))
+        {
+            Log.Warning($"The preferences' background write was still running after {BackgroundWriteBound.TotalSeconds:F0} s; writing them again now.");
+        }
+
         lock (saveGate)
         {
             PreferenceFile snapshot;
@@ -127,8 +146,12 @@ public sealed class PreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>Called every frame with the real time in seconds; saves once the store has stayed dirty for the interval.</summary>
-    public void Tick(double realSeconds)
+    /// <summary>
+    /// Called every frame with the real time in seconds; saves once the store has stayed dirty for the interval:
+    /// on <paramref name="writer"/> when given (one write at a time; the next waits for the outcome of the last),
+    /// else at once.
+    /// </summary>
+    public void Tick(double realSeconds, BackgroundFileWriter? writer = null)
     {
         if (!IsDirty)
         {
@@ -137,11 +160,53 @@ public sealed class PreferenceStore : IPreferenceStore
         }
 
         dirtySince ??= realSeconds;
-        if (realSeconds - dirtySince.Value >= SaveIntervalSeconds)
+        if (realSeconds - dirtySince.Value < SaveIntervalSeconds)
+        {
+            return;
+        }
+
+        if (writer is null)
         {
             Save();
-            dirtySince = null;
         }
+        else if (writing is null)
+        {
+            WriteInBackground(writer);
+        }
+        else
+        {
+            // The last background write's outcome is still on its way: this one waits for it.
+            return;
+        }
+
+        dirtySince = null;
+    }
+
+    private void WriteInBackground(BackgroundFileWriter writer)
+    {
+        PooledBytes content;
+        lock (gate)
+        {
+            content = PooledBytes.CopyOf(json.Encode(ints, floats, strings), writeBuffers);
+            writingVersion = version;
+        }
+
+        writing = writer;
+        writer.Write(FilePath, content, backgroundWritten);
+    }
+
+    /// <summary>On the main loop: a failed write leaves the store dirty, so the next tick writes again.</summary>
+    private void BackgroundWritten(WriteResult result)
+    {
+        if (result.Ok)
+        {
+            lock (gate)
+            {
+                savedVersion = Math.Max(savedVersion, writingVersion);
+            }
+        }
+
+        writing = null;
     }
 
     private T Get<T>(Dictionary<string, T> table, string key, T defaultValue)

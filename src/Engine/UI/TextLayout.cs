@@ -4,15 +4,21 @@ namespace Quorvel.Engine.UI;
 
 /// <summary>
 /// Breaks a text into lines: at every "\n", and with wrapping also between words where a line would
-/// grow wider than the box (a word wider than the box is broken between characters). Best fit picks
-/// the largest whole size between a minimum and a maximum at which the text fits the box.
+/// grow wider than the box (between words as <see cref="LineBreaks"/> finds them; a word wider than the box
+/// is broken between characters). Best fit picks the largest whole size between a minimum and a maximum at
+/// which the text fits the box without a word broken, or failing that, fits it at all.
 /// </summary>
 public static class TextLayout
 {
     /// <summary>Lays <paramref name="text"/> out at the style's size into <paramref name="lines"/>; returns the widest line.</summary>
-    public static float BreakLines(ReadOnlySpan<char> text, float width, bool wrap, TextStyle style, ITextMeasurer measurer, List<TextLine> lines)
+    public static float BreakLines(ReadOnlySpan<char> text, float width, bool wrap, TextStyle style, ITextMeasurer measurer, List<TextLine> lines) =>
+        BreakLines(text, width, wrap, style, measurer, lines, out _);
+
+    /// <summary>As above, saying whether a word wider than the box had to be broken between characters.</summary>
+    public static float BreakLines(ReadOnlySpan<char> text, float width, bool wrap, TextStyle style, ITextMeasurer measurer, List<TextLine> lines, out bool brokeWord)
     {
         lines.Clear();
+        brokeWord = false;
         var widest = 0f;
         var paragraphStart = 0;
         while (true)
@@ -21,7 +27,7 @@ public static class TextLayout
             paragraphEnd = paragraphEnd < 0 ? text.Length : paragraphStart + paragraphEnd;
 
             widest = MathF.Max(widest, wrap
-                ? WrapParagraph(text, paragraphStart, paragraphEnd, width, style, measurer, lines)
+                ? WrapParagraph(text, paragraphStart, paragraphEnd, width, style, measurer, lines, ref brokeWord)
                 : AddLine(text, paragraphStart, paragraphEnd, style, measurer, lines));
             if (paragraphEnd == text.Length)
             {
@@ -35,18 +41,26 @@ public static class TextLayout
     /// <summary>The height of one line at the style's size.</summary>
     public static float LineHeight(TextStyle style, ITextMeasurer measurer) => measurer.MeasureText("X", style).Y;
 
-    /// <summary>The largest whole size in [min, max] at which the text fits the box; min when none does.</summary>
-    public static float BestFitSize(ReadOnlySpan<char> text, float width, float height, bool wrap, TextStyle style, float minSize, float maxSize, ITextMeasurer measurer, List<TextLine> scratch)
+    /// <summary>
+    /// The largest whole size in [min, max] at which the text fits the box with no word broken between
+    /// characters; failing that, the largest at which it fits at all; min when none does.
+    /// </summary>
+    public static float BestFitSize(ReadOnlySpan<char> text, float width, float height, bool wrap, TextStyle style, float minSize, float maxSize, ITextMeasurer measurer, List<TextLine> scratch) =>
+        LargestFitting(text, width, height, wrap, style, minSize, maxSize, measurer, scratch, wholeWords: true)
+        ?? LargestFitting(text, width, height, wrap, style, minSize, maxSize, measurer, scratch, wholeWords: false)
+        ?? MathF.Ceiling(minSize);
+
+    private static float? LargestFitting(ReadOnlySpan<char> text, float width, float height, bool wrap, TextStyle style, float minSize, float maxSize, ITextMeasurer measurer, List<TextLine> scratch, bool wholeWords)
     {
         var low = (int)MathF.Ceiling(minSize);
         var high = (int)MathF.Floor(maxSize);
-        var best = low;
+        float? best = null;
         while (low <= high)
         {
             var size = (low + high) / 2;
             var sized = style with { Size = size };
-            var widest = BreakLines(text, width, wrap, sized, measurer, scratch);
-            var fits = scratch.Count * LineHeight(sized, measurer) <= height + 0.01f && (wrap || widest <= width + 0.01f);
+            var widest = BreakLines(text, width, wrap, sized, measurer, scratch, out var brokeWord);
+            var fits = scratch.Count * LineHeight(sized, measurer) <= height + 0.01f && (wrap || widest <= width + 0.01f) && !(wholeWords && brokeWord);
             if (fits)
             {
                 best = size;
@@ -61,7 +75,7 @@ public static class TextLayout
         return best;
     }
 
-    private static float WrapParagraph(ReadOnlySpan<char> text, int start, int end, float width, TextStyle style, ITextMeasurer measurer, List<TextLine> lines)
+    private static float WrapParagraph(ReadOnlySpan<char> text, int start, int end, float width, TextStyle style, ITextMeasurer measurer, List<TextLine> lines, ref bool brokeWord)
     {
         if (start == end)
         {
@@ -82,10 +96,7 @@ public static class TextLayout
                 wordEnd++;
             }
 
-            while (wordEnd < end && text[wordEnd] != ' ')
-            {
-                wordEnd++;
-            }
+            wordEnd = WordEnd(text, wordEnd, end);
 
             var candidate = Measure(text, lineStart, wordEnd, style, measurer);
             if (candidate <= width)
@@ -107,6 +118,7 @@ public static class TextLayout
                 continue;
             }
 
+            brokeWord = true;
             var fitted = FitCharacters(text, lineStart, wordEnd, width, style, measurer);
             var fittedWidth = Measure(text, lineStart, fitted, style, measurer);
             lines.Add(new TextLine(lineStart, fitted - lineStart, fittedWidth));
@@ -124,6 +136,19 @@ public static class TextLayout
         }
 
         return widest;
+    }
+
+    /// <summary>The end of the word starting at <paramref name="position"/>: the next space, or the next break between characters.</summary>
+    private static int WordEnd(ReadOnlySpan<char> text, int position, int end)
+    {
+        if (position == end) return end;
+        position++;
+        while (position < end && text[position] != ' ' && !LineBreaks.Between(text[position - 1], text[position]))
+        {
+            position++;
+        }
+
+        return position;
     }
 
     /// <summary>The end of the longest run from start (at least one character) that fits the width.</summary>

@@ -111,5 +111,16 @@ public partial class APIController
     /// <summary>A daily order is open while the daily list holds it, any other while the current tasks do.</summary>
     private static bool IsOpenOrder(string taskID) =>
         DataController.Instance is { } hub &&
-        (hub.gameData.ListCurrentDailyTasks.Exists(daily => daily.Key == taskID) || (hub.IsInCurrentTask(taskID) && hub.GetCurrentTaskData(taskID) is not null));
+        (IsDailyOrder(hub, taskID) || (hub.IsInCurrentTask(taskID) && hub.GetCurrentTaskData(taskID) is not null));
+
+    /// <summary>Looked up once a second for each counting order, so without a closure.</summary>
+    private static bool IsDailyOrder(DataController hub, string taskID)
+    {
+        foreach (var daily in hub.gameData.ListCurrentDailyTasks)
+        {
+            if (daily.Key == taskID) return true;
+        }
+
+        return false;
+    }
 }

@@ -204,12 +204,12 @@ public sealed partial class DataController
 
     private GameTask? FindTask(List<GameTask> tasks, string id)
     {
-        var task = tasks.Find(t => t.TaskID == id);
-        if (task is null)
+        foreach (var task in tasks)
         {
-            ReportMissingRow("GET TASK DATA ERROR AT TASK DATA ID: " + id);
+            if (task.TaskID == id) return task;
         }
 
-        return task;
+        ReportMissingRow("GET TASK DATA ERROR AT TASK DATA ID: " + id);
+        return null;
     }
 }

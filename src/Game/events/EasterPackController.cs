@@ -90,7 +90,7 @@ public class EasterPackController : Behaviour
     public void CountDown() => LiveCountDown.On(this).Run(SecondsLeft,
         left =>
         {
-            if (txtCountdown is not null) txtCountdown.Text = EventTimeText.Clock(left);
+            txtCountdown?.ShowClock(left);
         },
         NextPhase);
 

@@ -50,8 +50,7 @@ public class EasterPackPanelController : Behaviour, IPackSeller, IMessageHandle
         LiveCountDown.On(this).Run(() => button?.SecondsLeft() ?? 0f,
             left =>
             {
-                var text = EventTimeText.Clock(left);
-                foreach (var label in packCountDownText) label.Text = text;
+                foreach (var label in packCountDownText) label.ShowClock(left);
             },
             OnClickClose);
     }

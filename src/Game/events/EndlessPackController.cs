@@ -90,8 +90,7 @@ public class EndlessPackController : FirstInstance<EndlessPackController>
     public void CountDown() => LiveCountDown.On(this).Run(SecondsLeft,
         left =>
         {
-            var text = EventTimeText.Clock(left);
-            foreach (var label in txtCountdown) label.Text = text;
+            foreach (var label in txtCountdown) label.ShowClock(left);
         },
         () =>
         {

@@ -38,8 +38,7 @@ public class EndlessPackPanelController : Behaviour
         LiveCountDown.On(this).Run(() => EndlessPackController.Instance?.SecondsLeft() ?? 0f,
             left =>
             {
-                var text = EventTimeText.Clock(left);
-                foreach (var label in packCountDownText) label.Text = text;
+                foreach (var label in packCountDownText) label.ShowClock(left);
             },
             OnClickClose);
     }

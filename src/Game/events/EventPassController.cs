@@ -66,7 +66,7 @@ public class EventPassController : LatestInstance<EventPassController>
         () => Windows?.GetTimeForLimitEvent() ?? 0,
         left =>
         {
-            if (txtCountdown is not null) txtCountdown.Text = EventTimeText.Day(Engine.Localisation, left);
+            txtCountdown?.ShowEventTime(Engine.Localisation, left);
         },
         () =>
         {

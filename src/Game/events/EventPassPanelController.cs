@@ -96,8 +96,7 @@ public sealed partial class EventPassPanelController : Behaviour
         () => EventPassDataController.Instance?.GetTimeForLimitEvent() ?? 0,
         left =>
         {
-            var text = EventTimeText.Day(Engine.Localisation, left);
-            foreach (var label in timeTexts) label.Text = text;
+            foreach (var label in timeTexts) label.ShowEventTime(Engine.Localisation, left);
         },
         null);
 

@@ -21,6 +21,9 @@ public static class EventPassPanelTemplate
     public const float MissionsTop = 1080;
     public const float ListSpacing = 10;
 
+    /// <summary>Where the "Get Gold Pass" button begins; it reaches the content's right edge, the bar ends before it.</summary>
+    private const float GoldButtonLeft = 624;
+
     public static Template Create(PanelKit kit) => new("EventPassPanel", () => Build(kit));
 
     private static SceneObject Build(PanelKit kit)
@@ -84,7 +87,7 @@ public static class EventPassPanelTemplate
         level.OutlineWidth = 4;
         level.OutlineColour = DinerLook.DeepCherry;
         panel.levelTexts.Add(level);
-        var bar = PanelUi.Node(area, "Bar", 140, 40, 500, 64);
+        var bar = PanelUi.Node(area, "Bar", 140, 40, GoldButtonLeft - 164, 64);
         PanelUi.Panel(bar, EventPassRowTemplates.Track, 32, null, 4, Rgba.White);
         var fill = PanelUi.Panel(PanelUi.Fill(bar.Owner, "Fill"), DinerLook.Mint, 32);
         fill.FillMethod = FillMethod.Horizontal;
@@ -95,8 +98,8 @@ public static class EventPassPanelTemplate
         count.OutlineColour = DinerLook.DeepMint;
         panel.progressTexts.Add(count);
         kit.Icon(PanelUi.CentredNode(area, "Ticket", 110, 26, 80, 80), "icon_Ticket");
-        var gold = kit.Button(area, "BtnGoldPass", 664, 20, 280, 104, PanelLook.Butter, "txt_event_pass_get_gold", panel.BTN_Click_OpenGoldPackPanel, "icon_GoldLock");
-        // The tall button takes its caption on two lines where a language says "get the gold pass" at length.
+        var gold = kit.Button(area, "BtnGoldPass", GoldButtonLeft, 20, ContentWidth - GoldButtonLeft, 104, PanelLook.Butter, "txt_event_pass_get_gold", panel.BTN_Click_OpenGoldPackPanel, "icon_GoldLock");
+        // The tall button takes its caption on two lines, between words, where a language says "get the gold pass" at length.
         gold.Owner.GetComponentInChildren<Label>()!.Wrap = true;
         panel.goldPassButtons.Add(gold.Owner);
     }

@@ -27,7 +27,7 @@ public class GoldPassInShopController : Behaviour, IPackSeller
             () => EventPassDataController.Instance?.GetTimeForLimitEvent() ?? 0,
             left =>
             {
-                if (txtCountTime is not null) txtCountTime.Text = Engine.Localisation.Translate(CaptionKey) + ": " + EventTimeText.Day(Engine.Localisation, left);
+                txtCountTime?.ShowEventTime(Engine.Localisation, left, Engine.Localisation.Translate(CaptionKey));
             },
             () => Owner.SetActive(false));
         Owner.SetActive(!(preferences.GetInt(EventPassKeys.BuyPack) == 1 && preferences.GetInt(EventPassKeys.BuySuperPack) == 1));

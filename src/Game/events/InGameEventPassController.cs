@@ -60,7 +60,7 @@ public class InGameEventPassController : LatestInstance<InGameEventPassControlle
             () => EventPassDataController.Instance?.GetTimeForLimitEvent() ?? 0,
             left =>
             {
-                if (txtCountdown is not null) txtCountdown.Text = EventTimeText.Day(Engine.Localisation, left);
+                txtCountdown?.ShowEventTime(Engine.Localisation, left);
             },
             null);
     }

@@ -148,6 +148,6 @@ public class MissionEventPassItem : Behaviour, ITrackRow
     {
         var now = ToolHelper.Clock.LocalNow;
         var left = 86400f - (float)(now - now.Date).TotalSeconds;
-        if (txtTime is not null) txtTime.Text = EventTimeText.Clock(left);
+        txtTime?.ShowClock(left);
     }
 }

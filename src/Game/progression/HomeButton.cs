@@ -8,9 +8,9 @@ namespace Quorvel.Game;
 /// <summary>The board screen's round home button at the bottom left, leading back to the restaurant.</summary>
 public static class HomeButton
 {
-    public const float Size = 150;
-    public const float Left = 40;
-    public const float Top = 1720;
+    public const float Size = BoardMenu.ButtonSize;
+    public const float Left = BoardMenu.LeftColumn;
+    public const float Top = BoardMenu.LowerTop;
     public const int CanvasOrder = 10;
 
     public static SceneObject Build(Scene scene, GamePlayState state)

@@ -14,6 +14,8 @@ public class DailyOfferIcon : Behaviour, IMessageHandle
 {
     public const int ActiveLevel = 4;
 
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public bool isInGameMerge;
     public Template? PanelPackTemplate;
     public SceneObject? go;
@@ -82,8 +84,8 @@ public class DailyOfferIcon : Behaviour, IMessageHandle
         var target = DailyThreeOffer.CountdownTarget();
         while (target - OfferClock.Now >= 0)
         {
-            if (countdownText is not null) countdownText.Text = OfferClock.HoursMinutesSeconds(target - OfferClock.Now);
-            yield return new WaitRealSeconds(1);
+            countdownText?.ShowClock(target - OfferClock.Now);
+            yield return OneRealSecond;
         }
 
         countdown = null;

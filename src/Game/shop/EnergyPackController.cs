@@ -15,6 +15,8 @@ public class EnergyPackController : Behaviour, IPackSeller, IMessageHandle
 {
     public const string WhereEnergyPack = "Energy Pack";
 
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     public List<string> packIds = new();
     public string packWhere = WhereEnergyPack;
     public RewardPanelController? rewardPanelTemplate;
@@ -56,8 +58,8 @@ public class EnergyPackController : Behaviour, IPackSeller, IMessageHandle
 
         while (end > ToolHelper.Clock.LocalNow)
         {
-            if (packCountDownText is not null) packCountDownText.Text = OfferClock.HoursMinutesSeconds((end - ToolHelper.Clock.LocalNow).TotalSeconds);
-            yield return new WaitSeconds(1);
+            packCountDownText?.ShowClock((end - ToolHelper.Clock.LocalNow).TotalSeconds);
+            yield return OneSecond;
         }
 
         OnClickClose();

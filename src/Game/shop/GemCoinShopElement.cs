@@ -14,6 +14,8 @@ public class GemCoinShopElement : Behaviour
 {
     public const string RewardValueSuffix = "reward_value";
 
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public int rewardValueMin;
     public int rewardValueMax;
     public string adsName = "";
@@ -49,10 +51,10 @@ public class GemCoinShopElement : Behaviour
     public void SetUpData()
     {
         var can = CanShowAds(adsName);
-        if (freeQuotaLeft is not null && Ads is { } ads)
+        if (freeQuotaLeft is not null)
         {
             freeQuotaLeft.Owner.Parent?.SetActive(can);
-            var left = ads.GetAdsSettingByName(adsName).adsQuota - ads.GetAdsDataByName(adsName).adsCount;
+            var left = AdsLeftToday();
             if (freeQuotaLeft.Key is { Length: > 0 } key) freeQuotaLeft.SetKey(key, left);
             else freeQuotaLeft.Text = left.ToString(CultureInfo.InvariantCulture);
         }
@@ -71,6 +73,9 @@ public class GemCoinShopElement : Behaviour
         watchAdsBtn?.Owner.SetActive(!cooling);
         waitBtn?.SetActive(cooling);
     }
+
+    /// <summary>The placement's ads still allowed today; none without the ad policy, as no ad can be watched then.</summary>
+    private int AdsLeftToday() => Ads is { } ads ? ads.GetAdsSettingByName(adsName).adsQuota - ads.GetAdsDataByName(adsName).adsCount : 0;
 
     /// <summary>Draws what the next ad pays: from the minimum up to, not including, the maximum.</summary>
     public void RewardValueReset()
@@ -114,8 +119,8 @@ public class GemCoinShopElement : Behaviour
         while (left > 0)
         {
             left = (Ads?.GetAdsCooldownSecond(adsName) ?? 0) - 1;
-            if (countDownText is not null) countDownText.Text = OfferClock.HoursMinutesSeconds(left);
-            yield return new WaitRealSeconds(1);
+            countDownText?.ShowClock(left);
+            yield return OneRealSecond;
         }
 
         yield return new WaitSeconds(1.25f);
@@ -127,7 +132,7 @@ public class GemCoinShopElement : Behaviour
         var target = OfferClock.NextMidnight;
         while (OfferClock.Now < target)
         {
-            yield return new WaitRealSeconds(1);
+            yield return OneRealSecond;
         }
 
         yield return new WaitSeconds(1.25f);

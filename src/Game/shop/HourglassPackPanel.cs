@@ -16,6 +16,8 @@ public class HourglassPackPanel : Behaviour, IPackSeller
     public const string StartKey = "time_hourglass_start";
     public const string WhereHourglass = "Hourglass Pack";
 
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     /// <summary>One per pack; each object is named by its pack id.</summary>
     public List<PackController> packControllers = new();
     public List<Label?> textAmount = new();
@@ -72,18 +74,30 @@ public class HourglassPackPanel : Behaviour, IPackSeller
         while (packLifeTime > 0)
         {
             var left = Math.Max(packLifeTime, 0);
-            if (textDescription is not null)
-            {
-                textDescription.Text = Engine.Localisation.Translate("txt_buy_in") + " " + $"{Utils.GetMinutes(left):D2}:{Utils.GetSeconds(left):D2}" + " " +
-                    Engine.Localisation.Translate("txt_get_more_200_skiptime");
-            }
+            if (textDescription is not null) ShowTimeLeft(textDescription, left);
 
-            yield return new WaitSeconds(1);
+            yield return OneSecond;
             packLifeTime -= 1;
         }
 
         Describe();
         SetUpAmountItem(1);
+    }
+
+    /// <summary>"Buy in mm:ss get more ..." written into a buffer, so the panel's every second allocates nothing.</summary>
+    private void ShowTimeLeft(Label label, float left)
+    {
+        var buyIn = Engine.Localisation.Translate("txt_buy_in");
+        var more = Engine.Localisation.Translate("txt_get_more_200_skiptime");
+        var length = buyIn.Length + more.Length + EventTimeText.ClockLength;
+        Span<char> text = length <= 256 ? stackalloc char[length] : new char[length];
+        buyIn.CopyTo(text);
+        var written = buyIn.Length;
+        text[written++] = ' ';
+        written += EventTimeText.WriteMinutesSeconds(text[written..], left);
+        text[written++] = ' ';
+        more.CopyTo(text[written..]);
+        label.SetText(text[..(written + more.Length)]);
     }
 
     private void Describe()

@@ -162,7 +162,7 @@ public class ItemFreebiesController : Behaviour, ITimer
         if (adsCountDownText is not { ActiveSelf: true } || AdsController.Instance is not { } ads) return;
         var seconds = ads.GetAdsCooldownSecond(adsName);
         if (seconds <= 0) SetUpData();
-        else if (refreshtxtLeft is not null) refreshtxtLeft.Text = OfferClock.HoursMinutesSeconds(seconds - 1);
+        else refreshtxtLeft?.ShowClock(seconds - 1);
     }
 
     public void OnAddTime(int sec)

@@ -13,6 +13,8 @@ namespace Quorvel.Game;
 /// </summary>
 public class PackCountDown : Behaviour
 {
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     public string packId = "";
     public bool shouldResetPackCountdown;
     public Label? coundownText;
@@ -67,12 +69,9 @@ public class PackCountDown : Behaviour
     {
         while (packLifeTime > 0f)
         {
-            if (coundownText is not null)
-            {
-                coundownText.Text = $"{Utils.GetHours(packLifeTime):D2}:{Utils.GetMinutes(packLifeTime):D2}:{Utils.GetSeconds(packLifeTime):D2}";
-            }
+            coundownText?.ShowClock(packLifeTime);
 
-            yield return new WaitSeconds(1f);
+            yield return OneSecond;
             packLifeTime -= 1f;
         }
 

@@ -13,6 +13,8 @@ namespace Quorvel.Game;
 /// </summary>
 public class PiggyBankPanelController : Behaviour
 {
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public Label? txtCountdown;
     public Label? lastMilestone;
     public Label? piggyFull;
@@ -60,8 +62,8 @@ public class PiggyBankPanelController : Behaviour
             while (remaining > 0)
             {
                 remaining -= 1;
-                if (txtCountdown is not null) txtCountdown.Text = OfferClock.HoursMinutesSeconds(remaining);
-                yield return new WaitRealSeconds(1);
+                txtCountdown?.ShowClock(remaining);
+                yield return OneRealSecond;
             }
 
             preferences.SetInt(PiggyBank.CountKey, 0);
@@ -70,7 +72,7 @@ public class PiggyBankPanelController : Behaviour
             else PiggyBank.StartCycle(preferences, OfferClock.Now);
             Button?.RefreshGauge();
             Refresh();
-            yield return new WaitRealSeconds(1);
+            yield return OneRealSecond;
         }
     }
 

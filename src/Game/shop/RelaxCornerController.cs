@@ -16,6 +16,8 @@ public class RelaxCornerController : Behaviour, IPackSeller
     public const int ButtonCheckTicks = 8;
     public const string WhereRelax = "Relax Corner";
 
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     public string adsName = RelaxCornerIcon.AdsName;
     public string packName = PackIds.RelaxCornerPackName;
     public Pack? pack;
@@ -113,7 +115,7 @@ public class RelaxCornerController : Behaviour, IPackSeller
         RefreshSteps();
         if (!isActiveAnim) yield break;
         character?.PlayAnimation("cup", false);
-        yield return new WaitSeconds(1);
+        yield return OneSecond;
         character?.PlayAnimation("idle", true);
     }
 
@@ -130,9 +132,9 @@ public class RelaxCornerController : Behaviour, IPackSeller
                 yield break;
             }
 
-            if (countDownText is not null) countDownText.Text = OfferClock.HoursMinutesSeconds(left);
+            countDownText?.ShowClock(left);
             if (tick % ButtonCheckTicks == 0) SetButtons();
-            yield return new WaitSeconds(1);
+            yield return OneSecond;
         }
     }
 
@@ -141,12 +143,12 @@ public class RelaxCornerController : Behaviour, IPackSeller
         int left;
         while ((left = Ads?.GetAdsCooldownSecond(adsName) ?? 0) > 0)
         {
-            if (rewardCountDownText is not null) rewardCountDownText.Text = OfferClock.HoursMinutesSeconds(left);
-            yield return new WaitSeconds(1);
+            rewardCountDownText?.ShowClock(left);
+            yield return OneSecond;
         }
 
         if (rewardCountDownText is not null) rewardCountDownText.Text = Engine.Localisation.Translate("txt_watch_relax");
-        yield return new WaitSeconds(1);
+        yield return OneSecond;
         Init(false, false);
     }
 

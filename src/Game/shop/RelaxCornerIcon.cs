@@ -15,6 +15,8 @@ public class RelaxCornerIcon : Behaviour
     public const int MaxSteps = 20;
     public const int ShowLevel = 4;
 
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     public Template? relaxCornerPanel;
     public SceneObject? notification;
 
@@ -41,7 +43,7 @@ public class RelaxCornerIcon : Behaviour
         while (true)
         {
             notification?.SetActive(CanShowAds());
-            yield return new WaitSeconds(1);
+            yield return OneSecond;
         }
     }
 

@@ -28,6 +28,8 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
     public const int ThirdBandLevel = 32;
     public const string WhereGemsShop = "Gems Shop";
 
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     /// <summary>The template every opening copies; each play scene gives its own.</summary>
     public static Template? template;
 
@@ -172,7 +174,7 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         if (ID == 0 && verticalScrollbar is not null)
         {
             verticalScrollbar.StopMovement();
-            verticalScrollbar.NormalizedPosition = new System.Numerics.Vector2(verticalScrollbar.NormalizedPosition.X, 1);
+            verticalScrollbar.NormalizedPosition = verticalScrollbar.NormalizedPosition with { Y = 0 };
         }
     }
 
@@ -348,10 +350,9 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         while (difference > 0)
         {
             difference = target - OfferClock.Now;
-            var text = OfferClock.HoursMinutesSeconds(difference);
-            if (txtDailyCountdown is not null) txtDailyCountdown.Text = text;
-            if (txtDailyCountdown2 is not null) txtDailyCountdown2.Text = text;
-            yield return new WaitRealSeconds(1);
+            txtDailyCountdown?.ShowClock(difference);
+            txtDailyCountdown2?.ShowClock(difference);
+            yield return OneRealSecond;
         }
     }
 

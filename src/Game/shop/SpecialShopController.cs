@@ -12,6 +12,8 @@ public class SpecialShopController : Behaviour, ITimer
     public const string FormatKey = "reset_special";
     public const string SlotPrefix = "active_special_item_";
 
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public List<SpecialItemElement> itemElements = new();
     public Label? spelcialItemCountDown;
     public ImageMaterial?[] material = ShopLooks.Materials;
@@ -86,8 +88,8 @@ public class SpecialShopController : Behaviour, ITimer
         var left = (Engine.Preferences?.GetFloat(TimestampKey, 0) ?? 0) + StockRules.SpecialSeconds - OfferClock.Now;
         while (left > 0)
         {
-            if (spelcialItemCountDown is not null) spelcialItemCountDown.Text = OfferClock.HoursMinutesSeconds(left);
-            yield return new WaitRealSeconds(1);
+            spelcialItemCountDown?.ShowClock(left);
+            yield return OneRealSecond;
             left -= 1;
         }
 

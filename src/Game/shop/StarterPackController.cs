@@ -15,6 +15,8 @@ public class StarterPackController : Behaviour, IPackSeller
 {
     public const string WhereDailyPack = "Daily Pack";
 
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public List<BoxElement> pool1 = new();
     public List<BoxElement> pool2 = new();
     public List<BoxElement> pool3 = new();
@@ -80,8 +82,8 @@ public class StarterPackController : Behaviour, IPackSeller
         var target = DailyThreeOffer.CountdownTarget();
         while (target - OfferClock.Now > 0)
         {
-            if (countdownText is not null) countdownText.Text = OfferClock.HoursMinutesSeconds(target - OfferClock.Now);
-            yield return new WaitRealSeconds(1);
+            countdownText?.ShowClock(target - OfferClock.Now);
+            yield return OneRealSecond;
         }
 
         countdown = null;

@@ -16,6 +16,8 @@ public class StarterPackIcon : Behaviour, IMessageHandle
     public const string CounterTimeSpawnStarter = "Counter_Time_Spawn_Starter";
     public const int ActiveLevel = 3;
 
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     /// <summary>The board copy's packs: the energy starters.</summary>
     public static readonly string[] PackIds = ["com.quorvel.newstarter1", "com.quorvel.newstarter2"];
 
@@ -93,7 +95,7 @@ public class StarterPackIcon : Behaviour, IMessageHandle
         Show();
         while (packLifeTime > 0)
         {
-            yield return new WaitSeconds(1);
+            yield return OneSecond;
             packLifeTime -= 1;
             Show();
         }
@@ -103,7 +105,7 @@ public class StarterPackIcon : Behaviour, IMessageHandle
 
     private void Show()
     {
-        if (coundownText is not null) coundownText.Text = OfferClock.HoursMinutesSeconds(packLifeTime);
+        coundownText?.ShowClock(packLifeTime);
     }
 
     /// <summary>Opens the active pack's panel for a caller (an offer pop-up, a panel short of gems), keeping its close callback.</summary>

@@ -18,6 +18,8 @@ public abstract class StockSlotElement : Behaviour
     public const int AdKind = 2;
     public const int CooldownButton = 3;
 
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public int slot;
     public Image? boxLimit;
     public Image? itemIcon;
@@ -172,8 +174,8 @@ public abstract class StockSlotElement : Behaviour
         while (left > 0)
         {
             left = (AdsController.Instance?.GetAdsCooldownSecond(adsName) ?? 0) - 1;
-            if (countDownText is not null) countDownText.Text = OfferClock.HoursMinutesSeconds(left);
-            yield return new WaitRealSeconds(1);
+            countDownText?.ShowClock(left);
+            yield return OneRealSecond;
         }
 
         SetUpData();

@@ -16,6 +16,8 @@ public abstract class TimedOfferIcon : Behaviour
     public const int ActiveLevel = 7;
     public const float ReminderLead = 7200;
 
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public Template? panelTemplate;
     public Label? coundownText;
     public float packLifeTime;
@@ -87,8 +89,8 @@ public abstract class TimedOfferIcon : Behaviour
         while (left > 0)
         {
             left -= 1;
-            if (coundownText is not null) coundownText.Text = OfferClock.HoursMinutesSeconds(left);
-            yield return new WaitRealSeconds(1);
+            coundownText?.ShowClock(left);
+            yield return OneRealSecond;
         }
 
         coundownText?.Owner.Parent?.SetActive(false);

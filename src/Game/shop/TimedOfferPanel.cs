@@ -12,6 +12,8 @@ namespace Quorvel.Game;
 /// </summary>
 public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
 {
+    private static readonly WaitRealSeconds OneRealSecond = new(1f);
+
     public string packWhere = "";
     public RewardPanelController? rewardPanelTemplate;
     public Template? messagePanelTemplate;
@@ -75,8 +77,8 @@ public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
             }
 
             left -= 1;
-            foreach (var text in packCountDownText) text.Text = OfferClock.HoursMinutesSeconds(left);
-            yield return new WaitRealSeconds(1);
+            foreach (var text in packCountDownText) text.ShowClock(left);
+            yield return OneRealSecond;
         }
     }
 

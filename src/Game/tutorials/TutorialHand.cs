@@ -19,6 +19,8 @@ public sealed class TutorialHand : Behaviour
     public const float MoveSeconds = 1.25f;
     public const float CycleSeconds = 1.9f;
 
+    private static readonly WaitRealSeconds Cycle = new(CycleSeconds);
+
     public SkeletalGraphic? skeleton;
 
     private Routine? gesture;
@@ -53,7 +55,7 @@ public sealed class TutorialHand : Behaviour
             skeleton?.SetAnimation(0, Press, false);
             skeleton?.AddAnimation(0, Idle, false, 0);
             Transform.MoveTo(destination(), MoveSeconds).SetDelay(MoveDelay).SetEase(Ease.InBack).SetUpdate(true);
-            yield return new WaitRealSeconds(CycleSeconds);
+            yield return Cycle;
         }
     }
 }

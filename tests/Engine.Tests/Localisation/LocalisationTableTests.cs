@@ -8,7 +8,7 @@ public class LocalisationTableTests
 {
     private static readonly Dictionary<string, string> Files = new()
     {
-        ["EN"] = """{"hello": "Hello", "only_en": "Only English", "count": "{0} of {1}", "price": "Costs {0:0.00}", "broken": "Day {0", "day": "Day {0:D2}"}""",
+        ["EN"] = """{"hello": "Hello", "only_en": "Only English", "count": "{0} of {1}", "price": "Costs {0:0.00}", "broken": "Day {0", "day": "Day {0:D2}", "braces": "{{{1:D3}}} {0,4}", "kept": "{{{1:D3}}} {0:X}"}""",
         ["FR"] = """{"hello": "Bonjour", "count": "{0} sur {1}"}""",
         ["DE"] = """{"hello": 5}""",
     };
@@ -45,6 +45,40 @@ public class LocalisationTableTests
         {
             CultureInfo.CurrentCulture = saved;
         }
+    }
+
+    [Theory]
+    [InlineData("count", "3 of 9")]
+    [InlineData("day", "Day 03")]
+    [InlineData("broken", "Day {0")]
+    [InlineData("missing_key", "missing_key")]
+    [InlineData("kept", "{009} 3")]
+    [InlineData("braces", "{009}    3")]
+    public void FormattingIntoABufferWritesWhatFormatMakes(string key, string expected)
+    {
+        var table = Table();
+        Span<char> buffer = stackalloc char[32];
+
+        Assert.True(table.TryFormat(buffer, out var written, key, 3, 9));
+        Assert.Equal(expected, buffer[..written].ToString());
+        Assert.Equal(table.Format(key, 3, 9), buffer[..written].ToString());
+        Assert.False(table.TryFormat(buffer[..3], out _, key, 3, 9));
+    }
+
+    [Fact]
+    public void FormattingIntoABufferFollowsTheLanguageAndAllocatesNothingOnceRead()
+    {
+        var table = Table();
+        Span<char> buffer = stackalloc char[32];
+        table.TryFormat(buffer, out _, "count", 1, 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        table.TryFormat(buffer, out var written, "count", 12, 30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("12 of 30", buffer[..written].ToString());
+
+        table.SetLanguage("French");
+        Assert.True(table.TryFormat(buffer, out written, "count", 12, 30));
+        Assert.Equal("12 sur 30", buffer[..written].ToString());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Storage;
 
 namespace Quorvel.Tests.Engine.Storage;
@@ -5,6 +6,7 @@ namespace Quorvel.Tests.Engine.Storage;
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
+    private readonly MainThreadDispatcher dispatcher = new();
 
     public void Dispose() => folder.Dispose();
 
@@ -37,8 +39,10 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("gone", store.GetString("name", "gone"));
     }
 
-    [Fact]
-    public void Values_and_odd_keys_survive_a_new_store_on_the_same_folder_exactly()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Values_and_odd_keys_survive_a_new_store_on_the_same_folder_exactly(bool writtenInTheBackground)
     {
         float[] floats = [0.1f, 1f / 3f, float.Epsilon, float.MaxValue, -0f, float.NaN, float.NegativeInfinity, 851231234.5f];
         string[] keys = ["", "with \"quotes\" and \\", "ünï 🍔", "a.b/c:d", "nul\0key", "piggy_bank_type_3"];
@@ -55,7 +59,23 @@ public sealed class PreferenceStoreTests : IDisposable
 
         store.SetInt("min", int.MinValue);
         store.SetInt("max", int.MaxValue);
-        store.Save();
+        if (writtenInTheBackground)
+        {
+            WriteInTheBackground(store);
+            // Byte for byte what a save at once writes of the same values.
+            using var other = new TempFolder();
+            var copy = new PreferenceStore(other.Path);
+            for (var index = 0; index < floats.Length; index++) copy.SetFloat($"f{index}", floats[index]);
+            foreach (var key in keys) copy.SetString(key, key + "\0\u0001\n value");
+            copy.SetInt("min", int.MinValue);
+            copy.SetInt("max", int.MaxValue);
+            copy.Save();
+            Assert.Equal(File.ReadAllText(other.File(PreferenceStore.FileName)), File.ReadAllText(PrefsFile));
+        }
+        else
+        {
+            store.Save();
+        }
 
         var reopened = new PreferenceStore(folder.Path);
         for (var index = 0; index < floats.Length; index++)
@@ -71,6 +91,65 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(int.MinValue, reopened.GetInt("min"));
         Assert.Equal(int.MaxValue, reopened.GetInt("max"));
         Assert.False(reopened.IsDirty);
+    }
+
+    [Fact]
+    public void A_tick_with_a_writer_writes_off_the_frame_and_a_save_at_once_lands_after_it()
+    {
+        var store = new PreferenceStore(folder.Path);
+        using var writer = new BackgroundFileWriter(dispatcher);
+        store.SetInt("level", 2);
+        store.Tick(10.0, writer);
+        store.Tick(13.0, writer);
+        Assert.True(writer.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(store.IsDirty);
+        dispatcher.RunPending();
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, new PreferenceStore(folder.Path).GetInt("level"));
+
+        // A newer value saved at once while the older one waits behind a long write: the older write lands first.
+        writer.Write(folder.File("large.dat"), PooledBytes.CopyOf(new byte[16 * 1024 * 1024]));
+        store.SetInt("level", 3);
+        store.Tick(20.0, writer);
+        store.Tick(23.0, writer);
+        store.SetInt("level", 4);
+        store.Save();
+        Assert.True(writer.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        dispatcher.RunPending();
+        Assert.False(store.IsDirty);
+        Assert.Equal(4, new PreferenceStore(folder.Path).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_failed_background_write_leaves_the_store_dirty_and_the_next_tick_tries_again()
+    {
+        var store = new PreferenceStore(folder.Path);
+        using var writer = new BackgroundFileWriter(dispatcher);
+        store.SetInt("level", 2);
+        Directory.CreateDirectory(PrefsFile);
+        TickPastTheInterval(store, writer, 0.0);
+        Assert.True(store.IsDirty);
+
+        Directory.Delete(PrefsFile);
+        TickPastTheInterval(store, writer, 4.0);
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, new PreferenceStore(folder.Path).GetInt("level"));
+    }
+
+    private void WriteInTheBackground(PreferenceStore store)
+    {
+        using var writer = new BackgroundFileWriter(dispatcher);
+        TickPastTheInterval(store, writer, 0.0);
+        Assert.False(store.IsDirty);
+    }
+
+    /// <summary>Ticks at <paramref name="start"/> and once the interval has passed, then lets the write and its outcome land.</summary>
+    private void TickPastTheInterval(PreferenceStore store, BackgroundFileWriter writer, double start)
+    {
+        store.Tick(start, writer);
+        store.Tick(start + PreferenceStore.SaveIntervalSeconds, writer);
+        Assert.True(writer.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        dispatcher.RunPending();
     }
 
     [Fact]

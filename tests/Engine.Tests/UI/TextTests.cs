@@ -49,6 +49,13 @@ public sealed class TextTests : IDisposable
     [InlineData("ab\n\ncd  ef", 1000f, new[] { "ab", "", "cd  ef" })]
     [InlineData("ab    cd", 30f, new[] { "ab", "cd" })]
     [InlineData("  ab", 1000f, new[] { "  ab" })]
+    [InlineData("ゴールドパスを入手", 80f, new[] { "ゴールドパスを", "入手" })]
+    [InlineData("ゴールドパスを入手", 60f, new[] { "ゴールドパ", "スを入手" })]
+    [InlineData("あいうえおか。", 66f, new[] { "あいうえお", "か。" })]
+    [InlineData("「あいうえ」お", 55f, new[] { "「あいう", "え」お" })]
+    [InlineData("获取黄金通行证", 44f, new[] { "获取黄金", "通行证" })]
+    [InlineData("골드 패스 받기", 60f, new[] { "골드 패스", "받기" })]
+    [InlineData("Gold パス", 60f, new[] { "Gold", "パス" })]
     public void WrappingBreaksBetweenWordsAndInsideLongOnes(string text, float width, string[] expected)
     {
         var lines = new List<TextLine>();
@@ -72,6 +79,22 @@ public sealed class TextTests : IDisposable
         label.MinSize = 10;
         label.MaxSize = 40;
         label.Text = "aaaa bbbb";
+
+        Assert.Equal(expected, label.ResolvedFontSize);
+    }
+
+    [Theory]
+    // best size between 10 and 40 of a wrapped text at 0.55 px of advance per size: "Goldpass" and "ゴールドパス" stay whole
+    [InlineData("Goldpass holen", 100f, 100f, 22f)]
+    [InlineData("ゴールドパスを入手", 120f, 100f, 36f)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", 60f, 100f, 18f)]
+    public void BestFitShrinksATextRatherThanBreakAWordAndBreaksOneOnlyWhenNoSizeKeepsItWhole(string text, float width, float height, float expected)
+    {
+        var label = UiFixture.Node(ui.Canvas.Owner, "Label", Vector2.Zero, new Vector2(width, height)).Owner.AddComponent<Label>();
+        label.BestFit = true;
+        label.MinSize = 10;
+        label.MaxSize = 40;
+        label.Text = text;
 
         Assert.Equal(expected, label.ResolvedFontSize);
     }

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Game.Events;
@@ -33,7 +34,9 @@ public sealed class CountDownTests : IDisposable
     [InlineData(2f, " 00m01s")]
     public void TheFirstDayStyleTextIsOneSecondBelowTheValueWorkedOut(float left, string first)
     {
-        Run(() => left);
+        var label = Run(() => left).Owner.AddComponent<Label>();
+        label.ShowEventTime(host.Engine.Localisation, shown[0]);
+        Assert.Equal(first, label.Text);
         Assert.Equal(first, EventTimeText.Day(host.Engine.Localisation, shown[0]));
     }
 
@@ -43,8 +46,30 @@ public sealed class CountDownTests : IDisposable
     [InlineData(1f, "00:00:00")]
     public void TheClockStyleCountsTotalHours(float left, string first)
     {
-        Run(() => left);
-        Assert.Equal(first, EventTimeText.Clock(shown[0]));
+        var label = Run(() => left).Owner.AddComponent<Label>();
+        label.ShowClock(shown[0]);
+        Assert.Equal(first, label.Text);
+    }
+
+    [Fact]
+    public void ALabelShowsItsSecondsWithoutAllocatingOnceItHeldATextAsLong()
+    {
+        var texts = host.Engine.Localisation;
+        var clock = Run(() => 100f).Owner.AddComponent<Label>();
+        var day = clock.Owner.AddComponent<Label>();
+        clock.ShowClock(5000);
+        day.ShowEventTime(texts, 9000f, "Ends");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = 4000; second < 4010; second++)
+        {
+            clock.ShowClock(second);
+            day.ShowEventTime(texts, 3000f + second, "Ends");
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("01:06:49", clock.Text);
+        Assert.Equal("Ends:  01h56m", day.Text);
     }
 
     [Fact]

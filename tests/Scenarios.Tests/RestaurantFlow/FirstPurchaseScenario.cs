@@ -60,6 +60,42 @@ public sealed class FirstPurchaseScenario : IDisposable
         Assert.True(rig.Item("131").taskBubble!.ActiveSelf, "the bubble did not move on to the next decoration");
     }
 
+    // The playthrough's bot once tapped Close on the frame the sheet appeared, while it still popped in, and
+    // so missed it: the looks stayed under the offer that followed the purchase, as if they had come back.
+    // Every fourth purchase is followed by an offer (here, with the starter and buy-one-get-one packs away, the remove-ads one).
+    [Fact]
+    public void AfterAPurchaseTheLooksCloseOnceAndTheOfferThatFollowsClosesWithoutBringingThemBack()
+    {
+        rig.Hub.gameData.Level = 8;
+        foreach (var key in new[] { MainMenuState.ShowCollection, MainMenuState.Buy1Get1PackTutorial, DecorationTutorialController.SecondStoryKey, EventPassKeys.ShowEventPass, EasterHunterController.TutorialKey, Event7DaysMissionController.TutorialKey, EventSpinController.TutorialKey })
+            rig.Hub.AddDoneTutorial(key);
+        rig.Prefs.SetInt(RemoveAdsIcon.TotalShowInterstitialKey, 1);
+        rig.Prefs.SetInt(DecorationTutorialController.PackCounterKey, DecorationTutorialController.PackEvery - 1);
+        TopBarController.Instance!.goStarterPackIcon = null;
+        rig.State.buy1Get1PackIcon = null;
+        rig.Hub.Gold = 1000;
+        TopBarController.Instance.OnClickDecorationBtn();
+        rig.Step(0.6);
+        rig.Menu.Panel<PanelBuyDecorController>().OnBuyDecor();
+        rig.Step(DecorationSkinPanel.ShowDelay + 0.6);
+        var sheet = DecorationSkinPanel.Instance!;
+        Assert.True(sheet.decorPanel!.ActiveInHierarchy, "the looks did not show");
+
+        rig.Menu.Tap(sheet, "BtnClose");
+        rig.Step(DecorationTutorialController.WaitSeconds);
+        var offer = Assert.Single(ShownPanels());
+        Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
+
+        rig.Menu.Tap(offer.closeButton!.Owner);
+        rig.Step(5);
+        Assert.Empty(ShownPanels());
+        Assert.Equal(nameof(MainMenuState), rig.Machine.CurrentStateName);
+        Assert.False(sheet.IsActiveAndEnabled);
+    }
+
+    private List<PanelFrame> ShownPanels() =>
+        rig.Menu.Boot.Engine.Scenes.ActiveScene!.Roots.SelectMany(r => r.GetComponentsInChildren<PanelFrame>()).Where(f => f.IsShown).ToList();
+
     [Fact]
     public void ClosingTheSheetZoomsBackOnlyHalfASecondLaterAndTheSecondStoryWaitsItsTurn()
     {

@@ -33,6 +33,20 @@ public sealed class ShopPanelScenarios
         Assert.False(shop.Hub.showPopup);
     }
 
+    [Fact]
+    public void TheGemsSideOpensAtItsTopAndGoesBackThereWhenItsTabIsTappedAgain()
+    {
+        using var shop = new ShopGame();
+        var panel = shop.Open(ShopPanelController.GemsShop);
+        var scroll = panel.verticalScrollbar!;
+        Assert.Equal(0, scroll.NormalizedPosition.Y);
+
+        scroll.NormalizedPosition = scroll.NormalizedPosition with { Y = 1 };
+        shop.Tap(panel.tab2Off!);
+        shop.Tap(panel.tab1Off!);
+        Assert.Equal(0, scroll.NormalizedPosition.Y);
+    }
+
     [Theory]
     [InlineData(ShopPanelController.ItemsShop, 1)]
     [InlineData(ShopPanelController.CoinShop, 1)]

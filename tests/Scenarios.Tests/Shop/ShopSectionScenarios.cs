@@ -216,4 +216,26 @@ public sealed class ShopSectionScenarios
         shop.Game.Host.Clock.AdvanceSeconds(seconds);
         shop.Open(ShopPanelController.ItemsShop);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAdRowsSayTheAdsLeftTodayAndNoTokenReachesTheScreenWithOrWithoutThePolicy(bool withAds)
+    {
+        using var shop = new ShopGame(level: 20);
+        if (withAds) shop.Game.Ads.SetLoaded(Quorvel.Services.AdMediation.AdUnitKind.Rewarded);
+        else AdsController.Instance!.Owner.Destroy();
+        shop.Game.Host.Step();
+        var panel = shop.Open(ShopPanelController.GemsShop);
+
+        foreach (var (tab, row) in new[] { (panel.tab1Off!, ShopValues.AdGems.AdsName), (panel.tab2Off!, ShopValues.AdCoins.AdsName) })
+        {
+            if (tab.ActiveInHierarchy) shop.Tap(tab);
+            var quota = panel.Owner.GetComponentsInChildren<GemCoinShopElement>().Single(r => r.adsName == row).freeQuotaLeft!;
+            Assert.Equal(withAds, quota.Owner.ActiveInHierarchy);
+            if (withAds) Assert.Matches(@"^[1-9]\d* left today$", quota.ShownText);
+            var shown = panel.Owner.GetComponentsInChildren<Label>().Where(l => l.Owner.ActiveInHierarchy).Select(l => l.ShownText);
+            Assert.DoesNotContain(shown, t => t.Contains('{'));
+        }
+    }
 }

@@ -201,8 +201,10 @@ public sealed class Animator : Behaviour
         Bind(state.Clip);
         ApplyPose();
         var info = CurrentState;
-        foreach (var behaviour in state.Behaviours)
+        var behaviours = state.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             try
             {
                 behaviour.OnStateEnter(this, info);
@@ -282,8 +284,10 @@ public sealed class Animator : Behaviour
             return null;
         }
 
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (kinds.GetValueOrDefault(condition.Parameter, AnimatorParameterKind.Float) == AnimatorParameterKind.Trigger)
             {
                 values[condition.Parameter] = 0f;
@@ -307,9 +311,9 @@ public sealed class Animator : Behaviour
             return;
         }
 
-        foreach (var track in clip.Tracks)
+        for (var i = 0; i < clip.Tracks.Count; i++)
         {
-            currentBindings.Add(BindingFor(track.Path));
+            currentBindings.Add(BindingFor(clip.Tracks[i].Path));
         }
     }
 

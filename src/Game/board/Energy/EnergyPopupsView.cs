@@ -59,6 +59,8 @@ public static class EnergyPopupsView
         kit.Clickable(buy.Owner, popup.OnBtngemClick);
 
         var ad = kit.Button(content, "BtnAds", (width - 560) / 2, 600, 560, 130, PanelLook.Blue, "txt_energy_ad", popup.ClickWatchAd, "icon_Play");
+        // "Watch an ad for 20 energy" is long in every language: on two lines it stays as large as the other captions.
+        ad.Owner.GetComponentInChildren<Label>()!.Wrap = true;
         popup.btnAds = ad.Owner;
         var wait = PanelUi.CentredNode(content, "BtnWait", (width - 560) / 2, 600, 560, 130);
         PanelUi.Panel(wait, Grey.Fill, PanelLook.ButtonRadius, PanelLook.ButtonShadow, 6, Grey.Border);

@@ -9,6 +9,8 @@ public class SplashScreenView : Behaviour, IDrawLayer
 {
     public int SortingOrder => DrawOrder.LoadCanvas;
 
+    public const string TaglineKey = "txt_splash_tagline";
+
     private static readonly string[] Foods = ["icon_Burger", "icon_Fries", "icon_Milkshake", "icon_Donut", "icon_Pizza", "icon_Pancakes"];
 
     public void Draw(IRenderer renderer)
@@ -22,7 +24,7 @@ public class SplashScreenView : Behaviour, IDrawLayer
         var ribbon = new RectF(170, 470, 740, 150);
         renderer.DrawPanel(ribbon, DinerLook.Ribbon);
         renderer.DrawTextAligned("Quorvel Diner", ribbon, DinerLook.Title with { Size = 84 });
-        renderer.DrawTextAligned("Merge, serve, renovate!", new RectF(sign.X, 650, sign.Width, 90), DinerLook.Body);
+        renderer.DrawTextAligned(Engine.Localisation.Translate(TaglineKey), new RectF(sign.X, 650, sign.Width, 90), DinerLook.Body);
 
         var atlas = Engine.Assets.LoadAtlas(DinerLook.Atlas);
         var plate = new Vector2(540, 1110);

@@ -78,7 +78,7 @@ public class EasterHunterController : LatestInstance<EasterHunterController>
         LiveCountDown.On(this).Run(() => SecondsLeft(preferences),
             left =>
             {
-                if (txtCountdown is not null) txtCountdown.Text = EventTimeText.Day(Engine.Localisation, left);
+                txtCountdown?.ShowEventTime(Engine.Localisation, left);
             },
             () =>
             {

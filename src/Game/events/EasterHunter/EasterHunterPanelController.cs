@@ -62,7 +62,7 @@ public sealed class EasterHunterPanelController : Behaviour
     private void CountDown() => LiveCountDown.On(this).Run(() => EasterHunterController.SecondsLeft(Engine.Preferences!),
         left =>
         {
-            if (txtCountdown is not null) txtCountdown.Text = EventTimeText.Day(Engine.Localisation, left);
+            txtCountdown?.ShowEventTime(Engine.Localisation, left);
         },
         null);
 

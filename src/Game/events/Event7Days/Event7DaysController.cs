@@ -67,7 +67,7 @@ public class Event7DaysController : LatestInstance<Event7DaysController>
     public void CountDown() => LiveCountDown.On(this).Run(() => SecondsLeft(Engine.Preferences!),
         left =>
         {
-            if (txtCountdown is not null) txtCountdown.Text = EventTimeText.Day(Engine.Localisation, left);
+            txtCountdown?.ShowEventTime(Engine.Localisation, left);
         },
         () => e7dBtn?.SetActive(false));
 

@@ -47,7 +47,7 @@ public sealed class Event7DaysPanelController : Behaviour
         LiveCountDown.On(this).Run(() => Event7DaysController.SecondsLeft(Engine.Preferences!),
             left =>
             {
-                if (txtCountdown is not null) txtCountdown.Text = EventTimeText.Day(Engine.Localisation, left);
+                txtCountdown?.ShowEventTime(Engine.Localisation, left);
             },
             null);
         InitMission();

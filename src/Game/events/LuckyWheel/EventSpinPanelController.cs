@@ -485,7 +485,7 @@ public sealed class EventSpinPanelController : Behaviour, IPackSeller
             SetInteractable(button, false);
             if (text is not null)
             {
-                text.Text = EventTimeText.Clock((float)Math.Max(0, left()));
+                text.ShowClock(left());
             }
 
             yield return oneSecond;

@@ -15,9 +15,9 @@ namespace Quorvel.Game;
 public static class GamePlayStateView
 {
     public const int CanvasOrder = 40;
-    public const float TaskButtonSize = 150;
-    public const float TaskButtonLeft = 206;
-    public const float TaskButtonTop = 1720;
+    public const float TaskButtonSize = BoardMenu.ButtonSize;
+    public const float TaskButtonLeft = BoardMenu.RightColumn;
+    public const float TaskButtonTop = BoardMenu.LowerTop;
     public const float HandSize = 130;
 
     public static readonly Vector2 PiggyCentre = new(990, 268);
@@ -62,11 +62,11 @@ public static class GamePlayStateView
         return state;
     }
 
-    /// <summary>The daily missions' round button beside the tasks button, with its red dot; from level 7.</summary>
+    /// <summary>The daily missions' round button above the tasks button, with its red dot; from level 7.</summary>
     private static SceneObject DailyMissionButton(PanelKit kit, SceneObject root)
     {
         var missions = new DailyMissionBtn { dailyMissionPanelTemplate = DailyMissionPanelTemplate.ForTable(kit, root) };
-        var button = kit.RoundButton(root, "BtnDailyMission", TaskButtonLeft + TaskButtonSize + 16, TaskButtonTop, TaskButtonSize, Rgba.White, DinerLook.Cherry, "icon_Missions", missions.OnBtnClick);
+        var button = kit.RoundButton(root, "BtnDailyMission", BoardMenu.RightColumn, BoardMenu.UpperTop, TaskButtonSize, Rgba.White, DinerLook.Cherry, "icon_Missions", missions.OnBtnClick);
         var dot = PanelUi.CentredNode(button.Owner, "Notification", TaskButtonSize - 40, 4, 32, 32);
         PanelUi.Panel(dot, DinerLook.Cherry, 16, null, 3, Rgba.White);
         dot.Owner.SetActive(false);

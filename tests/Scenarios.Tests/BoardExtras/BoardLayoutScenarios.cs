@@ -1,0 +1,43 @@
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.UI;
+using Quorvel.Game;
+
+namespace Quorvel.Tests.Scenarios.BoardExtras;
+
+/// <summary>Where the board screen's widgets around the board stand: apart from each other, whether shown yet or not.</summary>
+public sealed class BoardLayoutScenarios : IDisposable
+{
+    /// <summary>The round buttons of the counter and the corner below it, and the selected item's card beside them.</summary>
+    private static readonly string[] Widgets = ["BtnInventory", "LuckyGift", "InQueue", "BtnCollection", "BtnMenu", "BtnTasks", "BtnDailyMission", "InfoDetail"];
+
+    private readonly ExtrasGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheButtonsBelowTheBoardAndTheSelectedItemsCardDoNotOverlap()
+    {
+        game.OpenBoard();
+        var rects = Widgets.ToDictionary(name => name, Rect);
+
+        var overlaps = from a in Widgets
+                       from b in Widgets
+                       where string.CompareOrdinal(a, b) < 0
+                       let meet = RectF.Intersect(rects[a], rects[b])
+                       where meet.Width > 0 && meet.Height > 0
+                       select $"{a} and {b} share {meet.Width:0}x{meet.Height:0}";
+        Assert.Empty(overlaps);
+        Assert.All(rects, r => Assert.True(r.Value.X >= 0 && r.Value.Right <= ReferenceScreen.Width && r.Value.Y >= BoardLayout.Cells.Bottom && r.Value.Bottom <= ReferenceScreen.Height,
+            $"{r.Key} at {r.Value} is not between the board and the screen's edges"));
+    }
+
+    private RectF Rect(string name)
+    {
+        var found = game.Host.Engine.Scenes.ActiveScene!.Roots
+            .SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true))
+            .Where(t => t.Owner.Name == name).ToList();
+        return RectTransform.Of(Assert.Single(found).Owner).WorldRect;
+    }
+}
