@@ -117,9 +117,15 @@ public sealed class EventQueueTests : IDisposable
     public void With_the_service_down_events_wait_and_arrive_once_when_it_is_back()
     {
         sdk.LogIn();
-        sdk.Routes["/api/analytic/log/eventbatch"] = _ => throw new HttpRequestException("refused");
+        using var refusalHeld = new ManualResetEventSlim();
+        sdk.Routes["/api/analytic/log/eventbatch"] = _ =>
+        {
+            refusalHeld.Wait(TimeSpan.FromSeconds(5));
+            throw new HttpRequestException("refused");
+        };
 
         LogBatchEvents(15);
+        refusalHeld.Set();
         sdk.PumpUntil(() => sdk.Batches.Count == 1 && sdk.Core.BatchQueueCount == 15);
 
         sdk.AnswerBatches(200);

@@ -108,6 +108,12 @@ public sealed class PipelineTests : IDisposable
     {
         sdk.LogIn();
         sdk.Routes["/x"] = _ => RecordingHandler.Reply(HttpStatusCode.Unauthorized);
+        using var reloginHeld = new ManualResetEventSlim();
+        sdk.Routes["/api/auth/login"] = _ =>
+        {
+            reloginHeld.Wait(TimeSpan.FromSeconds(5));
+            return RecordingHandler.Reply(HttpStatusCode.OK, SdkFixture.LoginReply());
+        };
         bool? loggedInAtReport = null;
 
         var done = sdk.Core.SendRequest<string>(
@@ -119,6 +125,7 @@ public sealed class PipelineTests : IDisposable
 
         Assert.True(loggedInAtReport);
         Assert.False(sdk.Core.IsLoggedIn);
+        reloginHeld.Set();
         sdk.PumpUntil(() => sdk.Core.IsLoggedIn);
         Assert.Equal(2, sdk.Handler.To("/api/auth/login").Count);
     }

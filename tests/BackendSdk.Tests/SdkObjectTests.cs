@@ -80,7 +80,12 @@ public sealed class SdkObjectTests
     public void Parked_maps_merge_key_by_key_and_what_was_sent_is_not_sent_again()
     {
         using var sdk = new SdkFixture();
-        sdk.Routes["/api/user/set"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, "1");
+        using var firstReplyHeld = new ManualResetEventSlim();
+        sdk.Routes["/api/user/set"] = _ =>
+        {
+            firstReplyHeld.Wait(TimeSpan.FromSeconds(5));
+            return RecordingHandler.Reply(HttpStatusCode.OK, "1");
+        };
 
         ZoviUser.SetUserProperties([new Property(PropertyPreset.zoviid, "z-1"), new Property(PropertyPreset.lang, "fr")]);
         sdk.Core.OnSceneLoaded("Splash");
@@ -91,8 +96,8 @@ public sealed class SdkObjectTests
         sdk.Online = false;
         sdk.Core.OnSceneLoaded("Merge");
         sdk.Online = true;
-        sdk.Step(0.5);
-        sdk.PumpUntil(() => sdk.Handler.To("/api/user/set").Count == 2);
+        firstReplyHeld.Set();
+        sdk.StepUntil(() => sdk.Handler.To("/api/user/set").Count == 2);
 
         Assert.Equal(
             ["{\"zoviid\":\"z-1\",\"lang\":\"de\",\"scene\":\"Splash\"}", "{\"scene\":\"Merge\"}"],

@@ -12,6 +12,12 @@ public sealed class LevelTally(int level)
     public int GeneratorTaps { get; set; }
     public int Merges { get; set; }
     public int EnergySpent { get; set; }
+
+    /// <summary>Drops made while energy was unlimited: each would have cost a unit of energy.</summary>
+    public int FreeDrops { get; set; }
+
+    /// <summary>The energy the level's drops cost or, under unlimited energy, would have cost: what the design counts.</summary>
+    public int DropEnergy => EnergySpent + FreeDrops;
     public int EnergyWaitedFor { get; set; }
     public double SecondsWaited { get; set; }
     public int CoinsEarned { get; set; }
@@ -22,7 +28,4 @@ public sealed class LevelTally(int level)
 
     /// <summary>Minutes of play at the design's pace, every drop and merge counted, waiting apart.</summary>
     public double PlayMinutes => ((GeneratorTaps + Merges) * SecondsPerMove + Orders * SecondsPerServe) / 60;
-
-    /// <summary>Minutes as the content README's table reckons them: its 3.5 s go with each unit of energy spent, merges uncounted.</summary>
-    public double EnergyPaceMinutes => (EnergySpent * SecondsPerMove + Orders * SecondsPerServe) / 60;
 }

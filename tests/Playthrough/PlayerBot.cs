@@ -6,13 +6,14 @@ namespace Quorvel.Tests.Playthrough;
 /// <summary>
 /// How the bot plays, one choice per call, in this order of preference:
 /// 1. follow the tutorial on the screen (tap its button or veil, make the merge it asks for);
-/// 2. close a simulated ad once its close button shows;
+/// 2. watch a simulated ad to its end and close it;
 /// 3. on a panel, take what it gives for free (claim, collect, free daily claims) and otherwise close it,
 ///    so every offer is closed and nothing is bought;
 /// 4. in the restaurant, buy the next decoration when the coins cover it, claim the level, then go to the board;
 /// 5. on the board: serve what can be served; claim a finished level; open what gives without energy (chests,
-///    boxes, coin and gem items); keep room by merging equal spare items; for the order nearest completion
-///    merge towards its dish or tap its chain's generator; go to the restaurant when a decoration is due;
+///    boxes, coin and gem items); keep room by merging equal spare items (two equal generators make a bigger
+///    one); for the order nearest completion merge towards its dish or tap its chain's generator, the biggest
+///    first and the next while one recharges; go to the restaurant when a decoration is due;
 ///    out of energy use an energy item, then a rewarded ad where offered, then wait 120 s of the clock.
 /// </summary>
 public sealed class PlayerBot(PlaythroughGame game, Screen screen)
@@ -47,6 +48,11 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private (int, int, int) lastClaimMoment;
 
     public LevelTally Tally { get; set; } = new(1);
+
+    private readonly List<PlaceTally> places = new();
+
+    /// <summary>The places the map has shown, in the order they opened.</summary>
+    public IReadOnlyList<PlaceTally> Places => places;
 
     /// <summary>The orders served so far, by task id.</summary>
     public IReadOnlySet<string> Served => served;
@@ -117,9 +123,14 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         return false;
     }
 
+    /// <summary>Longest an ad's countdown is watched before it is closed anyway.</summary>
+    private const int AdSecondsAtMost = 60;
+
     private bool CloseAd()
     {
         if (screen.SimulatedAd is not { } ad) return false;
+        // A rewarded ad pays only when watched to its end: the bot watches its seconds run out first.
+        for (var second = 0; second < AdSecondsAtMost && Screen.Below(ad).Any(o => o.Name == "Seconds" && o.ActiveInHierarchy); second++) game.Seconds(1);
         var close = Screen.Below(ad).FirstOrDefault(o => o.Name == "BtnClose" && Screen.Pressable(o));
         if (close is null) return false;
         game.Tap(close);
@@ -167,9 +178,17 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         var coins = screen.Coins;
         game.Tap(buy);
         game.Seconds(1.5);
-        if (screen.Coins >= coins) return false;
+        // A purchase takes the coins and closes the panel; the last one of a place may pay coins back at once.
+        if (screen.Coins >= coins && panel.IsShown) return false;
         Tally.Decorations++;
         return true;
+    }
+
+    /// <summary>Notes the place the restaurant's map shows with the level at which it first showed.</summary>
+    private void NoteShownPlace()
+    {
+        if (MapTransferManager.Instance is not { ActivePlace: >= 0 and var shown } || places.Any(p => p.Place == shown)) return;
+        places.Add(new PlaceTally(shown, screen.Level));
     }
 
     /// <summary>Opens the buy-decoration panel from a decorate button, once for each change of the coins shown (it closes again while they are short).</summary>
@@ -205,6 +224,7 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     private bool PlayRestaurant()
     {
+        NoteShownPlace();
         if (ClaimLevel()) return Did("claim the level");
 
         // A lesson or story on the screen that shows nothing to tap yet is still playing: watch it.
@@ -294,12 +314,12 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         return $"sell {surplus.Id} for room";
     }
 
-    /// <summary>Merges two equal items that no order asks for (generator parts, boxes, dishes), which frees a cell.</summary>
+    /// <summary>Merges two equal items that no order asks for (generator parts, generators, boxes, dishes), which frees a cell.</summary>
     private string? MergeSparePair(List<BoardItem> board)
     {
-        // Copies beyond what the orders ask for are spare too.
+        // Copies beyond what the orders ask for are spare too; two equal generators make a bigger one.
         var wanted = screen.Orders.SelectMany(c => c.Wants).GroupBy(w => w.Id).ToDictionary(g => g.Key, g => g.Sum(w => w.Count));
-        foreach (var group in board.Where(i => i.Plain && i.Name.Kind is not ItemName.Generator and not ItemName.Consumable).GroupBy(i => i.Id))
+        foreach (var group in board.Where(i => i.Plain && i.Name.Kind is not ItemName.Consumable).GroupBy(i => i.Id))
             if (group.Count() - wanted.GetValueOrDefault(group.Key) >= 2 && MergePair(group.Key)) return group.Key;
         return null;
     }
@@ -316,7 +336,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             return Did($"use {energy.Id}");
         }
 
-        if (screen.Energy < LowEnergy && game.Host.Clock.UtcNow >= nextAdLook && screen.TopBar?.tfEnergy is { } energyButton && Screen.Pressable(energyButton))
+        // The top bar's energy counter is a pill whose button holds the bolt icon.
+        if (screen.Energy < LowEnergy && game.Host.Clock.UtcNow >= nextAdLook && screen.TopBar?.tfEnergy?.Parent is { } energyButton && Screen.Pressable(energyButton))
         {
             nextAdLook = game.Host.Clock.UtcNow + AdLookEvery;
             game.Tap(energyButton);
@@ -350,13 +371,20 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     private bool TapGenerator(int chain, List<BoardItem> board)
     {
         if (screen.Energy < LowEnergy || board.Count >= Point.MaxX * Point.MaxY || !GeneratorOfChain.TryGetValue(chain, out var type)) return false;
-        if (board.Where(i => i.Plain && i.Name.Chain == type && i.Name.Kind == ItemName.Generator).OrderByDescending(i => i.Name.Level).FirstOrDefault() is not { } generator) return false;
+        // The biggest generator of the kind first; one that drops nothing (its stock recharging) rests while the next is tried.
+        if (board.Where(i => i.Plain && i.Name.Chain == type && i.Name.Kind == ItemName.Generator && Ready(i)).OrderByDescending(i => i.Name.Level).FirstOrDefault() is not { } generator) return false;
         var before = screen.Energy;
         var picture = BoardPicture();
         Use(generator);
         game.Seconds(0.9);
-        if (BoardPicture() == picture) return false;
+        if (BoardPicture() == picture)
+        {
+            restingUntil[generator.View.itemData.InstanceID] = game.Host.Clock.UtcNow.AddSeconds(WaitSeconds);
+            return TapGenerator(chain, screen.Board);
+        }
+
         if (before != Screen.Plenty && screen.Energy != Screen.Plenty) Tally.EnergySpent += Math.Max(0, before - screen.Energy);
+        else Tally.FreeDrops++;
         Tally.GeneratorTaps++;
         return true;
     }

@@ -15,8 +15,8 @@ public static class PlaythroughReport
 
     public static readonly string[] Columns =
     [
-        "level", "orders", "design_orders", "generator_taps", "merges", "energy_spent", "design_energy", "energy_diff_pct", "energy_waited_for",
-        "minutes", "energy_pace_minutes", "design_minutes", "minutes_diff_pct", "minutes_waited", "coins_earned", "design_coins_paid", "coins_spent",
+        "level", "orders", "design_orders", "generator_taps", "merges", "energy_spent", "free_drops", "design_energy", "energy_diff_pct", "energy_waited_for",
+        "minutes", "design_minutes", "minutes_diff_pct", "minutes_waited", "coins_earned", "design_coins_paid", "coins_spent",
         "decorations", "design_decorations", "design_decoration_price", "ads_watched", "actions",
     ];
 
@@ -45,20 +45,50 @@ public static class PlaythroughReport
         text.Append(result.SoftLock is { } softLock ? $"Stopped by a soft-lock: {softLock}.\n\n" : "No soft-lock.\n\n");
         text.Append("## Checks\n\n");
         foreach (var (check, passed) in Checks(result, design, bounds)) text.Append(passed ? "- [x] " : "- [ ] ").Append(check).Append('\n');
-        text.Append("\n## Per level\n\nMinutes are play at the design's pace (3.5 s per drop or merge, 6 s per serve); waiting is apart. ");
-        text.Append("\"At energy pace\" counts 3.5 s per unit of energy spent instead, merges uncounted, which is how the README's table reckons its minutes. ");
+        text.Append("\n## Per level\n\nMinutes are play at the design's pace (3.5 s per drop or merge, 6 s per serve); waiting is apart. Energy is what the drops cost; the difference to the design counts the drops made under unlimited energy as the energy they would have cost. ");
         text.Append("Each measured number stands beside the design's; the difference is measured against design.\n\n");
-        text.Append("| Level | Orders | Taps | Merges | Energy | Design | Diff | Waited for | Minutes | At energy pace | Design | Diff | Waited min | Coins earned | Design paid | Coins spent | Decorations | Design |\n");
+        text.Append("| Level | Orders | Taps | Merges | Energy | Free drops | Design | Diff | Waited for | Minutes | Design | Diff | Waited min | Coins earned | Design paid | Coins spent | Decorations | Design |\n");
         text.Append("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|\n");
         foreach (var t in result.Levels)
         {
             var d = design.GetValueOrDefault(t.Level);
             text.Append(CultureInfo.InvariantCulture,
-                $"| {t.Level} | {t.Orders}/{d?.Orders} | {t.GeneratorTaps} | {t.Merges} | {t.EnergySpent} | {d?.Energy} | {Diff(t.EnergySpent, d?.Energy)} | {t.EnergyWaitedFor} | {t.PlayMinutes:F1} | {t.EnergyPaceMinutes:F1} | {d?.Minutes:F1} | {Diff(t.PlayMinutes, d?.Minutes)} | {t.SecondsWaited / 60:F0} | {t.CoinsEarned} | {d?.CoinsPaid} | {t.CoinsSpent} | {t.Decorations} | {d?.Decorations} |\n");
+                $"| {t.Level} | {t.Orders}/{d?.Orders} | {t.GeneratorTaps} | {t.Merges} | {t.EnergySpent} | {t.FreeDrops} | {d?.Energy} | {Diff(t.DropEnergy, d?.Energy)} | {t.EnergyWaitedFor} | {t.PlayMinutes:F1} | {d?.Minutes:F1} | {Diff(t.PlayMinutes, d?.Minutes)} | {t.SecondsWaited / 60:F0} | {t.CoinsEarned} | {d?.CoinsPaid} | {t.CoinsSpent} | {t.Decorations} | {d?.Decorations} |\n");
         }
 
+        text.Append(Places(result));
         text.Append("\n## The last actions\n\n```\n").AppendJoin('\n', result.Trace).Append("\n```\n");
         return text.ToString();
+    }
+
+    /// <summary>
+    /// The places in the order they opened: the level at which the map first showed each and the level at which
+    /// its last decoration was bought (decorations are bought in the catalogue's order, place after place).
+    /// </summary>
+    public static string Places(PlaythroughResult result)
+    {
+        var text = new StringBuilder("\n## Places\n\n| Place | Decorations | Opened at level | Bought | Finished at level |\n|---:|---:|---:|---:|---:|\n");
+        var bought = result.Levels.Sum(t => t.Decorations);
+        var before = 0;
+        foreach (var (place, size) in result.PlaceSizes.OrderBy(p => p.Key))
+        {
+            var here = Math.Clamp(bought - before, 0, size);
+            var opened = result.Places.FirstOrDefault(p => p.Place == place)?.OpenedAt.ToString(CultureInfo.InvariantCulture) ?? "not yet";
+            var finished = here == size ? FinishedAt(result, before + size).ToString(CultureInfo.InvariantCulture) : "not yet";
+            text.Append(CultureInfo.InvariantCulture, $"| {place + 1} | {size} | {opened} | {here} | {finished} |\n");
+            before += size;
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The level during which the run's decorations reached a count.</summary>
+    private static int FinishedAt(PlaythroughResult result, int count)
+    {
+        var total = 0;
+        foreach (var tally in result.Levels)
+            if ((total += tally.Decorations) >= count) return tally.Level;
+        return result.ReachedLevel;
     }
 
     /// <summary>The design's tolerances, each with whether this run met it.</summary>
@@ -68,16 +98,19 @@ public static class PlaythroughReport
         yield return ("no soft-lock", result.SoftLock is null);
         yield return ($"first order served within {FirstOrderSeconds:F0} s of the first board (took {result.FirstServeSeconds:F0} s)", result.FirstServeSeconds <= FirstOrderSeconds);
         var finished = result.Levels.Where(t => t.Level < result.ReachedLevel && design.ContainsKey(t.Level)).ToList();
-        var energyOff = finished.Where(t => !Within(t.EnergySpent, design[t.Level].Energy, LevelTolerance)).Select(t => t.Level).ToList();
+        var energyOff = finished.Where(t => !Within(t.DropEnergy, design[t.Level].Energy, LevelTolerance)).Select(t => t.Level).ToList();
         var minutesOff = finished.Where(t => !Within(t.PlayMinutes, design[t.Level].Minutes, LevelTolerance)).Select(t => t.Level).ToList();
         yield return ($"each finished level's energy within {LevelTolerance:P0} of the design's (off: {List(energyOff)})", energyOff.Count == 0);
         yield return ($"each finished level's minutes within {LevelTolerance:P0} of the design's (off: {List(minutesOff)})", minutesOff.Count == 0);
         var uncovered = finished.Where(t => t.CoinsEarned < design[t.Level].DecorationPrice).Select(t => t.Level).ToList();
         yield return ($"each finished level's coins cover its decorations (short: {List(uncovered)})", uncovered.Count == 0);
+        var decorations = result.Levels.Sum(t => t.Decorations);
+        var allDecorations = result.PlaceSizes.Values.Sum();
+        yield return ($"all {allDecorations} decorations bought, the last place finished (bought {decorations})", allDecorations > 0 && decorations >= allDecorations);
         if (result.ReachedLevel >= bounds.TargetLevel)
         {
             var all = design.Values.ToList();
-            yield return ($"total energy within {TotalTolerance:P0} of {all.Sum(d => d.Energy)}", Within(finished.Sum(t => t.EnergySpent), all.Sum(d => d.Energy), TotalTolerance));
+            yield return ($"total energy within {TotalTolerance:P0} of {all.Sum(d => d.Energy)}", Within(finished.Sum(t => t.DropEnergy), all.Sum(d => d.Energy), TotalTolerance));
             yield return ($"total minutes within {TotalTolerance:P0} of {all.Sum(d => d.Minutes):F0}", Within(finished.Sum(t => t.PlayMinutes), all.Sum(d => d.Minutes), TotalTolerance));
             yield return ($"total coins within {TotalTolerance:P0} of {all.Sum(d => d.CoinsPaid)}", Within(finished.Sum(t => t.CoinsEarned), all.Sum(d => d.CoinsPaid), TotalTolerance));
         }
@@ -89,8 +122,8 @@ public static class PlaythroughReport
             var d = design.GetValueOrDefault(t.Level);
             return new object?[]
             {
-                t.Level, t.Orders, d?.Orders, t.GeneratorTaps, t.Merges, t.EnergySpent, d?.Energy, Diff(t.EnergySpent, d?.Energy), t.EnergyWaitedFor,
-                Math.Round(t.PlayMinutes, 2), Math.Round(t.EnergyPaceMinutes, 2), d?.Minutes, Diff(t.PlayMinutes, d?.Minutes), Math.Round(t.SecondsWaited / 60, 1), t.CoinsEarned, d?.CoinsPaid, t.CoinsSpent,
+                t.Level, t.Orders, d?.Orders, t.GeneratorTaps, t.Merges, t.EnergySpent, t.FreeDrops, d?.Energy, Diff(t.DropEnergy, d?.Energy), t.EnergyWaitedFor,
+                Math.Round(t.PlayMinutes, 2), d?.Minutes, Diff(t.PlayMinutes, d?.Minutes), Math.Round(t.SecondsWaited / 60, 1), t.CoinsEarned, d?.CoinsPaid, t.CoinsSpent,
                 t.Decorations, d?.Decorations, d?.DecorationPrice, t.AdsWatched, t.Actions,
             }.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "");
         });

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Assets;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Playthrough;
@@ -5,6 +6,12 @@ namespace Quorvel.Tests.Playthrough;
 /// <summary>What one playthrough measured: a tally per level, how far it got and the soft-lock that stopped it, if any.</summary>
 public sealed record PlaythroughResult(int Seed, IReadOnlyList<LevelTally> Levels, int ReachedLevel, SoftLock? SoftLock, int Actions, TimeSpan WallTime, double FirstServeSeconds, IReadOnlyList<string> Trace)
 {
+    /// <summary>The places in the order they opened, with the decorations bought in each.</summary>
+    public IReadOnlyList<PlaceTally> Places { get; init; } = [];
+
+    /// <summary>The decorations each place holds, by place.</summary>
+    public IReadOnlyDictionary<int, int> PlaceSizes { get; init; } = new Dictionary<int, int>();
+
     public bool ReachedTarget(PlaythroughBounds bounds) => SoftLock is null && ReachedLevel >= bounds.TargetLevel;
 }
 
@@ -23,6 +30,9 @@ public static class PlaythroughRun
         var screen = new Screen(game);
         var bot = new PlayerBot(game, screen);
         var watch = new SoftLockWatch(game, screen, bounds);
+        var content = ContentFolder.Find();
+        var placeSizes = ShippedContent.PlaceSizes(content);
+        var lastLevel = ShippedContent.LastLevel(content);
         var levels = new List<LevelTally>();
         var trace = new Queue<string>();
         SoftLock? softLock = null;
@@ -43,7 +53,8 @@ public static class PlaythroughRun
                 bot.Tally = new LevelTally(level);
             }
 
-            if (level >= bounds.TargetLevel) break;
+            // The last level's orders pay for the last decorations: there the run plays on until they are bought.
+            if (level >= bounds.TargetLevel && (level < lastLevel || levels.Sum(t => t.Decorations) + bot.Tally.Decorations >= placeSizes.Values.Sum())) break;
             bool acted;
             try
             {
@@ -76,7 +87,7 @@ public static class PlaythroughRun
 
         levels.Add(bot.Tally);
         softLock ??= actions >= bounds.MaxActions ? new SoftLock(screen.Level, game.CurrentScene, $"gave up after {bounds.MaxActions} actions", Describe(screen)) : null;
-        return new PlaythroughResult(seed, levels, screen.Level, softLock, actions, DateTime.UtcNow - started, firstServe, trace.ToList());
+        return new PlaythroughResult(seed, levels, screen.Level, softLock, actions, DateTime.UtcNow - started, firstServe, trace.ToList()) { Places = bot.Places, PlaceSizes = placeSizes };
     }
 
     private static SoftLock? Boot(PlaythroughGame game)

@@ -56,21 +56,31 @@ public sealed class PlaythroughTests
             [1] = new(1, 2, 20, 2.0, 30, 1, 25),
             [2] = new(2, 2, 10, 1.0, 20, 1, 40),
         };
-        LevelTally Tally(int level, int taps, int merges, int energy, int coins) =>
-            new(level) { Orders = 2, GeneratorTaps = taps, Merges = merges, EnergySpent = energy, CoinsEarned = coins };
-        var result = new PlaythroughResult(3, [Tally(1, 20, 10, 20, 30), Tally(2, 15, 0, 15, 21), Tally(3, 1, 0, 1, 0)], 3, null, 40, TimeSpan.FromSeconds(2), 12, []);
+        // Level 2's drops were mostly under unlimited energy: they count as the energy they would have cost.
+        LevelTally Tally(int level, int taps, int merges, int energy, int coins, int freeDrops = 0) =>
+            new(level) { Orders = 2, GeneratorTaps = taps, Merges = merges, EnergySpent = energy, FreeDrops = freeDrops, CoinsEarned = coins, Decorations = 1 };
+        var result = new PlaythroughResult(3, [Tally(1, 20, 10, 20, 30), Tally(2, 15, 0, 5, 21, freeDrops: 10), Tally(3, 1, 0, 1, 0)], 3, null, 40, TimeSpan.FromSeconds(2), 12, [])
+        {
+            Places = [new PlaceTally(0, 1), new PlaceTally(1, 2)],
+            PlaceSizes = new Dictionary<int, int> { [0] = 2, [1] = 3, [2] = 1 },
+        };
         var bounds = new PlaythroughBounds { TargetLevel = 3 };
 
         var csv = PlaythroughReport.Csv(result, design).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var checks = PlaythroughReport.Checks(result, design, bounds).ToList();
 
         Assert.Equal(4, csv.Length);
-        Assert.StartsWith("2,2,2,15,0,15,10,+50%,", csv[2]);
+        Assert.StartsWith("2,2,2,15,0,5,10,10,+50%,", csv[2]);
         Assert.Equal(string.Join(",", PlaythroughReport.Columns).Count(ch => ch == ','), csv[3].Count(ch => ch == ','));
         Assert.Contains(("reached level 3", true), checks);
         Assert.Contains(("first order served within 60 s of the first board (took 12 s)", true), checks);
         Assert.Contains(("each finished level's energy within 35 % of the design's (off: 2)", false), checks);
         Assert.Contains(("each finished level's coins cover its decorations (short: 2)", false), checks);
-        Assert.Contains("| 2 | 2/2 | 15 | 0 | 15 | 10 | +50% |", PlaythroughReport.Markdown(result, design, bounds));
+        Assert.Contains(("all 6 decorations bought, the last place finished (bought 3)", false), checks);
+        var markdown = PlaythroughReport.Markdown(result, design, bounds);
+        Assert.Contains("| 2 | 2/2 | 15 | 0 | 5 | 10 | 10 | +50% |", markdown);
+        Assert.Contains("| 1 | 2 | 1 | 2 | 2 |", markdown);
+        Assert.Contains("| 2 | 3 | 2 | 1 | not yet |", markdown);
+        Assert.Contains("| 3 | 1 | not yet | 0 | not yet |", markdown);
     }
 }

@@ -6,7 +6,7 @@ namespace Quorvel.Tests.Playthrough;
 /// <summary>
 /// Watches the game between the bot's actions and names the first soft-lock: an error logged; the time scale
 /// at 0 with no pausing step; a tutorial step that outlasts its bound; a panel the bot keeps closing; orders
-/// that no action advances while energy is there; or waiting that brings nothing.
+/// that no action advances while energy is there (between two waits for it); or waiting that brings nothing.
 /// </summary>
 public sealed class SoftLockWatch(PlaythroughGame game, Screen screen, PlaythroughBounds bounds)
 {
@@ -51,7 +51,13 @@ public sealed class SoftLockWatch(PlaythroughGame game, Screen screen, Playthrou
             return null;
         }
 
-        if (bot.Waited) waitedWithoutProgress += PlayerBot.WaitSeconds;
+        // A wait for energy starts the count of actions again: the actions between waits spend the energy as it
+        // trickles in, which the bound on waiting watches.
+        if (bot.Waited)
+        {
+            waitedWithoutProgress += PlayerBot.WaitSeconds;
+            actionsWithoutProgress = 0;
+        }
         else actionsWithoutProgress++;
         var waits = string.Join("; ", screen.Orders.Select(o => $"{o.TaskId} wants {string.Join(" + ", o.Wants.Select(w => $"{w.Count} {w.Id}"))}"))
             + "; board " + string.Join(" ", screen.Board.OrderBy(i => i.Cell.ToArrayIndex()).Select(i => i.Plain ? i.Id : $"{i.Id}({i.Status})"));

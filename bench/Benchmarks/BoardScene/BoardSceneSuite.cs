@@ -7,8 +7,7 @@ namespace Quorvel.Benchmarks.BoardScene;
 /// <summary>
 /// One frame of the full, animating board scene against the empty frame of the same host, then two
 /// minutes of frames (120 clock ticks, 24 hint searches, a save every 10 s) with their allocations split: the
-/// frames between saves must allocate nothing; the save, which writes the game file, and the writes of the
-/// preference file are reported on their own.
+/// frames between saves must allocate nothing; the save, which writes the game file, is reported on its own.
 /// </summary>
 internal static class BoardSceneSuite
 {
@@ -33,7 +32,7 @@ internal static class BoardSceneSuite
         var culture = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(culture,
             $"Board scene over {AllocationSeconds} s: {split.SteadyFrames} frames between saves allocate {split.SteadyBytesPerFrame:F2} B per frame; " +
-            $"{split.SaveFrames} saves allocate {split.BytesPerSave:F0} B each; {split.WriteFrames} preference-file writes {split.BytesPerWrite:F0} B each"));
+            $"{split.SaveFrames} saves allocate {split.BytesPerSave:F0} B each"));
         var steadyFree = split.SteadyBytes == 0 && split.SaveFrames > 0;
         Console.WriteLine($"Board scene between saves: allocation-free: {(steadyFree ? "yes" : "NO")}");
         return Budget.Check(board, FrameBudgetMicroseconds) && steadyFree && saveFrameCheap;

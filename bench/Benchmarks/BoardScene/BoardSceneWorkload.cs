@@ -55,21 +55,18 @@ internal sealed class BoardSceneWorkload : IDisposable
     public void Frame() => host.Step();
 
     /// <summary>
-    /// Steps <paramref name="seconds"/> of frames, each on its own, and splits the bytes they allocate between
-    /// the frames that ended a save period (the 10-second save writes the game file), those that wrote the
-    /// preference file (3 s after a change) and all others.
+    /// Steps <paramref name="seconds"/> of frames, each on its own, and splits the bytes they allocate
+    /// between the frames that ended a save period (the 10-second save writes the game file) and all others.
     /// </summary>
     public AllocationSplit MeasureAllocations(int seconds)
     {
         var board = GamePlayController.Instance!;
-        var preferences = host.Engine.Preferences!;
-        long steadyBytes = 0, saveBytes = 0, writeBytes = 0;
-        int steadyFrames = 0, saveFrames = 0, writeFrames = 0;
+        long steadyBytes = 0, saveBytes = 0;
+        int steadyFrames = 0, saveFrames = 0;
         var frames = (int)Math.Round(seconds / HeadlessHost.DefaultFrameSeconds);
         for (var i = 0; i < frames; i++)
         {
             var period = board.countPostData;
-            var dirty = preferences.IsDirty;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -78,11 +75,6 @@ internal sealed class BoardSceneWorkload : IDisposable
                 saveBytes += bytes;
                 saveFrames++;
             }
-            else if (dirty && !preferences.IsDirty)
-            {
-                writeBytes += bytes;
-                writeFrames++;
-            }
             else
             {
                 steadyBytes += bytes;
@@ -90,7 +82,7 @@ internal sealed class BoardSceneWorkload : IDisposable
             }
         }
 
-        return new AllocationSplit(steadyFrames, steadyBytes, saveFrames, saveBytes, writeFrames, writeBytes);
+        return new AllocationSplit(steadyFrames, steadyBytes, saveFrames, saveBytes);
     }
 
     public void Dispose()

@@ -27,12 +27,15 @@ internal static class LiveEventsSuite
 
         Measurement reward, pass, fill;
         long steadyBytes = 0, tickBytes = 0, saveBytes = 0;
+        (int Count, double Median) rowFrames;
         int steady = 0, ticks = 0, saves = 0;
         using (var events = new PassPopupWorkload())
         {
             if (!events.PassShows) throw new InvalidOperationException("The pass button did not show: the workload's pass is not open.");
             reward = Bench.Measure("Opening the reward panel (baseline)", events.OpenRewardPanel, warmUp: 1000, rounds: 9, operationsPerRound: 10);
             pass = Bench.Measure("Opening the pass popup", events.OpenPassPopup, warmUp: 1000, rounds: 9, operationsPerRound: 10);
+            var building = Enumerable.Range(0, 60).SelectMany(_ => events.RowBuildingFrames()).Order().ToList();
+            rowFrames = (building.Count / 60, building[building.Count / 2]);
             events.OpenFilling();
             fill = Bench.Measure("Pass popup frame while its track fills", events.Frame, warmUp: 100, rounds: 9, operationsPerRound: 100);
             if (!events.Filling) throw new InvalidOperationException("The track had finished filling before the measurement ended.");
@@ -57,6 +60,8 @@ internal static class LiveEventsSuite
 
         Console.WriteLine(ResultTable.Format(reward, [reward, pass]));
         Console.WriteLine(ResultTable.Format(board, [board, fill]));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"After the opening, {rowFrames.Count} frames build the rows out of view: {rowFrames.Median:F2} us each (median), {rowFrames.Median / board.MedianMicroseconds:F2}x the board frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Pass popup once filled: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a clock tick or a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each; {saves} frames saving the preferences {saveBytes / (double)Math.Max(1, saves):F0} B each"));
         var openOk = pass.MedianMicroseconds <= OpenBudget * reward.MedianMicroseconds;

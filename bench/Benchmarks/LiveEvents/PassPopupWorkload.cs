@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Engine.Core;
@@ -70,6 +71,27 @@ internal sealed class PassPopupWorkload : IDisposable
         host.Step();
         panel.Owner.Destroy();
         host.Step();
+    }
+
+    /// <summary>
+    /// Opens the pass popup and lets it start, then times each frame that builds the rows left out of the opening
+    /// (a few tier rows and mission rows a frame), in microseconds, and removes it.
+    /// </summary>
+    public List<double> RowBuildingFrames()
+    {
+        var panel = EventPassPanelController.Spawn(EventPassController.Instance!, popup)!;
+        host.Step();
+        var frames = new List<double>();
+        while (panel.EventPassItems.Any(row => !row.IsBuilt) || panel.EventPassMissions.Any(row => !row.IsBuilt))
+        {
+            var started = Stopwatch.GetTimestamp();
+            host.Step();
+            frames.Add(Stopwatch.GetElapsedTime(started).TotalMicroseconds);
+        }
+
+        panel.Owner.Destroy();
+        host.Step();
+        return frames;
     }
 
     /// <summary>Opens the reward panel with three rewards, lets it start and removes it.</summary>

@@ -7,7 +7,7 @@ internal sealed class LessonAllocations
 {
     public FrameAllocations.FrameKind Steady { get; } = new();
 
-    /// <summary>Frames that saved the game or wrote the preference file.</summary>
+    /// <summary>Frames that saved the game.</summary>
     public FrameAllocations.FrameKind Saves { get; } = new();
 
     /// <summary>Frames in which the hand began a gesture (its skeleton queues two track entries).</summary>

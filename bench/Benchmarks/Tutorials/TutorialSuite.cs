@@ -41,7 +41,7 @@ internal static class TutorialSuite
         Console.WriteLine(string.Join(", ", pairs.Select(p => (p.Lesson.MedianMicroseconds / p.Baseline.MedianMicroseconds).ToString("F2", culture) + "x")) + " over the pairs; the median is kept");
         Console.WriteLine(string.Create(culture,
             $"{steady!.Steady.Frames} steady lesson updates between the clock's seconds allocate {steady.Steady.PerFrame:F2} B per frame; the bare board's {bareSteady!.Steady.PerFrame:F2} B; " +
-            $"{steady.Gestures.Frames} frames starting the hand's gesture {steady.Gestures.PerFrame:F0} B each; {steady.Saves.Frames} frames saving the game or the preferences {steady.Saves.PerFrame:F0} B each"));
+            $"{steady.Gestures.Frames} frames starting the hand's gesture {steady.Gestures.PerFrame:F0} B each; {steady.Saves.Frames} frames saving the game {steady.Saves.PerFrame:F0} B each"));
         var steadyFree = steady.Steady.Bytes == 0;
         Console.WriteLine(string.Create(culture, $"Ratio {ratio:F2}x, at most {MostRatio:F1}x: {(ratio <= MostRatio ? "yes" : "NO")}; steady frames allocation-free: {(steadyFree ? "yes" : "NO")}"));
         return ratio <= MostRatio && steadyFree;

@@ -52,27 +52,25 @@ internal sealed class TutorialWorkload : IDisposable
 
     /// <summary>
     /// Bytes of <paramref name="frames"/> updates (the drawing apart) that fall between the one-second clock's ticks,
-    /// by what happened in them: a save of the game or a write of the preference file, the start of the hand's
-    /// gesture, or neither (the steady frames).
+    /// by what happened in them: a save of the game (every 10 s), the start of the hand's gesture, or neither
+    /// (the steady frames).
     /// </summary>
     public LessonAllocations SteadyAllocation(int frames)
     {
         var clock = GlobalTimer.Instance!;
         var owner = GamePlayController.Instance!;
-        var preferences = board.Host.Engine.Preferences!;
         var hand = board.Host.Engine.Scenes.FindFirst<TutorialHand>();
         var split = new LessonAllocations();
         for (var i = 0; i < frames; i++)
         {
             var second = clock.UnixTimeStampNow;
             var period = owner.countPostData;
-            var dirty = preferences.IsDirty;
             var cycles = hand?.Cycles;
             var before = GC.GetAllocatedBytesForCurrentThread();
             board.Frame();
             var used = GC.GetAllocatedBytesForCurrentThread() - before;
             if (clock.UnixTimeStampNow != second) continue;
-            if (owner.countPostData != period || (dirty && !preferences.IsDirty)) split.Saves.Add(used);
+            if (owner.countPostData != period) split.Saves.Add(used);
             else if (hand?.Cycles != cycles) split.Gestures.Add(used);
             else split.Steady.Add(used);
         }

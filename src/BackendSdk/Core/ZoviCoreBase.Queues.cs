@@ -41,7 +41,10 @@ public abstract partial class ZoviCoreBase
         }
     }
 
-    /// <summary>Sends every full batch, each from a background thread of its own.</summary>
+    /// <summary>
+    /// Sends every full batch queued now, each from a background thread of its own. A batch that fails and
+    /// comes back while this runs waits for the next event instead of going straight out again.
+    /// </summary>
     public void SendEventQueue()
     {
         try
@@ -52,9 +55,15 @@ public abstract partial class ZoviCoreBase
             }
 
             var size = Math.Max(1, Constants.LogBatchSize);
-            while (requestQueue.Count >= size)
+            for (var left = requestQueue.Count; left >= size;)
             {
                 var batch = Take(requestQueue, size);
+                if (batch.Count == 0)
+                {
+                    return;
+                }
+
+                left -= batch.Count;
                 _ = Task.Run(() => SendEventBatchBackgroundThread(batch));
             }
         }

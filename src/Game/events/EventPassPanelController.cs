@@ -25,6 +25,8 @@ public sealed partial class EventPassPanelController : Behaviour
     public ScrollView? trackScroll;
     public RectTransform? trackContent;
     public SceneObject? missionList;
+    public ScrollView? missionScroll;
+    public float missionPitch = 134f;
     public SceneObject? topBonus;
     public List<DisplayItem> topBonusItems = new();
     public SceneObject? topBonusLock;
@@ -46,6 +48,8 @@ public sealed partial class EventPassPanelController : Behaviour
     public static EventPassPanelController? Current { get; private set; }
 
     private bool closing;
+    private TrackRowParts? rowParts;
+    private TrackRowParts? missionParts;
 
     /// <summary>Opens the popup from its template and raises the popup flag.</summary>
     public static EventPassPanelController? Spawn(Behaviour opener, Template template) =>
@@ -68,7 +72,17 @@ public sealed partial class EventPassPanelController : Behaviour
         UIController.Instance?.GridObject?.SetActive(false);
         ShowGoldPassButtons();
         StartFills();
+        rowParts = new TrackRowParts(EventPassItems, trackContent, trackScroll, rowHeight, Time.FrameCount);
+        rowParts.BuildInView();
+        missionParts?.BuildInView();
         APIController.Instance?.LogOpenEventPassEaster();
+    }
+
+    /// <summary>Before the frame's moves and its layout, so that the rows built lay out with the rest, once.</summary>
+    protected override void OnUpdate()
+    {
+        rowParts?.Step(Time.FrameCount);
+        missionParts?.Step(Time.FrameCount);
     }
 
     protected override void OnDestroyed()
@@ -155,10 +169,26 @@ public sealed partial class EventPassPanelController : Behaviour
                     EventPassMissions.Add(row);
                 }
             }
+
+            // At the opening the rows in view are built once the track is placed; a later rebuild builds them at once.
+            missionParts = new TrackRowParts(RowsInListOrder(missionList), RectTransform.Of(missionList), missionScroll, missionPitch, Time.FrameCount);
+            if (rowParts is not null) missionParts.BuildInView();
         }
 
         ShowNewMissionsNotice(saved);
         ShowCompletedMissionsNotice(saved);
+    }
+
+    /// <summary>The list's mission rows as it shows them, ready ones first.</summary>
+    private static List<ITrackRow> RowsInListOrder(SceneObject list)
+    {
+        var rows = new List<ITrackRow>(list.ChildCount);
+        foreach (var child in list.Children)
+        {
+            if (child.IsAlive && child.GetComponent<MissionEventPassItem>() is { } row) rows.Add(row);
+        }
+
+        return rows;
     }
 
     private MissionEventPassItem? AddMissionRow(SceneObject list, int missionId)
@@ -214,7 +244,7 @@ public sealed partial class EventPassPanelController : Behaviour
     {
         if (list is null) return;
         foreach (var child in list.Children.ToList()) child.Destroy();
-        foreach (var id in missionIds) AddMissionRow(list, id);
+        foreach (var id in missionIds) AddMissionRow(list, id)?.BuildParts();
     }
 
     /// <summary>Claims every mission of the list that is done, then hides the completed-missions notice.</summary>

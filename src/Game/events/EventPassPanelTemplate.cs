@@ -19,6 +19,7 @@ public static class EventPassPanelTemplate
     public const float TrackTop = 440;
     public const float TrackHeight = 620;
     public const float MissionsTop = 1080;
+    public const float ListSpacing = 10;
 
     /// <summary>Where the "Get Gold Pass" button begins; it reaches the content's right edge, the bar ends before it.</summary>
     private const float GoldButtonLeft = 624;
@@ -35,6 +36,7 @@ public static class EventPassPanelTemplate
             goldPassTemplate = GoldPassPanelTemplate.Create(kit),
             rewardPanelTemplate = PurchaseController.Instance?.rewardPanelTemplate,
             rowHeight = EventPassRowTemplates.TierHeight,
+            missionPitch = EventPassRowTemplates.MissionHeight + ListSpacing,
         };
         var frame = PanelFrameBuilder.Build(root, kit, Card, null, panel.OnClickClose);
         var content = frame.content!;
@@ -154,6 +156,7 @@ public static class EventPassPanelTemplate
         PanelUi.Text(PanelUi.Node(content, "MissionsTitle", 10, MissionsTop, 500, 60), "txt_event_pass_missions", 46, DinerLook.Cocoa, TextAlign.Start);
         var list = ScrollList(content, "Missions", 0, MissionsTop + 66, ContentWidth, Card.Height - MissionsTop - 66 - 2 * PanelLook.ContentSide);
         panel.missionList = list;
+        panel.missionScroll = list.Parent!.GetComponent<ScrollView>();
     }
 
     private static void Notices(SceneObject content, PanelKit kit, EventPassPanelController panel)
@@ -188,7 +191,7 @@ public static class EventPassPanelTemplate
         rows.Pivot = Vector2.Zero;
         rows.SizeDelta = Vector2.Zero;
         var column = rows.Owner.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10;
+        column.Spacing = ListSpacing;
         column.Padding = new Padding(0, 0, 4, 10);
         rows.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = rows;

@@ -17,29 +17,46 @@ public static class EventPassRowTemplates
     public static readonly Rgba Track = new(226, 208, 186);
     public static readonly Rgba LockShade = new(120, 84, 40, 150);
 
-    public static Template Tier(PanelKit kit) => new("EventPassTier", () =>
+    /// <summary>
+    /// A tier row: its track and bar at once, the rest (badge, free and premium blocks) when the popup asks for
+    /// them, so that an opening builds only the rows in view and the others in the frames after.
+    /// </summary>
+    public static Template Tier(PanelKit kit)
     {
-        var root = new SceneObject("EventPassTier");
-        var rect = RectTransform.Of(root);
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(Width, TierHeight);
-        var row = new ItemEventPassController
+        Action<ItemEventPassController> parts = row => TierParts(row, kit);
+        return new("EventPassTier", () =>
         {
-            newCustomerSprite = kit.Sprite("icon_NewCustomerEaster"),
-            newCustomerDivingSprite = kit.Sprite("icon_NewCustomerScubaDiving"),
-        };
+            var root = TierRect("EventPassTier");
+            var row = new ItemEventPassController
+            {
+                newCustomerSprite = kit.Sprite("icon_NewCustomerEaster"),
+                newCustomerDivingSprite = kit.Sprite("icon_NewCustomerScubaDiving"),
+                partsBuilder = parts,
+            };
 
-        var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
-        PanelUi.Panel(trackBack, Track, 0);
-        var fill = PanelUi.Panel(PanelUi.Fill(trackBack.Owner, "Fill"), DinerLook.Mint, 0);
-        fill.FillMethod = FillMethod.Vertical;
-        fill.FillOrigin = FillOrigin.Top;
-        fill.FillAmount = 0f;
-        row.imgFill = fill;
+            // The bar is drawn over its track by a second image of the same node.
+            var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
+            PanelUi.Panel(trackBack, Track, 0);
+            var fill = PanelUi.Panel(trackBack, DinerLook.Mint, 0);
+            fill.FillMethod = FillMethod.Vertical;
+            fill.FillOrigin = FillOrigin.Top;
+            fill.FillAmount = 0f;
+            row.imgFill = fill;
+            root.AddComponent(row);
+            return root;
+        });
+    }
+
+    /// <summary>
+    /// The tier's badge, free block and premium block, each claim hidden until the row's set-up shows it. They are
+    /// built apart and join the row together, which starts them all at once.
+    /// </summary>
+    private static void TierParts(ItemEventPassController row, PanelKit kit)
+    {
+        var root = TierRect("Parts");
         var badge = PanelUi.CentredNode(root, "Level", 321, 55, 90, 90);
         PanelUi.Panel(badge, DinerLook.Cherry, 45, PanelLook.SmallShadow, 5, Rgba.White);
-        var level = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 44, Rgba.White);
+        var level = PanelUi.Plain(badge, 44, Rgba.White);
         level.OutlineWidth = 3;
         level.OutlineColour = DinerLook.DeepCherry;
         row.levelTexts.Add(level);
@@ -74,19 +91,44 @@ public static class EventPassRowTemplates
         kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 386, 40, 90, 90), "icon_GoldLock");
         row.vipLock = shade.Owner;
         row.btnClaimFree.Owner.SetActive(false);
-        root.AddComponent(row);
-        return root;
-    });
+        row.Owner.AddChild(root);
+    }
 
-    public static Template Mission(PanelKit kit) => new("EventPassMission", () =>
+    private static SceneObject TierRect(string name)
     {
-        var root = new SceneObject("EventPassMission");
+        var root = new SceneObject(name);
         var rect = RectTransform.Of(root);
-        rect.SizeDelta = new Vector2(Width, MissionHeight);
-        var element = root.AddComponent<LayoutElement>();
-        element.PreferredWidth = Width;
-        element.PreferredHeight = MissionHeight;
-        var row = new MissionEventPassItem();
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(Width, TierHeight);
+        return root;
+    }
+
+    /// <summary>
+    /// A mission row: its place in the list at once, its card, icon, bar, reward, claim button and countdown when
+    /// the popup asks for them, so that an opening builds only the rows in view and the others in the frames after.
+    /// </summary>
+    public static Template Mission(PanelKit kit)
+    {
+        Action<MissionEventPassItem> parts = row => MissionParts(row, kit);
+        return new("EventPassMission", () =>
+        {
+            var root = new SceneObject("EventPassMission");
+            var rect = RectTransform.Of(root);
+            rect.SizeDelta = new Vector2(Width, MissionHeight);
+            var element = root.AddComponent<LayoutElement>();
+            element.PreferredWidth = Width;
+            element.PreferredHeight = MissionHeight;
+            root.AddComponent(new MissionEventPassItem { partsBuilder = parts });
+            return root;
+        });
+    }
+
+    /// <summary>The mission row's parts, built apart and joining the row together.</summary>
+    private static void MissionParts(MissionEventPassItem row, PanelKit kit)
+    {
+        var root = new SceneObject("Parts");
+        RectTransform.Of(root).Stretch();
         PanelUi.Panel(PanelUi.Node(root, "Card", 0, 4, Width, MissionHeight - 8), Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
         var info = PanelUi.Node(root, "Info", 0, 0, Width, MissionHeight).Owner;
         row.goInfo = info;
@@ -94,11 +136,12 @@ public static class EventPassRowTemplates
         PanelUi.Panel(iconBack, PanelLook.Well, 46);
         row.imgIcon = kit.Icon(PanelUi.CentredNode(iconBack.Owner, "Icon", 12, 12, 68, 68), "icon_Merge");
         row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
+        // The bar's track, its fill and its count are three graphics of one node, drawn in that order.
         var bar = PanelUi.Node(info, "Bar", 124, 68, 440, 38);
         PanelUi.Panel(bar, Track, 19);
-        row.imgSlider = PanelUi.Panel(PanelUi.Fill(bar.Owner, "Fill"), DinerLook.Mint, 19);
+        row.imgSlider = PanelUi.Panel(bar, DinerLook.Mint, 19);
         row.imgSlider.FillMethod = FillMethod.Horizontal;
-        row.txtQuantity = PanelUi.Plain(PanelUi.Fill(bar.Owner, "Count"), 28, Rgba.White);
+        row.txtQuantity = PanelUi.Plain(bar, 28, Rgba.White);
         row.txtQuantity.OutlineWidth = 3;
         row.txtQuantity.OutlineColour = DinerLook.DeepMint;
         kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26, 64, 64), "icon_Ticket");
@@ -110,9 +153,8 @@ public static class EventPassRowTemplates
         PanelUi.Text(PanelUi.Fill(bonus.Owner, "Text"), "txt_event_pass_bonus", 22, DinerLook.Cocoa);
         row.goBonus = bonus.Owner;
         bonus.Owner.SetActive(false);
-        root.AddComponent(row);
-        return root;
-    });
+        row.Owner.AddChild(root);
+    }
 
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
 

@@ -99,10 +99,11 @@ public static class EventThemeViews
     /// </summary>
     public static DisplayItem RewardTile(SceneObject parent, PanelKit kit, float x, float y, float size)
     {
+        // The tile is the cell's own image, so that a track of cells costs a node less per cell.
         var cell = PanelUi.Node(parent, "Cell", x, y, size, size).Owner;
         var item = new DisplayItem
         {
-            backGround = PanelUi.Panel(PanelUi.Fill(cell, "Background"), DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
+            backGround = PanelUi.Panel(RectTransform.Of(cell), DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
             image = kit.Icon(PanelUi.CentredNode(cell, "Icon", size * 0.13f, size * 0.13f, size * 0.74f, size * 0.74f), "icon_Coin"),
         };
         return cell.AddComponent(item);

@@ -11,7 +11,7 @@ namespace Quorvel.Game;
 /// under the gold lock, a claim button or a tick for each side, and the bar that fills as tickets pass through
 /// the tier.
 /// </summary>
-public class ItemEventPassController : Behaviour
+public class ItemEventPassController : Behaviour, ITrackRow
 {
     public const float TickSeconds = 0.5f;
     public static readonly Rgba ClaimedText = new(255, 255, 255, 128);
@@ -38,11 +38,23 @@ public class ItemEventPassController : Behaviour
     public Sprite? newCustomerSprite;
     public Sprite? newCustomerDivingSprite;
 
+    /// <summary>Builds the row's badge, cells, buttons, ticks and lock; the track and its bar are there from the start.</summary>
+    public Action<ItemEventPassController>? partsBuilder;
+
+    /// <summary>Whether the row's parts are built; until they are, a set-up only remembers its tier.</summary>
+    public bool IsBuilt => partsBuilder is null;
+
+    public void BuildParts()
+    {
+        if (ITrackRow.RunOnce(ref partsBuilder, this)) SetupData(countRw);
+    }
+
     private ItemEventPassDataDefault? Tier => ItemEventPassDataController.Instance?.GetItemEventPassData(countRw);
 
     public void SetupData(int level)
     {
         countRw = level;
+        if (!IsBuilt) return;
         var progress = EventPassProgress.Current();
         var premium = progress?.HasPremium == true;
         if (premium) vipLock?.SetActive(false);

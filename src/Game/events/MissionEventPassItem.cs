@@ -10,7 +10,7 @@ namespace Quorvel.Game;
 /// One mission row of the pass popup: its name, icon, progress bar and ticket reward, the claim button once
 /// it is done, the bonus tag of a repeating mission, and the time left until the missions are drawn anew.
 /// </summary>
-public class MissionEventPassItem : Behaviour
+public class MissionEventPassItem : Behaviour, ITrackRow
 {
     public const string NameKeyPrefix = "txt_EP_Mission_Name_";
 
@@ -28,7 +28,20 @@ public class MissionEventPassItem : Behaviour
     public Label? txtTime;
     public SceneObject? goBonus;
 
+    /// <summary>Builds the row's card and everything on it; none for a row made whole.</summary>
+    public Action<MissionEventPassItem>? partsBuilder;
+
     private readonly WaitSeconds oneGameSecond = new(1f);
+
+    /// <summary>Whether the row's parts are built (or no longer wanted: the row is gone).</summary>
+    public bool IsBuilt => partsBuilder is null || IsDestroyed;
+
+    public void BuildParts()
+    {
+        if (IsDestroyed || !ITrackRow.RunOnce(ref partsBuilder, this)) return;
+        if (data is not null) Show(Progress);
+        ShowTimeLeft();
+    }
 
     protected override void OnStart() => StartRoutine(CountDownToMidnight());
 
@@ -51,19 +64,8 @@ public class MissionEventPassItem : Behaviour
         }
 
         var progress = Progress;
-        var claimed = progress == -1;
-        goInfo?.SetActive(!claimed);
-        btnClaim?.Owner.SetActive(!claimed && progress >= data.RequireQuantity);
-        var preferences = Engine.Preferences!;
-        var tickets = EventPassProgress.Current()?.MissionGain(data.RewardPoint) ?? data.RewardPoint;
-        if (txtReward is not null) txtReward.Text = "x" + tickets.ToString(CultureInfo.InvariantCulture);
-        if (txtName is not null) txtName.Key = NameKeyPrefix + MissionID.ToString(CultureInfo.InvariantCulture);
-        if (imgIcon is not null) imgIcon.Sprite = HudUi.Sprite(HudUi.IconAtlas(Engine), "icon_" + data.MisionRequirement);
-        var shown = claimed ? data.RequireQuantity : progress;
-        if (txtQuantity is not null) txtQuantity.Text = $"{shown.ToString(CultureInfo.InvariantCulture)}/{data.RequireQuantity.ToString(CultureInfo.InvariantCulture)}";
-        if (imgSlider is not null) imgSlider.FillAmount = data.RequireQuantity > 0 ? Math.Clamp(shown / (float)data.RequireQuantity, 0f, 1f) : 1f;
-        goBonus?.SetActive(preferences.GetInt(EventPassKeys.MissionBonus + MissionID) == 1);
-        if (claimed)
+        if (IsBuilt) Show(progress);
+        if (progress == -1)
         {
             Owner.Destroy();
             return;
@@ -71,9 +73,26 @@ public class MissionEventPassItem : Behaviour
 
         if (progress >= data.RequireQuantity)
         {
-            preferences.SetInt(EventPassKeys.IsClaimAllMission, 1);
+            Engine.Preferences!.SetInt(EventPassKeys.IsClaimAllMission, 1);
             Owner.SetAsFirstSibling();
         }
+    }
+
+    /// <summary>The row's parts show the mission at <paramref name="progress"/> (-1: claimed for good).</summary>
+    private void Show(int progress)
+    {
+        var mission = data!;
+        var claimed = progress == -1;
+        goInfo?.SetActive(!claimed);
+        btnClaim?.Owner.SetActive(!claimed && progress >= mission.RequireQuantity);
+        var tickets = EventPassProgress.Current()?.MissionGain(mission.RewardPoint) ?? mission.RewardPoint;
+        if (txtReward is not null) txtReward.Text = "x" + tickets.ToString(CultureInfo.InvariantCulture);
+        if (txtName is not null) txtName.Key = NameKeyPrefix + ID.ToString(CultureInfo.InvariantCulture);
+        if (imgIcon is not null) imgIcon.Sprite = HudUi.Sprite(HudUi.IconAtlas(Engine), "icon_" + mission.MisionRequirement);
+        var shown = claimed ? mission.RequireQuantity : progress;
+        if (txtQuantity is not null) txtQuantity.Text = $"{shown.ToString(CultureInfo.InvariantCulture)}/{mission.RequireQuantity.ToString(CultureInfo.InvariantCulture)}";
+        if (imgSlider is not null) imgSlider.FillAmount = mission.RequireQuantity > 0 ? Math.Clamp(shown / (float)mission.RequireQuantity, 0f, 1f) : 1f;
+        goBonus?.SetActive(Engine.Preferences!.GetInt(EventPassKeys.MissionBonus + ID) == 1);
     }
 
     /// <summary>
@@ -120,10 +139,15 @@ public class MissionEventPassItem : Behaviour
     {
         while (true)
         {
-            var now = ToolHelper.Clock.LocalNow;
-            var left = 86400f - (float)(now - now.Date).TotalSeconds;
-            txtTime?.ShowClock(left);
+            ShowTimeLeft();
             yield return oneGameSecond;
         }
+    }
+
+    private void ShowTimeLeft()
+    {
+        var now = ToolHelper.Clock.LocalNow;
+        var left = 86400f - (float)(now - now.Date).TotalSeconds;
+        txtTime?.ShowClock(left);
     }
 }

@@ -152,6 +152,31 @@ public sealed class SdkFixture : IDisposable
         Dispatcher.RunPending();
     }
 
+    /// <summary>
+    /// Frames of 0.1 s, as the running game would give, until the condition holds: for work that a reply
+    /// hands back to a per-frame routine.
+    /// </summary>
+    public void StepUntil(Func<bool> condition, double seconds = 5)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            Dispatcher.RunPending();
+            if (condition())
+            {
+                return;
+            }
+
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("The condition did not come true in time.");
+            }
+
+            Core.Update(0.1f, 0.1f);
+            Thread.Sleep(5);
+        }
+    }
+
     /// <summary>Counts whole seconds on the SDK's one-second counter.</summary>
     public void CountSeconds(int seconds)
     {

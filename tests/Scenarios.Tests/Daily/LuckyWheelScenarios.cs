@@ -71,6 +71,7 @@ public sealed class LuckyWheelScenarios : IDisposable
         game.Seconds(0.5);
         game.Ads.Earn();
         game.Seconds(1);
+        game.WaitForWrites();
         Assert.Equal((gold + landed.Coins, gems + landed.Gems), (game.Hub.Gold, game.Hub.Gem));
         Assert.Null(PendingSpin.Read(game.Engine.Preferences!));
         Assert.True(game.Hub.Gold + game.Hub.Gem > startGold + startGems, "the seeded spins paid no coins or gems at all");

@@ -31,6 +31,7 @@ public sealed class GoldPassScenarios : IDisposable
         var dialog = game.Live<PurchaseDialogPanel>().Single();
         game.Host.Tap(PurchaseDialogLayout.BuyButton(1).Centre);
         game.Seconds(1);
+        game.WaitForWrites();
 
         var prefs = game.Engine.Preferences!;
         Assert.True(dialog.Owner.IsDestroyed);

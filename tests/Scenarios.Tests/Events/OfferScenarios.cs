@@ -126,6 +126,7 @@ public sealed class OfferScenarios : IDisposable
         game.Seconds(0.5);
         game.Live<RewardPanelController>().Single(panel => panel.pack is not null).OnClickClose();
         game.Seconds(0.6);
+        game.WaitForWrites();
         Assert.Equal(gems + int.Parse(paid.items.Single(item => item.Key == "Gem").Value), game.Hub.Gem);
         Assert.Equal(1, game.Engine.Preferences.GetInt(LiveEventPurchases.EndlessTakenKey + 2));
         Assert.Equal(spent, game.Engine.Preferences.GetFloat(PlayerClassifyController.TOTAL_IAP_SPENDED));

@@ -66,5 +66,22 @@ public sealed class LevelUpScenarios
         Assert.Equal(1, game.Hub.x2Rewards);
     }
 
+    [Fact]
+    public void TheLastLevelCompleteOffersNoLevelUpAndLogsNoMissingLevel()
+    {
+        var last = Seeds.Table<PlayerLevelData>("Level_Data").MaxBy(l => l.Level)!;
+        var seed = Seeds.AtLevel(last.Level, done: last.TaskRequire, open: []);
+        seed.LevelProgress = last.TaskRequire.Count;
+        using var game = new OrdersGame(seed);
+        if (game.CurrentScene != SceneNames.Decoration) game.GoTo(SceneNames.Decoration);
+        game.Seconds(1);
+
+        foreach (var panel in game.Live<PanelLevelUIController>()) panel.DoLevelUp();
+        game.Seconds(2);
+
+        Assert.Equal(last.Level, game.Hub.Level);
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("[ERROR]", StringComparison.Ordinal));
+    }
+
     private static int Count(OrdersGame game, PimoMessageType kind) => game.Messages.Count(m => m.Kind == kind);
 }

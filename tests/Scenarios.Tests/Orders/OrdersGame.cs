@@ -118,6 +118,14 @@ public sealed class OrdersGame : IDisposable
 
     public void Seconds(double seconds) => Host.StepSeconds(seconds);
 
+    /// <summary>Waits until the file writer has written what it was given, then runs the frame that reports it:
+    /// what counts only once a save is on disk (a granted purchase, a spin's prizes) is checked after this.</summary>
+    public void WaitForWrites()
+    {
+        Assert.True(Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)), "the file writer was still busy after 10 s");
+        Host.Step();
+    }
+
     /// <summary>Steps frames until the condition holds; fails after <paramref name="seconds"/> of real time.</summary>
     public void RunUntil(Func<bool> condition, double seconds)
     {

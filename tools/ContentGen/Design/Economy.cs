@@ -7,7 +7,7 @@ public static class Economy
     public const int EnergyPerDrop = 1;
 
     /// <summary>Seconds a good player needs per drop and merge, and to serve one order.</summary>
-    public const double SecondsPerEnergy = 3.5;
+    public const double SecondsPerMove = 3.5;
     public const double SecondsPerOrder = 6;
 
     /// <summary>Coins an order pays per energy its items cost, at level 1 and added per level.</summary>

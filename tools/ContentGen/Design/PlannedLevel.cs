@@ -7,5 +7,8 @@ public sealed record PlannedLevel(int Level, IReadOnlyList<PlannedOrder> Orders,
 
     public int Coins => Orders.Sum(o => o.Coins);
 
-    public double Minutes => (Energy * Economy.SecondsPerEnergy + Orders.Count * Economy.SecondsPerOrder) / 60;
+    public int Merges => Orders.Sum(o => o.Merges);
+
+    /// <summary>Minutes at a good player's pace: every drop and every merge, and each serve.</summary>
+    public double Minutes => ((Energy / Economy.EnergyPerDrop + Merges) * Economy.SecondsPerMove + Orders.Count * Economy.SecondsPerOrder) / 60;
 }

@@ -14,7 +14,7 @@ public static class DecorationTable
         {
             var (area, id, _, _) = pieces[index];
             var level = levels.Single(l => l.Decorations.Contains(index));
-            int price = Round(level.Coins * Economy.DecorationShareOfCoins / level.Decorations.Count);
+            int price = Price(level);
             int skins = Decorations.SkinCount(index, id);
             collection.decorationsCollection.Add(new DecorationData
             {
@@ -28,12 +28,29 @@ public static class DecorationTable
         return collection;
     }
 
-    /// <summary>Prices read well: at least 10, steps of 5 below 100, of 10 below 1000, of 50 above.</summary>
+    /// <summary>
+    /// A level's share of its order coins split over its decorations, rounded to read well, but never so high that
+    /// the decorations together cost more than the level's orders pay: a player always affords them from the level.
+    /// </summary>
+    private static int Price(PlannedLevel level)
+    {
+        int count = level.Decorations.Count;
+        int price = Round(level.Coins * Economy.DecorationShareOfCoins / count);
+        while (price * count > level.Coins && price > MinimumPrice)
+            price -= Step(price - 1);
+        return price;
+    }
+
+    public const int MinimumPrice = 5;
+
+    /// <summary>Prices read well: at least 5, steps of 5 below 100, of 10 below 1000, of 50 above.</summary>
     public static int Round(double price)
     {
         if (price <= 0)
             return 0;
-        int step = price < 100 ? 5 : price < 1000 ? 10 : 50;
-        return Math.Max(10, (int)Math.Round(price / step) * step);
+        int step = Step(price);
+        return Math.Max(MinimumPrice, (int)Math.Round(price / step) * step);
     }
+
+    private static int Step(double price) => price < 100 ? 5 : price < 1000 ? 10 : 50;
 }

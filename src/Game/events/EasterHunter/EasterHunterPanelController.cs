@@ -30,6 +30,7 @@ public sealed class EasterHunterPanelController : Behaviour
 
     private readonly WaitRealSeconds oneSecond = new(1f);
     private bool closing;
+    private TrackRowParts? rowParts;
 
     private static IReadOnlyList<ItemEasterHunterDataDefault> Steps =>
         ItemEasterHunterDataController.Instance?.itemEasterHunterDataDefaults.ItemEasterHunter ?? [];
@@ -50,8 +51,13 @@ public sealed class EasterHunterPanelController : Behaviour
         SetupDecorProgress(points, level);
         StartRoutine(ISetFill(preferences.GetInt(EasterHunterController.EHUNTER_CURRENT_TICKET), points,
             preferences.GetInt(EasterHunterController.EHUNTER_CURRENT_LEVEL), level));
+        rowParts = new TrackRowParts(rows, trackContent, trackScroll, EasterHunterRules.StepHeight, Time.FrameCount);
+        rowParts.BuildInView();
         APIController.Instance?.LogOpenEvent3DayEaster();
     }
+
+    /// <summary>Before the frame's moves and its layout, so that the cards built lay out with the rest, once.</summary>
+    protected override void OnUpdate() => rowParts?.Step(Time.FrameCount);
 
     private void CountDown() => LiveCountDown.On(this).Run(() => EasterHunterController.SecondsLeft(Engine.Preferences!),
         left =>
@@ -101,7 +107,7 @@ public sealed class EasterHunterPanelController : Behaviour
 
     /// <summary>
     /// The track replays the climb from (<paramref name="c"/>, <paramref name="a"/>) to (<paramref name="t"/>,
-    /// <paramref name="b"/>), a step a second. Its first redraw, before any wait, draws every card.
+    /// <paramref name="b"/>), a step a second. Its first redraw, before any wait, draws every card built.
     /// </summary>
     public IEnumerator ISetFill(int c, int t, int a, int b)
     {

@@ -61,20 +61,40 @@ public static class EasterHunterPanelTemplate
         return root;
     });
 
-    private static Template Row(PanelKit kit) => new("EasterHunterStep", () =>
+    /// <summary>
+    /// A step card: its bar at once, the rest (card, badge, rewards, lock, claim and tick) when the popup asks for
+    /// them, beneath the bar, so that an opening builds only the cards in view and the others in the frames after.
+    /// </summary>
+    private static Template Row(PanelKit kit)
     {
-        var root = new SceneObject("EasterHunterStep");
-        var rect = RectTransform.Of(root);
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(RowWidth, EasterHunterRules.StepHeight);
-        var row = new ItemEasterHunterController();
+        Action<ItemEasterHunterController> parts = row => RowParts(row, kit);
+        return new("EasterHunterStep", () =>
+        {
+            var root = RowRect("EasterHunterStep");
+            var row = new ItemEasterHunterController { partsBuilder = parts };
+            // The bar is drawn over its track by a second image of the same node.
+            var track = PanelUi.Node(root, "Bar", 160, 196, 470, 26);
+            PanelUi.Panel(track, DailyLook.BarTrack, 13);
+            row.imgFill = PanelUi.Panel(track, Lilac, 13);
+            row.imgFill.FillMethod = FillMethod.Horizontal;
+            row.imgFill.FillOrigin = FillOrigin.Left;
+            row.imgFill.FillAmount = 0f;
+            root.AddComponent(row);
+            return root;
+        });
+    }
+
+    /// <summary>The card's parts, built apart and joining the card together, under its bar.</summary>
+    private static void RowParts(ItemEasterHunterController row, PanelKit kit)
+    {
+        var root = RowRect("Parts");
         var face = PanelUi.Panel(PanelUi.Node(root, "Card", 0, 0, RowWidth, RowHeight), Rgba.White, 32, PanelLook.SmallShadow, 4, Spring);
         row.Imgs.Add(face);
 
+        // The badge's disc and its number are two graphics of one node.
         var level = PanelUi.CentredNode(root, "Level", 24, 50, 110, 110).Owner;
         row.Imgs.Add(PanelUi.Panel(RectTransform.Of(level), Lilac, 55, PanelLook.SmallShadow, 5, Rgba.White));
-        row.txtLevel = PanelUi.Plain(PanelUi.Fill(level, "Text"), 52, Rgba.White);
+        row.txtLevel = PanelUi.Plain(RectTransform.Of(level), 52, Rgba.White);
         row.txtLevel.OutlineWidth = 4;
         row.txtLevel.OutlineColour = DinerLook.Cocoa;
         row.goLevel = level;
@@ -88,19 +108,22 @@ public static class EasterHunterPanelTemplate
         }
 
         row.goItem = items;
-        var track = PanelUi.Node(root, "Bar", 160, 196, 470, 26);
-        PanelUi.Panel(track, DailyLook.BarTrack, 13);
-        row.imgFill = PanelUi.Panel(PanelUi.Fill(track.Owner, "Fill"), Lilac, 13);
-        row.imgFill.FillMethod = FillMethod.Horizontal;
-        row.imgFill.FillOrigin = FillOrigin.Left;
-        row.imgFill.FillAmount = 0f;
-
         row.locker = kit.Icon(PanelUi.CentredNode(root, "Lock", 700, 60, 110, 110), "icon_Lock").Owner;
         row.btnClaim = EventThemeViews.ClaimButton(root, kit, "BtnClaim", 660, 76, 190, 84, PanelLook.Green, "claim", row.ClaimReward).Owner;
         row.tick = kit.Icon(PanelUi.CentredNode(root, "Tick", 705, 60, 100, 100), "icon_Check").Owner;
         row.btnClaim.SetActive(false);
         row.tick.SetActive(false);
-        root.AddComponent(row);
+        row.Owner.AddChild(root);
+        root.SetAsFirstSibling();
+    }
+
+    private static SceneObject RowRect(string name)
+    {
+        var root = new SceneObject(name);
+        var rect = RectTransform.Of(root);
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(RowWidth, EasterHunterRules.StepHeight);
         return root;
-    });
+    }
 }

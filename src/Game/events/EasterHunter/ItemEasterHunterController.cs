@@ -6,7 +6,7 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Game;
 
 /// <summary>One step card of the hunt's track: its number, its bar, its rewards and its lock, claim button or tick.</summary>
-public sealed class ItemEasterHunterController : Behaviour
+public sealed class ItemEasterHunterController : Behaviour, ITrackRow
 {
     public const float TickSeconds = 0.5f;
 
@@ -23,6 +23,17 @@ public sealed class ItemEasterHunterController : Behaviour
 
     public EasterHunterPanelController? panel;
 
+    /// <summary>Builds the card's parts; its bar is there from the start.</summary>
+    public Action<ItemEasterHunterController>? partsBuilder;
+
+    /// <summary>Whether the card's parts are built; until they are, a set-up only remembers its step.</summary>
+    public bool IsBuilt => partsBuilder is null;
+
+    public void BuildParts()
+    {
+        if (ITrackRow.RunOnce(ref partsBuilder, this)) SetupData(countRw);
+    }
+
     /// <summary>The step shown.</summary>
     public int countRw;
 
@@ -31,6 +42,7 @@ public sealed class ItemEasterHunterController : Behaviour
     public void SetupData(int level)
     {
         countRw = level;
+        if (!IsBuilt) return;
         locker?.SetActive(false);
         btnClaim?.SetActive(false);
         goItem?.SetActive(true);

@@ -17,6 +17,6 @@ public static class LevelRules
         return hub.GetTaskLevelProgress();
     }
 
-    /// <summary>Whether a level follows the current one in the table.</summary>
-    public static bool HasNextLevel(DataController hub) => hub.GetPlayerLevelData(hub.Level + 1) is not null;
+    /// <summary>Whether a level follows the current one in the table; asked at the last level too, so it looks up no missing row.</summary>
+    public static bool HasNextLevel(DataController hub) => hub.Level < hub.GetMaxLevel();
 }
