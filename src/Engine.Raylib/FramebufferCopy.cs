@@ -15,16 +15,20 @@ internal static partial class FramebufferCopy
     private const int Framebuffer = 0x8D40;
     private const int ColourBufferBit = 0x4000;
 
-    /// <summary>Copies all of source to the target's pixels at (x, y) from the top left; target 0 is the window.</summary>
-    public static void Copy(RenderTexture2D source, uint target, int targetHeight, int x, int y)
+    /// <summary>
+    /// Copies all of source to the target's pixels at (x, y) from the top left; target 0 is the window. Either
+    /// may be kept top down (see <see cref="RenderTargets"/>); the window is not.
+    /// </summary>
+    public static void Copy(RenderTexture2D source, bool sourceTopDown, uint target, int targetHeight, bool targetTopDown, int x, int y)
     {
         var width = source.Texture.Width;
         var height = source.Texture.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, target);
-        var bottom = targetHeight - (y + height);
-        BlitFramebuffer(0, 0, width, height, x, bottom, x + width, bottom + height, ColourBufferBit);
+        var bottom = targetTopDown ? y : targetHeight - (y + height);
+        var (from, to) = sourceTopDown == targetTopDown ? (0, height) : (height, 0);
+        BlitFramebuffer(0, from, width, to, x, bottom, x + width, bottom + height, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, target);
     }
 

@@ -144,9 +144,9 @@ internal sealed class QuadBatch
         Flush();
         var left = (int)MathF.Floor(clip.X);
         var top = (int)MathF.Floor(clip.Y);
-        Rl.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(clip.Right) - left), Math.Max(0, (int)MathF.Ceiling(clip.Bottom) - top));
+        RenderTargets.BeginScissor(left, top, Math.Max(0, (int)MathF.Ceiling(clip.Right) - left), Math.Max(0, (int)MathF.Ceiling(clip.Bottom) - top));
         Emit(quad);
-        Rl.EndScissorMode();
+        RenderTargets.EndScissor();
     }
 
     /// <summary>Leaves out the held quads that lie wholly inside an area about to be covered by something opaque.</summary>

@@ -93,7 +93,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void BeginFrame(Letterbox letterbox, RenderTexture2D into)
     {
-        Rl.BeginTextureMode(into);
+        RenderTargets.Begin(into, topDown: false);
         Rl.ClearBackground(new Color(0, 0, 0, 0));
         KeepCoverage(true);
         Begin(PixelTransform.Of(letterbox), into);
@@ -122,9 +122,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (drawTarget is not null)
         {
             if (!windowFrame) KeepCoverage(false);
-            Rl.EndTextureMode();
+            RenderTargets.End();
         }
-        if (windowFrame && !nothingDrawn) FramebufferCopy.Copy(retained.Texture, 0, Rl.GetRenderHeight(), (int)framePlace.X, (int)framePlace.Y);
+        if (windowFrame && !nothingDrawn)
+            FramebufferCopy.Copy(retained.Texture, true, 0, Rl.GetRenderHeight(), false, (int)framePlace.X, (int)framePlace.Y);
         retaining = false;
         windowFrame = false;
         drawTarget = null;
@@ -156,9 +157,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (area.Width <= 0 || area.Height <= 0) return;
         var left = (int)MathF.Floor(area.X);
         var top = (int)MathF.Floor(area.Y);
-        Rl.BeginScissorMode(left, top, (int)MathF.Ceiling(area.Right) - left, (int)MathF.Ceiling(area.Bottom) - top);
+        RenderTargets.BeginScissor(left, top, (int)MathF.Ceiling(area.Right) - left, (int)MathF.Ceiling(area.Bottom) - top);
         Rl.ClearBackground(ToRaylib(colour));
-        Rl.EndScissorMode();
+        RenderTargets.EndScissor();
     }
 
     public void FillRect(RectF rect, Rgba colour)
@@ -287,7 +288,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             batch.DropUnder(pixels);
             batch.Flush();
             var (id, height) = drawTarget is { } into ? (into.Id, into.Texture.Height) : (0u, Rl.GetRenderHeight());
-            FramebufferCopy.Copy(texture, id, height, (int)pixels.X, (int)pixels.Y);
+            FramebufferCopy.Copy(texture, false, id, height, RenderTargets.TopDown, (int)pixels.X, (int)pixels.Y);
             return;
         }
         var source = new RectF(0, 0, pixels.Width, -pixels.Height);
@@ -347,7 +348,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!retaining || batch != frameBatch) return;
         retaining = false;
         retained.Forget();
-        Rl.BeginTextureMode(retained.Texture);
+        RenderTargets.Begin(retained.Texture, topDown: true);
         drawTarget = retained.Texture;
         Rl.ClearBackground(ToRaylib(WindowBackground));
         batch.Flush();
@@ -359,7 +360,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         retained.FindChanges(batch.Held);
         if (retained.DrawWhole || retained.Changes.Count > 0)
         {
-            Rl.BeginTextureMode(retained.Texture);
+            RenderTargets.Begin(retained.Texture, topDown: true);
             var background = ToRaylib(WindowBackground);
             if (retained.DrawWhole)
             {
@@ -373,15 +374,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 for (var i = 0; i < changes.Count; i++)
                 {
                     var area = changes[i];
-                    Rl.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+                    RenderTargets.BeginScissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
                     Rl.ClearBackground(background);
                     batch.EmitWithin(area);
-                    Rl.EndScissorMode();
+                    RenderTargets.EndScissor();
                 }
             }
 
             Rlgl.DrawRenderBatchActive();
-            Rl.EndTextureMode();
+            RenderTargets.End();
         }
 
         batch.Empty();
@@ -404,9 +405,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         retained.Forget();
         var (outerTransform, outerFrame, outerClips, outerFrameState) = (transform, frame, clips, inFrame);
         var outerTarget = drawTarget;
+        var outerTopDown = RenderTargets.TopDown;
         var outerBatch = batch;
         batch = paintBatch;
-        Rl.BeginTextureMode(texture);
+        RenderTargets.Begin(texture, topDown: false);
         drawTarget = texture;
         Rl.ClearBackground(new Color(0, 0, 0, 0));
         KeepCoverage(true);
@@ -424,11 +426,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         finally
         {
             KeepCoverage(false);
-            Rl.EndTextureMode();
+            RenderTargets.End();
             batch = outerBatch;
             if (outerTarget is { } outer)
             {
-                Rl.BeginTextureMode(outer);
+                RenderTargets.Begin(outer, outerTopDown);
                 if (!windowFrame) KeepCoverage(true);
             }
             (transform, frame, clips, inFrame) = (outerTransform, outerFrame, outerClips, outerFrameState);

@@ -54,6 +54,7 @@ public sealed class RaylibWindowHost
         }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
+        ShowBackground();
         GameEngine engine;
         MediaPreparation prepared;
         try
@@ -100,7 +101,7 @@ public sealed class RaylibWindowHost
         engine.Rendering += DrawFrame;
 
         var clock = Stopwatch.StartNew();
-        var shown = false;
+        var ranFirstFrame = false;
         using var screenSaver = new ScreenSaverHold();
         try
         {
@@ -118,10 +119,9 @@ public sealed class RaylibWindowHost
                 if (!drawing) DrawFrame();
                 Rl.EndDrawing();
                 drawing = false;
-                if (!shown)
+                if (!ranFirstFrame)
                 {
-                    shown = true;
-                    Log.Info("Window host: first frame shown");
+                    ranFirstFrame = true;
                     media.LoadFonts();
                     options.FirstFrameShown?.Invoke(engine);
                 }
@@ -141,6 +141,18 @@ public sealed class RaylibWindowHost
             Rl.CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>
+    /// The window's first frame: its own colour, shown as soon as it opens, while the engine and its media finish
+    /// getting ready (the engine's first frame draws no scene yet either).
+    /// </summary>
+    private static void ShowBackground()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Color(BarColour.R, BarColour.G, BarColour.B, BarColour.A));
+        Rl.EndDrawing();
+        Log.Info("Window host: first frame shown");
     }
 
     private bool TimeIsUp(Stopwatch clock) => options.Seconds is { } limit && clock.Elapsed.TotalSeconds >= limit;

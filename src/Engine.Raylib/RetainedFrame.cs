@@ -33,12 +33,15 @@ internal sealed class RetainedFrame : IDisposable
     private int width;
     private int height;
 
-    /// <summary>The kept frame, made when first drawn into (a frame that draws nothing needs none).</summary>
+    /// <summary>
+    /// The kept frame, made when first drawn into (a frame that draws nothing needs none): in the window's
+    /// pixel order and drawn top down, so that copying it into the window is a plain copy.
+    /// </summary>
     public RenderTexture2D Texture
     {
         get
         {
-            if (texture.Id == 0) texture = Rl.LoadRenderTexture(width, height);
+            if (texture.Id == 0) texture = WindowOrderTexture.Load(width, height);
             return texture;
         }
     }

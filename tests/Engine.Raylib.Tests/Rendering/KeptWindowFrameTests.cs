@@ -9,8 +9,9 @@ namespace Quorvel.Tests.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The window's frame is kept from one frame to the next and only what changed is drawn again. Frame after
-/// frame of a scene that moves, changes its text, loses a part, crosses a clip's edge and paints a static
-/// layer, the window must show exactly what a plain drawing of the same frame shows: no stale pixels.
+/// frame of a scene that moves, changes its text, loses a part, crosses a clip's edge (then drawn as it comes,
+/// an opaque layer copied into it and a clipped part cleared) and paints a static layer, the window must show
+/// exactly what a plain drawing of the same frame shows: no stale pixels, nothing upside down.
 /// </summary>
 [Collection(RaylibWindowCollection.Name)]
 public sealed class KeptWindowFrameTests
@@ -96,6 +97,11 @@ public sealed class KeptWindowFrameTests
         public const int Steps = 8;
         private readonly object panelKey = new();
         private readonly StaticLayer backdrop = new(new RectF(0, 0, 1080, 1920), r => r.FillVerticalGradient(new RectF(0, 0, 1080, 1920), Cream, Tomato)) { Opaque = true };
+        private readonly StaticLayer card = new(new RectF(760, 1060, 240, 260), r =>
+        {
+            r.FillRect(new RectF(760, 1060, 240, 130), Mint);
+            r.FillRect(new RectF(760, 1190, 240, 130), Tomato);
+        }) { Opaque = true };
         private readonly StaticLayer stripes = new(new RectF(0, 1500, 1080, 300), r =>
         {
             for (var x = 0; x < 1080; x += 120) r.FillRect(new RectF(x, 1500, 60, 300), Mint);
@@ -120,6 +126,13 @@ public sealed class KeptWindowFrameTests
             r.PushClip(new RectF(0, 1000, 1080, 400));
             r.DrawSprite(coin, new RectF(400, Step is 4 or 5 ? 900 : 1100, 200, 200), Rgba.White, rotation: Step is 4 or 5 ? 20 : 0);
             r.PopClip();
+            r.DrawStaticLayer(card);
+            if (Step == 5)
+            {
+                r.PushClip(new RectF(100, 1450, 300, 150));
+                r.Clear(Mint);
+                r.PopClip();
+            }
 
             // Painted in the middle of a frame, after quads still waiting to be drawn; then painted again every frame.
             if (Step >= 6) r.DrawStaticLayer(stripes);
