@@ -21,11 +21,11 @@ internal sealed class WalCheckpointer : IAsyncDisposable
     private const string Checkpoint = "PRAGMA wal_checkpoint(PASSIVE)";
 
     /// <summary>
-    /// The log length, in pages, past which the writer finishes a pass so that the log starts over (64 MB at SQLite's
-    /// 4 KB pages). That pass waits for the disk twice and every write waits for it, so the longer the log may grow the
-    /// rarer the wait; readers only look at the part not yet copied, so a long log costs disk space, not read time.
+    /// The log length, in pages, past which the writer finishes a pass so that the log starts over (16 MB at SQLite's
+    /// 4 KB pages). That pass waits for the disk twice and every write waits for it: a longer log makes the wait rarer
+    /// but lets a busy writer run the log far past this length before it starts over.
     /// </summary>
-    private const int LongLogPages = 16384;
+    private const int LongLogPages = 4096;
 
     /// <summary>The pages left uncopied at which the writer is asked for its pass.</summary>
     private const int ShortRemainderPages = 256;
