@@ -107,25 +107,7 @@ public sealed class SdkFixture : IDisposable
     }
 
     /// <summary>Runs main-thread work until the condition holds, without moving the SDK's clocks.</summary>
-    public void PumpUntil(Func<bool> condition, double seconds = 5)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (true)
-        {
-            Dispatcher.RunPending();
-            if (condition())
-            {
-                return;
-            }
-
-            if (DateTime.UtcNow > deadline)
-            {
-                throw new TimeoutException("The condition did not come true in time.");
-            }
-
-            Thread.Sleep(5);
-        }
-    }
+    public void PumpUntil(Func<bool> condition, double seconds = 5) => RunUntil(condition, seconds, betweenChecks: null);
 
     /// <summary>Lets whatever is in flight arrive and be handled.</summary>
     public void Settle(int milliseconds = 150)
@@ -156,7 +138,9 @@ public sealed class SdkFixture : IDisposable
     /// Frames of 0.1 s, as the running game would give, until the condition holds: for work that a reply
     /// hands back to a per-frame routine.
     /// </summary>
-    public void StepUntil(Func<bool> condition, double seconds = 5)
+    public void StepUntil(Func<bool> condition, double seconds = 5) => RunUntil(condition, seconds, () => Core.Update(0.1f, 0.1f));
+
+    private void RunUntil(Func<bool> condition, double seconds, Action? betweenChecks)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (true)
@@ -172,7 +156,7 @@ public sealed class SdkFixture : IDisposable
                 throw new TimeoutException("The condition did not come true in time.");
             }
 
-            Core.Update(0.1f, 0.1f);
+            betweenChecks?.Invoke();
             Thread.Sleep(5);
         }
     }
