@@ -68,7 +68,8 @@ public class StillGroundTests
         var view = new MapView(renderer, camera);
         var still = new StillGround(camera, renderer);
         var patch = new Patch(new Vector2(2, 1));
-        var ground = new List<IMapDrawable> { new PlaceFloorView { layout = PlaceLayouts.Get(2) }, patch };
+        var floors = new List<IMapDrawable> { new PlaceFloorView { layout = PlaceLayouts.Get(2) } };
+        var ground = new List<IMapDrawable> { patch };
         var units = StillGround.Margin / camera.PixelsPerUnit;
 
         // Each step: what changes, then the paints counted so far.
@@ -87,7 +88,7 @@ public class StillGroundTests
         {
             change();
             renderer.Screen.ClearCalls();
-            still.Draw(view, ground);
+            still.Draw(view, floors, ground);
             Assert.True(paints == renderer.Paints, $"{what}: {renderer.Paints} paints, expected {paints}");
             Assert.Equal(camera.WorldToScreen(Vector2.Zero), renderer.DrawnShift);
             Assert.Empty(renderer.Screen.Calls);
@@ -96,7 +97,7 @@ public class StillGroundTests
         // Painted with the margin: some of the place's seams lie wholly past the screen's edges, where a pan brings
         // them in; and a patch that moves is left to be drawn as it moves.
         patch.IsStill = false;
-        still.Draw(view, ground);
+        still.Draw(view, floors, ground);
         var rects = renderer.Picture.Calls.OfType<FillRectCall>().Select(call => call.Rect).ToList();
         Assert.Contains(rects, rect => rect.Right < 0 || rect.X > 1080 || rect.Bottom < 0 || rect.Y > 1920);
         Assert.DoesNotContain(view.ToScreen(new Vector2(2, 1), Vector2.One), rects);

@@ -25,6 +25,8 @@ public interface IMapDrawable
 
 public enum MapLayer
 {
+    /// <summary>The places' floors and walls, under everything else.</summary>
+    Floor,
     Ground,
     Objects,
     Overlay,

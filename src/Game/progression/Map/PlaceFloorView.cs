@@ -10,7 +10,7 @@ public sealed class PlaceFloorView : MapDrawable
 {
     public PlaceLayout layout = new();
 
-    public override MapLayer MapLayer => MapLayer.Ground;
+    public override MapLayer MapLayer => MapLayer.Floor;
 
     public override Vector2 SortPosition => Vector2.Zero;
 

@@ -5,7 +5,7 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Game;
 
 /// <summary>
-/// The map's ground that holds still (the place's floor and walls, tiled paths, the pool) painted into one
+/// The map's ground that holds still (the places' floors and walls, the decorations' pads, tiled paths, the pool) painted into one
 /// static layer a margin larger than the screen, kept by renderers that can keep one. While the camera pans
 /// the kept picture slides with the world; it is painted again when the camera zooms, when it has slid further
 /// than the margin, or when what holds still has changed (a look came, went, or began or ended moving).
@@ -30,14 +30,12 @@ public sealed class StillGround
         painting = new MapView(renderer, camera) { MarginPixels = Margin };
     }
 
-    /// <summary>Draws the ground drawables that hold still, in their order, from the kept picture where it is still good.</summary>
-    public void Draw(MapView view, List<IMapDrawable> ground)
+    /// <summary>Draws the floors, then the ground, that hold still, in their order, from the kept picture where it is still good.</summary>
+    public void Draw(MapView view, List<IMapDrawable> floors, List<IMapDrawable> ground)
     {
         drawables.Clear();
-        for (var i = 0; i < ground.Count; i++)
-        {
-            if (ground[i].IsStill) drawables.Add(ground[i]);
-        }
+        GatherStill(floors);
+        GatherStill(ground);
 
         var camera = view.Camera;
         painting.Camera = camera;
@@ -62,6 +60,14 @@ public sealed class StillGround
         painted.AddRange(drawables);
         painting.Renderer = renderer;
         for (var i = 0; i < drawables.Count; i++) drawables[i].DrawOnMap(painting);
+    }
+
+    private void GatherStill(List<IMapDrawable> from)
+    {
+        for (var i = 0; i < from.Count; i++)
+        {
+            if (from[i].IsStill) drawables.Add(from[i]);
+        }
     }
 
     private static bool Same(List<IMapDrawable> a, List<IMapDrawable> b)
