@@ -4,14 +4,6 @@ using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
-using Quorvel.Services.AdMediation;
-using Quorvel.Services.Analytics;
-using Quorvel.Services.Attribution;
-using Quorvel.Services.Consent;
-using Quorvel.Services.Reachability;
-using Quorvel.Services.RemoteConfiguration;
-using Quorvel.Services.Store;
-using Quorvel.Services.UrlOpener;
 
 namespace Quorvel.Tests.Support;
 
@@ -44,22 +36,8 @@ public sealed class HeadlessGame : IDisposable
 
     public GameEngine Engine => Host.Engine;
 
-    /// <summary>
-    /// The outside services as a desktop without a settings file starts its stand-ins, but for what a test reads
-    /// back: the analytics and attribution recorded in memory and a scripted store.
-    /// </summary>
-    public GameServices StandIns(string deviceId) => new()
-    {
-        RemoteConfiguration = new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
-        Consent = new LocalConsentService(ConsentOutcome.NotRequired, Engine.Dispatcher),
-        Analytics = new AnalyticsRecorder(Host.Clock),
-        Attribution = new AttributionRecorder(Host.Clock),
-        Mediation = new LocalAdMediation(Engine.Dispatcher, Engine.Time),
-        Reachability = new LocalReachability(),
-        UrlOpener = new LoggingUrlOpener(),
-        Store = new ScriptedStore(Engine.Dispatcher),
-        DeviceId = deviceId,
-    };
+    /// <summary>The default stand-ins on this game's folder (<see cref="DefaultStandIns"/>).</summary>
+    public GameServices StandIns(string deviceId) => DefaultStandIns.For(Engine, Folder, deviceId);
 
     /// <summary>Disposes <paramref name="service"/> after the host has stopped and before the folder goes: a service writing into the folder.</summary>
     public T DisposeWithHost<T>(T service)
