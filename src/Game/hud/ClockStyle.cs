@@ -6,7 +6,10 @@ public enum ClockStyle
     /// <summary>"111:06:39": whole hours, not wrapped at a day, then minutes and seconds (offers, packs, the day's end).</summary>
     Hours,
 
-    /// <summary>"125:03": whole minutes, not wrapped at an hour, then seconds (the top bar and the board's timers).</summary>
+    /// <summary>"23:06:39": the hours within the day, then minutes and seconds (the daily order's timer).</summary>
+    HoursOfTheDay,
+
+    /// <summary>"125:03": whole minutes, not wrapped at an hour, then seconds (the energy counters and the board's timers).</summary>
     Minutes,
 
     /// <summary>"05:03": the minutes within the hour, then seconds (the hourglass pack's sentence).</summary>

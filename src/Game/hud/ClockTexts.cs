@@ -20,9 +20,9 @@ public static class ClockTexts
     {
         var whole = (long)Math.Max(0, Math.Floor(seconds));
         var written = 0;
-        if (style == ClockStyle.Hours)
+        if (style is ClockStyle.Hours or ClockStyle.HoursOfTheDay)
         {
-            written = WriteTwoDigits(destination, whole / 3600);
+            written = WriteTwoDigits(destination, style == ClockStyle.Hours ? whole / 3600 : whole / 3600 % 24);
             destination[written++] = ':';
         }
 

@@ -7,6 +7,7 @@ public sealed class ClockTextsTests
     [Theory]
     [InlineData(400_000.0, ClockStyle.Hours, "111:06:40")]
     [InlineData(86_399.99, ClockStyle.Hours, "23:59:59")]
+    [InlineData(90_061.0, ClockStyle.HoursOfTheDay, "01:01:01")]
     [InlineData(7_503.0, ClockStyle.Minutes, "125:03")]
     [InlineData(7_503.0, ClockStyle.MinutesOfTheHour, "05:03")]
     [InlineData(59.9, ClockStyle.Minutes, "00:59")]
