@@ -48,6 +48,21 @@ public sealed class PlaythroughTests
         Assert.Equal(152, design.Values.Sum(d => d.Decorations));
     }
 
+    [Theory]
+    [InlineData(100, 150, 0, 50, 0)]
+    [InlineData(150, 100, 0, 0, 50)]
+    // A purchase of 80 while an order's 30 coins land: 30 earned and 80 spent, not 50 spent alone.
+    [InlineData(200, 150, 80, 30, 80)]
+    [InlineData(200, 120, 80, 0, 80)]
+    public void CoinsLandingDuringAPurchaseCountAsEarnedBesideItsPrice(int shown, int now, int paid, int earned, int spent)
+    {
+        var tally = new LevelTally(1);
+
+        PlaythroughRun.CountCoins(tally, ref shown, now, paid);
+
+        Assert.Equal((earned, spent, now), (tally.CoinsEarned, tally.CoinsSpent, shown));
+    }
+
     [Fact]
     public void TheReportPutsEachLevelBesideTheDesignAndFlagsWhatIsOutsideTheTolerances()
     {
