@@ -43,8 +43,8 @@ public sealed class PlaythroughTests
         var design = Design;
 
         Assert.Equal(Enumerable.Range(1, 50), design.Keys.Order());
-        Assert.Equal(10340, design.Values.Sum(d => d.Energy));
-        Assert.Equal(24448, design.Values.Sum(d => d.CoinsPaid));
+        Assert.Equal(11978, design.Values.Sum(d => d.Energy));
+        Assert.Equal(25264, design.Values.Sum(d => d.CoinsPaid));
         Assert.Equal(152, design.Values.Sum(d => d.Decorations));
     }
 
