@@ -14,6 +14,9 @@ public sealed record PlannedLevel(int Level, IReadOnlyList<PlannedOrder> Orders,
     /// <summary>What the level's orders pay; the decorations are priced from it.</summary>
     public int Coins => Orders.Sum(o => o.Coins);
 
+    /// <summary>What the level's orders and its daily order pay together.</summary>
+    public int CoinsPaid => Played.Sum(o => o.Coins);
+
     public int Merges => Played.Sum(o => o.Merges);
 
     /// <summary>Minutes at a good player's pace: every drop and every merge, and each serve.</summary>
