@@ -72,24 +72,33 @@ public class StillGroundTests
         var ground = new List<IMapDrawable> { patch };
         var units = StillGround.Margin / camera.PixelsPerUnit;
 
-        // Each step: what changes, then the paints counted so far.
-        var steps = new (string What, Action Change, int Paints)[]
+        // Each step: what changes, the paints counted so far, and whether the ground was drawn straight onto the screen.
+        var steps = new (string What, Action Change, int Paints, bool Straight)[]
         {
-            ("first frame", () => { }, 1),
-            ("at rest", () => { }, 1),
-            ("a pan within the margin", () => camera.Position = new Vector2(units * 0.9f, -units * 0.5f), 1),
-            ("a pan past the margin", () => camera.Position = new Vector2(units * 1.2f, 0), 2),
-            ("a zoom", () => camera.OrthographicSize = 12, 3),
-            ("the patch starts moving", () => patch.IsStill = false, 4),
-            ("the patch keeps moving", () => { }, 4),
-            ("the patch holds still again", () => patch.IsStill = true, 5),
+            ("first frame", () => { }, 1, false),
+            ("at rest", () => { }, 1, false),
+            ("a pan within the margin", () => camera.Position = new Vector2(units * 0.9f, -units * 0.5f), 1, false),
+            ("a pan past the margin", () => camera.Position = new Vector2(units * 1.2f, 0), 2, false),
+            ("a zoom", () => camera.OrthographicSize = 12, 3, false),
+            ("the zoom goes on", () => camera.OrthographicSize = 11.5f, 3, true),
+            ("and on", () => camera.OrthographicSize = 11, 3, true),
+            ("the zoom ends", () => { }, 4, false),
+            ("the patch starts moving", () => patch.IsStill = false, 5, false),
+            ("the patch keeps moving", () => { }, 5, false),
+            ("the patch holds still again", () => patch.IsStill = true, 6, false),
         };
-        foreach (var (what, change, paints) in steps)
+        foreach (var (what, change, paints, straight) in steps)
         {
             change();
             renderer.Screen.ClearCalls();
             still.Draw(view, floors, ground);
             Assert.True(paints == renderer.Paints, $"{what}: {renderer.Paints} paints, expected {paints}");
+            if (straight)
+            {
+                Assert.NotEmpty(renderer.Screen.Calls);
+                continue;
+            }
+
             Assert.Equal(camera.WorldToScreen(Vector2.Zero), renderer.DrawnShift);
             Assert.Empty(renderer.Screen.Calls);
         }

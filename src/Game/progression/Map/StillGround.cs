@@ -8,7 +8,8 @@ namespace Quorvel.Game;
 /// The map's ground that holds still (the places' floors and walls, the decorations' pads, tiled paths, the pool) painted into one
 /// static layer a margin larger than the screen, kept by renderers that can keep one. While the camera pans
 /// the kept picture slides with the world; it is painted again when the camera zooms, when it has slid further
-/// than the margin, or when what holds still has changed (a look came, went, or began or ended moving).
+/// than the margin, or when what holds still has changed (a look came, went, or began or ended moving). While
+/// the camera keeps zooming, frame after frame, it is drawn straight onto the screen instead.
 /// </summary>
 public sealed class StillGround
 {
@@ -23,6 +24,8 @@ public sealed class StillGround
     private readonly MapView painting;
     private Vector2 paintedShift = new(float.NaN);
     private float paintedSize;
+    private float lastSize;
+    private bool zoomedLastFrame;
 
     public StillGround(WorldCamera camera, IRenderer renderer)
     {
@@ -39,6 +42,16 @@ public sealed class StillGround
 
         var camera = view.Camera;
         painting.Camera = camera;
+        var zooming = camera.OrthographicSize != lastSize;
+        var keptZooming = zooming && zoomedLastFrame;
+        (lastSize, zoomedLastFrame) = (camera.OrthographicSize, zooming);
+        if (keptZooming)
+        {
+            // Every frame of a zoom would paint the picture again, margin and all: drawing straight costs less.
+            for (var i = 0; i < drawables.Count; i++) drawables[i].DrawOnMap(view);
+            return;
+        }
+
         // Where the world's origin lies on the screen: the picture slides with it.
         var shift = camera.WorldToScreen(Vector2.Zero);
         var slide = shift - paintedShift;
