@@ -120,6 +120,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// </summary>
     private void WriteLoop()
     {
+        WriterThreadPriority.RaiseCurrent();
         var group = new List<PendingWrite>(MaxWritesPerCommit);
         while (_writes.TryTake(out var first, Timeout.Infinite))
         {
