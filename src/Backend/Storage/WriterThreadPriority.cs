@@ -18,10 +18,19 @@ internal static class WriterThreadPriority
     public static void RaiseCurrent()
     {
         Thread.CurrentThread.Priority = ThreadPriority.AboveNormal;
-        if (OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
         {
             // A thread is a process of its own to setpriority(2): "who" is its thread id.
             _ = SetPriority(PrioProcess, GetThreadId(), Nice);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without these calls: the ordinary weight it is.
         }
     }
 
