@@ -60,10 +60,11 @@ public static class EventPassPanelTemplate
     {
         var area = PanelUi.Node(content, "BannerArea", 0, 0, ContentWidth, BannerHeight).Owner;
         var neutral = new EventThemeLook("Diner", DinerLook.Cherry, DinerLook.DeepCherry, DinerLook.Cream, "icon_Ticket", "icon_Star", "icon_Gift");
-        var defaultBanner = EventThemeViews.Banner(area, kit, neutral, ContentWidth, BannerHeight, EventThemeLook.Easter.TitleKey, shown: true);
+        // The phase's look replaces the neutral banner as the popup starts, so each banner is built only when it shows.
+        var defaultBanner = EventThemeViews.BannerWhenShown(area, kit, neutral, ContentWidth, BannerHeight, EventThemeLook.Easter.TitleKey, shown: true);
         foreach (var look in EventThemeLook.PassThemes)
         {
-            themed[look.Name] = [EventThemeViews.Banner(area, kit, look, ContentWidth, BannerHeight, look.TitleKey, shown: false)];
+            themed[look.Name] = [EventThemeViews.BannerWhenShown(area, kit, look, ContentWidth, BannerHeight, look.TitleKey, shown: false)];
         }
 
         emblems.Add(EventThemeViews.Emblem(area, kit, neutral, 30, 40, 150));
