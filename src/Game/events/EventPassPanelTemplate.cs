@@ -195,6 +195,8 @@ public static class EventPassPanelTemplate
         column.Spacing = ListSpacing;
         column.Padding = new Padding(0, 0, 4, 10);
         rows.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        // Placed in its view now, so that reading where the list has scrolled to needs no layout pass of the popup.
+        rows.AnchoredPosition = Vector2.Zero;
         scroll.Content = rows;
         return rows.Owner;
     }
