@@ -206,6 +206,7 @@ public sealed partial class EventPassPanelController : Behaviour
         {
             preferences.SetInt(EventPassKeys.IsResetMission, 0);
             newMissionsNotice?.SetActive(true);
+            PartsOnFirstShow.BuildOn(newMissionsNotice);
             RebuildList(newMissionsList, saved.Select(entry => entry.GetKeyToInt()));
             preferences.SetInt(EventPassKeys.IsClaimAllMission, 0);
             return;
@@ -223,6 +224,7 @@ public sealed partial class EventPassPanelController : Behaviour
         {
             preferences.SetInt(EventPassKeys.IsClaimAllMission, 0);
             completedMissionsNotice?.SetActive(true);
+            PartsOnFirstShow.BuildOn(completedMissionsNotice);
             var missions = MissionEventPassController.Instance;
             var ready = saved.Where(entry => entry.Value != MissionProgress.Claimed
                 && missions?.GetMissionEventPassData(entry.GetKeyToInt()) is { } mission && MissionProgress.Read(entry) >= mission.RequireQuantity).ToList();

@@ -163,20 +163,25 @@ public static class EventPassPanelTemplate
     private static void Notices(SceneObject content, PanelKit kit, EventPassPanelController panel)
     {
         var height = Card.Height - MissionsTop - 2 * PanelLook.ContentSide;
-        (panel.newMissionsNotice, panel.newMissionsList) = Notice(content, kit, "NewMissions", "txt_event_pass_new_missions", height, "txt_ok", panel.CloseNewMissionsNotice);
-        (panel.completedMissionsNotice, panel.completedMissionsList) = Notice(content, kit, "CompletedMissions", "txt_event_pass_completed_missions", height,
-            "txt_event_pass_claim_all", panel.ClaimAllCompletedMission);
+        panel.newMissionsNotice = Notice(content, kit, "NewMissions", "txt_event_pass_new_missions", height, "txt_ok", panel.CloseNewMissionsNotice,
+            list => panel.newMissionsList = list);
+        panel.completedMissionsNotice = Notice(content, kit, "CompletedMissions", "txt_event_pass_completed_missions", height,
+            "txt_event_pass_claim_all", panel.ClaimAllCompletedMission, list => panel.completedMissionsList = list);
     }
 
-    private static (SceneObject Notice, SceneObject List) Notice(SceneObject content, PanelKit kit, string name, string titleKey, float height, string buttonKey, Action onClick)
+    /// <summary>A hidden notice over the missions, whose card, title, list and button are built the first time it shows.</summary>
+    private static SceneObject Notice(SceneObject content, PanelKit kit, string name, string titleKey, float height, string buttonKey, Action onClick, Action<SceneObject> listBuilt)
     {
         var notice = PanelUi.Node(content, name, 0, MissionsTop, ContentWidth, height);
-        PanelUi.Panel(notice, DinerLook.Cream, 36, PanelLook.CardShadow, 6, DinerLook.Cherry).RaycastTarget = true;
-        PanelUi.Text(PanelUi.Node(notice.Owner, "Title", 20, 10, ContentWidth - 40, 60), titleKey, 42, DinerLook.DeepCherry);
-        var list = ScrollList(notice.Owner, "List", 6, 76, ContentWidth - 12, height - 76 - 120);
-        kit.Button(notice.Owner, "Button", (ContentWidth - 340) / 2, height - 110, 340, 96, PanelLook.Green, buttonKey, onClick);
+        notice.Owner.AddComponent(new PartsOnFirstShow(owner =>
+        {
+            PanelUi.Panel(RectTransform.Of(owner), DinerLook.Cream, 36, PanelLook.CardShadow, 6, DinerLook.Cherry).RaycastTarget = true;
+            PanelUi.Text(PanelUi.Node(owner, "Title", 20, 10, ContentWidth - 40, 60), titleKey, 42, DinerLook.DeepCherry);
+            listBuilt(ScrollList(owner, "List", 6, 76, ContentWidth - 12, height - 76 - 120));
+            kit.Button(owner, "Button", (ContentWidth - 340) / 2, height - 110, 340, 96, PanelLook.Green, buttonKey, onClick);
+        }));
         notice.Owner.SetActive(false);
-        return (notice.Owner, list);
+        return notice.Owner;
     }
 
     /// <summary>A clipped vertical list that scrolls when its rows do not fit; returns the object the rows go in.</summary>
