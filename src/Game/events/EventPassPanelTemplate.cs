@@ -126,10 +126,24 @@ public static class EventPassPanelTemplate
         TopBonus(rows.Owner, kit, panel);
     }
 
+    /// <summary>The top bonus's place at the track's end; its card is built when the track comes near it.</summary>
     private static void TopBonus(SceneObject rows, PanelKit kit, EventPassPanelController panel)
     {
-        var bonus = PanelUi.Node(rows, "TopBonus", 0, 0, EventPassRowTemplates.Width, EventPassRowTemplates.TierHeight);
-        var card = PanelUi.Node(bonus.Owner, "Card", 10, 10, EventPassRowTemplates.Width - 20, EventPassRowTemplates.TierHeight - 20);
+        var bonus = PanelUi.Node(rows, "TopBonus", 0, 0, EventPassRowTemplates.Width, EventPassRowTemplates.TierHeight).Owner;
+        panel.topBonus = bonus;
+        panel.topBonusRow = new TopBonusRow(() =>
+        {
+            TopBonusParts(bonus, kit, panel);
+            panel.ShowTopBonus();
+        });
+    }
+
+    /// <summary>The top bonus's card, lock and explanation, built apart and joining the row together.</summary>
+    private static void TopBonusParts(SceneObject bonus, PanelKit kit, EventPassPanelController panel)
+    {
+        var parts = new SceneObject("Parts");
+        RectTransform.Of(parts).Stretch();
+        var card = PanelUi.Node(parts, "Card", 10, 10, EventPassRowTemplates.Width - 20, EventPassRowTemplates.TierHeight - 20);
         PanelUi.Panel(card, EventPassRowTemplates.GoldFill, 36, PanelLook.SmallShadow, 6, EventPassRowTemplates.GoldTrim).RaycastTarget = true;
         kit.Clickable(card.Owner, panel.OnClickShowReward);
         kit.Icon(PanelUi.CentredNode(card.Owner, "Chest", 20, 20, 140, 140), "icon_TopBonus");
@@ -143,13 +157,13 @@ public static class EventPassPanelTemplate
         PanelUi.Panel(shade, EventPassRowTemplates.LockShade, 36);
         kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 300, 40, 100, 100), "icon_GoldLock");
         panel.topBonusLock = shade.Owner;
-        var info = PanelUi.Node(bonus.Owner, "Info", 120, -110, 700, 120);
+        var info = PanelUi.Node(parts, "Info", 120, -110, 700, 120);
         PanelUi.Panel(info, Rgba.White, 28, PanelLook.CardShadow, 4, EventPassRowTemplates.GoldTrim);
         var text = PanelUi.Text(PanelUi.Node(info.Owner, "Text", 20, 8, 660, 104), "txt_event_pass_top_bonus_info", 32, DinerLook.Cocoa);
         text.Wrap = true;
         info.Owner.SetActive(false);
         panel.topBonusInfoBox = info.Owner;
-        panel.topBonus = bonus.Owner;
+        bonus.AddChild(parts);
     }
 
     private static void Missions(SceneObject content, PanelKit kit, EventPassPanelController panel)
