@@ -9,7 +9,8 @@ namespace Quorvel.Benchmarks.LimitedEvents;
 /// The Easter hunt, the 7-day event and the lucky wheel: opening each popup as a ratio to opening the reward
 /// panel (budget 3x); a frame of the hunt's track filling and of the wheel turning, each as a ratio to the board
 /// scene's frame (budget 1.5x), with what those frames allocate (budget 0 B; frames where a clock stepped are
-/// reported apart, as their texts change).
+/// reported apart, as their texts change). The hunt's opening is also reported against the reward panel's in alternate
+/// rounds once both run steadily, which a busy machine moves far less than openings measured one after the other.
 /// </summary>
 internal static class LimitedEventsSuite
 {
@@ -25,6 +26,7 @@ internal static class LimitedEventsSuite
         }
 
         Measurement reward, hunt, week, wheel, fill, turn;
+        (Measurement Baseline, Measurement Measured) warmHunt;
         double fillBytes, turnBytes;
         using (var events = new LimitedEventsWorkload())
         {
@@ -46,7 +48,15 @@ internal static class LimitedEventsSuite
             turnBytes = SteadyBytes(events, () => events.Spinning);
         }
 
+        // Measured apart, after the rest, so that the other cases run as they always have.
+        using (var events = new LimitedEventsWorkload())
+        {
+            warmHunt = PairedBench.Measure("Opening the reward panel, both warm (baseline)", events.OpenRewardPanel,
+                "Opening the hunt popup, both warm", events.OpenHuntPopup, rounds: 21, operationsPerRound: 10);
+        }
+
         Console.WriteLine(ResultTable.Format(reward, [reward, hunt, week, wheel]));
+        Console.WriteLine(ResultTable.Format(warmHunt.Baseline, [warmHunt.Baseline, warmHunt.Measured]));
         Console.WriteLine(ResultTable.Format(board, [board, fill, turn]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Allocated per frame without a clock step: hunt filling {fillBytes:F2} B, wheel turning {turnBytes:F2} B"));

@@ -10,6 +10,8 @@ namespace Quorvel.Benchmarks.LiveEvents;
 /// The event pass popup: opening it as a ratio to opening the reward panel (budget 3x); a frame while it
 /// fills the whole track as a ratio to the board scene's frame (budget 1.5x); its steady frames once filled
 /// allocation-free (the one-second steps of the countdowns on screen, which write their texts, and the preference saves reported apart).
+/// The budget is checked on openings measured one after the other, the reward panel's first; the same two openings
+/// are also reported measured in alternate rounds once both run steadily, which a busy machine moves far less.
 /// </summary>
 internal static class LiveEventsSuite
 {
@@ -26,6 +28,7 @@ internal static class LiveEventsSuite
         }
 
         Measurement reward, pass, fill;
+        (Measurement Baseline, Measurement Measured) warm;
         long steadyBytes = 0, tickBytes = 0, saveBytes = 0;
         (int Count, double Median) rowFrames;
         int steady = 0, ticks = 0, saves = 0;
@@ -58,7 +61,15 @@ internal static class LiveEventsSuite
             }
         }
 
+        // Measured apart, after the rest, so that the other cases run as they always have.
+        using (var events = new PassPopupWorkload())
+        {
+            warm = PairedBench.Measure("Opening the reward panel, both warm (baseline)", events.OpenRewardPanel,
+                "Opening the pass popup, both warm", events.OpenPassPopup, rounds: 21, operationsPerRound: 10);
+        }
+
         Console.WriteLine(ResultTable.Format(reward, [reward, pass]));
+        Console.WriteLine(ResultTable.Format(warm.Baseline, [warm.Baseline, warm.Measured]));
         Console.WriteLine(ResultTable.Format(board, [board, fill]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"After the opening, {rowFrames.Count} frames build the rows out of view: {rowFrames.Median:F2} us each (median), {rowFrames.Median / board.MedianMicroseconds:F2}x the board frame"));

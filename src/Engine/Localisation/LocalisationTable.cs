@@ -17,6 +17,7 @@ public sealed class LocalisationTable
     private IReadOnlyDictionary<string, string> current;
     private readonly IReadOnlyDictionary<string, string> english;
     private readonly LanguageListeners languageListeners = new();
+    private readonly LanguageFollowers followers = new();
 
     /// <param name="readTable">Gives the JSON texts that together make a language's table (none when it has no table).</param>
     public LocalisationTable(Func<Language, IReadOnlyList<string>> readTable, Language? startLanguage = null)
@@ -53,6 +54,14 @@ public sealed class LocalisationTable
         remove => languageListeners.Remove(value);
     }
 
+    /// <summary>The labels and the like that follow the language now.</summary>
+    internal int FollowerCount => followers.Count;
+
+    /// <summary>Has <paramref name="follower"/> take each new language, before the handlers of <see cref="LanguageChanged"/> run.</summary>
+    internal void Follow(ILanguageFollower follower) => followers.Add(follower);
+
+    internal void Unfollow(ILanguageFollower follower) => followers.Remove(follower);
+
     /// <summary>Switches the language by its name in the settings list; false for an unknown name.</summary>
     public bool SetLanguage(string name)
     {
@@ -65,6 +74,7 @@ public sealed class LocalisationTable
         if (language == CurrentLanguage) return true;
         CurrentLanguage = language;
         current = Table(language);
+        followers.Raise(language);
         languageListeners.Raise(language);
         return true;
     }

@@ -11,7 +11,7 @@ namespace Quorvel.Engine.UI;
 /// <see cref="Font"/> it draws with the font the current language draws its text with (see <see cref="LanguageFonts"/>).
 /// Layout and the drawn runs are cached and rebuilt only when something they depend on changes.
 /// </summary>
-public sealed class Label : Graphic, ILayoutSizeSource
+public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
 {
     private readonly List<TextLine> lines = new();
     private readonly List<TextLine> scratch = new();
@@ -431,11 +431,13 @@ public sealed class Label : Graphic, ILayoutSizeSource
         }
 
         Unsubscribe();
-        table.LanguageChanged += OnLanguageChanged;
+        table.Follow(this);
         subscribedTable = table;
     }
 
-    private void OnLanguageChanged(Language language)
+    int ILanguageFollower.FollowerSlot { get; set; } = -1;
+
+    void ILanguageFollower.FollowLanguage(Language language)
     {
         ApplyTranslation();
         if (DrawnFont != laidOutFont)
@@ -449,7 +451,7 @@ public sealed class Label : Graphic, ILayoutSizeSource
     {
         if (subscribedTable is not null)
         {
-            subscribedTable.LanguageChanged -= OnLanguageChanged;
+            subscribedTable.Unfollow(this);
             subscribedTable = null;
         }
     }

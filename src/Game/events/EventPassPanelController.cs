@@ -31,6 +31,7 @@ public sealed partial class EventPassPanelController : Behaviour
     public List<DisplayItem> topBonusItems = new();
     public SceneObject? topBonusLock;
     public SceneObject? topBonusInfoBox;
+    public TopBonusRow? topBonusRow;
     public List<Label> timeTexts = new();
     public List<SceneObject> goldPassButtons = new();
     public List<Image> progressBars = new();
@@ -72,7 +73,7 @@ public sealed partial class EventPassPanelController : Behaviour
         UIController.Instance?.GridObject?.SetActive(false);
         ShowGoldPassButtons();
         StartFills();
-        rowParts = new TrackRowParts(EventPassItems, trackContent, trackScroll, rowHeight, Time.FrameCount);
+        rowParts = new TrackRowParts(TrackRows(), trackContent, trackScroll, rowHeight, Time.FrameCount);
         rowParts.BuildInView();
         missionParts?.BuildInView();
         APIController.Instance?.LogOpenEventPassEaster();
@@ -91,6 +92,15 @@ public sealed partial class EventPassPanelController : Behaviour
     }
 
     private EventPassProgress? Progress => EventPassProgress.Current();
+
+    /// <summary>The track's rows top to bottom: the tiers, then the top bonus.</summary>
+    private List<ITrackRow> TrackRows()
+    {
+        var rows = new List<ITrackRow>(EventPassItems.Count + 1);
+        rows.AddRange(EventPassItems);
+        if (topBonusRow is not null) rows.Add(topBonusRow);
+        return rows;
+    }
 
     private void CountDown() => LiveCountDown.On(this).Run(
         () => EventPassDataController.Instance?.GetTimeForLimitEvent() ?? 0,
@@ -128,6 +138,11 @@ public sealed partial class EventPassPanelController : Behaviour
         }
 
         topBonus?.SetAsLastSibling();
+    }
+
+    /// <summary>The top bonus's card shows its rewards, under the gold lock until a super pass is bought.</summary>
+    public void ShowTopBonus()
+    {
         topBonusLock?.SetActive(Progress?.HasSuperPass != true);
         var bonus = ItemEventPassDataController.Instance?.GetItemEventPassData(TopBonusEntry)?.itemFree.items ?? new List<Item>();
         for (var k = 0; k < topBonusItems.Count; k++)
@@ -206,6 +221,7 @@ public sealed partial class EventPassPanelController : Behaviour
         {
             preferences.SetInt(EventPassKeys.IsResetMission, 0);
             newMissionsNotice?.SetActive(true);
+            PartsOnFirstShow.BuildOn(newMissionsNotice);
             RebuildList(newMissionsList, saved.Select(entry => entry.GetKeyToInt()));
             preferences.SetInt(EventPassKeys.IsClaimAllMission, 0);
             return;
@@ -223,6 +239,7 @@ public sealed partial class EventPassPanelController : Behaviour
         {
             preferences.SetInt(EventPassKeys.IsClaimAllMission, 0);
             completedMissionsNotice?.SetActive(true);
+            PartsOnFirstShow.BuildOn(completedMissionsNotice);
             var missions = MissionEventPassController.Instance;
             var ready = saved.Where(entry => entry.Value != MissionProgress.Claimed
                 && missions?.GetMissionEventPassData(entry.GetKeyToInt()) is { } mission && MissionProgress.Read(entry) >= mission.RequireQuantity).ToList();
@@ -277,6 +294,7 @@ public sealed partial class EventPassPanelController : Behaviour
     /// <summary>The top bonus: paid once to a super pass owner at the track's end; otherwise its explanation shows for 3 s.</summary>
     public void OnClickShowReward()
     {
+        topBonusRow?.BuildParts();
         var preferences = Engine.Preferences!;
         if (preferences.GetInt(EventPassKeys.BuySuperPack) == 1 && preferences.GetInt(EventPassKeys.ClaimSuperPack) == 0
             && preferences.GetInt(EventPassKeys.CurrentLevel) == EventPassProgress.LastTier)

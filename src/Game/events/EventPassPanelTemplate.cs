@@ -60,10 +60,11 @@ public static class EventPassPanelTemplate
     {
         var area = PanelUi.Node(content, "BannerArea", 0, 0, ContentWidth, BannerHeight).Owner;
         var neutral = new EventThemeLook("Diner", DinerLook.Cherry, DinerLook.DeepCherry, DinerLook.Cream, "icon_Ticket", "icon_Star", "icon_Gift");
-        var defaultBanner = EventThemeViews.Banner(area, kit, neutral, ContentWidth, BannerHeight, EventThemeLook.Easter.TitleKey, shown: true);
+        // The phase's look replaces the neutral banner as the popup starts, so each banner is built only when it shows.
+        var defaultBanner = EventThemeViews.BannerWhenShown(area, kit, neutral, ContentWidth, BannerHeight, EventThemeLook.Easter.TitleKey, shown: true);
         foreach (var look in EventThemeLook.PassThemes)
         {
-            themed[look.Name] = [EventThemeViews.Banner(area, kit, look, ContentWidth, BannerHeight, look.TitleKey, shown: false)];
+            themed[look.Name] = [EventThemeViews.BannerWhenShown(area, kit, look, ContentWidth, BannerHeight, look.TitleKey, shown: false)];
         }
 
         emblems.Add(EventThemeViews.Emblem(area, kit, neutral, 30, 40, 150));
@@ -125,10 +126,24 @@ public static class EventPassPanelTemplate
         TopBonus(rows.Owner, kit, panel);
     }
 
+    /// <summary>The top bonus's place at the track's end; its card is built when the track comes near it.</summary>
     private static void TopBonus(SceneObject rows, PanelKit kit, EventPassPanelController panel)
     {
-        var bonus = PanelUi.Node(rows, "TopBonus", 0, 0, EventPassRowTemplates.Width, EventPassRowTemplates.TierHeight);
-        var card = PanelUi.Node(bonus.Owner, "Card", 10, 10, EventPassRowTemplates.Width - 20, EventPassRowTemplates.TierHeight - 20);
+        var bonus = PanelUi.Node(rows, "TopBonus", 0, 0, EventPassRowTemplates.Width, EventPassRowTemplates.TierHeight).Owner;
+        panel.topBonus = bonus;
+        panel.topBonusRow = new TopBonusRow(() =>
+        {
+            TopBonusParts(bonus, kit, panel);
+            panel.ShowTopBonus();
+        });
+    }
+
+    /// <summary>The top bonus's card, lock and explanation, built apart and joining the row together.</summary>
+    private static void TopBonusParts(SceneObject bonus, PanelKit kit, EventPassPanelController panel)
+    {
+        var parts = new SceneObject("Parts");
+        RectTransform.Of(parts).Stretch();
+        var card = PanelUi.Node(parts, "Card", 10, 10, EventPassRowTemplates.Width - 20, EventPassRowTemplates.TierHeight - 20);
         PanelUi.Panel(card, EventPassRowTemplates.GoldFill, 36, PanelLook.SmallShadow, 6, EventPassRowTemplates.GoldTrim).RaycastTarget = true;
         kit.Clickable(card.Owner, panel.OnClickShowReward);
         kit.Icon(PanelUi.CentredNode(card.Owner, "Chest", 20, 20, 140, 140), "icon_TopBonus");
@@ -142,13 +157,13 @@ public static class EventPassPanelTemplate
         PanelUi.Panel(shade, EventPassRowTemplates.LockShade, 36);
         kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 300, 40, 100, 100), "icon_GoldLock");
         panel.topBonusLock = shade.Owner;
-        var info = PanelUi.Node(bonus.Owner, "Info", 120, -110, 700, 120);
+        var info = PanelUi.Node(parts, "Info", 120, -110, 700, 120);
         PanelUi.Panel(info, Rgba.White, 28, PanelLook.CardShadow, 4, EventPassRowTemplates.GoldTrim);
         var text = PanelUi.Text(PanelUi.Node(info.Owner, "Text", 20, 8, 660, 104), "txt_event_pass_top_bonus_info", 32, DinerLook.Cocoa);
         text.Wrap = true;
         info.Owner.SetActive(false);
         panel.topBonusInfoBox = info.Owner;
-        panel.topBonus = bonus.Owner;
+        bonus.AddChild(parts);
     }
 
     private static void Missions(SceneObject content, PanelKit kit, EventPassPanelController panel)
@@ -162,20 +177,25 @@ public static class EventPassPanelTemplate
     private static void Notices(SceneObject content, PanelKit kit, EventPassPanelController panel)
     {
         var height = Card.Height - MissionsTop - 2 * PanelLook.ContentSide;
-        (panel.newMissionsNotice, panel.newMissionsList) = Notice(content, kit, "NewMissions", "txt_event_pass_new_missions", height, "txt_ok", panel.CloseNewMissionsNotice);
-        (panel.completedMissionsNotice, panel.completedMissionsList) = Notice(content, kit, "CompletedMissions", "txt_event_pass_completed_missions", height,
-            "txt_event_pass_claim_all", panel.ClaimAllCompletedMission);
+        panel.newMissionsNotice = Notice(content, kit, "NewMissions", "txt_event_pass_new_missions", height, "txt_ok", panel.CloseNewMissionsNotice,
+            list => panel.newMissionsList = list);
+        panel.completedMissionsNotice = Notice(content, kit, "CompletedMissions", "txt_event_pass_completed_missions", height,
+            "txt_event_pass_claim_all", panel.ClaimAllCompletedMission, list => panel.completedMissionsList = list);
     }
 
-    private static (SceneObject Notice, SceneObject List) Notice(SceneObject content, PanelKit kit, string name, string titleKey, float height, string buttonKey, Action onClick)
+    /// <summary>A hidden notice over the missions, whose card, title, list and button are built the first time it shows.</summary>
+    private static SceneObject Notice(SceneObject content, PanelKit kit, string name, string titleKey, float height, string buttonKey, Action onClick, Action<SceneObject> listBuilt)
     {
         var notice = PanelUi.Node(content, name, 0, MissionsTop, ContentWidth, height);
-        PanelUi.Panel(notice, DinerLook.Cream, 36, PanelLook.CardShadow, 6, DinerLook.Cherry).RaycastTarget = true;
-        PanelUi.Text(PanelUi.Node(notice.Owner, "Title", 20, 10, ContentWidth - 40, 60), titleKey, 42, DinerLook.DeepCherry);
-        var list = ScrollList(notice.Owner, "List", 6, 76, ContentWidth - 12, height - 76 - 120);
-        kit.Button(notice.Owner, "Button", (ContentWidth - 340) / 2, height - 110, 340, 96, PanelLook.Green, buttonKey, onClick);
+        notice.Owner.AddComponent(new PartsOnFirstShow(owner =>
+        {
+            PanelUi.Panel(RectTransform.Of(owner), DinerLook.Cream, 36, PanelLook.CardShadow, 6, DinerLook.Cherry).RaycastTarget = true;
+            PanelUi.Text(PanelUi.Node(owner, "Title", 20, 10, ContentWidth - 40, 60), titleKey, 42, DinerLook.DeepCherry);
+            listBuilt(ScrollList(owner, "List", 6, 76, ContentWidth - 12, height - 76 - 120));
+            kit.Button(owner, "Button", (ContentWidth - 340) / 2, height - 110, 340, 96, PanelLook.Green, buttonKey, onClick);
+        }));
         notice.Owner.SetActive(false);
-        return (notice.Owner, list);
+        return notice.Owner;
     }
 
     /// <summary>A clipped vertical list that scrolls when its rows do not fit; returns the object the rows go in.</summary>
@@ -194,6 +214,8 @@ public static class EventPassPanelTemplate
         column.Spacing = ListSpacing;
         column.Padding = new Padding(0, 0, 4, 10);
         rows.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        // Placed in its view now, so that reading where the list has scrolled to needs no layout pass of the popup.
+        rows.AnchoredPosition = Vector2.Zero;
         scroll.Content = rows;
         return rows.Owner;
     }

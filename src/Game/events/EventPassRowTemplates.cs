@@ -76,7 +76,10 @@ public static class EventPassRowTemplates
         var cells = new (float X, float Y, float Size)[] { (20, 12, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100) };
         foreach (var (x, y, size) in cells)
         {
+            // Hidden until the set-up shows the cells its tier uses: a cell hidden after it joined would be
+            // started and stopped for nothing.
             var cell = EventThemeViews.RewardTile(vip.Owner, kit, x, y, size);
+            cell.Owner.SetActive(false);
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!.Owner);
             row.vipImages.AddRange(Images(cell));
@@ -124,7 +127,7 @@ public static class EventPassRowTemplates
         });
     }
 
-    /// <summary>The mission row's parts, built apart and joining the row together.</summary>
+    /// <summary>The mission row's parts, built apart and joining the row together; the claim button hidden until the row's set-up shows it.</summary>
     private static void MissionParts(MissionEventPassItem row, PanelKit kit)
     {
         var root = new SceneObject("Parts");
@@ -147,6 +150,7 @@ public static class EventPassRowTemplates
         kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26, 64, 64), "icon_Ticket");
         row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
         row.btnClaim = EventThemeViews.ClaimButton(info, kit, "BtnClaim", 744, 14, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
+        row.btnClaim.Owner.SetActive(false);
         row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82, 172, 34), 26, PanelLook.SoftInk);
         var bonus = PanelUi.Node(info, "Bonus", 20, 0, 110, 30);
         PanelUi.Panel(bonus, DinerLook.Butter, 15, null, 2, GoldTrim);

@@ -15,24 +15,40 @@ public static class EventThemeViews
     /// <summary>A banner in <paramref name="look"/>: a rounded band of its colour with its motifs scattered over it, and its title when given.</summary>
     public static SceneObject Banner(SceneObject parent, PanelKit kit, EventThemeLook look, float width, float height, string? titleKey, bool shown)
     {
-        var banner = PanelUi.Node(parent, "Banner_" + look.Name, 0, 0, width, height);
-        PanelUi.Panel(banner, look.Banner, 44, PanelLook.SmallShadow, 6, look.Deep);
+        var banner = PanelUi.Node(parent, "Banner_" + look.Name, 0, 0, width, height).Owner;
+        BannerParts(banner, kit, look, width, height, titleKey);
+        banner.SetActive(shown);
+        return banner;
+    }
+
+    /// <summary>
+    /// A banner as <see cref="Banner"/> builds it, but whose band, motifs and title are built the first time it
+    /// shows: for the looks a screen holds in case its event's theme asks for them.
+    /// </summary>
+    public static SceneObject BannerWhenShown(SceneObject parent, PanelKit kit, EventThemeLook look, float width, float height, string? titleKey, bool shown)
+    {
+        var banner = PanelUi.Node(parent, "Banner_" + look.Name, 0, 0, width, height).Owner;
+        banner.AddComponent(new PartsOnFirstShow(owner => BannerParts(owner, kit, look, width, height, titleKey)));
+        banner.SetActive(shown);
+        return banner;
+    }
+
+    private static void BannerParts(SceneObject banner, PanelKit kit, EventThemeLook look, float width, float height, string? titleKey)
+    {
+        PanelUi.Panel(RectTransform.Of(banner), look.Banner, 44, PanelLook.SmallShadow, 6, look.Deep);
         var motifs = new[] { (0.06f, 0.18f, 70f, look.Motif1), (0.9f, 0.16f, 64f, look.Motif2), (0.78f, 0.7f, 54f, look.Motif1), (0.2f, 0.74f, 50f, look.Motif2), (0.5f, 0.1f, 40f, look.Motif1) };
         foreach (var (x, y, size, sprite) in motifs)
         {
-            var motif = kit.Icon(PanelUi.CentredNode(banner.Owner, "Motif", x * width - size / 2, y * height - size / 2, size, size), sprite);
+            var motif = kit.Icon(PanelUi.CentredNode(banner, "Motif", x * width - size / 2, y * height - size / 2, size, size), sprite);
             motif.Alpha = 0.45f;
         }
 
         if (titleKey is not null)
         {
-            var title = PanelUi.Text(PanelUi.Node(banner.Owner, "Title", width * 0.2f, 12, width * 0.6f, height * 0.46f), titleKey, 58, Rgba.White);
+            var title = PanelUi.Text(PanelUi.Node(banner, "Title", width * 0.2f, 12, width * 0.6f, height * 0.46f), titleKey, 58, Rgba.White);
             title.OutlineWidth = 4;
             title.OutlineColour = look.Deep;
         }
-
-        banner.Owner.SetActive(shown);
-        return banner.Owner;
     }
 
     /// <summary>The emblem image that each look re-skins; it starts in <paramref name="look"/>.</summary>

@@ -178,5 +178,14 @@ public sealed class TextTests : IDisposable
         ui.Host.Engine.Localisation.SetLanguage("English");
         label.Owner.SetActive(true);
         Assert.Equal("Claim", label.Text);
+
+        // A label follows only while it is live: hidden or destroyed, it leaves the table's roll.
+        Assert.Equal(3, ui.Host.Engine.Localisation.FollowerCount);
+        label.Owner.SetActive(false);
+        missing.Owner.Destroy();
+        ui.Host.Step();
+        Assert.Equal(1, ui.Host.Engine.Localisation.FollowerCount);
+        ui.Host.Engine.Localisation.SetLanguage("French");
+        Assert.Equal(("Claim", "Niveau 12"), (label.Text, level.Text));
     }
 }

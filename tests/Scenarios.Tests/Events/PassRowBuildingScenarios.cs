@@ -53,6 +53,23 @@ public sealed class PassRowBuildingScenarios : IDisposable
     }
 
     [Fact]
+    public void TheTopBonusWaitsLikeATierAndShowsItsRewardsUnderTheLockOnceBuilt()
+    {
+        var popup = Open();
+        Assert.False(popup.topBonusRow!.IsBuilt);
+        Assert.Null(popup.topBonusLock);
+
+        game.Engine.Time.TimeScale = 0;
+        game.Host.Step(8);
+
+        var rewards = ItemEventPassDataController.Instance!.GetItemEventPassData(EventPassPanelController.TopBonusEntry)!.itemFree.items;
+        Assert.True(popup.topBonusRow.IsBuilt);
+        Assert.True(popup.topBonusLock!.ActiveInHierarchy);
+        Assert.Equal(rewards.Count, popup.topBonusItems.Count(cell => cell.Owner.ActiveSelf));
+        Assert.Equal("x" + rewards[0].number, popup.topBonusItems[0].txtText!.Text);
+    }
+
+    [Fact]
     public void ARowTheTrackIsScrolledToIsWholeBeforeTheFrameIsDrawn()
     {
         var popup = Open();

@@ -73,16 +73,18 @@ public sealed class EasterHunterPanelController : Behaviour
             return;
         }
 
+        // The track's length and each card's place are set before the cards join, so that joining costs no extra layout.
+        trackContent.SizeDelta = new Vector2(trackContent.SizeDelta.X, Steps.Count * EasterHunterRules.StepHeight);
         for (var i = 0; i < Steps.Count; i++)
         {
-            var row = Instantiate(rowTemplate, trackContent.Owner).GetComponent<ItemEasterHunterController>()!;
-            RectTransform.Of(row.Owner).AnchoredPosition = new Vector2(0, i * EasterHunterRules.StepHeight);
+            var built = rowTemplate.Build();
+            RectTransform.Of(built).AnchoredPosition = new Vector2(0, i * EasterHunterRules.StepHeight);
+            var row = built.GetComponent<ItemEasterHunterController>()!;
             row.panel = this;
             row.countRw = i;
+            trackContent.Owner.AddChild(built);
             rows.Add(row);
         }
-
-        trackContent.SizeDelta = new Vector2(trackContent.SizeDelta.X, Steps.Count * EasterHunterRules.StepHeight);
     }
 
     /// <summary>The bar: the points out of step 0's requirement before the first step, else the progress inside step <paramref name="level"/>.</summary>

@@ -102,7 +102,9 @@ public static class EasterHunterPanelTemplate
         var items = PanelUi.Node(root, "Items", 160, 24, 470, 160).Owner;
         for (var i = 0; i < 3; i++)
         {
+            // Hidden until the set-up shows the cells its step uses, so that an unused cell is never started.
             var cell = EventThemeViews.RewardCell(items, kit, i * 160, 0, 140);
+            cell.Owner.SetActive(false);
             row.ImgItems.Add(cell);
             row.Imgs.AddRange(new[] { cell.image, cell.backGround }.OfType<Image>());
         }

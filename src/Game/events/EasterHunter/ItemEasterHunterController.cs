@@ -43,8 +43,8 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
     {
         countRw = level;
         if (!IsBuilt) return;
-        locker?.SetActive(false);
-        btnClaim?.SetActive(false);
+        // Each of the lock, the claim button and the tick is set once, to the step's status.
+        var status = EasterHunterController.GetStatus(Engine.Preferences!, level);
         goItem?.SetActive(true);
         goLevel?.SetActive(true);
         var rewards = Step(level)?.items ?? [];
@@ -62,7 +62,6 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
             txtLevel.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
         }
 
-        var status = EasterHunterController.GetStatus(Engine.Preferences!, level);
         locker?.SetActive(status == EasterHunterRules.Locked);
         btnClaim?.SetActive(status == EasterHunterRules.Claimable);
         tick?.SetActive(status == EasterHunterRules.Claimed);
