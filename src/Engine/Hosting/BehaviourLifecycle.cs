@@ -71,13 +71,14 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     public void RequestDestroy(SceneObject target)
     {
-        var list = new List<Behaviour>();
+        var list = RentList();
         target.MarkDestroyed(list);
         foreach (var behaviour in list)
         {
             Retire(behaviour);
         }
 
+        ReturnList(list);
         destroyQueue.Add(target);
     }
 
@@ -141,9 +142,10 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
         for (var i = 0; i < destroyQueue.Count; i++)
         {
             var target = destroyQueue[i];
-            var list = new List<Behaviour>();
+            var list = RentList();
             target.CollectBehaviours(list, activeOnly: false);
             Finish(list, tearDown: false);
+            ReturnList(list);
             target.DetachFromTree();
         }
 
