@@ -9,8 +9,9 @@ namespace Quorvel.Benchmarks.LimitedEvents;
 /// The Easter hunt, the 7-day event and the lucky wheel: opening each popup as a ratio to opening the reward
 /// panel (budget 3x); a frame of the hunt's track filling and of the wheel turning, each as a ratio to the board
 /// scene's frame (budget 1.5x), with what those frames allocate (budget 0 B; frames where a clock stepped are
-/// reported apart, as their texts change). The hunt's opening is also reported against the reward panel's in alternate
-/// rounds once both run steadily, which a busy machine moves far less than openings measured one after the other.
+/// reported apart, as their texts change). The opening budget is checked on each popup's opening measured against the
+/// reward panel's in alternate rounds once both run steadily: measured one after the other, the reward panel's first,
+/// the baseline still runs partly unoptimised code and flatters the ratios (those are reported too).
 /// </summary>
 internal static class LimitedEventsSuite
 {
@@ -26,7 +27,7 @@ internal static class LimitedEventsSuite
         }
 
         Measurement reward, hunt, week, wheel, fill, turn;
-        (Measurement Baseline, Measurement Measured) warmHunt;
+        (Measurement Baseline, Measurement Measured) warmHunt, warmWeek, warmWheel;
         double fillBytes, turnBytes;
         using (var events = new LimitedEventsWorkload())
         {
@@ -53,14 +54,19 @@ internal static class LimitedEventsSuite
         {
             warmHunt = PairedBench.Measure("Opening the reward panel, both warm (baseline)", events.OpenRewardPanel,
                 "Opening the hunt popup, both warm", events.OpenHuntPopup, rounds: 21, operationsPerRound: 10);
+            warmWeek = PairedBench.Measure("Opening the reward panel, both warm (baseline)", events.OpenRewardPanel,
+                "Opening the 7-day popup, both warm", events.OpenEvent7DaysPopup, rounds: 21, operationsPerRound: 10);
+            warmWheel = PairedBench.Measure("Opening the reward panel, both warm (baseline)", events.OpenRewardPanel,
+                "Opening the wheel popup, both warm", events.OpenWheelPopup, rounds: 21, operationsPerRound: 10);
         }
 
         Console.WriteLine(ResultTable.Format(reward, [reward, hunt, week, wheel]));
-        Console.WriteLine(ResultTable.Format(warmHunt.Baseline, [warmHunt.Baseline, warmHunt.Measured]));
+        var warm = new[] { warmHunt, warmWeek, warmWheel };
+        foreach (var pair in warm) Console.WriteLine(ResultTable.Format(pair.Baseline, [pair.Baseline, pair.Measured]));
         Console.WriteLine(ResultTable.Format(board, [board, fill, turn]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Allocated per frame without a clock step: hunt filling {fillBytes:F2} B, wheel turning {turnBytes:F2} B"));
-        var openOk = new[] { hunt, week, wheel }.All(m => m.MedianMicroseconds <= OpenBudget * reward.MedianMicroseconds);
+        var openOk = warm.All(pair => pair.Measured.MedianMicroseconds <= OpenBudget * pair.Baseline.MedianMicroseconds);
         var frameOk = new[] { fill, turn }.All(m => m.MedianMicroseconds <= FrameBudget * board.MedianMicroseconds);
         Console.WriteLine($"Opening within {OpenBudget}x: {(openOk ? "yes" : "NO")}; frames within {FrameBudget}x: {(frameOk ? "yes" : "NO")}; frames allocation-free: {(fillBytes == 0 && turnBytes == 0 ? "yes" : "NO")}");
         return openOk && frameOk && fillBytes == 0 && turnBytes == 0;

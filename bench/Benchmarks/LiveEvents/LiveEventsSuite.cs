@@ -10,8 +10,9 @@ namespace Quorvel.Benchmarks.LiveEvents;
 /// The event pass popup: opening it as a ratio to opening the reward panel (budget 3x); a frame while it
 /// fills the whole track as a ratio to the board scene's frame (budget 1.5x); its steady frames once filled
 /// allocation-free (the one-second steps of the countdowns on screen, which write their texts, and the preference saves reported apart).
-/// The budget is checked on openings measured one after the other, the reward panel's first; the same two openings
-/// are also reported measured in alternate rounds once both run steadily, which a busy machine moves far less.
+/// The opening budget is checked on the two openings measured in alternate rounds once both run steadily: measured one
+/// after the other, the reward panel's first, the baseline still runs partly unoptimised code and flatters the ratio
+/// (that pair is reported too).
 /// </summary>
 internal static class LiveEventsSuite
 {
@@ -75,7 +76,7 @@ internal static class LiveEventsSuite
             $"After the opening, {rowFrames.Count} frames build the rows out of view: {rowFrames.Median:F2} us each (median), {rowFrames.Median / board.MedianMicroseconds:F2}x the board frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Pass popup once filled: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a clock tick or a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each; {saves} frames saving the preferences {saveBytes / (double)Math.Max(1, saves):F0} B each"));
-        var openOk = pass.MedianMicroseconds <= OpenBudget * reward.MedianMicroseconds;
+        var openOk = warm.Measured.MedianMicroseconds <= OpenBudget * warm.Baseline.MedianMicroseconds;
         var fillOk = fill.MedianMicroseconds <= FillBudget * board.MedianMicroseconds;
         Console.WriteLine($"Opening within {OpenBudget}x: {(openOk ? "yes" : "NO")}; filling within {FillBudget}x: {(fillOk ? "yes" : "NO")}; steady frames allocation-free: {(steadyBytes == 0 ? "yes" : "NO")}");
         return openOk && fillOk && steadyBytes == 0;
