@@ -42,7 +42,6 @@ public sealed class Event7DaysPanelController : Behaviour
     protected override void OnStart()
     {
         Owner.GetComponent<PanelFrame>()?.Show(PanelKit.From(Engine.Assets).PopUp);
-        finalRewardBox?.SetActive(false);
         ShowFinalReward();
         LiveCountDown.On(this).Run(() => Event7DaysController.SecondsLeft(Engine.Preferences!),
             left =>

@@ -53,6 +53,7 @@ public static class Event7DaysPanelTemplate
             panel.finalRewardCells.Add(EventThemeViews.RewardCell(box.Owner, kit, 30 + i * 180, 70, 150));
         }
 
+        box.Owner.SetActive(false);
         panel.finalRewardBox = box.Owner;
         root.AddComponent(panel);
         return root;
@@ -95,6 +96,7 @@ public static class Event7DaysPanelTemplate
         row.imgSlider = BarView.Build(info, "Bar", 128, 68, 400, 38, DailyLook.Leaf, out row.txtQuantity, 28);
         row.reward = EventThemeViews.RewardCell(info, kit, 548, 10, 100);
         row.btnClaim = EventThemeViews.ClaimButton(info, kit, "BtnClaim", Width - 196, 24, 180, 76, PanelLook.Green, "claim", row.Claim).Owner;
+        row.btnClaim.SetActive(false);
         var claimed = kit.Pill(root, "Claimed", Width - 196, 24, 180, 76, DailyLook.Grey, "txt_claimed").Owner;
         claimed.SetActive(false);
         row.goClaimed = claimed;
