@@ -8,7 +8,9 @@ namespace Quorvel.Engine.Raylib;
 /// The window's frame kept in a texture from one frame to the next, with the quads it was drawn from. A new
 /// frame's quads are compared with the last ones: only the areas where they differ are drawn again (each
 /// cleared, then every quad that touches it drawn under the scissor, in order), and the texture is copied
-/// into the window. What did not change is not drawn at all.
+/// into the window. What did not change is not drawn at all. A run of quads that all moved or stretched by
+/// less than a pixel since they were drawn (an idle bob or breath) is left where it was drawn, so slow motion
+/// is drawn again a pixel at a time rather than every frame.
 /// </summary>
 internal sealed class RetainedFrame : IDisposable
 {
@@ -69,8 +71,11 @@ internal sealed class RetainedFrame : IDisposable
     /// <summary>Forgets the frame held: some texture it was drawn from may have changed.</summary>
     public void Forget() => holdsFrame = false;
 
-    /// <summary>Compares the frame's quads with the last frame's and keeps them for the next.</summary>
-    public void FindChanges(ReadOnlySpan<QuadBatch.Quad> quads)
+    /// <summary>
+    /// Compares the frame's quads with the last frame's and keeps them for the next. Quads left where they were
+    /// drawn are given their drawn place here, so that drawing a changed area they touch draws them there too.
+    /// </summary>
+    public void FindChanges(Span<QuadBatch.Quad> quads)
     {
         areas.Clear();
         DrawWhole = !holdsFrame;
@@ -92,7 +97,7 @@ internal sealed class RetainedFrame : IDisposable
     /// found (a few quads in a row the same), and what lies between, on either side, has changed: so a part that
     /// came, went or changed its number of quads marks only itself.
     /// </summary>
-    private void Compare(ReadOnlySpan<QuadBatch.Quad> now)
+    private void Compare(Span<QuadBatch.Quad> now)
     {
         var before = last.AsSpan(0, lastCount);
         int i = 0, j = 0;
@@ -102,6 +107,15 @@ internal sealed class RetainedFrame : IDisposable
             {
                 i++;
                 j++;
+                continue;
+            }
+
+            var nudged = NudgedRun(now, before, i, j);
+            if (nudged > 0)
+            {
+                for (var k = 0; k < nudged; k++) now[i + k].PlaceAs(before[j + k]);
+                i += nudged;
+                j += nudged;
                 continue;
             }
 
@@ -157,6 +171,23 @@ internal sealed class RetainedFrame : IDisposable
 
         nextI = nextJ = 0;
         return false;
+    }
+
+    /// <summary>
+    /// How many quads from here on differ from the last frame's only by less than a pixel at each edge, up to where
+    /// the frames agree again; none when any of them differs by more. The run is left or drawn again as a whole, so
+    /// the pieces of one panel or item never part.
+    /// </summary>
+    private static int NudgedRun(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j)
+    {
+        var count = 0;
+        for (; i + count < now.Length && j + count < before.Length; count++)
+        {
+            if (now[i + count].SameAs(before[j + count])) break;
+            if (!now[i + count].NearlyAs(before[j + count])) return 0;
+        }
+
+        return count;
     }
 
     private static bool Within(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j) =>
