@@ -110,12 +110,21 @@ internal sealed class RetainedFrame : IDisposable
                 continue;
             }
 
-            var nudged = NudgedRun(now, before, i, j);
-            if (nudged > 0)
+            var run = InPlaceRun(now, before, i, j, out var nudgedOnly);
+            if (run > 0)
             {
-                for (var k = 0; k < nudged; k++) now[i + k].PlaceAs(before[j + k]);
-                i += nudged;
-                j += nudged;
+                for (var k = 0; k < run; k++, i++, j++)
+                {
+                    if (nudgedOnly)
+                    {
+                        now[i].PlaceAs(before[j]);
+                        continue;
+                    }
+
+                    Add(now[i].Bounds);
+                    Add(before[j].Bounds);
+                }
+
                 continue;
             }
 
@@ -174,20 +183,22 @@ internal sealed class RetainedFrame : IDisposable
     }
 
     /// <summary>
-    /// How many quads from here on differ from the last frame's only by less than a pixel at each edge, up to where
-    /// the frames agree again; none when any of them differs by more. The run is left or drawn again as a whole, so
-    /// the pieces of one panel or item never part.
+    /// How many quads from here on changed in place, up to where the frames agree again, and whether every one of
+    /// them was only nudged (moved or stretched by less than a pixel at each edge): such a run is left where it was
+    /// drawn, anything else in it drawn again, the run as a whole, so the pieces of one panel or item never part.
+    /// None when a run that is not only nudged goes on past the look-ahead or to the end: quads more likely came or went.
     /// </summary>
-    private static int NudgedRun(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j)
+    private static int InPlaceRun(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j, out bool nudgedOnly)
     {
-        var count = 0;
-        for (; i + count < now.Length && j + count < before.Length; count++)
+        nudgedOnly = true;
+        for (var count = 0; i + count < now.Length && j + count < before.Length; count++)
         {
-            if (now[i + count].SameAs(before[j + count])) break;
-            if (!now[i + count].NearlyAs(before[j + count])) return 0;
+            if (now[i + count].SameAs(before[j + count])) return count;
+            nudgedOnly &= now[i + count].NearlyAs(before[j + count]);
+            if (!nudgedOnly && count >= LookAhead) return 0;
         }
 
-        return count;
+        return nudgedOnly ? Math.Min(now.Length - i, before.Length - j) : 0;
     }
 
     private static bool Within(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j) =>

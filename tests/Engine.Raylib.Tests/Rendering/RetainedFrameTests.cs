@@ -60,13 +60,27 @@ public sealed class RetainedFrameTests
         Assert.Equal(Board(move)[1].Destination, quads[1].Destination);
     }
 
+    [Fact]
+    public void ANudgedItemBesideOneThatMovedStaysWhereItWasDrawn()
+    {
+        using var frame = new RetainedFrame();
+        frame.Prepare(540, 960, new PixelTransform(0.5f, default));
+        frame.FindChanges([.. Board(bobY: 0), .. Board(bobY: 0, shiftX: 200)]);
+
+        QuadBatch.Quad[] quads = [.. Board(bobY: 2), .. Board(bobY: 0.5f, shiftX: 200)];
+        frame.FindChanges(quads);
+
+        Assert.Equal(new RectF(100, 100, 40, 42), Assert.Single(frame.Changes));
+        Assert.Equal(Board(bobY: 0, shiftX: 200)[2].Destination, quads[6].Destination);
+    }
+
     /// <summary>A still tile, then a bobbing item's shadow and the icon over it, then another still tile.</summary>
-    private static QuadBatch.Quad[] Board(float bobY, float iconStretch = 0, Color? iconTint = null) =>
+    private static QuadBatch.Quad[] Board(float bobY, float iconStretch = 0, Color? iconTint = null, float shiftX = 0) =>
     [
-        Quad(Masks, new RectF(10, 10, 40, 40), Color.Beige),
-        Quad(Masks, new RectF(100, 130 + bobY, 40, 10), Color.Black),
-        Quad(Icons, new RectF(100, 100 + bobY, 40, 40 + iconStretch), iconTint ?? Color.White),
-        Quad(Masks, new RectF(300, 10, 40, 40), Color.Beige),
+        Quad(Masks, new RectF(10 + shiftX, 10, 40, 40), Color.Beige),
+        Quad(Masks, new RectF(100 + shiftX, 130 + bobY, 40, 10), Color.Black),
+        Quad(Icons, new RectF(100 + shiftX, 100 + bobY, 40, 40 + iconStretch), iconTint ?? Color.White),
+        Quad(Masks, new RectF(300 + shiftX, 10, 40, 40), Color.Beige),
     ];
 
     private static QuadBatch.Quad Quad(Texture2D texture, RectF destination, Color tint) =>
