@@ -208,7 +208,7 @@ internal sealed class PictureCache : IDisposable
             if (Count != staged.Length) return false;
             for (var i = 0; i < staged.Length; i++)
             {
-                if (!Quads[i].SameAs(staged[i]) && !Quads[i].NearlyAs(staged[i])) return false;
+                if (!Quads[i].NearlyAs(staged[i])) return false;
             }
 
             for (var i = 0; i < staged.Length; i++) staged[i].PlaceAs(Quads[i]);

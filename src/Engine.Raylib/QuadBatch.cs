@@ -367,7 +367,7 @@ internal sealed class QuadBatch
             && Rotation == other.Rotation && ColourEquals(Top, other.Top) && ColourEquals(Bottom, other.Bottom)
             && Gradient == other.Gradient && Premultiplied == other.Premultiplied;
 
-        /// <summary>True when both draw the same pixels, this one moved or stretched by less than a pixel at every edge.</summary>
+        /// <summary>True when both draw the same pixels, this one in the same place or moved or stretched by less than a pixel at every edge.</summary>
         public readonly bool NearlyAs(in Quad other) =>
             Texture.Id == other.Texture.Id && Source == other.Source && Origin == other.Origin && Rotation == other.Rotation
             && ColourEquals(Top, other.Top) && ColourEquals(Bottom, other.Bottom) && Gradient == other.Gradient
