@@ -9,8 +9,8 @@ namespace Quorvel.Engine.Raylib;
 /// Pictures of parts of the frame that draw the same quads frame after frame (a panel, a label, an item at rest).
 /// Each part's quads, as the batch staged them, are compared with the ones it drew last time; once they have
 /// been the same for half a second they are painted into a picture sheet at the frame's end, and from then on the
-/// part is drawn as one quad of that sheet until what it draws changes, or moves a whole pixel. The picture is
-/// painted at the same pixels it stands for, so it looks the same as the quads drawn one by one.
+/// part is drawn as one quad of that sheet until what it draws changes. The picture is painted at the same pixels
+/// it stands for, so it looks the same as the quads drawn one by one.
 /// </summary>
 internal sealed class PictureCache : IDisposable
 {
@@ -198,20 +198,14 @@ internal sealed class PictureCache : IDisposable
         public RectF Pixels;
         public PictureSheets.Place Place;
 
-        /// <summary>
-        /// True when the part draws what it drew when kept, or the same moved or stretched by less than a pixel at
-        /// every edge (an idle bob): then the staged quads are put back where they were kept, so the part stays
-        /// where its picture shows it until it has moved a whole pixel.
-        /// </summary>
-        public bool Holds(Span<QuadBatch.Quad> staged)
+        public bool Holds(ReadOnlySpan<QuadBatch.Quad> staged)
         {
             if (Count != staged.Length) return false;
             for (var i = 0; i < staged.Length; i++)
             {
-                if (!Quads[i].NearlyAs(staged[i])) return false;
+                if (!Quads[i].SameAs(staged[i])) return false;
             }
 
-            for (var i = 0; i < staged.Length; i++) staged[i].PlaceAs(Quads[i]);
             return true;
         }
 

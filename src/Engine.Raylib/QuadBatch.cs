@@ -52,8 +52,8 @@ internal sealed class QuadBatch
     /// </summary>
     public bool StagingBroken { get; private set; }
 
-    /// <summary>The quads added since staging began, in order; a picture that stands for them may move them back to where it was drawn.</summary>
-    public Span<Quad> Staged => staged.AsSpan(0, stagedCount);
+    /// <summary>The quads added since staging began, in order.</summary>
+    public ReadOnlySpan<Quad> Staged => staged.AsSpan(0, stagedCount);
 
     /// <summary>Holds the quads added from now on apart from the batch.</summary>
     public void BeginStaging()

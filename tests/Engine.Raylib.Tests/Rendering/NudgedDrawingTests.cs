@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Quorvel.Tests.Engine.Raylib.Rendering;
 
 /// <summary>
-/// What is drawn again when something moves by less than a pixel a frame. A bubble bobbing that slowly stays where
-/// it was drawn, in the kept window frame and in its kept picture, until it has moved a whole pixel, then moves
-/// there in one go; an item whose pieces move unequally is drawn again whole, so that its pieces never part.
+/// What the kept window frame draws again when something moves by less than a pixel a frame. A bubble bobbing that
+/// slowly stays where it was drawn until it has moved a whole pixel, then moves there in one go; an item whose
+/// pieces move unequally is drawn again whole, so that its pieces never part.
 /// </summary>
 public sealed class NudgedDrawingTests
 {
@@ -72,27 +72,6 @@ public sealed class NudgedDrawingTests
 
         Assert.Equal(new RectF(100, 100, 40, 42), Assert.Single(frame.Changes));
         Assert.Equal(Board(bobY: 0, shiftX: 200)[2].Destination, quads[6].Destination);
-    }
-
-    [Fact]
-    public void AKeptPartNudgedByLessThanAPixelIsDrawnWhereItWasKept()
-    {
-        using var pictures = new PictureCache();
-        var batch = new QuadBatch();
-        var item = new object();
-        RectF Draw(float bobY)
-        {
-            batch.Empty();
-            batch.BeginStaging();
-            foreach (var quad in Board(bobY)) batch.Add(quad.Texture, quad.Source, quad.Destination, quad.Top);
-            pictures.End(item, batch);
-            return batch.Held[2].Destination;
-        }
-
-        var kept = Draw(bobY: 0);
-        Assert.Equal(kept, Draw(bobY: 0.5f));
-        Assert.Equal(kept, Draw(bobY: 0.75f));
-        Assert.Equal(kept.Offset(new(0, 1)), Draw(bobY: 1));
     }
 
     /// <summary>A still tile, then a bobbing item's shadow and the icon over it, then another still tile.</summary>
