@@ -8,13 +8,17 @@ namespace Quorvel.Engine.Raylib;
 /// <summary>
 /// Pictures of parts of the frame that draw the same quads frame after frame (a panel, a label, an item at rest).
 /// Each part's quads, as the batch staged them, are compared with the ones it drew last time; once they have
-/// been the same for a few frames they are painted into a picture sheet at the frame's end, and from then on the
+/// been the same for half a second they are painted into a picture sheet at the frame's end, and from then on the
 /// part is drawn as one quad of that sheet until what it draws changes. The picture is painted at the same pixels
 /// it stands for, so it looks the same as the quads drawn one by one.
 /// </summary>
 internal sealed class PictureCache : IDisposable
 {
-    private const int PaintAfterSameFrames = 2;
+    /// <summary>
+    /// Not sooner: an idle motion moves a part a pixel every few frames, and each switch between its quads and its
+    /// picture draws that part of the kept window frame again, though it shows the same.
+    /// </summary>
+    private const int PaintAfterSameFrames = 30;
     private const int ForgetAfterFrames = 300;
     private const float MostSpread = 2;
     private const float SmallestUnfilled = 4096;

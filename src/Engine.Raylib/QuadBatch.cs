@@ -162,8 +162,8 @@ internal sealed class QuadBatch
         }
     }
 
-    /// <summary>The quads held in the batch, in the order they were added.</summary>
-    public ReadOnlySpan<Quad> Held => quads.AsSpan(0, quadCount);
+    /// <summary>The quads held in the batch, in the order they were added; the kept frame may move them to where it drew them.</summary>
+    public Span<Quad> Held => quads.AsSpan(0, quadCount);
 
     /// <summary>Hands every held quad to Raylib, run by run, and empties the batch.</summary>
     public void Flush()
@@ -366,6 +366,22 @@ internal sealed class QuadBatch
             Texture.Id == other.Texture.Id && Source == other.Source && Destination == other.Destination && Origin == other.Origin
             && Rotation == other.Rotation && ColourEquals(Top, other.Top) && ColourEquals(Bottom, other.Bottom)
             && Gradient == other.Gradient && Premultiplied == other.Premultiplied;
+
+        /// <summary>True when both draw the same pixels, this one in the same place or moved or stretched by less than a pixel at every edge.</summary>
+        public readonly bool NearlyAs(in Quad other) =>
+            Texture.Id == other.Texture.Id && Source == other.Source && Origin == other.Origin && Rotation == other.Rotation
+            && ColourEquals(Top, other.Top) && ColourEquals(Bottom, other.Bottom) && Gradient == other.Gradient
+            && Premultiplied == other.Premultiplied && Near(Destination.X, other.Destination.X) && Near(Destination.Y, other.Destination.Y)
+            && Near(Destination.Right, other.Destination.Right) && Near(Destination.Bottom, other.Destination.Bottom);
+
+        /// <summary>Takes the other quad's place, as drawn; what it draws and its place in the batch stay.</summary>
+        public void PlaceAs(in Quad other)
+        {
+            Destination = other.Destination;
+            Bounds = other.Bounds;
+        }
+
+        private static bool Near(float a, float b) => MathF.Abs(a - b) < 1f;
 
         private static bool ColourEquals(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
     }

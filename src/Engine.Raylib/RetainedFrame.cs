@@ -8,7 +8,9 @@ namespace Quorvel.Engine.Raylib;
 /// The window's frame kept in a texture from one frame to the next, with the quads it was drawn from. A new
 /// frame's quads are compared with the last ones: only the areas where they differ are drawn again (each
 /// cleared, then every quad that touches it drawn under the scissor, in order), and the texture is copied
-/// into the window. What did not change is not drawn at all.
+/// into the window. What did not change is not drawn at all. A run of quads that all moved or stretched by
+/// less than a pixel since they were drawn (an idle bob or breath) is left where it was drawn, so slow motion
+/// is drawn again a pixel at a time rather than every frame.
 /// </summary>
 internal sealed class RetainedFrame : IDisposable
 {
@@ -69,8 +71,11 @@ internal sealed class RetainedFrame : IDisposable
     /// <summary>Forgets the frame held: some texture it was drawn from may have changed.</summary>
     public void Forget() => holdsFrame = false;
 
-    /// <summary>Compares the frame's quads with the last frame's and keeps them for the next.</summary>
-    public void FindChanges(ReadOnlySpan<QuadBatch.Quad> quads)
+    /// <summary>
+    /// Compares the frame's quads with the last frame's and keeps them for the next. Quads left where they were
+    /// drawn are given their drawn place here, so that drawing a changed area they touch draws them there too.
+    /// </summary>
+    public void FindChanges(Span<QuadBatch.Quad> quads)
     {
         areas.Clear();
         DrawWhole = !holdsFrame;
@@ -92,7 +97,7 @@ internal sealed class RetainedFrame : IDisposable
     /// found (a few quads in a row the same), and what lies between, on either side, has changed: so a part that
     /// came, went or changed its number of quads marks only itself.
     /// </summary>
-    private void Compare(ReadOnlySpan<QuadBatch.Quad> now)
+    private void Compare(Span<QuadBatch.Quad> now)
     {
         var before = last.AsSpan(0, lastCount);
         int i = 0, j = 0;
@@ -102,6 +107,24 @@ internal sealed class RetainedFrame : IDisposable
             {
                 i++;
                 j++;
+                continue;
+            }
+
+            var run = InPlaceRun(now, before, i, j, out var nudgedOnly);
+            if (run > 0)
+            {
+                for (var k = 0; k < run; k++, i++, j++)
+                {
+                    if (nudgedOnly)
+                    {
+                        now[i].PlaceAs(before[j]);
+                        continue;
+                    }
+
+                    Add(now[i].Bounds);
+                    Add(before[j].Bounds);
+                }
+
                 continue;
             }
 
@@ -157,6 +180,25 @@ internal sealed class RetainedFrame : IDisposable
 
         nextI = nextJ = 0;
         return false;
+    }
+
+    /// <summary>
+    /// How many quads from here on changed in place, up to where the frames agree again, and whether every one of
+    /// them was only nudged (moved or stretched by less than a pixel at each edge): such a run is left where it was
+    /// drawn, anything else in it drawn again, the run as a whole, so the pieces of one panel or item never part.
+    /// None when a run that is not only nudged goes on past the look-ahead or to the end: quads more likely came or went.
+    /// </summary>
+    private static int InPlaceRun(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j, out bool nudgedOnly)
+    {
+        nudgedOnly = true;
+        for (var count = 0; i + count < now.Length && j + count < before.Length; count++)
+        {
+            if (now[i + count].SameAs(before[j + count])) return count;
+            nudgedOnly &= now[i + count].NearlyAs(before[j + count]);
+            if (!nudgedOnly && count >= LookAhead) return 0;
+        }
+
+        return nudgedOnly ? Math.Min(now.Length - i, before.Length - j) : 0;
     }
 
     private static bool Within(ReadOnlySpan<QuadBatch.Quad> now, ReadOnlySpan<QuadBatch.Quad> before, int i, int j) =>

@@ -18,7 +18,8 @@ public sealed class KeptWindowFrameTests
 {
     private const int Width = 540;
     private const int Height = 960;
-    private const int FramesPerStep = 4;
+    /// <summary>Long enough for what stays the same to be drawn from its kept picture before the next step.</summary>
+    private const int FramesPerStep = 36;
     private static readonly Rgba Cream = new(255, 246, 232);
     private static readonly Rgba Tomato = new(214, 96, 70);
     private static readonly Rgba Mint = new(120, 200, 160);
@@ -64,6 +65,8 @@ public sealed class KeptWindowFrameTests
                     Rl.UnloadImage(expected);
                     Assert.True(differences == 0, $"step {scene.Step}, frame {frame}: {differences} pixels differ, the first at {first}");
                 }
+
+                Assert.True(kept.PicturesPainted > 0, "no part was drawn from a kept picture");
             }
             finally
             {
