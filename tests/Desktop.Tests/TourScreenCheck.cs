@@ -78,7 +78,7 @@ internal sealed class TourScreenCheck
     /// <summary>Whether a live component of the panel's type is up, or, for a panel built by a static builder, any panel frame is shown.</summary>
     private static bool Shows(List<Behaviour> objects, Type panel) =>
         typeof(Behaviour).IsAssignableFrom(panel)
-            ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled)
+            ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled && b.Owner.ActiveInHierarchy)
             : objects.OfType<Game.PanelFrame>().Any(f => f.IsShown);
 
     /// <summary>A play scene's own screen, with nothing opened over it: a place of the restaurant or the board.</summary>

@@ -25,6 +25,9 @@ public sealed class ScreenTour
     /// <summary>Real seconds a stop may wait for its scene before it is given up.</summary>
     public const double ArrivalBoundSeconds = 25;
 
+    /// <summary>Real seconds what the last stop put away has to leave the screen, its flights and fades included.</summary>
+    public const double ClosingBoundSeconds = 3;
+
     /// <summary>What a panel's close button calls, by the game's convention.</summary>
     private static readonly string[] CloseNames = ["OnClickClose", "OnHide"];
 
@@ -40,7 +43,9 @@ public sealed class ScreenTour
     private int cleanUps;
     private HashSet<SceneObject> rootsBefore = [];
     private HashSet<PanelFrame> shownBefore = [];
+    private HashSet<SceneObject> dialogsBefore = [];
     private string? due;
+    private ClosedPanelCheck? closing;
 
     public ScreenTour(GameEngine engine, IReadOnlyList<TourStop> stops, string folder)
     {
@@ -98,7 +103,7 @@ public sealed class ScreenTour
                 break;
             case Phase.Arriving when HasArrived():
                 arrivedAt ??= Now;
-                if (Now - arrivedAt < arrivalSettle) return;
+                if (Now - arrivedAt < arrivalSettle || !LastStopHasGone()) return;
                 if (CloseAutomaticPanels())
                 {
                     arrivedAt = Now;
@@ -121,6 +126,25 @@ public sealed class ScreenTour
                 phase = Phase.Next;
                 break;
         }
+    }
+
+    /// <summary>
+    /// Whether nothing the last stop opened is still on the screen; past the bound, what is left is reported
+    /// against that stop and the tour goes on.
+    /// </summary>
+    private bool LastStopHasGone()
+    {
+        if (closing is not { } check) return true;
+        var left = check.StillShown();
+        if (left.Count > 0 && Now - phaseStarted < ClosingBoundSeconds) return false;
+        foreach (var line in left)
+        {
+            Log.Error($"Tour: the screen \"{check.Stop.Name}\" left something on the screen once closed: {line}");
+            Failed.Add((check.Stop, "left on the screen once closed: " + line));
+        }
+
+        closing = null;
+        return true;
     }
 
     private void Enter(Phase next)
@@ -212,6 +236,7 @@ public sealed class ScreenTour
     {
         rootsBefore = Roots().ToHashSet();
         shownBefore = Frames().Where(f => f.IsShown).ToHashSet();
+        dialogsBefore = ShownDialogs().ToHashSet();
     }
 
     private void PutAway()
@@ -220,7 +245,10 @@ public sealed class ScreenTour
         // A panel closes as the player closes it, so that what it changed on the screen below, or showed beside
         // its card (the starter offer under the inventory and the energy top-up), goes with it.
         var closed = new HashSet<SceneObject>();
-        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f)).ToList())
+        var opened = Frames().Where(f => f.IsShown && !shownBefore.Contains(f)).ToList();
+        var added = Roots().Where(r => !rootsBefore.Contains(r)).Concat(ShownDialogs().Where(d => !dialogsBefore.Contains(d))).ToList();
+        closing = new ClosedPanelCheck(Current, added, opened);
+        foreach (var frame in opened)
         {
             if (NearestCloseHandler(frame.Owner) is { } close)
             {
@@ -267,6 +295,10 @@ public sealed class ScreenTour
     }
 
     private IEnumerable<SceneObject> Roots() => engine.Scenes.LoadedScenes.Append(engine.Scenes.KeptScene).Distinct().SelectMany(s => s.Roots);
+
+    /// <summary>The tutorials' speech cards that are up: the screen keeps them, and a tutorial only shows and hides them.</summary>
+    private IEnumerable<SceneObject> ShownDialogs() =>
+        Roots().SelectMany(r => r.GetComponentsInChildren<TutorialDialogView>()).Select(v => v.dialogPanel).OfType<SceneObject>().Where(p => p.ActiveInHierarchy);
 
     private IEnumerable<PanelFrame> Frames() => Roots().SelectMany(r => r.GetComponentsInChildren<PanelFrame>(includeInactive: true));
 

@@ -18,6 +18,7 @@ public static class CrossPromotionViews
 
     public static readonly Vector2 IconCentre = new(110, 470);
     public const float IconSize = 170;
+    public const float PictureInset = 28;
 
     /// <summary>The icon at the left edge under the top bar, on its own canvas over the HUD.</summary>
     public static RuxaAdsIcon BuildIcon(Scene scene)
@@ -47,8 +48,8 @@ public static class CrossPromotionViews
         var still = Still(kit, card, view.OnClickAds);
         var size = RectTransform.Of(card).SizeDelta;
         kit.Button(still, "BtnInstall", (size.X - 420) / 2, size.Y - 170, 420, 120, PanelLook.Green, InstallKey, view.OnClickAds);
-        var picture = PanelUi.Fill(card, "Picture").Owner.AddComponent<Image>();
-        picture.CornerRadius = PanelLook.CardRadius - 12;
+        // The picture sits inside the card's cream edge, whose rounded corners its square ones would cover.
+        var picture = PanelUi.Node(card, "Picture", PictureInset, PictureInset, size.X - 2 * PictureInset, size.Y - 2 * PictureInset).Owner.AddComponent<Image>();
         picture.RaycastTarget = true;
         picture.Owner.AddComponent<Button>().Clicked += view.OnClickAds;
         picture.Owner.SetActive(false);
