@@ -8,7 +8,7 @@ namespace Quorvel.Desktop.Tour;
 /// What a stop opened, taken as the stop puts it away: the objects it added to the scenes, the tutorial speech
 /// cards it brought up and its panels. Once their close has had its time, none of them may still draw anything.
 /// </summary>
-internal sealed class ClosedPanelCheck(TourStop stop, IReadOnlyList<SceneObject> added, IReadOnlyList<PanelFrame> frames)
+public sealed class ClosedPanelCheck(TourStop stop, IReadOnlyList<SceneObject> added, IReadOnlyList<PanelFrame> frames)
 {
     public TourStop Stop { get; } = stop;
 
