@@ -111,6 +111,7 @@ public sealed class ScreenTour
                     return;
                 }
                 PutDeveloperToolsAway();
+                PutToastAway();
                 Remember();
                 if (!Try("could not be opened", () => Current.Open?.Invoke(context))) return;
                 Enter(Phase.Settling);
@@ -229,6 +230,16 @@ public sealed class ScreenTour
         gate.cheatPanel?.SetActive(false);
         if (gate.fpsDisplay is not null) gate.fpsDisplay.Enabled = false;
         foreach (var board in (engine.Scenes.ActiveScene?.Roots ?? []).SelectMany(r => r.GetComponentsInChildren<GamePlayState>(includeInactive: true))) board.cheat?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The fixture's clock moves by months between the themes' stops, so the notifications that fell due arrive
+    /// one after another; a toast that came with the arrival goes, so that each screen is shown alone.
+    /// </summary>
+    private void PutToastAway()
+    {
+        foreach (var toast in Roots().SelectMany(r => r.GetComponentsInChildren<InGameNotification>()))
+            toast.Disable();
     }
 
     /// <summary>What is up before the stop opens its screen, so that only what it opened is put away after.</summary>
