@@ -25,6 +25,9 @@ public sealed class ScreenTour
     /// <summary>Real seconds a stop may wait for its scene before it is given up.</summary>
     public const double ArrivalBoundSeconds = 25;
 
+    /// <summary>Real seconds a stop's screen may go on popping in (a panel, a tutorial's card) before its frame is kept anyway.</summary>
+    public const double PopInBoundSeconds = 3;
+
     /// <summary>Real seconds what the last stop put away has to leave the screen, its flights and fades included.</summary>
     public const double ClosingBoundSeconds = 3;
 
@@ -119,7 +122,7 @@ public sealed class ScreenTour
             case Phase.Arriving when Now - phaseStarted > ArrivalBoundSeconds:
                 Fail($"its scene \"{Current.Scene}\" did not arrive within {ArrivalBoundSeconds} s");
                 break;
-            case Phase.Settling when Now - phaseStarted >= SettleSeconds:
+            case Phase.Settling when Now - phaseStarted >= SettleSeconds && (!IsPoppingIn() || Now - phaseStarted >= PopInBoundSeconds):
                 if (!Try("failed while it was checked", () => Showing?.Invoke(Current))) return;
                 Directory.CreateDirectory(folder);
                 due = Path.Combine(folder, Current.FileName);
@@ -306,6 +309,12 @@ public sealed class ScreenTour
     }
 
     private IEnumerable<SceneObject> Roots() => engine.Scenes.LoadedScenes.Append(engine.Scenes.KeptScene).Distinct().SelectMany(s => s.Roots);
+
+    /// <summary>Whether a shown panel or tutorial card still plays its pop-in, a clip that is not a loop.</summary>
+    private bool IsPoppingIn() =>
+        Frames().Where(f => f.IsShown).Select(f => f.animator)
+            .Concat(Roots().SelectMany(r => r.GetComponentsInChildren<TutorialDialogView>()).Where(v => v.dialogPanel is { ActiveInHierarchy: true }).Select(v => v.animator))
+            .Any(a => a is { IsActiveAndEnabled: true } && a.CurrentState is { Loop: false, NormalizedTime: < 1 });
 
     /// <summary>The tutorials' speech cards that are up: the screen keeps them, and a tutorial only shows and hides them.</summary>
     private IEnumerable<SceneObject> ShownDialogs() =>
