@@ -46,7 +46,7 @@ public static class TourStops
         new("shop-daily-three", Restaurant, typeof(PanelAppear),
             c => c.Open(DailyThreePanelView.Create(c.Kit, c.Find<PurchaseController>().rewardPanelTemplate!, MessagePanelTemplate.Create(c.Kit, "txt_shop")), "daily three-pack")),
         new("store-purchase-dialog", Restaurant, typeof(PurchaseDialogPanel),
-            c => PurchaseDialogPanel.Open(c.Engine, new PurchaseRequest("tour.pack", "Starter pack", [new PurchaseContent("icon_Coin", "500")]), "$1.99", _ => { })),
+            c => AskToBuy(c, StarterPackIcon.RestaurantPackIds[0])),
         new("ads-simulated-rewarded", Restaurant, Open: c => ShowAd(c, AdUnitKind.Rewarded)),
         new("ads-simulated-interstitial", Restaurant, Open: c => ShowAd(c, AdUnitKind.Interstitial)),
         new("cross-promotion-portrait", Restaurant, typeof(RuxaInterstitialAds), c => ShowCreative(c, "4")),
@@ -130,6 +130,13 @@ public static class TourStops
         };
         if (contentType == Creatives.VideoType) ads.ShowVideoAds(null, null);
         else ads.ShowInterstitial(null);
+    }
+
+    /// <summary>The local store's purchase dialog for a pack of the catalogue, as a purchase asks it.</summary>
+    private static void AskToBuy(TourContext context, string packId)
+    {
+        var pack = IAPPackHelper.GetPack(packId) ?? throw new InvalidOperationException($"the catalogue has no pack {packId}");
+        PurchaseDialogPanel.Open(context.Engine, PurchaseRequests.For(pack, context.Engine.Localisation), LocalStore.PriceText(pack.Price), _ => { });
     }
 
     /// <summary>The stand-in's full-screen ad, as the ad service shows it.</summary>
