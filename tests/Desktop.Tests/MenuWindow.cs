@@ -6,6 +6,7 @@ using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
+using Quorvel.Tests.Support;
 using Raylib_cs;
 
 namespace Quorvel.Tests.Desktop;
@@ -36,7 +37,7 @@ internal sealed class MenuWindow : IDisposable
         File.Delete(path);
         using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
         {
-            GameScenes.Register(engine.Scenes, WindowServices.For(engine, folder));
+            GameScenes.Register(engine.Scenes, DefaultStandIns.For(engine, folder, "window-test"));
             engine.Scenes.Load(SceneNames.Splash);
             double? lastStepAt = null;
             var done = 0;

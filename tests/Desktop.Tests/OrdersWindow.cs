@@ -3,6 +3,7 @@ using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Desktop;
 
@@ -32,7 +33,7 @@ internal static class OrdersWindow
         var places = new Dictionary<string, RectF>();
         using (var engine = new GameEngine { Preferences = new PreferenceStore(folder) })
         {
-            GameScenes.Register(engine.Scenes, WindowServices.For(engine, folder));
+            GameScenes.Register(engine.Scenes, DefaultStandIns.For(engine, folder, "window-test"));
             engine.Scenes.Load(SceneNames.Splash);
             var asked = false;
             double? shownAt = null;

@@ -66,11 +66,18 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     /// <summary>Set when the last call found nothing to do but wait for energy.</summary>
     public bool Waited { get; private set; }
 
+    /// <summary>
+    /// The price the last call paid, as its panel showed it: coins that land while a purchase plays are earned
+    /// beside it, not taken off it.
+    /// </summary>
+    public int PaidOnLastAction { get; private set; }
+
     public bool Act()
     {
         CountServedOrders();
         Waited = false;
         ClosedPanel = null;
+        PaidOnLastAction = 0;
         // A full-screen ad covers everything until its close button shows.
         if (screen.SimulatedAd is not null) return CloseAd();
         if (FollowTutorial() || HandlePanel()) return true;
@@ -176,11 +183,13 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
     {
         if (Screen.Below(panel.Owner).FirstOrDefault(b => b.Name == "BtnBuy" && Screen.Pressable(b)) is not { } buy) return false;
         var coins = screen.Coins;
+        var price = Screen.PriceOn(panel.Owner.GetComponent<PanelBuyDecorController>()?.txtCoinBuild);
         game.Tap(buy);
         game.Seconds(1.5);
         // A purchase takes the coins and closes the panel; the last one of a place may pay coins back at once.
         if (screen.Coins >= coins && panel.IsShown) return false;
         Tally.Decorations++;
+        PaidOnLastAction = price;
         return true;
     }
 

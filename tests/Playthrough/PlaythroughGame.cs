@@ -1,22 +1,14 @@
 using System.Numerics;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Device;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Scenes;
-using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
-using Quorvel.Services.Analytics;
-using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
-using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.StandIns;
-using Quorvel.Services.Store;
-using Quorvel.Services.UrlOpener;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Playthrough;
 
@@ -29,38 +21,26 @@ public sealed class PlaythroughGame : IDisposable
 {
     public static readonly DateTime Start = new(2025, 6, 2, 9, 0, 0);
 
-    private readonly List<string> errors = new();
-    private readonly IDisposable logListener;
+    private readonly HeadlessGame game;
+    private readonly LogRecorder errors;
 
     public PlaythroughGame(int seed)
     {
-        Folder = Directory.CreateTempSubdirectory("quorvel-playthrough-").FullName;
-        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero), new RandomSource(seed));
-        Engine.Preferences = new PreferenceStore(Folder);
-        logListener = Log.Listen(line =>
-        {
-            if (!line.Contains("[ERROR]", StringComparison.Ordinal)) return;
-            lock (errors) errors.Add(line);
-        });
+        game = new HeadlessGame("quorvel-playthrough-", Start, seed: seed);
+        errors = new LogRecorder(line => line.Contains("[ERROR]", StringComparison.Ordinal) ? line : null);
         var settings = StandInSettings.Read(Folder);
-        GameScenes.Register(Engine.Scenes, new GameServices
+        GameScenes.Register(Engine.Scenes, game.StandIns("playthrough-" + seed) with
         {
-            RemoteConfiguration = new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
             Consent = new LocalConsentService(settings.Consent, Engine.Dispatcher),
-            Analytics = new AnalyticsRecorder(Host.Clock),
-            Attribution = new AttributionRecorder(Host.Clock),
             Mediation = new LocalAdMediation(Engine.Dispatcher, Engine.Time, new SimulatedAdScreen(Engine), settings.Ads),
             Reachability = new LocalReachability(settings.InternetReachable),
-            UrlOpener = new LoggingUrlOpener(),
-            Store = new ScriptedStore(Engine.Dispatcher),
-            DeviceId = "playthrough-" + seed,
         });
         Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
     }
 
-    public string Folder { get; }
+    public string Folder => game.Folder;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
     public GameEngine Engine => Host.Engine;
 
@@ -72,13 +52,7 @@ public sealed class PlaythroughGame : IDisposable
     public double RealTime => Engine.Time.RealTime;
 
     /// <summary>The error lines logged so far.</summary>
-    public IReadOnlyList<string> Errors
-    {
-        get
-        {
-            lock (errors) return errors.ToList();
-        }
-    }
+    public IReadOnlyList<string> Errors => errors.Lines;
 
     /// <summary>Steps frames until the scene has changed to <paramref name="scene"/> and finished loading, at most ten seconds.</summary>
     public void AwaitScene(string scene)
@@ -125,14 +99,7 @@ public sealed class PlaythroughGame : IDisposable
 
     public void Dispose()
     {
-        logListener.Dispose();
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        errors.Dispose();
+        game.Dispose();
     }
 }

@@ -109,10 +109,12 @@ public static class PlaythroughReport
         yield return ($"all {allDecorations} decorations bought, the last place finished (bought {decorations})", allDecorations > 0 && decorations >= allDecorations);
         if (result.ReachedLevel >= bounds.TargetLevel)
         {
-            var all = design.Values.ToList();
-            yield return ($"total energy within {TotalTolerance:P0} of {all.Sum(d => d.Energy)}", Within(finished.Sum(t => t.DropEnergy), all.Sum(d => d.Energy), TotalTolerance));
-            yield return ($"total minutes within {TotalTolerance:P0} of {all.Sum(d => d.Minutes):F0}", Within(finished.Sum(t => t.PlayMinutes), all.Sum(d => d.Minutes), TotalTolerance));
-            yield return ($"total coins within {TotalTolerance:P0} of {all.Sum(d => d.CoinsPaid)}", Within(finished.Sum(t => t.CoinsEarned), all.Sum(d => d.CoinsPaid), TotalTolerance));
+            // The finished levels against the design's for the same levels: the run stops on reaching the last level.
+            var all = finished.Select(t => design[t.Level]).ToList();
+            var span = $"levels {finished.Min(t => t.Level)} to {finished.Max(t => t.Level)}";
+            yield return ($"total energy within {TotalTolerance:P0} of the design's {all.Sum(d => d.Energy)} for {span}", Within(finished.Sum(t => t.DropEnergy), all.Sum(d => d.Energy), TotalTolerance));
+            yield return ($"total minutes within {TotalTolerance:P0} of the design's {all.Sum(d => d.Minutes):F0} for {span}", Within(finished.Sum(t => t.PlayMinutes), all.Sum(d => d.Minutes), TotalTolerance));
+            yield return ($"total coins within {TotalTolerance:P0} of the design's {all.Sum(d => d.CoinsPaid)} for {span}", Within(finished.Sum(t => t.CoinsEarned), all.Sum(d => d.CoinsPaid), TotalTolerance));
         }
     }
 

@@ -66,7 +66,7 @@ public static class PlaythroughRun
                 break;
             }
 
-            if (screen.TopBar is not null) CountCoins(bot.Tally, ref coins, screen.Coins);
+            if (screen.TopBar is not null) CountCoins(bot.Tally, ref coins, screen.Coins, bot.PaidOnLastAction);
             if (double.IsNaN(boardSince) && game.CurrentScene == SceneNames.Merge) boardSince = game.RealTime;
             if (bot.Served.Count > 0 && double.IsInfinity(firstServe)) firstServe = game.RealTime - boardSince;
             if (acted)
@@ -101,10 +101,17 @@ public static class PlaythroughRun
         return new SoftLock(0, game.CurrentScene, "start-up did not reach a play scene", "60 s");
     }
 
-    private static void CountCoins(LevelTally tally, ref int shown, int now)
+    /// <summary>
+    /// Counts the change of the coins shown since the last action as earned or spent. A purchase's own price
+    /// is spent apart, so that coins landing while it plays (an order's pay still in flight) count as earned
+    /// instead of making the purchase look cheaper.
+    /// </summary>
+    public static void CountCoins(LevelTally tally, ref int shown, int now, int paid)
     {
-        if (now > shown) tally.CoinsEarned += now - shown;
-        else tally.CoinsSpent += shown - now;
+        tally.CoinsSpent += paid;
+        var change = now - shown + paid;
+        if (change > 0) tally.CoinsEarned += change;
+        else tally.CoinsSpent -= change;
         shown = now;
     }
 

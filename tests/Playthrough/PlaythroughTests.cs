@@ -43,9 +43,24 @@ public sealed class PlaythroughTests
         var design = Design;
 
         Assert.Equal(Enumerable.Range(1, 50), design.Keys.Order());
-        Assert.Equal(10340, design.Values.Sum(d => d.Energy));
-        Assert.Equal(24448, design.Values.Sum(d => d.CoinsPaid));
+        Assert.Equal(11978, design.Values.Sum(d => d.Energy));
+        Assert.Equal(28995, design.Values.Sum(d => d.CoinsPaid));
         Assert.Equal(152, design.Values.Sum(d => d.Decorations));
+    }
+
+    [Theory]
+    [InlineData(100, 150, 0, 50, 0)]
+    [InlineData(150, 100, 0, 0, 50)]
+    // A purchase of 80 while an order's 30 coins land: 30 earned and 80 spent, not 50 spent alone.
+    [InlineData(200, 150, 80, 30, 80)]
+    [InlineData(200, 120, 80, 0, 80)]
+    public void CoinsLandingDuringAPurchaseCountAsEarnedBesideItsPrice(int shown, int now, int paid, int earned, int spent)
+    {
+        var tally = new LevelTally(1);
+
+        PlaythroughRun.CountCoins(tally, ref shown, now, paid);
+
+        Assert.Equal((earned, spent, now), (tally.CoinsEarned, tally.CoinsSpent, shown));
     }
 
     [Fact]
@@ -53,8 +68,9 @@ public sealed class PlaythroughTests
     {
         var design = new Dictionary<int, DesignLevel>
         {
-            [1] = new(1, 2, 20, 2.0, 30, 1, 25),
+            [1] = new(1, 2, 22, 2.0, 30, 1, 25),
             [2] = new(2, 2, 10, 1.0, 20, 1, 40),
+            [3] = new(3, 2, 40, 4.0, 50, 1, 45),
         };
         // Level 2's drops were mostly under unlimited energy: they count as the energy they would have cost.
         LevelTally Tally(int level, int taps, int merges, int energy, int coins, int freeDrops = 0) =>
@@ -77,6 +93,9 @@ public sealed class PlaythroughTests
         Assert.Contains(("each finished level's energy within 35 % of the design's (off: 2)", false), checks);
         Assert.Contains(("each finished level's coins cover its decorations (short: 2)", false), checks);
         Assert.Contains(("all 6 decorations bought, the last place finished (bought 3)", false), checks);
+        // The run stops on reaching level 3: the totals are of levels 1 and 2 against the design's for them.
+        Assert.Contains(("total energy within 15 % of the design's 32 for levels 1 to 2", true), checks);
+        Assert.Contains(("total coins within 15 % of the design's 50 for levels 1 to 2", true), checks);
         var markdown = PlaythroughReport.Markdown(result, design, bounds);
         Assert.Contains("| 2 | 2/2 | 15 | 0 | 5 | 10 | 10 | +50% |", markdown);
         Assert.Contains("| 1 | 2 | 1 | 2 | 2 |", markdown);

@@ -90,6 +90,9 @@ public sealed class Screen(PlaythroughGame game)
                 c.isFinish))
             .ToList();
 
+    /// <summary>The number a price label shows.</summary>
+    public static int PriceOn(Label? label) => Number(label);
+
     private static int Number(Label? label)
     {
         var digits = new string((label?.Text ?? "").TakeWhile(ch => ch != '/').Where(char.IsDigit).ToArray());

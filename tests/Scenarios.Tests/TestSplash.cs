@@ -1,32 +1,15 @@
-using Quorvel.Services.Analytics;
 using Quorvel.Engine.Scenes;
 using Quorvel.Game;
-using Quorvel.Services.RemoteConfiguration;
-using Tamblo.Tools;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios;
 
-/// <summary>The long-lived managers of "Splash" that the play scenes need, with the content service on the resource tables of a data folder.</summary>
+/// <summary>The shared long-lived managers of "Splash", with the sound player and the game's effect clips.</summary>
 internal static class TestSplash
 {
-    public static void Build(Scene scene, string folder)
+    public static void Build(Scene scene, string folder) => SplashManagers.Build(scene, folder, splash =>
     {
-        scene.CreateObject("MessageManager").AddComponent<MessageManager>();
-        scene.CreateObject("GlobalTimer").AddComponent<GlobalTimer>();
-        scene.CreateObject("APIController").AddComponent(new APIController { analytics = new AnalyticsRecorder(scene.Engine.Clock) });
-        scene.CreateObject("DataController").AddComponent<DataController>();
-        scene.CreateObject("ResourceHelper").AddComponent<ResourceHelper>();
-        scene.CreateObject("DailyTasksManager").AddComponent<DailyTasksManager>();
-        scene.CreateObject("PlayerClassifyController").AddComponent<PlayerClassifyController>();
-        scene.CreateObject("SmartPool").AddComponent<SmartPool>();
-        var audio = scene.CreateObject("AudioController").AddComponent<AudioController>();
-        audio.soundGameplays = GameScenes.EffectClips.Select(scene.Engine.Assets.LoadSound).ToList();
-        // As in the game, the content service outlives the scene that starts it.
-        var cloud = scene.CreateObject("CloudServiceController");
-        cloud.KeepAlive();
-        cloud.AddComponent(new CloudServiceController
-        {
-            remoteConfiguration = new LocalRemoteConfiguration(folder, scene.Engine.Dispatcher),
-        });
-    }
+        var audio = splash.CreateObject("AudioController").AddComponent<AudioController>();
+        audio.soundGameplays = GameScenes.EffectClips.Select(splash.Engine.Assets.LoadSound).ToList();
+    });
 }

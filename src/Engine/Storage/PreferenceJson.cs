@@ -3,9 +3,10 @@ using System.Text.Json;
 namespace Quorvel.Engine.Storage;
 
 /// <summary>
-/// Writes the preferences file's text straight from the store's tables, as the serialiser writes a
-/// <see cref="PreferenceFile"/> (the same members in the same order, non-finite floats as named literals),
-/// into a buffer kept from one write to the next, so that a periodic write allocates nothing.
+/// Writes the preferences file's text straight from the store's tables, in the very form the serialiser gives a
+/// <see cref="PreferenceFile"/>, which is how the store reads the file back (the same members in the same order,
+/// non-finite floats as named literals), into a buffer kept from one write to the next, so that a periodic write
+/// allocates nothing.
 /// </summary>
 internal sealed class PreferenceJson
 {

@@ -123,8 +123,8 @@ public sealed class PreferenceStore : IPreferenceStore
 
         lock (saveGate)
         {
-            PreferenceFile snapshot;
-            long snapshotVersion;
+            byte[] content;
+            long contentVersion;
             lock (gate)
             {
                 if (version == savedVersion)
@@ -132,15 +132,15 @@ public sealed class PreferenceStore : IPreferenceStore
                     return;
                 }
 
-                snapshot = Snapshot();
-                snapshotVersion = version;
+                content = json.Encode(ints, floats, strings).ToArray();
+                contentVersion = version;
             }
 
-            if (AtomicFile.WriteText(FilePath, ObjectJson.Serialize(snapshot)).Ok)
+            if (AtomicFile.WriteBytes(FilePath, content).Ok)
             {
                 lock (gate)
                 {
-                    savedVersion = snapshotVersion;
+                    savedVersion = contentVersion;
                 }
             }
         }
@@ -240,15 +240,6 @@ public sealed class PreferenceStore : IPreferenceStore
         if (!ReferenceEquals(table, floats)) floats.Remove(key);
         if (!ReferenceEquals(table, strings)) strings.Remove(key);
         table[key] = value;
-    }
-
-    private PreferenceFile Snapshot()
-    {
-        var file = new PreferenceFile();
-        foreach (var (key, value) in ints) file.Ints![key] = value;
-        foreach (var (key, value) in floats) file.Floats![key] = value;
-        foreach (var (key, value) in strings) file.Strings![key] = value;
-        return file;
     }
 
     private void Load()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Json;
@@ -59,14 +58,7 @@ public static class ToolHelper
     public static string GetTextTime(double sec, bool ignoreHour00)
     {
         var span = TimeSpan.FromSeconds(sec);
-        var text = new StringBuilder();
-        if (span.Hours > 0 || !ignoreHour00)
-        {
-            text.Append(TwoDigits(span.Hours)).Append(':');
-        }
-
-        text.Append(TwoDigits(span.Minutes)).Append(':').Append(TwoDigits(span.Seconds));
-        return text.ToString();
+        return ClockTexts.Text(span.TotalSeconds, ignoreHour00 && span.Hours == 0 ? ClockStyle.MinutesOfTheHour : ClockStyle.HoursOfTheDay);
     }
 
     /// <summary>
@@ -114,8 +106,6 @@ public static class ToolHelper
 
     /// <summary>A deep copy written with the general JSON serialiser and read back as <typeparamref name="T"/>.</summary>
     public static T? CloneJson<T>(T source) => ObjectJson.Deserialize<T>(ObjectJson.Serialize(source));
-
-    private static string TwoDigits(int value) => value.ToString("D2", CultureInfo.InvariantCulture);
 
     private static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

@@ -15,8 +15,9 @@ public static class CountdownLabels
     /// <summary>The clock style of total hours, minutes and seconds ("111:06:39"); nothing below zero.</summary>
     public static void ShowClock(this Label label, double seconds)
     {
-        Span<char> text = stackalloc char[EventTimeText.ClockLength];
-        label.SetText(text[..EventTimeText.WriteClock(text, (float)Math.Max(seconds, 0))]);
+        Span<char> text = stackalloc char[ClockTexts.MaxLength];
+        // The countdowns keep single-precision seconds, so the second shown turns where it always has.
+        label.SetText(text[..ClockTexts.Write(text, (float)seconds, ClockStyle.Hours)]);
     }
 
     /// <summary>The day style of the live events (" 01d01h", " 01h01m", " 01m00s"), after a caption and ": " when one is given.</summary>

@@ -89,12 +89,12 @@ public class HourglassPackPanel : Behaviour, IPackSeller
     {
         var buyIn = Engine.Localisation.Translate("txt_buy_in");
         var more = Engine.Localisation.Translate("txt_get_more_200_skiptime");
-        var length = buyIn.Length + more.Length + EventTimeText.ClockLength;
+        var length = buyIn.Length + more.Length + ClockTexts.MaxLength;
         Span<char> text = length <= 256 ? stackalloc char[length] : new char[length];
         buyIn.CopyTo(text);
         var written = buyIn.Length;
         text[written++] = ' ';
-        written += EventTimeText.WriteMinutesSeconds(text[written..], left);
+        written += ClockTexts.Write(text[written..], left, ClockStyle.MinutesOfTheHour);
         text[written++] = ' ';
         more.CopyTo(text[written..]);
         label.SetText(text[..(written + more.Length)]);

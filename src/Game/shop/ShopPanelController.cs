@@ -227,7 +227,7 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         if (energyText is not null)
         {
             var duration = hub.UnlimitedEnergyDuration;
-            energyText.Text = hub.IsUnlimitedEnergy() ? $"{duration / 60:D2}:{duration % 60:D2}" : hub.Energy.ToString(CultureInfo.InvariantCulture);
+            energyText.Text = hub.IsUnlimitedEnergy() ? ClockTexts.MinutesSeconds(duration) : hub.Energy.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -339,7 +339,7 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         if (energyIcon is not null) energyIcon.Sprite = imageEneryIcons[1];
         hub.UnlimitedEnergyTimeStamp = ToolHelper.ConvertToUnixTimeNow();
         var duration = hub.UnlimitedEnergyDuration;
-        if (energyText is not null) energyText.Text = $"{duration / 60:D2}:{duration % 60:D2}";
+        if (energyText is not null) energyText.Text = ClockTexts.MinutesSeconds(duration);
     }
 
     /// <summary>The countdown to the midnight that ends today's offers, fixed when the shop opens.</summary>

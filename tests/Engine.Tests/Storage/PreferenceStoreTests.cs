@@ -1,4 +1,6 @@
+using System.Text;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Json;
 using Quorvel.Engine.Storage;
 
 namespace Quorvel.Tests.Engine.Storage;
@@ -62,20 +64,16 @@ public sealed class PreferenceStoreTests : IDisposable
         if (writtenInTheBackground)
         {
             WriteInTheBackground(store);
-            // Byte for byte what a save at once writes of the same values.
-            using var other = new TempFolder();
-            var copy = new PreferenceStore(other.Path);
-            for (var index = 0; index < floats.Length; index++) copy.SetFloat($"f{index}", floats[index]);
-            foreach (var key in keys) copy.SetString(key, key + "\0\u0001\n value");
-            copy.SetInt("min", int.MinValue);
-            copy.SetInt("max", int.MaxValue);
-            copy.Save();
-            Assert.Equal(File.ReadAllText(other.File(PreferenceStore.FileName)), File.ReadAllText(PrefsFile));
         }
         else
         {
             store.Save();
         }
+
+        // The file is byte for byte what the serialiser writes of what it reads from it.
+        var bytes = File.ReadAllBytes(PrefsFile);
+        Assert.True(ObjectJson.TryDeserialize<PreferenceFile>(Encoding.UTF8.GetString(bytes), out var read));
+        Assert.Equal(Encoding.UTF8.GetBytes(ObjectJson.Serialize(read)), bytes);
 
         var reopened = new PreferenceStore(folder.Path);
         for (var index = 0; index < floats.Length; index++)

@@ -83,7 +83,7 @@ public sealed class NewDayResetTests : IDisposable
             (new DateTime(2025, 6, 1, 23, 59, 59, 500), "00:00:00"),
         };
 
-        Assert.All(cases, c => Assert.Equal(c.Text, DailyClock.ClockText(DailyClock.SecondsToMidnight(c.Now))));
+        Assert.All(cases, c => Assert.Equal(c.Text, ClockTexts.Text(DailyClock.SecondsToMidnight(c.Now), ClockStyle.Hours)));
     }
 
     [Theory]

@@ -1,13 +1,13 @@
 using Quorvel.Services.Analytics;
 using System.Numerics;
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios.BoardExtras;
 
@@ -24,11 +24,7 @@ public sealed class ExtrasGame : IDisposable
     public ExtrasGame(string? folder = null, DateTime? start = null, Func<Quorvel.Engine.Hosting.GameEngine, Quorvel.Services.Store.IStore>? store = null)
     {
         this.store = store;
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "quorvel-extras-" + Guid.NewGuid().ToString("N"));
-        ownsFolder = folder is null;
-        Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new FakeDeviceClock(start ?? Start, TimeSpan.Zero));
-        Host.Engine.Preferences = new PreferenceStore(Folder);
+        game = new HeadlessGame("quorvel-extras-", start ?? Start, folder);
         Host.Engine.Audio = Audio;
         Host.Engine.Scenes.Register("Splash", BuildSplash);
         Host.Engine.Scenes.Register(SceneNames.Merge, scene => PlayScene.Build(scene, PlaySceneKind.Merge));
@@ -40,12 +36,12 @@ public sealed class ExtrasGame : IDisposable
         Hub.pendingDailyMissionReset = false;
     }
 
-    private readonly bool ownsFolder;
+    private readonly HeadlessGame game;
     private readonly Func<Quorvel.Engine.Hosting.GameEngine, Quorvel.Services.Store.IStore>? store;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
-    public string Folder { get; }
+    public string Folder => game.Folder;
 
     public RecordingAudioPlayer Audio { get; } = new();
 
@@ -152,18 +148,7 @@ public sealed class ExtrasGame : IDisposable
 
     public int DailyMission(int id) => int.Parse(Hub.gameData.ListDailyMission.Single(m => m.Key == id.ToString()).Value);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (!ownsFolder) return;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => game.Dispose();
 
     private void BuildSplash(Quorvel.Engine.Scenes.Scene scene)
     {

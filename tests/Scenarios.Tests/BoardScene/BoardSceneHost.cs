@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Storage;
 using Quorvel.Game;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios.BoardScene;
 
@@ -18,11 +17,7 @@ public sealed class BoardSceneHost : IDisposable
 
     public BoardSceneHost(string? folder = null)
     {
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "quorvel-board-" + Guid.NewGuid().ToString("N"));
-        ownsFolder = folder is null;
-        Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
-        Host.Engine.Preferences = new PreferenceStore(Folder);
+        game = new HeadlessGame("quorvel-board-", Start, folder);
         Host.Engine.Audio = Audio;
         Host.Engine.Scenes.Register("Splash", scene => TestSplash.Build(scene, Folder));
         Host.Engine.Scenes.Register("Merge", MergeScene.Build);
@@ -33,11 +28,11 @@ public sealed class BoardSceneHost : IDisposable
 
     private readonly string saveKey;
 
-    private readonly bool ownsFolder;
+    private readonly HeadlessGame game;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
-    public string Folder { get; }
+    public string Folder => game.Folder;
 
     public RecordingAudioPlayer Audio { get; } = new();
 
@@ -96,18 +91,7 @@ public sealed class BoardSceneHost : IDisposable
     public List<(string ID, int X, int Y)> ShownBoard() =>
         Sorted(Board.ItemControllers.Select(view => view.GetIngameItemData()));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (!ownsFolder) return;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => game.Dispose();
 
     private static List<(string ID, int X, int Y)> Sorted(IEnumerable<IngameItemData> items) =>
         items.Select(i => (i.ID, i.Point.X, i.Point.Y)).OrderBy(t => t.X).ThenBy(t => t.Y).ThenBy(t => t.ID).ToList();

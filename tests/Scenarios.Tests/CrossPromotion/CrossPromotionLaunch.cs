@@ -1,9 +1,7 @@
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.UrlOpener;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios.CrossPromotion;
 
@@ -12,9 +10,7 @@ internal sealed class CrossPromotionLaunch : IDisposable
 {
     public CrossPromotionLaunch(string folder, HttpMessageHandler? web, string address)
     {
-        Folder = folder;
-        Host = new HeadlessHost(new FakeDeviceClock(new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
-        Host.Engine.Preferences = new PreferenceStore(folder);
+        game = new HeadlessGame("quorvel-xp-", new DateTime(2025, 6, 1, 9, 30, 0), folder);
         Host.Engine.Scenes.Register("Splash", scene => scene.CreateObject("RuxaAdsController").AddComponent(new RuxaAdsController
         {
             webHandler = web,
@@ -22,27 +18,18 @@ internal sealed class CrossPromotionLaunch : IDisposable
             urlOpener = Opener,
             deviceId = "device-1",
         }));
-        listening = Log.Listen(line =>
-        {
-            lock (lines) lines.Add(line);
-        });
+        log = new LogRecorder();
         Host.Engine.Scenes.Load("Splash");
     }
 
-    private readonly List<string> lines = new();
-    private readonly IDisposable listening;
+    private readonly HeadlessGame game;
+    private readonly LogRecorder log;
 
-    public IReadOnlyList<string> Lines
-    {
-        get
-        {
-            lock (lines) return lines.ToList();
-        }
-    }
+    public IReadOnlyList<string> Lines => log.Lines;
 
-    public string Folder { get; }
+    public string Folder => game.Folder;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
     public LoggingUrlOpener Opener { get; } = new();
 
@@ -69,7 +56,7 @@ internal sealed class CrossPromotionLaunch : IDisposable
 
     public void Dispose()
     {
-        listening.Dispose();
-        Host.Dispose();
+        log.Dispose();
+        game.Dispose();
     }
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios.Hud;
 
@@ -19,20 +18,14 @@ public sealed class HudGame : IDisposable
 {
     public static readonly DateTime Start = new(2025, 6, 1, 9, 30, 0);
 
-    private readonly List<string> logLines = new();
-    private readonly IDisposable logListener;
+    private readonly HeadlessGame game;
+    private readonly LogRecorder log;
 
     public HudGame()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "quorvel-hud-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
-        Host.Engine.Preferences = new PreferenceStore(Folder);
+        game = new HeadlessGame("quorvel-hud-", Start);
         Host.Engine.Audio = Audio;
-        logListener = Log.Listen(line =>
-        {
-            lock (logLines) logLines.Add(line);
-        });
+        log = new LogRecorder();
         Host.Engine.Scenes.Register("Splash", BuildSplash);
         Host.Engine.Scenes.Register(SceneNames.Decoration, scene => PlayScene.Build(scene, PlaySceneKind.Decoration));
         Host.Engine.Scenes.Register(SceneNames.Merge, scene => PlayScene.Build(scene, PlaySceneKind.Merge));
@@ -41,9 +34,9 @@ public sealed class HudGame : IDisposable
         SaveKey = Hub.KEY;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
-    public string Folder { get; }
+    public string Folder => game.Folder;
 
     public string SaveKey { get; }
 
@@ -70,13 +63,8 @@ public sealed class HudGame : IDisposable
 
     public double NowSeconds => ToolHelper.ConvertToUnixTimeNow();
 
-    public IReadOnlyList<string> LogLines
-    {
-        get
-        {
-            lock (logLines) return logLines.ToList();
-        }
-    }
+    public IReadOnlyList<string> LogLines => log.Lines;
+
 
     /// <summary>Opens a play scene and lets its objects start (the board builds on "Merge").</summary>
     public HudGame Open(string sceneName)
@@ -117,15 +105,8 @@ public sealed class HudGame : IDisposable
 
     public void Dispose()
     {
-        logListener.Dispose();
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        log.Dispose();
+        game.Dispose();
     }
 
     private void BuildSplash(Quorvel.Engine.Scenes.Scene scene)

@@ -1,8 +1,5 @@
-using Quorvel.Services.Analytics;
 using System.Numerics;
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Scenes;
@@ -10,12 +7,9 @@ using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
-using Quorvel.Services.Attribution;
-using Quorvel.Services.Consent;
-using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.Store;
-using Quorvel.Services.UrlOpener;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios.Orders;
 
@@ -28,8 +22,8 @@ public sealed class OrdersGame : IDisposable
 {
     public static readonly DateTime Start = new(2025, 6, 1, 9, 30, 0);
 
-    private readonly List<string> logLines = new();
-    private readonly IDisposable logListener;
+    private readonly HeadlessGame game;
+    private readonly LogRecorder log;
     private readonly List<(PimoMessageType Kind, double RealTime)> messages = new();
 
     /// <param name="remoteValues">The remote configuration's values, as the file of the remote stand-in holds them.</param>
@@ -37,34 +31,14 @@ public sealed class OrdersGame : IDisposable
     /// <param name="store">The store the game sells through; a scripted one unless given.</param>
     public OrdersGame(GameData? seed = null, string? remoteValues = null, Action<PreferenceStore>? preferences = null, Func<GameEngine, IStore>? store = null)
     {
-        Folder = Directory.CreateTempSubdirectory("quorvel-orders-").FullName;
-        if (seed is not null) Seed(seed);
-        if (remoteValues is not null) File.WriteAllText(Path.Combine(Folder, LocalRemoteConfiguration.FileName), remoteValues);
-        if (preferences is not null)
-        {
-            var earlier = new PreferenceStore(Folder);
-            preferences(earlier);
-            earlier.Save();
-        }
-
-        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
-        Engine.Preferences = new PreferenceStore(Folder);
+        game = new HeadlessGame("quorvel-orders-", Start, prepare: folder => Prepare(folder, seed, remoteValues, preferences));
         Engine.Audio = Audio;
-        logListener = Log.Listen(line =>
+        log = new LogRecorder();
+        var services = game.StandIns("test-device");
+        GameScenes.Register(Engine.Scenes, services with
         {
-            lock (logLines) logLines.Add(line);
-        });
-        GameScenes.Register(Engine.Scenes, new GameServices
-        {
-            RemoteConfiguration = new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
-            Consent = new LocalConsentService(ConsentOutcome.NotRequired, Engine.Dispatcher),
-            Analytics = new AnalyticsRecorder(Host.Clock),
-            Attribution = new AttributionRecorder(Host.Clock),
             Mediation = Ads,
-            Reachability = new LocalReachability(),
-            UrlOpener = new LoggingUrlOpener(),
-            Store = store?.Invoke(Engine) ?? new ScriptedStore(Engine.Dispatcher),
-            DeviceId = "test-device",
+            Store = store?.Invoke(Engine) ?? services.Store,
         });
         Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
         RunUntil(() => SceneController.Instance is { isLoading: false, currentScene: not null } && Arrivals > 0, 30);
@@ -73,9 +47,9 @@ public sealed class OrdersGame : IDisposable
         foreach (var kind in Enum.GetValues<PimoMessageType>()) MessageManager.Instance!.AddSubcriber(kind, new Recorder(this, kind));
     }
 
-    public string Folder { get; }
+    public string Folder => game.Folder;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
     public GameEngine Engine => Host.Engine;
 
@@ -89,13 +63,7 @@ public sealed class OrdersGame : IDisposable
 
     public NewTaskUIController Bar => NewTaskUIController.Instance!;
 
-    public IReadOnlyList<string> LogLines
-    {
-        get
-        {
-            lock (logLines) return logLines.ToList();
-        }
-    }
+    public IReadOnlyList<string> LogLines => log.Lines;
 
     /// <summary>Bus messages since the recorder started, with the real time they arrived at.</summary>
     public IReadOnlyList<(PimoMessageType Kind, double RealTime)> Messages => messages;
@@ -164,8 +132,7 @@ public sealed class OrdersGame : IDisposable
 
     /// <summary>Every live object of the active scenes carrying <typeparamref name="T"/>, in scene order.</summary>
     public List<T> Live<T>()
-        where T : Behaviour =>
-        Engine.Scenes.LoadedScenes.Append(Engine.Scenes.KeptScene).SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<T>()).Where(b => b.IsAlive).ToList();
+        where T : Behaviour => game.Live<T>();
 
     public int Plays(string clip) => Audio.Events.Count(e => e.Kind == AudioEventKind.EffectPlayed && e.Clip == clip);
 
@@ -179,23 +146,29 @@ public sealed class OrdersGame : IDisposable
 
     public void Dispose()
     {
-        logListener.Dispose();
-        Host.Dispose();
-        try
+        log.Dispose();
+        game.Dispose();
+    }
+
+    /// <summary>Leaves the saved game, the remote values and the preferences of an earlier run in the folder.</summary>
+    private static void Prepare(string folder, GameData? seed, string? remoteValues, Action<PreferenceStore>? preferences)
+    {
+        if (seed is not null) Seed(folder, seed);
+        if (remoteValues is not null) File.WriteAllText(Path.Combine(folder, LocalRemoteConfiguration.FileName), remoteValues);
+        if (preferences is not null)
         {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
+            var earlier = new PreferenceStore(folder);
+            preferences(earlier);
+            earlier.Save();
         }
     }
 
-    private void Seed(GameData data)
+    private static void Seed(string folder, GameData data)
     {
         data.SaveTime = ToolHelper.ConvertToUnixTime(Start);
         data.Tutorials.AddRange(SeenTutorials.Arrival.Where(key => !data.Tutorials.Contains(key)));
         if (data.EnergyTimeStamp == 0) data.EnergyTimeStamp = data.SaveTime;
-        Assert.True(new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok);
+        Assert.True(new SavedGameFile(Path.Combine(folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok);
     }
 
     private sealed class Recorder(OrdersGame game, PimoMessageType kind) : IMessageHandle

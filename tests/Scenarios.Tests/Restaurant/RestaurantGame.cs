@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Json;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios.Restaurant;
 
@@ -19,11 +19,7 @@ public sealed class RestaurantGame : IDisposable
 
     public RestaurantGame(int decorIndex = -1, int level = 3)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "quorvel-restaurant-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Seed(decorIndex, level);
-        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
-        Host.Engine.Preferences = new PreferenceStore(Folder);
+        game = new HeadlessGame("quorvel-restaurant-", Start, prepare: folder => Seed(folder, decorIndex, level));
         Host.Engine.Scenes.Register("Splash", scene =>
         {
             TestSplash.Build(scene, Folder);
@@ -35,9 +31,11 @@ public sealed class RestaurantGame : IDisposable
         Open();
     }
 
-    public HeadlessHost Host { get; }
+    private readonly HeadlessGame game;
 
-    public string Folder { get; }
+    public HeadlessHost Host => game.Host;
+
+    public string Folder => game.Folder;
 
     public PreferenceStore Prefs => Host.Engine.Preferences!;
 
@@ -86,19 +84,9 @@ public sealed class RestaurantGame : IDisposable
     /// <summary>Taps a world point (down and up in consecutive frames).</summary>
     public void Tap(Vector2 world) => Host.Tap(Screen(world));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => game.Dispose();
 
-    private void Seed(int decorIndex, int level)
+    private static void Seed(string folder, int decorIndex, int level)
     {
         var now = ToolHelper.ConvertToUnixTime(Start);
         var data = new GameData(
@@ -124,6 +112,6 @@ public sealed class RestaurantGame : IDisposable
             data.decorationStates.Add(state);
         }
 
-        if (!new SavedGameFile(Path.Combine(Folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok) throw new IOException("The seeded save was not written.");
+        if (!new SavedGameFile(Path.Combine(folder, DataController.DataFileName), SaveKeySetting.Default).Write(data).Ok) throw new IOException("The seeded save was not written.");
     }
 }

@@ -1,9 +1,7 @@
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scenes;
-using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Analytics;
@@ -14,6 +12,7 @@ using Quorvel.Services.Reachability;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios.Startup;
 
@@ -23,19 +22,15 @@ namespace Quorvel.Tests.Scenarios.Startup;
 /// </summary>
 internal sealed class BootRig : IDisposable
 {
-    private readonly List<string> lines = new();
-    private readonly IDisposable listening;
-    private readonly bool ownsFolder;
+    private readonly HeadlessGame game;
+    private readonly LogRecorder log;
 
     public BootRig(ConsentOutcome consent = ConsentOutcome.NotRequired, Func<IMainThreadDispatcher, IConsentService>? consentService = null,
         Func<string, IMainThreadDispatcher, IRemoteConfiguration>? remote = null, string? folder = null,
         DateTime? now = null, Func<string, ILocalNotificationService>? notifications = null, Func<GameEngine, IStore>? store = null,
         Func<string, GameEngine, IAnalyticsService>? analytics = null)
     {
-        ownsFolder = folder is null;
-        Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-boot-").FullName;
-        Host = new HeadlessHost(new FakeDeviceClock(now ?? new DateTime(2025, 6, 1, 9, 30, 0), TimeSpan.Zero));
-        Engine.Preferences = new PreferenceStore(Folder);
+        game = new HeadlessGame("quorvel-boot-", now ?? new DateTime(2025, 6, 1, 9, 30, 0), folder);
         Engine.Audio = Audio;
         Consent = consentService?.Invoke(Engine.Dispatcher) ?? new LocalConsentService(consent, Engine.Dispatcher);
         Attribution = new AttributionRecorder(Host.Clock);
@@ -56,18 +51,12 @@ internal sealed class BootRig : IDisposable
             DeviceId = "test-device",
             Notifications = Notifications = notifications?.Invoke(Folder),
         });
-        listening = Log.Listen(line =>
-        {
-            lock (lines)
-            {
-                lines.Add(line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..]);
-            }
-        });
+        log = new LogRecorder(line => line[(line.IndexOf("] ", StringComparison.Ordinal) + 2)..]);
     }
 
-    public string Folder { get; }
+    public string Folder => game.Folder;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
     public GameEngine Engine => Host.Engine;
 
@@ -93,16 +82,7 @@ internal sealed class BootRig : IDisposable
 
     public ILocalNotificationService? Notifications { get; }
 
-    public List<string> Lines
-    {
-        get
-        {
-            lock (lines)
-            {
-                return lines.ToList();
-            }
-        }
-    }
+    public List<string> Lines => log.Lines;
 
     public int Completions => Lines.Count(l => l == "OnLoadingCompleted");
 
@@ -139,19 +119,7 @@ internal sealed class BootRig : IDisposable
 
     public void Dispose()
     {
-        listening.Dispose();
-        Host.Dispose();
-        if (!ownsFolder)
-        {
-            return;
-        }
-
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        log.Dispose();
+        game.Dispose();
     }
 }

@@ -1,20 +1,12 @@
 using System.Numerics;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Scenes;
-using Quorvel.Engine.Storage;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Analytics;
-using Quorvel.Services.Attribution;
-using Quorvel.Services.Consent;
-using Quorvel.Services.Reachability;
-using Quorvel.Services.RemoteConfiguration;
-using Quorvel.Services.Store;
-using Quorvel.Services.UrlOpener;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Scenarios.Tutorials;
 
@@ -26,42 +18,28 @@ public sealed class NewPlayerGame : IDisposable
 {
     public static readonly DateTime Start = new(2025, 6, 1, 9, 30, 0);
 
-    private readonly List<string> logLines = new();
-    private readonly IDisposable logListener;
+    private readonly HeadlessGame game;
+    private readonly LogRecorder log;
     private readonly JsonLinesAnalytics analytics;
-    private readonly bool ownsFolder;
 
     public NewPlayerGame(string? folder = null)
     {
-        ownsFolder = folder is null;
-        Folder = folder ?? Directory.CreateTempSubdirectory("quorvel-tutorials-").FullName;
-        Host = new HeadlessHost(new FakeDeviceClock(Start, TimeSpan.Zero));
-        Engine.Preferences = new PreferenceStore(Folder);
-        logListener = Log.Listen(line =>
+        game = new HeadlessGame("quorvel-tutorials-", Start, folder);
+        log = new LogRecorder();
+        analytics = game.DisposeWithHost(new JsonLinesAnalytics(Folder, Host.Clock));
+        GameScenes.Register(Engine.Scenes, game.StandIns("tutorial-device") with
         {
-            lock (logLines) logLines.Add(line);
-        });
-        analytics = new JsonLinesAnalytics(Folder, Host.Clock);
-        GameScenes.Register(Engine.Scenes, new GameServices
-        {
-            RemoteConfiguration = new LocalRemoteConfiguration(Folder, Engine.Dispatcher),
-            Consent = new LocalConsentService(ConsentOutcome.NotRequired, Engine.Dispatcher),
             Analytics = analytics,
-            Attribution = new AttributionRecorder(Host.Clock),
             Mediation = new ScriptedAdMediation(),
-            Reachability = new LocalReachability(),
-            UrlOpener = new LoggingUrlOpener(),
-            Store = new ScriptedStore(Engine.Dispatcher),
-            DeviceId = "tutorial-device",
         });
         Engine.Scenes.Load(SceneNames.Splash, SceneLoadMode.Single);
         RunUntil(() => SceneController.Instance is { isLoading: false, currentScene: not null } && Arrivals > 0, 30, "the first arrival");
         Seconds(0.5);
     }
 
-    public string Folder { get; }
+    public string Folder => game.Folder;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
     public GameEngine Engine => Host.Engine;
 
@@ -69,13 +47,7 @@ public sealed class NewPlayerGame : IDisposable
 
     public string CurrentScene => SceneController.Instance?.CurrentSceneName ?? "";
 
-    public IReadOnlyList<string> LogLines
-    {
-        get
-        {
-            lock (logLines) return logLines.ToList();
-        }
-    }
+    public IReadOnlyList<string> LogLines => log.Lines;
 
     public int Arrivals => LogLines.Count(line => line.EndsWith("] OnLoadingCompleted", StringComparison.Ordinal));
 
@@ -188,21 +160,11 @@ public sealed class NewPlayerGame : IDisposable
     public IEnumerable<string> Errors => LogLines.Where(l => l.Contains("[ERROR]", StringComparison.Ordinal) && !(l.Contains(".OnDisabled)", StringComparison.Ordinal) && l.Contains("is destroyed", StringComparison.Ordinal)));
 
     public List<T> Live<T>()
-        where T : Behaviour =>
-        Engine.Scenes.LoadedScenes.Append(Engine.Scenes.KeptScene).SelectMany(scene => scene.Roots).SelectMany(root => root.GetComponentsInChildren<T>()).Where(b => b.IsAlive).ToList();
+        where T : Behaviour => game.Live<T>();
 
     public void Dispose()
     {
-        logListener.Dispose();
-        Host.Dispose();
-        analytics.Dispose();
-        if (!ownsFolder) return;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        log.Dispose();
+        game.Dispose();
     }
 }

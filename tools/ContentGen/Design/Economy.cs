@@ -39,8 +39,13 @@ public static class Economy
     /// <summary>Percent of a generator level's drops that come out at dish level 2.</summary>
     public static int SecondLevelDropShare(int generatorLevel) => 10 * (generatorLevel - 1);
 
-    /// <summary>Drops after which each first-level dish is forced, and the second-level ones.</summary>
-    public const int FirstLevelForcedAfter = 6;
+    /// <summary>
+    /// Drops without it after which a generator's first-level dish is forced: as many as the generator has
+    /// kinds, so each kind comes at least once in every kinds + 1 drops and the taps a dish takes vary little.
+    /// </summary>
+    public static int FirstLevelForcedAfter(int kinds) => kinds;
+
+    /// <summary>Drops after which each second-level dish is forced, and the generator's part.</summary>
     public const int SecondLevelForcedAfter = 14;
     public const int PartForcedAfter = 30;
 

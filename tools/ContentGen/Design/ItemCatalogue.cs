@@ -67,7 +67,7 @@ public static class ItemCatalogue
         int second = Economy.SecondLevelDropShare(generatorLevel);
         double first = 100 - second - generator.PartDrop;
         foreach (var chain in generator.Chains)
-            drops.Add(chain.IdOf(1), first / kinds, Economy.FirstLevelForcedAfter);
+            drops.Add(chain.IdOf(1), first / kinds, Economy.FirstLevelForcedAfter(kinds));
         if (second > 0)
             foreach (var chain in generator.Chains)
                 drops.Add(chain.IdOf(2), (double)second / kinds, Economy.SecondLevelForcedAfter);

@@ -1,4 +1,5 @@
 using Quorvel.Game;
+using Quorvel.Tools.ContentGen.Tables;
 
 namespace Quorvel.Tools.ContentGen.Design;
 
@@ -72,52 +73,72 @@ public static class OrderPlan
     public static IReadOnlyList<PlannedLevel> Build(Func<int, string> decorationLook)
     {
         var levels = new List<PlannedLevel>();
+        var stock = KitchenStock.NewGame();
+        var dailies = ProgressTables.DailyTasks().ToDictionary(d => d.LevelUnlock, d => d.GameTask);
         for (int level = 1; level <= MaxLevel; level++)
         {
+            // The daily order shows as the level opens; a good player serves it beside the level's orders.
+            var daily = dailies.TryGetValue(level, out var task)
+                ? new PlannedOrder(task, stock.Make(task.CompleteCondition.Select(c => (c.Key, c.GetValueToInt()))), Rewards.CoinValue(task.Rewards))
+                : null;
             var decorations = DecorationsOf(level);
-            var lines = LinesOf(level);
-            var orders = lines.Select((order, i) =>
-                    Order(order.Id, level, i, order.Lines, decorationLook(decorations[i % decorations.Count])))
-                .ToList();
-            levels.Add(new PlannedLevel(level, orders, decorations));
+            var orders = new List<PlannedOrder>();
+            foreach (var (id, lines) in LinesOf(level, stock))
+                orders.Add(Order(id, level, orders.Count, lines, stock.Make(lines), decorationLook(decorations[orders.Count % decorations.Count])));
+            levels.Add(new PlannedLevel(level, orders, decorations) { Daily = daily });
         }
         return levels;
     }
 
-    private static List<(string Id, (string Item, int Count)[] Lines)> LinesOf(int level) => level switch
+    /// <summary>A level's orders in turn; a generated order is chosen only once the orders before it have used the stock.</summary>
+    private static IEnumerable<(string Id, (string Item, int Count)[] Lines)> LinesOf(int level, KitchenStock stock) => level switch
     {
-        1 => LevelOne.Select((lines, i) => ($"0_1_{i + 1}", lines)).ToList(),
-        2 => LevelTwo.ToList(),
-        3 => LevelThree.ToList(),
-        _ => Enumerable.Range(1, OrderCount(level)).Select(i => ($"0_{level}_{i}", Generated(level, i))).ToList(),
+        1 => LevelOne.Select((lines, i) => ($"0_1_{i + 1}", lines)),
+        2 => LevelTwo,
+        3 => LevelThree,
+        _ => Enumerable.Range(1, OrderCount(level)).Select(i => ($"0_{level}_{i}", Generated(level, i, stock))),
     };
 
     /// <summary>
     /// Orders from level 4: a main dish of about the order's energy, every other one a step smaller and
-    /// paired with a side dish from another kitchen that makes up the difference.
+    /// paired with a side dish from another kitchen that makes up the difference. The chains take turns, but a
+    /// dish goes first to a chain whose drops left over from the dishes before it make it whole, so that an
+    /// appliance's drops for one chain are soon used by orders of its other chains.
     /// </summary>
-    private static (string Item, int Count)[] Generated(int level, int order)
+    private static (string Item, int Count)[] Generated(int level, int order, KitchenStock stock)
     {
         var chains = Generators.ChainsAt(level).ToArray();
         // The newest kitchen gets every other order, so a new appliance is put to work at once.
         var newest = Generators.All.Where(g => Generators.GivenAtLevelUp(g) < level).MaxBy(Generators.GivenAtLevelUp)!;
-        var main = order % 2 == 1 && Generators.GivenAtLevelUp(newest) >= level - 3
-            ? newest.Chains[(order / 2) % newest.Chains.Length]
-            : chains[(level * 5 + order * 3) % chains.Length];
+        bool toNewest = order % 2 == 1 && Generators.GivenAtLevelUp(newest) >= level - 3;
         double target = OrderEnergy(level);
         int dishLevel = Math.Max(2, DishLevelFor(target) - (level + order) % 2);
+        var main = toNewest
+            ? FromStock(stock, newest.Chains, (order / 2) % newest.Chains.Length, dishLevel)
+            : FromStock(stock, chains, (level * 5 + order * 3) % chains.Length, dishLevel);
         var lines = new List<(string, int)> { (main.IdOf(dishLevel), 1) };
         int rest = (int)Math.Round(target) - (1 << (dishLevel - 1));
-        var side = chains[(level * 3 + order) % chains.Length];
-        if (rest >= 2 && side != main)
-            lines.Add((side.IdOf(Math.Min(dishLevel, (int)Math.Floor(Math.Log2(rest)) + 1)), 1));
+        if (rest >= 2)
+        {
+            var kitchen = KitchenStock.ApplianceOf(main);
+            var others = chains.Where(c => KitchenStock.ApplianceOf(c) != kitchen).ToArray();
+            int sideLevel = Math.Min(dishLevel, (int)Math.Floor(Math.Log2(rest)) + 1);
+            lines.Add((FromStock(stock, others, (level * 3 + order) % others.Length, sideLevel).IdOf(sideLevel), 1));
+        }
         return lines.ToArray();
     }
 
-    private static PlannedOrder Order(string id, int level, int index, (string Item, int Count)[] lines, string furniture)
+    /// <summary>The first chain from the one whose turn it is whose spare drops make the whole dish; otherwise the chain whose turn it is.</summary>
+    private static FoodChain FromStock(KitchenStock stock, FoodChain[] candidates, int turn, int dishLevel)
     {
-        int energy = lines.Sum(l => EnergyOf(l.Item) * l.Count);
-        int coins = Math.Max(2, (int)Math.Round(energy * (Economy.CoinsPerEnergy + level * Economy.CoinsPerEnergyPerLevel)));
+        var inTurn = candidates.Skip(turn).Concat(candidates.Take(turn)).ToArray();
+        return inTurn.FirstOrDefault(c => stock.Spare(c) >= 1 << (dishLevel - 1)) ?? inTurn[0];
+    }
+
+    private static PlannedOrder Order(string id, int level, int index, (string Item, int Count)[] lines, double energy, string furniture)
+    {
+        int worth = lines.Sum(l => EnergyOf(l.Item) * l.Count);
+        int coins = Math.Max(2, (int)Math.Round(worth * (Economy.CoinsPerEnergy + level * Economy.CoinsPerEnergyPerLevel)));
         var rewards = Rewards.Coins(coins, index);
         if (index % 4 == 3)
             rewards.Add(new KeyValue("202_4_1", "2"));

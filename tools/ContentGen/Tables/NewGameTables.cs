@@ -12,23 +12,8 @@ public static class NewGameTables
     /// </summary>
     public static List<IngameItemData> FirstBoard(IReadOnlyList<DesignedItem> items)
     {
-        var cells = new List<(string Id, int X, int Y, ITEM_STATUS Status)>
-        {
-            ("1_2_4", 4, 3, ITEM_STATUS.NONE),
-            ("1_1_1", 3, 2, ITEM_STATUS.NONE), ("1_1_1", 5, 2, ITEM_STATUS.NONE),
-            ("2_1_1", 3, 4, ITEM_STATUS.NONE), ("2_1_1", 5, 4, ITEM_STATUS.NONE),
-            ("3_1_1", 4, 5, ITEM_STATUS.NONE),
-        };
-        string[] sealedIds = { "2_1_1", "3_1_1", "2_1_2", "3_1_1", "2_1_1", "3_1_2", "2_1_1" };
-        string[] webbedIds = { "3_1_1", "2_1_2", "3_1_1", "2_1_1", "3_1_2", "2_1_1", "3_1_1" };
-        for (int y = 0; y < Point.MaxY; y++)
-        {
-            cells.Add((sealedIds[y], 0, y, ITEM_STATUS.SEAL_CARTON));
-            cells.Add((webbedIds[y], 8, y, ITEM_STATUS.COBWEBBED));
-        }
-
         var fridge = items.Single(i => i.Data.ID == "1_2_4").Data;
-        return cells.Select((cell, index) =>
+        return FirstBoardCells().Select((cell, index) =>
         {
             var row = new IngameItemData
             {
@@ -46,6 +31,26 @@ public static class NewGameTables
             }
             return row;
         }).ToList();
+    }
+
+    /// <summary>The first board's items with their cells and looks.</summary>
+    public static List<(string Id, int X, int Y, ITEM_STATUS Status)> FirstBoardCells()
+    {
+        var cells = new List<(string Id, int X, int Y, ITEM_STATUS Status)>
+        {
+            ("1_2_4", 4, 3, ITEM_STATUS.NONE),
+            ("1_1_1", 3, 2, ITEM_STATUS.NONE), ("1_1_1", 5, 2, ITEM_STATUS.NONE),
+            ("2_1_1", 3, 4, ITEM_STATUS.NONE), ("2_1_1", 5, 4, ITEM_STATUS.NONE),
+            ("3_1_1", 4, 5, ITEM_STATUS.NONE),
+        };
+        string[] sealedIds = { "2_1_1", "3_1_1", "2_1_2", "3_1_1", "2_1_1", "3_1_2", "2_1_1" };
+        string[] webbedIds = { "3_1_1", "2_1_2", "3_1_1", "2_1_1", "3_1_2", "2_1_1", "3_1_1" };
+        for (int y = 0; y < Point.MaxY; y++)
+        {
+            cells.Add((sealedIds[y], 0, y, ITEM_STATUS.SEAL_CARTON));
+            cells.Add((webbedIds[y], 8, y, ITEM_STATUS.COBWEBBED));
+        }
+        return cells;
     }
 
     /// <summary>

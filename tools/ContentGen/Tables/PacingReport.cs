@@ -20,15 +20,15 @@ public static class PacingReport
         {
             int price = level.Decorations.Sum(i => decorations.decorationsCollection[i].skinPrices[0]);
             text.Append(string.Create(CultureInfo.InvariantCulture,
-                $"| {level.Level} | {level.Orders.Count} | {level.Energy} | {level.Minutes:0.0} | {level.Coins} | {level.Decorations.Count} | {price} |\n"));
+                $"| {level.Level} | {level.Orders.Count} | {level.Energy} | {level.Minutes:0.0} | {level.CoinsPaid} | {level.Decorations.Count} | {price} |\n"));
         }
         int energy = levels.Sum(l => l.Energy);
         double hours = levels.Sum(l => l.Minutes) / 60;
-        int coins = levels.Sum(l => l.Coins);
+        int coins = levels.Sum(l => l.CoinsPaid);
         int decorationPrice = decorations.decorationsCollection.Sum(d => d.skinPrices[0]);
         int skinPrice = decorations.decorationsCollection.Sum(d => d.skinPrices.Skip(2).Sum());
         text.Append(string.Create(CultureInfo.InvariantCulture,
-            $"\nAll {levels.Count} levels: {energy} energy, {hours:0.0} hours of play, {coins} coins paid by orders; " +
+            $"\nAll {levels.Count} levels: {energy} energy, {hours:0.0} hours of play, {coins} coins paid by orders and daily orders; " +
             $"the {decorations.decorationsCollection.Count} decorations cost {decorationPrice} coins and their extra skins {skinPrice}.\n"));
         return text.ToString();
     }

@@ -146,10 +146,10 @@ public sealed class BuyEnergyController : Behaviour
         var left = AdsController.Instance?.GetAdsCooldownSecond(adsName) ?? 0;
         while (left > 0)
         {
-            if (txtCooldown is not null) txtCooldown.Text = Hms(left);
+            if (txtCooldown is not null) txtCooldown.Text = ClockTexts.Text(left, ClockStyle.Hours);
             yield return CountdownStep;
             left--;
-            if (txtCooldown is not null) txtCooldown.Text = Hms(left);
+            if (txtCooldown is not null) txtCooldown.Text = ClockTexts.Text(left, ClockStyle.Hours);
         }
 
         yield return AfterCountdown;
@@ -179,7 +179,4 @@ public sealed class BuyEnergyController : Behaviour
         APIController.Instance?.LogLevelBuyEnergy();
         OnHide();
     }
-
-    private static string Hms(int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", seconds / 3600, seconds / 60 % 60, seconds % 60);
 }

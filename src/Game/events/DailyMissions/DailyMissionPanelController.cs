@@ -182,7 +182,7 @@ public class DailyMissionPanelController : Behaviour, ITimer
     {
         if (txtTimeCOuntDown is not null)
         {
-            txtTimeCOuntDown.Text = DailyClock.ClockText(DailyClock.SecondsToMidnight(ToolHelper.Clock.LocalNow));
+            txtTimeCOuntDown.Text = ClockTexts.Text(DailyClock.SecondsToMidnight(ToolHelper.Clock.LocalNow), ClockStyle.Hours);
         }
     }
 

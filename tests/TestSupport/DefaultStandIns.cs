@@ -1,7 +1,7 @@
-using Quorvel.Services.Analytics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
+using Quorvel.Services.Analytics;
 using Quorvel.Services.Attribution;
 using Quorvel.Services.Consent;
 using Quorvel.Services.Reachability;
@@ -9,12 +9,16 @@ using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.Store;
 using Quorvel.Services.UrlOpener;
 
-namespace Quorvel.Tests.Desktop;
+namespace Quorvel.Tests.Support;
 
-/// <summary>The outside services of the in-process window tests: the local stand-ins on a data folder, no consent asked, a scripted store.</summary>
-internal static class WindowServices
+/// <summary>
+/// The outside services as a desktop without a settings file starts its stand-ins, on a data folder and no
+/// consent asked, but for what a test reads back: the analytics and attribution recorded in memory and a
+/// scripted store. A harness replaces what it drives itself with <c>with</c>.
+/// </summary>
+public static class DefaultStandIns
 {
-    public static GameServices For(GameEngine engine, string folder) => new()
+    public static GameServices For(GameEngine engine, string folder, string deviceId) => new()
     {
         RemoteConfiguration = new LocalRemoteConfiguration(folder, engine.Dispatcher),
         Consent = new LocalConsentService(ConsentOutcome.NotRequired, engine.Dispatcher),
@@ -24,6 +28,6 @@ internal static class WindowServices
         Reachability = new LocalReachability(),
         UrlOpener = new LoggingUrlOpener(),
         Store = new ScriptedStore(engine.Dispatcher),
-        DeviceId = "window-test",
+        DeviceId = deviceId,
     };
 }
