@@ -2,7 +2,7 @@ using System.Globalization;
 using Quorvel.Desktop.Gallery;
 using Quorvel.WindowBench;
 
-// The board scene, the gallery and the furnished rooftop in the game's window against an empty Raylib-cs window of the same size,
+// The board scene, the gallery and the furnished rooftop (its camera panning, then at rest) in the game's window against an empty Raylib-cs window of the same size,
 // each pass in a process of its own (the software renderer reads its thread count when it starts): at the
 // default size with the machine's renderer threads, at the default size with 8 (LP_NUM_THREADS=8, the goals
 // are judged there), and at 1080x1920 with 8 on a screen at least that large.
@@ -58,9 +58,14 @@ internal static class Pass
         }
 
         Console.WriteLine(WindowRun.Measure("Gallery", engine => GalleryScene.Register(engine.Scenes), GalleryScene.Name, size, seconds).ToLine());
-        using (var rooftop = new RooftopSetup())
+        using (var rooftop = new RooftopSetup(pans: true))
         {
             Console.WriteLine(WindowRun.Measure("Rooftop", rooftop.Build, RooftopSetup.Scene, size, seconds).ToLine());
+        }
+
+        using (var resting = new RooftopSetup(pans: false))
+        {
+            Console.WriteLine(WindowRun.Measure("Rooftop, still", resting.Build, RooftopSetup.Scene, size, seconds).ToLine());
         }
 
         return 0;

@@ -12,9 +12,9 @@ namespace Quorvel.WindowBench;
 /// <summary>
 /// The restaurant at its fullest: a save with every decoration bought, the managers of "Splash", then
 /// "Decoration" on the rooftop (72 decorations, the chef, the guests and the ambience) with the camera
-/// panning slowly across it, in a fresh data folder.
+/// panning slowly across it, or at rest over it, in a fresh data folder.
 /// </summary>
-internal sealed class RooftopSetup : IDisposable
+internal sealed class RooftopSetup(bool pans) : IDisposable
 {
     public const string Scene = "RooftopSplash";
     private readonly string folder = Directory.CreateTempSubdirectory("quorvel-window-rooftop-").FullName;
@@ -29,7 +29,7 @@ internal sealed class RooftopSetup : IDisposable
             foreach (var manager in new Behaviour[]
             {
                 new MessageManager(), new GlobalTimer(), new APIController(), new DataController(), new DailyTasksManager(),
-                new PlayerClassifyController(), new SmartPool(), new DecorationDataController(), new RooftopOpener(),
+                new PlayerClassifyController(), new SmartPool(), new DecorationDataController(), new RooftopOpener { pans = pans },
                 new CloudServiceController { remoteConfiguration = new LocalRemoteConfiguration(folder, engine.Dispatcher) },
             })
             {
@@ -63,9 +63,10 @@ internal sealed class RooftopSetup : IDisposable
         new SavedGameFile(Path.Combine(folder, DataController.DataFileName), SaveKeySetting.Default).Write(data);
     }
 
-    /// <summary>Once the saved game is loaded, opens the restaurant; then keeps its camera's target circling over the rooftop.</summary>
+    /// <summary>Once the saved game is loaded, opens the restaurant; then keeps its camera's target circling over the rooftop, or still there.</summary>
     private sealed class RooftopOpener : Behaviour
     {
+        public bool pans;
         private bool opened;
 
         protected override void OnUpdate()
@@ -78,7 +79,7 @@ internal sealed class RooftopSetup : IDisposable
 
             if (CameraRig.Instance?.Follow is { } target)
             {
-                var t = (float)Time.Time * 0.3f;
+                var t = pans ? (float)Time.Time * 0.3f : 0f;
                 target.Transform.Position = new Vector2(30 + 7 * MathF.Cos(t), 8 * MathF.Sin(t));
             }
         }

@@ -18,17 +18,22 @@ internal sealed class LayerCache : IDisposable
     private readonly Dictionary<StaticLayer, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private int frame;
 
-    /// <summary>The kept texture of a layer when it is still good for these pixels and this transform, else none.</summary>
-    public bool TryGet(StaticLayer layer, PixelTransform transform, RectF pixels, out RenderTexture2D texture)
+    /// <summary>
+    /// The kept texture of a layer when it is still good for these pixels and this transform, with the layer's
+    /// shift when it was painted; else none.
+    /// </summary>
+    public bool TryGet(StaticLayer layer, PixelTransform transform, RectF pixels, out RenderTexture2D texture, out Vector2 paintedShift)
     {
         if (entries.TryGetValue(layer, out var entry) && entry.Version == layer.Version && entry.Transform == transform && entry.Pixels == pixels)
         {
             entry.LastFrame = frame;
             texture = entry.Texture;
+            paintedShift = entry.Shift;
             return true;
         }
 
         texture = default;
+        paintedShift = default;
         return false;
     }
 
@@ -49,6 +54,7 @@ internal sealed class LayerCache : IDisposable
         }
 
         entry.Version = layer.Version;
+        entry.Shift = layer.Shift;
         entry.Transform = transform;
         entry.Pixels = pixels;
         entry.LastFrame = frame;
@@ -96,6 +102,7 @@ internal sealed class LayerCache : IDisposable
     {
         public RenderTexture2D Texture;
         public int Version;
+        public Vector2 Shift;
         public PixelTransform Transform;
         public RectF Pixels;
         public int LastFrame;

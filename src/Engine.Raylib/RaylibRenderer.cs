@@ -281,7 +281,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             layer.Paint(this);
             return;
         }
-        if (!layers.TryGet(layer, transform, pixels, out var texture)) texture = Paint(layer, pixels);
+        if (!layers.TryGet(layer, transform, pixels, out var texture, out var paintedShift))
+        {
+            texture = Paint(layer, pixels);
+            paintedShift = layer.Shift;
+        }
+        var slide = (layer.Shift - paintedShift) * transform.Scale;
+        pixels = pixels.Offset(new Vector2(MathF.Round(slide.X), MathF.Round(slide.Y)));
         var clip = batch.Clip;
         if (layer.Opaque && !retaining && pixels.X >= clip.X && pixels.Y >= clip.Y && pixels.Right <= clip.Right && pixels.Bottom <= clip.Bottom)
         {

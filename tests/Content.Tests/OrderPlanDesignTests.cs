@@ -59,4 +59,38 @@ public class OrderPlanDesignTests
             Assert.True(level.Energy <= dishes * 1.5, $"level {level.Level}: {level.Energy} energy for dishes of {dishes} drops");
         });
     }
+
+    [Fact]
+    public void NoLevelAsksADishMoreThanTwiceOrInTwoOrdersRunning()
+    {
+        foreach (var level in OrderPlan.Build(_ => "1_130_1").Where(l => l.Level >= 4))
+        {
+            var dishes = level.Orders.Select(o => o.Task.CompleteCondition.Select(c => c.Key).ToArray()).ToArray();
+            foreach (var dish in dishes.SelectMany(d => d).Distinct())
+                Assert.True(dishes.Count(d => d.Contains(dish)) <= OrderPlan.MostAsksPerDish, $"level {level.Level} asks {dish} too often");
+            for (int i = 1; i < dishes.Length; i++)
+                Assert.True(!dishes[i].Intersect(dishes[i - 1]).Any(), $"level {level.Level} asks {string.Join(", ", dishes[i].Intersect(dishes[i - 1]))} in orders {i} and {i + 1}");
+        }
+    }
+
+    [Fact]
+    public void ABoxsDishesJoinTheStockInItsDropSharesAndNothingElseItDropsDoes()
+    {
+        var items = ItemCatalogue.Build().ToDictionary(i => i.Data.ID, i => i.Data);
+        var stock = new KitchenStock();
+
+        // The lunch bag: three third-level dishes over dairy, breakfast and coffee, four drops each.
+        stock.Unpack(items["23_6_1"]);
+        Assert.Equal(3 * 0.34 * 4, stock.Spare(FoodChains.IceCream), 6);
+        Assert.Equal(3 * 0.33 * 4, stock.Spare(FoodChains.Coffee), 6);
+        // Half a refill of the sampler box: nine drops over nine kitchens at 11 % each, halved.
+        stock.Unpack(items["207_7_1"], 0.5);
+        Assert.Equal(3 * 0.33 * 4 + 0.5 * 9 * 0.11, stock.Spare(FoodChains.Coffee), 6);
+        Assert.Equal(0.5 * 9 * 0.11, stock.Spare(FoodChains.FastFood), 6);
+        Assert.Equal(0, stock.Spare(FoodChains.Salad), 6);
+        // The toolbox drops ice cubes, time skips and energy: no dish.
+        var before = FoodChains.All.Sum(stock.Spare);
+        stock.Unpack(items["109_6_1"]);
+        Assert.Equal(before, FoodChains.All.Sum(stock.Spare), 6);
+    }
 }

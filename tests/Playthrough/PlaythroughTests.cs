@@ -43,7 +43,7 @@ public sealed class PlaythroughTests
         var design = Design;
 
         Assert.Equal(Enumerable.Range(1, 50), design.Keys.Order());
-        Assert.Equal(11978, design.Values.Sum(d => d.Energy));
+        Assert.Equal(11362, design.Values.Sum(d => d.Energy));
         Assert.Equal(28995, design.Values.Sum(d => d.CoinsPaid));
         Assert.Equal(152, design.Values.Sum(d => d.Decorations));
     }

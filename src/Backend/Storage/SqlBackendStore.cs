@@ -222,6 +222,10 @@ public abstract partial class SqlBackendStore : IBackendStore
             Interlocked.Exchange(ref _nextTokenSweepTicks, nowTicks + TokenSweepTicks);
         }
 
+        // Testers come only from the seed, so the check is a read and takes no turn of the one writer.
+        var isTest = await ReadAsync(async connection => await ScalarAsync(connection, null,
+            "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken, described[0], described[1]) is not null,
+            cancellationToken);
         return await WriteAsync(async (connection, transaction) =>
         {
             if (sweep)
@@ -264,8 +268,6 @@ public abstract partial class SqlBackendStore : IBackendStore
                     cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
             }
 
-            var isTest = await ScalarAsync(connection, transaction,
-                "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken, described[0], described[1]) is not null;
             return new LoginOutcome(userId, userId == newUserId, isTest);
         }, cancellationToken);
     }

@@ -8,8 +8,8 @@ namespace Quorvel.Backend.Storage;
 /// <summary>
 /// The store in one SQLite file (WAL journal). SQLite lets one writer in at a time, so every write is queued to one
 /// long-lived connection that keeps its statements prepared. The writer runs the writes that are waiting together in
-/// one transaction, each inside a savepoint of its own, so a failing write is undone alone; every write is answered
-/// only once the shared commit is done. The writer leaves checkpoints to a <see cref="WalCheckpointer"/>.
+/// one transaction; should one fail, the group runs again with each write inside a savepoint of its own, so a failing
+/// write is undone alone. Every write is answered only once the shared commit is done. The writer leaves checkpoints to a <see cref="WalCheckpointer"/>.
 /// Reads take a connection of their own from a pool of idle ones, which keep their statements prepared too.
 /// </summary>
 public sealed class SqliteBackendStore : SqlBackendStore
@@ -120,6 +120,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     /// </summary>
     private void WriteLoop()
     {
+        WriterThreadPriority.RaiseCurrent();
         var group = new List<PendingWrite>(MaxWritesPerCommit);
         while (_writes.TryTake(out var first, Timeout.Infinite))
         {
@@ -145,8 +146,44 @@ public sealed class SqliteBackendStore : SqlBackendStore
         _writerStopped.SetResult();
     }
 
-    /// <summary>Runs the writes in one transaction, a savepoint each, and answers those that held once it is committed.</summary>
+    /// <summary>
+    /// Runs the writes in one transaction and answers them once it is committed. Writes almost never fail, so the
+    /// group runs first as it stands; only when one of them fails is that transaction undone and the group run again
+    /// with a savepoint per write, so that the failing write is undone alone. A write only touches the database, so
+    /// running it again is running it once.
+    /// </summary>
     private async Task CommitTogetherAsync(List<PendingWrite> group)
+    {
+        if (!await TryCommitAllAsync(group))
+        {
+            await CommitInSavepointsAsync(group);
+        }
+    }
+
+    /// <summary>Runs and commits the whole group, or rolls it all back and returns false when a write fails.</summary>
+    private async Task<bool> TryCommitAllAsync(List<PendingWrite> group)
+    {
+        await using var transaction = _writer.BeginTransaction(deferred: false);
+        foreach (var write in group)
+        {
+            try
+            {
+                await write.RunAsync(_writer, transaction);
+            }
+            catch (Exception)
+            {
+                // Disposing the transaction uncommitted undoes the group's writes; the savepoint run reports the failure.
+                return false;
+            }
+        }
+
+        await transaction.CommitAsync();
+        _checkpointer!.Written();
+        group.ForEach(write => write.Complete());
+        return true;
+    }
+
+    private async Task CommitInSavepointsAsync(List<PendingWrite> group)
     {
         await using var transaction = _writer.BeginTransaction(deferred: false);
         var held = new List<PendingWrite>(group.Count);

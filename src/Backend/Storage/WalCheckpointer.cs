@@ -1,5 +1,6 @@
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Quorvel.Backend.Storage;
 
@@ -14,18 +15,29 @@ namespace Quorvel.Backend.Storage;
 /// writer appending during each pass never does. So when a pass finds the log grown long, the writer is asked to run
 /// one pass itself between two commits, and its next commit starts the log over. Before asking, the checkpointer
 /// catches up with passes back to back until little is left to copy, so the writer's pass (which every write
-/// waits for) is short; it still holds back a writer that outruns the checkpoints, as SQLite's own checkpoints would.
+/// waits for) is short. A writer that outruns the checkpoints runs its pass as soon as it has written
+/// <see cref="MostLogPages"/> since its last one, counted on its own connection, so the log never grows far
+/// past that whatever the checkpointer sees; that pass holds it back, as SQLite's own checkpoints would.
 /// </remarks>
 internal sealed class WalCheckpointer : IAsyncDisposable
 {
     private const string Checkpoint = "PRAGMA wal_checkpoint(PASSIVE)";
 
+    /// <summary>The writer's pass: it copies every page and waits for readers to leave the log, so its next commit starts the log over.</summary>
+    private const string Restart = "PRAGMA wal_checkpoint(RESTART)";
+
     /// <summary>
-    /// The log length, in pages, past which the writer finishes a pass so that the log starts over (16 MB at SQLite's
-    /// 4 KB pages). That pass waits for the disk twice and every write waits for it: a longer log makes the wait rarer
-    /// but lets a busy writer run the log far past this length before it starts over.
+    /// The log length, in pages, past which the writer is asked for a pass so that the log starts over (64 MB at
+    /// SQLite's 4 KB pages). That pass waits for the disk twice and every write waits for it, so the longer the log
+    /// may grow, the rarer the wait.
     /// </summary>
-    private const int LongLogPages = 4096;
+    private const int LongLogPages = 16384;
+
+    /// <summary>
+    /// The pages the writer writes before it runs a pass without being asked (96 MB): the bound on the log when the
+    /// checkpointer falls behind.
+    /// </summary>
+    private const int MostLogPages = 24576;
 
     /// <summary>The pages left uncopied at which the writer is asked for its pass.</summary>
     private const int ShortRemainderPages = 256;
@@ -45,7 +57,9 @@ internal sealed class WalCheckpointer : IAsyncDisposable
 
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _loop;
+    private readonly Lock _passing = new();
     private volatile bool _logIsLong;
+    private long _pagesWritten;
 
     public WalCheckpointer(string connectionString)
     {
@@ -60,15 +74,28 @@ internal sealed class WalCheckpointer : IAsyncDisposable
     /// <summary>Called by the writer between commits: runs a pass on its connection when the log has grown long.</summary>
     public void FinishOnWriter(SqliteConnection writer)
     {
-        if (!_logIsLong)
+        var written = PagesWrittenSincePass(writer);
+        if (!_logIsLong && written < MostLogPages)
         {
             return;
         }
 
-        _logIsLong = false;
-        using var checkpoint = writer.CreateCommand();
-        checkpoint.CommandText = Checkpoint;
-        checkpoint.ExecuteNonQuery();
+        using var restart = writer.CreateCommand();
+        restart.CommandText = Restart;
+        var pass = Run(restart);
+        if (pass.Done)
+        {
+            _logIsLong = false;
+            _pagesWritten = 0;
+        }
+    }
+
+    /// <summary>The pages the writer's connection has written to the log since the writer's last pass.</summary>
+    private long PagesWrittenSincePass(SqliteConnection writer)
+    {
+        raw.sqlite3_db_status(writer.Handle, raw.SQLITE_DBSTATUS_CACHE_WRITE, out var written, out _, 1);
+        _pagesWritten += written;
+        return _pagesWritten;
     }
 
     private async Task LoopAsync()
@@ -86,7 +113,8 @@ internal sealed class WalCheckpointer : IAsyncDisposable
                     pass = Run(checkpoint);
                 }
 
-                _logIsLong = true;
+                // Unless the writer has started the log over meanwhile, having outrun the passes.
+                _logIsLong = pass.LogPages >= LongLogPages;
             }
 
             try
@@ -100,18 +128,24 @@ internal sealed class WalCheckpointer : IAsyncDisposable
         }
     }
 
-    /// <summary>Runs one pass: the pages the log holds and how many of them are copied into the file.</summary>
-    private static (long LogPages, long CopiedPages) Run(SqliteCommand checkpoint)
+    /// <summary>
+    /// Runs one pass, never two at once (a pass that meets another does nothing): the pages the log holds, how many
+    /// of them are copied into the file, and whether the pass did all it was asked.
+    /// </summary>
+    private (long LogPages, long CopiedPages, bool Done) Run(SqliteCommand checkpoint)
     {
-        try
+        lock (_passing)
         {
-            using var result = checkpoint.ExecuteReader();
-            return result.Read() ? (result.GetInt64(1), result.GetInt64(2)) : (0, 0);
-        }
-        catch (SqliteException)
-        {
-            // The pages stay in the log, which readers see as part of the file; the next pass tries again.
-            return (0, 0);
+            try
+            {
+                using var result = checkpoint.ExecuteReader();
+                return result.Read() ? (result.GetInt64(1), result.GetInt64(2), result.GetInt64(0) == 0) : (0, 0, false);
+            }
+            catch (SqliteException)
+            {
+                // The pages stay in the log, which readers see as part of the file; the next pass tries again.
+                return (0, 0, false);
+            }
         }
     }
 

@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Quorvel.Engine.Rendering;
 
 /// <summary>
 /// A picture that seldom changes (a backdrop, a map's floor and walls, a panel's still face), painted once
 /// into a texture by renderers that can keep one and drawn from it each frame until <see cref="Invalidate"/>
 /// is called or the window's scale changes. Its painting must draw inside <see cref="Area"/>.
+/// A picture that slides as a whole (a map under a moving camera) says where it lies through <see cref="Shift"/>.
 /// </summary>
 public sealed class StaticLayer
 {
@@ -33,6 +36,14 @@ public sealed class StaticLayer
     /// instead of blending it over what lies below.
     /// </summary>
     public bool Opaque { get; init; }
+
+    /// <summary>
+    /// Where the picture lies now, in reference pixels from wherever its owner counts from. Painting always
+    /// paints it where it lies now; a kept texture is drawn moved by how far the shift has changed since it was
+    /// painted, to whole target pixels, so sliding the picture needs no painting. Its owner keeps what shows
+    /// inside <see cref="Area"/> after the move, painting a margin and invalidating before the slide outgrows it.
+    /// </summary>
+    public Vector2 Shift { get; set; }
 
     /// <summary>Counts the changes: a kept texture older than this is painted again.</summary>
     public int Version { get; private set; }

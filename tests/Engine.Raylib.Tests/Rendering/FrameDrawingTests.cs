@@ -114,6 +114,31 @@ public sealed class FrameDrawingTests(FrameDrawingTests.Window window) : IClassF
     }
 
     [SkippableFact]
+    public void ASlidLayerIsDrawnMovedFromItsKeptTextureAsIfPaintedWhereItLiesNow()
+    {
+        SkipWithoutWindow();
+        var paints = 0;
+        var at = Vector2.Zero;
+        void Picture(IRenderer r)
+        {
+            paints++;
+            r.FillRect(new RectF(at.X - 200, at.Y - 200, 1480, 2320), Cream);
+            r.FillRoundedRect(new RectF(at.X + 101, at.Y + 333, 500, 301), 37, Tomato);
+            r.FillRect(new RectF(at.X - 150, at.Y + 900, 160, 90), Rgba.Black);
+        }
+
+        var layer = new StaticLayer(new RectF(-200, -200, 1480, 2320), Picture) { Opaque = true };
+        using (Draw(r => r.DrawStaticLayer(layer))) { }
+        // 60 and 36 reference pixels are 30 and 18 of the window's; the black bar comes in from the margin.
+        layer.Shift = at = new Vector2(60, -36);
+        using var slid = Draw(r => r.DrawStaticLayer(layer));
+        Assert.Equal(1, paints);
+        using var painted = Draw(Picture);
+        Assert.Equal(0, Differences(painted, slid, 2));
+        Assert.Equal(0, slid.At(2, 450).R);
+    }
+
+    [SkippableFact]
     public void AShadowUnderAnOpaquePanelLooksLikeTheWholeShadowUnderIt()
     {
         SkipWithoutWindow();

@@ -10,6 +10,9 @@ public static class Economy
     public const double SecondsPerMove = 3.5;
     public const double SecondsPerOrder = 6;
 
+    /// <summary>Energy the clock brings back: one every 120 s.</summary>
+    public const double EnergyPerHour = 30;
+
     /// <summary>Coins an order pays per energy its items cost, at level 1 and added per level.</summary>
     public const double CoinsPerEnergy = 1.2;
     public const double CoinsPerEnergyPerLevel = 0.03;

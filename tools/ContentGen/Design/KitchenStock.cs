@@ -59,6 +59,17 @@ public sealed class KitchenStock
         return (taps + random) * Economy.EnergyPerDrop;
     }
 
+    /// <summary>
+    /// Dishes that land without a tap: a chest's or free box's whole stock, in its drop shares, counted in
+    /// first-level drops of their chains. Anything else it drops (coins, energy, parts) is not stock.
+    /// </summary>
+    public void Unpack(ItemDataBase box, double times = 1)
+    {
+        foreach (var drop in box.DropItem)
+            if (ChainOf(drop.Key) is { } chain)
+                spare[chain] = Spare(chain) + times * box.NumberDropPerStack * drop.GetValueToInt() / 100.0 * (1 << (Level(drop.Key) - 1));
+    }
+
     /// <summary>Makes every dish of an order's lines; returns the expected energy.</summary>
     public double Make(IEnumerable<(string Item, int Count)> lines)
     {

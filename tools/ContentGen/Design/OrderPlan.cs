@@ -11,6 +11,9 @@ public static class OrderPlan
 {
     public const int MaxLevel = 50;
 
+    /// <summary>How often a level may ask for one dish; never in two orders running.</summary>
+    public const int MostAsksPerDish = 2;
+
     /// <summary>The first shift: sixteen one- or two-plate orders from the fridge, cheapest first.</summary>
     private static readonly (string Item, int Count)[][] LevelOne =
     {
@@ -74,6 +77,8 @@ public static class OrderPlan
     {
         var levels = new List<PlannedLevel>();
         var stock = KitchenStock.NewGame();
+        var items = ItemCatalogue.Build().ToDictionary(i => i.Data.ID, i => i.Data);
+        var refilling = new List<ItemDataBase>();
         var dailies = ProgressTables.DailyTasks().ToDictionary(d => d.LevelUnlock, d => d.GameTask);
         for (int level = 1; level <= MaxLevel; level++)
         {
@@ -85,10 +90,27 @@ public static class OrderPlan
             var orders = new List<PlannedOrder>();
             foreach (var (id, lines) in LinesOf(level, stock))
                 orders.Add(Order(id, level, orders.Count, lines, stock.Make(lines), decorationLook(decorations[orders.Count % decorations.Count])));
-            levels.Add(new PlannedLevel(level, orders, decorations) { Daily = daily });
+            var planned = new PlannedLevel(level, orders, decorations) { Daily = daily };
+            levels.Add(planned);
+            // Dishes that come without a tap serve the orders after them: the boxes that refill do so while the
+            // level's energy comes back on the clock, and the level-up's chests and boxes are unpacked whole.
+            double hours = Math.Max(0, planned.Energy - LevelUpEnergy(level - 1)) / Economy.EnergyPerHour;
+            foreach (var box in refilling)
+                stock.Unpack(box, hours * 3600 / box.StackRecharge);
+            foreach (var box in ProgressTables.LevelRewards(level).Select(r => items.GetValueOrDefault(r.Key)).OfType<ItemDataBase>().Where(i => i.ItemType is 6 or 7))
+            {
+                stock.Unpack(box);
+                if (box.DropItemLastID != ItemCatalogue.RemoveWhenEmpty)
+                    refilling.Add(box);
+            }
         }
         return levels;
     }
+
+    /// <summary>The energy items a level-up pays; none before the first.</summary>
+    private static int LevelUpEnergy(int level) => level < 1 ? 0 : ProgressTables.LevelRewards(level)
+        .Where(r => r.Key.StartsWith($"{Consumables.Energy.TypeId}_4_"))
+        .Sum(r => Consumables.Energy.Values[int.Parse(r.Key.Split('_')[2]) - 1] * int.Parse(r.Value));
 
     /// <summary>A level's orders in turn; a generated order is chosen only once the orders before it have used the stock.</summary>
     private static IEnumerable<(string Id, (string Item, int Count)[] Lines)> LinesOf(int level, KitchenStock stock) => level switch
@@ -96,26 +118,38 @@ public static class OrderPlan
         1 => LevelOne.Select((lines, i) => ($"0_1_{i + 1}", lines)),
         2 => LevelTwo,
         3 => LevelThree,
-        _ => Enumerable.Range(1, OrderCount(level)).Select(i => ($"0_{level}_{i}", Generated(level, i, stock))),
+        _ => GeneratedOrders(level, stock),
     };
+
+    private static IEnumerable<(string Id, (string Item, int Count)[] Lines)> GeneratedOrders(int level, KitchenStock stock)
+    {
+        var asked = new List<string[]>();
+        for (int i = 1; i <= OrderCount(level); i++)
+        {
+            var lines = Generated(level, i, stock, dish => asked.Count(o => o.Contains(dish)) < MostAsksPerDish && (asked.Count == 0 || !asked[^1].Contains(dish)));
+            asked.Add(lines.Select(l => l.Item).ToArray());
+            yield return ($"0_{level}_{i}", lines);
+        }
+    }
 
     /// <summary>
     /// Orders from level 4: a main dish of about the order's energy, every other one a step smaller and
     /// paired with a side dish from another kitchen that makes up the difference. The chains take turns, but a
-    /// dish goes first to a chain whose drops left over from the dishes before it make it whole, so that an
-    /// appliance's drops for one chain are soon used by orders of its other chains.
+    /// turn passes to a chain of the same appliance whose drops left over from the dishes before it make the
+    /// dish whole, so that an appliance's drops for one chain are soon used by orders of its other chains. A
+    /// dish the level has asked twice, or the order before asked, is skipped while another chain can take the turn.
     /// </summary>
-    private static (string Item, int Count)[] Generated(int level, int order, KitchenStock stock)
+    private static (string Item, int Count)[] Generated(int level, int order, KitchenStock stock, Func<string, bool> fresh)
     {
         var chains = Generators.ChainsAt(level).ToArray();
-        // The newest kitchen gets every other order, so a new appliance is put to work at once.
+        // The newest kitchen gets every other order, so a new appliance is put to work at once, unless its dishes are worn out for the level.
         var newest = Generators.All.Where(g => Generators.GivenAtLevelUp(g) < level).MaxBy(Generators.GivenAtLevelUp)!;
-        bool toNewest = order % 2 == 1 && Generators.GivenAtLevelUp(newest) >= level - 3;
         double target = OrderEnergy(level);
         int dishLevel = Math.Max(2, DishLevelFor(target) - (level + order) % 2);
+        bool toNewest = order % 2 == 1 && Generators.GivenAtLevelUp(newest) >= level - 3 && newest.Chains.Any(c => fresh(c.IdOf(dishLevel)));
         var main = toNewest
-            ? FromStock(stock, newest.Chains, (order / 2) % newest.Chains.Length, dishLevel)
-            : FromStock(stock, chains, (level * 5 + order * 3) % chains.Length, dishLevel);
+            ? FromStock(stock, newest.Chains, (order / 2) % newest.Chains.Length, dishLevel, fresh)
+            : FromStock(stock, chains, (level * 5 + order * 3) % chains.Length, dishLevel, fresh);
         var lines = new List<(string, int)> { (main.IdOf(dishLevel), 1) };
         int rest = (int)Math.Round(target) - (1 << (dishLevel - 1));
         if (rest >= 2)
@@ -123,16 +157,21 @@ public static class OrderPlan
             var kitchen = KitchenStock.ApplianceOf(main);
             var others = chains.Where(c => KitchenStock.ApplianceOf(c) != kitchen).ToArray();
             int sideLevel = Math.Min(dishLevel, (int)Math.Floor(Math.Log2(rest)) + 1);
-            lines.Add((FromStock(stock, others, (level * 3 + order) % others.Length, sideLevel).IdOf(sideLevel), 1));
+            lines.Add((FromStock(stock, others, (level * 3 + order) % others.Length, sideLevel, fresh).IdOf(sideLevel), 1));
         }
         return lines.ToArray();
     }
 
-    /// <summary>The first chain from the one whose turn it is whose spare drops make the whole dish; otherwise the chain whose turn it is.</summary>
-    private static FoodChain FromStock(KitchenStock stock, FoodChain[] candidates, int turn, int dishLevel)
+    /// <summary>
+    /// The first fresh chain from the one whose turn it is; a chain of its appliance goes first where its spare
+    /// drops make the whole dish. Where no chain is fresh, the chain whose turn it is.
+    /// </summary>
+    private static FoodChain FromStock(KitchenStock stock, FoodChain[] candidates, int turn, int dishLevel, Func<string, bool> fresh)
     {
         var inTurn = candidates.Skip(turn).Concat(candidates.Take(turn)).ToArray();
-        return inTurn.FirstOrDefault(c => stock.Spare(c) >= 1 << (dishLevel - 1)) ?? inTurn[0];
+        var open = inTurn.Where(c => fresh(c.IdOf(dishLevel))).DefaultIfEmpty(inTurn[0]).ToArray();
+        var kitchen = KitchenStock.ApplianceOf(open[0]);
+        return open.FirstOrDefault(c => KitchenStock.ApplianceOf(c) == kitchen && stock.Spare(c) >= 1 << (dishLevel - 1)) ?? open[0];
     }
 
     private static PlannedOrder Order(string id, int level, int index, (string Item, int Count)[] lines, double energy, string furniture)

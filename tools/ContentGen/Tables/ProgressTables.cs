@@ -45,7 +45,7 @@ public static class ProgressTables
         }).ToList();
 
     /// <summary>Energy and gems every level; the next appliance, boxes and chests at set levels.</summary>
-    private static List<KeyValue> LevelRewards(int level)
+    public static List<KeyValue> LevelRewards(int level)
     {
         var rewards = new List<KeyValue>
         {

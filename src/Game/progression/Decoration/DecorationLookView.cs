@@ -8,7 +8,8 @@ namespace Quorvel.Game;
 /// <summary>
 /// One look of a decoration on its pad. Skin 0 (not bought yet) is a pale dashed footprint with a
 /// half-transparent 🚧; a bought skin fills the pad with its kind's colour under a soft shadow and shows
-/// its picture. The look grows, shrinks and fades with its object's scale and alpha.
+/// its picture. The look grows, shrinks and fades with its object's scale and alpha. The picture stands among
+/// the map's objects; the pad lies on the ground (see <see cref="DecorationPad"/>).
 /// </summary>
 public sealed class DecorationLookView : MapDrawable, IAlphaTarget
 {
@@ -17,6 +18,8 @@ public sealed class DecorationLookView : MapDrawable, IAlphaTarget
     public DecorationSpot spot = new();
     public int skin;
     public Sprite? sprite;
+
+    private DecorationPad? pad;
 
     public float Alpha { get; set; } = 1f;
 
@@ -28,24 +31,49 @@ public sealed class DecorationLookView : MapDrawable, IAlphaTarget
     public static float PictureSize(DecorationSpot spot, int skin) =>
         skin == 0 ? Math.Clamp(MathF.Min(spot.w, spot.h) * 1.2f, 0.9f, 1.4f) : Math.Clamp(MathF.Min(spot.w, spot.h) * 1.4f, 1.2f, 2.4f);
 
+    /// <summary>The picture, standing on the pad (which the map draws with the ground).</summary>
     public override void DrawOnMap(MapView view)
     {
-        var scale = Transform.Scale;
-        var box = new MapBox(Transform.Position, spot.Size * scale, spot.round);
-        if (!view.IsVisible(box.Centre, box.Size * 1.8f) || Alpha <= 0f) return;
+        if (sprite is null || !TryPlace(view, out var box)) return;
+        var tint = Rgba.White.WithAlpha(skin == 0 ? UnboughtAlpha * Alpha : Alpha);
+        view.Sprite(sprite, box.Centre, PictureSize(spot, skin) * Transform.Scale.Y, tint);
+    }
+
+    /// <summary>The pad: for a look not bought yet its pale footprint and dashes, else its kind's colour under a soft shadow.</summary>
+    public void DrawPad(MapView view)
+    {
+        if (!TryPlace(view, out var box)) return;
         if (skin == 0)
         {
             view.Fill(box, MapPalette.PadUnbought.WithAlpha(Alpha), 0.18f);
             view.Dashes(box, MapPalette.PadDashes.WithAlpha(Alpha));
-            if (sprite is not null) view.Sprite(sprite, box.Centre, PictureSize(spot, 0) * scale.Y, Rgba.White.WithAlpha(UnboughtAlpha * Alpha));
             return;
         }
 
         view.Shadow(box, 0.22f, Alpha);
         var colour = MapPalette.KindColour(spot.kind);
         view.Fill(box, Darker(colour).WithAlpha(Alpha), 0.22f);
-        view.Fill(box.Inset(0.08f * scale.Y), colour.WithAlpha(Alpha), 0.16f);
-        if (sprite is not null) view.Sprite(sprite, box.Centre, PictureSize(spot, skin) * scale.Y, Rgba.White.WithAlpha(Alpha));
+        view.Fill(box.Inset(0.08f * Transform.Scale.Y), colour.WithAlpha(Alpha), 0.16f);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        pad ??= new DecorationPad(this);
+        MapRenderer.Instance?.Register(pad);
+    }
+
+    protected override void OnDisabled(bool sceneTearDown)
+    {
+        base.OnDisabled(sceneTearDown);
+        if (pad is not null) MapRenderer.Instance?.Unregister(pad);
+    }
+
+    /// <summary>The pad's area as the look stands now, when it shows at all.</summary>
+    private bool TryPlace(MapView view, out MapBox box)
+    {
+        box = new MapBox(Transform.Position, spot.Size * Transform.Scale, spot.round);
+        return Alpha > 0f && view.IsVisible(box.Centre, box.Size * 1.8f);
     }
 
     private static Rgba Darker(Rgba colour) => new((byte)(colour.R * 0.82f), (byte)(colour.G * 0.82f), (byte)(colour.B * 0.82f), colour.A);

@@ -19,6 +19,9 @@ public sealed class TileMapLook : MapDrawable, IAlphaTarget
 
     public override MapLayer MapLayer => MapLayer.Ground;
 
+    /// <summary>Once it has grown and faded in, a patch lies still until it is replaced.</summary>
+    public override bool IsStill => Alpha >= 1f && Transform.Scale == Vector2.One;
+
     public override void DrawOnMap(MapView view)
     {
         var scale = Transform.Scale.Y;

@@ -116,7 +116,7 @@ public static class GroundPainter
     /// <summary>Cherry squares over the cream, those that show only.</summary>
     private static void Chequers(MapView view, MapBox shape)
     {
-        var visible = view.Camera.VisibleArea;
+        var visible = view.VisibleArea;
         var left = MathF.Max(shape.Left, visible.X);
         var right = MathF.Min(shape.Right, visible.Right);
         var bottom = MathF.Max(shape.Bottom, visible.Y);
@@ -142,7 +142,7 @@ public static class GroundPainter
     /// <summary>Stripes across a shape every <paramref name="period"/> units, <paramref name="seam"/> units wide.</summary>
     private static void Bands(MapView view, MapBox shape, float period, Rgba colour, bool horizontal, float seam)
     {
-        var visible = view.Camera.VisibleArea;
+        var visible = view.VisibleArea;
         if (horizontal)
         {
             var from = MathF.Max(shape.Bottom, visible.Y);

@@ -13,6 +13,8 @@ public abstract class MapDrawable : Behaviour, IMapDrawable
 
     public virtual Vector2 SortPosition => Transform.Position;
 
+    public virtual bool IsStill => false;
+
     public abstract void DrawOnMap(MapView view);
 
     protected override void OnEnabled() => MapRenderer.Instance?.Register(this);

@@ -5,18 +5,21 @@ using System.Numerics;
 namespace Quorvel.Game;
 
 /// <summary>
-/// Draws the map through the camera rig: the ground first, then the objects along the sorting axis (with
+/// Draws the map through the camera rig: the floors and the ground first (what of them holds still from one
+/// kept picture, see <see cref="StillGround"/>, then what moves), then the objects along the sorting axis (with
 /// the axis (0, 1, 0), higher on the map first, so lower draws in front; with (0, 0, 1) in the order they
 /// came), then the overlays. The drawables put themselves on its lists while they are enabled; the objects'
 /// order is kept from frame to frame, so sorting it again is nearly free.
 /// </summary>
 public sealed class MapRenderer : LatestInstance<MapRenderer>, IDrawable
 {
+    private readonly List<IMapDrawable> floors = new();
     private readonly List<IMapDrawable> ground = new();
     private readonly List<IMapDrawable> objects = new();
     private readonly List<IMapDrawable> overlays = new();
     private float[] keys = new float[64];
     private MapView? view;
+    private StillGround? still;
 
     /// <summary>The axis objects are sorted along (set by the camera's sorting component).</summary>
     public Vector3 SortAxis { get; set; } = new(0, 0, 1);
@@ -34,13 +37,25 @@ public sealed class MapRenderer : LatestInstance<MapRenderer>, IDrawable
         view.Renderer = renderer;
         view.Camera = rig.Camera;
         SortObjects();
-        for (var i = 0; i < ground.Count; i++) ground[i].DrawOnMap(view);
+        still ??= new StillGround(rig.Camera, renderer);
+        still.Draw(view, floors, ground);
+        DrawMoving(floors);
+        DrawMoving(ground);
         for (var i = 0; i < objects.Count; i++) objects[i].DrawOnMap(view);
         for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOnMap(view);
     }
 
+    private void DrawMoving(List<IMapDrawable> drawables)
+    {
+        for (var i = 0; i < drawables.Count; i++)
+        {
+            if (!drawables[i].IsStill) drawables[i].DrawOnMap(view!);
+        }
+    }
+
     private List<IMapDrawable> ListOf(IMapDrawable drawable) => drawable.MapLayer switch
     {
+        MapLayer.Floor => floors,
         MapLayer.Ground => ground,
         MapLayer.Objects => objects,
         _ => overlays,

@@ -32,10 +32,19 @@ public sealed class MapView
 
     public RectF ToScreen(MapBox box) => ToScreen(box.Centre, box.Size);
 
+    /// <summary>
+    /// How far past the screen's edges, in reference pixels, drawing still counts as showing: a picture painted
+    /// to be slid under a moving camera paints this margin too.
+    /// </summary>
+    public float MarginPixels { get; set; }
+
+    /// <summary>The world area that counts as showing: the camera's, widened by the margin.</summary>
+    public RectF VisibleArea => Camera.VisibleArea.Inflate(MarginPixels / Camera.PixelsPerUnit);
+
     /// <summary>Whether a world rectangle centred on <paramref name="centre"/> shows on the screen at all.</summary>
     public bool IsVisible(Vector2 centre, Vector2 size)
     {
-        var visible = Camera.VisibleArea;
+        var visible = VisibleArea;
         return centre.X + size.X / 2 >= visible.X && centre.X - size.X / 2 <= visible.Right
             && centre.Y + size.Y / 2 >= visible.Y && centre.Y - size.Y / 2 <= visible.Bottom;
     }

@@ -10,6 +10,8 @@ public sealed class ObstacleView : MapDrawable
 
     public override MapLayer MapLayer => shape.kind == "water" ? MapLayer.Ground : MapLayer.Objects;
 
+    public override bool IsStill => true;
+
     public override Vector2 SortPosition => new(shape.x, shape.Bottom);
 
     public override void DrawOnMap(MapView view) => ObstaclePainter.Paint(view, shape);
