@@ -25,7 +25,7 @@ public sealed class ToastScreenshotTests
         File.Delete(shot);
         using (var engine = new GameEngine())
         {
-            InGameNotification? toast = null;
+            NotificationToastQueue? toast = null;
             engine.Scenes.Register("Toast", scene =>
             {
                 scene.Engine.Assets.LoadAtlas(DinerLook.Atlas);

@@ -13,8 +13,8 @@ namespace Quorvel.Tests.Desktop;
 /// What a finished screen of the tour must be, checked on the frame the tour keeps:
 /// the row's panel up, no placeholder left (no live type named as one, no placeholder words; "sample" and "simulated" only where
 /// the screen is a sample or a simulated service), no sprite drawn as the asset store's grey placeholder, every
-/// label's laid-out text inside its rectangle, and in a language other than English no English table text and,
-/// in the languages of their own script, their font; and on a play scene shown alone, no two of its buttons on top of each other.
+/// label's laid-out text inside its rectangle with no word cut between two lines, and in a language other than
+/// English no English table text and, in the languages of their own script, their font; and on a play scene shown alone, no two of its buttons on top of each other.
 /// </summary>
 internal sealed class TourScreenCheck
 {
@@ -57,6 +57,7 @@ internal sealed class TourScreenCheck
             var where = $"\"{Shorten(text)}\" ({label.Owner.Name})";
             if (PlaceholderWords.IsMatch(text) || (!standIn && !InStandIn(label) && StandInWords.IsMatch(text))) yield return $"placeholder words in {where}";
             if (Overflow(label) is { } overflow) yield return $"{where} overflows its rectangle: {overflow}";
+            if (BrokenWord(label) is { } broken) yield return $"{where} breaks the word \"{broken}\" across two lines";
             if (englishOnly.Contains(text)) yield return $"English text {where}";
             if (language.Font != Languages.English.Font && text.Any(c => c > 0x2E80) && label.DrawnFont != language.Font)
                 yield return $"{where} is drawn with {label.DrawnFont ?? "the default font"}, not {language.Font}";
@@ -78,7 +79,7 @@ internal sealed class TourScreenCheck
     /// <summary>Whether a live component of the panel's type is up, or, for a panel built by a static builder, any panel frame is shown.</summary>
     private static bool Shows(List<Behaviour> objects, Type panel) =>
         typeof(Behaviour).IsAssignableFrom(panel)
-            ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled)
+            ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled && b.Owner.ActiveInHierarchy)
             : objects.OfType<Game.PanelFrame>().Any(f => f.IsShown);
 
     /// <summary>A play scene's own screen, with nothing opened over it: a place of the restaurant or the board.</summary>
@@ -131,6 +132,27 @@ internal sealed class TourScreenCheck
         if (widest > rect.Width + Slack) return $"{widest:0} wide in {rect.Width:0}";
         var height = lines.Count * label.ResolvedFontSize;
         return height > rect.Height + Slack ? $"{lines.Count} lines of {label.ResolvedFontSize:0} in {rect.Height:0} high" : null;
+    }
+
+    /// <summary>
+    /// A word the layout cut between two lines, letters on both sides of a break with no space or hyphen; none when
+    /// every line ends at a word's edge. Chinese and Japanese break between characters by their own rules.
+    /// </summary>
+    private static string? BrokenWord(Label label)
+    {
+        var text = label.ShownText;
+        foreach (var line in label.Lines.Skip(1))
+        {
+            var at = line.Start;
+            if (at <= 0 || at >= text.Length || !char.IsLetter(text[at - 1]) || !char.IsLetter(text[at]) || text[at - 1] > 0x2E80 || text[at] > 0x2E80) continue;
+            var start = at;
+            while (start > 0 && char.IsLetter(text[start - 1])) start--;
+            var end = at;
+            while (end < text.Length && char.IsLetter(text[end])) end++;
+            return text[start..end];
+        }
+
+        return null;
     }
 
     private static IEnumerable<string> Values(string folder, Language language) =>

@@ -25,6 +25,12 @@ public sealed class ScreenTour
     /// <summary>Real seconds a stop may wait for its scene before it is given up.</summary>
     public const double ArrivalBoundSeconds = 25;
 
+    /// <summary>Real seconds a stop's screen may go on popping in (a panel, a tutorial's card) before its frame is kept anyway.</summary>
+    public const double PopInBoundSeconds = 3;
+
+    /// <summary>Real seconds what the last stop put away has to leave the screen, its flights and fades included.</summary>
+    public const double ClosingBoundSeconds = 3;
+
     /// <summary>What a panel's close button calls, by the game's convention.</summary>
     private static readonly string[] CloseNames = ["OnClickClose", "OnHide"];
 
@@ -40,7 +46,9 @@ public sealed class ScreenTour
     private int cleanUps;
     private HashSet<SceneObject> rootsBefore = [];
     private HashSet<PanelFrame> shownBefore = [];
+    private HashSet<SceneObject> dialogsBefore = [];
     private string? due;
+    private ClosedPanelCheck? closing;
 
     public ScreenTour(GameEngine engine, IReadOnlyList<TourStop> stops, string folder)
     {
@@ -98,7 +106,7 @@ public sealed class ScreenTour
                 break;
             case Phase.Arriving when HasArrived():
                 arrivedAt ??= Now;
-                if (Now - arrivedAt < arrivalSettle) return;
+                if (Now - arrivedAt < arrivalSettle || !LastStopHasGone()) return;
                 if (CloseAutomaticPanels())
                 {
                     arrivedAt = Now;
@@ -106,6 +114,7 @@ public sealed class ScreenTour
                     return;
                 }
                 PutDeveloperToolsAway();
+                PutToastAway();
                 Remember();
                 if (!Try("could not be opened", () => Current.Open?.Invoke(context))) return;
                 Enter(Phase.Settling);
@@ -113,7 +122,7 @@ public sealed class ScreenTour
             case Phase.Arriving when Now - phaseStarted > ArrivalBoundSeconds:
                 Fail($"its scene \"{Current.Scene}\" did not arrive within {ArrivalBoundSeconds} s");
                 break;
-            case Phase.Settling when Now - phaseStarted >= SettleSeconds:
+            case Phase.Settling when Now - phaseStarted >= SettleSeconds && (!IsPoppingIn() || Now - phaseStarted >= PopInBoundSeconds):
                 if (!Try("failed while it was checked", () => Showing?.Invoke(Current))) return;
                 Directory.CreateDirectory(folder);
                 due = Path.Combine(folder, Current.FileName);
@@ -121,6 +130,25 @@ public sealed class ScreenTour
                 phase = Phase.Next;
                 break;
         }
+    }
+
+    /// <summary>
+    /// Whether nothing the last stop opened is still on the screen; past the bound, what is left is reported
+    /// against that stop and the tour goes on.
+    /// </summary>
+    private bool LastStopHasGone()
+    {
+        if (closing is not { } check) return true;
+        var left = check.StillShown();
+        if (left.Count > 0 && Now - phaseStarted < ClosingBoundSeconds) return false;
+        foreach (var line in left)
+        {
+            Log.Error($"Tour: the screen \"{check.Stop.Name}\" left something on the screen once closed: {line}");
+            Failed.Add((check.Stop, "left on the screen once closed: " + line));
+        }
+
+        closing = null;
+        return true;
     }
 
     private void Enter(Phase next)
@@ -207,11 +235,22 @@ public sealed class ScreenTour
         foreach (var board in (engine.Scenes.ActiveScene?.Roots ?? []).SelectMany(r => r.GetComponentsInChildren<GamePlayState>(includeInactive: true))) board.cheat?.SetActive(false);
     }
 
+    /// <summary>
+    /// The fixture's clock moves by months between the themes' stops, so the notifications that fell due arrive
+    /// one after another; a toast that came with the arrival goes, so that each screen is shown alone.
+    /// </summary>
+    private void PutToastAway()
+    {
+        foreach (var toast in Roots().SelectMany(r => r.GetComponentsInChildren<InGameNotification>()))
+            toast.Disable();
+    }
+
     /// <summary>What is up before the stop opens its screen, so that only what it opened is put away after.</summary>
     private void Remember()
     {
         rootsBefore = Roots().ToHashSet();
         shownBefore = Frames().Where(f => f.IsShown).ToHashSet();
+        dialogsBefore = ShownDialogs().ToHashSet();
     }
 
     private void PutAway()
@@ -220,7 +259,10 @@ public sealed class ScreenTour
         // A panel closes as the player closes it, so that what it changed on the screen below, or showed beside
         // its card (the starter offer under the inventory and the energy top-up), goes with it.
         var closed = new HashSet<SceneObject>();
-        foreach (var frame in Frames().Where(f => f.IsShown && !shownBefore.Contains(f)).ToList())
+        var opened = Frames().Where(f => f.IsShown && !shownBefore.Contains(f)).ToList();
+        var added = Roots().Where(r => !rootsBefore.Contains(r)).Concat(ShownDialogs().Where(d => !dialogsBefore.Contains(d))).ToList();
+        closing = new ClosedPanelCheck(Current, added, opened);
+        foreach (var frame in opened)
         {
             if (NearestCloseHandler(frame.Owner) is { } close)
             {
@@ -267,6 +309,16 @@ public sealed class ScreenTour
     }
 
     private IEnumerable<SceneObject> Roots() => engine.Scenes.LoadedScenes.Append(engine.Scenes.KeptScene).Distinct().SelectMany(s => s.Roots);
+
+    /// <summary>Whether a shown panel or tutorial card still plays its pop-in, a clip that is not a loop.</summary>
+    private bool IsPoppingIn() =>
+        Frames().Where(f => f.IsShown).Select(f => f.animator)
+            .Concat(Roots().SelectMany(r => r.GetComponentsInChildren<TutorialDialogView>()).Where(v => v.dialogPanel is { ActiveInHierarchy: true }).Select(v => v.animator))
+            .Any(a => a is { IsActiveAndEnabled: true } && a.CurrentState is { Loop: false, NormalizedTime: < 1 });
+
+    /// <summary>The tutorials' speech cards that are up: the screen keeps them, and a tutorial only shows and hides them.</summary>
+    private IEnumerable<SceneObject> ShownDialogs() =>
+        Roots().SelectMany(r => r.GetComponentsInChildren<TutorialDialogView>()).Select(v => v.dialogPanel).OfType<SceneObject>().Where(p => p.ActiveInHierarchy);
 
     private IEnumerable<PanelFrame> Frames() => Roots().SelectMany(r => r.GetComponentsInChildren<PanelFrame>(includeInactive: true));
 

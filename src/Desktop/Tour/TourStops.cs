@@ -1,3 +1,4 @@
+using Quorvel.Backend.Wire;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
 using Quorvel.Services.Store;
@@ -45,12 +46,12 @@ public static class TourStops
         new("shop-daily-three", Restaurant, typeof(PanelAppear),
             c => c.Open(DailyThreePanelView.Create(c.Kit, c.Find<PurchaseController>().rewardPanelTemplate!, MessagePanelTemplate.Create(c.Kit, "txt_shop")), "daily three-pack")),
         new("store-purchase-dialog", Restaurant, typeof(PurchaseDialogPanel),
-            c => PurchaseDialogPanel.Open(c.Engine, new PurchaseRequest("tour.pack", "Starter pack", [new PurchaseContent("icon_Coin", "500")]), "$1.99", _ => { })),
+            c => AskToBuy(c, StarterPackIcon.RestaurantPackIds[0])),
         new("ads-simulated-rewarded", Restaurant, Open: c => ShowAd(c, AdUnitKind.Rewarded)),
         new("ads-simulated-interstitial", Restaurant, Open: c => ShowAd(c, AdUnitKind.Interstitial)),
-        new("cross-promotion-portrait", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().portraitImageTemplate, "portrait interstitial")),
-        new("cross-promotion-landscape", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().landscapeImageTemplate, "landscape interstitial")),
-        new("cross-promotion-video", Restaurant, Open: c => c.Open(c.Find<RuxaAdsController>().portraitVideoTemplate, "portrait video")),
+        new("cross-promotion-portrait", Restaurant, Open: c => ShowCreative(c, "4")),
+        new("cross-promotion-landscape", Restaurant, Open: c => ShowCreative(c, "5")),
+        new("cross-promotion-video", Restaurant, Open: c => ShowCreative(c, "6")),
         new("gift-code", Restaurant, typeof(GiftCodePanel), _ => GiftCodePanel.Open()),
         new("consent-gdpr", Restaurant, typeof(GDPRPopup), c => c.Open(GDPRPopupTemplate.Create(c.Kit, TourGame.PrivacyAddress), "GDPR")),
         new("offline", Restaurant, typeof(NoInternetPopupController), c => c.Open(c.Find<InternetController>().noInternetPopup, "no-internet popup")),
@@ -65,7 +66,7 @@ public static class TourStops
         new("board-chain", BoardScene, typeof(ListItemInfoPanelController), c => c.Find<UIController>().ShowLisItemByItemTypeID("3_1_3")),
         new("board-inventory", BoardScene, typeof(InventoryPanelController), c => c.Find<InventoryPanelController>().OnShow()),
         new("board-reward", BoardScene, typeof(RewardPanelController),
-            c => c.Find<PurchaseController>().rewardPanelTemplate!.SpawnItemReward([new KeyValue { Key = $"{DataController.GoldId}", Value = "120" }, new KeyValue { Key = $"{DataController.GemId}", Value = "5" }])),
+            c => c.Find<PurchaseController>().rewardPanelTemplate!.Spawn(new Pack { Items = [new KeyValue("Coin", "120"), new KeyValue("Gem", "5"), new KeyValue("Energy", "10")] })),
         new("orders-daily-info", BoardScene, typeof(InfoDailyTaskController), c => c.Open(InfoDailyTaskTemplate.Create(c.Kit), "daily order info")),
         .. Tutorials(BoardScene),
         .. ThemedEvents(EventPassTheme.MotherDay),
@@ -109,6 +110,33 @@ public static class TourStops
     {
         start(button);
         open(button);
+    }
+
+    /// <summary>
+    /// A cross-promotion creative of that type as the controller shows it, cached as the campaign service serves
+    /// it, the only campaign of its list.
+    /// </summary>
+    private static void ShowCreative(TourContext context, string type)
+    {
+        var ads = context.Find<RuxaAdsController>();
+        var number = int.Parse(type, System.Globalization.CultureInfo.InvariantCulture);
+        var (bytes, contentType) = Creatives.For(number);
+        var name = $"tour_creative_{type}{(contentType == Creatives.VideoType ? ".mp4" : ".png")}";
+        Directory.CreateDirectory(ads.Folder.Root);
+        File.WriteAllBytes(Path.Combine(ads.Folder.Root, name), bytes);
+        ads.campaigns = new AdsCampaignCollection
+        {
+            result = [new AdsCampaign { id = "tour", targetUrl = "https://quorvel.example/games", arrImages = [new AdsElement { type = type, name = name }] }],
+        };
+        if (contentType == Creatives.VideoType) ads.ShowVideoAds(null, null);
+        else ads.ShowInterstitial(null);
+    }
+
+    /// <summary>The local store's purchase dialog for a pack of the catalogue, as a purchase asks it.</summary>
+    private static void AskToBuy(TourContext context, string packId)
+    {
+        var pack = IAPPackHelper.GetPack(packId) ?? throw new InvalidOperationException($"the catalogue has no pack {packId}");
+        PurchaseDialogPanel.Open(context.Engine, PurchaseRequests.For(pack, context.Engine.Localisation), LocalStore.PriceText(pack.Price), _ => { });
     }
 
     /// <summary>The stand-in's full-screen ad, as the ad service shows it.</summary>

@@ -1,7 +1,6 @@
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
-using Quorvel.Services.Notifications;
 
 namespace Quorvel.Game;
 
@@ -9,7 +8,7 @@ namespace Quorvel.Game;
 /// The toast at the top of the window that shows a notification as it arrives: it slides in, stays 2.5 s of
 /// game time and slides out. Characters no font has (emoji) are left out of what it shows.
 /// </summary>
-public sealed class InGameNotification : Behaviour, INotificationBanner
+public sealed class InGameNotification : Behaviour
 {
     public const string NotiOn = "NotiOn";
     public const string NotiOff = "NotiOff";

@@ -17,7 +17,8 @@ public static class InGameNotificationTemplate
     public static readonly RectF Strip = new(40, 56, 1000, 210);
     private const float SlideDistance = 320;
 
-    public static InGameNotification Build(SceneObject parent)
+    /// <summary>The toast and, on its canvas, the queue that shows the arriving notifications in it.</summary>
+    public static NotificationToastQueue Build(SceneObject parent)
     {
         var canvas = parent.CreateChild("NotificationToast").AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
@@ -39,7 +40,7 @@ public static class InGameNotificationTemplate
         animator.Controller = Controller();
         var toast = strip.Owner.AddComponent(new InGameNotification { ani = animator, txtNotification = body, txtTitle = title, icon = icon });
         strip.Owner.SetActive(false);
-        return toast;
+        return canvas.Owner.AddComponent(new NotificationToastQueue { toast = toast });
     }
 
     /// <summary>"NotiOn" drops the strip in from above the screen; "NotiOff" lifts it away.</summary>

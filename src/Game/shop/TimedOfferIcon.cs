@@ -106,6 +106,16 @@ public abstract class TimedOfferIcon : Behaviour
         other.ResetPackLifeTime();
     }
 
+    /// <summary>
+    /// An icon hides itself when it is enabled while its offer is off; an offer that became current since (the
+    /// player reached its level on this screen) is shown now, so that its window is stamped and counted down
+    /// before its panel opens, rather than ending at once with nothing on the screen.
+    /// </summary>
+    private void ShowIfBecameCurrent()
+    {
+        if (!isInMergePlay && !Owner.ActiveSelf && IsPackActive()) Owner.SetActive(true);
+    }
+
     protected void ShowCountdown() => coundownText?.Owner.Parent?.SetActive(true);
 
     public virtual void OnClickOpen() => OnClick(null);
@@ -115,6 +125,7 @@ public abstract class TimedOfferIcon : Behaviour
     public void OnClick(Action? callbackWhenClose)
     {
         if (panelTemplate is null || MainMenuState.IntroductionTakesOfferTap(featureIntroductions: false)) return;
+        ShowIfBecameCurrent();
         var panel = PopupConvention.Open(this, panelTemplate);
         if (UIController.Instance is { } hud) StartRoutine(hud.CountDownTimeSpawn());
         if (callbackWhenClose is not null) (panel.GetComponent<CallbackWhenClose>() ?? panel.AddComponent<CallbackWhenClose>()).SetActionAfterClose(callbackWhenClose);

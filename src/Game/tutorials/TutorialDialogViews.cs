@@ -10,20 +10,24 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The dialog views a screen holds for its tutorials: the guide's speech card low on the screen (id 0), the
-/// same card high on the screen for steps that point at the bottom (id 1), and the conversation of the owner
-/// and a regular (id 2). They draw above the veil, the focused targets and the hand.
+/// same card high on the screen for steps that point at the bottom (id 1), the conversation of the owner
+/// and a regular (id 2), and a shorter card at the very foot of the screen for steps over a tall panel whose
+/// buttons the low card would cover (id 3). They draw above the veil, the focused targets and the hand.
 /// </summary>
 public static class TutorialDialogViews
 {
     public const int Lower = 0;
     public const int Upper = 1;
     public const int Conversation = 2;
+    public const int Foot = 3;
     public const int SortingOrder = 230;
     public const float CardLeft = 60;
     public const float CardWidth = 960;
     public const float CardHeight = 340;
     public const float LowerTop = 1440;
     public const float UpperTop = 330;
+    public const float FootHeight = 250;
+    public const float FootTop = 1920 - 20 - FootHeight;
     public const float GuideSize = 300;
     public const float TextSize = 44;
     public const string PlayIcon = "icon_Play";
@@ -40,15 +44,16 @@ public static class TutorialDialogViews
         RectTransform.Of(root).Stretch();
         OneSpeaker(root, kit, Lower, LowerTop);
         OneSpeaker(root, kit, Upper, UpperTop);
+        OneSpeaker(root, kit, Foot, FootTop, FootHeight);
         TwoSpeakers(root, kit);
         return root;
     }
 
-    private static DialogController OneSpeaker(SceneObject root, PanelKit kit, int id, float top)
+    private static DialogController OneSpeaker(SceneObject root, PanelKit kit, int id, float top, float height = CardHeight)
     {
         var view = PanelUi.Fill(root, "Dialog" + id).Owner;
         var panel = PanelUi.Fill(view, "DialogPanel").Owner;
-        var card = Card(panel, kit, top, GuideSize - 30);
+        var card = Card(panel, kit, top, GuideSize - 30, height);
         var guide = PanelUi.CentredNode(panel, "Guide", CardLeft - 30, top - 150, GuideSize, GuideSize);
         var figure = guide.Owner.AddComponent(new SkeletalGraphic(GuideLooks.OwnerLook(kit.Atlas)) { RaycastTarget = false, UseRealTime = true });
         figure.SetAnimation(0, nameof(NPCTutorialAnim.normal), true);
@@ -99,14 +104,14 @@ public static class TutorialDialogViews
     }
 
     /// <summary>The cream card with its text and the tap hint; returns the text.</summary>
-    private static Label Card(SceneObject panel, PanelKit kit, float top, float textLeft)
+    private static Label Card(SceneObject panel, PanelKit kit, float top, float textLeft, float height = CardHeight)
     {
-        var card = PanelUi.Node(panel, "Card", CardLeft, top, CardWidth, CardHeight);
+        var card = PanelUi.Node(panel, "Card", CardLeft, top, CardWidth, height);
         PanelUi.Panel(card, DinerLook.Cream, PanelLook.CardRadius, PanelLook.CardShadow, PanelLook.CardBorder, DinerLook.Butter);
-        var text = PanelUi.Plain(PanelUi.Node(card.Owner, "Text", textLeft, 40, CardWidth - textLeft - 50, CardHeight - 90), TextSize, DinerLook.Cocoa, TextAlign.Start);
+        var text = PanelUi.Plain(PanelUi.Node(card.Owner, "Text", textLeft, 40, CardWidth - textLeft - 50, height - 90), TextSize, DinerLook.Cocoa, TextAlign.Start);
         text.Wrap = true;
         text.RichText = true;
-        var hint = PanelUi.CentredNode(card.Owner, "TapHint", CardWidth - 100, CardHeight - 80, 56, 56);
+        var hint = PanelUi.CentredNode(card.Owner, "TapHint", CardWidth - 100, height - 80, 56, 56);
         kit.Icon(PanelUi.Fill(hint.Owner, "Arrow"), PlayIcon);
         hint.Owner.AddComponent<Animator>().Controller = StandardClips.Pulse();
         hint.Owner.GetComponent<Animator>()!.UseRealTime = true;

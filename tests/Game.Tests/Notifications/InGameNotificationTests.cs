@@ -1,4 +1,5 @@
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Scenes;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Game.Notifications;
@@ -6,15 +7,22 @@ namespace Quorvel.Tests.Game.Notifications;
 public sealed class InGameNotificationTests : IDisposable
 {
     private readonly HeadlessHost host = new();
+    private readonly NotificationToastQueue queue;
     private readonly InGameNotification toast;
+    private Scene scene = null!;
 
     public InGameNotificationTests()
     {
-        InGameNotification? built = null;
-        host.Engine.Scenes.Register("Toast", scene => built = InGameNotificationTemplate.Build(scene.CreateObject("Managers")));
+        NotificationToastQueue? built = null;
+        host.Engine.Scenes.Register("Toast", loaded =>
+        {
+            scene = loaded;
+            built = InGameNotificationTemplate.Build(loaded.CreateObject("Managers"));
+        });
         host.Engine.Scenes.Load("Toast");
         host.Step(2);
-        toast = built!;
+        queue = built!;
+        toast = queue.toast;
     }
 
     public void Dispose() => host.Dispose();
@@ -25,7 +33,7 @@ public sealed class InGameNotificationTests : IDisposable
     public void ItShowsTwoAndAHalfSecondsThenClosesInAThirdOfASecond()
     {
         Assert.False(Shown);
-        toast.Show("Oven is ready!", "Ready to go back? \U0001F64B\u200D\u2642\uFE0F");
+        queue.Show("Oven is ready!", "Ready to go back? \U0001F64B\u200D\u2642\uFE0F");
         Assert.Equal(("Oven is ready!", "Ready to go back?"), (toast.txtTitle.Text, toast.txtNotification.Text));
         Assert.Equal(InGameNotification.NotiOn, toast.ani.CurrentState.Name);
         host.StepSeconds(2.45);
@@ -54,5 +62,48 @@ public sealed class InGameNotificationTests : IDisposable
         Assert.True(toast.isClosing);
         host.StepSeconds(0.35);
         Assert.False(Shown);
+    }
+
+    [Fact]
+    public void ANotificationArrivingOverAPopupWaitsForItToCloseAndTheNewestIsShown()
+    {
+        var popup = OpenPopup();
+        queue.Show("Oven is ready!", "first");
+        queue.Show("Energy is full!", "second");
+        host.StepSeconds(1);
+        Assert.False(Shown);
+
+        popup.Hide();
+        host.Step(2);
+        Assert.True(Shown);
+        Assert.Equal(("Energy is full!", "second"), (toast.txtTitle.Text, toast.txtNotification.Text));
+        host.StepSeconds(3);
+        Assert.False(Shown);
+        Assert.False(queue.IsWaiting);
+    }
+
+    [Fact]
+    public void AToastShowingWhenAPopupOpensLeavesAtOnceAndComesBackAfterIt()
+    {
+        queue.Show("Oven is ready!", "first");
+        host.StepSeconds(0.5);
+        var popup = OpenPopup();
+        host.Step(2);
+        Assert.True(toast.isClosing);
+        host.StepSeconds(InGameNotification.HideSeconds + 0.1);
+        Assert.False(Shown);
+
+        popup.Hide();
+        host.Step(2);
+        Assert.True(Shown);
+        Assert.False(toast.isClosing);
+        Assert.Equal("first", toast.txtNotification.Text);
+    }
+
+    private PanelFrame OpenPopup()
+    {
+        var frame = scene.CreateObject("Popup").AddComponent<PanelFrame>();
+        frame.Show();
+        return frame;
     }
 }

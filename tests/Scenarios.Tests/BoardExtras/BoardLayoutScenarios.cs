@@ -33,11 +33,47 @@ public sealed class BoardLayoutScenarios : IDisposable
             $"{r.Key} at {r.Value} is not between the board and the screen's edges"));
     }
 
+    [Fact]
+    public void TheOffersUnderTheTopBarTheDecorateButtonAndTheEventWidgetStandApart()
+    {
+        game.OpenBoard();
+        // An icon's countdown pill hangs below its slot, so each widget counts with every part it draws.
+        string[] corner = ["StarterPackSlot", "PiggyBankSlot", "BtnFinishAll", "EventPassWidget"];
+        var parts = corner.ToDictionary(name => name, Parts);
+
+        var overlaps = from a in corner
+                       from b in corner
+                       where string.CompareOrdinal(a, b) < 0
+                       from pa in parts[a]
+                       from pb in parts[b]
+                       let meet = RectF.Intersect(pa.Rect, pb.Rect)
+                       where meet.Width > 0 && meet.Height > 0
+                       select $"{a}/{pa.Name} and {b}/{pb.Name} share {meet.Width:0}x{meet.Height:0}";
+        Assert.Empty(overlaps);
+    }
+
+    /// <summary>The widget's rectangle and those of its parts that show with it, whether it is shown now or not.</summary>
+    private List<(string Name, RectF Rect)> Parts(string name)
+    {
+        var widget = Find(name);
+        return widget.GetComponentsInChildren<RectTransform>(includeInactive: true)
+            .Where(t => ShowsWith(t.Owner, widget))
+            .Select(t => (t.Owner.Name, t.WorldRect)).ToList();
+    }
+
+    private static bool ShowsWith(SceneObject part, SceneObject widget)
+    {
+        for (var o = part; o != widget; o = o.Parent!)
+            if (!o.ActiveSelf) return false;
+        return true;
+    }
+
+    private SceneObject Find(string name) =>
+        Assert.Single(game.Host.Engine.Scenes.ActiveScene!.Roots
+            .SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true)), t => t.Owner.Name == name).Owner;
+
     private RectF Rect(string name)
     {
-        var found = game.Host.Engine.Scenes.ActiveScene!.Roots
-            .SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true))
-            .Where(t => t.Owner.Name == name).ToList();
-        return RectTransform.Of(Assert.Single(found).Owner).WorldRect;
+        return RectTransform.Of(Find(name)).WorldRect;
     }
 }

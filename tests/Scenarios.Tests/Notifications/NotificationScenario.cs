@@ -51,7 +51,7 @@ public sealed class NotificationScenario : IDisposable
         Assert.Equal(("opened", 9), atStart[0]);
         Assert.Equal([6, 7, 19], atStart.Skip(1).Select(e => e.Id));
         Assert.Equal(9, next.Notifications!.OpenedNotification?.Id);
-        var toast = (InGameNotification)((LocalNotificationService)next.Notifications).Banner!;
+        var toast = ((NotificationToastQueue)((LocalNotificationService)next.Notifications).Banner!).toast;
         Assert.False(toast.Owner.ActiveSelf);
     }
 

@@ -71,6 +71,26 @@ public sealed class TimedOfferScenarios
     }
 
     [Fact]
+    public void AnOfferThatBecameCurrentWhileItsIconWasHiddenOpensWithAFreshWindowAndItsIconShows()
+    {
+        // Level 8 reached on the restaurant screen: the icon hid itself at level 7, before any window was stamped.
+        using var game = Restaurant(7);
+        var buy = Icon<Buy1Get1PackIcon>(game);
+        game.Hub.gameData.Level = 8;
+        Assert.True(buy.IsPackActive());
+        Assert.False(buy.Owner.ActiveSelf);
+
+        Assert.True(MainMenuState.Instance!.RandomPack(2));
+        game.Host.StepSeconds(1.5);
+
+        var panel = Assert.Single(game.Open<Buy1Get1PackController>());
+        Assert.True(panel.Owner.ActiveInHierarchy);
+        Assert.True(buy.Owner.ActiveSelf);
+        Assert.StartsWith("23:59:", buy.coundownText!.Text);
+        Assert.InRange(game.Now - game.Prefs.GetFloat(IAPPackHelper.GetTimeStampKey(PackIds.Buy1Get1)), -64, 64);
+    }
+
+    [Fact]
     public void TheHourglassOfferDoublesUnboughtPacksAndInvitesForItsFirstHourOnly()
     {
         using var game = new ExtrasGame();

@@ -23,7 +23,7 @@ public sealed class TutorialTemplatePass : ILintPass
 
     private static readonly HashSet<string> ItemFields = ["itemId", "spawnId", "ItemID"];
     private static readonly HashSet<string> PictureFields = ["npcImage", "npcImage1", "npcImage2"];
-    private static readonly HashSet<int> DialogIds = [TutorialDialogViews.Lower, TutorialDialogViews.Upper, TutorialDialogViews.Conversation];
+    private static readonly HashSet<int> DialogIds = [TutorialDialogViews.Lower, TutorialDialogViews.Upper, TutorialDialogViews.Conversation, TutorialDialogViews.Foot];
 
     public IEnumerable<ContentError> Check(ContentSet content)
     {

@@ -26,8 +26,11 @@ public abstract class CreativeView : Behaviour
         RuxaAdsController.Instance?.OpenLink(element?.targetUrl);
     }
 
-    /// <summary>Shows the cached picture of the element in <paramref name="image"/>, or runs <paramref name="missing"/> when there is none.</summary>
-    protected void ShowPicture(Image? image, Action missing)
+    /// <summary>
+    /// Shows the cached picture of the element in <paramref name="image"/> once it has loaded, then runs
+    /// <paramref name="shown"/>; runs <paramref name="missing"/> instead when there is none or it cannot be read.
+    /// </summary>
+    protected void ShowPicture(Image? image, Action missing, Action? shown = null)
     {
         if (image is null || element is null || RuxaAdsController.Instance is not { } ads || !ads.Folder.TryPath(element.name, out var path) || !File.Exists(path))
         {
@@ -46,6 +49,8 @@ public abstract class CreativeView : Behaviour
             picture = sprite;
             image.Sprite = sprite;
             image.Colour = Rgba.White;
+            image.Owner.SetActive(true);
+            shown?.Invoke();
         }, error =>
         {
             Log.Error("Cross-promotion: " + error);

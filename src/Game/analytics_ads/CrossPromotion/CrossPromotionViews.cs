@@ -18,6 +18,7 @@ public static class CrossPromotionViews
 
     public static readonly Vector2 IconCentre = new(110, 470);
     public const float IconSize = 170;
+    public const float PictureInset = 28;
 
     /// <summary>The icon at the left edge under the top bar, on its own canvas over the HUD.</summary>
     public static RuxaAdsIcon BuildIcon(Scene scene)
@@ -44,13 +45,16 @@ public static class CrossPromotionViews
     {
         var (root, card) = FullScreen("RuxaInterstitialAds", landscape);
         var view = new RuxaInterstitialAds();
-        var picture = PanelUi.Fill(card, "Picture").Owner.AddComponent<Image>();
-        picture.CornerRadius = PanelLook.CardRadius - 12;
-        picture.Colour = PanelLook.Well;
+        var still = Still(kit, card, view.OnClickAds);
+        var size = RectTransform.Of(card).SizeDelta;
+        kit.Button(still, "BtnInstall", (size.X - 420) / 2, size.Y - 170, 420, 120, PanelLook.Green, InstallKey, view.OnClickAds);
+        // The picture sits inside the card's cream edge, whose rounded corners its square ones would cover.
+        var picture = PanelUi.Node(card, "Picture", PictureInset, PictureInset, size.X - 2 * PictureInset, size.Y - 2 * PictureInset).Owner.AddComponent<Image>();
         picture.RaycastTarget = true;
-        var tap = picture.Owner.AddComponent<Button>();
-        tap.Clicked += view.OnClickAds;
+        picture.Owner.AddComponent<Button>().Clicked += view.OnClickAds;
+        picture.Owner.SetActive(false);
         view.image = picture;
+        view.fallback = still;
         view.closeButton = CloseButton(kit, card, view.OnClickClose);
         root.AddComponent(view);
         return root;
@@ -61,17 +65,13 @@ public static class CrossPromotionViews
         var (root, card) = FullScreen("RuxaVideoAds", landscape);
         var view = new RuxaVideoAds();
         var size = RectTransform.Of(card).SizeDelta;
-        var still = PanelUi.Fill(card, "Still");
-        PanelUi.Panel(still, DinerLook.Butter, PanelLook.CardRadius - 12).RaycastTarget = true;
-        still.Owner.AddComponent<Button>().Clicked += view.OnClickAds;
-        var glyph = MathF.Min(size.X, size.Y) * 0.42f;
-        kit.Icon(PanelUi.Node(still.Owner, "Glyph", (size.X - glyph) / 2, size.Y * 0.2f, glyph, glyph), "icon_Burger");
-        PanelUi.Text(PanelUi.Node(still.Owner, "Caption", 40, size.Y * 0.2f + glyph + 30, size.X - 80, 110), VideoKey, PanelLook.BodySize, DinerLook.Cocoa);
-        var frames = PanelUi.Fill(still.Owner, "Frames").Owner.AddComponent<Image>();
+        var still = Still(kit, card, view.OnClickAds);
+        PanelUi.Text(PanelUi.Node(still, "Caption", 40, size.Y * 0.2f + Glyph(size) + 30, size.X - 80, 110), VideoKey, PanelLook.BodySize, DinerLook.Cocoa);
+        var frames = PanelUi.Fill(still, "Frames").Owner.AddComponent<Image>();
         frames.PreserveAspect = true;
         frames.RaycastTarget = false;
         frames.Owner.SetActive(false);
-        view.videoPlayer = still.Owner.AddComponent(new VideoPlayer { target = frames });
+        view.videoPlayer = still.AddComponent(new VideoPlayer { target = frames });
 
         var ring = PanelUi.Node(card, "CountDown", size.X - 150, 30, 120, 120);
         PanelUi.Panel(ring, DinerLook.Dim, 60);
@@ -89,6 +89,20 @@ public static class CrossPromotionViews
         root.AddComponent(view);
         return root;
     });
+
+    /// <summary>The card's own face, for the frames of a clip and for a picture that is not there: the diner's burger on butter, a tap following the link.</summary>
+    private static SceneObject Still(PanelKit kit, SceneObject card, Action onTap)
+    {
+        var size = RectTransform.Of(card).SizeDelta;
+        var still = PanelUi.Fill(card, "Still");
+        PanelUi.Panel(still, DinerLook.Butter, PanelLook.CardRadius - 12).RaycastTarget = true;
+        still.Owner.AddComponent<Button>().Clicked += onTap;
+        var glyph = Glyph(size);
+        kit.Icon(PanelUi.Node(still.Owner, "Glyph", (size.X - glyph) / 2, size.Y * 0.2f, glyph, glyph), "icon_Burger");
+        return still.Owner;
+    }
+
+    private static float Glyph(Vector2 cardSize) => MathF.Min(cardSize.X, cardSize.Y) * 0.42f;
 
     /// <summary>A canvas above every panel with a dim backdrop that takes every tap, and the creative's card.</summary>
     private static (SceneObject Root, SceneObject Card) FullScreen(string name, bool landscape)

@@ -5,13 +5,18 @@ using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
-/// <summary>A full-screen cross-promotion picture: the game stands still while it shows; its close button appears after <see cref="waitTime"/> seconds.</summary>
+/// <summary>
+/// A full-screen cross-promotion picture: the game stands still while it shows; its close button appears after
+/// <see cref="waitTime"/> seconds. A picture that is gone or cannot be read leaves the card's own face, which a
+/// tap follows as well.
+/// </summary>
 public class RuxaInterstitialAds : CreativeView
 {
     public int waitTime = 3;
 
-    /// <summary>Set on the template.</summary>
+    /// <summary>Set on the template: the picture, hidden until it has loaded, and the card's face without it.</summary>
     public Image? image;
+    public SceneObject? fallback;
     public SceneObject? closeButton;
 
     private static readonly WaitRealSeconds OneSecond = new(1f);
@@ -24,7 +29,7 @@ public class RuxaInterstitialAds : CreativeView
         element = shown;
         onClose = onIntersAdsClosed;
         Time.TimeScale = 0;
-        ShowPicture(image, () => image?.Owner.SetActive(false));
+        ShowPicture(image, () => image?.Owner.SetActive(false), () => fallback?.SetActive(false));
         closeButton?.SetActive(false);
         StartRoutine(CloseButtonWait());
     }

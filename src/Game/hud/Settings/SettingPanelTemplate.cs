@@ -11,10 +11,10 @@ namespace Quorvel.Game;
 /// </summary>
 public static class SettingPanelTemplate
 {
-    public const float CardWidth = 880;
+    public const float CardWidth = 960;
     public const float CardHeight = 1010;
     private const float RowHeight = 112;
-    private const float ButtonWidth = 376;
+    private const float ButtonWidth = 416;
     private const float ButtonHeight = 120;
     private const float ContentWidth = CardWidth - 2 * PanelLook.ContentSide;
 

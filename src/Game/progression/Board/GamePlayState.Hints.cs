@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
 
@@ -22,7 +23,7 @@ public sealed partial class GamePlayState
     public const string EarlyHintItem = "1_2_4";
 
     /// <summary>The hand on the decorate button, from the screen's centre (y down).</summary>
-    public static readonly Vector2 DecorateHandPosition = new(-374, -666);
+    public static readonly Vector2 DecorateHandPosition = OrdersBarView.DecorateCentre - new Vector2(ReferenceScreen.Width, ReferenceScreen.Height) / 2;
 
     private static readonly WaitSeconds Step = new(HintStep);
     private static readonly WaitSeconds OneSecond = new(1f);

@@ -8,7 +8,7 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The orders strip of the board screen: a band over the diner's counter, between the top bar and the board,
-/// that the player drags sideways, and the round decorate button above its left end.
+/// that the player drags sideways, and the round decorate button above it.
 /// </summary>
 public static class OrdersBarView
 {
@@ -18,8 +18,11 @@ public static class OrdersBarView
     public const int CanvasOrder = 15;
     public const string CanDoneSound = "sfx_task_can_done";
 
-    /// <summary>Where the decorate button stands on the reference screen: where the idle hint's hand lands.</summary>
-    public static readonly Vector2 DecorateCentre = new(166, 294);
+    /// <summary>
+    /// Where the decorate button stands on the reference screen (where the idle hint's hand lands): above the strip,
+    /// between the offers' icons under the top bar's left and the live event's widget on its right.
+    /// </summary>
+    public static readonly Vector2 DecorateCentre = new(442, 240);
 
     public static NewTaskUIController Build(Scene scene, PanelKit kit)
     {
