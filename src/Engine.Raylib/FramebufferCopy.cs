@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quorvel.Engine.Rendering;
 using Raylib_cs;
 
 namespace Quorvel.Engine.Raylib;
@@ -29,6 +30,24 @@ internal static partial class FramebufferCopy
         var bottom = targetTopDown ? y : targetHeight - (y + height);
         var (from, to) = sourceTopDown == targetTopDown ? (0, height) : (height, 0);
         BlitFramebuffer(0, from, width, to, x, bottom, x + width, bottom + height, ColourBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, target);
+    }
+
+    /// <summary>
+    /// Copies the area of source (in its pixels from the top left) to the target's pixels at (x, y) from the top
+    /// left, both kept as in <see cref="Copy"/>.
+    /// </summary>
+    public static void CopyArea(RenderTexture2D source, bool sourceTopDown, RectF area, uint target, int targetHeight, bool targetTopDown, int x, int y)
+    {
+        var (left, top, width, height) = ((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        var sourceHeight = source.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, target);
+        var bottom = targetTopDown ? y : targetHeight - (y + height);
+        var sourceBottom = sourceTopDown ? top : sourceHeight - (top + height);
+        var (from, to) = sourceTopDown == targetTopDown ? (sourceBottom, sourceBottom + height) : (sourceBottom + height, sourceBottom);
+        BlitFramebuffer(left, from, left + width, to, x, bottom, x + width, bottom + height, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, target);
     }
 
