@@ -62,8 +62,8 @@ public static class EasterHunterPanelTemplate
     });
 
     /// <summary>
-    /// A step card: its bar at once, the rest (card, badge, rewards, lock, claim and tick) when the popup asks for
-    /// them, beneath the bar, so that an opening builds only the cards in view and the others in the frames after.
+    /// A step card: its bar at once, the rest (card, badge, rewards and lock) when the popup asks for them, and its
+    /// claim button or tick when its step first needs one, beneath the bar, so that an opening builds only the cards in view and the others in the frames after.
     /// </summary>
     private static Template Row(PanelKit kit)
     {
@@ -87,8 +87,10 @@ public static class EasterHunterPanelTemplate
     /// <summary>The card's parts, built apart and joining the card together, under its bar.</summary>
     private static void RowParts(ItemEasterHunterController row, PanelKit kit)
     {
-        var root = RowRect("Parts");
-        var face = PanelUi.Panel(PanelUi.Node(root, "Card", 0, 0, RowWidth, RowHeight), Rgba.White, 32, PanelLook.SmallShadow, 4, Spring);
+        // The card's face holds its parts itself, one node less a card.
+        var root = RowRect("Card");
+        RectTransform.Of(root).SizeDelta = new Vector2(RowWidth, RowHeight);
+        var face = PanelUi.Panel(RectTransform.Of(root), Rgba.White, 32, PanelLook.SmallShadow, 4, Spring);
         row.Imgs.Add(face);
 
         // The badge's disc and its number are two graphics of one node.
@@ -111,13 +113,17 @@ public static class EasterHunterPanelTemplate
 
         row.goItem = items;
         row.locker = kit.Icon(PanelUi.CentredNode(root, "Lock", 700, 60, 110, 110), "icon_Lock").Owner;
-        row.btnClaim = EventThemeViews.ClaimButton(root, kit, "BtnClaim", 660, 76, 190, 84, PanelLook.Green, "claim", row.ClaimReward).Owner;
-        row.tick = kit.Icon(PanelUi.CentredNode(root, "Tick", 705, 60, 100, 100), "icon_Check").Owner;
-        row.btnClaim.SetActive(false);
-        row.tick.SetActive(false);
+        row.card = root;
         row.Owner.AddChild(root);
         root.SetAsFirstSibling();
     }
+
+    /// <summary>The claim button of a card, built when its step first stands claimable.</summary>
+    public static SceneObject ClaimButton(ItemEasterHunterController row, SceneObject card, PanelKit kit) =>
+        EventThemeViews.ClaimButton(card, kit, "BtnClaim", 660, 76, 190, 84, PanelLook.Green, "claim", row.ClaimReward).Owner;
+
+    /// <summary>The tick of a card, built when its step is first seen claimed.</summary>
+    public static SceneObject Tick(SceneObject card, PanelKit kit) => kit.Icon(PanelUi.CentredNode(card, "Tick", 705, 60, 100, 100), "icon_Check").Owner;
 
     private static SceneObject RowRect(string name)
     {
