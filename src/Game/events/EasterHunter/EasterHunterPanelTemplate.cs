@@ -19,10 +19,13 @@ public static class EasterHunterPanelTemplate
     public static readonly Rgba Spring = new(255, 236, 160);
     public static readonly Rgba Lilac = new(196, 170, 236);
 
+    public const int RewardCells = 3;
+
     private const float CardWidth = 1000;
     private const float CardHeight = 1640;
     private const float Width = CardWidth - 2 * PanelLook.ContentSide;
     private const float TrackTop = 330;
+
     private const float RowWidth = 880;
     private const float RowHeight = EasterHunterRules.StepHeight - 20;
 
@@ -101,21 +104,20 @@ public static class EasterHunterPanelTemplate
         row.txtLevel.OutlineColour = DinerLook.Cocoa;
         row.goLevel = level;
 
-        var items = PanelUi.Node(root, "Items", 160, 24, 470, 160).Owner;
-        for (var i = 0; i < 3; i++)
-        {
-            // Hidden until the set-up shows the cells its step uses, so that an unused cell is never started.
-            var cell = EventThemeViews.RewardCell(items, kit, i * 160, 0, 140);
-            cell.Owner.SetActive(false);
-            row.ImgItems.Add(cell);
-            row.Imgs.AddRange(new[] { cell.image, cell.backGround }.OfType<Image>());
-        }
-
-        row.goItem = items;
+        // The reward cells are built as the set-up asks for them: most steps pay one or two rewards.
+        row.goItem = PanelUi.Node(root, "Items", 160, 24, 470, 160).Owner;
         row.locker = kit.Icon(PanelUi.CentredNode(root, "Lock", 700, 60, 110, 110), "icon_Lock").Owner;
         row.card = root;
         row.Owner.AddChild(root);
         root.SetAsFirstSibling();
+    }
+
+    /// <summary>The next reward cell of a card, at most <see cref="RewardCells"/>.</summary>
+    public static void AddRewardCell(ItemEasterHunterController row, SceneObject items, PanelKit kit)
+    {
+        var cell = EventThemeViews.RewardCell(items, kit, row.ImgItems.Count * 160, 0, 140);
+        row.ImgItems.Add(cell);
+        row.Imgs.AddRange(new[] { cell.image, cell.backGround }.OfType<Image>());
     }
 
     /// <summary>The claim button of a card, built when its step first stands claimable.</summary>

@@ -53,6 +53,11 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
         goItem?.SetActive(true);
         goLevel?.SetActive(true);
         var rewards = Step(level)?.items ?? [];
+        while (goItem is not null && ImgItems.Count < Math.Min(rewards.Count, EasterHunterPanelTemplate.RewardCells))
+        {
+            EasterHunterPanelTemplate.AddRewardCell(this, goItem, PanelKit.From(Engine.Assets));
+        }
+
         for (var i = 0; i < ImgItems.Count; i++)
         {
             ImgItems[i].Owner.SetActive(i < rewards.Count);
