@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quorvel.Engine.Rendering;
 using Raylib_cs;
 
 namespace Quorvel.Engine.Raylib;
@@ -19,16 +20,24 @@ internal static partial class FramebufferCopy
     /// Copies all of source to the target's pixels at (x, y) from the top left; target 0 is the window. Either
     /// may be kept top down (see <see cref="RenderTargets"/>); the window is not.
     /// </summary>
-    public static void Copy(RenderTexture2D source, bool sourceTopDown, uint target, int targetHeight, bool targetTopDown, int x, int y)
+    public static void Copy(RenderTexture2D source, bool sourceTopDown, uint target, int targetHeight, bool targetTopDown, int x, int y) =>
+        CopyArea(source, sourceTopDown, new RectF(0, 0, source.Texture.Width, source.Texture.Height), target, targetHeight, targetTopDown, x, y);
+
+    /// <summary>
+    /// Copies the area of source (in its pixels from the top left) to the target's pixels at (x, y) from the top
+    /// left, both kept as in <see cref="Copy"/>.
+    /// </summary>
+    public static void CopyArea(RenderTexture2D source, bool sourceTopDown, RectF area, uint target, int targetHeight, bool targetTopDown, int x, int y)
     {
-        var width = source.Texture.Width;
-        var height = source.Texture.Height;
+        var (left, top, width, height) = ((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        var sourceHeight = source.Texture.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, source.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, target);
         var bottom = targetTopDown ? y : targetHeight - (y + height);
-        var (from, to) = sourceTopDown == targetTopDown ? (0, height) : (height, 0);
-        BlitFramebuffer(0, from, width, to, x, bottom, x + width, bottom + height, ColourBufferBit);
+        var sourceBottom = sourceTopDown ? top : sourceHeight - (top + height);
+        var (from, to) = sourceTopDown == targetTopDown ? (sourceBottom, sourceBottom + height) : (sourceBottom + height, sourceBottom);
+        BlitFramebuffer(left, from, left + width, to, x, bottom, x + width, bottom + height, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, target);
     }
 

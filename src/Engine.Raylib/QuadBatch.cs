@@ -172,14 +172,24 @@ internal sealed class QuadBatch
         Empty();
     }
 
-    /// <summary>Hands the held quads that touch the area (all of them without one) to Raylib, run by run; they stay held.</summary>
-    public void EmitWithin(RectF? area)
+    /// <summary>
+    /// Hands the held quads that touch the area (all of them without one) to Raylib, run by run; they stay held.
+    /// Given a held quad to start after, only what is drawn over it is handed on.
+    /// </summary>
+    public void EmitWithin(RectF? area, int after = Unset)
     {
         var premultiplied = false;
+        var started = after == Unset;
         for (var r = 0; r < runCount; r++)
         {
             for (var q = runs[r].Head; q != Unset; q = quads[q].Next)
             {
+                if (!started)
+                {
+                    started = q == after;
+                    continue;
+                }
+
                 if (quads[q].Hidden || (area is { } a && !Overlap(quads[q].Bounds, a))) continue;
                 if (runs[r].Premultiplied != premultiplied)
                 {

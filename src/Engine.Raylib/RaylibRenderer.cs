@@ -44,6 +44,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool inFrame;
     /// <summary>True while the window's frame is held back, to draw only what changed since the last one.</summary>
     private bool retaining;
+    private readonly List<OpaqueLayerQuad> opaqueLayers = new();
     private bool windowFrame;
     /// <summary>Where the window's frame lies in the window, in pixels.</summary>
     private RectF framePlace;
@@ -127,6 +128,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (windowFrame && !nothingDrawn)
             FramebufferCopy.Copy(retained.Texture, true, 0, Rl.GetRenderHeight(), false, (int)framePlace.X, (int)framePlace.Y);
         retaining = false;
+        opaqueLayers.Clear();
         windowFrame = false;
         drawTarget = null;
         inFrame = false;
@@ -298,7 +300,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var source = new RectF(0, 0, pixels.Width, -pixels.Height);
+        var index = batch.Held.Length;
         batch.Add(texture.Texture, source, pixels, Color.White, premultiplied: true);
+        if (layer.Opaque && retaining && batch == frameBatch && batch.Held.Length > index)
+            opaqueLayers.Add(new OpaqueLayerQuad(index, texture, pixels, batch.Held[index].Destination));
         Done();
     }
 
@@ -380,9 +385,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 for (var i = 0; i < changes.Count; i++)
                 {
                     var area = changes[i];
-                    RenderTargets.BeginScissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-                    Rl.ClearBackground(background);
-                    batch.EmitWithin(area);
+                    if (TopOpaqueLayer(area) is { } opaqueLayer)
+                    {
+                        // Nothing drawn under an opaque layer shows: its picture is copied in, and only what lies over it drawn.
+                        var from = area.Offset(new Vector2(-opaqueLayer.Pixels.X, -opaqueLayer.Pixels.Y));
+                        FramebufferCopy.CopyArea(opaqueLayer.Texture, false, from, retained.Texture.Id, retained.Texture.Texture.Height, true, (int)area.X, (int)area.Y);
+                        RenderTargets.BeginScissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+                        batch.EmitWithin(area, opaqueLayer.Index);
+                    }
+                    else
+                    {
+                        RenderTargets.BeginScissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+                        Rl.ClearBackground(background);
+                        batch.EmitWithin(area);
+                    }
                     RenderTargets.EndScissor();
                 }
             }
@@ -392,6 +408,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         batch.Empty();
+    }
+
+    /// <summary>The last opaque layer drawn in this frame that covers the whole area, if any.</summary>
+    private OpaqueLayerQuad? TopOpaqueLayer(RectF area)
+    {
+        for (var i = opaqueLayers.Count - 1; i >= 0; i--)
+        {
+            if (opaqueLayers[i].Covers(area, batch.Held)) return opaqueLayers[i];
+        }
+
+        return null;
     }
 
     /// <summary>Outside a frame every call is drawn at once.</summary>

@@ -27,6 +27,57 @@ public sealed class KeptWindowFrameTests
     [SkippableFact]
     public void EveryKeptFrameShowsWhatAPlainDrawingOfItShows()
     {
+        var pictures = ShowsWhatAPlainDrawingShows(Scene.Steps * FramesPerStep, atlas =>
+        {
+            var scene = new Scene(atlas.GetSprite("icon_Coin"));
+            return (r, frame) =>
+            {
+                scene.Step = frame / FramesPerStep;
+                scene.Draw(r);
+            };
+        });
+        Assert.True(pictures > 0, "no part was drawn from a kept picture");
+    }
+
+    /// <summary>
+    /// A ground sliding under the camera changes the whole window every frame: what lies under it is covered,
+    /// its pixels are copied in, and what is drawn over it (a moving coin, a still panel, a second opaque card)
+    /// must land on top as before, also where the ground leaves part of the window uncovered.
+    /// </summary>
+    [SkippableFact]
+    public void APanningOpaqueGroundShowsWhatAPlainDrawingOfItShows()
+    {
+        ShowsWhatAPlainDrawingShows(40, atlas =>
+        {
+            var coin = atlas.GetSprite("icon_Coin");
+            var at = Vector2.Zero;
+            var ground = new StaticLayer(new RectF(-200, -200, 1480, 2320), r =>
+            {
+                r.FillRect(new RectF(at.X - 200, at.Y - 200, 1480, 2320), Cream);
+                for (var x = -200; x < 1280; x += 160) r.FillRect(new RectF(at.X + x, at.Y - 200, 50, 2320), Mint);
+                for (var y = -200; y < 2120; y += 300) r.FillRect(new RectF(at.X - 200, at.Y + y, 1480, 40 + y / 20f), Rgba.Black);
+            }) { Opaque = true };
+            var card = new StaticLayer(new RectF(700, 1300, 300, 200), r => r.FillRect(new RectF(700, 1300, 300, 200), Tomato)) { Opaque = true };
+            return (r, frame) =>
+            {
+                // Pans right for half the frames, rests, then far enough down that the ground's top edge shows.
+                at = frame < 20 ? new Vector2(frame * 7, 0) : frame < 30 ? new Vector2(133, 0) : new Vector2(133, (frame - 29) * 60);
+                ground.Shift = at;
+                r.FillRect(new RectF(0, 0, 1080, 1920), Tomato);
+                r.DrawStaticLayer(ground);
+                r.DrawSprite(coin, new RectF(200 + at.X, 700 + at.Y, 200, 200), Rgba.White);
+                r.DrawStaticLayer(card);
+                r.FillRoundedRect(new RectF(100, 100, 600, 160), 40, Rgba.White);
+            };
+        });
+    }
+
+    /// <summary>
+    /// Draws the frames into the window through a kept frame and plainly into a texture, and checks each pair
+    /// shows the same. Returns how many pictures of parts the kept renderer painted.
+    /// </summary>
+    private static int ShowsWhatAPlainDrawingShows(int frames, Func<SpriteAtlas, Action<IRenderer, int>> makeScene)
+    {
         if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") != "1")
             Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run under xvfb-run -a to draw.");
 
@@ -38,24 +89,23 @@ public sealed class KeptWindowFrameTests
             var atlas = assets.LoadAtlas("icons/icons.json");
             using var kept = new RaylibRenderer(assets);
             using var plain = new RaylibRenderer(assets) { KeepsPictures = false };
-            var scene = new Scene(atlas.GetSprite("icon_Coin"));
+            var draw = makeScene(atlas);
             var letterbox = Letterbox.Fit(new Vector2(Width, Height), Letterbox.ReferenceSize);
             var reference = Rl.LoadRenderTexture(Width, Height);
             try
             {
-                for (scene.Step = 0; scene.Step < Scene.Steps; scene.Step++)
-                for (var frame = 0; frame < FramesPerStep; frame++)
+                for (var frame = 0; frame < frames; frame++)
                 {
                     Rl.BeginDrawing();
                     Rl.ClearBackground(Color.Black);
                     kept.BeginFrame(letterbox);
-                    scene.Draw(kept);
+                    draw(kept, frame);
                     kept.EndFrame();
                     var shown = Rl.LoadImageFromScreen();
                     Rl.EndDrawing();
 
                     plain.BeginFrame(letterbox, reference);
-                    scene.Draw(plain);
+                    draw(plain, frame);
                     plain.EndFrame();
                     var expected = Rl.LoadImageFromTexture(reference.Texture);
                     Rl.ImageFlipVertical(ref expected);
@@ -63,10 +113,10 @@ public sealed class KeptWindowFrameTests
                     var (differences, first) = Compare(shown, expected);
                     Rl.UnloadImage(shown);
                     Rl.UnloadImage(expected);
-                    Assert.True(differences == 0, $"step {scene.Step}, frame {frame}: {differences} pixels differ, the first at {first}");
+                    Assert.True(differences == 0, $"frame {frame}: {differences} pixels differ, the first at {first}");
                 }
 
-                Assert.True(kept.PicturesPainted > 0, "no part was drawn from a kept picture");
+                return kept.PicturesPainted;
             }
             finally
             {
