@@ -9,6 +9,8 @@ public sealed class TourContext(GameEngine engine)
 {
     public GameEngine Engine { get; } = engine;
 
+    private static readonly Point BoardMiddle = new(4, 4);
+
     public PanelKit Kit => PanelKit.From(Engine.Assets);
 
     /// <summary>The first live component of that kind in the loaded scenes, also on an inactive object; a clear failure when there is none.</summary>
@@ -28,12 +30,24 @@ public sealed class TourContext(GameEngine engine)
     /// </summary>
     public void StartTutorial(string key)
     {
+        PlaceLessonItem(key);
         var tutorial = Engine.Instantiate(TutorialTemplates.Create(Kit, key));
         foreach (var story in tutorial.GetComponentsInChildren<AutorunStoryline>(includeInactive: true))
         {
             story.delayBeforeStart = 0;
             story.delayBetweenDialogs = 0;
         }
+    }
+
+    /// <summary>
+    /// The board lessons named after an item are started by the item's arrival and point at a copy of it (without
+    /// one, the lesson ends at once): a copy goes on the free cell nearest the middle when the board holds none.
+    /// </summary>
+    private static void PlaceLessonItem(string key)
+    {
+        if (GamePlayController.Instance is not { isInit: true } board || DataController.Instance?.GetItemDataBase(key) is null) return;
+        if (board.GetItemHoldersContainItem(key).Count > 0 || board.GetEmptyItemHolderNearest(BoardMiddle) is not { } cell) return;
+        board.SpawnItemController(key, cell, cell.GetTransform().Position, ITEM_STATUS.NONE);
     }
 
     /// <summary>Shows a panel that shows itself whenever it is switched on, such as the developer panel.</summary>
