@@ -55,11 +55,12 @@ public sealed partial class DecorationItem : Behaviour, IMessageHandle
 
     /// <summary>
     /// The bus: the skin message, decorating mode, the task bubbles, the first story and the furniture focus. A
-    /// decoration of a place that is not shown only keeps what it is told; it catches up when its place shows again.
+    /// decoration of a place that is not shown starts no routine: it keeps that its task bubble is wanted and
+    /// catches up on its look and bubble when its place shows again.
     /// </summary>
     public void Handle(Message message)
     {
-        if (!IsActiveAndEnabled && message.type != PimoMessageType.HideTaskPopUp)
+        if (!IsActiveAndEnabled && message.type is PimoMessageType.OnChangeFurnitureSkin or PimoMessageType.ShowTaskPopUp or PimoMessageType.OnTutorial10000000)
         {
             if (message.type == PimoMessageType.ShowTaskPopUp) shouldShowTaskBubble = true;
             return;
