@@ -12,7 +12,10 @@ namespace Quorvel.Engine.Objects;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> children = new();
+    /// <summary>Shared by every object without children (most of a screen's are leaves); never added to.</summary>
+    private static readonly List<SceneObject> NoChildren = new(0);
+
+    private List<SceneObject> children = NoChildren;
     private readonly List<Behaviour> behaviours = new();
     private bool activeSelf = true;
 
@@ -424,6 +427,11 @@ public sealed class SceneObject
         Parent = parent;
         if (parent is not null)
         {
+            if (parent.children == NoChildren)
+            {
+                parent.children = new List<SceneObject>();
+            }
+
             parent.children.Add(this);
         }
         else

@@ -163,20 +163,22 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
     private PreferredCache preferredWidth;
     private PreferredCache preferredHeight;
 
-    public Rgba GetCharacterColour(int index) => characterColours[index] ?? tagColours?[index] ?? Colour;
+    public Rgba GetCharacterColour(int index) => OwnColour(CheckedIndex(index)) ?? tagColours?[index] ?? Colour;
 
     public void SetCharacterColour(int index, Rgba colour)
     {
+        EnsureOverrides(CheckedIndex(index));
         characterColours[index] = colour;
         runsValid = false;
     }
 
-    public bool IsCharacterVisible(int index) => !hiddenCharacters[index];
+    public bool IsCharacterVisible(int index) => !Hidden(CheckedIndex(index));
 
     public void SetCharacterVisible(int index, bool visible)
     {
-        if (hiddenCharacters[index] != !visible)
+        if (Hidden(CheckedIndex(index)) != !visible)
         {
+            EnsureOverrides(index);
             hiddenCharacters[index] = !visible;
             runsValid = false;
         }
@@ -316,10 +318,10 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
             var end = line.Start + line.Length;
             for (var k = line.Start; k < end;)
             {
-                var colour = characterColours[k] ?? tagColours?[k];
-                var hidden = hiddenCharacters[k];
+                var colour = OwnColour(k) ?? tagColours?[k];
+                var hidden = Hidden(k);
                 var j = k + 1;
-                while (j < end && (characterColours[j] ?? tagColours?[j]) == colour && hiddenCharacters[j] == hidden)
+                while (j < end && (OwnColour(j) ?? tagColours?[j]) == colour && Hidden(j) == hidden)
                 {
                     j++;
                 }
@@ -379,21 +381,34 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
 
         shownLength = shown.Length;
         textVersion++;
-        if (characterColours.Length < shownLength)
-        {
-            characterColours = new Rgba?[shownLength];
-            hiddenCharacters = new bool[shownLength];
-        }
-        else
-        {
-            Array.Clear(characterColours);
-            Array.Clear(hiddenCharacters);
-        }
+        Array.Clear(characterColours);
+        Array.Clear(hiddenCharacters);
 
         preferredWidth = preferredHeight = default;
         layoutValid = false;
         runsValid = false;
         SetLayoutDirtyIfLive();
+    }
+
+    private Rgba? OwnColour(int index) => index < characterColours.Length ? characterColours[index] : null;
+
+    private bool Hidden(int index) => index < hiddenCharacters.Length && hiddenCharacters[index];
+
+    private int CheckedIndex(int index) => (uint)index < (uint)Math.Max(shownLength, characterColours.Length) ? index : throw new IndexOutOfRangeException();
+
+    /// <summary>
+    /// Per-character colours and visibility are kept only once a caller sets one, so that the many labels that
+    /// never do cost no arrays; they stay while long enough, cleared with each new text.
+    /// </summary>
+    private void EnsureOverrides(int index)
+    {
+        if (index < characterColours.Length)
+        {
+            return;
+        }
+
+        Array.Resize(ref characterColours, shownLength);
+        Array.Resize(ref hiddenCharacters, shownLength);
     }
 
     private void SetStyle<T>(ref T field, T value)

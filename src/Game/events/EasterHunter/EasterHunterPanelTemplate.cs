@@ -19,10 +19,13 @@ public static class EasterHunterPanelTemplate
     public static readonly Rgba Spring = new(255, 236, 160);
     public static readonly Rgba Lilac = new(196, 170, 236);
 
+    public const int RewardCells = 3;
+
     private const float CardWidth = 1000;
     private const float CardHeight = 1640;
     private const float Width = CardWidth - 2 * PanelLook.ContentSide;
     private const float TrackTop = 330;
+
     private const float RowWidth = 880;
     private const float RowHeight = EasterHunterRules.StepHeight - 20;
 
@@ -62,8 +65,8 @@ public static class EasterHunterPanelTemplate
     });
 
     /// <summary>
-    /// A step card: its bar at once, the rest (card, badge, rewards, lock, claim and tick) when the popup asks for
-    /// them, beneath the bar, so that an opening builds only the cards in view and the others in the frames after.
+    /// A step card: its bar at once, the rest (card, badge, rewards and lock) when the popup asks for them, and its
+    /// claim button or tick when its step first needs one, beneath the bar, so that an opening builds only the cards in view and the others in the frames after.
     /// </summary>
     private static Template Row(PanelKit kit)
     {
@@ -87,8 +90,10 @@ public static class EasterHunterPanelTemplate
     /// <summary>The card's parts, built apart and joining the card together, under its bar.</summary>
     private static void RowParts(ItemEasterHunterController row, PanelKit kit)
     {
-        var root = RowRect("Parts");
-        var face = PanelUi.Panel(PanelUi.Node(root, "Card", 0, 0, RowWidth, RowHeight), Rgba.White, 32, PanelLook.SmallShadow, 4, Spring);
+        // The card's face holds its parts itself, one node less a card.
+        var root = RowRect("Card");
+        RectTransform.Of(root).SizeDelta = new Vector2(RowWidth, RowHeight);
+        var face = PanelUi.Panel(RectTransform.Of(root), Rgba.White, 32, PanelLook.SmallShadow, 4, Spring);
         row.Imgs.Add(face);
 
         // The badge's disc and its number are two graphics of one node.
@@ -99,25 +104,28 @@ public static class EasterHunterPanelTemplate
         row.txtLevel.OutlineColour = DinerLook.Cocoa;
         row.goLevel = level;
 
-        var items = PanelUi.Node(root, "Items", 160, 24, 470, 160).Owner;
-        for (var i = 0; i < 3; i++)
-        {
-            // Hidden until the set-up shows the cells its step uses, so that an unused cell is never started.
-            var cell = EventThemeViews.RewardCell(items, kit, i * 160, 0, 140);
-            cell.Owner.SetActive(false);
-            row.ImgItems.Add(cell);
-            row.Imgs.AddRange(new[] { cell.image, cell.backGround }.OfType<Image>());
-        }
-
-        row.goItem = items;
+        // The reward cells are built as the set-up asks for them: most steps pay one or two rewards.
+        row.goItem = PanelUi.Node(root, "Items", 160, 24, 470, 160).Owner;
         row.locker = kit.Icon(PanelUi.CentredNode(root, "Lock", 700, 60, 110, 110), "icon_Lock").Owner;
-        row.btnClaim = EventThemeViews.ClaimButton(root, kit, "BtnClaim", 660, 76, 190, 84, PanelLook.Green, "claim", row.ClaimReward).Owner;
-        row.tick = kit.Icon(PanelUi.CentredNode(root, "Tick", 705, 60, 100, 100), "icon_Check").Owner;
-        row.btnClaim.SetActive(false);
-        row.tick.SetActive(false);
+        row.card = root;
         row.Owner.AddChild(root);
         root.SetAsFirstSibling();
     }
+
+    /// <summary>The next reward cell of a card, at most <see cref="RewardCells"/>.</summary>
+    public static void AddRewardCell(ItemEasterHunterController row, SceneObject items, PanelKit kit)
+    {
+        var cell = EventThemeViews.RewardCell(items, kit, row.ImgItems.Count * 160, 0, 140);
+        row.ImgItems.Add(cell);
+        row.Imgs.AddRange(new[] { cell.image, cell.backGround }.OfType<Image>());
+    }
+
+    /// <summary>The claim button of a card, built when its step first stands claimable.</summary>
+    public static SceneObject ClaimButton(ItemEasterHunterController row, SceneObject card, PanelKit kit) =>
+        EventThemeViews.ClaimButton(card, kit, "BtnClaim", 660, 76, 190, 84, PanelLook.Green, "claim", row.ClaimReward).Owner;
+
+    /// <summary>The tick of a card, built when its step is first seen claimed.</summary>
+    public static SceneObject Tick(SceneObject card, PanelKit kit) => kit.Icon(PanelUi.CentredNode(card, "Tick", 705, 60, 100, 100), "icon_Check").Owner;
 
     private static SceneObject RowRect(string name)
     {

@@ -16,6 +16,8 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
     public SceneObject? goItem;
     public SceneObject? goLevel;
     public SceneObject? locker;
+
+    /// <summary>Built when the step first needs them: most steps of the track are locked.</summary>
     public SceneObject? btnClaim;
     public SceneObject? tick;
     public List<Image> Imgs = new();
@@ -37,6 +39,9 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
     /// <summary>The step shown.</summary>
     public int countRw;
 
+    /// <summary>The card's face, which holds its parts once they are built.</summary>
+    internal SceneObject? card;
+
     private static ItemEasterHunterDataDefault? Step(int index) => ItemEasterHunterDataController.Instance?.GetItemEasterHunterData(index);
 
     public void SetupData(int level)
@@ -48,6 +53,11 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
         goItem?.SetActive(true);
         goLevel?.SetActive(true);
         var rewards = Step(level)?.items ?? [];
+        while (goItem is not null && ImgItems.Count < Math.Min(rewards.Count, EasterHunterPanelTemplate.RewardCells))
+        {
+            EasterHunterPanelTemplate.AddRewardCell(this, goItem, PanelKit.From(Engine.Assets));
+        }
+
         for (var i = 0; i < ImgItems.Count; i++)
         {
             ImgItems[i].Owner.SetActive(i < rewards.Count);
@@ -63,6 +73,16 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
         }
 
         locker?.SetActive(status == EasterHunterRules.Locked);
+        if (status == EasterHunterRules.Claimable && card is not null)
+        {
+            btnClaim ??= EasterHunterPanelTemplate.ClaimButton(this, card, PanelKit.From(Engine.Assets));
+        }
+
+        if (status == EasterHunterRules.Claimed)
+        {
+            Tick();
+        }
+
         btnClaim?.SetActive(status == EasterHunterRules.Claimable);
         tick?.SetActive(status == EasterHunterRules.Claimed);
         if (status == EasterHunterRules.Claimed)
@@ -81,7 +101,7 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
         }
 
         preferences.SetInt(EasterHunterController.EHUNTER_ITEM_STATUS + countRw, EasterHunterRules.Claimed);
-        if (tick is not null)
+        if (Tick() is { } tick)
         {
             tick.SetActive(true);
             tick.Transform.LocalScale = System.Numerics.Vector2.Zero;
@@ -96,6 +116,16 @@ public sealed class ItemEasterHunterController : Behaviour, ITrackRow
         panel?.rewardPanel?.Spawn(pack);
         panel?.OnStepClaimed();
         APIController.Instance?.LogCalmRewardEvent3DayEaster(countRw.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private SceneObject? Tick()
+    {
+        if (card is not null)
+        {
+            tick ??= EasterHunterPanelTemplate.Tick(card, PanelKit.From(Engine.Assets));
+        }
+
+        return tick;
     }
 
     private void Grey()

@@ -25,6 +25,8 @@ public sealed class Event7DaysPanelController : Behaviour
     public SceneObject? content;
     public Template? rowTemplate;
     public SceneObject? finalRewardBox;
+
+    /// <summary>The preview's cells, there once the preview has first shown.</summary>
     public List<DisplayItem> finalRewardCells = new();
     public RewardPanelController? rewardPanel;
     public float rowHeight;
@@ -42,7 +44,6 @@ public sealed class Event7DaysPanelController : Behaviour
     protected override void OnStart()
     {
         Owner.GetComponent<PanelFrame>()?.Show(PanelKit.From(Engine.Assets).PopUp);
-        ShowFinalReward();
         LiveCountDown.On(this).Run(() => Event7DaysController.SecondsLeft(Engine.Preferences!),
             left =>
             {
@@ -172,6 +173,8 @@ public sealed class Event7DaysPanelController : Behaviour
             return;
         }
 
+        PartsOnFirstShow.BuildOn(finalRewardBox);
+        ShowFinalReward();
         finalRewardBox.SetActive(true);
         previewRoutine = StartRoutine(HidePreview());
     }

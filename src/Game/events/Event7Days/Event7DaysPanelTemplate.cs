@@ -23,6 +23,7 @@ public static class Event7DaysPanelTemplate
     private const float Width = CardWidth - 2 * PanelLook.ContentSide;
     private const float RowsTop = 250;
     private const float RowHeight = 130;
+    private const float CardTop = 4;
 
     public static Template Create(PanelKit kit, RewardPanelController rewardPanel) => new("Event7DaysPanel", () =>
     {
@@ -47,17 +48,30 @@ public static class Event7DaysPanelTemplate
 
         var box = PanelUi.Node(content, "FinalRewardBox", Width - 600, 230, 580, 250);
         PanelUi.Panel(box, Rgba.White, 30, PanelLook.CardShadow, 5, DailyLook.Leaf);
-        PanelUi.Text(PanelUi.Node(box.Owner, "Title", 20, 8, 540, 50), FinalKey, 32, DinerLook.Cocoa);
-        for (var i = 0; i < 3; i++)
-        {
-            panel.finalRewardCells.Add(EventThemeViews.RewardCell(box.Owner, kit, 30 + i * 180, 70, 150));
-        }
-
+        box.Owner.AddComponent(new PartsOnFirstShow(owner => FinalRewardParts(owner, kit, panel.finalRewardCells)));
         box.Owner.SetActive(false);
         panel.finalRewardBox = box.Owner;
         root.AddComponent(panel);
         return root;
     });
+
+    /// <summary>The chest preview's title and cells, built the first time the preview shows.</summary>
+    private static void FinalRewardParts(SceneObject box, PanelKit kit, List<DisplayItem> cells)
+    {
+        PanelUi.Text(PanelUi.Node(box, "Title", 20, 8, 540, 50), FinalKey, 32, DinerLook.Cocoa);
+        for (var i = 0; i < 3; i++)
+        {
+            cells.Add(EventThemeViews.RewardCell(box, kit, 30 + i * 180, 70, 150));
+        }
+    }
+
+    /// <summary>The claim button of a row that has reached its target, built when the row first stands ready.</summary>
+    public static SceneObject ClaimButton(MissionEvent7DaysItem row, PanelKit kit) =>
+        EventThemeViews.ClaimButton(row.goInfo ?? row.Owner, kit, "BtnClaim", Width - 196, 24 - CardTop, 180, 76, PanelLook.Green, "claim", row.Claim).Owner;
+
+    /// <summary>The pill of a claimed row, built when the row is first claimed.</summary>
+    public static SceneObject ClaimedPill(MissionEvent7DaysItem row, PanelKit kit) =>
+        kit.Pill(row.Owner, "Claimed", Width - 196, 24, 180, 76, DailyLook.Grey, "txt_claimed").Owner;
 
     private static void Recolour(PanelFrame frame)
     {
@@ -85,21 +99,17 @@ public static class Event7DaysPanelTemplate
         rect.Pivot = Vector2.Zero;
         rect.SizeDelta = new Vector2(Width, RowHeight);
         var row = new MissionEvent7DaysItem();
-        row.imgBackground = PanelUi.Panel(PanelUi.Node(root, "Card", 0, 4, Width, RowHeight - 12), Row, 28, PanelLook.SmallShadow, 3, DailyLook.Leaf);
-        var info = PanelUi.Node(root, "Info", 0, 0, Width, RowHeight).Owner;
+        // The card holds the row's parts itself, one node less a row; they are placed from the row's top.
+        row.imgBackground = PanelUi.Panel(PanelUi.Node(root, "Card", 0, CardTop, Width, RowHeight - 12), Row, 28, PanelLook.SmallShadow, 3, DailyLook.Leaf);
+        var info = row.imgBackground.Owner;
         row.goInfo = info;
-        var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16, 96, 96);
+        var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16 - CardTop, 96, 96);
         PanelUi.Panel(iconBack, Leaf, 48);
         row.imgIcon = kit.Icon(PanelUi.CentredNode(iconBack.Owner, "Icon", 14, 14, 68, 68), "icon_Gem");
-        row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 128, 10, 400, 50), 34, DinerLook.Cocoa, TextAlign.Start);
+        row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 128, 10 - CardTop, 400, 50), 34, DinerLook.Cocoa, TextAlign.Start);
         row.txtName.Wrap = false;
-        row.imgSlider = BarView.Build(info, "Bar", 128, 68, 400, 38, DailyLook.Leaf, out row.txtQuantity, 28);
-        row.reward = EventThemeViews.RewardCell(info, kit, 548, 10, 100);
-        row.btnClaim = EventThemeViews.ClaimButton(info, kit, "BtnClaim", Width - 196, 24, 180, 76, PanelLook.Green, "claim", row.Claim).Owner;
-        row.btnClaim.SetActive(false);
-        var claimed = kit.Pill(root, "Claimed", Width - 196, 24, 180, 76, DailyLook.Grey, "txt_claimed").Owner;
-        claimed.SetActive(false);
-        row.goClaimed = claimed;
+        row.imgSlider = BarView.Build(info, "Bar", 128, 68 - CardTop, 400, 38, DailyLook.Leaf, out row.txtQuantity, 28);
+        row.reward = EventThemeViews.RewardCell(info, kit, 548, 10 - CardTop, 100);
         root.AddComponent(row);
         return root;
     });

@@ -11,14 +11,16 @@ public sealed class MissionEvent7DaysItem : Behaviour
 
     /// <summary>Set on the template.</summary>
     public SceneObject? goInfo;
-    public SceneObject? goClaimed;
-    public SceneObject? btnClaim;
     public DisplayItem? reward;
     public Image? imgIcon;
     public Image? imgBackground;
     public Label? txtName;
     public Label? txtQuantity;
     public Image? imgSlider;
+
+    /// <summary>Built when first shown: most rows are never claimed or ready while the popup is open.</summary>
+    public SceneObject? goClaimed;
+    public SceneObject? btnClaim;
 
     public Event7DaysPanelController? panel;
     public int MissionID;
@@ -44,7 +46,17 @@ public sealed class MissionEvent7DaysItem : Behaviour
         var progress = claimed ? data.RequireQuantity : MissionProgress.Read(saved);
         IsReady = !claimed && progress >= data.RequireQuantity;
         goInfo?.SetActive(!claimed);
+        if (claimed)
+        {
+            goClaimed ??= Event7DaysPanelTemplate.ClaimedPill(this, PanelKit.From(Engine.Assets));
+        }
+
         goClaimed?.SetActive(claimed);
+        if (IsReady)
+        {
+            btnClaim ??= Event7DaysPanelTemplate.ClaimButton(this, PanelKit.From(Engine.Assets));
+        }
+
         btnClaim?.SetActive(IsReady);
         if (data.Reward.FirstOrDefault() is { } first)
         {
