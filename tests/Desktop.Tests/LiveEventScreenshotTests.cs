@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
+using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
@@ -35,8 +36,17 @@ public sealed class LiveEventScreenshotTests : IDisposable
         WindowRequirement.EnsureDisplay();
         var shot = Artefacts.PathOf($"event-pass-{theme}.png");
         var look = theme == "Easter" ? EventThemeLook.Easter : EventThemeLook.ScubaDiving;
+        var otherFonts = new List<string>();
         var texts = Shoot(shot, theme, SceneNames.Decoration, _ => EventPassController.Instance!.OnClickOpenEventPassPopup(),
-            engine => EventPassPanelController.Current is { } popup && engine.Time.Time > 3.5 ? Texts(popup.Owner) : null);
+            engine =>
+            {
+                if (EventPassPanelController.Current is not { } popup || engine.Time.Time <= 3.5) return null;
+                otherFonts.AddRange(popup.Owner.GetComponentsInChildren<Label>().Where(l => l.Owner.ActiveInHierarchy && l.ShownText.Length > 0 && l.DrawnFont != Languages.RoundedFont)
+                    .Select(l => $"{l.Owner.Name} \"{l.ShownText}\" in {l.DrawnFont ?? "the default font"}"));
+                return Texts(popup.Owner);
+            });
+
+        Assert.Empty(otherFonts);
 
         Assert.Contains(TitleOf(theme), texts);
         Assert.Contains("7", texts);

@@ -27,5 +27,9 @@ public sealed class OffersMenuScreenshotTests
         var shown = Icons.Where(window.Rects.ContainsKey).Select(name => window.Rects[name]).OrderBy(rect => rect.Y).ToList();
         Assert.True(shown.Count >= 4, "icons seen: " + string.Join(", ", window.Rects.Keys));
         Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.Second.Y >= pair.First.Bottom, "two offer icons overlap"));
+        var piggy = window.Rects["PiggyBank"];
+        var track = window.At(piggy.X + piggy.Width / 2, piggy.Bottom + 7);
+        var rim = window.At(piggy.X + piggy.Width / 2, piggy.Bottom + 27);
+        Assert.True(track.R + track.G + track.B > rim.R + rim.G + rim.B + 100, $"the empty piggy gauge shows no light track inside its pill: {track} against {rim}");
     }
 }

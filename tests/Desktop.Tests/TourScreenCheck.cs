@@ -6,6 +6,7 @@ using Quorvel.Engine.Localisation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
+using Quorvel.Game;
 
 namespace Quorvel.Tests.Desktop;
 
@@ -63,6 +64,9 @@ internal sealed class TourScreenCheck
                 yield return $"{where} is drawn with {label.DrawnFont ?? "the default font"}, not {language.Font}";
         }
 
+        foreach (var machine in objects.OfType<TutorialStateMachine>().Where(m => LeftItsGreeting(stop, m)))
+            yield return $"the lesson {machine.Owner.Parent?.Name} left its first card before the frame was kept (at step {machine.CurrentIndex})";
+
         if (IsSceneAlone(stop))
         {
             foreach (var (a, b) in Overlapping(objects.OfType<Button>().Where(b => b.Enabled && b.Owner.ActiveInHierarchy).ToList()))
@@ -81,6 +85,14 @@ internal sealed class TourScreenCheck
         typeof(Behaviour).IsAssignableFrom(panel)
             ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled && b.Owner.ActiveInHierarchy)
             : objects.OfType<Game.PanelFrame>().Any(f => f.IsShown);
+
+    /// <summary>The lesson stops whose lesson still ends at once in the tour: the double bubble the tour puts down is not found by the lesson yet.</summary>
+    private static readonly HashSet<string> LessonsStillEndingAtOnce = ["tutorial-tutorialDoubBubble"];
+
+    /// <summary>Whether the stop's lesson, which opens with a card that waits for a tap, has gone past it on its own.</summary>
+    private static bool LeftItsGreeting(TourStop stop, TutorialStateMachine machine) =>
+        stop.Name.StartsWith("tutorial-", StringComparison.Ordinal) && !LessonsStillEndingAtOnce.Contains(stop.Name) && machine.Owner.Parent?.Name == "Tutorial" + stop.Name["tutorial-".Length..] && machine.CurrentIndex != 0
+        && machine.Owner.ChildCount > 0 && machine.Owner.GetChild(0).GetComponent<GreetingTutorialState>() is not null;
 
     /// <summary>A play scene's own screen, with nothing opened over it: a place of the restaurant or the board.</summary>
     private static bool IsSceneAlone(TourStop stop) =>

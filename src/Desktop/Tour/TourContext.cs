@@ -9,6 +9,14 @@ public sealed class TourContext(GameEngine engine)
 {
     public GameEngine Engine { get; } = engine;
 
+    private static readonly Point BoardMiddle = new(4, 4);
+
+    /// <summary>The lessons not named after the item they point at: the item and the state it is in.</summary>
+    private static readonly Dictionary<string, (string Item, ITEM_STATUS Status)> LessonItems = new()
+    {
+        ["tutorialDoubBubble"] = ("209_4_1", ITEM_STATUS.DOUBLE_BUBBLE),
+    };
+
     public PanelKit Kit => PanelKit.From(Engine.Assets);
 
     /// <summary>The first live component of that kind in the loaded scenes, also on an inactive object; a clear failure when there is none.</summary>
@@ -28,12 +36,27 @@ public sealed class TourContext(GameEngine engine)
     /// </summary>
     public void StartTutorial(string key)
     {
+        PlaceLessonItem(key);
         var tutorial = Engine.Instantiate(TutorialTemplates.Create(Kit, key));
         foreach (var story in tutorial.GetComponentsInChildren<AutorunStoryline>(includeInactive: true))
         {
             story.delayBeforeStart = 0;
             story.delayBetweenDialogs = 0;
         }
+    }
+
+    /// <summary>
+    /// The board lessons are started by their item's arrival and point at a copy of it (without one, the lesson
+    /// ends at once): a copy goes on the free cell nearest the middle when the board holds none. A lesson is
+    /// named after its item, or listed in <see cref="LessonItems"/>.
+    /// </summary>
+    private static void PlaceLessonItem(string key)
+    {
+        var (item, status) = LessonItems.TryGetValue(key, out var listed) ? listed : (key, ITEM_STATUS.NONE);
+        if (GamePlayController.Instance is not { isInit: true } board || DataController.Instance?.GetItemDataBase(item) is null) return;
+        if (TutorialBoard.Item(item, status) is not null || board.GetEmptyItemHolderNearest(BoardMiddle) is not { } cell) return;
+        var copy = new IngameItemData(item, cell.GetPoint()) { ITEM_STATUS = status, BubbleTimeStamp = ToolHelper.ConvertToUnixTime(ToolHelper.Clock.LocalNow) };
+        board.SpawnItemController(copy, cell, cell.GetTransform().Position);
     }
 
     /// <summary>Shows a panel that shows itself whenever it is switched on, such as the developer panel.</summary>

@@ -118,7 +118,7 @@ public sealed class RestaurantScreenshotTests : IDisposable
     public void ThePlacesPanelAt60ShowsTheDinerFinishedTheTerraceAt32PercentAndTheRooftopLocked()
     {
         var rows = new List<(bool Finished, bool InProgress, bool Locked, bool Grey, string Percent)>();
-        RectF bar = default, locked = default;
+        RectF bar = default, locked = default, view = default;
         var shot = window.Shoot("restaurant-places-60.png", 60, 12, _ => MapTransferManager.Instance!.OnClickOpenMapTransfer(), engine =>
         {
             var panel = engine.Scenes.FindFirst<MapTransferPanelController>()!;
@@ -128,12 +128,14 @@ public sealed class RestaurantScreenshotTests : IDisposable
             }
 
             bar = panel.mapTransferItemControllers[1].imgProgress!.Rect.WorldRect;
+            view = Quorvel.Engine.UI.RectTransform.Of(panel.mapTransferItemControllers[1].goBtnInProcess!).WorldRect;
             locked = panel.mapTransferItemControllers[2].imgBG!.Rect.WorldRect;
         });
 
         Assert.Equal((true, false, false, false), (rows[0].Finished, rows[0].InProgress, rows[0].Locked, rows[0].Grey));
         Assert.Equal((false, true, false, "32%"), (rows[1].Finished, rows[1].InProgress, rows[1].Locked, rows[1].Percent));
         Assert.Equal((false, false, true, true), (rows[2].Finished, rows[2].InProgress, rows[2].Locked, rows[2].Grey));
+        Assert.True(bar.Right < view.X, $"the terrace's bar ({bar}) runs under its View button ({view})");
         WithImage(shot, image =>
         {
             AssertNear(DinerLook.Mint, Pixel(image, new Vector2(bar.X + bar.Width * 0.15f, bar.Y + 8)), "the filled third of the terrace's bar");

@@ -120,6 +120,28 @@ public sealed class DecorationItemScenarios : IDisposable
         Assert.False(game.Item("133").taskBubble!.ActiveSelf);
     }
 
+    [Fact]
+    public void ADecorationOfAPlaceNotShownTakesTheSkinChosenMeanwhileWhenItShowsAgainWithoutStartingRoutinesWhileHidden()
+    {
+        var stools = game.Item("132");
+        var place = game.Places.gridResList[game.Places.ActivePlace];
+        var warnings = new List<string>();
+        place.SetActive(false);
+        using (Quorvel.Engine.Diagnostics.Log.Listen(line => { if (line.Contains("routine not started", StringComparison.Ordinal)) warnings.Add(line); }))
+        {
+            DecorationDataController.Instance!.SetDecorationSkin("132", 2, false);
+            MessageManager.Instance!.SendMessage(new Message(PimoMessageType.ShowTaskPopUp));
+            game.Seconds(0.5);
+        }
+
+        Assert.Empty(warnings);
+        Assert.Equal(1, stools.skin);
+        place.SetActive(true);
+        game.Seconds(1);
+        Assert.Equal((2, "1_132_2"), (stools.skin, stools.activeSkin!.Name));
+        Assert.True(game.Item("133").taskBubble!.ActiveSelf);
+    }
+
     public void Dispose() => game.Dispose();
 
     private static void Send(string id, int skin, bool shouldPlayAppear) =>

@@ -51,6 +51,7 @@ public static class CheatPanelTemplate
         field.CharacterLimit = 24;
         field.TextLabel = PanelUi.Plain(text, 34, DinerLook.Cocoa, TextAlign.Start);
         field.Placeholder = PanelUi.Text(placeholder, placeholderKey, 34, PanelLook.SoftInk, TextAlign.Start);
+        field.Placeholder.Wrap = false;
         return field;
     }
 

@@ -45,15 +45,27 @@ public sealed partial class DecorationItem : Behaviour, IMessageHandle
     /// <summary>Where the decoration stands on its place's map (scene data, from the layout).</summary>
     public DecorationSpot spot = new();
 
+    private bool listening;
+
     private float Now => (float)Time.Time;
 
     private DecorationDataController? Catalogue => DecorationDataController.Instance;
 
     private DecorationState? SavedState => Catalogue?.GetDecorationState(id);
 
-    /// <summary>The bus: the skin message, decorating mode, the task bubbles, the first story and the furniture focus.</summary>
+    /// <summary>
+    /// The bus: the skin message, decorating mode, the task bubbles, the first story and the furniture focus. A
+    /// decoration of a place that is not shown starts no routine: it keeps that its task bubble is wanted and
+    /// catches up on its look and bubble when its place shows again.
+    /// </summary>
     public void Handle(Message message)
     {
+        if (!IsActiveAndEnabled && message.type is PimoMessageType.OnChangeFurnitureSkin or PimoMessageType.ShowTaskPopUp or PimoMessageType.OnTutorial10000000)
+        {
+            if (message.type == PimoMessageType.ShowTaskPopUp) shouldShowTaskBubble = true;
+            return;
+        }
+
         switch (message.type)
         {
             case PimoMessageType.OnChangeFurnitureSkin:
@@ -132,8 +144,17 @@ public sealed partial class DecorationItem : Behaviour, IMessageHandle
         animator?.Play(MapClips.Idle);
     }
 
+    /// <summary>Back on a shown place: the task bubble and the look follow what changed while it was away.</summary>
+    protected override void OnEnabled()
+    {
+        if (!listening) return;
+        StartRoutine(Init(id));
+        StartRoutine(ChangeSkin(SavedState?.Skin ?? skin, false));
+    }
+
     protected override void OnStart()
     {
+        listening = true;
         StartRoutine(Init(id));
         if (decorationBubble is not null)
         {

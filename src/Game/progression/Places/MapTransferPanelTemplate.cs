@@ -15,6 +15,7 @@ public static class MapTransferPanelTemplate
     public static readonly Vector2 CardSize = new(920, 1300);
     public const float RowHeight = 330;
     public const float RowGap = 28;
+    private const float BarGap = 24;
 
     private static readonly string[] Icons = { "map_diner", "map_terrace", "map_rooftop" };
     private static readonly Rgba[] IconFills = { new(255, 222, 150), new(186, 228, 160), new(204, 194, 240) };
@@ -45,8 +46,10 @@ public static class MapTransferPanelTemplate
         kit.Icon(PanelUi.Node(badge.Owner, "Icon", 35, 35, 150, 150), Icons[place]);
         PanelUi.Text(PanelUi.Node(row.Owner, "Name", 280, 28, width - 310, 90), "txt_place_" + place, 56, DinerLook.Cocoa, TextAlign.Start);
 
-        var inProgress = PanelUi.Node(row.Owner, "InProgress", 280, 140, 340, 150).Owner;
-        var bar = PanelUi.Node(inProgress, "Bar", 0, 20, 340, 64);
+        // The bar ends a gap short of the View button beside it.
+        var barWidth = width - 220 - BarGap - 280;
+        var inProgress = PanelUi.Node(row.Owner, "InProgress", 280, 140, barWidth, 150).Owner;
+        var bar = PanelUi.Node(inProgress, "Bar", 0, 20, barWidth, 64);
         PanelUi.Panel(bar, BarTrack, 32);
         item.imgProgress = PanelUi.Panel(PanelUi.Fill(bar.Owner, "Fill"), DinerLook.Mint, 32);
         item.imgProgress.FillMethod = FillMethod.Horizontal;

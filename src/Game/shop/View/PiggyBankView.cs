@@ -20,6 +20,8 @@ public static class PiggyBankView
         OfferIconsView.Face(kit, slot, "icon_Piggy", piggy.OnBtnClick);
         slot.Find("Badge")!.SetActive(false);
         var pill = slot.Find("CountdownPill")!;
+        // The gauge's own light track, as on the panel, so that an empty bank reads as a gauge at zero.
+        PanelUi.Panel(PanelUi.Node(pill, "Track", 6, 8, OfferIconsView.Size + 12, 30), PanelLook.Well, 15, null, 2, PanelLook.StarOff);
         piggy.imgProcess = PanelUi.Panel(PanelUi.Node(pill, "Fill", 6, 8, OfferIconsView.Size + 12, 30), DinerLook.Mint, 15);
         piggy.imgProcess.FillMethod = FillMethod.Horizontal;
         piggy.imgProcess.FillAmount = 0;
