@@ -65,9 +65,6 @@ public sealed class LanguageScenarios : IDisposable
         var shown = languages.toogles.Select(t => MenuRig.Child(t.Owner, "Name").GetComponent<Label>()!.Text).ToArray();
 
         Assert.Equal(["English", "Français", "Bahasa Indonesia", "Deutsch", "Español", "Italiano", "简体中文", "한국어", "日本語", "Русский", "Português", "Tiếng Việt"], shown);
-        rig.Step(0.1);
-        var sizes = languages.toogles.Select(t => MenuRig.Child(t.Owner, "Name").GetComponent<Label>()!.ResolvedFontSize).Distinct().ToList();
-        Assert.True(sizes.Count == 1, $"the names are drawn at {sizes.Count} sizes: {string.Join(", ", sizes)}");
     }
 
     private MenuRig Start() => new(folder);

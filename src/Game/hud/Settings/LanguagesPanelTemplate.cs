@@ -24,19 +24,18 @@ public static class LanguagesPanelTemplate
         var content = frame.content!;
         var group = content.AddComponent<ToggleGroup>();
         var toggles = new List<Toggle>();
-        var names = root.AddComponent(new OneNameSize { largest = PanelLook.BodySize });
         for (var i = 0; i < Languages.All.Count; i++)
         {
             var x = 10 + i % 2 * (ToggleWidth + Gap);
             var y = 10 + i / 2 * (ToggleHeight + Gap);
-            toggles.Add(LanguageToggle(kit, content, group, Languages.All[i], x, y, names.labels));
+            toggles.Add(LanguageToggle(kit, content, group, Languages.All[i], x, y));
         }
 
         panel.toogles = toggles.ToArray();
         return root;
     });
 
-    private static Toggle LanguageToggle(PanelKit kit, SceneObject content, ToggleGroup group, Language language, float x, float y, List<Label> names)
+    private static Toggle LanguageToggle(PanelKit kit, SceneObject content, ToggleGroup group, Language language, float x, float y)
     {
         var rect = PanelUi.CentredNode(content, language.Name, x, y, ToggleWidth, ToggleHeight);
         var face = PanelUi.Panel(rect, Rgba.White, ToggleHeight / 2, PanelLook.SmallShadow, 5, PanelLook.StarOff);
@@ -44,7 +43,6 @@ public static class LanguagesPanelTemplate
         var name = PanelUi.Text(PanelUi.Node(rect.Owner, "Name", 30, 0, ToggleWidth - 112, ToggleHeight), CurrentLanguageName.KeyOf(language), PanelLook.BodySize, DinerLook.Cocoa, TextAlign.Start);
         name.Wrap = false;
         name.MinSize = 30;
-        names.Add(name);
         var check = kit.Icon(PanelUi.Node(rect.Owner, "Check", ToggleWidth - 80, (ToggleHeight - 58) / 2, 58, 58), "icon_Check");
 
         var toggle = rect.Owner.AddComponent<Toggle>();
