@@ -64,8 +64,8 @@ public sealed class CrossPromotionIconScenarios : IDisposable
         Assert.False(frame.ActiveSelf, "the opening of the screen took 0.6 s of the 10 s");
         game.Seconds(0.6);
         Assert.True(frame.ActiveSelf);
-        game.Seconds(0.2);
-        Assert.True(icon.Owner.ActiveInHierarchy && icon.image!.Sprite is not null, "the cached icon shows");
+        Until(() => icon.image!.Sprite is not null);
+        Assert.True(icon.Owner.ActiveInHierarchy, "the cached icon shows");
         Until(() => server.Reports.Count == 1);
         Assert.Contains("\"act\":1", server.Reports[0]);
         Assert.Contains("\"campId\":\"xp_1\"", server.Reports[0]);
