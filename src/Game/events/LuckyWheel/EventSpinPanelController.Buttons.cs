@@ -95,4 +95,5 @@ public sealed partial class EventSpinPanelController
         note.SetActive(true);
         yield return new WaitRealSeconds(NoAdsSeconds);
         note.SetActive(false);
-    }}
+    }
+}

@@ -28,4 +28,5 @@ public sealed partial class EventSpinPanelController
         {
             MessagePanel.Spawn(this, messageTemplate, text);
         }
-    }}
+    }
+}

@@ -68,4 +68,5 @@ public sealed partial class EventSpinPanelController
                 spinLayer?.SetActive(true);
             });
         }
-    }}
+    }
+}
