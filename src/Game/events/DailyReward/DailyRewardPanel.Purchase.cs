@@ -19,7 +19,7 @@ public partial class DailyRewardPanel
     {
         if (IAPPackHelper.GetPack(productId) is not { } pack)
         {
-            Log.Error($"The bought weekly pack \"{productId}\" is not in the catalogue{(receipt is null ? "" : $"; transaction {receipt.TransactionId} stays paid")}.");
+            Log.Error(PurchaseMessage.NotInCatalogue("weekly pack", productId, receipt));
             return;
         }
 
