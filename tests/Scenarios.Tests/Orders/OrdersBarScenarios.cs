@@ -32,6 +32,18 @@ public sealed class OrdersBarScenarios
     }
 
     [Fact]
+    public void ACardSaysHowManyOfAnItemALineAsksForWhenItIsMoreThanOne()
+    {
+        using var game = new OrdersGame(Seeds.AtLevel(1, open: ["0_1_4", "0_1_1"]));
+        game.GoTo(SceneNames.Merge);
+
+        var counts = game.Bar.taskItemControllers.ToDictionary(c => c.gameTask.TaskID, c => c.TaskRequireItems[0].txtText!);
+        Assert.True(counts["0_1_4"].Owner.ActiveInHierarchy, "the two-egg order's count badge is hidden");
+        Assert.Equal("×2", counts["0_1_4"].Text);
+        Assert.False(counts["0_1_1"].Owner.ActiveInHierarchy, "the one-butter order shows a count");
+    }
+
+    [Fact]
     public void AtLevelOneTheButtonWaitsForTheLastTask()
     {
         var level1 = Seeds.Table<PlayerLevelData>("Level_Data")[0].TaskRequire;
