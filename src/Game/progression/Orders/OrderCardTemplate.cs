@@ -100,9 +100,9 @@ public static class OrderCardTemplate
     /// <summary>The small dark badge at a tile's lower right corner that says how many of the item a line asks for; hidden for one.</summary>
     private static Label CountBadge(SceneObject tile)
     {
-        var badge = PanelUi.CentredNode(tile, "Count", OrderCardLook.TileSize - 30, OrderCardLook.TileSize - 26, OrderCardLook.CountSize, OrderCardLook.CountSize);
+        var badge = PanelUi.CentredNode(tile, "Count", OrderCardLook.TileSize - 34, OrderCardLook.TileSize - 38, OrderCardLook.CountSize, OrderCardLook.CountSize);
         PanelUi.Panel(badge, OrderCardLook.Ink, OrderCardLook.CountSize / 2, null, 2, Rgba.White);
-        var text = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 22, Rgba.White);
+        var text = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 26, Rgba.White);
         badge.Owner.SetActive(false);
         return text;
     }
