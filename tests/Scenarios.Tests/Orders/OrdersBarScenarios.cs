@@ -43,6 +43,19 @@ public sealed class OrdersBarScenarios
         Assert.False(counts["0_1_1"].Owner.ActiveInHierarchy, "the one-butter order shows a count");
     }
 
+    [Theory]
+    [InlineData(TopBarController.ShopLevel - 1, false)]
+    [InlineData(TopBarController.ShopLevel, true)]
+    public void TheShopBadgeCallsForTheDailyGiftOnlyOnceTheLevelOpensTheShop(int level, bool shown)
+    {
+        using var game = new OrdersGame(Seeds.AtLevel(level));
+        game.GoTo(SceneNames.Merge);
+        game.Seconds(GamePlayState.ShopBadgeSeconds + 1);
+
+        Assert.True(DailyOfferElement.IsOfferActive(GamePlayState.FreeOffer));
+        Assert.Equal(shown, game.Live<GamePlayState>().Single().dailyOfferNotification!.ActiveSelf);
+    }
+
     [Fact]
     public void AtLevelOneTheButtonWaitsForTheLastTask()
     {
