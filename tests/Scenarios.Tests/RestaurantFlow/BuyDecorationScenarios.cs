@@ -58,6 +58,22 @@ public sealed class BuyDecorationScenarios : IDisposable
     }
 
     [Fact]
+    public void AfterAPurchaseTheDecorateButtonPricesTheNextDecorationAndNotTheOneBought()
+    {
+        rig.Hub.DecorIndex = 0;
+        rig.Hub.Gold = 200;
+        var button = rig.Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<DecorationBtn>(includeInactive: true)).Single();
+        var panel = Open();
+        panel.OnBuyDecor();
+        rig.Step(4);
+
+        var next = rig.Catalogue.GetDecorationData(rig.Hub.DecorIndex + 1)!.skinPrices[0];
+        Assert.Equal(1, rig.Hub.DecorIndex);
+        Assert.Equal($"{Math.Min(rig.Hub.Gold, next)}/{next}", button.tmp!.Text);
+        Assert.Equal(rig.Hub.Gold >= next, button.notification!.ActiveSelf);
+    }
+
+    [Fact]
     public void WithNothingLeftToBuyThePanelClosesAtOnce()
     {
         rig.Hub.DecorIndex = rig.Catalogue.dataDecorationCollection.decorationsCollection.Count - 1;
