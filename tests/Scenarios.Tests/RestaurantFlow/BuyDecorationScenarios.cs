@@ -74,6 +74,23 @@ public sealed class BuyDecorationScenarios : IDisposable
     }
 
     [Fact]
+    public void TheDaysRewardsAndTheNextDayClaimedWithTheDaysLastPurchaseAreSaved()
+    {
+        rig.Hub.DecorIndex = 0;
+        rig.Hub.Gold = 200;
+        var day = rig.Hub.gameData.Day;
+        var panel = Open();
+        panel.OnBuyDecor();
+        rig.Step(4);
+        Assert.Equal(day + 1, rig.Hub.gameData.Day);
+
+        Assert.True(rig.Menu.Boot.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        var saved = new SavedGameFile(Path.Combine(rig.Menu.Boot.Folder, DataController.DataFileName), rig.Hub.KEY).Read().Data!;
+        int Saved(int id) => saved.collectibles.Single(c => c.id == id).amount;
+        Assert.Equal((day + 1, rig.Hub.Gem, rig.Hub.Energy), (saved.Day, Saved(DataController.GemId), Saved(DataController.EnergyId)));
+    }
+
+    [Fact]
     public void WithNothingLeftToBuyThePanelClosesAtOnce()
     {
         rig.Hub.DecorIndex = rig.Catalogue.dataDecorationCollection.decorationsCollection.Count - 1;
