@@ -35,7 +35,7 @@ public sealed class InventoryCardFit : Behaviour
         contentBuilt = content!.SizeDelta;
         gridBuilt = grid!.SizeDelta;
         noticeBuilt = notice!.AnchoredPosition;
-        offersBuilt = offers.Select(o => o is null ? Vector2.Zero : RectTransform.Of(o).AnchoredPosition).ToArray();
+        offersBuilt = offers.Select(o => o is not { IsDestroyed: false } ? Vector2.Zero : RectTransform.Of(o).AnchoredPosition).ToArray();
     }
 
     /// <summary>Fits the card to <paramref name="cells"/> cells, <see cref="InventoryView.Columns"/> a row.</summary>
@@ -50,7 +50,7 @@ public sealed class InventoryCardFit : Behaviour
         notice.AnchoredPosition = noticeBuilt - shorter;
         for (var i = 0; i < offers.Length; i++)
         {
-            if (offers[i] is { } offer) RectTransform.Of(offer).AnchoredPosition = offersBuilt[i] - shorter / 2;
+            if (offers[i] is { IsDestroyed: false } offer) RectTransform.Of(offer).AnchoredPosition = offersBuilt[i] - shorter / 2;
         }
     }
 }
