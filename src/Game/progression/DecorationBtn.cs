@@ -8,9 +8,10 @@ namespace Quorvel.Game;
 /// <summary>
 /// The main menu's decoration button: the look of the decoration to buy next (or of the bought one still
 /// waiting to be put in place), the player's coins against its price as "120/500", and a glow and a red dot
-/// once the player can afford it. It reads the catalogue each time it shows.
+/// once the player can afford it. It reads the catalogue each time it shows, and again whenever the game's data
+/// changes while it shows, so a purchase or a change of coins made with the button on screen is followed.
 /// </summary>
-public class DecorationBtn : Behaviour
+public class DecorationBtn : Behaviour, IMessageHandle
 {
     /// <summary>Set on the scene object.</summary>
     public Label? tmp;
@@ -19,7 +20,20 @@ public class DecorationBtn : Behaviour
     public Image? imgLook;
     public SpriteAtlas? atlas;
 
+    public void Handle(Message message)
+    {
+        if (message.type == PimoMessageType.OnDataChange) Refresh();
+    }
+
     protected override void OnEnabled()
+    {
+        MessageManager.Instance?.AddSubcriber(PimoMessageType.OnDataChange, this);
+        Refresh();
+    }
+
+    protected override void OnDisabled(bool sceneTearDown) => MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnDataChange, this);
+
+    private void Refresh()
     {
         if (DataController.Instance is not { gameData: not null } hub || DecorationDataController.Instance is not { } catalogue) return;
         var waiting = Engine.Preferences?.GetInt(DecorationDataController.IS_BUY_NEW_DECOR) == 1;

@@ -1,6 +1,9 @@
 namespace Quorvel.Game;
 
-/// <summary>Shows the drop queue: two taps on its button bring two waiting items onto the board.</summary>
+/// <summary>
+/// Shows the drop queue: two taps on its button bring two waiting items onto the board; the step ends sooner
+/// when the queue has nothing more to bring, rather than point at an empty slot.
+/// </summary>
 public sealed class QueueItemTutorial : TutorialTapTarget
 {
     public const int TapsNeeded = 2;
@@ -11,7 +14,7 @@ public sealed class QueueItemTutorial : TutorialTapTarget
     {
         count++;
         TutorialBoard.Board?.goInQueue?.OnClick();
-        if (count == TapsNeeded) EndStep();
+        if (count == TapsNeeded || DataController.Instance?.CountItemInQueue() == 0) EndStep();
     }
 
     protected override void OnStart()

@@ -32,6 +32,31 @@ public sealed class OrdersBarScenarios
     }
 
     [Fact]
+    public void ACardSaysHowManyOfAnItemALineAsksForWhenItIsMoreThanOne()
+    {
+        using var game = new OrdersGame(Seeds.AtLevel(1, open: ["0_1_4", "0_1_1"]));
+        game.GoTo(SceneNames.Merge);
+
+        var counts = game.Bar.taskItemControllers.ToDictionary(c => c.gameTask.TaskID, c => c.TaskRequireItems[0].txtText!);
+        Assert.True(counts["0_1_4"].Owner.ActiveInHierarchy, "the two-egg order's count badge is hidden");
+        Assert.Equal("×2", counts["0_1_4"].Text);
+        Assert.False(counts["0_1_1"].Owner.ActiveInHierarchy, "the one-butter order shows a count");
+    }
+
+    [Theory]
+    [InlineData(TopBarController.ShopLevel - 1, false)]
+    [InlineData(TopBarController.ShopLevel, true)]
+    public void TheShopBadgeCallsForTheDailyGiftOnlyOnceTheLevelOpensTheShop(int level, bool shown)
+    {
+        using var game = new OrdersGame(Seeds.AtLevel(level));
+        game.GoTo(SceneNames.Merge);
+        game.Seconds(GamePlayState.ShopBadgeSeconds + 1);
+
+        Assert.True(DailyOfferElement.IsOfferActive(GamePlayState.FreeOffer));
+        Assert.Equal(shown, game.Live<GamePlayState>().Single().dailyOfferNotification!.ActiveSelf);
+    }
+
+    [Fact]
     public void AtLevelOneTheButtonWaitsForTheLastTask()
     {
         var level1 = Seeds.Table<PlayerLevelData>("Level_Data")[0].TaskRequire;

@@ -58,6 +58,39 @@ public sealed class BuyDecorationScenarios : IDisposable
     }
 
     [Fact]
+    public void AfterAPurchaseTheDecorateButtonPricesTheNextDecorationAndNotTheOneBought()
+    {
+        rig.Hub.DecorIndex = 0;
+        rig.Hub.Gold = 200;
+        var button = rig.Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<DecorationBtn>(includeInactive: true)).Single();
+        var panel = Open();
+        panel.OnBuyDecor();
+        rig.Step(4);
+
+        var next = rig.Catalogue.GetDecorationData(rig.Hub.DecorIndex + 1)!.skinPrices[0];
+        Assert.Equal(1, rig.Hub.DecorIndex);
+        Assert.Equal($"{Math.Min(rig.Hub.Gold, next)}/{next}", button.tmp!.Text);
+        Assert.Equal(rig.Hub.Gold >= next, button.notification!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheDaysRewardsAndTheNextDayClaimedWithTheDaysLastPurchaseAreSaved()
+    {
+        rig.Hub.DecorIndex = 0;
+        rig.Hub.Gold = 200;
+        var day = rig.Hub.gameData.Day;
+        var panel = Open();
+        panel.OnBuyDecor();
+        rig.Step(4);
+        Assert.Equal(day + 1, rig.Hub.gameData.Day);
+
+        Assert.True(rig.Menu.Boot.Engine.Files.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        var saved = new SavedGameFile(Path.Combine(rig.Menu.Boot.Folder, DataController.DataFileName), rig.Hub.KEY).Read().Data!;
+        int Saved(int id) => saved.collectibles.Single(c => c.id == id).amount;
+        Assert.Equal((day + 1, rig.Hub.Gem, rig.Hub.Energy), (saved.Day, Saved(DataController.GemId), Saved(DataController.EnergyId)));
+    }
+
+    [Fact]
     public void WithNothingLeftToBuyThePanelClosesAtOnce()
     {
         rig.Hub.DecorIndex = rig.Catalogue.dataDecorationCollection.decorationsCollection.Count - 1;

@@ -58,6 +58,25 @@ public sealed class BoardStepScenarios : IDisposable
         Assert.Equal(["1_game_start", "4_tap_fridge"], game.FunnelSteps());
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    public void AQueueStepEndsAfterTwoTapsOrWhenTheQueueHasNothingMoreToBring(int queued, int tapsToEnd)
+    {
+        for (var i = 0; i < queued; i++) game.Hub.AddItemInQueue(new IngameItemData { ID = "4_2_1", ITEM_STATUS = ITEM_STATUS.NONE }, true);
+        var step = Step("GreetingTutorialState");
+        step.components.Add(new TutorialComponentData { @class = "QueueItemTutorial" });
+        var machine = Run(step, withHand: false);
+        var lesson = machine.Owner.GetComponentInChildren<QueueItemTutorial>(includeInactive: true)!;
+
+        for (var tap = 1; tap < tapsToEnd; tap++) lesson.OnClickQueueItem();
+        game.Seconds(0.3);
+        Assert.Equal(0, machine.CurrentIndex);
+        lesson.OnClickQueueItem();
+        game.Seconds(0.3);
+        Assert.Equal(1, machine.CurrentIndex);
+    }
+
     [Fact]
     public void ADropStepWithNothingToKeepGivesTheButtonBackAndMovesOn()
     {

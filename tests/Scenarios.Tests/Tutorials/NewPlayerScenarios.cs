@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.Tutorials;
@@ -78,7 +80,12 @@ public sealed class NewPlayerScenarios : IDisposable
             game.Drag(game.Cell(cubes[0]), game.Cell(cubes[1]));
         });
         game.Pass("3_1_3", "Fridge", () => game.Tap(game.Part("3_1_3", "FridgeVeil")));
-        game.Pass("3_1_3", "Tap", () => game.Tap(game.Part("3_1_3", "TapFridge")), attempts: 8);
+        game.RunUntil(() => game.StepName("3_1_3") == "Tap", 20, "the fridge lesson");
+        game.Seconds(0.2);
+        var fridge = game.Cell(game.CellsWith(MergeSpawnEventListener.Fridge)[0]);
+        var tapArea = RectTransform.Of(game.Part("3_1_3", "TapFridge")).WorldRect;
+        Assert.True(Vector2.Distance(fridge, tapArea.Centre) < 1, $"the fridge lesson's tap area is centred on {tapArea.Centre}, the fridge on {fridge}");
+        game.Pass("3_1_3", "Tap", () => game.Tap(fridge), attempts: 8);
         game.Pass("3_1_3", "Milk", () =>
         {
             var milks = game.CellsWith("2_1_1");

@@ -17,11 +17,15 @@ public sealed partial class GamePlayState
     public const string PiggyPackPrefix = "com.quorvel.piggy";
     public const int CheatPiggyMerges = 20;
 
-    /// <summary>The shop badge shows while the free gift or the energy chest of the daily offers can be taken.</summary>
+    /// <summary>
+    /// The shop badge shows while the free gift or the energy chest of the daily offers can be taken, and only
+    /// once the player's level opens the shop: before that a tap on the gems opens nothing.
+    /// </summary>
     public void CheckShopNotification()
     {
         timeStamp = (float)Time.Time;
-        dailyOfferNotification?.SetActive(DailyOfferElement.IsOfferActive(FreeOffer) || DailyOfferElement.IsOfferActive(EnergyChestOffer));
+        var shopOpens = Hub is { Level: >= TopBarController.ShopLevel };
+        dailyOfferNotification?.SetActive(shopOpens && (DailyOfferElement.IsOfferActive(FreeOffer) || DailyOfferElement.IsOfferActive(EnergyChestOffer)));
     }
 
     public static string GetPiggyPackName(int type) => type switch

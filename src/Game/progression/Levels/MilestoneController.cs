@@ -16,7 +16,11 @@ public sealed class MilestoneController : Behaviour
 
     public bool CanClaimMilestoneReward() => MilestoneRules.CanClaim(DataController.Instance);
 
-    /// <summary>After a purchase: the milestone's rewards fly from the row and the day moves on, when its last furniture is bought. It does not save; the purchase saved just before.</summary>
+    /// <summary>
+    /// After a purchase: the milestone's rewards fly from the row and the day moves on, when its last furniture
+    /// is bought; then the game is saved, since the restaurant has no save of its own to follow and a quit there
+    /// would lose the rewards and offer the same day again.
+    /// </summary>
     public void OnClaimMilestone()
     {
         if (!CanClaimMilestoneReward() || DataController.Instance is not { } hub || hub.GetCurrentMilestonesData() is not { } milestone) return;
@@ -26,6 +30,7 @@ public sealed class MilestoneController : Behaviour
         }
 
         hub.gameData.Day += 1;
+        hub.SaveData(false);
     }
 
     protected override void OnStart()

@@ -76,7 +76,8 @@ public partial class NewTaskUIItemController : Behaviour
             servable &= satisfied;
             var cell = TaskRequireItems[i];
             cell.Owner.SetActive(true);
-            cell.SetUpData(IconNames.Of(lines[i].Key), lines[i].Key, "", satisfied, false, true);
+            var count = lines[i].GetValueToInt();
+            cell.SetUpData(IconNames.Of(lines[i].Key), lines[i].Key, count > 1 ? "×" + count : "", satisfied, count > 1, true);
         }
 
         servable &= lines.Count <= TaskRequireItems.Count;

@@ -21,6 +21,7 @@ public static class OrderCardLook
     public const float ServeHeight = 52;
     public const float ServeCentreY = 258;
     public const float TickSize = 32;
+    public const float CountSize = 44;
     public const float CustomerCentreY = 66;
 
     /// <summary>Where the customer's anchor sits on the card, so that its standing place (<see cref="NewTaskUIItemController.CustomerPosition"/> from it) is the card's top middle.</summary>

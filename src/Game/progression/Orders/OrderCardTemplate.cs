@@ -91,9 +91,20 @@ public static class OrderCardTemplate
             var tick = PanelUi.CentredNode(tile.Owner, "Tick", OrderCardLook.TileSize - 24, -8, OrderCardLook.TickSize, OrderCardLook.TickSize);
             kit.Icon(tick, "icon_Check");
             tick.Owner.SetActive(false);
+            var count = CountBadge(tile.Owner);
             kit.Clickable(tile.Owner, () => card.OnClickRequireItem(line));
-            card.TaskRequireItems.Add(tile.Owner.AddComponent(new DisplayItem { image = image, SubObject = tick.Owner }));
+            card.TaskRequireItems.Add(tile.Owner.AddComponent(new DisplayItem { image = image, SubObject = tick.Owner, txtText = count }));
         }
+    }
+
+    /// <summary>The small dark badge at a tile's lower right corner that says how many of the item a line asks for; hidden for one.</summary>
+    private static Label CountBadge(SceneObject tile)
+    {
+        var badge = PanelUi.CentredNode(tile, "Count", OrderCardLook.TileSize - 34, OrderCardLook.TileSize - 38, OrderCardLook.CountSize, OrderCardLook.CountSize);
+        PanelUi.Panel(badge, OrderCardLook.Ink, OrderCardLook.CountSize / 2, null, 2, Rgba.White);
+        var text = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 26, Rgba.White);
+        badge.Owner.SetActive(false);
+        return text;
     }
 
     /// <summary>The rewards row: an icon and "+N" per reward, the experience star last, and the Easter eggs' cell.</summary>
