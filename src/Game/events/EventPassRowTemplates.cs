@@ -18,8 +18,8 @@ public static class EventPassRowTemplates
     public static readonly Rgba LockShade = new(120, 84, 40, 150);
 
     /// <summary>
-    /// A tier row: its track and bar at once, the rest (badge, free and premium blocks) when the popup asks for
-    /// them, so that an opening builds only the rows in view and the others in the frames after.
+    /// A tier row: its place on the track and its tier at once, the rest (bar, badge, free and premium blocks)
+    /// when the popup asks for them, so that an opening builds only the rows in view and the others in the frames after.
     /// </summary>
     public static Template Tier(PanelKit kit)
     {
@@ -27,33 +27,32 @@ public static class EventPassRowTemplates
         return new("EventPassTier", () =>
         {
             var root = TierRect("EventPassTier");
-            var row = new ItemEventPassController
+            root.AddComponent(new ItemEventPassController
             {
                 newCustomerSprite = kit.Sprite("icon_NewCustomerEaster"),
                 newCustomerDivingSprite = kit.Sprite("icon_NewCustomerScubaDiving"),
                 partsBuilder = parts,
-            };
-
-            // The bar is drawn over its track by a second image of the same node.
-            var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
-            PanelUi.Panel(trackBack, Track, 0);
-            var fill = PanelUi.Panel(trackBack, DinerLook.Mint, 0);
-            fill.FillMethod = FillMethod.Vertical;
-            fill.FillOrigin = FillOrigin.Top;
-            fill.FillAmount = 0f;
-            row.imgFill = fill;
-            root.AddComponent(row);
+            });
             return root;
         });
     }
 
     /// <summary>
-    /// The tier's badge, free block and premium block, each claim hidden until the row's set-up shows it. They are
-    /// built apart and join the row together, which starts them all at once.
+    /// The tier's bar, badge, free block and premium block, each claim hidden until the row's set-up shows it.
+    /// They are built before the row joins the track, which starts them all at once.
     /// </summary>
     private static void TierParts(ItemEventPassController row, PanelKit kit)
     {
-        var root = TierRect("Parts");
+        var root = row.Owner;
+
+        // The bar is drawn over its track by a second image of the same node.
+        var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
+        PanelUi.Panel(trackBack, Track, 0);
+        var fill = PanelUi.Panel(trackBack, DinerLook.Mint, 0);
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillOrigin = FillOrigin.Top;
+        row.imgFill = fill;
+
         var badge = PanelUi.CentredNode(root, "Level", 321, 55, 90, 90);
         PanelUi.Panel(badge, DinerLook.Cherry, 45, PanelLook.SmallShadow, 5, Rgba.White);
         var level = PanelUi.Plain(badge, 44, Rgba.White);
@@ -94,7 +93,6 @@ public static class EventPassRowTemplates
         kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 386, 40, 90, 90), "icon_GoldLock");
         row.vipLock = shade.Owner;
         row.btnClaimFree.Owner.SetActive(false);
-        row.Owner.AddChild(root);
     }
 
     private static SceneObject TierRect(string name)

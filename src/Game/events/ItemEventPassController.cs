@@ -38,15 +38,31 @@ public class ItemEventPassController : Behaviour, ITrackRow
     public Sprite? newCustomerSprite;
     public Sprite? newCustomerDivingSprite;
 
-    /// <summary>Builds the row's badge, cells, buttons, ticks and lock; the track and its bar are there from the start.</summary>
+    /// <summary>Builds the row's bar, badge, cells, buttons, ticks and lock; until then the row stays off the track.</summary>
     public Action<ItemEventPassController>? partsBuilder;
+
+    /// <summary>Puts the built row on its track.</summary>
+    public Action<ItemEventPassController>? joinTrack;
+
+    /// <summary>The bar's fill, kept while the row waits and shown on its bar once built.</summary>
+    private float fill;
 
     /// <summary>Whether the row's parts are built; until they are, a set-up only remembers its tier.</summary>
     public bool IsBuilt => partsBuilder is null;
 
     public void BuildParts()
     {
-        if (ITrackRow.RunOnce(ref partsBuilder, this)) SetupData(countRw);
+        if (!ITrackRow.RunOnce(ref partsBuilder, this)) return;
+        if (imgFill is not null) imgFill.FillAmount = fill;
+        joinTrack?.Invoke(this);
+        SetupData(countRw);
+    }
+
+    /// <summary>The bar starts at <paramref name="from"/> and glides to <paramref name="to"/>; a row still waiting shows <paramref name="to"/> once built.</summary>
+    public void SetFill(float from, float to, float seconds)
+    {
+        fill = to;
+        TrackFills.Set(imgFill, from, to, seconds);
     }
 
     private ItemEventPassDataDefault? Tier => ItemEventPassDataController.Instance?.GetItemEventPassData(countRw);
