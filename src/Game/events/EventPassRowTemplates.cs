@@ -17,6 +17,9 @@ public static class EventPassRowTemplates
     public static readonly Rgba Track = new(226, 208, 186);
     public static readonly Rgba LockShade = new(120, 84, 40, 150);
 
+    /// <summary>Where the premium cells stand in their block: the big cell, then the three small ones.</summary>
+    private static readonly (float X, float Y, float Size)[] VipCells = [(20, 12, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100)];
+
     /// <summary>
     /// A tier row: its place on the track and its tier at once, the rest (bar, badge, free and premium blocks)
     /// when the popup asks for them, so that an opening builds only the rows in view and the others in the frames after.
@@ -66,33 +69,48 @@ public static class EventPassRowTemplates
         row.freeItem = EventThemeViews.RewardTile(free.Owner, kit, 16, 12, 130);
         row.freeImages.AddRange(Images(row.freeItem));
         row.txtFreeCount = Count(free.Owner, 16, 144);
-        row.btnClaimFree = EventThemeViews.ClaimButton(free.Owner, kit, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
-        row.tickFree = Tick(kit, free.Owner, new Vector2(212, 90));
 
         var vip = PanelUi.Node(root, "Gold", 440, 10, 482, TierHeight - 20);
         PanelUi.Panel(vip, GoldFill, 32, PanelLook.SmallShadow, 4, GoldTrim);
         row.vipBlock = vip.Owner;
-        var cells = new (float X, float Y, float Size)[] { (20, 12, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100) };
-        foreach (var (x, y, size) in cells)
+        // Only the cells the tier's premium rewards use: the big one for one reward, the small ones for two or three.
+        foreach (var spot in ItemEventPassController.UsedVipCells(row.PremiumRewardCount))
         {
-            // Hidden until the set-up shows the cells its tier uses: a cell hidden after it joined would be
-            // started and stopped for nothing.
+            var (x, y, size) = VipCells[spot];
             var cell = EventThemeViews.RewardTile(vip.Owner, kit, x, y, size);
-            cell.Owner.SetActive(false);
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!.Owner);
             row.vipImages.AddRange(Images(cell));
             row.txtVipCounts.Add(Count(vip.Owner, x, y + size + 2, size));
         }
 
-        row.btnClaimVip = EventThemeViews.ClaimButton(vip.Owner, kit, "BtnClaim", 348, 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward);
-        row.btnClaimVip.Owner.SetActive(false);
-        row.tickVip = Tick(kit, vip.Owner, new Vector2(410, 90));
         var shade = PanelUi.Node(vip.Owner, "Lock", 0, 0, 482, TierHeight - 20);
         PanelUi.Panel(shade, LockShade, 32);
         kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 386, 40, 90, 90), "icon_GoldLock");
         row.vipLock = shade.Owner;
-        row.btnClaimFree.Owner.SetActive(false);
+    }
+
+    /// <summary>A side's claim button, built the first time its tier stands claimable; under the premium lock.</summary>
+    public static Button ClaimButton(ItemEventPassController row, bool premium, PanelKit kit)
+    {
+        var button = premium
+            ? EventThemeViews.ClaimButton(row.vipBlock!, kit, "BtnClaim", 348, 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward)
+            : EventThemeViews.ClaimButton(row.freeBlock!, kit, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
+        BelowTheLock(row, button.Owner, premium);
+        return button;
+    }
+
+    /// <summary>A side's tick, built the first time its tier shows claimed; under the premium lock.</summary>
+    public static SceneObject Tick(ItemEventPassController row, bool premium, PanelKit kit)
+    {
+        var tick = premium ? Tick(kit, row.vipBlock!, new Vector2(410, 90)) : Tick(kit, row.freeBlock!, new Vector2(212, 90));
+        BelowTheLock(row, tick, premium);
+        return tick;
+    }
+
+    private static void BelowTheLock(ItemEventPassController row, SceneObject part, bool premium)
+    {
+        if (premium && row.vipLock is { } shade) part.SiblingIndex = shade.SiblingIndex;
     }
 
     private static SceneObject TierRect(string name)
@@ -166,10 +184,6 @@ public static class EventPassRowTemplates
         return count;
     }
 
-    private static SceneObject Tick(PanelKit kit, SceneObject parent, Vector2 centre)
-    {
-        var tick = kit.Icon(PanelUi.CentredNode(parent, "Tick", centre.X - 40, centre.Y - 40, 80, 80), "icon_Check");
-        tick.Owner.SetActive(false);
-        return tick.Owner;
-    }
+    private static SceneObject Tick(PanelKit kit, SceneObject parent, Vector2 centre) =>
+        kit.Icon(PanelUi.CentredNode(parent, "Tick", centre.X - 40, centre.Y - 40, 80, 80), "icon_Check").Owner;
 }
