@@ -11,6 +11,9 @@ public static class EventPassRowTemplates
     public const float Width = 932;
     public const float TierHeight = 200;
     public const float MissionHeight = 124;
+
+    /// <summary>How far a mission's card stands inside its row, above and below.</summary>
+    private const float CardInset = 4;
     public static readonly Rgba FreeFill = new(255, 252, 244);
     public static readonly Rgba GoldFill = new(255, 236, 170);
     public static readonly Rgba GoldTrim = new(214, 160, 50);
@@ -143,37 +146,49 @@ public static class EventPassRowTemplates
         });
     }
 
-    /// <summary>The mission row's parts, built apart and joining the row together; the claim button hidden until the row's set-up shows it.</summary>
+    /// <summary>
+    /// The mission row's card, which holds the rest, built apart and joining the row whole; the claim button and
+    /// the bonus tag wait until the row first shows them.
+    /// </summary>
     private static void MissionParts(MissionEventPassItem row, PanelKit kit)
     {
-        var root = new SceneObject("Parts");
-        RectTransform.Of(root).Stretch();
-        PanelUi.Panel(PanelUi.Node(root, "Card", 0, 4, Width, MissionHeight - 8), Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
-        var info = PanelUi.Node(root, "Info", 0, 0, Width, MissionHeight).Owner;
+        var info = new SceneObject("Info");
+        var card = RectTransform.Of(info);
+        card.SetAnchors(Vector2.Zero, Vector2.Zero);
+        card.Pivot = Vector2.Zero;
+        card.SizeDelta = new Vector2(Width, MissionHeight - 2 * CardInset);
+        card.AnchoredPosition = new Vector2(0, CardInset);
+        PanelUi.Panel(card, Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
         row.goInfo = info;
-        var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16, 92, 92);
+        var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16 - CardInset, 92, 92);
         PanelUi.Panel(iconBack, PanelLook.Well, 46);
         row.imgIcon = kit.Icon(PanelUi.CentredNode(iconBack.Owner, "Icon", 12, 12, 68, 68), "icon_Merge");
-        row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
+        row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12 - CardInset, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
         // The bar's track, its fill and its count are three graphics of one node, drawn in that order.
-        var bar = PanelUi.Node(info, "Bar", 124, 68, 440, 38);
+        var bar = PanelUi.Node(info, "Bar", 124, 68 - CardInset, 440, 38);
         PanelUi.Panel(bar, Track, 19);
         row.imgSlider = PanelUi.Panel(bar, DinerLook.Mint, 19);
         row.imgSlider.FillMethod = FillMethod.Horizontal;
         row.txtQuantity = PanelUi.Plain(bar, 28, Rgba.White);
         row.txtQuantity.OutlineWidth = 3;
         row.txtQuantity.OutlineColour = DinerLook.DeepMint;
-        kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26, 64, 64), "icon_Ticket");
-        row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
-        row.btnClaim = EventThemeViews.ClaimButton(info, kit, "BtnClaim", 744, 14, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
-        row.btnClaim.Owner.SetActive(false);
-        row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82, 172, 34), 26, PanelLook.SoftInk);
-        var bonus = PanelUi.Node(info, "Bonus", 20, 0, 110, 30);
+        kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26 - CardInset, 64, 64), "icon_Ticket");
+        row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30 - CardInset, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
+        row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82 - CardInset, 172, 34), 26, PanelLook.SoftInk);
+        row.Owner.AddChild(info);
+    }
+
+    /// <summary>A mission row's claim button, built the first time its mission is done.</summary>
+    public static Button MissionClaimButton(MissionEventPassItem row, PanelKit kit) =>
+        EventThemeViews.ClaimButton(row.goInfo!, kit, "BtnClaim", 744, 14 - CardInset, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
+
+    /// <summary>A mission row's bonus tag, built the first time its mission pays the bonus.</summary>
+    public static SceneObject MissionBonus(MissionEventPassItem row, PanelKit kit)
+    {
+        var bonus = PanelUi.Node(row.goInfo!, "Bonus", 20, -CardInset, 110, 30);
         PanelUi.Panel(bonus, DinerLook.Butter, 15, null, 2, GoldTrim);
         PanelUi.Text(PanelUi.Fill(bonus.Owner, "Text"), "txt_event_pass_bonus", 22, DinerLook.Cocoa);
-        row.goBonus = bonus.Owner;
-        bonus.Owner.SetActive(false);
-        row.Owner.AddChild(root);
+        return bonus.Owner;
     }
 
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
