@@ -177,7 +177,7 @@ public sealed class RectTransform : Behaviour
 
     /// <summary>The rectangle on <paramref name="sceneObject"/>, added when it has none.</summary>
     public static RectTransform Of(SceneObject sceneObject) =>
-        sceneObject.GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
+        sceneObject.GetComponent<RectTransform>() ?? sceneObject.AddComponent(new RectTransform());
 
     /// <summary>Sets both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
