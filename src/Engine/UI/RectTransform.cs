@@ -180,17 +180,27 @@ public sealed class RectTransform : Behaviour
         sceneObject.GetComponent<RectTransform>() ?? sceneObject.AddComponent(new RectTransform());
 
     /// <summary>Sets both anchors at once.</summary>
-    public void SetAnchors(Vector2 min, Vector2 max)
+    public void SetAnchors(Vector2 min, Vector2 max) => SetFrame(min, max, pivot, sizeDelta);
+
+    /// <summary>Sets the anchors, the pivot and the size delta at once, as one change for the layout to take in.</summary>
+    public void SetFrame(Vector2 min, Vector2 max, Vector2 newPivot, Vector2 newSizeDelta)
     {
-        AnchorMin = min;
-        AnchorMax = max;
+        if (anchorMin == min && anchorMax == max && pivot == newPivot && sizeDelta == newSizeDelta)
+        {
+            return;
+        }
+
+        anchorMin = min;
+        anchorMax = max;
+        pivot = newPivot;
+        sizeDelta = newSizeDelta;
+        SetLayoutDirty();
     }
 
     /// <summary>Fills the parent's rectangle exactly: anchors at its corners, no size delta, no offset.</summary>
     public void Stretch()
     {
-        SetAnchors(Vector2.Zero, Vector2.One);
-        SizeDelta = Vector2.Zero;
+        SetFrame(Vector2.Zero, Vector2.One, pivot, Vector2.Zero);
         AnchoredPosition = Vector2.Zero;
     }
 

@@ -30,13 +30,15 @@ public static class EventPassRowTemplates
     public static Template Tier(PanelKit kit)
     {
         Action<ItemEventPassController> parts = row => TierParts(row, kit);
+        var newCustomer = kit.Sprite("icon_NewCustomerEaster");
+        var newCustomerDiving = kit.Sprite("icon_NewCustomerScubaDiving");
         return new("EventPassTier", () =>
         {
             var root = TierRect("EventPassTier");
             root.AddComponent(new ItemEventPassController
             {
-                newCustomerSprite = kit.Sprite("icon_NewCustomerEaster"),
-                newCustomerDivingSprite = kit.Sprite("icon_NewCustomerScubaDiving"),
+                newCustomerSprite = newCustomer,
+                newCustomerDivingSprite = newCustomerDiving,
                 partsBuilder = parts,
             });
             return root;
@@ -119,10 +121,7 @@ public static class EventPassRowTemplates
     private static SceneObject TierRect(string name)
     {
         var root = new SceneObject(name);
-        var rect = RectTransform.Of(root);
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(Width, TierHeight);
+        RectTransform.Of(root).SetFrame(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Width, TierHeight));
         return root;
     }
 
@@ -154,9 +153,7 @@ public static class EventPassRowTemplates
     {
         var info = new SceneObject("Info");
         var card = RectTransform.Of(info);
-        card.SetAnchors(Vector2.Zero, Vector2.Zero);
-        card.Pivot = Vector2.Zero;
-        card.SizeDelta = new Vector2(Width, MissionHeight - 2 * CardInset);
+        card.SetFrame(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Width, MissionHeight - 2 * CardInset));
         card.AnchoredPosition = new Vector2(0, CardInset);
         PanelUi.Panel(card, Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
         row.goInfo = info;
