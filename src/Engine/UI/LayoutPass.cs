@@ -30,7 +30,7 @@ internal sealed class LayoutPass
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<RectTransform>() is not { Enabled: true } rect)
+            if (!child.ActiveSelf || child.IsDestroyed || RectTransform.On(child) is not { Enabled: true } rect)
             {
                 continue;
             }
@@ -64,7 +64,7 @@ internal sealed class LayoutPass
         }
 
         var sizes = LayoutSizes.Zero;
-        var behaviours = rect.Owner.Behaviours;
+        var behaviours = rect.Owner.BehaviourList;
         LayoutGroup? group = null;
         LayoutElement? element = null;
         for (var i = 0; i < behaviours.Count; i++)
@@ -105,7 +105,7 @@ internal sealed class LayoutPass
     {
         ContentSizeFitter? fitter = null;
         LayoutGroup? group = null;
-        var behaviours = node.Behaviours;
+        var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
         {
             var behaviour = behaviours[i];

@@ -68,7 +68,7 @@ public sealed class RectTransform : Behaviour
         }
         set
         {
-            if (Owner.GetComponent<Canvas>() is { } canvas && Canvas.RootOf(Owner) == canvas)
+            if (Canvas.On(Owner) is { } canvas && Canvas.RootOf(Owner) == canvas)
             {
                 EnsureResolved();
                 AdoptTransformMove();
@@ -173,11 +173,25 @@ public sealed class RectTransform : Behaviour
     }
 
     /// <summary>The rectangle of the parent object, or none when the parent is not a user-interface object.</summary>
-    public RectTransform? ParentRect => Owner.Parent?.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Owner.Parent is { } parent ? On(parent) : null;
 
     /// <summary>The rectangle on <paramref name="sceneObject"/>, added when it has none.</summary>
-    public static RectTransform Of(SceneObject sceneObject) =>
-        sceneObject.GetComponent<RectTransform>() ?? sceneObject.AddComponent(new RectTransform());
+    public static RectTransform Of(SceneObject sceneObject) => On(sceneObject) ?? sceneObject.AddComponent(new RectTransform());
+
+    /// <summary>The rectangle on <paramref name="sceneObject"/>, or none: the layout asks it of every object, every pass.</summary>
+    internal static RectTransform? On(SceneObject sceneObject)
+    {
+        var behaviours = sceneObject.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is RectTransform { IsDestroyed: false } rect)
+            {
+                return rect;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Sets both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max) => SetFrame(min, max, pivot, sizeDelta);
@@ -350,8 +364,8 @@ public sealed class RectTransform : Behaviour
     /// current parent, no layout group arranges it, and it is not the root of a canvas.
     /// </summary>
     private bool KeepsItsOwnPosition =>
-        resolvedOnce && Owner.Parent == resolvedParent && Owner.Parent?.GetComponent<RectTransform>() is not null
-        && Owner.Parent.GetComponent<LayoutGroup>() is not { Enabled: true };
+        resolvedOnce && Owner.Parent is { } parent && parent == resolvedParent && On(parent) is not null
+        && parent.GetComponent<LayoutGroup>() is not { Enabled: true };
 
     /// <summary>
     /// True when no layout pass can change this rectangle's size: its anchors are a point, so the size is its
@@ -374,7 +388,7 @@ public sealed class RectTransform : Behaviour
         }
 
         SetLayoutDirty();
-        if (Owner.GetComponent<Canvas>() is { } canvas && Canvas.RootOf(Owner) == canvas)
+        if (Canvas.On(Owner) is { } canvas && Canvas.RootOf(Owner) == canvas)
         {
             canvas.EnsureLayout();
             return;
