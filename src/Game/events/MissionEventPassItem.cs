@@ -34,7 +34,6 @@ public class MissionEventPassItem : Behaviour, ITrackRow
     public Action<MissionEventPassItem>? partsBuilder;
 
     private readonly WaitSeconds oneGameSecond = new(1f);
-    private bool started;
 
     /// <summary>Whether the row's parts are built (or no longer wanted: the row is gone).</summary>
     public bool IsBuilt => partsBuilder is null || IsDestroyed;
@@ -44,15 +43,9 @@ public class MissionEventPassItem : Behaviour, ITrackRow
         if (IsDestroyed || !ITrackRow.RunOnce(ref partsBuilder, this)) return;
         if (data is not null) Show(Progress);
         ShowTimeLeft();
-        if (started) StartRoutine(CountDownToMidnight());
     }
 
-    /// <summary>The countdown runs from the row's start, or from when its parts are built if they wait: until then it has no text to show.</summary>
-    protected override void OnStart()
-    {
-        started = true;
-        if (IsBuilt) StartRoutine(CountDownToMidnight());
-    }
+    protected override void OnStart() => StartRoutine(CountDownToMidnight());
 
     private static MissionEventPassController? Missions => MissionEventPassController.Instance;
 

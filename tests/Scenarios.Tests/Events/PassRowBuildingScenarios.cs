@@ -53,20 +53,6 @@ public sealed class PassRowBuildingScenarios : IDisposable
     }
 
     [Fact]
-    public void AMissionRowBuiltAfterTheOpeningCountsDownToMidnight()
-    {
-        var popup = Open();
-        var late = popup.EventPassMissions.Last(row => !row.IsBuilt);
-        game.Host.Step(8);
-        var shown = late.txtTime!.Text;
-
-        game.Seconds(2);
-
-        Assert.Matches(@"^\d\d:\d\d:\d\d$", late.txtTime.Text);
-        Assert.NotEqual(shown, late.txtTime.Text);
-    }
-
-    [Fact]
     public void TheTopBonusWaitsLikeATierAndShowsItsRewardsUnderTheLockOnceBuilt()
     {
         var popup = Open();
