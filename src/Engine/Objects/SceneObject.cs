@@ -66,6 +66,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
+    /// <summary>The behaviours as the engine's hot paths walk them, without an interface in between.</summary>
+    internal List<Behaviour> BehaviourList => behaviours;
+
     public SceneObject Root
     {
         get

@@ -80,13 +80,28 @@ public sealed class Canvas : Behaviour, IDrawLayer
         Canvas? root = null;
         for (var o = sceneObject; o is not null; o = o.Parent)
         {
-            if (o.GetComponent<Canvas>() is { } canvas)
+            if (On(o) is { } canvas)
             {
                 root = canvas;
             }
         }
 
         return root;
+    }
+
+    /// <summary>The canvas on <paramref name="sceneObject"/> itself, or none: every change of a rectangle asks it of each object up to the root.</summary>
+    internal static Canvas? On(SceneObject sceneObject)
+    {
+        var behaviours = sceneObject.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is Canvas { IsDestroyed: false } canvas)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Asks for a layout pass before the next use of the tree's geometry.</summary>

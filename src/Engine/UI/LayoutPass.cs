@@ -30,7 +30,7 @@ internal sealed class LayoutPass
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<RectTransform>() is not { Enabled: true } rect)
+            if (!child.ActiveSelf || child.IsDestroyed || RectTransform.On(child) is not { Enabled: true } rect)
             {
                 continue;
             }
@@ -64,16 +64,23 @@ internal sealed class LayoutPass
         }
 
         var sizes = LayoutSizes.Zero;
-        var behaviours = rect.Owner.Behaviours;
+        var behaviours = rect.Owner.BehaviourList;
         LayoutGroup? group = null;
+        LayoutElement? element = null;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            switch (behaviours[i])
+            // The rectangle itself, on every node, is passed over with one comparison.
+            var behaviour = behaviours[i];
+            if (behaviour is RectTransform) continue;
+            switch (behaviour)
             {
+                case LayoutElement found:
+                    if (element is null && !found.IsDestroyed) element = found;
+                    break;
                 case LayoutGroup { Enabled: true } g when group is null:
                     group = g;
                     break;
-                case ILayoutSizeSource { } source when behaviours[i].Enabled:
+                case ILayoutSizeSource source when behaviour.Enabled:
                     sizes = LayoutSizes.Max(sizes, source.GetLayoutSizes(axis));
                     break;
             }
@@ -85,12 +92,29 @@ internal sealed class LayoutPass
             sizes = group.CalculateSizes(rect, axis, children);
         }
 
-        if (rect.Owner.GetComponent<LayoutElement>() is { Enabled: true } element)
+        if (element is { Enabled: true })
         {
             sizes = element.Override(sizes, axis);
         }
 
         rect.SetLayoutSizes(axis, sizes);
+    }
+
+    /// <summary>The node's first content fitter and first layout group, found in one look through its behaviours.</summary>
+    private static (ContentSizeFitter? Fitter, LayoutGroup? Group) FitterAndGroupOf(SceneObject node)
+    {
+        ContentSizeFitter? fitter = null;
+        LayoutGroup? group = null;
+        var behaviours = node.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour is RectTransform || behaviour.IsDestroyed) continue;
+            if (fitter is null && behaviour is ContentSizeFitter f) fitter = f;
+            else if (group is null && behaviour is LayoutGroup g) group = g;
+        }
+
+        return (fitter, group);
     }
 
     private void Apply(RectTransform rect, int axis, int depth, bool isRoot)
@@ -100,13 +124,14 @@ internal sealed class LayoutPass
             rect.ResolveAxis(axis);
         }
 
-        if (rect.Owner.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter && fitter.Fits(axis, rect) is { } length)
+        var (fitter, group) = FitterAndGroupOf(rect.Owner);
+        if (fitter is { Enabled: true } && fitter.Fits(axis, rect) is { } length)
         {
             rect.SetDrivenLength(axis, length);
         }
 
         var children = ListFor(depth);
-        if (rect.Owner.GetComponent<LayoutGroup>() is { Enabled: true } group)
+        if (group is { Enabled: true })
         {
             CollectChildren(rect.Owner, children, forLayoutGroup: true);
             group.SetChildren(rect, axis, children);

@@ -68,7 +68,7 @@ public sealed class RectTransform : Behaviour
         }
         set
         {
-            if (Owner.GetComponent<Canvas>() is { } canvas && Canvas.RootOf(Owner) == canvas)
+            if (Canvas.On(Owner) is { } canvas && Canvas.RootOf(Owner) == canvas)
             {
                 EnsureResolved();
                 AdoptTransformMove();
@@ -173,24 +173,48 @@ public sealed class RectTransform : Behaviour
     }
 
     /// <summary>The rectangle of the parent object, or none when the parent is not a user-interface object.</summary>
-    public RectTransform? ParentRect => Owner.Parent?.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Owner.Parent is { } parent ? On(parent) : null;
 
     /// <summary>The rectangle on <paramref name="sceneObject"/>, added when it has none.</summary>
-    public static RectTransform Of(SceneObject sceneObject) =>
-        sceneObject.GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();
+    public static RectTransform Of(SceneObject sceneObject) => On(sceneObject) ?? sceneObject.AddComponent(new RectTransform());
+
+    /// <summary>The rectangle on <paramref name="sceneObject"/>, or none: the layout asks it of every object, every pass.</summary>
+    internal static RectTransform? On(SceneObject sceneObject)
+    {
+        var behaviours = sceneObject.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is RectTransform { IsDestroyed: false } rect)
+            {
+                return rect;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Sets both anchors at once.</summary>
-    public void SetAnchors(Vector2 min, Vector2 max)
+    public void SetAnchors(Vector2 min, Vector2 max) => SetFrame(min, max, pivot, sizeDelta);
+
+    /// <summary>Sets the anchors, the pivot and the size delta at once, as one change for the layout to take in.</summary>
+    public void SetFrame(Vector2 min, Vector2 max, Vector2 newPivot, Vector2 newSizeDelta)
     {
-        AnchorMin = min;
-        AnchorMax = max;
+        if (anchorMin == min && anchorMax == max && pivot == newPivot && sizeDelta == newSizeDelta)
+        {
+            return;
+        }
+
+        anchorMin = min;
+        anchorMax = max;
+        pivot = newPivot;
+        sizeDelta = newSizeDelta;
+        SetLayoutDirty();
     }
 
     /// <summary>Fills the parent's rectangle exactly: anchors at its corners, no size delta, no offset.</summary>
     public void Stretch()
     {
-        SetAnchors(Vector2.Zero, Vector2.One);
-        SizeDelta = Vector2.Zero;
+        SetFrame(Vector2.Zero, Vector2.One, pivot, Vector2.Zero);
         AnchoredPosition = Vector2.Zero;
     }
 
@@ -340,8 +364,8 @@ public sealed class RectTransform : Behaviour
     /// current parent, no layout group arranges it, and it is not the root of a canvas.
     /// </summary>
     private bool KeepsItsOwnPosition =>
-        resolvedOnce && Owner.Parent == resolvedParent && Owner.Parent?.GetComponent<RectTransform>() is not null
-        && Owner.Parent.GetComponent<LayoutGroup>() is not { Enabled: true };
+        resolvedOnce && Owner.Parent is { } parent && parent == resolvedParent && On(parent) is not null
+        && parent.GetComponent<LayoutGroup>() is not { Enabled: true };
 
     /// <summary>
     /// True when no layout pass can change this rectangle's size: its anchors are a point, so the size is its
@@ -364,7 +388,7 @@ public sealed class RectTransform : Behaviour
         }
 
         SetLayoutDirty();
-        if (Owner.GetComponent<Canvas>() is { } canvas && Canvas.RootOf(Owner) == canvas)
+        if (Canvas.On(Owner) is { } canvas && Canvas.RootOf(Owner) == canvas)
         {
             canvas.EnsureLayout();
             return;

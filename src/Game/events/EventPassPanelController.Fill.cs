@@ -149,10 +149,13 @@ public sealed partial class EventPassPanelController
         for (var tier = EventPassProgress.LastTier - 1; tier < EventPassItems.Count; tier++) EventPassItems[tier].SetupData(tier);
     }
 
-    private void FillRowsBelow(int level) => TrackFills.FillBelow(EventPassItems.Select(row => row.imgFill).ToList(), level);
+    private void FillRowsBelow(int level)
+    {
+        for (var tier = 0; tier < level && tier < EventPassItems.Count; tier++) EventPassItems[tier].SetFill(1f, 1f, 0f);
+    }
 
     private void SetRowFill(int tier, float from, float to, float seconds)
     {
-        if (tier < EventPassItems.Count) TrackFills.Set(EventPassItems[tier].imgFill, from, to, seconds);
+        if (tier < EventPassItems.Count) EventPassItems[tier].SetFill(from, to, seconds);
     }
 }

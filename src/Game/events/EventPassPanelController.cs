@@ -128,16 +128,31 @@ public sealed partial class EventPassPanelController : Behaviour
 
         for (var i = 0; i < rows; i++)
         {
-            // Each row is placed before it joins the track too, for the same reason.
-            var built = tierRowTemplate!.Build();
-            RectTransform.Of(built).AnchoredPosition = new System.Numerics.Vector2(0, i * rowHeight);
-            trackContent!.Owner.AddChild(built);
-            var row = built.GetComponent<ItemEventPassController>()!;
+            // Each row joins the track once built, so that the rows out of view cost next to nothing yet.
+            var row = tierRowTemplate!.Build().GetComponent<ItemEventPassController>()!;
+            row.joinTrack = JoinTrack;
             row.SetupData(i);
             EventPassItems.Add(row);
         }
 
         topBonus?.SetAsLastSibling();
+    }
+
+    /// <summary>
+    /// A built tier row takes its place among the track's rows in tier order, the top bonus staying last. It is
+    /// placed before it joins, which lays it out with the rest rather than the whole popup again.
+    /// </summary>
+    private void JoinTrack(ItemEventPassController row)
+    {
+        RectTransform.Of(row.Owner).AnchoredPosition = new System.Numerics.Vector2(0, row.countRw * rowHeight);
+        trackContent!.Owner.AddChild(row.Owner);
+        var before = 0;
+        for (var i = 0; i < row.countRw; i++)
+        {
+            if (EventPassItems[i].IsBuilt) before++;
+        }
+
+        row.Owner.SiblingIndex = before;
     }
 
     /// <summary>The top bonus's card shows its rewards, under the gold lock until a super pass is bought.</summary>

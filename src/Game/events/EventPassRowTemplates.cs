@@ -11,49 +11,56 @@ public static class EventPassRowTemplates
     public const float Width = 932;
     public const float TierHeight = 200;
     public const float MissionHeight = 124;
+
+    /// <summary>How far a mission's card stands inside its row, above and below.</summary>
+    private const float CardInset = 4;
     public static readonly Rgba FreeFill = new(255, 252, 244);
     public static readonly Rgba GoldFill = new(255, 236, 170);
     public static readonly Rgba GoldTrim = new(214, 160, 50);
     public static readonly Rgba Track = new(226, 208, 186);
     public static readonly Rgba LockShade = new(120, 84, 40, 150);
 
+    /// <summary>Where the premium cells stand in their block: the big cell, then the three small ones.</summary>
+    private static readonly (float X, float Y, float Size)[] VipCells = [(20, 12, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100)];
+
     /// <summary>
-    /// A tier row: its track and bar at once, the rest (badge, free and premium blocks) when the popup asks for
-    /// them, so that an opening builds only the rows in view and the others in the frames after.
+    /// A tier row: its place on the track and its tier at once, the rest (bar, badge, free and premium blocks)
+    /// when the popup asks for them, so that an opening builds only the rows in view and the others in the frames after.
     /// </summary>
     public static Template Tier(PanelKit kit)
     {
         Action<ItemEventPassController> parts = row => TierParts(row, kit);
+        var newCustomer = kit.Sprite("icon_NewCustomerEaster");
+        var newCustomerDiving = kit.Sprite("icon_NewCustomerScubaDiving");
         return new("EventPassTier", () =>
         {
             var root = TierRect("EventPassTier");
-            var row = new ItemEventPassController
+            root.AddComponent(new ItemEventPassController
             {
-                newCustomerSprite = kit.Sprite("icon_NewCustomerEaster"),
-                newCustomerDivingSprite = kit.Sprite("icon_NewCustomerScubaDiving"),
+                newCustomerSprite = newCustomer,
+                newCustomerDivingSprite = newCustomerDiving,
                 partsBuilder = parts,
-            };
-
-            // The bar is drawn over its track by a second image of the same node.
-            var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
-            PanelUi.Panel(trackBack, Track, 0);
-            var fill = PanelUi.Panel(trackBack, DinerLook.Mint, 0);
-            fill.FillMethod = FillMethod.Vertical;
-            fill.FillOrigin = FillOrigin.Top;
-            fill.FillAmount = 0f;
-            row.imgFill = fill;
-            root.AddComponent(row);
+            });
             return root;
         });
     }
 
     /// <summary>
-    /// The tier's badge, free block and premium block, each claim hidden until the row's set-up shows it. They are
-    /// built apart and join the row together, which starts them all at once.
+    /// The tier's bar, badge, free block and premium block, each claim hidden until the row's set-up shows it.
+    /// They are built before the row joins the track, which starts them all at once.
     /// </summary>
     private static void TierParts(ItemEventPassController row, PanelKit kit)
     {
-        var root = TierRect("Parts");
+        var root = row.Owner;
+
+        // The bar is drawn over its track by a second image of the same node.
+        var trackBack = PanelUi.Node(root, "Track", 356, 0, 20, TierHeight);
+        PanelUi.Panel(trackBack, Track, 0);
+        var fill = PanelUi.Panel(trackBack, DinerLook.Mint, 0);
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillOrigin = FillOrigin.Top;
+        row.imgFill = fill;
+
         var badge = PanelUi.CentredNode(root, "Level", 321, 55, 90, 90);
         PanelUi.Panel(badge, DinerLook.Cherry, 45, PanelLook.SmallShadow, 5, Rgba.White);
         var level = PanelUi.Plain(badge, 44, Rgba.White);
@@ -67,43 +74,54 @@ public static class EventPassRowTemplates
         row.freeItem = EventThemeViews.RewardTile(free.Owner, kit, 16, 12, 130);
         row.freeImages.AddRange(Images(row.freeItem));
         row.txtFreeCount = Count(free.Owner, 16, 144);
-        row.btnClaimFree = EventThemeViews.ClaimButton(free.Owner, kit, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
-        row.tickFree = Tick(kit, free.Owner, new Vector2(212, 90));
 
         var vip = PanelUi.Node(root, "Gold", 440, 10, 482, TierHeight - 20);
         PanelUi.Panel(vip, GoldFill, 32, PanelLook.SmallShadow, 4, GoldTrim);
         row.vipBlock = vip.Owner;
-        var cells = new (float X, float Y, float Size)[] { (20, 12, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100) };
-        foreach (var (x, y, size) in cells)
+        // Only the cells the tier's premium rewards use: the big one for one reward, the small ones for two or three.
+        foreach (var spot in ItemEventPassController.UsedVipCells(row.PremiumRewardCount))
         {
-            // Hidden until the set-up shows the cells its tier uses: a cell hidden after it joined would be
-            // started and stopped for nothing.
+            var (x, y, size) = VipCells[spot];
             var cell = EventThemeViews.RewardTile(vip.Owner, kit, x, y, size);
-            cell.Owner.SetActive(false);
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!.Owner);
             row.vipImages.AddRange(Images(cell));
             row.txtVipCounts.Add(Count(vip.Owner, x, y + size + 2, size));
         }
 
-        row.btnClaimVip = EventThemeViews.ClaimButton(vip.Owner, kit, "BtnClaim", 348, 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward);
-        row.btnClaimVip.Owner.SetActive(false);
-        row.tickVip = Tick(kit, vip.Owner, new Vector2(410, 90));
         var shade = PanelUi.Node(vip.Owner, "Lock", 0, 0, 482, TierHeight - 20);
         PanelUi.Panel(shade, LockShade, 32);
         kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 386, 40, 90, 90), "icon_GoldLock");
         row.vipLock = shade.Owner;
-        row.btnClaimFree.Owner.SetActive(false);
-        row.Owner.AddChild(root);
+    }
+
+    /// <summary>A side's claim button, built the first time its tier stands claimable; under the premium lock.</summary>
+    public static Button ClaimButton(ItemEventPassController row, bool premium, PanelKit kit)
+    {
+        var button = premium
+            ? EventThemeViews.ClaimButton(row.vipBlock!, kit, "BtnClaim", 348, 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward)
+            : EventThemeViews.ClaimButton(row.freeBlock!, kit, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
+        BelowTheLock(row, button.Owner, premium);
+        return button;
+    }
+
+    /// <summary>A side's tick, built the first time its tier shows claimed; under the premium lock.</summary>
+    public static SceneObject Tick(ItemEventPassController row, bool premium, PanelKit kit)
+    {
+        var tick = premium ? Tick(kit, row.vipBlock!, new Vector2(410, 90)) : Tick(kit, row.freeBlock!, new Vector2(212, 90));
+        BelowTheLock(row, tick, premium);
+        return tick;
+    }
+
+    private static void BelowTheLock(ItemEventPassController row, SceneObject part, bool premium)
+    {
+        if (premium && row.vipLock is { } shade) part.SiblingIndex = shade.SiblingIndex;
     }
 
     private static SceneObject TierRect(string name)
     {
         var root = new SceneObject(name);
-        var rect = RectTransform.Of(root);
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(Width, TierHeight);
+        RectTransform.Of(root).SetFrame(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Width, TierHeight));
         return root;
     }
 
@@ -127,37 +145,47 @@ public static class EventPassRowTemplates
         });
     }
 
-    /// <summary>The mission row's parts, built apart and joining the row together; the claim button hidden until the row's set-up shows it.</summary>
+    /// <summary>
+    /// The mission row's card, which holds the rest, built apart and joining the row whole; the claim button and
+    /// the bonus tag wait until the row first shows them.
+    /// </summary>
     private static void MissionParts(MissionEventPassItem row, PanelKit kit)
     {
-        var root = new SceneObject("Parts");
-        RectTransform.Of(root).Stretch();
-        PanelUi.Panel(PanelUi.Node(root, "Card", 0, 4, Width, MissionHeight - 8), Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
-        var info = PanelUi.Node(root, "Info", 0, 0, Width, MissionHeight).Owner;
+        var info = new SceneObject("Info");
+        var card = RectTransform.Of(info);
+        card.SetFrame(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Width, MissionHeight - 2 * CardInset));
+        card.AnchoredPosition = new Vector2(0, CardInset);
+        PanelUi.Panel(card, Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
         row.goInfo = info;
-        var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16, 92, 92);
+        var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16 - CardInset, 92, 92);
         PanelUi.Panel(iconBack, PanelLook.Well, 46);
         row.imgIcon = kit.Icon(PanelUi.CentredNode(iconBack.Owner, "Icon", 12, 12, 68, 68), "icon_Merge");
-        row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
+        row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12 - CardInset, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
         // The bar's track, its fill and its count are three graphics of one node, drawn in that order.
-        var bar = PanelUi.Node(info, "Bar", 124, 68, 440, 38);
+        var bar = PanelUi.Node(info, "Bar", 124, 68 - CardInset, 440, 38);
         PanelUi.Panel(bar, Track, 19);
         row.imgSlider = PanelUi.Panel(bar, DinerLook.Mint, 19);
         row.imgSlider.FillMethod = FillMethod.Horizontal;
         row.txtQuantity = PanelUi.Plain(bar, 28, Rgba.White);
         row.txtQuantity.OutlineWidth = 3;
         row.txtQuantity.OutlineColour = DinerLook.DeepMint;
-        kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26, 64, 64), "icon_Ticket");
-        row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
-        row.btnClaim = EventThemeViews.ClaimButton(info, kit, "BtnClaim", 744, 14, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
-        row.btnClaim.Owner.SetActive(false);
-        row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82, 172, 34), 26, PanelLook.SoftInk);
-        var bonus = PanelUi.Node(info, "Bonus", 20, 0, 110, 30);
+        kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26 - CardInset, 64, 64), "icon_Ticket");
+        row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30 - CardInset, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
+        row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82 - CardInset, 172, 34), 26, PanelLook.SoftInk);
+        row.Owner.AddChild(info);
+    }
+
+    /// <summary>A mission row's claim button, built the first time its mission is done.</summary>
+    public static Button MissionClaimButton(MissionEventPassItem row, PanelKit kit) =>
+        EventThemeViews.ClaimButton(row.goInfo!, kit, "BtnClaim", 744, 14 - CardInset, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
+
+    /// <summary>A mission row's bonus tag, built the first time its mission pays the bonus.</summary>
+    public static SceneObject MissionBonus(MissionEventPassItem row, PanelKit kit)
+    {
+        var bonus = PanelUi.Node(row.goInfo!, "Bonus", 20, -CardInset, 110, 30);
         PanelUi.Panel(bonus, DinerLook.Butter, 15, null, 2, GoldTrim);
         PanelUi.Text(PanelUi.Fill(bonus.Owner, "Text"), "txt_event_pass_bonus", 22, DinerLook.Cocoa);
-        row.goBonus = bonus.Owner;
-        bonus.Owner.SetActive(false);
-        row.Owner.AddChild(root);
+        return bonus.Owner;
     }
 
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
@@ -168,10 +196,6 @@ public static class EventPassRowTemplates
         return count;
     }
 
-    private static SceneObject Tick(PanelKit kit, SceneObject parent, Vector2 centre)
-    {
-        var tick = kit.Icon(PanelUi.CentredNode(parent, "Tick", centre.X - 40, centre.Y - 40, 80, 80), "icon_Check");
-        tick.Owner.SetActive(false);
-        return tick.Owner;
-    }
+    private static SceneObject Tick(PanelKit kit, SceneObject parent, Vector2 centre) =>
+        kit.Icon(PanelUi.CentredNode(parent, "Tick", centre.X - 40, centre.Y - 40, 80, 80), "icon_Check").Owner;
 }

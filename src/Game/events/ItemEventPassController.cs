@@ -28,25 +28,44 @@ public class ItemEventPassController : Behaviour, ITrackRow
     public List<Label> txtVipCounts = new();
     public List<Image> freeImages = new();
     public List<Image> vipImages = new();
+
+    /// <summary>Built the first time the row needs them: most tiers stand locked, or claimed on one side only.</summary>
     public Button? btnClaimFree;
     public Button? btnClaimVip;
     public SceneObject? tickFree;
     public SceneObject? tickVip;
+
     public SceneObject? vipLock;
     public SceneObject? freeBlock;
     public SceneObject? vipBlock;
     public Sprite? newCustomerSprite;
     public Sprite? newCustomerDivingSprite;
 
-    /// <summary>Builds the row's badge, cells, buttons, ticks and lock; the track and its bar are there from the start.</summary>
+    /// <summary>Builds the row's bar, badge, cells, buttons, ticks and lock; until then the row stays off the track.</summary>
     public Action<ItemEventPassController>? partsBuilder;
+
+    /// <summary>Puts the built row on its track.</summary>
+    public Action<ItemEventPassController>? joinTrack;
+
+    /// <summary>The bar's fill, kept while the row waits and shown on its bar once built.</summary>
+    private float fill;
 
     /// <summary>Whether the row's parts are built; until they are, a set-up only remembers its tier.</summary>
     public bool IsBuilt => partsBuilder is null;
 
     public void BuildParts()
     {
-        if (ITrackRow.RunOnce(ref partsBuilder, this)) SetupData(countRw);
+        if (!ITrackRow.RunOnce(ref partsBuilder, this)) return;
+        if (imgFill is not null) imgFill.FillAmount = fill;
+        joinTrack?.Invoke(this);
+        SetupData(countRw);
+    }
+
+    /// <summary>The bar starts at <paramref name="from"/> and glides to <paramref name="to"/>; a row still waiting shows <paramref name="to"/> once built.</summary>
+    public void SetFill(float from, float to, float seconds)
+    {
+        fill = to;
+        TrackFills.Set(imgFill, from, to, seconds);
     }
 
     private ItemEventPassDataDefault? Tier => ItemEventPassDataController.Instance?.GetItemEventPassData(countRw);
@@ -71,10 +90,10 @@ public class ItemEventPassController : Behaviour, ITrackRow
 
         if (premium)
         {
-            ShowStatus(progress.VipStatus(level), btnClaimVip, tickVip, vipImages, txtVipCounts);
+            ShowStatus(progress.VipStatus(level), premium: true);
         }
 
-        ShowStatus(progress.FreeStatus(level), btnClaimFree, tickFree, freeImages, txtFreeCount is null ? [] : [txtFreeCount]);
+        ShowStatus(progress.FreeStatus(level), premium: false);
     }
 
     /// <summary>The free cell shows the tier's first free reward.</summary>
@@ -86,20 +105,16 @@ public class ItemEventPassController : Behaviour, ITrackRow
         }
     }
 
-    /// <summary>One premium reward fills the big cell; two or three fill the small cells beside it.</summary>
+    /// <summary>
+    /// One premium reward fills the big cell; two or three fill the small cells beside it. The row holds just
+    /// the cells its tier uses, reward k in cell k.
+    /// </summary>
     public void InitVipItem()
     {
         var items = Tier?.itemVip.items ?? new List<Item>();
-        var cells = UsedVipCells(items.Count);
-        for (var i = 0; i < vipItems.Count; i++)
+        for (var k = 0; k < items.Count && k < vipItems.Count; k++)
         {
-            vipItems[i].Owner.SetActive(cells.Contains(i));
-            if (i < vipBackgrounds.Count) vipBackgrounds[i].SetActive(cells.Contains(i));
-        }
-
-        for (var k = 0; k < items.Count && k < cells.Count; k++)
-        {
-            SetTypeReward(items[k].typeReward, vipItems[cells[k]]);
+            SetTypeReward(items[k].typeReward, vipItems[k]);
         }
     }
 
@@ -107,12 +122,14 @@ public class ItemEventPassController : Behaviour, ITrackRow
     {
         if (Tier is not { } tier) return;
         if (txtFreeCount is not null && tier.itemFree.items is [var first, ..]) txtFreeCount.Text = "x" + first.number.ToString(CultureInfo.InvariantCulture);
-        var cells = UsedVipCells(tier.itemVip.items.Count);
-        for (var k = 0; k < tier.itemVip.items.Count && k < cells.Count; k++)
+        for (var k = 0; k < tier.itemVip.items.Count && k < txtVipCounts.Count; k++)
         {
-            if (cells[k] < txtVipCounts.Count) txtVipCounts[cells[k]].Text = "x" + tier.itemVip.items[k].number.ToString(CultureInfo.InvariantCulture);
+            txtVipCounts[k].Text = "x" + tier.itemVip.items[k].number.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>How many premium rewards the row's tier pays.</summary>
+    public int PremiumRewardCount => Tier?.itemVip.items.Count ?? 0;
 
     /// <summary>A reward's icon; the new customer shows the customer of the phase's theme.</summary>
     public void SetTypeReward(string typeReward, DisplayItem img)
@@ -138,7 +155,7 @@ public class ItemEventPassController : Behaviour, ITrackRow
         }
 
         APIController.Instance?.LogClaimFreeEaterPass();
-        Claim(EventPassKeys.FreeStatus, tickFree, freeImages, btnClaimFree, txtFreeCount is null ? [] : [txtFreeCount]);
+        Claim(EventPassKeys.FreeStatus, premium: false);
         var items = tier.itemFree.items;
         Owner.GetComponentInParent<EventPassPanelController>()?.OnOpenRewardLayer(EventPassRewards.Shown(items, premium: false));
         EventPassRewards.Grant(items, premium: false);
@@ -154,7 +171,7 @@ public class ItemEventPassController : Behaviour, ITrackRow
             return;
         }
 
-        Claim(EventPassKeys.VipStatus, tickVip, vipImages, btnClaimVip, txtVipCounts);
+        Claim(EventPassKeys.VipStatus, premium: true);
         var items = tier.itemVip.items;
         Owner.GetComponentInParent<EventPassPanelController>()?.OnOpenRewardLayer(EventPassRewards.Shown(items, premium: true));
         EventPassRewards.Grant(items, premium: true);
@@ -162,26 +179,40 @@ public class ItemEventPassController : Behaviour, ITrackRow
         DataController.Instance?.SaveData(false);
     }
 
-    private void Claim(string statusKey, SceneObject? tick, List<Image> images, Button? button, IReadOnlyList<Label> counts)
+    private void Claim(string statusKey, bool premium)
     {
         Engine.Preferences!.SetInt(statusKey + countRw, EventPassKeys.Claimed);
-        if (tick is not null)
-        {
-            tick.SetActive(true);
-            tick.Transform.LocalScale = System.Numerics.Vector2.Zero;
-            tick.Transform.ScaleTo(1f, TickSeconds);
-        }
-
-        Grey(images, counts);
-        button?.Owner.SetActive(false);
+        var tick = Tick(premium);
+        tick.SetActive(true);
+        tick.Transform.LocalScale = System.Numerics.Vector2.Zero;
+        tick.Transform.ScaleTo(1f, TickSeconds);
+        Grey(premium);
+        ClaimButtonIfBuilt(premium)?.Owner.SetActive(false);
     }
 
-    private static void ShowStatus(int status, Button? button, SceneObject? tick, List<Image> images, IReadOnlyList<Label> counts)
+    private void ShowStatus(int status, bool premium)
     {
-        button?.Owner.SetActive(status == EventPassKeys.Claimable);
+        if (status == EventPassKeys.Claimable) ClaimButton(premium).Owner.SetActive(true);
+        else ClaimButtonIfBuilt(premium)?.Owner.SetActive(false);
         if (status != EventPassKeys.Claimed) return;
-        tick?.SetActive(true);
-        Grey(images, counts);
+        Tick(premium).SetActive(true);
+        Grey(premium);
+    }
+
+    private Button? ClaimButtonIfBuilt(bool premium) => premium ? btnClaimVip : btnClaimFree;
+
+    private Button ClaimButton(bool premium) => premium
+        ? btnClaimVip ??= EventPassRowTemplates.ClaimButton(this, premium, PanelKit.From(Engine.Assets))
+        : btnClaimFree ??= EventPassRowTemplates.ClaimButton(this, premium, PanelKit.From(Engine.Assets));
+
+    private SceneObject Tick(bool premium) => premium
+        ? tickVip ??= EventPassRowTemplates.Tick(this, premium, PanelKit.From(Engine.Assets))
+        : tickFree ??= EventPassRowTemplates.Tick(this, premium, PanelKit.From(Engine.Assets));
+
+    private void Grey(bool premium)
+    {
+        if (premium) Grey(vipImages, txtVipCounts);
+        else Grey(freeImages, txtFreeCount is null ? [] : [txtFreeCount]);
     }
 
     private static void Grey(List<Image> images, IReadOnlyList<Label> counts)
@@ -191,7 +222,7 @@ public class ItemEventPassController : Behaviour, ITrackRow
     }
 
     /// <summary>The cells a premium reward of <paramref name="count"/> items uses: the big cell for one, the small ones for two or three.</summary>
-    private static List<int> UsedVipCells(int count) => count switch
+    public static List<int> UsedVipCells(int count) => count switch
     {
         1 => [0],
         2 => [1, 2],

@@ -19,6 +19,8 @@ public class MissionEventPassItem : Behaviour, ITrackRow
 
     /// <summary>Set by the row's builder.</summary>
     public SceneObject? goInfo;
+
+    /// <summary>Built the first time the row shows it, as is <see cref="goBonus"/>: most missions are neither done nor of the bonus.</summary>
     public Button? btnClaim;
     public Image? imgIcon;
     public Label? txtName;
@@ -83,8 +85,10 @@ public class MissionEventPassItem : Behaviour, ITrackRow
     {
         var mission = data!;
         var claimed = progress == -1;
+        var ready = !claimed && progress >= mission.RequireQuantity;
         goInfo?.SetActive(!claimed);
-        btnClaim?.Owner.SetActive(!claimed && progress >= mission.RequireQuantity);
+        if (ready && goInfo is not null) btnClaim ??= EventPassRowTemplates.MissionClaimButton(this, Kit);
+        btnClaim?.Owner.SetActive(ready);
         var tickets = EventPassProgress.Current()?.MissionGain(mission.RewardPoint) ?? mission.RewardPoint;
         if (txtReward is not null) txtReward.Text = "x" + tickets.ToString(CultureInfo.InvariantCulture);
         if (txtName is not null) txtName.Key = NameKeyPrefix + ID.ToString(CultureInfo.InvariantCulture);
@@ -92,8 +96,12 @@ public class MissionEventPassItem : Behaviour, ITrackRow
         var shown = claimed ? mission.RequireQuantity : progress;
         if (txtQuantity is not null) txtQuantity.Text = $"{shown.ToString(CultureInfo.InvariantCulture)}/{mission.RequireQuantity.ToString(CultureInfo.InvariantCulture)}";
         if (imgSlider is not null) imgSlider.FillAmount = mission.RequireQuantity > 0 ? Math.Clamp(shown / (float)mission.RequireQuantity, 0f, 1f) : 1f;
-        goBonus?.SetActive(Engine.Preferences!.GetInt(EventPassKeys.MissionBonus + ID) == 1);
+        var bonus = Engine.Preferences!.GetInt(EventPassKeys.MissionBonus + ID) == 1;
+        if (bonus && goInfo is not null) goBonus ??= EventPassRowTemplates.MissionBonus(this, Kit);
+        goBonus?.SetActive(bonus);
     }
+
+    private PanelKit Kit => PanelKit.From(Engine.Assets);
 
     /// <summary>
     /// Claims the mission's tickets: only a mission whose saved progress is done pays, so a row drawn before the

@@ -16,9 +16,7 @@ public static class HudUi
     public static RectTransform Node(SceneObject parent, string name, float x, float y, float width, float height)
     {
         var rect = RectTransform.Of(parent.CreateChild(name));
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.SizeDelta = new Vector2(width, height);
+        rect.SetFrame(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(width, height));
         rect.AnchoredPosition = new Vector2(x, y);
         return rect;
     }

@@ -37,6 +37,19 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(new Vector2(expected.X, expected.Y) + pivot * expected.Size, child.WorldPosition);
     }
 
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void TheFrameSetAtOncePlacesTheRectangleAsItsPartsSetOneByOne(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 position, RectF expected)
+    {
+        var parent = UiFixture.Node(ui.Canvas.Owner, "Parent", new Vector2(100, 50), new Vector2(400, 200));
+        var child = RectTransform.Of(parent.Owner.CreateChild("Child"));
+        child.SetFrame(anchorMin, anchorMax, pivot, sizeDelta);
+        child.AnchoredPosition = position;
+
+        Assert.Equal(expected, child.WorldRect);
+        Assert.Equal((anchorMin, anchorMax, pivot, sizeDelta), (child.AnchorMin, child.AnchorMax, child.Pivot, child.SizeDelta));
+    }
+
     [Fact]
     public void StretchedChildrenFollowTheirParentsSizeAndScale()
     {

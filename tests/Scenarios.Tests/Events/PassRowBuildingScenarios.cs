@@ -48,7 +48,7 @@ public sealed class PassRowBuildingScenarios : IDisposable
         Assert.All(popup.EventPassMissions, row => Assert.True(row.IsBuilt));
         Assert.True(popup.EventPassItems[25].btnClaimFree!.Owner.ActiveSelf);
         Assert.True(popup.EventPassItems[26].tickFree!.ActiveSelf);
-        Assert.False(popup.EventPassItems[27].btnClaimFree!.Owner.ActiveSelf);
+        Assert.False(popup.EventPassItems[27].btnClaimFree?.Owner.ActiveSelf == true, "no claim shows on a tier not reached");
         Assert.All(popup.EventPassItems, row => Assert.Equal((row.countRw + 1).ToString(), row.levelTexts[0].Text));
     }
 

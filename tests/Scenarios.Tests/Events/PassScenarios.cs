@@ -56,7 +56,7 @@ public sealed class PassScenarios : IDisposable
 
         var tier = popup.EventPassItems[0];
         Assert.True(tier.btnClaimFree!.Owner.ActiveSelf);
-        Assert.False(tier.btnClaimVip!.Owner.ActiveSelf);
+        Assert.False(tier.btnClaimVip?.Owner.ActiveSelf == true, "no gold claim shows without a pass");
         var coins = game.Hub.Gold;
         game.Tap(tier.btnClaimFree.Owner);
         game.Seconds(0.6);
