@@ -8,7 +8,10 @@ namespace Quorvel.Engine.Raylib;
 /// <summary>
 /// The textures of static layers, one per layer, each holding the layer painted at the pixels it covers in the
 /// target. A texture is painted again when its layer changes, when the scale or the pixel grid under the layer
-/// moves (the window was resized), and let go once its layer has not been drawn for a while.
+/// moves (the window was resized), and let go once its layer has not been drawn for a while. The textures are
+/// painted top down, like the kept window frame; an opaque layer's is also stored in the window's pixel order, so
+/// copying it into the frame is a plain copy of memory. Such a texture is only ever copied: drawn from as a texture
+/// into a frame of the same order, the software renderer reads it wrongly.
 /// </summary>
 internal sealed class LayerCache : IDisposable
 {
@@ -37,9 +40,13 @@ internal sealed class LayerCache : IDisposable
         return false;
     }
 
-    /// <summary>A texture for the layer at these pixels, kept from before when its size still fits.</summary>
-    public RenderTexture2D Prepare(StaticLayer layer, PixelTransform transform, RectF pixels)
+    /// <summary>
+    /// A texture for the layer at these pixels, kept from before when its size still fits; <paramref name="made"/>
+    /// says it is a new one, which may carry the name of a texture let go of before.
+    /// </summary>
+    public RenderTexture2D Prepare(StaticLayer layer, PixelTransform transform, RectF pixels, out bool made)
     {
+        made = false;
         if (!entries.TryGetValue(layer, out var entry))
         {
             entry = new Entry();
@@ -49,7 +56,8 @@ internal sealed class LayerCache : IDisposable
         if (entry.Texture.Id == 0 || entry.Pixels.Width != pixels.Width || entry.Pixels.Height != pixels.Height)
         {
             if (entry.Texture.Id != 0) Rl.UnloadRenderTexture(entry.Texture);
-            entry.Texture = Rl.LoadRenderTexture((int)pixels.Width, (int)pixels.Height);
+            entry.Texture = layer.Opaque ? WindowOrderTexture.Load((int)pixels.Width, (int)pixels.Height) : Rl.LoadRenderTexture((int)pixels.Width, (int)pixels.Height);
+            made = true;
             Rl.SetTextureFilter(entry.Texture.Texture, TextureFilter.Point);
         }
 
