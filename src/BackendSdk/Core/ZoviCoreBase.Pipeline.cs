@@ -20,15 +20,8 @@ public abstract partial class ZoviCoreBase
         bool forceAuthen)
         where T : class
     {
-        if (!IsNetworkReachable())
+        if (!CanSend(requestInfo, forceAuthen, "Zovi is not Init", errorCallback))
         {
-            InvokeErrorCallback(requestInfo, 504, "Network is not available", errorCallback);
-            return Task.CompletedTask;
-        }
-
-        if (forceAuthen && !IsLoggedIn)
-        {
-            InvokeErrorCallback(requestInfo, 403, "Zovi is not Init", errorCallback);
             return Task.CompletedTask;
         }
 
@@ -47,15 +40,8 @@ public abstract partial class ZoviCoreBase
         Action<long, string>? errorCallback)
         where T : class
     {
-        if (!IsNetworkReachable())
+        if (!CanSend(requestInfo, forceAuthen, "Not Logged", errorCallback))
         {
-            InvokeErrorCallback(requestInfo, 504, "Network is not available", errorCallback);
-            return Task.CompletedTask;
-        }
-
-        if (forceAuthen && !IsLoggedIn)
-        {
-            InvokeErrorCallback(requestInfo, 403, "Not Logged", errorCallback);
             return Task.CompletedTask;
         }
 
@@ -63,6 +49,24 @@ public abstract partial class ZoviCoreBase
         var message = requestInfo.ToMultiPartRequest(form, zoviToken);
         return SendOnMainThread(message, requestInfo.timeout, reply =>
             HandleReply(requestInfo, reply, successCallback, errorCallback, multipart: true));
+    }
+
+    /// <summary>A send needs the network, and a login when it is forced; a missing one answers the error callback (504, or 403 with <paramref name="notLoggedInText"/>).</summary>
+    private bool CanSend(RequestInfo requestInfo, bool forceAuthen, string notLoggedInText, Action<long, string>? errorCallback)
+    {
+        if (!IsNetworkReachable())
+        {
+            InvokeErrorCallback(requestInfo, 504, "Network is not available", errorCallback);
+            return false;
+        }
+
+        if (forceAuthen && !IsLoggedIn)
+        {
+            InvokeErrorCallback(requestInfo, 403, notLoggedInText, errorCallback);
+            return false;
+        }
+
+        return true;
     }
 
     private Task SendOnMainThread(HttpRequestMessage message, int timeoutSeconds, Action<WebReply> onMainThread)

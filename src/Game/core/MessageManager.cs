@@ -44,7 +44,7 @@ public class MessageManager : LongLivedInstance<MessageManager>
         ArgumentNullException.ThrowIfNull(message);
         if (subcribers.TryGetValue(message.type, out var list))
         {
-            SubscriberWalk.Call(list, newestFirst: true, handle => handle.Handle(message), $"Message {message.type} to");
+            SubscriberWalk.Call(list, newestFirst: true, message, static (handle, sent) => handle.Handle(sent), static sent => $"Message {sent.type} to");
         }
     }
 

@@ -14,6 +14,15 @@ namespace Quorvel.Game;
 internal static class SubscriberWalk
 {
     public static void Call<T>(List<T> subscribers, bool newestFirst, Action<T> call, string context)
+        where T : class =>
+        Call(subscribers, newestFirst, (call, context), static (subscriber, walk) => walk.call(subscriber), static walk => walk.context);
+
+    /// <summary>
+    /// The walk for a hot path: <paramref name="call"/> and <paramref name="context"/> take their data from
+    /// <paramref name="state"/>, so static lambdas serve and a walk allocates nothing; the context text is
+    /// only written when a subscriber throws.
+    /// </summary>
+    public static void Call<T, TState>(List<T> subscribers, bool newestFirst, TState state, Action<T, TState> call, Func<TState, string> context)
         where T : class
     {
         // The copy is a rented array, so that the clock's and the bus's walks allocate nothing; walks may nest.
@@ -24,7 +33,7 @@ internal static class SubscriberWalk
         {
             for (var step = 0; step < count; step++)
             {
-                Visit(subscribers, snapshot[newestFirst ? count - 1 - step : step], call, context);
+                Visit(subscribers, snapshot[newestFirst ? count - 1 - step : step], state, call, context);
             }
         }
         finally
@@ -33,7 +42,7 @@ internal static class SubscriberWalk
         }
     }
 
-    private static void Visit<T>(List<T> subscribers, T subscriber, Action<T> call, string context)
+    private static void Visit<T, TState>(List<T> subscribers, T subscriber, TState state, Action<T, TState> call, Func<TState, string> context)
         where T : class
     {
         if (IsGone(subscriber))
@@ -49,11 +58,11 @@ internal static class SubscriberWalk
 
         try
         {
-            call(subscriber);
+            call(subscriber, state);
         }
         catch (Exception exception)
         {
-            Log.Exception(exception, $"{context} {subscriber}");
+            Log.Exception(exception, $"{context(state)} {subscriber}");
         }
     }
 

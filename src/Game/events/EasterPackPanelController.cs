@@ -79,22 +79,13 @@ public class EasterPackPanelController : Behaviour, IPackSeller, IMessageHandle
 
     public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
 
-    public void ShowMessage(string text)
-    {
-        if (messagePanelTemplate is null)
-        {
-            Log.Warning($"The Easter pack popup has no message panel for: {text}");
-            return;
-        }
-
-        MessagePanel.Spawn(this, messagePanelTemplate, text);
-    }
+    public void ShowMessage(string text) => PurchaseMessage.Show(this, messagePanelTemplate, text, "The Easter pack popup");
 
     public void RewardPurchase(string product, PurchaseReceipt? receipt = null)
     {
         if (IAPPackHelper.GetPack(product) is not { } pack)
         {
-            Log.Error($"The bought Easter pack \"{product}\" is not in the catalogue{(receipt is null ? "" : $"; transaction {receipt.TransactionId} stays paid")}.");
+            Log.Error(PurchaseMessage.NotInCatalogue("Easter pack", product, receipt));
             ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.PackMissing));
             return;
         }

@@ -177,16 +177,7 @@ public class EndlessPackItem : Behaviour, IPackSeller
 
     public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
 
-    public void ShowMessage(string text)
-    {
-        if (messagePanelTemplate is null)
-        {
-            Log.Warning($"The endless pack's offer has no message panel for: {text}");
-            return;
-        }
-
-        MessagePanel.Spawn(this, messagePanelTemplate, text);
-    }
+    public void ShowMessage(string text) => PurchaseMessage.Show(this, messagePanelTemplate, text, "The endless pack's offer");
 
     private bool IsTaken => Engine.Preferences!.GetInt(LiveEventPurchases.EndlessTakenKey + itemIndex) == 1;
 

@@ -1,4 +1,3 @@
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Quorvel.Services.Store;
@@ -70,14 +69,5 @@ public class GoldPassInShopController : Behaviour, IPackSeller
 
     public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
 
-    public void ShowMessage(string text)
-    {
-        if (messagePanelTemplate is null)
-        {
-            Log.Warning($"The gold pass tile has no message panel for: {text}");
-            return;
-        }
-
-        MessagePanel.Spawn(this, messagePanelTemplate, text);
-    }
+    public void ShowMessage(string text) => PurchaseMessage.Show(this, messagePanelTemplate, text, "The gold pass tile");
 }

@@ -72,23 +72,14 @@ public class GoldPassPanelController : Behaviour, IPackSeller, IMessageHandle
 
     public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
 
-    public void ShowMessage(string text)
-    {
-        if (messagePanelTemplate is null)
-        {
-            Log.Warning($"The gold pass panel has no message panel for: {text}");
-            return;
-        }
-
-        MessagePanel.Spawn(this, messagePanelTemplate, text);
-    }
+    public void ShowMessage(string text) => PurchaseMessage.Show(this, messagePanelTemplate, text, "The gold pass panel");
 
     /// <summary>The grant of the bought pass: counted, added to the spend totals, its rewards given and shown, the purchase announced.</summary>
     public void RewardPurchase(string product, PurchaseReceipt? receipt = null)
     {
         if (IAPPackHelper.GetPack(product) is not { } pack)
         {
-            Log.Error($"The bought pass \"{product}\" is not in the catalogue{(receipt is null ? "" : $"; transaction {receipt.TransactionId} stays paid")}.");
+            Log.Error(PurchaseMessage.NotInCatalogue("pass", product, receipt));
             ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.PackMissing));
             return;
         }

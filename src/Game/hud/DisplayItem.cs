@@ -14,13 +14,13 @@ namespace Quorvel.Game;
 /// </summary>
 public sealed class DisplayItem : Behaviour
 {
-    public const int FreeStockSlots = 6;
+    public const int FreeStockSlots = StockRules.FreeSlots;
     public const string QuestionMarkIcon = "icon_QuestionMask";
     public const string DoneKey = "txt_sub_done";
     public const string NotDoneKey = "txt_sub_not_done";
 
-    private static readonly string[] FreebieKeys = SlotKeys(i => $"active_freebies_{i}");
-    private static readonly string[] RemainKeys = SlotKeys(i => $"active_freebies_slot_{i}_remain");
+    private static readonly string[] FreebieKeys = SlotKeys(i => ItemFreebiesController.SlotPrefix + i);
+    private static readonly string[] RemainKeys = SlotKeys(i => StockDrawStore.RemainKey(ItemFreebiesElement.RemainPrefix, i));
     private static readonly Vector2 ExpIconSize = new(60, 60);
     private static readonly Vector2 CoinIconSize = new(115, 115);
 

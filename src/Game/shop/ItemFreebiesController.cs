@@ -48,13 +48,7 @@ public class ItemFreebiesController : Behaviour, ITimer
         if (Engine.Preferences is not { } preferences || Hub is not { } hub) return;
         var now = ToolHelper.Clock.LocalNow;
         var stamp = ToolHelper.ConvertFromUnixTime(preferences.GetFloat(TimestampKey, 0));
-        var stored = Enumerable.Range(0, StockRules.FreeSlots).Where(i => preferences.HasKey(SlotPrefix + i))
-            .Select(i => preferences.GetString(SlotPrefix + i)).ToList();
-        if (preferences.GetInt(FormatKey, 0) != StockRules.FormatMarker)
-        {
-            stored.Clear();
-            preferences.SetInt(FormatKey, StockRules.FormatMarker);
-        }
+        var stored = StockDrawStore.StoredIds(preferences, SlotPrefix, StockRules.FreeSlots, FormatKey);
 
         var rows = stored.Select(id => itemsConfig.FirstOrDefault(row => row.ID == id)).ToList();
         var chosen = rows;
@@ -88,14 +82,7 @@ public class ItemFreebiesController : Behaviour, ITimer
             var pool = i == 0 ? itemAdsConfig : itemsRubyConfig;
             var row = pool.Count == 0 ? null : pool[random.Range(0, pool.Count)];
             chosen.Add(row);
-            if (row is null)
-            {
-                preferences.DeleteKey(SlotPrefix + i);
-                continue;
-            }
-
-            preferences.SetString(SlotPrefix + i, row.ID);
-            preferences.SetInt(ItemFreebiesElement.RemainPrefix + i + "_remain", row.Limit);
+            StockDrawStore.StoreSlot(preferences, SlotPrefix, ItemFreebiesElement.RemainPrefix, i, row?.ID, row?.Limit ?? 0);
         }
 
         return chosen;
@@ -109,7 +96,7 @@ public class ItemFreebiesController : Behaviour, ITimer
         for (var i = 0; i < StockRules.FreeSlots; i++)
         {
             preferences.DeleteKey(SlotPrefix + i);
-            preferences.DeleteKey(ItemFreebiesElement.RemainPrefix + i + "_remain");
+            preferences.DeleteKey(StockDrawStore.RemainKey(ItemFreebiesElement.RemainPrefix, i));
         }
 
         preferences.Save();

@@ -11,7 +11,7 @@ public class ItemFreebiesElement : StockSlotElement
 
     protected override int RowLimit => itemData?.Limit ?? 0;
 
-    protected override string RemainKey => RemainPrefix + slot + "_remain";
+    protected override string RemainKey => StockDrawStore.RemainKey(RemainPrefix, slot);
 
     protected override string AdLocation => "item_freebies";
 

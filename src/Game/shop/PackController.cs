@@ -105,16 +105,7 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
 
     public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
 
-    public void ShowMessage(string text)
-    {
-        if (messagePanelTemplate is null)
-        {
-            Log.Warning($"The pack panel \"{Name}\" has no message panel for: {text}");
-            return;
-        }
-
-        MessagePanel.Spawn(this, messagePanelTemplate, text);
-    }
+    public void ShowMessage(string text) => PurchaseMessage.Show(this, messagePanelTemplate, text, $"The pack panel \"{Name}\"");
 
     /// <summary>The grant of the bought pack: the panel's pack, else the catalogue's; a pack that is gone is reported and stays paid.</summary>
     public void RewardPurchase(PurchaseReceipt? receipt = null)
@@ -122,7 +113,7 @@ public class PackController : Behaviour, IPackSeller, IMessageHandle
         var pack = packData ?? IAPPackHelper.GetPack(packId);
         if (pack is null)
         {
-            Log.Error($"The bought pack \"{packId}\" is not in the catalogue{(receipt is null ? "" : $"; transaction {receipt.TransactionId} stays paid")}.");
+            Log.Error(PurchaseMessage.NotInCatalogue("pack", packId, receipt));
             ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.PackMissing));
             return;
         }

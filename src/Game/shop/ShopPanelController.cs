@@ -1,10 +1,7 @@
 using System.Collections;
-using System.Globalization;
-using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
-using Quorvel.Services.Store;
 
 namespace Quorvel.Game;
 
@@ -14,7 +11,7 @@ namespace Quorvel.Game;
 /// gems, coins and energy, the countdown to midnight, and a close that may lead on to the relax corner.
 /// It also sells the gem packs of its gems side.
 /// </summary>
-public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
+public partial class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
 {
     public const string GemsShop = "GemsShop";
     public const string CoinShop = "CoinShop";
@@ -27,8 +24,6 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
     public const int SecondBandLevel = 14;
     public const int ThirdBandLevel = 32;
     public const string WhereGemsShop = "Gems Shop";
-
-    private static readonly WaitRealSeconds OneRealSecond = new(1f);
 
     /// <summary>The template every opening copies; each play scene gives its own.</summary>
     public static Template? template;
@@ -91,7 +86,6 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
 
     private Routine? hint;
     private bool started;
-    private Pack? selling;
     private bool closing;
 
     private static DataController? Hub => DataController.Instance;
@@ -114,6 +108,8 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
     }
 
     protected override void OnStart() => StartRoutine(Begin());
+
+    protected override void OnDestroyed() => MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnDataChange, this);
 
     private IEnumerator Begin()
     {
@@ -213,230 +209,5 @@ public class ShopPanelController : Behaviour, IMessageHandle, IPackSeller
         yield return new WaitSeconds(HintSeconds);
         notEnoughGem?.SetActive(false);
         hint = null;
-    }
-
-    public void UpdateTextResource()
-    {
-        if (Hub is not { } hub)
-        {
-            return;
-        }
-
-        if (rubyText is not null) rubyText.Text = hub.Gem.ToString(CultureInfo.InvariantCulture);
-        if (coinText is not null) coinText.Text = hub.Gold.ToString(CultureInfo.InvariantCulture);
-        if (energyText is not null)
-        {
-            var duration = hub.UnlimitedEnergyDuration;
-            energyText.Text = hub.IsUnlimitedEnergy() ? ClockTexts.MinutesSeconds(duration) : hub.Energy.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    public void Handle(Message message)
-    {
-        if (message.type == PimoMessageType.OnDataChange)
-        {
-            UpdateTextResource();
-        }
-    }
-
-    /// <summary>The free daily supply's badges show while it has not been taken today.</summary>
-    public void CheckPigNotification()
-    {
-        var free = DailyOfferElement.IsOfferActive(ShopValues.FreeSupplyKey);
-        foreach (var badge in pigNotification)
-        {
-            badge?.SetActive(free);
-        }
-    }
-
-    /// <summary>The daily supplies of the player's level band, the ad supplies following each other as they are taken.</summary>
-    public void SetUpDailySupplies()
-    {
-        SetDailySupplies(0);
-        SetDailySupplies2(0);
-        var level = Hub?.Level ?? 1;
-        if (level < SecondBandLevel)
-        {
-            SetDailySupplies(0);
-            return;
-        }
-
-        var chestTaken = !DailyOfferElement.IsOfferActive(ShopValues.EnergyChestKey);
-        if (level < ThirdBandLevel)
-        {
-            SetDailySupplies(1);
-            DailySupplies1_21?.SetActive(!chestTaken);
-            DailySupplies1_22?.SetActive(chestTaken);
-            return;
-        }
-
-        SetDailySupplies(2);
-        SetDailySupplies2(1);
-        if (chestTaken)
-        {
-            SetDailySupplies2(DailyOfferElement.IsOfferActive(ShopValues.SecondEnergyChestKey) ? 2 : 3);
-        }
-    }
-
-    public void SetDailySupplies(int index)
-    {
-        DailySupplies0?.SetActive(index == 0);
-        DailySupplies1?.SetActive(index == 1);
-        DailySupplies2?.SetActive(index == 2);
-    }
-
-    public void SetDailySupplies2(int index)
-    {
-        DailySupplies2_21?.SetActive(index == 1);
-        DailySupplies2_22?.SetActive(index == 2);
-        DailySupplies2_23?.SetActive(index == 3);
-    }
-
-    /// <summary>The gold pass's entry, while its pass is on and neither of its packs has been bought.</summary>
-    public void SetupGoldPassPack()
-    {
-        if (goGoldPassPack is null || Engine.Preferences is not { } preferences)
-        {
-            return;
-        }
-
-        goGoldPassPack.SetActive(true);
-        if (Hub?.gameData.Tutorials.Contains("ShowEventPass") == true && EventPassController.Instance?.CanDisPlayPackAfterOpen() == true)
-        {
-            goGoldPassPack.SetActive(preferences.GetInt(EventPassKeys.BuyPack) == 0 && preferences.GetInt(EventPassKeys.BuySuperPack) == 0);
-        }
-    }
-
-    public void OnClickClose()
-    {
-        if (closing)
-        {
-            return;
-        }
-
-        ClosePanel();
-        PopupConvention.SetPopupFlag(false);
-        MainMenuState.Instance?.ShowTutorials();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (Hub is not { } hub || Time.Time - timeStamp <= 1)
-        {
-            return;
-        }
-
-        timeStamp = (float)Time.Time;
-        var passed = (int)(ToolHelper.ConvertToUnixTimeNow() - hub.UnlimitedEnergyTimeStamp);
-        hub.UnlimitedEnergyDuration -= Math.Max(passed, 0);
-        if (hub.UnlimitedEnergyDuration <= 0)
-        {
-            if (energyText is not null) energyText.Text = hub.Energy.ToString(CultureInfo.InvariantCulture);
-            if (energyIcon is not null) energyIcon.Sprite = imageEneryIcons[0];
-            return;
-        }
-
-        if (energyIcon is not null) energyIcon.Sprite = imageEneryIcons[1];
-        hub.UnlimitedEnergyTimeStamp = ToolHelper.ConvertToUnixTimeNow();
-        var duration = hub.UnlimitedEnergyDuration;
-        if (energyText is not null) energyText.Text = ClockTexts.MinutesSeconds(duration);
-    }
-
-    /// <summary>The countdown to the midnight that ends today's offers, fixed when the shop opens.</summary>
-    private IEnumerator MidnightCountdown()
-    {
-        var target = OfferClock.NextMidnight;
-        var difference = 1.0;
-        while (difference > 0)
-        {
-            difference = target - OfferClock.Now;
-            txtDailyCountdown?.ShowClock(difference);
-            txtDailyCountdown2?.ShowClock(difference);
-            yield return OneRealSecond;
-        }
-    }
-
-    private void ClosePanel()
-    {
-        closing = true;
-        UIController.Instance?.GridObject?.SetActive(true);
-        if (actionAfterClose && RelaxCornerIcon.CanShowRelaxCornerAds() && Engine.Preferences is { } preferences)
-        {
-            var now = (float)ToolHelper.ConvertToUnixTimeNow();
-            if (now - preferences.GetFloat(RelaxOpenTimestamp, 0) > RelaxReopenSeconds && relaxCornerPanel is not null)
-            {
-                preferences.SetFloat(RelaxOpenTimestamp, now);
-                Instantiate(relaxCornerPanel);
-                // The corner opened here is the follow-up; the link below must not open a second one.
-                actionAfterClose = false;
-            }
-        }
-
-        if (Owner.Scene?.Name == SceneNames.Decoration)
-        {
-            AdsController.Instance?.ShowBannerAds();
-        }
-        else
-        {
-            Scenes.FindFirst<NewTaskUIController>()?.CheckSaleItem();
-        }
-
-        if (frame is null || !frame.Hide())
-        {
-            Owner.GetComponentInChildren<Animator>()?.Play(StandardClips.Disappear);
-        }
-
-        MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnDataChange, this);
-        var gemsSideShowing = shopElements[0]?.ActiveSelf == true;
-        Owner.Destroy(RemoveSeconds);
-        if (Hub is { } hub && hub.Gem == currentGem && hub.CountItemInQueue() == currentItemInQueue && !hub.inventoryShow && actionAfterClose)
-        {
-            StartRoutine(FollowUp(gemsSideShowing));
-        }
-    }
-
-    private IEnumerator FollowUp(bool gemsSideShowing)
-    {
-        yield return new WaitRealSeconds(FollowUpSeconds);
-        if (Scenes.FindFirst<BuyEnergyController>() is { } energy)
-        {
-            energy.SetActionAfterClose();
-        }
-        else if (gemsSideShowing && Scenes.FindFirst<RelaxCornerIcon>() is { } icon)
-        {
-            icon.OnLinkClick();
-        }
-    }
-
-    protected override void OnDestroyed() => MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnDataChange, this);
-
-    public PurchaseSale? SaleFor(string packId)
-    {
-        var pack = IAPPackHelper.GetPack(packId);
-        if (PurchaseController.Instance?.IsBuying != true)
-        {
-            selling = pack;
-        }
-
-        return pack is null ? null : new PurchaseSale(pack, GrantSites.PackPurchase, nameof(ShopPanelController), WhereGemsShop, "buy_gem_pack");
-    }
-
-    public void OnPurchased(PurchaseReceipt receipt)
-    {
-        PurchaseController.Instance?.Report(receipt);
-        if (selling is not null)
-        {
-            PackGranter.GrantPackItems(selling, GrantSites.PackPurchase, rewardPanelTemplate, receipt);
-        }
-    }
-
-    public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
-
-    public void ShowMessage(string text)
-    {
-        if (messagePanelTemplate is not null)
-        {
-            MessagePanel.Spawn(this, messagePanelTemplate, text);
-        }
     }
 }

@@ -33,13 +33,7 @@ public class SpecialShopController : Behaviour, ITimer
     public void GenerateItems()
     {
         if (Engine.Preferences is not { } preferences) return;
-        var stored = Enumerable.Range(0, StockRules.SpecialSlots).Where(i => preferences.HasKey(SlotPrefix + i))
-            .Select(i => preferences.GetString(SlotPrefix + i)).ToList();
-        if (preferences.GetInt(FormatKey, 0) != StockRules.FormatMarker)
-        {
-            stored.Clear();
-            preferences.SetInt(FormatKey, StockRules.FormatMarker);
-        }
+        var stored = StockDrawStore.StoredIds(preferences, SlotPrefix, StockRules.SpecialSlots, FormatKey);
 
         var rows = stored.Select(id => itemsConfig.FirstOrDefault(row => row.ID == id)).ToList();
         var drawn = StockRules.IsSpecialDrawDue(stored.Count, preferences.GetFloat(TimestampKey, 0), OfferClock.Now) || rows.Any(row => row is null);
@@ -69,14 +63,7 @@ public class SpecialShopController : Behaviour, ITimer
             var pool = itemsConfig.Where(row => row.ActiveSlot == slot).ToList();
             var row = pool.Count == 0 ? null : pool[Engine.Random.Range(0, pool.Count)];
             chosen.Add(row);
-            if (row is null)
-            {
-                preferences.DeleteKey(SlotPrefix + i);
-                continue;
-            }
-
-            preferences.SetString(SlotPrefix + i, row.ID);
-            preferences.SetInt(SpecialItemElement.RemainPrefix + i + "_remain", row.Limit);
+            StockDrawStore.StoreSlot(preferences, SlotPrefix, SpecialItemElement.RemainPrefix, i, row?.ID, row?.Limit ?? 0);
         }
 
         return chosen;

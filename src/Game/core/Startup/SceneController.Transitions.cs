@@ -47,11 +47,7 @@ public partial class SceneController
     /// <summary>Between the play scenes, under the "Loading" transition scene.</summary>
     private IEnumerator _LoadAssetAddressedScene(string sceneName)
     {
-        RequireRegistered(sceneName);
-        var loading = LoadTransitionScene();
-        yield return loading;
-        loadingScene = loading.Scene;
-        yield return new WaitRealSeconds(LoadingSettleSeconds);
+        yield return RaiseLoadingScene(sceneName);
 
         var transition = FindLoadingController();
         if (sceneName == SceneNames.Decoration && Engine.Preferences?.GetInt(FirstTimeLoginKey) == 1)
@@ -78,11 +74,7 @@ public partial class SceneController
     /// <summary>From a play scene to a scene of the build ("Reset"), under the "Loading" transition scene.</summary>
     private IEnumerator _LoadNormalFromAssetAddressed(string sceneName)
     {
-        RequireRegistered(sceneName);
-        var loading = LoadTransitionScene();
-        yield return loading;
-        loadingScene = loading.Scene;
-        yield return new WaitRealSeconds(LoadingSettleSeconds);
+        yield return RaiseLoadingScene(sceneName);
 
         var transition = FindLoadingController();
         yield return UnloadCurrentScene();
@@ -100,6 +92,16 @@ public partial class SceneController
         Scenes.Unload(loadingScene!);
         loadingScene = null;
         EndChange();
+    }
+
+    /// <summary>Checks the target is there, then puts the "Loading" transition scene up and lets it settle.</summary>
+    private IEnumerator RaiseLoadingScene(string sceneName)
+    {
+        RequireRegistered(sceneName);
+        var loading = LoadTransitionScene();
+        yield return loading;
+        loadingScene = loading.Scene;
+        yield return new WaitRealSeconds(LoadingSettleSeconds);
     }
 
     private SceneLoadOperation LoadTransitionScene()

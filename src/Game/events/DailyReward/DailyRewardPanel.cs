@@ -1,10 +1,8 @@
 using System.Collections;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
-using Quorvel.Services.Store;
 
 namespace Quorvel.Game;
 
@@ -13,7 +11,7 @@ namespace Quorvel.Game;
 /// and the VIP and SVIP strips with their buy and claim buttons. It sells the two weekly packs through the
 /// buy buttons below it, and redraws when a new day starts while it is open.
 /// </summary>
-public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
+public partial class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
 {
     public const float Day7BoxSeconds = 5f;
     public const string DayKey = "txt_daily_day";
@@ -75,14 +73,6 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
         }
     }
 
-    public void Handle(Message message)
-    {
-        if (message.type == PimoMessageType.OnBuyIAP)
-        {
-            SetUpIconNoAds();
-        }
-    }
-
     /// <summary>The page of the current login day.</summary>
     public void SetRewardData()
     {
@@ -137,7 +127,7 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
     }
 
     /// <summary>The first <paramref name="dayIndex"/> cells of the page are claimed: faded, with a tick.</summary>
-    public void DisableClaimedDailyItems(int dayIndex) => Fade(dailyRewardContainer, dayIndex);
+    public void DisableClaimedDailyItems(int dayIndex) => ClaimedCells.Fade(dailyRewardContainer, dayIndex);
 
     /// <summary>The claim button's look: claimable, claimed, or as on the template before the first claim.</summary>
     public void SetupButtonClaim()
@@ -149,74 +139,6 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
 
         SetLook(claimButton, LoginCalendar.IsClaimable(preferences, ToolHelper.Clock.LocalNow));
     }
-
-    /// <summary>Each strip: its claim button while the pack runs, its buy button otherwise; a used-up strip is cleared so the pack sells again.</summary>
-    public void SetupPackButton()
-    {
-        SetupPack(WeeklyPack.Vip, VIPIAPButton, VIPClaimButton, VIPRewardContainer);
-        SetupPack(WeeklyPack.Svip, SVIPIAPButton, SVIPClaimButton, SVIPRewardContainer);
-    }
-
-    /// <summary>A pack's claim button: claimed when today is not later than its last claim, claimable otherwise.</summary>
-    public void SetupButtonClaim(Button button, DateTime lastLogin) => SetLook(button, DailyClock.IsLaterDay(lastLogin, ToolHelper.Clock.LocalNow));
-
-    public void DisableClaimedPackItems(int dayIndex, string packName)
-    {
-        if (WeeklyPack.Named(packName) is { } pack)
-        {
-            DisableClaimedPackItems(dayIndex, ContainerOf(pack));
-        }
-    }
-
-    public void DisableClaimedPackItems(int dayIndex, SceneObject? container) => Fade(container, dayIndex);
-
-    public void OnClaimPackReward(string packID) => DailyRewardController.Instance?.ClaimPackDailyReward(packID);
-
-    /// <summary>A weekly pack was bought: its strip starts with today claimed, the totals grow, the pack is granted and shown.</summary>
-    public void RewardPurchase(string productId, PurchaseReceipt? receipt = null)
-    {
-        if (IAPPackHelper.GetPack(productId) is not { } pack)
-        {
-            Log.Error($"The bought weekly pack \"{productId}\" is not in the catalogue{(receipt is null ? "" : $"; transaction {receipt.TransactionId} stays paid")}.");
-            return;
-        }
-
-        PackGranter.GrantPackItems(pack, GrantSites.DailyRewardPurchase, rewardPanelTemplate, receipt);
-        if (WeeklyPack.Named(pack.PackName) is { } weekly && Engine.Preferences is { } preferences)
-        {
-            DisableClaimedPackItems(weekly.Collected(preferences) ?? 0, ContainerOf(weekly));
-        }
-
-        SetupPackButton();
-        DailyRewardController.Instance?.CheckNoti();
-    }
-
-    public PurchaseSale? SaleFor(string packId) =>
-        IAPPackHelper.GetPack(packId) is { } pack && WeeklyPack.Named(pack.PackName) is { } weekly
-            ? new PurchaseSale(pack, GrantSites.DailyRewardPurchase, nameof(DailyRewardPanel), WeeklyPack.IapLocation, weekly.BuyPackEvent)
-            : null;
-
-    public void OnPurchased(PurchaseReceipt receipt)
-    {
-        PurchaseController.Instance?.Report(receipt);
-        if (PurchaseController.Instance?.Ledger.Find(receipt.TransactionId) is { } entry)
-        {
-            RewardPurchase(entry.Product, receipt);
-        }
-    }
-
-    public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
-
-    public void ShowMessage(string text)
-    {
-        if (messagePanelTemplate is not null)
-        {
-            MessagePanel.Spawn(this, messagePanelTemplate, text);
-        }
-    }
-
-    /// <summary>The "no ads" badge shows while nothing has ever been bought.</summary>
-    public void SetUpIconNoAds() => iconNoads?.SetActive(Engine.Preferences?.GetFloat(SpendPreferences.TotalSpent) == 0f);
 
     /// <summary>Shows the day-7 gift box for a few seconds.</summary>
     public void OnClickShowDay7Reward()
@@ -256,17 +178,6 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
         SetupButtonClaim();
     }
 
-    /// <summary>After a pack's claim: its claimed cells fade and its buttons are set again.</summary>
-    public void OnPackClaimed(WeeklyPack pack)
-    {
-        if (Engine.Preferences is { } preferences)
-        {
-            DisableClaimedPackItems(pack.Collected(preferences) ?? 0, ContainerOf(pack));
-        }
-
-        SetupPackButton();
-    }
-
     private IEnumerator SetUpWhenReady()
     {
         while (DailyRewardController.Instance is null)
@@ -299,71 +210,11 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
         DailyRewardController.Instance?.CheckNoti();
     }
 
-    private void FadeStrips()
-    {
-        if (Engine.Preferences is not { } preferences)
-        {
-            return;
-        }
-
-        DisableClaimedPackItems(WeeklyPack.Vip.Collected(preferences) ?? 0, VIPRewardContainer);
-        DisableClaimedPackItems(WeeklyPack.Svip.Collected(preferences) ?? 0, SVIPRewardContainer);
-    }
-
-    private void SetupPack(WeeklyPack pack, Button? buy, Button? claim, SceneObject? strip)
-    {
-        if (Engine.Preferences is not { } preferences)
-        {
-            return;
-        }
-
-        var cells = strip?.ChildCount ?? WeeklyPack.StripCells;
-        var collected = pack.Collected(preferences);
-        if (collected is { } count && count >= 0 && count < cells)
-        {
-            StartRoutine(HideNextFrame(buy));
-            claim?.Owner.SetActive(true);
-            if (claim is not null)
-            {
-                if (LocalTimeText.TryLoad(preferences, pack.ReceivedKey, out var received))
-                {
-                    SetupButtonClaim(claim, received);
-                }
-                else
-                {
-                    SetLook(claim, claimable: true);
-                }
-            }
-
-            return;
-        }
-
-        if (collected is not null)
-        {
-            preferences.DeleteKey(pack.CollectedKey);
-            Fade(strip, 0);
-        }
-
-        buy?.Owner.SetActive(true);
-        claim?.Owner.SetActive(false);
-    }
-
-    private static IEnumerator HideNextFrame(Button? button)
-    {
-        yield return null;
-        if (button is { IsAlive: true })
-        {
-            button.Owner.SetActive(false);
-        }
-    }
-
     private IEnumerator HideDay7Box()
     {
         yield return day7BoxWait;
         boxRewardDay7?.SetActive(false);
     }
-
-    private SceneObject? ContainerOf(WeeklyPack pack) => pack == WeeklyPack.Vip ? VIPRewardContainer : SVIPRewardContainer;
 
     private void SetLook(Button button, bool claimable)
     {
@@ -397,43 +248,5 @@ public class DailyRewardPanel : Behaviour, IMessageHandle, IPackSeller
             GrantSite.EnergyTypeId => baseRewardIcons[2],
             _ => HudUi.Sprite(HudUi.IconAtlas(Engine), "icon_" + key),
         };
-    }
-
-    private static bool IsWithin(SceneObject node, SceneObject ancestor)
-    {
-        for (var at = node; at is not null; at = at.Parent)
-        {
-            if (at == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>The first <paramref name="claimed"/> cells of a container at the claimed alpha with their tick, the rest as new.</summary>
-    private static void Fade(SceneObject? container, int claimed)
-    {
-        if (container is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < container.ChildCount; i++)
-        {
-            var cell = container.GetChild(i);
-            var done = i < claimed;
-            var tick = cell.Find("Tick");
-            foreach (var graphic in cell.GetComponentsInChildren<Graphic>(includeInactive: true))
-            {
-                if (tick is null || !IsWithin(graphic.Owner, tick))
-                {
-                    graphic.Alpha = done ? DailyLook.ClaimedAlpha : 1f;
-                }
-            }
-
-            tick?.SetActive(done);
-        }
     }
 }

@@ -1,12 +1,7 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Quorvel.Engine.Motion.Animation;
-using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;
-using Quorvel.Services.Store;
 
 namespace Quorvel.Game;
 
@@ -15,7 +10,7 @@ namespace Quorvel.Game;
 /// turning onto its segment, and the reward layer where the prizes are taken once, or twice after an ad. A
 /// drawn spin stays in the preferences until its prizes are in the saved game, so nothing is lost on the way.
 /// </summary>
-public sealed class EventSpinPanelController : Behaviour, IPackSeller
+public sealed partial class EventSpinPanelController : Behaviour, IPackSeller
 {
     public const string AdsPlacement = "lucky_spin";
     public const string DoubleAdsPlacement = "LuckySpin";
@@ -59,9 +54,6 @@ public sealed class EventSpinPanelController : Behaviour, IPackSeller
     /// <summary>The prizes shown on the reward layer, with the bought spin's ten times already applied.</summary>
     public List<(string Key, int Amount)> shownPrizes = new();
 
-    private readonly WaitRealSeconds oneSecond = new(1f);
-    private Routine? adsDisplay;
-    private Routine? freeDisplay;
     private bool taking;
     private bool closing;
 
@@ -180,7 +172,6 @@ public sealed class EventSpinPanelController : Behaviour, IPackSeller
         AudioController.Instance?.PlaySoundGamePlay(SpinSound);
         isSpining = true;
         SetAllInteractable(false);
-        rewardIndex = 0;
         var r = Engine.Random.Range(0, LuckyWheelRules.DrawTop + 1);
         rewardIndex = LuckyWheelRules.Draw(Segments, r);
         PendingSpin.Start(Engine.Preferences!, data, typeSpinState, rewardIndex);
@@ -270,7 +261,7 @@ public sealed class EventSpinPanelController : Behaviour, IPackSeller
             pending.MarkTakenIn(data);
             foreach (var (key, amount) in LuckyWheelRules.Prizes(segment, pending.Kind))
             {
-                Give(hub, key, amount, temp);
+                WheelPrizeGrant.Give(Engine, hub, spinAnim?.Owner ?? Owner, key, amount, temp);
             }
         }
 
@@ -305,31 +296,6 @@ public sealed class EventSpinPanelController : Behaviour, IPackSeller
         PopupConvention.ClearFlagAndShowNext();
     }
 
-    public PurchaseSale? SaleFor(string packId) =>
-        IAPPackHelper.GetPack(packId) is { } pack ? new PurchaseSale(pack, GrantSites.LuckySpinPurchase, nameof(EventSpinPanelController), IapLocation, BuyPackEvent) : null;
-
-    /// <summary>A spin was paid: it is kept as a bought spin to turn, then turned.</summary>
-    public void OnPurchased(PurchaseReceipt receipt)
-    {
-        PurchaseController.Instance?.Report(receipt);
-        if (PurchaseController.Instance?.Ledger.Find(receipt.TransactionId) is { } entry && IAPPackHelper.GetPack(entry.Product) is { } pack)
-        {
-            PackGranter.GrantPackItems(pack, GrantSites.LuckySpinPurchase, null, receipt);
-        }
-
-        OnSpinByIAP();
-    }
-
-    public void OnPurchaseFailed(PurchaseResult result) => ShowMessage(PurchaseMessage.Text(Engine.Localisation, PurchaseMessage.Failed, result.Error));
-
-    public void ShowMessage(string text)
-    {
-        if (messageTemplate is not null)
-        {
-            MessagePanel.Spawn(this, messageTemplate, text);
-        }
-    }
-
     /// <summary>A spin kept from before (the popup closed or the game stopped on its way) lands again, or is let go when its prizes are already saved.</summary>
     private void ResumePending(PendingSpin pending)
     {
@@ -342,205 +308,5 @@ public sealed class EventSpinPanelController : Behaviour, IPackSeller
         typeSpinState = pending.Kind;
         rewardIndex = pending.Row;
         OnSpinDone();
-    }
-
-    private void Give(DataController hub, string key, int amount, int temp)
-    {
-        var ui = UIController.Instance;
-        var from = spinAnim?.Owner ?? Owner;
-        switch (key)
-        {
-            case "Coin":
-                if (ui is not null) ui.SpawnRewardCoin(temp * amount, from, true);
-                else hub.Gold += temp * amount;
-                return;
-            case "Gem":
-                if (ui is not null) ui.SpawnRewardGem(temp * amount, from, true);
-                else hub.Gem += temp * amount;
-                return;
-            case "Energy":
-                if (ui is not null) ui.SpawnRewardEnergy(temp * amount, from, true);
-                else hub.AddEnergy(temp * amount, true);
-                return;
-        }
-
-        if (hub.GetItemDataBase(key) is not { } item || item.ItemTypeID is GrantSite.EnergyTypeId or GrantSite.CoinTypeId or GrantSite.GemTypeId)
-        {
-            return;
-        }
-
-        for (var i = 0; i < amount; i++)
-        {
-            hub.AddItemInQueue(new IngameItemData { ID = key, ITEM_STATUS = ITEM_STATUS.NONE }, false);
-            FlyItem(key, from.Transform.Position);
-        }
-
-        GamePlayController.Instance?.InitInQueueItem();
-    }
-
-    /// <summary>An item's icon jumps out of the popup, then flies to the drop queue (or the Play button) and shrinks away.</summary>
-    private void FlyItem(string itemId, Vector2 from)
-    {
-        if (ObjectPooling.Instance is null)
-        {
-            return;
-        }
-
-        var prop = Instantiate(ItemProp.Template, ObjectPooling.Instance.Owner);
-        prop.Transform.Position = from;
-        prop.GetComponent<ItemProp>()!.itemId = itemId;
-        var jump = from + new Vector2(Engine.Random.Range(-1f, 1f), Engine.Random.Range(-1f, 1f)) * ItemProp.Size;
-        prop.Transform.MoveTo(jump, 0.5f).SetEase(Ease.InBack);
-        var target = UIController.Instance?.tfInQueue ?? UIController.Instance?.goBtnPlay;
-        var to = target?.Transform.Position ?? new Vector2(DinerLook.Screen.Width * 0.15f, DinerLook.Screen.Height * 0.9f);
-        prop.Transform.MoveTo(to, 1f).SetDelay(0.5f).SetEase(Ease.OutStrong);
-        prop.Transform.ScaleTo(0.5f, 1f).SetDelay(0.5f).SetEase(Ease.OutStrong);
-        prop.Destroy(1.5f);
-    }
-
-    private void OpenRewardLayer()
-    {
-        if (goRewardLayer is null || rewardContainer is null)
-        {
-            return;
-        }
-
-        foreach (var child in rewardContainer.Children.ToList())
-        {
-            child.Destroy();
-        }
-
-        if (rewardCellTemplate is not null)
-        {
-            foreach (var (key, amount) in shownPrizes)
-            {
-                RewardElement.Spawn(this, rewardCellTemplate, new KeyValue(key, amount.ToString(CultureInfo.InvariantCulture)), rewardContainer);
-            }
-        }
-
-        AudioController.Instance?.PlaySoundGamePlay(RewardSound);
-        taking = false;
-        goRewardLayer.SetActive(true);
-        spinLayer?.SetActive(false);
-        spinAnim?.Play(IdleState);
-        if (goRewardLayer.GetComponent<Image>() is { } shade)
-        {
-            shade.Alpha = 0f;
-            shade.FadeTo(LayerAlpha, LayerSeconds);
-        }
-
-        if (goRewardLayer.ChildCount > 0)
-        {
-            var card = goRewardLayer.Children[0].Transform;
-            card.LocalScale = Vector2.Zero;
-            card.ScaleTo(1f, LayerSeconds);
-        }
-    }
-
-    private void CloseRewardLayer()
-    {
-        if (goRewardLayer is null)
-        {
-            return;
-        }
-
-        goRewardLayer.GetComponent<Image>()?.FadeTo(0f, LayerSeconds);
-        if (goRewardLayer.ChildCount > 0)
-        {
-            goRewardLayer.Children[0].Transform.ScaleTo(0f, LayerSeconds).OnComplete(() =>
-            {
-                goRewardLayer.SetActive(false);
-                foreach (var child in rewardContainer?.Children.ToList() ?? [])
-                {
-                    child.Destroy();
-                }
-
-                spinLayer?.SetActive(true);
-            });
-        }
-    }
-
-    private void RestartAdsDisplay()
-    {
-        StopRoutine(adsDisplay);
-        adsDisplay = StartRoutine(CountDownDisplay(() => Data?.dbCountDownAds ?? 0, () => false, adsCDTextGroup, txtAdsCountDown, btnSpinByAds, null));
-    }
-
-    private void RestartFreeDisplay()
-    {
-        StopRoutine(freeDisplay);
-        freeDisplay = StartRoutine(CountDownDisplay(() => Data?.dbCountDownSpin ?? 0, () => DataWrapperSpin.IsFreeSpin, freeSpinCDTextGroup, txtFreeSpinCountDown, btnSpinFree, freeSpinText));
-    }
-
-    /// <summary>
-    /// While a cooldown runs its group shows the time left and its button waits; at its end the button comes
-    /// back unless the wheel turns. The free spin's display also waits the moment until the spin is given back.
-    /// </summary>
-    private IEnumerator CountDownDisplay(Func<double> left, Func<bool> stillUsed, SceneObject? group, Label? text, Button? button, SceneObject? label)
-    {
-        while (left() > 0 || stillUsed())
-        {
-            group?.SetActive(true);
-            label?.SetActive(false);
-            SetInteractable(button, false);
-            if (text is not null)
-            {
-                text.ShowClock(left());
-            }
-
-            yield return oneSecond;
-        }
-
-        group?.SetActive(false);
-        label?.SetActive(true);
-        if (!isSpining)
-        {
-            SetInteractable(button, button != btnSpinFree || !DataWrapperSpin.IsFreeSpin);
-        }
-    }
-
-    private void ShowCoinPrice()
-    {
-        if (txtCurrentCoin is not null)
-        {
-            txtCurrentCoin.Text = DataWrapperSpin.CurrentCoin.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    private void EnableAdButtons()
-    {
-        SetInteractable(btnSpinByCoin, true);
-        SetInteractable(btnSpinByAds, true);
-    }
-
-    private void SetAllInteractable(bool on)
-    {
-        SetInteractable(btnSpinByCoin, on);
-        SetInteractable(btnSpinByAds, on && Data?.dbCountDownAds <= 0);
-        SetInteractable(btnSpinByIAP, on);
-        SetInteractable(btnSpinFree, on && !DataWrapperSpin.IsFreeSpin);
-    }
-
-    private static void SetInteractable(Button? button, bool on)
-    {
-        if (button is not null)
-        {
-            button.Interactable = on;
-        }
-    }
-
-    private void ShowBriefly(SceneObject? note)
-    {
-        if (note is not null)
-        {
-            StartRoutine(Briefly(note));
-        }
-    }
-
-    private static IEnumerator Briefly(SceneObject note)
-    {
-        note.SetActive(true);
-        yield return new WaitRealSeconds(NoAdsSeconds);
-        note.SetActive(false);
     }
 }
