@@ -12,8 +12,8 @@ namespace Quorvel.Engine.Raylib;
 internal static class RenderTargets
 {
     /// <summary>
-    /// A sixty-fourth of a pixel: fine enough to move nothing the eye can see, coarse enough for the rasteriser's
-    /// grid, and off the quarter-pixel grid quads are snapped to.
+    /// A 256th of a pixel, the finest step of the software renderer's grid: it moves nothing the eye can see, and
+    /// lies off the quarter-pixel grid quads are snapped to, so no edge falls on a pixel centre in a texture drawn top down.
     /// </summary>
     private const double TieBreak = 1.0 / 256;
 
