@@ -283,9 +283,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             layer.Paint(this);
             return;
         }
-        if (!layers.TryGet(layer, transform, pixels, out var texture, out var paintedShift))
+        // Layers of the window's frame are kept top down, as the frame is.
+        var topDown = windowFrame;
+        if (!layers.TryGet(layer, transform, pixels, topDown, out var texture, out var paintedShift))
         {
-            texture = Paint(layer, pixels);
+            texture = Paint(layer, pixels, topDown);
             paintedShift = layer.Shift;
         }
         var slide = (layer.Shift - paintedShift) * transform.Scale;
@@ -298,10 +300,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             batch.Flush();
             var (id, height) = drawTarget is { } into ? (into.Id, into.Texture.Height) : (0u, Rl.GetRenderHeight());
             var from = shown.Offset(new Vector2(-pixels.X, -pixels.Y));
-            FramebufferCopy.CopyArea(texture, true, from, id, height, RenderTargets.TopDown, (int)shown.X, (int)shown.Y);
+            FramebufferCopy.CopyArea(texture, topDown, from, id, height, RenderTargets.TopDown, (int)shown.X, (int)shown.Y);
             return;
         }
-        var source = new RectF(0, 0, pixels.Width, pixels.Height);
+        var source = new RectF(0, 0, pixels.Width, topDown ? pixels.Height : -pixels.Height);
         var index = batch.Held.Length;
         batch.Add(texture.Texture, source, pixels, Color.White, premultiplied: true);
         if (layer.Opaque && retaining && batch == frameBatch && batch.Held.Length > index)
@@ -451,12 +453,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Paints a layer into its kept texture, as the target would show it at those pixels.</summary>
-    private RenderTexture2D Paint(StaticLayer layer, RectF pixels)
+    private RenderTexture2D Paint(StaticLayer layer, RectF pixels, bool topDown)
     {
         // What is waiting to be drawn lands in the target now: making a new texture unbinds it.
         if (batch != frameBatch || !retaining) batch.Flush();
         Rlgl.DrawRenderBatchActive();
-        var texture = layers.Prepare(layer, transform, pixels, out var made);
+        var texture = layers.Prepare(layer, transform, pixels, topDown, out var made);
         // No picture holds a layer's quad (a layer breaks the part it is drawn in), but a new texture may reuse a
         // name some picture drew from; the kept frame holds the layer's old pixels either way.
         if (made) pictures.TexturesChanged();
@@ -466,7 +468,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var outerTopDown = RenderTargets.TopDown;
         var outerBatch = batch;
         batch = paintBatch;
-        RenderTargets.Begin(texture, topDown: true);
+        RenderTargets.Begin(texture, topDown);
         drawTarget = texture;
         Rl.ClearBackground(new Color(0, 0, 0, 0));
         KeepCoverage(true);
