@@ -8,13 +8,15 @@ namespace Quorvel.BackendBench;
 /// <summary>
 /// Event ingest: 200 clients post batches through the service; then the same rows go into the same SQLite file
 /// with one prepared insert in one transaction, the least work a bulk insert can do. The figure is the ratio of the rates.
-/// One untimed round of each warms the code up first; the median ratio of the timed rounds is reported.
+/// One untimed round of each warms the code up first; each timed round runs the service and then the raw insert, so
+/// both meet the same load, and the median ratio of the seven timed rounds is reported (a median of three moved with
+/// every burst of load on a shared machine).
 /// </summary>
 internal static class IngestBench
 {
     private const int Clients = 200;
     private const int EventsPerRound = 400_000;
-    private const int TimedRounds = 3;
+    private const int TimedRounds = 7;
 
     public static async Task<List<string>> RunAsync(int[] batchSizes)
     {

@@ -101,6 +101,7 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
         window.Seed(data);
         var opened = false;
         var cells = new List<RectF>();
+        RectF card = default, offer = default;
         using var shot = Shoot("inventory.png", (engine, seconds) =>
         {
             var holder = GamePlayController.Instance!.BtnInventory!.GetComponent<InventoryHolder>()!;
@@ -111,14 +112,23 @@ public sealed class BoardExtrasScreenshotTests : IDisposable
             }
 
             if (seconds <= 1.4) return false;
-            cells.AddRange(holder.ipc!.inventoryItemControllers.Select(c => Quorvel.Engine.UI.RectTransform.Of(c.Owner).WorldRect));
+            var panel = holder.ipc!;
+            cells.AddRange(panel.inventoryItemControllers.Select(c => Quorvel.Engine.UI.RectTransform.Of(c.Owner).WorldRect));
+            card = Quorvel.Engine.UI.RectTransform.Of(panel.body!).WorldRect;
+            offer = Quorvel.Engine.UI.RectTransform.Of(panel.starterPackViews.Single(v => v is { ActiveSelf: true })!).WorldRect;
             return true;
         });
         Assert.Equal(5, cells.Count);
         shot.Near(DisplayItemView.Tile, Inside(cells[0], 0.2f, 0.85f), "a filled cell");
         shot.Near(PanelLook.Well, Inside(cells[2], 0.5f, 0.5f), "an empty cell");
         shot.Near(DinerLook.Mint, Inside(cells[4], 0.15f, 0.15f), "the buy cell");
-        shot.Near(StarterOfferCream, StarterOfferPoint(InventoryView.CardSize), "the starter offer below the card");
+
+        // One row of cells: the card ends below it with the row's padding, the notice's line and its own margin.
+        var room = card.Bottom - cells[0].Bottom;
+        Assert.True(room <= InventoryView.GridPadding + InventoryView.NoticeHeight + PanelLook.ContentSide + 10, $"the card runs {room} px on below its one row of cells");
+        shot.Near(PanelLook.Well, ((int)cells[0].Centre.X, (int)cells[0].Bottom + 12), "the grid's well under the row");
+        Assert.InRange(offer.Y - card.Bottom, 10, 40);
+        shot.Near(StarterOfferCream, ((int)offer.X + 20, (int)offer.Centre.Y), "the starter offer below the card");
     }
 
     [SkippableFact]

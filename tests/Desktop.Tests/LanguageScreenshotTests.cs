@@ -20,10 +20,15 @@ public sealed class LanguageScreenshotTests
         foreach (var name in names)
         {
             var toggle = shot.Rects[name];
-            var nameArea = new RectF(toggle.X + 30, toggle.Y + 20, toggle.Width - 130, toggle.Height - 40);
-            var ink = shot.Share(nameArea, name == "English" ? Rgba.White : DinerLook.Cocoa, 60);
-            Assert.True(ink > 0.02, $"{name}'s own name is not drawn ({ink:P1} ink)");
+            var drawn = shot.Drawn[name];
+            Assert.True(drawn.Area.X >= toggle.X && drawn.Area.Y >= toggle.Y && drawn.Area.Bottom <= toggle.Bottom && drawn.Area.Width > 0, $"{name}'s own name is not laid out inside its pill ({drawn.Area} in {toggle})");
+            Assert.True(drawn.Area.Right <= toggle.Right - 80, $"{name}'s own name runs under the tick");
+            var ink = shot.Share(drawn.Area, name == "English" ? Rgba.White : DinerLook.Cocoa, 60);
+            Assert.True(ink > 0.06, $"{name}'s own name is not drawn where it is laid out ({ink:P1} ink)");
         }
+
+        var sizes = names.Select(n => shot.Drawn[n].Size).Distinct().ToList();
+        Assert.True(sizes is [PanelLook.BodySize], $"the names are drawn at {string.Join(", ", sizes)}, not all at {PanelLook.BodySize}");
 
         Assert.True(shot.Share(shot.Rects["English"].Inflate(-20), DinerLook.Mint) > 0.3, "English is not ticked");
         Assert.True(shot.Share(shot.Rects["Japanese"].Inflate(-20), DinerLook.Mint) < 0.05, "Japanese is ticked");

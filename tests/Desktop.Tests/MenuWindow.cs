@@ -55,7 +55,9 @@ internal sealed class MenuWindow : IDisposable
                 {
                     if (Find(engine, name) is not { } found) continue;
                     Rects[name] = RectTransform.Of(found).WorldRect;
-                    if (found.GetComponentInChildren<Label>() is { } label) Texts[name] = label.Text;
+                    if (found.GetComponentInChildren<Label>() is not { } label) continue;
+                    Texts[name] = label.Text;
+                    Drawn[name] = DrawnText.Of(label);
                 }
 
                 if (done == steps.Length && engine.Time.RealTime - lastStepAt >= SettleSeconds) engine.RequestQuit();
@@ -81,6 +83,9 @@ internal sealed class MenuWindow : IDisposable
 
     /// <summary>The text of each landmark's first label on the last frame.</summary>
     public Dictionary<string, string> Texts { get; } = new();
+
+    /// <summary>Where and at what size each landmark's first label drew its text on the last frame.</summary>
+    public Dictionary<string, DrawnText> Drawn { get; } = new();
 
     public Rgba At(float x, float y)
     {

@@ -86,12 +86,9 @@ internal sealed class TourScreenCheck
             ? objects.Any(b => panel.IsInstanceOfType(b) && b.Enabled && b.Owner.ActiveInHierarchy)
             : objects.OfType<Game.PanelFrame>().Any(f => f.IsShown);
 
-    /// <summary>The lesson stops whose lesson still ends at once in the tour: the double bubble the tour puts down is not found by the lesson yet.</summary>
-    private static readonly HashSet<string> LessonsStillEndingAtOnce = ["tutorial-tutorialDoubBubble"];
-
     /// <summary>Whether the stop's lesson, which opens with a card that waits for a tap, has gone past it on its own.</summary>
     private static bool LeftItsGreeting(TourStop stop, TutorialStateMachine machine) =>
-        stop.Name.StartsWith("tutorial-", StringComparison.Ordinal) && !LessonsStillEndingAtOnce.Contains(stop.Name) && machine.Owner.Parent?.Name == "Tutorial" + stop.Name["tutorial-".Length..] && machine.CurrentIndex != 0
+        stop.Name.StartsWith("tutorial-", StringComparison.Ordinal) && machine.Owner.Parent?.Name == "Tutorial" + stop.Name["tutorial-".Length..] && machine.CurrentIndex != 0
         && machine.Owner.ChildCount > 0 && machine.Owner.GetChild(0).GetComponent<GreetingTutorialState>() is not null;
 
     /// <summary>A play scene's own screen, with nothing opened over it: a place of the restaurant or the board.</summary>

@@ -9,7 +9,8 @@ namespace Quorvel.Tests.Desktop;
 
 /// <summary>
 /// The tutorials drawn in a real window, each frame kept under TestResults/screenshots: the board's first
-/// lesson with the veil over the board, the two ice cubes lifted out of it in full colour and the hand.
+/// lesson with the veil over the board, the two ice cubes lifted out of it in full colour and the hand, and a
+/// later lesson's frame round its item.
 /// </summary>
 [Collection(InProcessWindow.Name)]
 public sealed class TutorialScreenshotTests : IDisposable
@@ -37,6 +38,48 @@ public sealed class TutorialScreenshotTests : IDisposable
             var ice = Raylib.GetImageColor(image, (int)BoardLayout.CellCentre(new Point(5, 2)).X, (int)BoardLayout.CellCentre(new Point(5, 2)).Y);
             Assert.True(veiled.R < 150 && veiled.G < 130, $"an unfocused cell is not under the veil ({veiled.R}, {veiled.G}, {veiled.B})");
             Assert.True(ice.B > 200 && ice.G > 170, $"the ice cube is not in full colour ({ice.R}, {ice.G}, {ice.B})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
+    public void TheCoinLessonFramesItsItemAboveTheVeil()
+    {
+        WindowRequirement.EnsureDisplay();
+        var cell = new Point(4, 4);
+        var now = ToolHelper.ConvertToUnixTime(DateTime.Now);
+        var data = new GameData([new Collectible { id = DataController.EnergyId, amount = 100 }])
+        {
+            Level = 6, SaveTime = now, EnergyTimeStamp = now, Tutorials = ["tutorialRecharge", "tutorialDoubBubble"],
+        };
+        data.IIDOnBoard.Add(new IngameItemData("1_2_4", new Point(0, 0)) { CurrentItemCandrop = 20, Stack = 1, DropItemTimeStamp = now });
+        window.Seed(data);
+        var spawned = false;
+        var image = window.Shoot("tutorial-204_4_3-frame.png", (_, seconds) =>
+        {
+            if (!spawned && seconds > 0.3)
+            {
+                spawned = true;
+                var board = GamePlayController.Instance!;
+                board.Play(board.Rules.SpawnItem("204_4_3", cell, ITEM_STATUS.NONE));
+            }
+
+            return seconds > 2.2;
+        });
+        try
+        {
+            var centre = BoardLayout.CellCentre(cell);
+            var edge = TutorialTemplateBuilder.FrameSize / 2 - TutorialTemplateBuilder.FrameBorder / 2;
+            var frame = TutorialTemplateBuilder.FrameColour;
+            foreach (var (dx, dy) in new[] { (0f, -edge), (0f, edge), (-edge, 0f), (edge, 0f) })
+            {
+                var c = Raylib.GetImageColor(image, (int)(centre.X + dx), (int)(centre.Y + dy));
+                Assert.True(Math.Abs(c.R - frame.R) + Math.Abs(c.G - frame.G) + Math.Abs(c.B - frame.B) < 40,
+                    $"the lesson's frame is not drawn at ({dx}, {dy}) from its item: ({c.R}, {c.G}, {c.B})");
+            }
         }
         finally
         {

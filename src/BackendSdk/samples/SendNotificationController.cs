@@ -6,10 +6,14 @@ using Zovi.Core;
 
 namespace Zovi.Samples;
 
-/// <summary>Asks for the permission, registers a channel and sends one test notification, due in 10 seconds.</summary>
+/// <summary>
+/// Asks for the permission, registers a channel and sends one test notification, due in 10 seconds; the id line
+/// says the id is not yet given until then (and stays so on a device without notifications).
+/// </summary>
 public sealed class SendNotificationController : Behaviour
 {
     public const int NotificationId = 1;
+    public const string NoIdYetKey = "sample_notification_id_not_given";
 
     public string channelId = "demo_notification";
     public Label? txtId;
@@ -31,6 +35,7 @@ public sealed class SendNotificationController : Behaviour
             "Intent data", Engine.Clock.LocalNow.AddSeconds(10)));
         if (txtId is not null)
         {
+            txtId.Key = null;
             txtId.Text = NotificationId.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -14,6 +14,7 @@ internal static class TestNotificationLayout
         var notification = screen.Card("sample_card_notification", 300);
         ZoviUi.Text(ZoviUi.Node(notification, "Hint", 40, 110, SampleScreen.CardWidth - 80, 100), "sample_notification_hint", 32, ZoviLook.SoftCocoa, TextAlign.Start).Wrap = true;
         var id = SampleScreen.Line(notification, 220, 44, ZoviLook.Cocoa);
+        id.Key = SendNotificationController.NoIdYetKey;
         scene.CreateObject("SendNotificationController").AddComponent(new SendNotificationController { txtId = id });
 
         var durations = screen.Card("sample_card_durations", 260);

@@ -115,6 +115,7 @@ public sealed class ScreenTour
                 }
                 PutDeveloperToolsAway();
                 PutToastAway();
+                QuietIdleHint();
                 Remember();
                 if (!Try("could not be opened", () => Current.Open?.Invoke(context))) return;
                 Enter(Phase.Settling);
@@ -122,7 +123,7 @@ public sealed class ScreenTour
             case Phase.Arriving when Now - phaseStarted > ArrivalBoundSeconds:
                 Fail($"its scene \"{Current.Scene}\" did not arrive within {ArrivalBoundSeconds} s");
                 break;
-            case Phase.Settling when Now - phaseStarted >= SettleSeconds && (!IsPoppingIn() || Now - phaseStarted >= PopInBoundSeconds):
+            case Phase.Settling when Now - phaseStarted >= SettleFor(Current) && (!IsPoppingIn() || Now - phaseStarted >= PopInBoundSeconds):
                 if (!Try("failed while it was checked", () => Showing?.Invoke(Current))) return;
                 Directory.CreateDirectory(folder);
                 due = Path.Combine(folder, Current.FileName);
@@ -244,6 +245,20 @@ public sealed class ScreenTour
         foreach (var toast in Roots().SelectMany(r => r.GetComponentsInChildren<InGameNotification>()))
             toast.Disable();
     }
+
+    /// <summary>
+    /// The tour never touches the screen, so from the board's first stop on its idle hint would point its hand
+    /// through every later one; the tour keeps it quiet, as a lesson does.
+    /// </summary>
+    private void QuietIdleHint()
+    {
+        foreach (var board in (engine.Scenes.ActiveScene?.Roots ?? []).SelectMany(r => r.GetComponentsInChildren<GamePlayState>()))
+            board.IgnoreLoopTutorial(true);
+    }
+
+    /// <summary>A lesson's first step puts its frame on its item only after a moment of game time; its frame is kept once it has.</summary>
+    private static double SettleFor(TourStop stop) =>
+        stop.Name.StartsWith(TourStops.TutorialPrefix, StringComparison.Ordinal) ? SettleSeconds + TutorialItemPointer.SettleSeconds : SettleSeconds;
 
     /// <summary>What is up before the stop opens its screen, so that only what it opened is put away after.</summary>
     private void Remember()

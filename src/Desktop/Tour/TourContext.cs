@@ -55,9 +55,15 @@ public sealed class TourContext(GameEngine engine)
         var (item, status) = LessonItems.TryGetValue(key, out var listed) ? listed : (key, ITEM_STATUS.NONE);
         if (GamePlayController.Instance is not { isInit: true } board || DataController.Instance?.GetItemDataBase(item) is null) return;
         if (TutorialBoard.Item(item, status) is not null || board.GetEmptyItemHolderNearest(BoardMiddle) is not { } cell) return;
-        var copy = new IngameItemData(item, cell.GetPoint()) { ITEM_STATUS = status, BubbleTimeStamp = ToolHelper.ConvertToUnixTime(ToolHelper.Clock.LocalNow) };
+        var copy = new IngameItemData(item, cell.GetPoint()) { ITEM_STATUS = status, BubbleTimeStamp = BoardNow() };
         board.SpawnItemController(copy, cell, cell.GetTransform().Position);
     }
+
+    /// <summary>
+    /// The board's now, by which a bubble's life runs out: the one-second clock counts on while the tour's date
+    /// stands still, so a bubble stamped from the date would be minutes old and burst at once.
+    /// </summary>
+    private static double BoardNow() => GlobalTimer.Instance?.GetUnixTimeStampNow(false) ?? ToolHelper.ConvertToUnixTimeNow();
 
     /// <summary>Shows a panel that shows itself whenever it is switched on, such as the developer panel.</summary>
     public void Reopen(SceneObject? panel)

@@ -13,6 +13,9 @@ namespace Quorvel.Desktop.Tour;
 /// </summary>
 public static class TourStops
 {
+    /// <summary>What the name of a lesson's stop begins with, before the lesson's key.</summary>
+    public const string TutorialPrefix = "tutorial-";
+
     public static IReadOnlyList<TourStop> All { get; } =
     [
         new("restaurant-diner", Restaurant, Open: c => c.Find<MapTransferManager>().SetMapActive(0)),
@@ -80,7 +83,7 @@ public static class TourStops
     /// <summary>The first step of every tutorial template of the content that runs in <paramref name="scene"/>, the picture stories among them.</summary>
     private static IEnumerable<TourStop> Tutorials(string scene) =>
         TutorialTemplates.Keys.Where(key => TutorialTemplates.Data(key)?.scene == scene)
-            .Select(key => new TourStop($"tutorial-{key}", scene, Open: c => c.StartTutorial(key)));
+            .Select(key => new TourStop(TutorialPrefix + key, scene, Open: c => c.StartTutorial(key)));
 
     /// <summary>
     /// A morning inside each theme's first window of the live events' calendar; the fixture's own day lies in the first. The

@@ -19,6 +19,7 @@ public static class TutorialTemplateBuilder
     public const int HandOrder = 225;
     public const float HandSize = 130;
     public const float FrameSize = 118;
+    public const float FrameBorder = 8;
 
     public static readonly Rgba Veil = new(52, 26, 18, 170);
     public static readonly Rgba FrameColour = new(255, 214, 90);
@@ -114,6 +115,17 @@ public static class TutorialTemplateBuilder
         return found.Behaviours.FirstOrDefault(target.IsInstanceOfType) ?? throw new InvalidOperationException($"{where}: \"{reference}\" has no {target.Name}.");
     }
 
+    /// <summary>
+    /// The frame round a lesson's item: four edges, the middle left open so the item shows through (a panel with
+    /// a clear fill draws nothing, its border neither).
+    /// </summary>
+    private static void FrameEdges(SceneObject frame)
+    {
+        (float X, float Y, float Width, float Height)[] edges =
+            [(0, 0, FrameSize, FrameBorder), (0, FrameSize - FrameBorder, FrameSize, FrameBorder), (0, 0, FrameBorder, FrameSize), (FrameSize - FrameBorder, 0, FrameBorder, FrameSize)];
+        foreach (var edge in edges) PanelUi.Panel(PanelUi.Node(frame, "Edge", edge.X, edge.Y, edge.Width, edge.Height), FrameColour, FrameBorder / 2);
+    }
+
     private static void BuildObject(SceneObject parent, SceneObject step, TutorialObjectData data, PanelKit kit,
         Dictionary<string, SceneObject> named, List<(SceneObject, SceneObject, string)> taps)
     {
@@ -142,9 +154,10 @@ public static class TutorialTemplateBuilder
                 BuildHand(rect, kit);
                 break;
             case "frame":
+                rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
                 rect.Pivot = new Vector2(0.5f);
                 rect.SizeDelta = new Vector2(FrameSize);
-                PanelUi.Panel(rect, Rgba.Transparent, 26, null, 8, FrameColour);
+                FrameEdges(node);
                 break;
             case "text":
                 var label = PanelUi.Text(rect, data.text, data.size > 0 ? data.size : 48, Rgba.White);

@@ -15,7 +15,7 @@ namespace Quorvel.Tests.BackendSdk.Support;
 /// </summary>
 public sealed class EngineRig : IDisposable
 {
-    public EngineRig(LiveBackend? live = null, bool logRuntime = false, string appId = "com.quorvel", string? deviceId = null)
+    public EngineRig(LiveBackend? live = null, bool logRuntime = false, string appId = "com.quorvel", string? deviceId = null, IZoviNotifications? notifications = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "zovi-ads-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -25,6 +25,7 @@ public sealed class EngineRig : IDisposable
             DataFolder = Folder,
             ScreenSize = () => Screen,
             OpenUrl = Opened.Add,
+            Notifications = notifications ?? p.Notifications,
             DownloadHandler = live is null ? null : new SocketsHttpHandler { AllowAutoRedirect = false },
         };
         Sdk = live?.Connect(platform: Extend, appId: appId) ?? new SdkFixture(s => s.logRuntime = logRuntime, platform: p => Extend(p) with { DownloadHandler = p.HttpHandler });

@@ -30,6 +30,7 @@ public sealed class InventoryPanelController : Behaviour
     public PanelFrame? frame;
     public SceneObject?[] starterPackViews = new SceneObject?[2];
     public SceneObject? body;
+    public InventoryCardFit? cardFit;
 
     /// <summary>Where the body sits in the card while no offer view shows.</summary>
     public System.Numerics.Vector2 bodyRest;
@@ -73,9 +74,13 @@ public sealed class InventoryPanelController : Behaviour
 
         foreach (var item in stored) Add(filledCell)?.SetUpData(item);
         for (var i = stored.Count; i < hub.gameData.InventorySlot; i++) Add(emptyCell);
-        if (BuySlotPrices.PriceAfter(hub.gameData.InventorySlot) is not { } price) return;
-        BuySlotCost = price;
-        Add(buyCell)?.SetUpData(price.ToString(CultureInfo.InvariantCulture));
+        if (BuySlotPrices.PriceAfter(hub.gameData.InventorySlot) is { } price)
+        {
+            BuySlotCost = price;
+            Add(buyCell)?.SetUpData(price.ToString(CultureInfo.InvariantCulture));
+        }
+
+        cardFit?.Fit(inventoryItemControllers.Count);
     }
 
     /// <summary>

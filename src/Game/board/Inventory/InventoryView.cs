@@ -19,11 +19,15 @@ public static class InventoryView
     public const string OfferWhere = "inventory";
     public const int Columns = 5;
     public const float Spacing = 12;
+    public const float GridPadding = 24;
+    public const float HintHeight = 80;
+    public const float NoticeHeight = 90;
 
     public static readonly Vector2 ButtonCentre = new(112, 1472);
     public const float ButtonSize = 128;
 
-    public static readonly Vector2 CardSize = new(940, 1000);
+    /// <summary>The card at its tallest, with <see cref="InventoryCardFit.MostRows"/> rows of cells; it is fitted to the rows it holds each time it opens.</summary>
+    public static readonly Vector2 CardSize = new(940, PanelLook.ContentTop + HintHeight + InventoryCardFit.GridHeight(InventoryCardFit.MostRows) + NoticeHeight + PanelLook.ContentSide);
     private static readonly Rgba Glow = new(255, 214, 90, 170);
 
     /// <summary>Builds the button on <paramref name="screen"/> and the panel in <paramref name="scene"/>; gives the button.</summary>
@@ -64,7 +68,7 @@ public static class InventoryView
             RewardPanelTemplate.CreateReference(scene.CreateObject("InventoryRewardPanelTemplate"), kit), MessagePanelTemplate.Create(kit, "txt_shop"));
 
         PanelUi.Text(PanelUi.Node(frame.content!, "Hint", 0, 0, area.X, 70), HintKey, 36, PanelLook.SoftInk).Wrap = true;
-        var view = PanelUi.Node(frame.content!, "Grid", 0, 80, area.X, area.Y - 170);
+        var view = PanelUi.Node(frame.content!, "Grid", 0, HintHeight, area.X, area.Y - HintHeight - NoticeHeight);
         PanelUi.Panel(view, PanelLook.Well, 36);
         view.Owner.AddComponent<RectMask>();
         var scroll = view.Owner.AddComponent<ScrollView>();
@@ -78,14 +82,20 @@ public static class InventoryView
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = Columns;
         grid.ChildAlignment = ChildAlignment.UpperCentre;
-        grid.Padding = Padding.All(24);
+        grid.Padding = Padding.All(GridPadding);
         content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.Content = content;
         panel.content = content.Owner;
 
-        var notice = PanelUi.Text(PanelUi.Node(frame.content!, "Notice", 0, area.Y - 80, area.X, 70), NeedGemsKey, 38, DinerLook.Cherry);
+        var notice = PanelUi.Text(PanelUi.Node(frame.content!, "Notice", 0, area.Y - NoticeHeight + 10, area.X, 70), NeedGemsKey, 38, DinerLook.Cherry);
         notice.Alpha = 0;
         panel.notice = notice;
+        var fit = root.AddComponent(new InventoryCardFit
+        {
+            card = RectTransform.Of(body), content = RectTransform.Of(frame.content!), grid = view, notice = notice.Rect, offers = panel.starterPackViews,
+        });
+        fit.Capture();
+        panel.cardFit = fit;
         root.AddComponent(panel);
         root.SetActive(false);
         return panel;

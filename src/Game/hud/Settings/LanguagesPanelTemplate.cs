@@ -41,8 +41,8 @@ public static class LanguagesPanelTemplate
         var face = PanelUi.Panel(rect, Rgba.White, ToggleHeight / 2, PanelLook.SmallShadow, 5, PanelLook.StarOff);
         face.RaycastTarget = true;
         var name = PanelUi.Text(PanelUi.Node(rect.Owner, "Name", 30, 0, ToggleWidth - 112, ToggleHeight), CurrentLanguageName.KeyOf(language), PanelLook.BodySize, DinerLook.Cocoa, TextAlign.Start);
-        name.Wrap = false;
-        name.MinSize = 30;
+        // Every name at the body size: the one too long for its pill (Bahasa Indonesia) takes two lines.
+        name.Wrap = true;
         var check = kit.Icon(PanelUi.Node(rect.Owner, "Check", ToggleWidth - 80, (ToggleHeight - 58) / 2, 58, 58), "icon_Check");
 
         var toggle = rect.Owner.AddComponent<Toggle>();

@@ -10,7 +10,8 @@ namespace Quorvel.Game;
 /// <summary>
 /// The two hints that point the hand at what to do next: the early one (up to level 3) at the first milk
 /// fridge with drops left, the idle one (from level 4, after 5 s without a touch) at the decorate button,
-/// the drop queue, and then a generator of the first item the orders miss.
+/// the drop queue, and then a generator of the first item the orders miss. Neither shows its hand while a
+/// lesson keeps the hints quiet.
 /// </summary>
 public sealed partial class GamePlayState
 {
@@ -78,6 +79,7 @@ public sealed partial class GamePlayState
         {
             yield return Step;
             if (handTutorial is null) break;
+            if (ignoreLoopTutorial) continue;
             RectTransform.Of(handTutorial).AnchoredPosition = DecorateHandPosition;
             handTutorial.SetActive(true);
             yield return Step;
@@ -88,6 +90,7 @@ public sealed partial class GamePlayState
         {
             yield return Step;
             if (NewTaskUIController.Instance?.GOQueue is not { } queue || handTutorial is null) break;
+            if (ignoreLoopTutorial) continue;
             handTutorial.Transform.Position = queue.Transform.Position + FlightUnits.Offset(0, -1);
             handTutorial.SetActive(true);
             yield return Step;
@@ -98,7 +101,7 @@ public sealed partial class GamePlayState
         while (hub.ListGameCurrentTasks.Count > 0)
         {
             yield return Step;
-            if (handTutorial is null || GeneratorCell(target) is not { } cell) continue;
+            if (handTutorial is null || ignoreLoopTutorial || GeneratorCell(target) is not { } cell) continue;
             handTutorial.Transform.Position = cell.GetTransform().Position;
             handTutorial.SetActive(true);
             yield return Step;
