@@ -8,7 +8,10 @@ namespace Quorvel.Engine.Raylib;
 /// <summary>
 /// The textures of static layers, one per layer, each holding the layer painted at the pixels it covers in the
 /// target. A texture is painted again when its layer changes, when the scale or the pixel grid under the layer
-/// moves (the window was resized), and let go once its layer has not been drawn for a while.
+/// moves (the window was resized), and let go once its layer has not been drawn for a while. A layer of the
+/// window's frame is painted top down, as the kept frame is (an opaque one also stored in the window's pixel order,
+/// so copying it into the frame is a plain copy of memory); one drawn into a texture is painted the usual way up. Such a texture is only ever copied: drawn from as a texture
+/// into a frame of the same order, the software renderer reads it wrongly.
 /// </summary>
 internal sealed class LayerCache : IDisposable
 {
@@ -22,9 +25,9 @@ internal sealed class LayerCache : IDisposable
     /// The kept texture of a layer when it is still good for these pixels and this transform, with the layer's
     /// shift when it was painted; else none.
     /// </summary>
-    public bool TryGet(StaticLayer layer, PixelTransform transform, RectF pixels, out RenderTexture2D texture, out Vector2 paintedShift)
+    public bool TryGet(StaticLayer layer, PixelTransform transform, RectF pixels, bool topDown, out RenderTexture2D texture, out Vector2 paintedShift)
     {
-        if (entries.TryGetValue(layer, out var entry) && entry.Version == layer.Version && entry.Transform == transform && entry.Pixels == pixels)
+        if (entries.TryGetValue(layer, out var entry) && entry.Version == layer.Version && entry.Transform == transform && entry.Pixels == pixels && entry.TopDown == topDown)
         {
             entry.LastFrame = frame;
             texture = entry.Texture;
@@ -37,19 +40,24 @@ internal sealed class LayerCache : IDisposable
         return false;
     }
 
-    /// <summary>A texture for the layer at these pixels, kept from before when its size still fits.</summary>
-    public RenderTexture2D Prepare(StaticLayer layer, PixelTransform transform, RectF pixels)
+    /// <summary>
+    /// A texture for the layer at these pixels, kept from before when its size still fits; <paramref name="made"/>
+    /// says it is a new one, which may carry the name of a texture let go of before.
+    /// </summary>
+    public RenderTexture2D Prepare(StaticLayer layer, PixelTransform transform, RectF pixels, bool topDown, out bool made)
     {
+        made = false;
         if (!entries.TryGetValue(layer, out var entry))
         {
             entry = new Entry();
             entries[layer] = entry;
         }
 
-        if (entry.Texture.Id == 0 || entry.Pixels.Width != pixels.Width || entry.Pixels.Height != pixels.Height)
+        if (entry.Texture.Id == 0 || entry.TopDown != topDown || entry.Pixels.Width != pixels.Width || entry.Pixels.Height != pixels.Height)
         {
             if (entry.Texture.Id != 0) Rl.UnloadRenderTexture(entry.Texture);
-            entry.Texture = Rl.LoadRenderTexture((int)pixels.Width, (int)pixels.Height);
+            entry.Texture = layer.Opaque && topDown ? WindowOrderTexture.Load((int)pixels.Width, (int)pixels.Height) : Rl.LoadRenderTexture((int)pixels.Width, (int)pixels.Height);
+            made = true;
             Rl.SetTextureFilter(entry.Texture.Texture, TextureFilter.Point);
         }
 
@@ -57,6 +65,7 @@ internal sealed class LayerCache : IDisposable
         entry.Shift = layer.Shift;
         entry.Transform = transform;
         entry.Pixels = pixels;
+        entry.TopDown = topDown;
         entry.LastFrame = frame;
         return entry.Texture;
     }
@@ -105,6 +114,7 @@ internal sealed class LayerCache : IDisposable
         public Vector2 Shift;
         public PixelTransform Transform;
         public RectF Pixels;
+        public bool TopDown;
         public int LastFrame;
     }
 }

@@ -174,23 +174,17 @@ internal sealed class QuadBatch
 
     /// <summary>
     /// Hands the held quads that touch the area (all of them without one) to Raylib, run by run; they stay held.
-    /// Given a held quad to start after, only what is drawn over it is handed on.
+    /// Given a range of held quads (by the order they were added), only those are handed on: a quad that joined a
+    /// run from across the range's edge overlaps nothing on the other side, so the picture is the same.
     /// </summary>
-    public void EmitWithin(RectF? area, int after = Unset)
+    public void EmitWithin(RectF? area, int from = 0, int until = int.MaxValue)
     {
         var premultiplied = false;
-        var started = after == Unset;
         for (var r = 0; r < runCount; r++)
         {
             for (var q = runs[r].Head; q != Unset; q = quads[q].Next)
             {
-                if (!started)
-                {
-                    started = q == after;
-                    continue;
-                }
-
-                if (quads[q].Hidden || (area is { } a && !Overlap(quads[q].Bounds, a))) continue;
+                if (q < from || q >= until || quads[q].Hidden || (area is { } a && !Overlap(quads[q].Bounds, a))) continue;
                 if (runs[r].Premultiplied != premultiplied)
                 {
                     premultiplied = runs[r].Premultiplied;

@@ -283,23 +283,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             layer.Paint(this);
             return;
         }
-        if (!layers.TryGet(layer, transform, pixels, out var texture, out var paintedShift))
+        // Layers of the window's frame are kept top down, as the frame is.
+        var topDown = windowFrame;
+        if (!layers.TryGet(layer, transform, pixels, topDown, out var texture, out var paintedShift))
         {
-            texture = Paint(layer, pixels);
+            texture = Paint(layer, pixels, topDown);
             paintedShift = layer.Shift;
         }
         var slide = (layer.Shift - paintedShift) * transform.Scale;
         pixels = pixels.Offset(new Vector2(MathF.Round(slide.X), MathF.Round(slide.Y)));
-        var clip = batch.Clip;
-        if (layer.Opaque && !retaining && pixels.X >= clip.X && pixels.Y >= clip.Y && pixels.Right <= clip.Right && pixels.Bottom <= clip.Bottom)
+        if (layer.Opaque && !retaining)
         {
-            batch.DropUnder(pixels);
+            var shown = RectF.Intersect(pixels, WholePixels(batch.Clip));
+            if (shown.Width <= 0 || shown.Height <= 0) return;
+            batch.DropUnder(shown);
             batch.Flush();
             var (id, height) = drawTarget is { } into ? (into.Id, into.Texture.Height) : (0u, Rl.GetRenderHeight());
-            FramebufferCopy.Copy(texture, false, id, height, RenderTargets.TopDown, (int)pixels.X, (int)pixels.Y);
+            var from = shown.Offset(new Vector2(-pixels.X, -pixels.Y));
+            FramebufferCopy.CopyArea(texture, topDown, from, id, height, RenderTargets.TopDown, (int)shown.X, (int)shown.Y);
             return;
         }
-        var source = new RectF(0, 0, pixels.Width, -pixels.Height);
+        var source = new RectF(0, 0, pixels.Width, topDown ? pixels.Height : -pixels.Height);
         var index = batch.Held.Length;
         batch.Add(texture.Texture, source, pixels, Color.White, premultiplied: true);
         if (layer.Opaque && retaining && batch == frameBatch && batch.Held.Length > index)
@@ -361,8 +365,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         retained.Forget();
         RenderTargets.Begin(retained.Texture, topDown: true);
         drawTarget = retained.Texture;
-        Rl.ClearBackground(ToRaylib(WindowBackground));
-        batch.Flush();
+        DrawArea(new RectF(0, 0, retained.Texture.Texture.Width, retained.Texture.Texture.Height));
+        batch.Empty();
+        opaqueLayers.Clear();
     }
 
     /// <summary>Draws again, into the kept frame, the areas where this frame's quads differ from the last one's.</summary>
@@ -372,35 +377,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (retained.DrawWhole || retained.Changes.Count > 0)
         {
             RenderTargets.Begin(retained.Texture, topDown: true);
-            var background = ToRaylib(WindowBackground);
             if (retained.DrawWhole)
             {
-                Rl.ClearBackground(background);
-                batch.EmitWithin(null);
+                DrawArea(new RectF(0, 0, retained.Texture.Texture.Width, retained.Texture.Texture.Height));
             }
             else
             {
                 // By index: the list's boxed enumerator would allocate in every frame that changed in places.
                 var changes = retained.Changes;
-                for (var i = 0; i < changes.Count; i++)
-                {
-                    var area = changes[i];
-                    if (TopOpaqueLayer(area) is { } opaqueLayer)
-                    {
-                        // Nothing drawn under an opaque layer shows: its picture is copied in, and only what lies over it drawn.
-                        var from = area.Offset(new Vector2(-opaqueLayer.Pixels.X, -opaqueLayer.Pixels.Y));
-                        FramebufferCopy.CopyArea(opaqueLayer.Texture, false, from, retained.Texture.Id, retained.Texture.Texture.Height, true, (int)area.X, (int)area.Y);
-                        RenderTargets.BeginScissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-                        batch.EmitWithin(area, opaqueLayer.Index);
-                    }
-                    else
-                    {
-                        RenderTargets.BeginScissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
-                        Rl.ClearBackground(background);
-                        batch.EmitWithin(area);
-                    }
-                    RenderTargets.EndScissor();
-                }
+                for (var i = 0; i < changes.Count; i++) DrawArea(changes[i]);
             }
 
             Rlgl.DrawRenderBatchActive();
@@ -410,15 +395,55 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         batch.Empty();
     }
 
-    /// <summary>The last opaque layer drawn in this frame that covers the whole area, if any.</summary>
-    private OpaqueLayerQuad? TopOpaqueLayer(RectF area)
+    /// <summary>
+    /// Draws an area of the kept frame from the held quads. Opaque layers are copied in, each in its turn: their
+    /// textures are kept in the frame's own pixel order, so a copy costs next to nothing, and nothing drawn under
+    /// one shows. Where one covers the whole area, drawing starts from it.
+    /// </summary>
+    private void DrawArea(RectF area)
+    {
+        var next = 0;
+        var first = TopOpaqueLayer(area);
+        if (first < 0)
+        {
+            RenderTargets.BeginScissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+            Rl.ClearBackground(ToRaylib(WindowBackground));
+            RenderTargets.EndScissor();
+            first = 0;
+        }
+
+        for (var i = first; i < opaqueLayers.Count; i++)
+        {
+            var layer = opaqueLayers[i];
+            var part = RectF.Intersect(area, layer.Drawn);
+            if (!layer.Shown(batch.Held) || part.Width <= 0 || part.Height <= 0) continue;
+            EmitWithin(area, next, layer.Index);
+            var from = part.Offset(new Vector2(-layer.Pixels.X, -layer.Pixels.Y));
+            FramebufferCopy.CopyArea(layer.Texture, true, from, retained.Texture.Id, retained.Texture.Texture.Height, true, (int)part.X, (int)part.Y);
+            next = layer.Index + 1;
+        }
+
+        EmitWithin(area, next, int.MaxValue);
+    }
+
+    /// <summary>Draws the held quads of a range that touch the area, under its scissor.</summary>
+    private void EmitWithin(RectF area, int from, int until)
+    {
+        if (from >= until) return;
+        RenderTargets.BeginScissor((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        batch.EmitWithin(area, from, until);
+        RenderTargets.EndScissor();
+    }
+
+    /// <summary>Which of this frame's opaque layers is the last to cover the whole area, or -1.</summary>
+    private int TopOpaqueLayer(RectF area)
     {
         for (var i = opaqueLayers.Count - 1; i >= 0; i--)
         {
-            if (opaqueLayers[i].Covers(area, batch.Held)) return opaqueLayers[i];
+            if (opaqueLayers[i].Covers(area, batch.Held)) return i;
         }
 
-        return null;
+        return -1;
     }
 
     /// <summary>Outside a frame every call is drawn at once.</summary>
@@ -428,20 +453,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Paints a layer into its kept texture, as the target would show it at those pixels.</summary>
-    private RenderTexture2D Paint(StaticLayer layer, RectF pixels)
+    private RenderTexture2D Paint(StaticLayer layer, RectF pixels, bool topDown)
     {
         // What is waiting to be drawn lands in the target now: making a new texture unbinds it.
         if (batch != frameBatch || !retaining) batch.Flush();
         Rlgl.DrawRenderBatchActive();
-        var texture = layers.Prepare(layer, transform, pixels);
-        pictures.TexturesChanged();
+        var texture = layers.Prepare(layer, transform, pixels, topDown, out var made);
+        // No picture holds a layer's quad (a layer breaks the part it is drawn in), but a new texture may reuse a
+        // name some picture drew from; the kept frame holds the layer's old pixels either way.
+        if (made) pictures.TexturesChanged();
         retained.Forget();
         var (outerTransform, outerFrame, outerClips, outerFrameState) = (transform, frame, clips, inFrame);
         var outerTarget = drawTarget;
         var outerTopDown = RenderTargets.TopDown;
         var outerBatch = batch;
         batch = paintBatch;
-        RenderTargets.Begin(texture, topDown: false);
+        RenderTargets.Begin(texture, topDown);
         drawTarget = texture;
         Rl.ClearBackground(new Color(0, 0, 0, 0));
         KeepCoverage(true);
@@ -534,6 +561,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     private static SliceBorders Uniform(float size) => new(size, size, size, size);
+
+    /// <summary>The whole pixels inside a rectangle.</summary>
+    private static RectF WholePixels(RectF r)
+    {
+        var left = MathF.Ceiling(r.X);
+        var top = MathF.Ceiling(r.Y);
+        return new RectF(left, top, MathF.Floor(r.Right) - left, MathF.Floor(r.Bottom) - top);
+    }
 
     private static Color ToRaylib(Rgba c) => new(c.R, c.G, c.B, c.A);
 

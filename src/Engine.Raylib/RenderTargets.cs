@@ -11,6 +11,12 @@ namespace Quorvel.Engine.Raylib;
 /// </summary>
 internal static class RenderTargets
 {
+    /// <summary>
+    /// A 256th of a pixel, the finest step of the software renderer's grid: it moves nothing the eye can see, and
+    /// lies off the quarter-pixel grid quads are snapped to, so no edge falls on a pixel centre in a texture drawn top down.
+    /// </summary>
+    private const double TieBreak = 1.0 / 256;
+
     /// <summary>True while the bound texture is drawn top down.</summary>
     public static bool TopDown { get; private set; }
 
@@ -27,7 +33,8 @@ internal static class RenderTargets
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, target.Texture.Width, 0, target.Texture.Height, 0, 1);
+        // Nudged down by a sliver of a pixel: an edge through pixel centres covers the same row as it does the usual way up.
+        Rlgl.Ortho(0, target.Texture.Width, -TieBreak, target.Texture.Height - TieBreak, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         // Turned over, every quad faces away.
         Rlgl.DisableBackfaceCulling();

@@ -73,6 +73,32 @@ public sealed class KeptWindowFrameTests
     }
 
     /// <summary>
+    /// An opaque card that covers only part of what changed, cut by a clip: what is drawn before it must stay
+    /// under it and show beside it, what is drawn after it must land on top, as the card's pixels are copied in.
+    /// </summary>
+    [SkippableFact]
+    public void AnOpaqueLayerPartlyInAChangedAreaIsCopiedInItsTurn()
+    {
+        ShowsWhatAPlainDrawingShows(30, _ =>
+        {
+            var card = new StaticLayer(new RectF(300, 600, 500, 500), r =>
+            {
+                r.FillRect(new RectF(300, 600, 500, 500), Tomato);
+                r.FillRect(new RectF(300, 850, 500, 45), Rgba.Black);
+            }) { Opaque = true };
+            return (r, frame) =>
+            {
+                r.FillRect(new RectF(0, 0, 1080, 1920), Cream);
+                r.FillCircle(new Vector2(200 + frame * 17, 850), 120, Mint);
+                r.PushClip(new RectF(0, 650, 1080, 400 - frame * 5));
+                r.DrawStaticLayer(card);
+                r.PopClip();
+                r.FillRoundedRect(new RectF(700 - frame * 13, 520 + frame * 9, 180, 120), 30, Rgba.White);
+            };
+        });
+    }
+
+    /// <summary>
     /// Draws the frames into the window through a kept frame and plainly into a texture, and checks each pair
     /// shows the same. Returns how many pictures of parts the kept renderer painted.
     /// </summary>
