@@ -76,8 +76,10 @@ internal sealed class RaylibMedia : IDisposable
         if (disposed) return;
         disposed = true;
         Renderer.Dispose();
-        assets.Dispose();
+        // Voices play aliases of the clips' samples: stop and unload them before the clips free those samples,
+        // or the mixing thread may read freed memory.
         audio.Dispose();
+        assets.Dispose();
         RaylibAudio.Close();
     }
 }
