@@ -4,8 +4,8 @@ using Quorvel.Tests.Scenarios.BoardExtras;
 namespace Quorvel.Tests.Scenarios.Daily;
 
 /// <summary>
-/// A level-7 player's daily missions through the pointer: a merge on the board advances the merge mission and
-/// no other, done missions claimed in the popup pay once and open the first chest, which pays once; a popup
+/// A level-7 player's daily missions through the pointer: a merge or a drop on the board advances its own mission
+/// and no other, done missions claimed in the popup pay once and open the first chest, which pays once; a popup
 /// left open across midnight shows the new day and pays nothing for the old one.
 /// </summary>
 public sealed class DailyMissionScenarios : IDisposable
@@ -23,15 +23,32 @@ public sealed class DailyMissionScenarios : IDisposable
         game.Hub.gameData.ListDailyMission = MissionProgress.Fresh(Enumerable.Range(1, 10));
     }
 
-    [Fact]
-    public void AMergeAdvancesOnlyItsMissionAndTwoClaimsOpenTheFirstChestEachPayingOnce()
+    [Theory]
+    [InlineData("a merge", MergeMission)]
+    [InlineData("a drop from the fridge, which costs energy", EnergyMission)]
+    public void AnActionOnTheBoardAdvancesOnlyItsMission(string action, int mission)
     {
         Start();
-        game.WithBoard(new IngameItemData("2_1_1", new Point(0, 0)), new IngameItemData("2_1_1", new Point(1, 0))).OpenBoard();
+        game.WithBoard(new IngameItemData("2_1_1", new Point(0, 0)), new IngameItemData("2_1_1", new Point(1, 0)),
+            new IngameItemData("1_2_4", new Point(4, 3)) { CurrentItemCandrop = 40, Stack = 1 }).OpenBoard();
         var before = Progress();
-        game.Drag(ExtrasGame.Cell(0, 0), ExtrasGame.Cell(1, 0));
-        Assert.Equal(before.Select((p, i) => i == MergeMission - 1 ? p + 1 : p), Progress());
+        if (mission == MergeMission)
+        {
+            game.Drag(ExtrasGame.Cell(0, 0), ExtrasGame.Cell(1, 0));
+        }
+        else
+        {
+            game.TapCell(4, 3);
+            game.TapCell(4, 3);
+        }
 
+        Assert.True(before.Select((p, i) => i == mission - 1 ? p + 1 : p).SequenceEqual(Progress()), $"{action}: {string.Join(",", Progress())}");
+    }
+
+    [Fact]
+    public void TwoClaimsInThePopupOpenTheFirstChestEachPayingOnce()
+    {
+        Start();
         var panel = OpenPopup(DailyMissionBtn.OpenLevel, MergeMission, EnergyMission);
         foreach (var id in new[] { MergeMission, EnergyMission })
         {
