@@ -113,6 +113,22 @@ public sealed class BuyDecorationScenarios : IDisposable
     }
 
     [Fact]
+    public void TheBoughtDecorationIsFramedInTheViewLeftAboveItsLooksSheet()
+    {
+        rig.Hub.Gold = 200;
+        var camera = CameraFurnitureFocus.Instance!.cameraRig!.Camera;
+        var counter = rig.Item("130");
+        Open().OnBuyDecor();
+        rig.Step(5);
+
+        const float barFoot = TopBarView.PillTop + TopBarView.PillHeight;
+        var sheetTop = RectTransform.Of(DecorationSkinPanel.Instance!.decorPanel!).WorldRect.Y;
+        var middle = (barFoot + sheetTop) / 2;
+        var shown = camera.WorldToScreen(counter.Transform.Position).Y;
+        Assert.True(Math.Abs(shown - middle) < (sheetTop - barFoot) / 4, $"the counter shows at y {shown}, away from the middle ({middle}) of the view between the top bar and the looks sheet ({sheetTop})");
+    }
+
+    [Fact]
     public void WithNothingLeftToBuyThePanelClosesAtOnce()
     {
         rig.Hub.DecorIndex = rig.Catalogue.dataDecorationCollection.decorationsCollection.Count - 1;
