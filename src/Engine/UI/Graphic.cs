@@ -108,9 +108,14 @@ public abstract class Graphic : Behaviour
         return (RectF.FromCentre(centre, new System.Numerics.Vector2(local.Width * MathF.Abs(scale.X), local.Height * MathF.Abs(scale.Y))), rotation);
     }
 
-    protected void SetLayoutDirtyIfLive()
+    /// <summary>
+    /// What the graphic shows changed, and with it the size it asks for. The canvas lays out again only where a
+    /// layout reads that size: a fitter on the graphic's own object, or a layout group on its parent. Anywhere else
+    /// the graphic fits its new content to its rectangle as it draws, and a frame that changes a text needs no pass.
+    /// </summary>
+    protected void PreferredSizeChanged()
     {
-        if (OwnerOrNull is SceneObject)
+        if (OwnerOrNull is { } owner && (owner.GetComponent<ContentSizeFitter>() is not null || owner.Parent?.GetComponent<LayoutGroup>() is not null))
         {
             Rect.SetLayoutDirty();
         }
