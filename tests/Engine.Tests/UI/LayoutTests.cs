@@ -163,4 +163,25 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(2, plain.Lines.Count);
         Assert.Equal(new Vector2(100, 60), plain.Rect.Size);
     }
+
+    [Fact]
+    public void AGraphicSwitchedOffAndOnInAGroupGivesUpAndTakesBackItsRoom()
+    {
+        var column = UiFixture.Node(ui.Canvas.Owner, "Column", Vector2.Zero, new Vector2(200, 10));
+        column.Owner.AddComponent<VerticalLayoutGroup>();
+        column.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var label = UiFixture.Node(column.Owner, "Text", Vector2.Zero, new Vector2(1, 1)).Owner.AddComponent<Label>();
+        label.FontSize = 20;
+        label.Text = "aaaa";
+        ui.Host.Step();
+        Assert.Equal(20, column.Size.Y);
+
+        label.Enabled = false;
+        ui.Host.Step();
+        Assert.Equal(0, column.Size.Y);
+
+        label.Enabled = true;
+        ui.Host.Step();
+        Assert.Equal(20, column.Size.Y);
+    }
 }
