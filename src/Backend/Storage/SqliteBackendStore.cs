@@ -16,6 +16,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
 {
     public const string FileName = "quorvel-backend.db";
 
+    /// <summary>The writer thread's name, as the system's thread lists show it.</summary>
+    internal const string WriterThreadName = "SQLite writer";
+
     /// <summary>The most writes that share one commit.</summary>
     private const int MaxWritesPerCommit = 256;
 
@@ -59,7 +62,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
 
         _checkpointer = new WalCheckpointer(_connectionString);
-        _writerThread = new Thread(WriteLoop) { IsBackground = true, Name = "SQLite writer" };
+        _writerThread = new Thread(WriteLoop) { IsBackground = true, Name = WriterThreadName };
         _writerThread.Start();
         await base.InitializeAsync(seed, cancellationToken);
     }
