@@ -47,22 +47,54 @@ public abstract partial class SqlBackendStore : IBackendStore
         return new CommandLease(command, owned: true);
     }
 
-    /// <summary>A command with every value bound as a parameter.</summary>
+    /// <summary>
+    /// A command with every value bound as a parameter. A kept command that ran with the same parameter names last
+    /// time keeps its parameters and only takes the new values.
+    /// </summary>
     protected CommandLease Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         var lease = RentCommand(connection, sql);
         var command = lease.Command;
         command.Transaction = transaction;
-        command.Parameters.Clear();
+        var bound = command.Parameters;
+        if (HasParameterNames(bound, parameters))
+        {
+            for (var i = 0; i < parameters.Length; i++)
+            {
+                bound[i].Value = parameters[i].Value ?? DBNull.Value;
+            }
+
+            return lease;
+        }
+
+        bound.Clear();
         foreach (var (name, value) in parameters)
         {
             var parameter = command.CreateParameter();
             parameter.ParameterName = name;
             parameter.Value = value ?? DBNull.Value;
-            command.Parameters.Add(parameter);
+            bound.Add(parameter);
         }
 
         return lease;
+    }
+
+    private static bool HasParameterNames(DbParameterCollection bound, (string Name, object? Value)[] parameters)
+    {
+        if (bound.Count != parameters.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            if (!string.Equals(bound[i].ParameterName, parameters[i].Name, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     protected async Task<int> ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancellationToken, params (string Name, object? Value)[] parameters)
