@@ -41,7 +41,7 @@ internal sealed class RaylibMedia : IDisposable
         var needed = Task.Run(() => FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)));
         var characters = Languages.Fonts.Select(font => Task.Run(() => (font, LanguageFonts.ReadCharacters(Path.Combine(root, font))))).ToArray();
         var engine = await starting.ConfigureAwait(false);
-        var assets = new AssetStore(new RaylibAssetBackend(() => RaylibAudio.IsReady), engine.Dispatcher, root)
+        var assets = new AssetStore(new RaylibAssetBackend(RaylibAudio.Device), engine.Dispatcher, root)
         {
             FontCodepoints = await needed.ConfigureAwait(false),
         };
