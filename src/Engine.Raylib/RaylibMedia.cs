@@ -53,7 +53,7 @@ internal sealed class RaylibMedia : IDisposable
         return prepared;
     });
 
-    /// <summary>Opens the audio and the renderer.</summary>
+    /// <summary>Gives the engine its audio player, on the device the window opened, and makes the renderer.</summary>
     public static RaylibMedia Open(GameEngine engine, MediaPreparation prepared)
     {
         var audio = RaylibAudio.CreatePlayer();
