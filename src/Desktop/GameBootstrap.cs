@@ -42,6 +42,7 @@ internal static class GameBootstrap
         var engine = new GameEngine(clock, random) { Preferences = new PreferenceStore(dataFolder) };
         GameScenes.Register(engine.Scenes, CreateServices(dataFolder, engine, clock), ReadDeveloperOptions() with { OpenScene = options.Scene, BuyPack = options.BuyPack });
         GalleryScene.Register(engine.Scenes);
+        DeveloperWheel.AttachIfAsked(engine);
         CheckValidTask.ContentLint = () => Checker.Check(ContentSet.Load(engine.Assets.ContentRoot)).Select(e => e.ToString()).ToList();
         engine.Scenes.Load(FirstScene);
         return engine;

@@ -7,7 +7,7 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// Buys a pack through the store as a pack panel would (the wheel's spin as the wheel would, a piggy tier as
-/// the piggy bank would), for developers:
+/// the piggy bank would, a weekly gem pack as the login calendar would), for developers:
 /// once at start when a developer run names one (as soon as the store has listed its products), or from the
 /// cheat panel.
 /// </summary>
@@ -42,6 +42,7 @@ public class DeveloperPurchase : Behaviour
 
         var site = packId == EventSpinController.ProductId ? GrantSites.LuckySpinPurchase
             : PiggyBank.TierOf(packId) is not null ? GrantSites.PiggyPurchase
+            : WeeklyPack.ForProduct(packId) is not null ? GrantSites.DailyRewardPurchase
             : GrantSites.PackPurchase;
         var sale = new PurchaseSale(pack, site, Feature, Feature, "buy_" + Feature);
         return purchases.Buy(sale, (receipt, result) =>
