@@ -20,26 +20,27 @@ internal static class TextDrawing
 
     /// <summary>The outlines of the text's glyphs, of the given width in pixels, from the font's outline sheet.</summary>
     public static void DrawOutline(QuadBatch batch, RaylibFont font, OutlineSheet outlines, ReadOnlySpan<char> text, Vector2 position, float size, float width, int directions, Color tint) =>
-        Lay(batch, font, text, position, size, tint, outlines, width * font.Font.BaseSize / size, directions);
+        Lay(batch, font, text, position, size, tint, outlines, width, directions);
 
-    /// <summary>The level of the font's texture the card samples text of this size at: 0 its own pixels, each level half as fine.</summary>
-    private static float LevelOfDetail(RaylibFont font, float size)
+    /// <summary>The level of the font's texture the card samples its glyphs at when drawn at this scale: 0 its own pixels, each level half as fine.</summary>
+    private static float LevelOfDetail(RaylibFont font, float scale)
     {
         var levels = font.Font.Texture.Mipmaps;
         if (levels <= 1) return 0;
-        var level = MathF.Log2(font.Font.BaseSize / size) + RaylibFont.SharperByHundredths / 100f;
+        var level = -MathF.Log2(scale) + RaylibFont.SharperByHundredths / 100f;
         return Math.Clamp(level, 0, levels - 1);
     }
 
-    /// <summary>Each glyph's quad, or with a sheet its outline's quad, the outline's width given in the font's pixels.</summary>
+    /// <summary>Each glyph's quad, or with a sheet its outline's quad.</summary>
     private static void Lay(QuadBatch batch, RaylibFont font, ReadOnlySpan<char> text, Vector2 position, float size, Color tint,
-        OutlineSheet? outlines, float outlineWidth, int directions)
+        OutlineSheet? outlines, float outlinePixels, int directions)
     {
         var face = font.Font;
         var scale = size / face.BaseSize;
         var padding = face.GlyphPadding;
         var spacing = Spacing(size);
-        var level = outlines is null ? 0 : LevelOfDetail(font, size);
+        var level = outlines is null ? 0 : LevelOfDetail(font, scale);
+        var outlineWidth = outlinePixels / scale;
         float x = 0, y = 0;
         for (var i = 0; i < text.Length; i++)
         {
