@@ -44,22 +44,15 @@ internal static unsafe class OutlineCell
         // What each copy leaves showing through, multiplied up.
         var clear = new float[cellWidth * cellHeight];
         Array.Fill(clear, 1f);
+        var covered = new float[clear.Length];
         for (var d = 0; d < directions; d++)
         {
             var angle = 2 * MathF.PI * d / directions;
-            var dx = MathF.Cos(angle) * width;
-            var dy = MathF.Sin(angle) * width;
-            for (var y = 0; y < cellHeight; y++)
-            {
-                var v = (y + 0.5f) * texel - reach - dy;
-                for (var x = 0; x < cellWidth; x++)
-                {
-                    var u = (x + 0.5f) * texel - reach - dx;
-                    var covered = glyph.Sample(finer, u, v);
-                    if (blend > 0) covered += (glyph.Sample(finer + 1, u, v) - covered) * blend;
-                    clear[y * cellWidth + x] *= 1 - covered;
-                }
-            }
+            var fromX = -reach - MathF.Cos(angle) * width;
+            var fromY = -reach - MathF.Sin(angle) * width;
+            glyph.Sample(finer, fromX, fromY, texel, cellWidth, cellHeight, covered, 1 - blend, add: false);
+            if (blend > 0) glyph.Sample(finer + 1, fromX, fromY, texel, cellWidth, cellHeight, covered, blend, add: true);
+            for (var i = 0; i < clear.Length; i++) clear[i] *= 1 - covered[i];
         }
 
         var pixels = new byte[clear.Length * 2];
@@ -116,23 +109,64 @@ internal static unsafe class OutlineCell
 
         public int Height { get; }
 
-        /// <summary>The level's coverage at a point in the glyph's pixels, between its texels' centres.</summary>
-        public float Sample(int level, float u, float v)
+        /// <summary>
+        /// Samples a level, between its texels' centres, at the centres of a grid of cells of the given size
+        /// starting at a point of the glyph's pixels, into the grid weighted (added to it, or in place of it).
+        /// </summary>
+        public void Sample(int level, float fromX, float fromY, int cell, int columns, int rows, float[] into, float weight, bool add)
         {
             var size = 1 << level;
-            var tx = (u - startX) / size - 0.5f;
-            var ty = (v - startY) / size - 0.5f;
-            var x = (int)MathF.Floor(tx);
-            var y = (int)MathF.Floor(ty);
-            var fx = tx - x;
-            var fy = ty - y;
-            var top = At(level, x, y) + (At(level, x + 1, y) - At(level, x, y)) * fx;
-            var bottom = At(level, x, y + 1) + (At(level, x + 1, y + 1) - At(level, x, y + 1)) * fx;
-            return top + (bottom - top) * fy;
-        }
+            var width = widths[level];
+            var height = heights[level];
+            var texels = levels[level];
+            Span<int> xs = columns <= 512 ? stackalloc int[columns] : new int[columns];
+            Span<float> fxs = columns <= 512 ? stackalloc float[columns] : new float[columns];
+            for (var x = 0; x < columns; x++)
+            {
+                var t = (fromX + (x + 0.5f) * cell - startX) / size - 0.5f;
+                xs[x] = (int)MathF.Floor(t);
+                fxs[x] = t - xs[x];
+            }
 
-        private float At(int level, int x, int y) =>
-            x < 0 || y < 0 || x >= widths[level] || y >= heights[level] ? 0 : levels[level][y * widths[level] + x];
+            for (var y = 0; y < rows; y++)
+            {
+                var ty = (fromY + (y + 0.5f) * cell - startY) / size - 0.5f;
+                var y0 = (int)MathF.Floor(ty);
+                var fy = ty - y0;
+                var row = y * columns;
+                // Rows outside the level read as clear.
+                var top = y0 >= 0 && y0 < height ? y0 * width : -1;
+                var bottom = y0 + 1 >= 0 && y0 + 1 < height ? (y0 + 1) * width : -1;
+                if (top < 0 && bottom < 0)
+                {
+                    if (!add) into.AsSpan(row, columns).Clear();
+                    continue;
+                }
+
+                for (var x = 0; x < columns; x++)
+                {
+                    var x0 = xs[x];
+                    float a = 0, b = 0, c = 0, e = 0;
+                    if (x0 >= 0 && x0 < width)
+                    {
+                        if (top >= 0) a = texels[top + x0];
+                        if (bottom >= 0) c = texels[bottom + x0];
+                    }
+
+                    if (x0 + 1 >= 0 && x0 + 1 < width)
+                    {
+                        if (top >= 0) b = texels[top + x0 + 1];
+                        if (bottom >= 0) e = texels[bottom + x0 + 1];
+                    }
+
+                    var fx = fxs[x];
+                    var upper = a + (b - a) * fx;
+                    var lower = c + (e - c) * fx;
+                    var value = (upper + (lower - upper) * fy) * weight;
+                    into[row + x] = add ? into[row + x] + value : value;
+                }
+            }
+        }
 
         private static float[] Halve(float[] above, int aboveWidth, int width, int height)
         {
