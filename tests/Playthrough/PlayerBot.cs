@@ -11,10 +11,12 @@ namespace Quorvel.Tests.Playthrough;
 ///    so every offer is closed and nothing is bought;
 /// 4. in the restaurant, buy the next decoration when the coins cover it, claim the level, then go to the board;
 /// 5. on the board: serve what can be served; claim a finished level; open what gives without energy (chests,
-///    boxes, coin and gem items); keep room by merging equal spare items (two equal generators make a bigger
-///    one); for the order nearest completion merge towards its dish or tap its chain's generator, the biggest
+///    from the item bar's open button where a tap does not open them, boxes, coin and gem items); keep room by
+///    merging equal spare items (two equal generators make a bigger one); for the daily order while it shows,
+///    then the order nearest completion, merge towards its dish or tap its chain's generator, the biggest
 ///    first and the next while one recharges; go to the restaurant when a decoration is due;
-///    out of energy use an energy item, then a rewarded ad where offered, then wait 120 s of the clock.
+///    out of energy use an energy item, then a rewarded ad where offered, then wait 120 s of the clock: in the
+///    restaurant until the bar is full while a daily order shows (its time runs only on the board), else on the board.
 /// </summary>
 public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 {
@@ -41,6 +43,12 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
 
     /// <summary>How often the bot opens the energy panel to look for a rewarded ad.</summary>
     private static readonly TimeSpan AdLookEvery = TimeSpan.FromMinutes(10);
+
+    /// <summary>A daily order's task id starts so; its time runs only while its card is on the board.</summary>
+    private const string DailyOrderPrefix = "2_";
+
+    /// <summary>The energy the bot waits for in the restaurant before it plays on; 0 while it plays.</summary>
+    private int energyToWaitFor;
 
     private DateTime nextAdLook;
     private int coinsAtLastDecorationLook = -1;
@@ -239,6 +247,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         // A lesson or story on the screen that shows nothing to tap yet is still playing: watch it.
         if (screen.Tutorials.Any(t => t.Step.GetComponent<TimeDelayTutorialState>() is null)) return false;
         if (screen.Find("DecorationBtn") is { } tile && OpenDecorations(Screen.Below(tile).FirstOrDefault(o => o.Name == "Face"))) return Did("look at the next decoration");
+        if (screen.Energy < energyToWaitFor) return WaitTheClock("in the restaurant");
+        energyToWaitFor = 0;
         if (screen.Find("BtnPlay") is { } play && Screen.Pressable(play))
         {
             game.Tap(play);
@@ -279,7 +289,8 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         var free = Point.MaxX * Point.MaxY - board.Count;
         if (free <= RoomToKeep && KeepRoom(board, cards) is { } made) return Did(made);
 
-        foreach (var card in cards.OrderBy(c => Missing(c, board)))
+        // The daily order runs out of time, so it is made first; then the order nearest completion.
+        foreach (var card in cards.OrderBy(c => c.TaskId.StartsWith(DailyOrderPrefix, StringComparison.Ordinal) ? 0 : 1).ThenBy(c => Missing(c, board)))
         foreach (var (id, _) in card.Wants.Where(w => board.Count(i => i.Plain && i.Id == w.Id) < w.Count))
         {
             var dish = ItemName.Parse(id);
@@ -354,13 +365,29 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
             return Did("look for an energy ad");
         }
 
+        // A daily order's time runs only while the board shows it: out of energy, a player leaves and comes back to a full bar.
+        if (screen.Energy < LowEnergy && screen.Orders.Any(o => o.TaskId.StartsWith(DailyOrderPrefix, StringComparison.Ordinal)) && screen.Find("BtnMenu") is { } home && Screen.Pressable(home))
+        {
+            energyToWaitFor = GameData.MAX_ENERGY;
+            game.Tap(home);
+            game.AwaitScene(SceneNames.Decoration);
+            shownOrders.Clear();
+            return Did("to the restaurant while the energy comes back");
+        }
+
+        return WaitTheClock($"for {string.Join(",", screen.Orders.SelectMany(o => o.Wants).Select(w => w.Id))} on {BoardPicture()}");
+    }
+
+    /// <summary>Lets 120 s of the clock pass and counts the energy it brought back.</summary>
+    private bool WaitTheClock(string where)
+    {
         var before = screen.Energy;
         game.Wait(WaitSeconds);
         game.Seconds(0.6);
         Tally.SecondsWaited += WaitSeconds;
         if (before != Screen.Plenty && screen.Energy != Screen.Plenty) Tally.EnergyWaitedFor += Math.Max(0, screen.Energy - before);
         Waited = true;
-        return Did($"wait {WaitSeconds} s (scale {game.Engine.Time.TimeScale}) for {string.Join(",", screen.Orders.SelectMany(o => o.Wants).Select(w => w.Id))} on {BoardPicture()}");
+        return Did($"wait {WaitSeconds} s (scale {game.Engine.Time.TimeScale}) {where}");
     }
 
     /// <summary>Opens the level panel from the top bar's badge when it glows; once per change of the orders, as the panel may not offer the level-up yet.</summary>
@@ -409,6 +436,13 @@ public sealed class PlayerBot(PlaythroughGame game, Screen screen)
         var before = BoardPicture();
         Use(item);
         game.Seconds(0.6);
+        // A chest that a second tap does not open (the lunch bag) opens from the item bar's open button.
+        if (item.Name.Kind == ItemName.Chest && screen.Find("BtnOpenChest") is { } open && Screen.Pressable(open))
+        {
+            game.Tap(open);
+            game.Seconds(0.6);
+        }
+
         if (BoardPicture() != before) return true;
         restingUntil[item.View.itemData.InstanceID] = game.Host.Clock.UtcNow.AddSeconds(WaitSeconds);
         return false;

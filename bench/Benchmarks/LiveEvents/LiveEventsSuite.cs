@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Benchmarks.Harness;
@@ -12,7 +13,9 @@ namespace Quorvel.Benchmarks.LiveEvents;
 /// allocation-free (the one-second steps of the countdowns on screen, which write their texts, and the preference saves reported apart).
 /// The opening budget is checked on the two openings measured in alternate rounds once both run steadily: measured one
 /// after the other, the reward panel's first, the baseline still runs partly unoptimised code and flatters the ratio
-/// (that pair is reported too).
+/// (that pair is reported too). The fill budget is checked against the board frame measured again once its code is
+/// compiled to its faster form: the first board frames of the run take several seconds to get there, and a board frame
+/// measured in them reads anywhere between one and four times its steady cost (that ratio is reported too).
 /// </summary>
 internal static class LiveEventsSuite
 {
@@ -20,12 +23,18 @@ internal static class LiveEventsSuite
     public const double FillBudget = 1.5;
     public const int SteadyFrames = 600;
 
+    /// <summary>How long the board runs before its steady frame is measured.</summary>
+    public static readonly TimeSpan BoardWarmUp = TimeSpan.FromSeconds(2);
+
     public static bool Run()
     {
-        Measurement board;
+        Measurement board, warmBoard;
         using (var plain = new BoardSceneWorkload())
         {
             board = Bench.Measure("Board scene frame (baseline)", plain.Frame);
+            var warming = Stopwatch.StartNew();
+            while (warming.Elapsed < BoardWarmUp) plain.Frame();
+            warmBoard = Bench.Measure("Board scene frame, warm (baseline)", plain.Frame, warmUp: 0);
         }
 
         Measurement reward, pass, fill;
@@ -72,12 +81,13 @@ internal static class LiveEventsSuite
         Console.WriteLine(ResultTable.Format(reward, [reward, pass]));
         Console.WriteLine(ResultTable.Format(warm.Baseline, [warm.Baseline, warm.Measured]));
         Console.WriteLine(ResultTable.Format(board, [board, fill]));
+        Console.WriteLine(ResultTable.Format(warmBoard, [warmBoard, fill]));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"After the opening, {rowFrames.Count} frames build the rows out of view: {rowFrames.Median:F2} us each (median), {rowFrames.Median / board.MedianMicroseconds:F2}x the board frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Pass popup once filled: {steady} steady frames allocate {steadyBytes / (double)Math.Max(1, steady):F2} B per frame; {ticks} frames of a clock tick or a countdown step {tickBytes / (double)Math.Max(1, ticks):F0} B each; {saves} frames saving the preferences {saveBytes / (double)Math.Max(1, saves):F0} B each"));
         var openOk = warm.Measured.MedianMicroseconds <= OpenBudget * warm.Baseline.MedianMicroseconds;
-        var fillOk = fill.MedianMicroseconds <= FillBudget * board.MedianMicroseconds;
+        var fillOk = fill.MedianMicroseconds <= FillBudget * warmBoard.MedianMicroseconds;
         Console.WriteLine($"Opening within {OpenBudget}x: {(openOk ? "yes" : "NO")}; filling within {FillBudget}x: {(fillOk ? "yes" : "NO")}; steady frames allocation-free: {(steadyBytes == 0 ? "yes" : "NO")}");
         return openOk && fillOk && steadyBytes == 0;
     }

@@ -81,12 +81,16 @@ public abstract class Graphic : Behaviour
         return Grey ? new Rgba((byte)(tint.R * 0.62f), (byte)(tint.G * 0.62f), (byte)(tint.B * 0.62f), tint.A) : tint;
     }
 
-    protected override void OnEnabled() => Rect.SetLayoutDirty();
+    /// <summary>A graphic that starts to show adds its size to what a layout reads; a rectangle new with it tells the canvas itself.</summary>
+    protected override void OnEnabled() => PreferredSizeChanged();
 
-    /// <summary>The canvas lays out again; a graphic being destroyed reaches it without its own rectangle, which is destroyed with it.</summary>
+    /// <summary>
+    /// The canvas lays out again where a layout read the graphic's size; a graphic being destroyed reaches it without
+    /// its own rectangle, which is destroyed with it.
+    /// </summary>
     protected override void OnDisabled(bool sceneTearDown)
     {
-        if (!sceneTearDown && !RectTransform.InsideDestroyedSubtree(Owner))
+        if (!sceneTearDown && !RectTransform.InsideDestroyedSubtree(Owner) && SizeIsRead(Owner))
         {
             Canvas.RootOf(Owner)?.SetLayoutDirty();
         }
@@ -108,11 +112,20 @@ public abstract class Graphic : Behaviour
         return (RectF.FromCentre(centre, new System.Numerics.Vector2(local.Width * MathF.Abs(scale.X), local.Height * MathF.Abs(scale.Y))), rotation);
     }
 
-    protected void SetLayoutDirtyIfLive()
+    /// <summary>
+    /// What the graphic shows changed, and with it the size it asks for. The canvas lays out again only where a
+    /// layout reads that size: a fitter on the graphic's own object, or a layout group on its parent. Anywhere else
+    /// the graphic fits its new content to its rectangle as it draws, and a frame that changes a text needs no pass.
+    /// </summary>
+    protected void PreferredSizeChanged()
     {
-        if (OwnerOrNull is SceneObject)
+        if (OwnerOrNull is { } owner && SizeIsRead(owner))
         {
             Rect.SetLayoutDirty();
         }
     }
+
+    /// <summary>Whether a layout reads the sizes of <paramref name="owner"/>'s graphics: a fitter on it, or a layout group on its parent.</summary>
+    private static bool SizeIsRead(SceneObject owner) =>
+        owner.GetComponent<ContentSizeFitter>() is not null || owner.Parent?.GetComponent<LayoutGroup>() is not null;
 }

@@ -21,7 +21,7 @@ public sealed class Image : Graphic, ILayoutSizeSource
             if (sprite != value)
             {
                 sprite = value;
-                SetLayoutDirtyIfLive();
+                PreferredSizeChanged();
             }
         }
     }

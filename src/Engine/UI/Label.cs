@@ -283,7 +283,7 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
         if (layoutValid && fontCount != laidOutFontCount)
         {
             preferredWidth = preferredHeight = default;
-            SetLayoutDirtyIfLive();
+            PreferredSizeChanged();
         }
 
         laidOutBox = box;
@@ -387,7 +387,7 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
         preferredWidth = preferredHeight = default;
         layoutValid = false;
         runsValid = false;
-        SetLayoutDirtyIfLive();
+        PreferredSizeChanged();
     }
 
     private Rgba? OwnColour(int index) => index < characterColours.Length ? characterColours[index] : null;
@@ -422,7 +422,7 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
         preferredWidth = preferredHeight = default;
         layoutValid = false;
         runsValid = false;
-        SetLayoutDirtyIfLive();
+        PreferredSizeChanged();
     }
 
     private void ApplyTranslation()
@@ -458,7 +458,7 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
         if (DrawnFont != laidOutFont)
         {
             InvalidateTextLayout();
-            SetLayoutDirtyIfLive();
+            PreferredSizeChanged();
         }
     }
 

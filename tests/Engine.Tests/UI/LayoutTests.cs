@@ -139,4 +139,49 @@ public sealed class LayoutTests : IDisposable
         label.Rect.Owner.SetActive(false);
         Assert.Equal(10, column.Size.Y);
     }
+
+    [Fact]
+    public void ATextFittedToItsOwnNodeResizesItAndAPlainTextRebreaksInItsBox()
+    {
+        var fitted = UiFixture.Node(ui.Canvas.Owner, "Fitted", Vector2.Zero, new Vector2(10, 30)).Owner.AddComponent<Label>();
+        fitted.Owner.AddComponent<ContentSizeFitter>().HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitted.Wrap = false;
+        fitted.FontSize = 20;
+        var plain = UiFixture.Node(ui.Canvas.Owner, "Plain", new Vector2(0, 40), new Vector2(100, 60)).Owner.AddComponent<Label>();
+        plain.FontSize = 20;
+        fitted.Text = "aaaa";
+        plain.Text = "aaaa";
+        ui.Host.Step();
+        var narrow = fitted.Rect.Size.X;
+        Assert.Single(plain.Lines);
+
+        fitted.Text = "aaaa bbbb";
+        plain.Text = "aaaa bbbb cccc";
+        ui.Host.Step();
+
+        Assert.True(fitted.Rect.Size.X > narrow, $"{fitted.Rect.Size.X} should be wider than {narrow}");
+        Assert.Equal(2, plain.Lines.Count);
+        Assert.Equal(new Vector2(100, 60), plain.Rect.Size);
+    }
+
+    [Fact]
+    public void AGraphicSwitchedOffAndOnInAGroupGivesUpAndTakesBackItsRoom()
+    {
+        var column = UiFixture.Node(ui.Canvas.Owner, "Column", Vector2.Zero, new Vector2(200, 10));
+        column.Owner.AddComponent<VerticalLayoutGroup>();
+        column.Owner.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var label = UiFixture.Node(column.Owner, "Text", Vector2.Zero, new Vector2(1, 1)).Owner.AddComponent<Label>();
+        label.FontSize = 20;
+        label.Text = "aaaa";
+        ui.Host.Step();
+        Assert.Equal(20, column.Size.Y);
+
+        label.Enabled = false;
+        ui.Host.Step();
+        Assert.Equal(0, column.Size.Y);
+
+        label.Enabled = true;
+        ui.Host.Step();
+        Assert.Equal(20, column.Size.Y);
+    }
 }

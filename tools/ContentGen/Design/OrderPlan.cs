@@ -82,7 +82,7 @@ public static class OrderPlan
         var dailies = ProgressTables.DailyTasks().ToDictionary(d => d.LevelUnlock, d => d.GameTask);
         for (int level = 1; level <= MaxLevel; level++)
         {
-            // The daily order shows as the level opens; a good player serves it beside the level's orders.
+            // The daily order shows as the level opens; a good player makes it first, as its time runs out.
             var daily = dailies.TryGetValue(level, out var task)
                 ? new PlannedOrder(task, stock.Make(task.CompleteCondition.Select(c => (c.Key, c.GetValueToInt()))), Rewards.CoinValue(task.Rewards))
                 : null;
