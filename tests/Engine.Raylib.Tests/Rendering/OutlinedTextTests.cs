@@ -28,8 +28,7 @@ public sealed class OutlinedTextTests(OutlinedTextTests.Window window) : IClassF
         {
             var required = Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") == "1";
             if (!required && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-            Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Rl.InitWindow(64, 64, "outline check");
+            HiddenWindow.Open(64, 64, "outline check");
             assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());
             assets.LoadFont(Font);
             Renderer = new RaylibRenderer(assets);
