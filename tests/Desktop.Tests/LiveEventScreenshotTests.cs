@@ -112,9 +112,19 @@ public sealed class LiveEventScreenshotTests : IDisposable
     {
         WindowRequirement.EnsureDisplay();
         var shot = Artefacts.PathOf("event-pass-widget-piggy.png");
-        var texts = Shoot(shot, "Easter", SceneNames.Merge, _ => GamePlayState.Instance!.PiggyBankCount(),
-            engine => InGameEventPassController.Instance is { goWidget.ActiveSelf: true } widget && engine.Time.Time > 2
-                      && GamePlayState.Instance?.goPiggyBank?.Transform.LocalScale.X >= 0.99f ? Texts(widget.Owner) : null, level: 9);
+        // The count shows for about a second after a merge, so it pops once the screen has settled.
+        var popped = false;
+        var texts = Shoot(shot, "Easter", SceneNames.Merge, _ => { }, engine =>
+        {
+            if (InGameEventPassController.Instance is not { goWidget.ActiveSelf: true } widget || engine.Time.Time <= 2) return null;
+            if (!popped)
+            {
+                popped = true;
+                GamePlayState.Instance!.PiggyBankCount();
+            }
+
+            return GamePlayState.Instance!.goPiggyBank!.Transform.LocalScale.X >= 0.99f ? Texts(widget.Owner) : null;
+        }, level: 9);
 
         Assert.Contains("+7", texts);
         Assert.Contains("+2", texts);
