@@ -24,6 +24,8 @@ public abstract class Behaviour
     private bool enabled = true;
     private List<Routine>? routines;
 
+    protected Behaviour() => Callbacks = OverriddenCallbacks.Of(GetType());
+
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public string Name => Owner.Name;
@@ -77,6 +79,9 @@ public abstract class Behaviour
     internal bool DestroyedCalled { get; set; }
 
     internal int UpdateIndex { get; set; } = -1;
+
+    /// <summary>The engine callbacks this behaviour's type overrides; the lifecycle makes only those.</summary>
+    internal int Callbacks { get; }
 
     /// <summary>Runs <paramref name="routine"/> up to its first wait now, then resumes it as its waits end.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
