@@ -39,24 +39,30 @@ internal static class IngestBench
         var events = (long)Clients * batchesPerClient * batchSize;
         var databasePath = Path.Combine(backend.Folder, SqliteBackendStore.FileName);
 
-        var rounds = new List<(double Service, double Raw)>();
+        var rounds = new List<(double Service, double Raw, ThreadTime? Writer, TimeSpan Wall)>();
         for (var round = 0; round <= TimedRounds; round++)
         {
             var label = round == 0 ? "warm-up" : $"round {round} of {TimedRounds}";
             Console.WriteLine($"ingest, batches of {batchSize}, {label}: posting {events:N0} events from {Clients} clients, then inserting them straight into the file");
+            var writerBefore = ThreadTime.Of(SqliteBackendStore.WriterThreadName);
             var clock = Stopwatch.StartNew();
             await Task.WhenAll(sessions.Select((session, client) => PostAllAsync(backend, session.Token, bodies[client])));
-            var serviceRate = events / clock.Elapsed.TotalSeconds;
+            var wall = clock.Elapsed;
+            var writer = ThreadTime.Of(SqliteBackendStore.WriterThreadName) - writerBefore;
+            var serviceRate = events / wall.TotalSeconds;
             var rawRate = events / RawInsert(databasePath, userIds, batchesPerClient, batchSize);
             if (round > 0)
             {
-                rounds.Add((serviceRate, rawRate));
+                rounds.Add((serviceRate, rawRate, writer, wall));
             }
         }
 
         var median = rounds.OrderBy(r => r.Service / r.Raw).ElementAt(rounds.Count / 2);
         return $"ingest, batches of {batchSize,4}: service {median.Service,10:N0} events/s, raw bulk insert {median.Raw,10:N0} events/s, " +
-               $"ratio {median.Service / median.Raw:F2} (median of {TimedRounds}; all: {string.Join(", ", rounds.Select(r => (r.Service / r.Raw).ToString("F2")))})";
+               $"ratio {median.Service / median.Raw:F2} (median of {TimedRounds}; all: {string.Join(", ", rounds.Select(r => (r.Service / r.Raw).ToString("F2")))})" +
+               (median.Writer is { } medianWriter
+                   ? $"; the writer in that round ran {medianWriter.Running / median.Wall:P0} of the time and waited for a core {medianWriter.Waiting / median.Wall:P0}"
+                   : "");
     }
 
     private static async Task PostAllAsync(BenchBackend backend, string token, byte[][] bodies)

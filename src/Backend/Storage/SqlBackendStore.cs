@@ -47,22 +47,54 @@ public abstract partial class SqlBackendStore : IBackendStore
         return new CommandLease(command, owned: true);
     }
 
-    /// <summary>A command with every value bound as a parameter.</summary>
+    /// <summary>
+    /// A command with every value bound as a parameter. A kept command that ran with the same parameter names last
+    /// time keeps its parameters and only takes the new values.
+    /// </summary>
     protected CommandLease Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {
         var lease = RentCommand(connection, sql);
         var command = lease.Command;
         command.Transaction = transaction;
-        command.Parameters.Clear();
+        var bound = command.Parameters;
+        if (HasParameterNames(bound, parameters))
+        {
+            for (var i = 0; i < parameters.Length; i++)
+            {
+                bound[i].Value = parameters[i].Value ?? DBNull.Value;
+            }
+
+            return lease;
+        }
+
+        bound.Clear();
         foreach (var (name, value) in parameters)
         {
             var parameter = command.CreateParameter();
             parameter.ParameterName = name;
             parameter.Value = value ?? DBNull.Value;
-            command.Parameters.Add(parameter);
+            bound.Add(parameter);
         }
 
         return lease;
+    }
+
+    private static bool HasParameterNames(DbParameterCollection bound, (string Name, object? Value)[] parameters)
+    {
+        if (bound.Count != parameters.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            if (!string.Equals(bound[i].ParameterName, parameters[i].Name, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     protected async Task<int> ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancellationToken, params (string Name, object? Value)[] parameters)
@@ -222,11 +254,7 @@ public abstract partial class SqlBackendStore : IBackendStore
             Interlocked.Exchange(ref _nextTokenSweepTicks, nowTicks + TokenSweepTicks);
         }
 
-        // Testers come only from the seed, so the check is a read and takes no turn of the one writer.
-        var isTest = await ReadAsync(async connection => await ScalarAsync(connection, null,
-            "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken, described[0], described[1]) is not null,
-            cancellationToken);
-        return await WriteAsync(async (connection, transaction) =>
+        var stored = WriteAsync(async (connection, transaction) =>
         {
             if (sweep)
             {
@@ -246,30 +274,40 @@ public abstract partial class SqlBackendStore : IBackendStore
                   AND processor_count = @processorCount AND memory_mb = @memory
                 RETURNING user_id
                 """, cancellationToken, [.. described, ("@hash", tokenHash), ("@expires", expiresAtTicks)]);
-            var newUserId = Guid.CreateVersion7().ToString("N");
-            var userId = unchanged;
-            if (userId is null)
+            if (unchanged is not null)
             {
-                userId = (string)(await ScalarAsync(connection, transaction, """
-                    INSERT INTO users (user_id, app_id, device_id, created_at, invite_count, version, os, pk_name, sdk_version,
-                                       device_name, device_model, device_type, os_family, processor_type, processor_count, memory_mb)
-                    VALUES (@user, @app, @device, @now, 0, @version, @os, @pkName, @sdkVersion, @deviceName, @deviceModel,
-                            @deviceType, @osFamily, @processorType, @processorCount, @memory)
-                    ON CONFLICT (app_id, device_id) DO UPDATE SET
-                        version = excluded.version, os = excluded.os, pk_name = excluded.pk_name, sdk_version = excluded.sdk_version,
-                        device_name = excluded.device_name, device_model = excluded.device_model, device_type = excluded.device_type,
-                        os_family = excluded.os_family, processor_type = excluded.processor_type,
-                        processor_count = excluded.processor_count, memory_mb = excluded.memory_mb
-                    RETURNING user_id
-                    """,
-                    cancellationToken, [.. described, ("@user", newUserId), ("@now", nowTicks)]))!;
-                await ExecuteAsync(connection, transaction,
-                    "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
-                    cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
+                return (UserId: unchanged, IsNew: false);
             }
 
-            return new LoginOutcome(userId, userId == newUserId, isTest);
+            // Only a new or changed device needs an id made, which costs the writer a read of the system's randomness.
+            var newUserId = Guid.CreateVersion7().ToString("N");
+            var userId = (string)(await ScalarAsync(connection, transaction, """
+                INSERT INTO users (user_id, app_id, device_id, created_at, invite_count, version, os, pk_name, sdk_version,
+                                   device_name, device_model, device_type, os_family, processor_type, processor_count, memory_mb)
+                VALUES (@user, @app, @device, @now, 0, @version, @os, @pkName, @sdkVersion, @deviceName, @deviceModel,
+                        @deviceType, @osFamily, @processorType, @processorCount, @memory)
+                ON CONFLICT (app_id, device_id) DO UPDATE SET
+                    version = excluded.version, os = excluded.os, pk_name = excluded.pk_name, sdk_version = excluded.sdk_version,
+                    device_name = excluded.device_name, device_model = excluded.device_model, device_type = excluded.device_type,
+                    os_family = excluded.os_family, processor_type = excluded.processor_type,
+                    processor_count = excluded.processor_count, memory_mb = excluded.memory_mb
+                RETURNING user_id
+                """,
+                cancellationToken, [.. described, ("@user", newUserId), ("@now", nowTicks)]))!;
+            await ExecuteAsync(connection, transaction,
+                "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
+                cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
+
+            return (UserId: userId, IsNew: userId == newUserId);
         }, cancellationToken);
+
+        // Testers come only from the seed, so the check is a read and takes no turn of the one writer; it runs
+        // while the write waits for its commit.
+        var isTest = ReadAsync(async connection => await ScalarAsync(connection, null,
+            "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken, described[0], described[1]) is not null,
+            cancellationToken);
+        await Task.WhenAll(stored, isTest);
+        return new LoginOutcome(stored.Result.UserId, stored.Result.IsNew, isTest.Result);
     }
 
     public async Task<TokenOwner?> FindTokenOwnerAsync(byte[] tokenHash, long nowTicks, CancellationToken cancellationToken)

@@ -16,6 +16,9 @@ public sealed class SqliteBackendStore : SqlBackendStore
 {
     public const string FileName = "quorvel-backend.db";
 
+    /// <summary>The writer thread's name, as the system's thread lists show it.</summary>
+    internal const string WriterThreadName = "SQLite writer";
+
     /// <summary>The most writes that share one commit.</summary>
     private const int MaxWritesPerCommit = 256;
 
@@ -26,7 +29,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly PreparedConnection _writer;
     private readonly SqliteEventInsert _insertEvents;
     private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
-    private readonly BlockingCollection<PendingWrite> _writes = new(new ConcurrentQueue<PendingWrite>());
+    private readonly WriteQueue _writes = new();
     private readonly TaskCompletionSource _writerStopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Thread? _writerThread;
     private WalCheckpointer? _checkpointer;
@@ -59,7 +62,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
 
         _checkpointer = new WalCheckpointer(_connectionString);
-        _writerThread = new Thread(WriteLoop) { IsBackground = true, Name = "SQLite writer" };
+        _writerThread = new Thread(WriteLoop) { IsBackground = true, Name = WriterThreadName };
         _writerThread.Start();
         await base.InitializeAsync(seed, cancellationToken);
     }
@@ -101,15 +104,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
         var pending = new PendingWrite<T>(work);
-        try
-        {
-            _writes.Add(pending, CancellationToken.None);
-        }
-        catch (InvalidOperationException)
-        {
-            throw new ObjectDisposedException(nameof(SqliteBackendStore));
-        }
-
+        _writes.Add(pending);
         return pending.Result;
     }
 
@@ -122,7 +117,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         WriterThreadPriority.RaiseCurrent();
         var group = new List<PendingWrite>(MaxWritesPerCommit);
-        while (_writes.TryTake(out var first, Timeout.Infinite))
+        while (_writes.TryTakeOrWait(out var first))
         {
             group.Add(first);
             while (group.Count < MaxWritesPerCommit && _writes.TryTake(out var write))
@@ -222,7 +217,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
 
     public override async ValueTask DisposeAsync()
     {
-        _writes.CompleteAdding();
+        _writes.Close();
         if (_writerThread is not null)
         {
             await _writerStopped.Task;

@@ -51,13 +51,8 @@ public class GemCoinShopElement : Behaviour
     public void SetUpData()
     {
         var can = CanShowAds(adsName);
-        if (freeQuotaLeft is not null)
-        {
-            freeQuotaLeft.Owner.Parent?.SetActive(can);
-            var left = AdsLeftToday();
-            if (freeQuotaLeft.Key is { Length: > 0 } key) freeQuotaLeft.SetKey(key, left);
-            else freeQuotaLeft.Text = left.ToString(CultureInfo.InvariantCulture);
-        }
+        freeQuotaLeft?.Owner.Parent?.SetActive(can);
+        ShowAdsLeftToday();
 
         if (watchAdsBtn is not null)
         {
@@ -72,6 +67,14 @@ public class GemCoinShopElement : Behaviour
         var cooling = HasCooldown();
         watchAdsBtn?.Owner.SetActive(!cooling);
         waitBtn?.SetActive(cooling);
+    }
+
+    private void ShowAdsLeftToday()
+    {
+        if (freeQuotaLeft is null) return;
+        var left = AdsLeftToday();
+        if (freeQuotaLeft.Key is { Length: > 0 } key) freeQuotaLeft.SetKey(key, left);
+        else freeQuotaLeft.Text = left.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The placement's ads still allowed today; none without the ad policy, as no ad can be watched then.</summary>
@@ -105,6 +108,7 @@ public class GemCoinShopElement : Behaviour
         watchAdsBtn?.Owner.SetActive(false);
         waitBtn?.SetActive(true);
         Ads?.OnWatchAdsCompleted(adsName);
+        ShowAdsLeftToday();
         StartRoutine(Cooldown());
         var amount = Engine.Preferences?.GetInt(ValueKey) ?? 0;
         var pack = new Pack { PackID = adsName, Items = [new KeyValue(itemId, amount.ToString(CultureInfo.InvariantCulture))] };

@@ -1,3 +1,4 @@
+using Quorvel.Engine.UI;
 using Quorvel.Engine.Objects;
 using Quorvel.Game;
 using Quorvel.Services.AdMediation;
@@ -237,5 +238,21 @@ public sealed class SelectedItemBarScenarios : IDisposable
             if (withTarget) root.CreateChild("Step").AddComponent<TapHereTutorial>();
             return root;
         });
+    }
+    [Fact]
+    public void ALongNameAndItsLevelKeepToOneLineAcrossTheCardWhileNoButtonStandsBesideIt()
+    {
+        Level(6, new IngameItemData("1_1_3", new Point(2, 2)), new IngameItemData("204_4_2", new Point(5, 2)));
+        game.Hub.gameData.CurrentUnlockItemLevel.Add(new KeyValue("1", "5"));
+        var ui = game.Bar.ui;
+
+        game.TapCell(2, 2);
+        Assert.Contains("Level", ui.Name.ShownText);
+        Assert.Equal((1, ui.Name.MaxSize), (ui.Name.Lines.Count, ui.Name.ResolvedFontSize));
+        Assert.True(RectTransform.Of(ui.Name.Owner).WorldRect.Right <= RectTransform.Of(ui.Card).WorldRect.Right);
+
+        game.TapCell(5, 2);
+        Assert.True(ui.Use.IsShown);
+        Assert.True(RectTransform.Of(ui.Name.Owner).WorldRect.Right <= RectTransform.Of(ui.Use.Owner).WorldRect.X, "with the use button shown the name runs under it");
     }
 }

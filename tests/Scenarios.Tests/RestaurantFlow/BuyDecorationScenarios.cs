@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 
@@ -88,6 +89,43 @@ public sealed class BuyDecorationScenarios : IDisposable
         var saved = new SavedGameFile(Path.Combine(rig.Menu.Boot.Folder, DataController.DataFileName), rig.Hub.KEY).Read().Data!;
         int Saved(int id) => saved.collectibles.Single(c => c.id == id).amount;
         Assert.Equal((day + 1, rig.Hub.Gem, rig.Hub.Energy), (saved.Day, Saved(DataController.GemId), Saved(DataController.EnergyId)));
+    }
+
+    [Fact]
+    public void TheCameraStaysOnTheBoughtDecorationWhileItsLooksAreOfferedAndMovesToTheNextOneAfter()
+    {
+        rig.Hub.Gold = 200;
+        var camera = CameraFurnitureFocus.Instance!;
+        var target = camera.cameraRig!.Follow!.Transform;
+        var bought = rig.Item("130").taskBubble!.Transform.Position;
+        Open().OnBuyDecor();
+        rig.Step(5);
+
+        var looks = DecorationSkinPanel.Instance!;
+        Assert.True(looks.decorPanel!.ActiveInHierarchy);
+        Assert.True(Vector2.Distance(bought, target.Position) < 0.5f, $"the camera is at {target.Position}, away from the bought counter's bubble at {bought}");
+
+        looks.OnClickCloseBtn();
+        rig.Step(3);
+        var next = rig.Item("131").taskBubble!;
+        Assert.True(next.ActiveSelf);
+        Assert.True(Vector2.Distance(next.Transform.Position, target.Position) < 0.5f, $"the camera is at {target.Position}, away from the next decoration's bubble at {next.Transform.Position}");
+    }
+
+    [Fact]
+    public void TheBoughtDecorationIsFramedInTheViewLeftAboveItsLooksSheet()
+    {
+        rig.Hub.Gold = 200;
+        var camera = CameraFurnitureFocus.Instance!.cameraRig!.Camera;
+        var counter = rig.Item("130");
+        Open().OnBuyDecor();
+        rig.Step(5);
+
+        const float barFoot = TopBarView.PillTop + TopBarView.PillHeight;
+        var sheetTop = RectTransform.Of(DecorationSkinPanel.Instance!.decorPanel!).WorldRect.Y;
+        var middle = (barFoot + sheetTop) / 2;
+        var shown = camera.WorldToScreen(counter.Transform.Position).Y;
+        Assert.True(Math.Abs(shown - middle) < (sheetTop - barFoot) / 4, $"the counter shows at y {shown}, away from the middle ({middle}) of the view between the top bar and the looks sheet ({sheetTop})");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Services.Analytics;
 using Quorvel.Tests.Scenarios.Panels;
@@ -206,4 +208,25 @@ public sealed class SkinsPanelScenarios : IDisposable
 
         Assert.Equal([1, 1, 2, 3, 0], counts);
     }
+    [Fact]
+    public void TheLooksSheetLiesOverTheRestaurantsGiftBubbleWhichTakesTapsOnceTheSheetIsClosed()
+    {
+        var panel = Open();
+        var gift = rig.Menu.Panel<CharacterGift>().giftPopUp!;
+        gift.SetActive(true);
+        var close = MenuRig.Child(panel.decorPanel!, "BtnClose");
+        var point = RectTransform.Of(close).WorldRect.Centre;
+        Assert.True(RectTransform.Of(gift).WorldRect.Contains(point.X, point.Y), "the gift bubble no longer lies under the close button: the test shows nothing");
+
+        var hit = PointerRouter.Instance!.Raycast(point);
+        Assert.True(hit is not null && IsUnder(hit, close), $"a tap on the sheet's close button lands on {hit?.Name ?? "nothing"}");
+
+        panel.OnClickCloseBtn();
+        rig.Step(2);
+        gift.SetActive(true);
+        hit = PointerRouter.Instance!.Raycast(RectTransform.Of(gift).WorldRect.Centre);
+        Assert.True(hit is not null && IsUnder(hit, gift), $"with the sheet closed a tap on the gift lands on {hit?.Name ?? "nothing"}");
+    }
+
+    private static bool IsUnder(SceneObject hit, SceneObject root) => hit == root || (hit.Parent is { } parent && IsUnder(parent, root));
 }

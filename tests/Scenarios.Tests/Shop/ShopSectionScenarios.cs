@@ -217,6 +217,24 @@ public sealed class ShopSectionScenarios
         shop.Open(ShopPanelController.ItemsShop);
     }
 
+    [Fact]
+    public void AWatchedFreeGemsAdCountsAtOnceInTheAdsLeftToday()
+    {
+        using var shop = new ShopGame(level: 20);
+        shop.Game.Ads.SetLoaded(Quorvel.Services.AdMediation.AdUnitKind.Rewarded);
+        shop.Game.Host.Step();
+        var panel = shop.Open(ShopPanelController.GemsShop);
+        var row = panel.Owner.GetComponentsInChildren<GemCoinShopElement>().Single(r => r.adsName == ShopValues.AdGems.AdsName);
+        var before = int.Parse(row.freeQuotaLeft!.ShownText.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+
+        shop.Tap(row.watchAdsBtn!.Owner);
+        shop.Game.Ads.Earn();
+        shop.Game.Host.StepSeconds(1);
+
+        Assert.True(row.waitBtn!.ActiveSelf);
+        Assert.Equal($"{before - 1} left today", row.freeQuotaLeft.ShownText);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

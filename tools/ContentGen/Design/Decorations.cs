@@ -8,6 +8,7 @@ public static class Decorations
     {
         ["counter"] = new[] { "🛎️", "🍽️", "🥤" },
         ["bell"] = new[] { "🛎️", "🔔", "🎐" },
+        ["till"] = new[] { "🧾", "💵", "🪙" },
         ["seat"] = new[] { "🪑", "💺", "🛋️" },
         ["sofa"] = new[] { "🛋️", "🪑", "💺" },
         ["table"] = new[] { "🍽️", "🍴", "🥢" },
@@ -31,6 +32,8 @@ public static class Decorations
         ["shelf"] = new[] { "📚", "🗄️", "🗃️" },
         ["party"] = new[] { "🎈", "🎉", "🎊" },
         ["games"] = new[] { "🎰", "🎳", "🎯", "🃏" },
+        ["pinball"] = new[] { "🕹️", "🎳", "🎯" },
+        ["boardgame"] = new[] { "🎲", "♟️", "🃏" },
         ["umbrella"] = new[] { "⛱️", "☂️", "🌂" },
         ["fountain"] = new[] { "⛲", "💧", "🌊" },
         ["bike"] = new[] { "🚲", "🛵", "🛴" },
@@ -52,7 +55,7 @@ public static class Decorations
 
     public static readonly Place Diner = new(1, new (int, string, string)[]
     {
-        (130, "Front counter", "counter"), (131, "Cash register", "bell"), (132, "Counter stools", "seat"),
+        (130, "Front counter", "counter"), (131, "Cash register", "till"), (132, "Counter stools", "seat"),
         (133, "Pie display", "cake"), (134, "Coffee station", "coffee"), (135, "Menu board", "sign"),
         (136, "Milkshake bar", "ice"), (137, "Order bell", "bell"), (138, "Counter lamps", "lamp"),
         (139, "Jukebox", "music"), (100, "Entrance door", "door"), (101, "Umbrella stand", "umbrella"),
@@ -64,7 +67,7 @@ public static class Decorations
         (117, "Mirror wall", "mirror"), (118, "Flower vase", "flowers"), (119, "Cake stand", "cake"),
         (120, "Tea corner", "coffee"), (121, "Bookshelf", "shelf"), (122, "Reading chair", "seat"),
         (123, "Floor lamp", "lamp"), (124, "Photo wall", "picture"), (125, "Party corner", "party"),
-        (126, "Arcade machine", "games"), (127, "Pinball table", "games"), (128, "TV screen", "tv"),
+        (126, "Arcade machine", "games"), (127, "Pinball table", "pinball"), (128, "TV screen", "tv"),
         (129, "Radio shelf", "music"), (140, "Kitchen door", "door"), (141, "Service bell", "bell"),
         (142, "Dessert fridge", "ice"), (143, "Candy jars", "basket"), (144, "Window planters", "plant"),
         (145, "Ceiling lights", "lights"), (146, "Wall sconces", "lamp"), (147, "Lounge sofa", "sofa"),
@@ -109,7 +112,7 @@ public static class Decorations
         (357, "Moon swing", "hammock"), (358, "Flag pole", "flag"), (359, "Cloud mural", "picture"),
         (360, "Fire pit", "grill"), (361, "Grand sofa", "sofa"), (362, "Coffee table", "table"),
         (363, "Tea set", "coffee"), (364, "Cake cart", "cake"), (365, "Book tower", "shelf"),
-        (366, "Knitted throws", "basket"), (367, "Arcade corner", "games"), (368, "Game table", "games"),
+        (366, "Knitted throws", "basket"), (367, "Arcade corner", "games"), (368, "Game table", "boardgame"),
         (369, "Grand mirror", "mirror"), (370, "Chandelier", "lights"), (371, "Grand neon sign", "sign"),
     });
 

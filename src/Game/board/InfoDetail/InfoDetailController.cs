@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvel.Engine.Instances;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
@@ -97,6 +98,19 @@ public sealed partial class InfoDetailController : LatestInstance<InfoDetailCont
     }
 
     protected override void OnDestroyed() => GlobalTimer.Instance?.UnSubcribeITimer(this);
+
+    /// <summary>The name runs on across the card while no button stands in the upper slot beside it, so that a long name keeps its level on its line.</summary>
+    protected override void OnLateUpdate()
+    {
+        var width = InfoDetailView.WideNameWidth;
+        foreach (var button in ui.UpperSlot)
+        {
+            if (button.IsShown) width = InfoDetailView.TextWidth;
+        }
+
+        var name = RectTransform.Of(ui.Name.Owner);
+        if (name.SizeDelta.X != width) name.SizeDelta = new Vector2(width, name.SizeDelta.Y);
+    }
 
     private string Translate(string key, string fallback) => Engine.Localisation.Translate(key, fallback);
 

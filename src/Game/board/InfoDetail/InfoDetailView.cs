@@ -20,7 +20,10 @@ public static class InfoDetailView
     public static readonly RectF Card = new(372, 1568, 684, 328);
 
     private const float TextLeft = 184;
-    private const float TextWidth = 258;
+    public const float TextWidth = 258;
+
+    /// <summary>The name's width while no button stands in the upper slot: across the card to its right margin.</summary>
+    public static readonly float WideNameWidth = Card.Width - TextLeft - 24;
     private const float ButtonsLeft = 452;
     private const float ButtonWidth = 214;
     private const float ButtonHeight = 124;

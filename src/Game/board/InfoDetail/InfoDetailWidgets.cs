@@ -35,8 +35,12 @@ public sealed class InfoDetailWidgets
     public required BarButton RechargeWait { get; init; }
 
     private BarButton[]? actions;
+    private BarButton[]? upperSlot;
 
     /// <summary>Every action button.</summary>
     public BarButton[] Actions => actions ??=
         [Sell, Sell2, Undo, Remove, Use, Unlock, BubbleAds, BubbleWait, LuckyGiftAds, LuckyGiftGem, OpenChest, SpeedUp, RechargeAds, RechargeWait];
+
+    /// <summary>The buttons of the upper slot, beside the name.</summary>
+    public BarButton[] UpperSlot => upperSlot ??= [Use, Unlock, LuckyGiftAds, OpenChest, SpeedUp];
 }

@@ -47,12 +47,12 @@ public static class LuckyGiftView
         return gift;
     }
 
-    /// <summary>The restaurant screen's gift bubble, on a canvas of its own under the HUD.</summary>
+    /// <summary>The restaurant screen's gift bubble, on a canvas of its own just under the screen's menus, so that a sheet such as the looks of a decoration lies over it.</summary>
     public static CharacterGift BuildMapGift(Scene scene)
     {
         var kit = PanelKit.From(scene.Engine.Assets);
         var root = scene.CreateObject("CharacterGift");
-        root.AddComponent<Canvas>().SortingOrder = HudLayers.TopBar - 5;
+        root.AddComponent<Canvas>().SortingOrder = DecorationScene.CanvasOrder - 1;
         RectTransform.Of(root).Stretch();
         var bubble = HudUi.Centred(root, "Gift", MapGiftCentre, 170, 170);
         var skin = HudUi.Panel(HudUi.Node(bubble.Owner, "Bubble", 0, 0, 170, 170), Bubble, 85, TopBarView.SmallShadow, takesTaps: true);

@@ -35,6 +35,7 @@ public sealed class CameraFurnitureFocus : RegisteredInstance<CameraFurnitureFoc
     private Routine? zoomOut;
     private Routine? mask;
     private Routine? panelLock;
+    private Routine? nextTask;
 
     /// <summary>Moves the camera's target at once onto the target's position; returns 0.</summary>
     public float Focus(SceneObject target)
@@ -157,13 +158,26 @@ public sealed class CameraFurnitureFocus : RegisteredInstance<CameraFurnitureFoc
         yield return new WaitSeconds(0.7f);
         if (stateMachine?.CurrentStateName != nameof(MenuDecorationState))
         {
-            MessageManager.Instance?.SendMessage(new Message(PimoMessageType.ShowTaskPopUp));
-            yield return Wait.EndOfFrame;
-            yield return new WaitSeconds(0.05f);
-            MessageManager.Instance?.SendMessage(new Message(PimoMessageType.OnFocusFurniture));
+            StopRoutine(nextTask);
+            nextTask = StartRoutine(FocusNextTask());
         }
 
         yield return new WaitSeconds(1.3f);
         Engine.Preferences?.SetInt(IsHandleBuyNewDecorAnim, 0);
+    }
+
+    /// <summary>
+    /// The task bubbles return and the camera and the chef go to the next decoration to buy. While the looks
+    /// of the one just bought are on offer, that waits until their sheet is closed, so that the camera does
+    /// not leave the new decoration for one hidden under the sheet.
+    /// </summary>
+    private IEnumerator FocusNextTask()
+    {
+        while (stateMachine?.CurrentStateName == MainCanvasStates.SkinState) yield return null;
+        if (stateMachine?.CurrentStateName == nameof(MenuDecorationState)) yield break;
+        MessageManager.Instance?.SendMessage(new Message(PimoMessageType.ShowTaskPopUp));
+        yield return Wait.EndOfFrame;
+        yield return new WaitSeconds(0.05f);
+        MessageManager.Instance?.SendMessage(new Message(PimoMessageType.OnFocusFurniture));
     }
 }

@@ -24,6 +24,9 @@ public sealed class CameraRig : LatestInstance<CameraRig>
 
     public CameraConfiner? Confiner { get; set; }
 
+    /// <summary>How far above the screen's centre, in reference pixels, the followed point is framed: raised while a sheet covers the lower screen.</summary>
+    public float FramingLift { get; set; }
+
     public float LensSize
     {
         get => Camera.OrthographicSize;
@@ -33,7 +36,7 @@ public sealed class CameraRig : LatestInstance<CameraRig>
     /// <summary>Puts the camera on its target at once (after a place change, say), confined.</summary>
     public void SnapToTarget()
     {
-        if (Follow is { } target) Camera.Position = target.Transform.Position;
+        if (Follow is { } target) Camera.Position = Aim(target);
         Confine();
     }
 
@@ -48,11 +51,14 @@ public sealed class CameraRig : LatestInstance<CameraRig>
         if (Follow is { } target)
         {
             var blend = 1f - MathF.Exp(-Time.DeltaTime / FollowTime);
-            Camera.Position = Vector2.Lerp(Camera.Position, target.Transform.Position, blend);
+            Camera.Position = Vector2.Lerp(Camera.Position, Aim(target), blend);
         }
 
         Confine();
     }
+
+    /// <summary>Where the camera looks to show the target at its framing: below it by the lift, as the world's y points up.</summary>
+    private Vector2 Aim(SceneObject target) => target.Transform.Position - new Vector2(0, FramingLift / Camera.PixelsPerUnit);
 
     private void Confine()
     {

@@ -72,6 +72,7 @@ public static class MapPalette
         ["bike"] = new(160, 200, 170), ["grill"] = new(210, 120, 90), ["fence"] = new(200, 190, 176),
         ["flag"] = new(250, 180, 110), ["kite"] = new(170, 210, 250), ["telescope"] = new(170, 170, 210),
         ["hammock"] = new(246, 200, 150), ["stage"] = new(200, 150, 230), ["pool"] = new(120, 200, 240),
+        ["till"] = new(170, 214, 150), ["pinball"] = new(150, 180, 250), ["boardgame"] = new(226, 190, 150),
     };
 
     /// <summary>The pad colour of a kind of furniture; a soft cream for a kind without one.</summary>

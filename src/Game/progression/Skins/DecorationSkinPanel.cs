@@ -148,12 +148,14 @@ public class DecorationSkinPanel : FirstInstance<DecorationSkinPanel>, IMessageH
 
     protected override void OnEnabled()
     {
+        if (CameraRig.Instance is { } camera) camera.FramingLift = SkinPanelView.FramingLift;
         MessageManager.Instance?.AddSubcriber(PimoMessageType.OnChangeFurnitureSkin, this);
         MessageManager.Instance?.AddSubcriber(PimoMessageType.OnBannerStateChange, this);
     }
 
     protected override void OnDisabled(bool sceneTearDown)
     {
+        if (CameraRig.Instance is { } camera) camera.FramingLift = 0;
         DestroyCells();
         if (!sceneTearDown) MessageManager.Instance?.SendMessage(new Message(PimoMessageType.OnDecorationStateDisable));
         MessageManager.Instance?.RemoveSubcriber(PimoMessageType.OnChangeFurnitureSkin, this);

@@ -18,6 +18,15 @@ public static class SkinPanelView
     public const float CellGap = 26;
 
     public static readonly RectF Sheet = new(16, DinerLook.Screen.Height - SheetHeight, DinerLook.Screen.Width - 32, SheetHeight + 40);
+
+    /// <summary>
+    /// How far above the screen's centre the camera frames the decoration's task bubble while the sheet is up:
+    /// a third of the way down the view left between the top bar and the sheet, so that the decoration
+    /// hanging under its bubble shows whole in the middle of that view instead of half under the sheet.
+    /// </summary>
+    public static readonly float FramingLift = DinerLook.Screen.Height / 2 - (TopBarFoot + (Sheet.Y - TopBarFoot) / 3);
+
+    private const float TopBarFoot = TopBarView.PillTop + TopBarView.PillHeight;
     public static readonly Rgba Gold = new(255, 190, 40);
 
     public static void Build(PanelKit kit, SceneObject state, DecorationSkinPanel panel)

@@ -9,6 +9,7 @@ public static class Footprints
     {
         ["counter"] = new(5.0f, 1.4f, false),
         ["bell"] = new(1.0f, 1.0f, true),
+        ["till"] = new(1.0f, 1.0f, true),
         ["seat"] = new(1.2f, 1.2f, true),
         ["sofa"] = new(3.0f, 1.2f, false),
         ["table"] = new(1.6f, 1.6f, true),
@@ -32,6 +33,8 @@ public static class Footprints
         ["shelf"] = new(2.0f, 1.0f, false),
         ["party"] = new(1.4f, 1.4f, true),
         ["games"] = new(1.6f, 1.6f, false),
+        ["pinball"] = new(1.6f, 1.6f, false),
+        ["boardgame"] = new(1.6f, 1.6f, true),
         ["umbrella"] = new(1.6f, 1.6f, true),
         ["fountain"] = new(2.2f, 2.2f, true),
         ["bike"] = new(2.0f, 1.0f, false),
