@@ -87,9 +87,15 @@ internal sealed class PictureCache : IDisposable
         {
             batch.DiscardStaged();
             var place = entry.Place;
-            var height = PictureSheets.Size;
-            var source = new RectF(place.X, height - place.Y - entry.Pixels.Height, entry.Pixels.Width, -entry.Pixels.Height);
-            batch.Add(sheets.TextureOf(place.Sheet), source, entry.Pixels, Color.White, premultiplied: true);
+            var texture = sheets.TextureOf(place.Sheet);
+            // The sheet is kept the usual way up: the picture's top row is the higher one.
+            var top = PictureSheets.Size - place.Y;
+            foreach (var part in entry.Cover.AsSpan(0, entry.CoverCount))
+            {
+                var source = new RectF(place.X + part.X, top - part.Bottom, part.Width, -part.Height);
+                batch.Add(texture, source, part.Offset(new Vector2(entry.Pixels.X, entry.Pixels.Y)), Color.White, premultiplied: true);
+            }
+
             return CachedPart.Unchanged;
         }
 
@@ -135,6 +141,7 @@ internal sealed class PictureCache : IDisposable
                 Rl.EndScissorMode();
                 var offset = new Vector2(place.X - entry.Pixels.X, place.Y - entry.Pixels.Y);
                 foreach (ref readonly var quad in entry.Quads.AsSpan(0, entry.Count)) batch.AddMoved(quad, offset);
+                entry.CoverCount = PictureCover.Find(entry.Quads.AsSpan(0, entry.Count), entry.Pixels, ref entry.Cover);
                 entry.Painted = true;
                 Painted++;
             }
@@ -197,6 +204,9 @@ internal sealed class PictureCache : IDisposable
         public bool Queued;
         public RectF Pixels;
         public PictureSheets.Place Place;
+        /// <summary>Where the picture has anything in it, relative to its top left corner.</summary>
+        public RectF[] Cover = [];
+        public int CoverCount;
 
         public bool Holds(ReadOnlySpan<QuadBatch.Quad> staged)
         {

@@ -13,16 +13,17 @@ namespace Quorvel.Engine.Raylib;
 /// </summary>
 public sealed class RaylibAssetBackend : IAssetBackend
 {
-    private readonly Func<bool> audioReady;
+    private readonly AudioDevice? audio;
     private RaylibFont? fallbackFont;
 
+    /// <summary>A backend whose sounds go to the process's audio device, or are all silent.</summary>
     public RaylibAssetBackend(bool audioReady)
-        : this(() => audioReady)
+        : this(audioReady ? RaylibAudio.Device : null)
     {
     }
 
-    /// <summary>A backend asked at each sound it makes whether the audio device is open (it may still be opening now).</summary>
-    public RaylibAssetBackend(Func<bool> audioReady) => this.audioReady = audioReady;
+    /// <summary>A backend whose sounds go to the device, silent while it is not open; none makes every sound silent.</summary>
+    internal RaylibAssetBackend(AudioDevice? audio) => this.audio = audio;
 
     /// <summary>Raylib's own font, which exists once the window is open.</summary>
     public IFont FallbackFont => fallbackFont ??= new RaylibFont("raylib-default", Rl.GetFontDefault(), owned: false);
@@ -86,8 +87,8 @@ public sealed class RaylibAssetBackend : IAssetBackend
 
     public ISoundClip CreateSound(string name, string path, IDecodedSound sound)
     {
-        if (!audioReady()) return new SoundClip(name, sound.Duration);
-        return new RaylibSoundClip(name, path, Rl.LoadSoundFromWave(((DecodedSound)sound).Wave), sound.Duration);
+        if (audio is null) return new SoundClip(name, sound.Duration);
+        return audio.LoadClip(name, path, ((DecodedSound)sound).Wave, sound.Duration);
     }
 
     private sealed class DecodedImage(Image image) : IDecodedImage

@@ -16,7 +16,7 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
     private const int MipmapBias = 0x4000;
 
     /// <summary>Glyphs sample a mipmap level sharper than the size alone would pick: crisp, without shimmer.</summary>
-    private const int SharperByHundredths = -100;
+    internal const int SharperByHundredths = -100;
     private readonly bool owned;
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly int fallbackIndex;

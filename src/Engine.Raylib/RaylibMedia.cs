@@ -41,7 +41,7 @@ internal sealed class RaylibMedia : IDisposable
         var needed = Task.Run(() => FontCodepoints.FromLocalisationFolder(Path.Combine(root, GameEngine.LocalisationFolder)));
         var characters = Languages.Fonts.Select(font => Task.Run(() => (font, LanguageFonts.ReadCharacters(Path.Combine(root, font))))).ToArray();
         var engine = await starting.ConfigureAwait(false);
-        var assets = new AssetStore(new RaylibAssetBackend(() => RaylibAudio.IsReady), engine.Dispatcher, root)
+        var assets = new AssetStore(new RaylibAssetBackend(RaylibAudio.Device), engine.Dispatcher, root)
         {
             FontCodepoints = await needed.ConfigureAwait(false),
         };
@@ -53,7 +53,7 @@ internal sealed class RaylibMedia : IDisposable
         return prepared;
     });
 
-    /// <summary>Opens the audio and the renderer.</summary>
+    /// <summary>Gives the engine its audio player, on the device the window opened, and makes the renderer.</summary>
     public static RaylibMedia Open(GameEngine engine, MediaPreparation prepared)
     {
         var audio = RaylibAudio.CreatePlayer();

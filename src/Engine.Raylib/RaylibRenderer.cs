@@ -30,6 +30,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly RetainedFrame retained = new();
     private readonly LayerCache layers = new();
     private readonly PictureCache pictures = new();
+    private readonly Dictionary<RaylibFont, OutlineSheet> outlines = [];
     private readonly Action<bool> keepCoverage;
     private readonly Action drawDirectly;
     private QuadBatch batch;
@@ -138,6 +139,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         pictures.PaintWaiting(batch, keepCoverage);
         var texturesGone = sheet.EndFrame();
         texturesGone |= layers.EndFrame();
+        texturesGone |= ForgetOutlinesOfUnloadedFonts();
         if (texturesGone)
         {
             pictures.TexturesChanged();
@@ -260,14 +262,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var size = style.Size * transform.Scale;
         if (style.OutlineWidth > 0 && style.OutlineColour.A > 0)
         {
-            var outline = ToRaylib(style.OutlineColour);
+            // Wider outlines are sampled from more directions round the glyph, so they stay round.
             var directions = style.OutlineWidth <= 3 ? 8 : 16;
-            for (var i = 0; i < directions; i++)
-            {
-                var angle = 2 * MathF.PI * i / directions;
-                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * style.OutlineWidth * transform.Scale;
-                TextDrawing.Draw(batch, font, text, at + offset, size, outline);
-            }
+            TextDrawing.DrawOutline(batch, font, OutlinesOf(font), text, at, size, style.OutlineWidth * transform.Scale, directions, ToRaylib(style.OutlineColour));
         }
         TextDrawing.Draw(batch, font, text, at, size, ToRaylib(style.Colour));
         Done();
@@ -343,6 +340,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         pictures.Dispose();
         layers.Dispose();
         sheet.Dispose();
+        foreach (var sheetOfFont in outlines.Values) sheetOfFont.Dispose();
+        outlines.Clear();
     }
 
     private void Begin(PixelTransform pixels, RenderTexture2D? into)
@@ -543,6 +542,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // The middle of an opaque rounded rectangle hides the shadow; its corners do not.
         var hidden = hideUnder ? pixels.Inflate(-0.3f * radius - 1) : default;
         NinePatch.Draw(batch, sheet.Texture, mask, Uniform(maskRadius + 2 * maskBlur), area, Uniform(radius + 2 * blur), ToRaylib(shadow.Colour), hidden);
+    }
+
+    private OutlineSheet OutlinesOf(RaylibFont font)
+    {
+        if (!outlines.TryGetValue(font, out var sheetOfFont))
+        {
+            sheetOfFont = new OutlineSheet(font);
+            outlines.Add(font, sheetOfFont);
+        }
+
+        return sheetOfFont;
+    }
+
+    /// <summary>Frees the outlines of fonts no longer loaded; true when some went (their textures' names may come back).</summary>
+    private bool ForgetOutlinesOfUnloadedFonts()
+    {
+        var gone = false;
+        foreach (var (font, sheetOfFont) in outlines)
+        {
+            if (!sheetOfFont.FontGone) continue;
+            sheetOfFont.Dispose();
+            outlines.Remove(font);
+            gone = true;
+        }
+
+        return gone;
     }
 
     private RaylibFont FontOf(TextStyle style, string text) => FontNamed(style.Font ?? FontChooser?.Invoke(text));

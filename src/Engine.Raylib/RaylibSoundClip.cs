@@ -1,14 +1,16 @@
 using Quorvel.Engine.Audio;
 using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 
 namespace Quorvel.Engine.Raylib;
 
 /// <summary>A clip in memory for effects; music plays the same file as a stream from Path.</summary>
 public sealed class RaylibSoundClip : ISoundClip, IDisposable
 {
-    public RaylibSoundClip(string name, string path, Sound sound, float duration)
+    private readonly IAudioLibrary library;
+
+    internal RaylibSoundClip(string name, string path, Sound sound, float duration, IAudioLibrary library)
     {
+        this.library = library;
         Name = name;
         Path = path;
         Sound = sound;
@@ -26,7 +28,7 @@ public sealed class RaylibSoundClip : ISoundClip, IDisposable
     public void Dispose()
     {
         if (Sound.FrameCount == 0) return;
-        Rl.UnloadSound(Sound);
+        library.UnloadSound(Sound);
         Sound = default;
     }
 }

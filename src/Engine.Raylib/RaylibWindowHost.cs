@@ -43,7 +43,6 @@ public sealed class RaylibWindowHost
             Log.Error("Window host: there is no display to open a window on; run with --headless to play without one");
             return false;
         }
-        RaylibAudio.BeginOpening();
         var preparing = RaylibMedia.PrepareAsync(starting, options.Preload);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
@@ -55,6 +54,9 @@ public sealed class RaylibWindowHost
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 2, options.Height / 2);
         ShowBackground();
+        // Every audio call comes from this thread, from here until the device closes after the media are disposed;
+        // opening it now overlaps the engine and media still getting ready on workers.
+        RaylibAudio.Open();
         GameEngine engine;
         MediaPreparation prepared;
         try
@@ -64,6 +66,7 @@ public sealed class RaylibWindowHost
         }
         catch
         {
+            RaylibAudio.Close();
             Rl.CloseWindow();
             throw;
         }

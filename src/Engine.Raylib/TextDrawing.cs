@@ -15,12 +15,32 @@ internal static class TextDrawing
 
     public static float Spacing(float size) => size * 0.02f;
 
-    public static void Draw(QuadBatch batch, RaylibFont font, ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
+    public static void Draw(QuadBatch batch, RaylibFont font, ReadOnlySpan<char> text, Vector2 position, float size, Color tint) =>
+        Lay(batch, font, text, position, size, tint, null, 0, 0);
+
+    /// <summary>The outlines of the text's glyphs, of the given width in pixels, from the font's outline sheet.</summary>
+    public static void DrawOutline(QuadBatch batch, RaylibFont font, OutlineSheet outlines, ReadOnlySpan<char> text, Vector2 position, float size, float width, int directions, Color tint) =>
+        Lay(batch, font, text, position, size, tint, outlines, width, directions);
+
+    /// <summary>The level of the font's texture the card samples its glyphs at when drawn at this scale: 0 its own pixels, each level half as fine.</summary>
+    private static float LevelOfDetail(RaylibFont font, float scale)
+    {
+        var levels = font.Font.Texture.Mipmaps;
+        if (levels <= 1) return 0;
+        var level = -MathF.Log2(scale) + RaylibFont.SharperByHundredths / 100f;
+        return Math.Clamp(level, 0, levels - 1);
+    }
+
+    /// <summary>Each glyph's quad, or with a sheet its outline's quad.</summary>
+    private static void Lay(QuadBatch batch, RaylibFont font, ReadOnlySpan<char> text, Vector2 position, float size, Color tint,
+        OutlineSheet? outlines, float outlinePixels, int directions)
     {
         var face = font.Font;
         var scale = size / face.BaseSize;
         var padding = face.GlyphPadding;
         var spacing = Spacing(size);
+        var level = outlines is null ? 0 : LevelOfDetail(font, scale);
+        var outlineWidth = outlinePixels / scale;
         float x = 0, y = 0;
         for (var i = 0; i < text.Length; i++)
         {
@@ -35,7 +55,15 @@ internal static class TextDrawing
             var index = font.GlyphIndex(codepoint);
             var glyph = font.Glyph(index);
             var rec = font.GlyphRectangle(index);
-            if (codepoint != ' ' && codepoint != '\t')
+            if (codepoint != ' ' && codepoint != '\t' && outlines is not null)
+            {
+                var (page, cell, reach, texel) = outlines.Outline(index, outlineWidth, directions, level);
+                var destination = new RectF(
+                    position.X + x + (glyph.OffsetX - reach) * scale, position.Y + y + (glyph.OffsetY - reach) * scale,
+                    cell.Width * texel * scale, cell.Height * texel * scale);
+                batch.Add(page, new RectF(cell.X, cell.Y, cell.Width, cell.Height), destination, tint);
+            }
+            else if (codepoint != ' ' && codepoint != '\t')
             {
                 var destination = new RectF(
                     position.X + x + (glyph.OffsetX - padding) * scale, position.Y + y + (glyph.OffsetY - padding) * scale,

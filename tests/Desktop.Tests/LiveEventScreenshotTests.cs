@@ -108,6 +108,35 @@ public sealed class LiveEventScreenshotTests : IDisposable
     }
 
     [SkippableFact]
+    public void AtLevelNineThePiggyBanksCountPopsBesideTheWidgetsTicketButtons()
+    {
+        WindowRequirement.EnsureDisplay();
+        var shot = Artefacts.PathOf("event-pass-widget-piggy.png");
+        // The count shows for about a second after a merge, so it pops once the screen has settled.
+        var popped = false;
+        var texts = Shoot(shot, "Easter", SceneNames.Merge, _ => { }, engine =>
+        {
+            if (InGameEventPassController.Instance is not { goWidget.ActiveSelf: true } widget || engine.Time.Time <= 2) return null;
+            if (!popped)
+            {
+                popped = true;
+                GamePlayState.Instance!.PiggyBankCount();
+            }
+
+            return GamePlayState.Instance!.goPiggyBank!.Transform.LocalScale.X >= 0.99f ? Texts(widget.Owner) : null;
+        }, level: 9);
+
+        Assert.Contains("+7", texts);
+        Assert.Contains("+2", texts);
+        WithImage(shot, image =>
+        {
+            AssertNear(PanelLook.Green.Fill, At(image, 935, 199), "the +7 button");
+            AssertNear(PanelLook.Blue.Fill, At(image, 935, 265), "the +2 button");
+            AssertNear(new Rgba(255, 228, 236), At(image, 209, 244), "the piggy bank's count bubble over its button");
+        });
+    }
+
+    [SkippableFact]
     public void TheEndlessPopupShowsSixOffersInItsLook()
     {
         WindowRequirement.EnsureDisplay();
@@ -163,10 +192,10 @@ public sealed class LiveEventScreenshotTests : IDisposable
 
     private static string TitleOf(string theme) => theme == "Easter" ? "Easter Pass" : "Deep Sea Pass";
 
-    private List<string> Shoot(string shot, string theme, string sceneName, Action<GameEngine> open, Func<GameEngine, List<string>?> ready, int endlessTheme = 0)
+    private List<string> Shoot(string shot, string theme, string sceneName, Action<GameEngine> open, Func<GameEngine, List<string>?> ready, int endlessTheme = 0, int level = 8)
     {
         File.Delete(shot);
-        Seed(theme, endlessTheme);
+        Seed(theme, endlessTheme, level);
         List<string>? texts = null;
         using (var engine = new GameEngine(new FakeDeviceClock(Now, TimeSpan.Zero)) { Preferences = new PreferenceStore(folder) })
         {
@@ -221,8 +250,8 @@ public sealed class LiveEventScreenshotTests : IDisposable
         }
     }
 
-    /// <summary>A level-8 player in the theme's window with the pass open: 335 tickets (tier 6), two free tiers claimed, missions part done.</summary>
-    private void Seed(string theme, int endlessTheme)
+    /// <summary>A player (level 8 unless asked) in the theme's window with the pass open: 335 tickets (tier 6), two free tiers claimed, missions part done.</summary>
+    private void Seed(string theme, int endlessTheme, int level)
     {
         var windows = JsonSerializer.Serialize(new[] { new { nameEvent = theme, active = true, level = 0, dayStart = "2027/4/1", dayEnd = "2027/5/1" } });
         File.WriteAllText(Path.Combine(folder, LocalRemoteConfiguration.FileName), JsonSerializer.Serialize(new Dictionary<string, string> { ["event_pass_data_new"] = windows }));
@@ -234,7 +263,7 @@ public sealed class LiveEventScreenshotTests : IDisposable
             new Collectible { id = DataController.EnergyId, amount = 80 },
         ])
         {
-            Level = 8,
+            Level = level,
             SaveTime = now,
             Tutorials = [EventPassKeys.ShowEventPass, MainMenuState.IntroStoryKey, MainMenuState.ShowCollection, GamePlayState.FirstVisitKey, GamePlayState.DropQueueKey, GamePlayState.DailyMissionKey, NewTaskUIController.DailyTutorialKey],
             ListMissionEventPass = MissionProgress.Fresh(Enumerable.Range(0, 11)),

@@ -53,7 +53,7 @@ public sealed class TourContext(GameEngine engine)
     private static void PlaceLessonItem(string key)
     {
         var (item, status) = LessonItems.TryGetValue(key, out var listed) ? listed : (key, ITEM_STATUS.NONE);
-        if (GamePlayController.Instance is not { isInit: true } board || DataController.Instance?.GetItemDataBase(item) is null) return;
+        if (GamePlayController.Instance is not { isInit: true } board || DataController.Instance?.HasItemDataBase(item) != true) return;
         if (TutorialBoard.Item(item, status) is not null || board.GetEmptyItemHolderNearest(BoardMiddle) is not { } cell) return;
         var copy = new IngameItemData(item, cell.GetPoint()) { ITEM_STATUS = status, BubbleTimeStamp = BoardNow() };
         board.SpawnItemController(copy, cell, cell.GetTransform().Position);

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Diagnostics;
@@ -174,6 +175,10 @@ public sealed class AssetStore : IDisposable
     /// <summary>Frees the texture of a sprite made by <see cref="LoadPictureFileAsync"/>.</summary>
     public static void Release(Sprite? sprite) => (sprite?.Texture as IDisposable)?.Dispose();
 
+    /// <summary>
+    /// Frees every loaded asset. Decodes still under way are freed as they end and never become assets: the
+    /// window and the audio device they would need may be gone by then.
+    /// </summary>
     public void Dispose()
     {
         foreach (var asset in atlases.Values.Select(a => a.Texture).Concat<object?>(fonts.Values).Concat(sounds.Values))
@@ -181,6 +186,8 @@ public sealed class AssetStore : IDisposable
         atlases.Clear();
         fonts.Clear();
         sounds.Clear();
+        foreach (var load in pending.Values) load.Decoding.ContinueWith(_ => load.Discard(), TaskScheduler.Default);
+        pending.Clear();
     }
 
     private (AtlasDescription Description, IDecodedImage Image) DecodeAtlas(string path)
@@ -252,7 +259,10 @@ public sealed class AssetStore : IDisposable
             return;
         }
         var decoding = Task.Run(decode);
-        load = new PendingLoad(decoding, () => Finish(pendingKey, key, cache, decoding, create));
+        load = new PendingLoad(decoding, () => Finish(pendingKey, key, cache, decoding, create), () =>
+        {
+            if (decoding.IsCompletedSuccessfully) DisposeUnused(decoding.Result);
+        });
         load.Waiters.Add(waiter);
         pending[pendingKey] = load;
         decoding.ContinueWith(_ => dispatcher.Post(() =>
@@ -282,7 +292,7 @@ public sealed class AssetStore : IDisposable
             if (cache.TryGetValue(key, out var loadedMeanwhile))
             {
                 asset = loadedMeanwhile;
-                (decoding.Result as IDisposable)?.Dispose();
+                DisposeUnused(decoding.Result);
             }
             else
             {
@@ -303,6 +313,19 @@ public sealed class AssetStore : IDisposable
         }
     }
 
+    /// <summary>Frees what a finished decode made when it will not become an asset: the item, or each part of a tuple of them.</summary>
+    private static void DisposeUnused(object? decoded)
+    {
+        if (decoded is ITuple parts)
+        {
+            for (var i = 0; i < parts.Length; i++) (parts[i] as IDisposable)?.Dispose();
+        }
+        else
+        {
+            (decoded as IDisposable)?.Dispose();
+        }
+    }
+
     private static bool IsLoadFailure(Exception exception) => exception switch
     {
         AggregateException { InnerException: { } inner } => IsLoadFailure(inner),
@@ -314,13 +337,15 @@ public sealed class AssetStore : IDisposable
         if (reported.Add(key)) Log.Warning(message);
     }
 
-    /// <summary>An asset decoding in the background, the callbacks waiting for it and how its load finishes.</summary>
-    private sealed class PendingLoad(Task decoding, Action finish)
+    /// <summary>An asset decoding in the background, the callbacks waiting for it, how its load finishes and how its decode is freed unused.</summary>
+    private sealed class PendingLoad(Task decoding, Action finish, Action discard)
     {
         public Task Decoding { get; } = decoding;
 
         public List<(Action<object>? Loaded, Action<string>? Failed)> Waiters { get; } = new();
 
         public void Finish() => finish();
+
+        public void Discard() => discard();
     }
 }

@@ -19,6 +19,13 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
     private readonly Stack<List<Behaviour>> spareLists = new();
     private int updatingHoles;
 
+    /// <summary>
+    /// Counts the moments objects may stop being live and active (a deactivation, a destruction, a tear-down).
+    /// An activation pass starts with every object it collected live and active, so while this count stays as it
+    /// was, the pass need not walk up to the root again for each behaviour at each step.
+    /// </summary>
+    private int cuts;
+
     /// <summary>Behaviours receiving the per-frame calls.</summary>
     public int UpdatingCount => updating.Count - updatingHoles;
 
@@ -31,7 +38,13 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
         ReturnList(list);
     }
 
-    public void Activate(Behaviour behaviour) => RunActivation([behaviour]);
+    public void Activate(Behaviour behaviour)
+    {
+        var list = RentList();
+        list.Add(behaviour);
+        RunActivation(list);
+        ReturnList(list);
+    }
 
     public void ActivateScene(Scene scene)
     {
@@ -46,6 +59,7 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     public void Deactivate(SceneObject root, bool tearDown)
     {
+        cuts++;
         var list = RentList();
         root.CollectBehaviours(list, activeOnly: false);
         foreach (var behaviour in list)
@@ -59,18 +73,19 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     public void EnabledChanged(Behaviour behaviour)
     {
-        if (behaviour.Enabled)
-        {
-            Enable(behaviour);
-        }
-        else
+        if (!behaviour.Enabled)
         {
             Disable(behaviour, tearDown: false);
+        }
+        else if (behaviour.Owner.IsLiveActive)
+        {
+            Enable(behaviour);
         }
     }
 
     public void RequestDestroy(SceneObject target)
     {
+        cuts++;
         var list = RentList();
         target.MarkDestroyed(list);
         foreach (var behaviour in list)
@@ -88,6 +103,7 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
     /// <summary>Disables (with the tear-down flag) and then destroys every object under these roots, at once.</summary>
     public void TearDown(List<SceneObject> roots)
     {
+        cuts++;
         var list = new List<Behaviour>();
         foreach (var root in roots.ToArray())
         {
@@ -190,6 +206,14 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     private static void Call(Behaviour behaviour, Callback callback, bool flag = false)
     {
+        if (OverriddenCallbacks.Has(behaviour.Callbacks, callback))
+        {
+            CallGuarded(behaviour, callback, flag);
+        }
+    }
+
+    private static void CallGuarded(Behaviour behaviour, Callback callback, bool flag)
+    {
         try
         {
             behaviour.Invoke(callback, flag);
@@ -200,31 +224,44 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
         }
     }
 
-    /// <summary>Created for all, then enabled for all, then registration for all, each in tree order.</summary>
+    /// <summary>
+    /// Created for all, then enabled for all, then registration for all, each in tree order. Every behaviour of
+    /// <paramref name="list"/> must be on an object that is live and active when the pass begins.
+    /// </summary>
     private void RunActivation(List<Behaviour> list)
     {
+        var cutsBefore = cuts;
         foreach (var behaviour in list)
         {
-            Create(behaviour);
+            if (StillLiveActive(behaviour, cutsBefore))
+            {
+                Create(behaviour);
+            }
         }
 
         foreach (var behaviour in list)
         {
-            Enable(behaviour);
+            if (StillLiveActive(behaviour, cutsBefore))
+            {
+                Enable(behaviour);
+            }
         }
 
         foreach (var behaviour in list)
         {
-            if (behaviour.AwaitsRegistration && behaviour.CreatedCalled && !behaviour.IsDestroyed && behaviour.Owner.IsLiveActive)
+            if (behaviour.AwaitsRegistration && behaviour.CreatedCalled && !behaviour.IsDestroyed && StillLiveActive(behaviour, cutsBefore))
             {
                 Call(behaviour, Callback.Register);
             }
         }
     }
 
+    private bool StillLiveActive(Behaviour behaviour, int cutsBefore) => cuts == cutsBefore || behaviour.Owner.IsLiveActive;
+
+    /// <summary>Runs the creation callbacks of a behaviour whose object is live and active.</summary>
     private static void Create(Behaviour behaviour)
     {
-        if (behaviour.CreatedCalled || behaviour.IsDestroyed || !behaviour.Owner.IsLiveActive)
+        if (behaviour.CreatedCalled || behaviour.IsDestroyed)
         {
             return;
         }
@@ -241,9 +278,10 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
         Call(behaviour, Callback.OnCreated);
     }
 
+    /// <summary>Runs the enabling callback of a behaviour whose object is live and active, and queues its start.</summary>
     private void Enable(Behaviour behaviour)
     {
-        if (behaviour.EnabledCalled || behaviour.IsDestroyed || !behaviour.CreatedCalled || !behaviour.Enabled || !behaviour.Owner.IsLiveActive)
+        if (behaviour.EnabledCalled || behaviour.IsDestroyed || !behaviour.CreatedCalled || !behaviour.Enabled)
         {
             return;
         }
@@ -339,7 +377,7 @@ internal sealed class BehaviourLifecycle(GameEngine engine)
 
     private void AddUpdating(Behaviour behaviour)
     {
-        if (behaviour.UpdateIndex >= 0 || !PerFrameCalls.TakenBy(behaviour.GetType()))
+        if (behaviour.UpdateIndex >= 0 || !OverriddenCallbacks.HasPerFrame(behaviour.Callbacks))
         {
             return;
         }

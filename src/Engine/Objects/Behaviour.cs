@@ -24,6 +24,11 @@ public abstract class Behaviour
     private bool enabled = true;
     private List<Routine>? routines;
 
+    /// <summary>Where the behaviour is in its life, one bit a step, so that every component stays small.</summary>
+    private Steps steps;
+
+    protected Behaviour() => Callbacks = OverriddenCallbacks.Of(GetType());
+
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public string Name => Owner.Name;
@@ -60,23 +65,26 @@ public abstract class Behaviour
     /// <summary>True between <see cref="OnEnabled"/> and <see cref="OnDisabled"/>, while not destroyed.</summary>
     public bool IsActiveAndEnabled => EnabledCalled && !IsDestroyed;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed { get => Has(Steps.Destroyed); internal set => Set(Steps.Destroyed, value); }
 
     public bool IsAlive => !IsDestroyed;
 
     internal SceneObject? OwnerOrNull => owner;
 
-    internal bool CreatedCalled { get; set; }
+    internal bool CreatedCalled { get => Has(Steps.CreatedCalled); set => Set(Steps.CreatedCalled, value); }
 
-    internal bool EnabledCalled { get; set; }
+    internal bool EnabledCalled { get => Has(Steps.EnabledCalled); set => Set(Steps.EnabledCalled, value); }
 
-    internal bool Started { get; set; }
+    internal bool Started { get => Has(Steps.Started); set => Set(Steps.Started, value); }
 
-    internal bool StartQueued { get; set; }
+    internal bool StartQueued { get => Has(Steps.StartQueued); set => Set(Steps.StartQueued, value); }
 
-    internal bool DestroyedCalled { get; set; }
+    internal bool DestroyedCalled { get => Has(Steps.DestroyedCalled); set => Set(Steps.DestroyedCalled, value); }
 
     internal int UpdateIndex { get; set; } = -1;
+
+    /// <summary>The engine callbacks this behaviour's type overrides; the lifecycle makes only those.</summary>
+    internal int Callbacks { get; }
 
     /// <summary>Runs <paramref name="routine"/> up to its first wait now, then resumes it as its waits end.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
@@ -209,4 +217,19 @@ public abstract class Behaviour
     internal void AddRoutine(Routine routine) => (routines ??= new List<Routine>()).Add(routine);
 
     internal void RemoveRoutine(Routine routine) => routines?.Remove(routine);
+
+    private bool Has(Steps step) => (steps & step) != 0;
+
+    private void Set(Steps step, bool value) => steps = value ? steps | step : steps & ~step;
+
+    [Flags]
+    private enum Steps : byte
+    {
+        Destroyed = 1,
+        CreatedCalled = 2,
+        EnabledCalled = 4,
+        Started = 8,
+        StartQueued = 16,
+        DestroyedCalled = 32,
+    }
 }

@@ -363,8 +363,9 @@ public sealed class SceneObject
         foreach (var b in behaviours)
         {
             b.IsDestroyed = true;
-            collected?.Add(b);
         }
+
+        collected?.AddRange(behaviours);
 
         foreach (var child in children)
         {

@@ -137,7 +137,7 @@ public class GiftCodePanel : Behaviour
         if (PopupConvention.PlayDisappear(Owner))
         {
             PopupConvention.ClearFlagAndShowNext();
-            Owner.Destroy(CloseDelaySeconds);
+            PopupConvention.RemoveAfter(Owner, CloseDelaySeconds);
         }
     }
 }

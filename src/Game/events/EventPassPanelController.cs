@@ -364,7 +364,7 @@ public sealed partial class EventPassPanelController : Behaviour
         PopupConvention.PlayDisappear(Owner);
         KeepShownValues();
         EventPassController.Instance?.CheckNoti();
-        Owner.Destroy(RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, RemoveDelaySeconds);
         return true;
     }
 

@@ -125,7 +125,7 @@ public class GoldPassPanelController : Behaviour, IPackSeller, IMessageHandle
         if (closing) return;
         closing = true;
         PopupConvention.PlayDisappear(Owner);
-        Owner.Destroy(RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, RemoveDelaySeconds);
     }
 
     private static void SetBought(Button? button, bool bought)

@@ -21,36 +21,47 @@ public sealed class FaceSizeTests
     [InlineData("fonts/NotoSansCJK-Bold-KR.otf", "한")]
     public void ACjkFaceDrawsItsGlyphsAsLargeAsTheLatinFaceOnTheSameBaseline(string cjk, string character)
     {
-        using var window = HiddenWindow.Open("face size check");
-        using var assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());
-        assets.LoadFont(Latin);
-        assets.LoadFont(cjk, FontCodepoints.Collect([character]));
-        using var renderer = new RaylibRenderer(assets);
-        var frame = Rl.LoadRenderTexture(300, 100);
+        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") != "1")
+            Skip.IfNot(hasDisplay, "No display: run under xvfb-run -a to draw.");
 
-        Rl.BeginTextureMode(frame);
-        renderer.Clear(Rgba.White);
-        renderer.DrawText("H", new Vector2(10, Top), new TextStyle(Size, Rgba.Black, Latin));
-        renderer.DrawText("H", new Vector2(110, Top), new TextStyle(Size, Rgba.Black, cjk));
-        renderer.DrawText(character, new Vector2(210, Top), new TextStyle(Size, Rgba.Black, cjk));
-        Rl.EndTextureMode();
-        var advance = renderer.MeasureText(character, new TextStyle(Size, Rgba.Black, cjk)).X;
+        HiddenWindow.Open(64, 64, "face size check");
+        try
+        {
+            using var assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());
+            assets.LoadFont(Latin);
+            assets.LoadFont(cjk, FontCodepoints.Collect([character]));
+            using var renderer = new RaylibRenderer(assets);
+            var frame = Rl.LoadRenderTexture(300, 100);
 
-        var image = Rl.LoadImageFromTexture(frame.Texture);
-        Rl.ImageFlipVertical(ref image);
-        var latinCapital = Ink(image, 0, 100);
-        var cjkCapital = Ink(image, 100, 200);
-        var ideograph = Ink(image, 200, 300);
-        Rl.UnloadImage(image);
-        Rl.UnloadRenderTexture(frame);
+            Rl.BeginTextureMode(frame);
+            renderer.Clear(Rgba.White);
+            renderer.DrawText("H", new Vector2(10, Top), new TextStyle(Size, Rgba.Black, Latin));
+            renderer.DrawText("H", new Vector2(110, Top), new TextStyle(Size, Rgba.Black, cjk));
+            renderer.DrawText(character, new Vector2(210, Top), new TextStyle(Size, Rgba.Black, cjk));
+            Rl.EndTextureMode();
+            var advance = renderer.MeasureText(character, new TextStyle(Size, Rgba.Black, cjk)).X;
 
-        var capitals = cjkCapital.Height / latinCapital.Height;
-        Assert.True(capitals is > 0.88f and < 1.06f, $"the CJK face's H is {cjkCapital.Height} px high, the Latin face's {latinCapital.Height} px");
-        Assert.True(MathF.Abs(cjkCapital.Bottom - latinCapital.Bottom) <= 1, $"the CJK face's H stands on {cjkCapital.Bottom}, the Latin face's on {latinCapital.Bottom}");
-        Assert.True(ideograph.Height >= latinCapital.Height && ideograph.Height <= 1.25f * latinCapital.Height,
-            $"{character} is {ideograph.Height} px high beside a Latin capital {latinCapital.Height} px high");
-        Assert.True(advance >= ideograph.Width && advance <= Size, $"{character} is laid out {advance} px wide for {ideograph.Width} px of ink");
-        Assert.True(ideograph.Y >= Top - 1 && ideograph.Bottom <= Top + Size + 1, $"{character} spans {ideograph.Y} to {ideograph.Bottom}, out of its line {Top} to {Top + Size}");
+            var image = Rl.LoadImageFromTexture(frame.Texture);
+            Rl.ImageFlipVertical(ref image);
+            var latinCapital = Ink(image, 0, 100);
+            var cjkCapital = Ink(image, 100, 200);
+            var ideograph = Ink(image, 200, 300);
+            Rl.UnloadImage(image);
+            Rl.UnloadRenderTexture(frame);
+
+            var capitals = cjkCapital.Height / latinCapital.Height;
+            Assert.True(capitals is > 0.88f and < 1.06f, $"the CJK face's H is {cjkCapital.Height} px high, the Latin face's {latinCapital.Height} px");
+            Assert.True(MathF.Abs(cjkCapital.Bottom - latinCapital.Bottom) <= 1, $"the CJK face's H stands on {cjkCapital.Bottom}, the Latin face's on {latinCapital.Bottom}");
+            Assert.True(ideograph.Height >= latinCapital.Height && ideograph.Height <= 1.25f * latinCapital.Height,
+                $"{character} is {ideograph.Height} px high beside a Latin capital {latinCapital.Height} px high");
+            Assert.True(advance >= ideograph.Width && advance <= Size, $"{character} is laid out {advance} px wide for {ideograph.Width} px of ink");
+            Assert.True(ideograph.Y >= Top - 1 && ideograph.Bottom <= Top + Size + 1, $"{character} spans {ideograph.Y} to {ideograph.Bottom}, out of its line {Top} to {Top + Size}");
+        }
+        finally
+        {
+            Rl.CloseWindow();
+        }
     }
 
     /// <summary>The box of the dark pixels between two columns.</summary>

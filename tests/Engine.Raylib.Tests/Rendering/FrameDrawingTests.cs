@@ -31,8 +31,7 @@ public sealed class FrameDrawingTests(FrameDrawingTests.Window window) : IClassF
         {
             var required = Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") == "1";
             if (!required && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-            Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Rl.InitWindow(64, 64, "frame check");
+            HiddenWindow.Open(64, 64, "frame check");
             assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());
             Atlas = assets.LoadAtlas("icons/icons.json");
             Renderer = new RaylibRenderer(assets);

@@ -1,24 +1,25 @@
+using Quorvel.Engine.Raylib;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Quorvel.Tests.Engine.Raylib.Rendering;
 
-/// <summary>A hidden window for a test that draws, closed when disposed; the test is skipped where there is no display unless one is required.</summary>
-internal sealed class HiddenWindow : IDisposable
+/// <summary>
+/// Opens the hidden window the drawing tests draw through. A display that cannot be reached fails the test
+/// here with a message: the windowing library itself would crash the test host trying, and a window that did
+/// not open would leave later calls going into a graphics context that is not there.
+/// </summary>
+public static class HiddenWindow
 {
-    private HiddenWindow()
+    public static void Open(int width, int height, string title)
     {
-    }
-
-    public static HiddenWindow Open(string title)
-    {
-        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") != "1")
-            Skip.IfNot(hasDisplay, "No display: run under xvfb-run -a to draw.");
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!RaylibWindowHost.CanOpenWindow())
+            throw new InvalidOperationException($"No display to open the window \"{title}\" on (DISPLAY \"{display}\").");
         Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Rl.InitWindow(64, 64, title);
-        return new HiddenWindow();
+        Rl.InitWindow(width, height, title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException(
+                $"The window \"{title}\" did not open on display \"{display}\".");
     }
-
-    public void Dispose() => Rl.CloseWindow();
 }

@@ -107,8 +107,7 @@ public sealed class KeptWindowFrameTests
         if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") != "1")
             Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run under xvfb-run -a to draw.");
 
-        Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Rl.InitWindow(Width, Height, "kept frame check");
+        HiddenWindow.Open(Width, Height, "kept frame check");
         try
         {
             using var assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());

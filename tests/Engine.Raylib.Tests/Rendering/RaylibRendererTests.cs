@@ -21,8 +21,7 @@ public sealed class RaylibRendererTests
         if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") != "1")
             Skip.IfNot(hasDisplay, "No display: run under xvfb-run -a to draw.");
 
-        Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Rl.InitWindow(64, 64, "renderer check");
+        HiddenWindow.Open(64, 64, "renderer check");
         try
         {
             using var assets = new AssetStore(new RaylibAssetBackend(audioReady: false), new ImmediateDispatcher(), ContentFolder.Find());

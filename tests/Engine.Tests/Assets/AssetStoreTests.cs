@@ -104,6 +104,33 @@ public class AssetStoreTests
         Assert.Contains("icons/missing.json", Assert.Single(failures));
     }
 
+    [Theory]
+    [InlineData("atlas")]
+    [InlineData("font")]
+    [InlineData("sound")]
+    public void ADecodeStillUnderWayWhenTheStoreIsDisposedIsFreedAndNeverBecomesAnAsset(string kind)
+    {
+        var backend = new GatedBackend();
+        var dispatcher = new QueueDispatcher();
+        var store = new AssetStore(backend, dispatcher, ContentFolder.Find());
+        var outcomes = 0;
+        Action<string> failed = _ => outcomes++;
+        switch (kind)
+        {
+            case "atlas": store.LoadAtlasAsync(Icons, _ => outcomes++, failed); break;
+            case "font": store.LoadFontAsync("fonts/Comfortaa-Bold.ttf", _ => outcomes++, failed); break;
+            default: store.LoadSoundAsync("sfx_merge_01", _ => outcomes++, failed); break;
+        }
+
+        store.Dispose();
+        backend.Open();
+        dispatcher.RunUntil(() => backend.Freed + backend.Created > 0);
+        Thread.Sleep(50);
+        dispatcher.RunQueued();
+
+        Assert.Equal((1, 0, 0), (backend.Freed, backend.Created, outcomes));
+    }
+
     [Fact]
     public void CommittedAtlasHoldsEveryIconOfEveryMappingInsideItsImage()
     {

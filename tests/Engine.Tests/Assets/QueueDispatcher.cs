@@ -10,6 +10,12 @@ internal sealed class QueueDispatcher : IMainThreadDispatcher
 
     public void Post(Action work) => queue.Enqueue(work);
 
+    /// <summary>Runs the work posted so far.</summary>
+    public void RunQueued()
+    {
+        while (queue.TryDequeue(out var work)) work();
+    }
+
     /// <summary>Runs posted work, waiting up to five seconds for background loads to post theirs.</summary>
     public void RunUntil(Func<bool> done)
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Game.Panels;
@@ -118,6 +120,47 @@ public sealed class PopupConventionTests : IDisposable
 
         Assert.Equal(gone, target.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClosePlaysAndRemovesThePanelOnRealTimeWhileTheGameIsPaused(bool framed)
+    {
+        var panel = rig.Open(framed ? rig.FramedPanel("Framed") : AnimatedPanel());
+        rig.Step(0.5);
+        var card = framed ? panel.GetComponent<PanelFrame>()!.card!.Owner : panel;
+
+        PopupConvention.Close(panel);
+        rig.Fixture.Host.Engine.Time.TimeScale = 0;
+        rig.Step(0.3);
+        Assert.True(panel.IsAlive, "the panel goes only after its closing animation");
+        Assert.True(card.Transform.LocalScale.X < 0.95f, $"the close animates while the game is paused (scale {card.Transform.LocalScale.X})");
+        rig.Step(0.25);
+
+        Assert.False(panel.IsAlive);
+    }
+
+    [Fact]
+    public void AClosingPanelSwitchedOffGoesAtOnce()
+    {
+        var panel = rig.Open(rig.FramedPanel("Panel"));
+        rig.Step(0.5);
+
+        PopupConvention.Close(panel);
+        panel.SetActive(false);
+        rig.Step(0.05);
+
+        Assert.False(panel.IsAlive);
+    }
+
+    /// <summary>A panel with no frame, only an animator popping it in and out.</summary>
+    private static Template AnimatedPanel() => new("Animated", () =>
+    {
+        var root = new SceneObject("Animated");
+        RectTransform.Of(root).SizeDelta = new Vector2(400);
+        root.AddComponent(new Animator { Controller = StandardClips.Panel() });
+        return root;
+    });
 
     private static Engine.UI.Label PanelUiLabel(SceneObject root) =>
         PanelUi.Plain(PanelUi.Node(root.GetComponent<PanelFrame>()!.content!, "Message", 0, 0, 700, 200), 44, DinerLook.Cocoa);

@@ -52,6 +52,31 @@ public sealed class BoardLayoutScenarios : IDisposable
         Assert.Empty(overlaps);
     }
 
+    [Fact]
+    public void ThePiggyBanksCountPopsOverItsButtonClearOfTheEventWidgetsTicketButtonsAndTheCornersOthers()
+    {
+        game.OpenBoard();
+        GamePlayState.Instance!.PiggyBankCount();
+        game.Host.StepSeconds(GamePlayState.PiggyPopSeconds + 0.05);
+        var bubble = Rect("PiggyBank");
+        Assert.Equal(1f, Find("PiggyBank").Transform.LocalScale.X, 2);
+
+        // Every part the widget can show counts: the ticket buttons show once the pass is open, the emblem until the track is full.
+        var others = new[] { "StarterPackSlot", "BtnFinishAll", "EventPassWidget" }
+            .SelectMany(name => Find(name).GetComponentsInChildren<RectTransform>(includeInactive: true).Select(t => (Name: $"{name}/{t.Owner.Name}", t.WorldRect)));
+        var covered = from part in others
+                      let meet = RectF.Intersect(bubble, part.WorldRect)
+                      where meet.Width > 0 && meet.Height > 0
+                      select $"{part.Name} under {meet.Width:0}x{meet.Height:0} of the bubble";
+        Assert.Empty(covered);
+        Assert.True(Rect("PiggyBankSlot").Contains(bubble.Centre.X, bubble.Centre.Y), $"the count at {bubble} pops over the bank's button");
+
+        var slot = Find("PiggyBankSlot");
+        slot.SetActive(true);
+        game.Tap(slot);
+        Assert.Single(game.Open<PiggyBankPanelController>());
+    }
+
     /// <summary>The widget's rectangle and those of its parts that show with it, whether it is shown now or not.</summary>
     private List<(string Name, RectF Rect)> Parts(string name)
     {

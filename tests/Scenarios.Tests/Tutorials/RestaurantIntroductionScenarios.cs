@@ -52,6 +52,45 @@ public sealed class RestaurantIntroductionScenarios
     }
 
     [Fact]
+    public void ThePassPopupClosedAfterItsLessonIsGoneBehindTheEggHuntsLessonThatPausesTheGame()
+    {
+        var windows = new Dictionary<string, string>
+        {
+            ["event_pass_data_new"] = JsonSerializer.Serialize(new[] { EventWindow }),
+            ["easter_hunter_data"] = JsonSerializer.Serialize(new { nameEvent = "EasterHunt", active = true, level = 9, dayStart = "2025/5/20", dayEnd = "2025/6/20", time = 864000 }),
+        };
+        using var game = new OrdersGame(remoteValues: JsonSerializer.Serialize(windows));
+        game.GoTo(SceneNames.Merge);
+        game.Hub.gameData.Level = 9;
+        game.Hub.AddDoneTutorial(EventSpinController.TutorialKey);
+        game.Hub.gameData.Tutorials.Remove(EventPassKeys.ShowEventPass);
+        game.Hub.gameData.Tutorials.Remove(EasterHunterController.TutorialKey);
+
+        Arrive(game);
+        var passLesson = Assert.Single(Lessons(game));
+        Assert.Equal("Tutorial" + EventPassKeys.ShowEventPass, passLesson.Name);
+        game.Tap(Part(passLesson, "Line1Veil"));
+        game.Seconds(1);
+        game.Tap(Part(passLesson, "PassBtn"));
+        game.Seconds(1.5);
+        var popup = EventPassPanelController.Current!;
+        game.Tap(Part(passLesson, "GoldBtn"));
+        // The lesson shows the gold pass over the pass popup; once both are closed the egg hunt's lesson follows.
+        game.Seconds(1.5);
+        var gold = game.Live<GoldPassPanelController>().Single();
+        game.Tap(gold.Owner.GetComponent<PanelFrame>()!.closeButton!.Owner);
+        game.Seconds(1);
+        game.Tap(popup.Owner.GetComponent<PanelFrame>()!.closeButton!.Owner);
+        game.Host.Step();
+        Assert.Contains(Lessons(game), l => l.Name == "Tutorial" + EasterHunterController.TutorialKey);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+
+        game.Seconds(EventPassPanelController.RemoveDelaySeconds + 0.05);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        Assert.True(popup.Owner.IsDestroyed, "the pass popup is gone while the egg hunt's lesson holds the game");
+    }
+
+    [Fact]
     public void AFullPiggyBankIsIntroducedOnceAfterThePiggyBankItself()
     {
         using var game = new OrdersGame();

@@ -95,7 +95,7 @@ public sealed class ListItemInfoPanelController : Behaviour
     public void OnHide()
     {
         UIController.Instance?.CountListItem(-1);
-        if (PopupConvention.PlayDisappear(Owner)) Owner.Destroy(PopupConvention.RemoveDelaySeconds);
+        if (PopupConvention.PlayDisappear(Owner)) PopupConvention.RemoveAfter(Owner, PopupConvention.RemoveDelaySeconds);
     }
 
     private void AddSource(DataController hub, string source)

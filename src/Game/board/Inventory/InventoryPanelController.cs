@@ -18,7 +18,7 @@ public sealed class InventoryPanelController : Behaviour
     public const float NoticeFadeSeconds = 0.5f;
     public const int ShopLevel = 5;
 
-    private static readonly WaitSeconds HideDelay = new(PopupConvention.RemoveDelaySeconds);
+    private static readonly WaitRealSeconds HideDelay = new(PopupConvention.RemoveDelaySeconds);
 
     /// <summary>Set on the scene object: the button, the three cell templates, the grid, the notice, the frame and the offer views.</summary>
     public InventoryHolder? inventoryHolder;

@@ -51,7 +51,7 @@ public class GDPRPopup : Behaviour
     {
         PopupConvention.PlayDisappear(Owner);
         Engine.Preferences?.SetInt(GDPR, answer);
-        Owner.Destroy(RemoveSeconds);
+        PopupConvention.RemoveAfter(Owner, RemoveSeconds);
         SceneController.Instance?.LoadScene(SceneNames.Decoration, false, true);
     }
 }

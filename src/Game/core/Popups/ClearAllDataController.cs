@@ -16,7 +16,7 @@ public class ClearAllDataController : Behaviour
     {
         if (PopupConvention.PlayDisappear(Owner))
         {
-            Owner.Destroy(RemoveSeconds);
+            PopupConvention.RemoveAfter(Owner, RemoveSeconds);
         }
     }
 }

@@ -49,6 +49,6 @@ public class UpdateVersionPanel : Behaviour
         }
 
         PopupConvention.SetPopupFlag(false);
-        Owner.Destroy(RemoveSeconds);
+        PopupConvention.RemoveAfter(Owner, RemoveSeconds);
     }
 }

@@ -149,7 +149,7 @@ public class DailyMissionPanelController : Behaviour, ITimer
         GlobalTimer.Instance?.UnSubcribeITimer(this);
         shownOffer?.GetComponent<Animator>()?.Play(StandardClips.Disappear);
         PopupConvention.PlayDisappear(Owner);
-        Owner.Destroy(PopupConvention.RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, PopupConvention.RemoveDelaySeconds);
         PopupConvention.SetPopupFlag(false);
         MainMenuState.Instance?.ShowTutorials();
         GamePlayState.Instance?.ShowTutorials();

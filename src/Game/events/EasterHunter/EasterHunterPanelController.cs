@@ -196,7 +196,7 @@ public sealed class EasterHunterPanelController : Behaviour
         PopupConvention.PlayDisappear(Owner);
         KeepShownValues();
         EasterHunterController.Instance?.CheckNoti();
-        Owner.Destroy(RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, RemoveDelaySeconds);
         return true;
     }
 

@@ -154,7 +154,7 @@ public sealed class Event7DaysPanelController : Behaviour
 
         PopupConvention.PlayDisappear(Owner);
         Event7DaysController.Instance?.CheckNoti();
-        Owner.Destroy(RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, RemoveDelaySeconds);
         PopupConvention.ClearFlagAndShowNext();
     }
 

@@ -291,7 +291,7 @@ public sealed partial class EventSpinPanelController : Behaviour, IPackSeller
         }
 
         PopupConvention.PlayDisappear(Owner);
-        Owner.Destroy(RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, RemoveDelaySeconds);
         EventSpinController.Instance?.CheckNoti();
         PopupConvention.ClearFlagAndShowNext();
     }

@@ -29,7 +29,7 @@ public class MessagePanel : Behaviour
     {
         if (PopupConvention.PlayDisappear(Owner))
         {
-            Owner.Destroy(PopupConvention.RemoveDelaySeconds);
+            PopupConvention.RemoveAfter(Owner, PopupConvention.RemoveDelaySeconds);
         }
     }
 }

@@ -40,8 +40,13 @@ public class PanelFrame : Behaviour
             card.Interactable = true;
         }
 
-        animator?.Play(appearState);
-        Fade(1f);
+        if (animator is not null)
+        {
+            animator.UseRealTime = useRealTime;
+            animator.Play(appearState);
+        }
+
+        Fade(1f, useRealTime);
         if (popUpClip is not null)
         {
             AudioController.Instance?.PlaySfx(popUpClip);
@@ -50,7 +55,10 @@ public class PanelFrame : Behaviour
         return true;
     }
 
-    /// <summary>Hides the panel: its buttons stop answering, the card pops out and the backdrop clears. False when it was already hidden.</summary>
+    /// <summary>
+    /// Hides the panel: its buttons stop answering, the card pops out and the backdrop clears, on real time
+    /// (a close is UI, and a game paused meanwhile must not hold it). False when it was already hidden.
+    /// </summary>
     public bool Hide()
     {
         if (!IsShown)
@@ -64,8 +72,13 @@ public class PanelFrame : Behaviour
             card.Interactable = false;
         }
 
-        animator?.Play(disappearState);
-        Fade(0f);
+        if (animator is not null)
+        {
+            animator.UseRealTime = true;
+            animator.Play(disappearState);
+        }
+
+        Fade(0f, realTime: true);
         return true;
     }
 
@@ -82,7 +95,7 @@ public class PanelFrame : Behaviour
         }
     }
 
-    private void Fade(float alpha)
+    private void Fade(float alpha, bool realTime)
     {
         if (backdrop is null)
         {
@@ -90,6 +103,6 @@ public class PanelFrame : Behaviour
         }
 
         backdrop.KillTweens();
-        backdrop.FadeTo(alpha * PanelLook.Backdrop.A / 255f, PanelLook.BackdropFadeSeconds).SetUpdate(useRealTime);
+        backdrop.FadeTo(alpha * PanelLook.Backdrop.A / 255f, PanelLook.BackdropFadeSeconds).SetUpdate(realTime);
     }
 }

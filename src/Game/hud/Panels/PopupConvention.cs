@@ -6,7 +6,9 @@ namespace Quorvel.Game;
 /// <summary>
 /// How every panel opens and closes, so that automatic pop-ups and hints wait while the player looks at
 /// one: opening sets the data hub's popup flag; closing plays "Disappear", clears the flag, lets the
-/// restaurant screen show what it scheduled next and removes the panel half a second later.
+/// restaurant screen show what it scheduled next and removes the panel half a second later. A close is
+/// UI, not play: its animation and the removal run on real time, so pausing the game never holds a panel
+/// half-closed.
 /// </summary>
 public static class PopupConvention
 {
@@ -37,7 +39,7 @@ public static class PopupConvention
 
     /// <summary>
     /// Plays "Disappear" on the panel: through its frame when it has one (whose state then says it is
-    /// closing), otherwise on the first animator on it or below it. False when the frame was already closing.
+    /// closing), otherwise on the first animator on it or below it, on real time. False when the frame was already closing.
     /// </summary>
     public static bool PlayDisappear(SceneObject panel)
     {
@@ -46,8 +48,26 @@ public static class PopupConvention
             return frame.Hide();
         }
 
-        panel.GetComponentInChildren<Animator>()?.Play(StandardClips.Disappear);
+        if (panel.GetComponentInChildren<Animator>() is { } animator)
+        {
+            animator.UseRealTime = true;
+            animator.Play(StandardClips.Disappear);
+        }
+
         return true;
+    }
+
+    /// <summary>Removes a closing panel after <paramref name="delaySeconds"/> of real time (at once when it is not showing).</summary>
+    public static void RemoveAfter(SceneObject panel, float delaySeconds)
+    {
+        if (delaySeconds <= 0f || panel.Engine is null || !panel.ActiveInHierarchy)
+        {
+            panel.Destroy();
+            return;
+        }
+
+        var removal = panel.GetComponent<PopupRemoval>() ?? panel.AddComponent<PopupRemoval>();
+        removal.secondsLeft = delaySeconds;
     }
 
     /// <summary>"Disappear" and removal 0.5 s later, leaving the popup flag as it is (panels that another popup follows). Nothing when already closing.</summary>
@@ -55,7 +75,7 @@ public static class PopupConvention
     {
         if (PlayDisappear(panel))
         {
-            panel.Destroy(RemoveDelaySeconds);
+            RemoveAfter(panel, RemoveDelaySeconds);
         }
     }
 
@@ -68,6 +88,6 @@ public static class PopupConvention
         }
 
         ClearFlagAndShowNext();
-        panel.Destroy(RemoveDelaySeconds);
+        RemoveAfter(panel, RemoveDelaySeconds);
     }
 }

@@ -19,7 +19,7 @@ public class LanguagesPanel : BasePanel
             return;
         }
 
-        Owner.Destroy(PopupConvention.RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, PopupConvention.RemoveDelaySeconds);
         PopupConvention.ClearFlagAndShowNext();
     }
 }

@@ -107,7 +107,7 @@ public class RateUsController : BasePanel
 
         base.OnHide();
         PopupConvention.PlayDisappear(Owner);
-        Owner.Destroy(PopupConvention.RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, PopupConvention.RemoveDelaySeconds);
         if (DataController.Instance is { gameData: not null } hub && hub.Level == StarterPackLevel)
         {
             StartRoutine(OfferStarterPack());

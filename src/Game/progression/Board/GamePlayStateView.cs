@@ -9,7 +9,7 @@ namespace Quorvel.Game;
 
 /// <summary>
 /// The board screen's state with what it shows: the orders bar, the round tasks button at the bottom left,
-/// the hint's hand, the piggy bank's bubble under the bar, the notice pill over the board, the shop badge by
+/// the hint's hand, the piggy bank's count bubble over its button under the bar, the notice pill over the board, the shop badge by
 /// the gems, the developer's piggy button, and the introductions it creates.
 /// </summary>
 public static class GamePlayStateView
@@ -20,7 +20,8 @@ public static class GamePlayStateView
     public const float TaskButtonTop = BoardMenu.LowerTop;
     public const float HandSize = 130;
 
-    public static readonly Vector2 PiggyCentre = new(990, 268);
+    /// <summary>The piggy bank's count pops up over the bank's own button, clear of the live event's widget and its ticket buttons.</summary>
+    public static readonly Vector2 PiggyCentre = OffersScene.BoardPiggySlot.Centre;
     public static readonly Vector2 ShopBadgeCentre = new(478, 52);
     public static readonly RectF Notice = new(140, 940, 800, 100);
 
@@ -88,7 +89,7 @@ public static class GamePlayStateView
         return hand;
     });
 
-    /// <summary>A round bubble with the piggy bank, the merges counted toward it and its full mark; it pops up only while counting.</summary>
+    /// <summary>A round bubble with the piggy bank, the merges counted toward it and its full mark; it pops up only while counting and lets taps through to the bank's button under it.</summary>
     private static void BuildPiggy(PanelKit kit, SceneObject root, GamePlayState state)
     {
         var bubble = PanelUi.CentredNode(root, "PiggyBank", PiggyCentre.X - 70, PiggyCentre.Y - 70, 140, 140);

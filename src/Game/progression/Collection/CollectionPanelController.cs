@@ -222,7 +222,7 @@ public class CollectionPanelController : Behaviour, IMessageHandle
 
     private IEnumerator HideAfterDisappear()
     {
-        yield return new WaitSeconds(PopupConvention.RemoveDelaySeconds);
+        yield return new WaitRealSeconds(PopupConvention.RemoveDelaySeconds);
         Owner.SetActive(false);
     }
 }

@@ -129,7 +129,7 @@ public sealed class PanelLevelController : Behaviour, IMessageHandle
         PopupConvention.PlayDisappear(Owner);
         PopupConvention.SetPopupFlag(false);
         MainMenuState.Instance?.ShowTutorials();
-        Owner.Destroy(PopupConvention.RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, PopupConvention.RemoveDelaySeconds);
     }
 
     protected override void OnStart()

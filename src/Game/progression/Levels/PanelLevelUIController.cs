@@ -104,7 +104,7 @@ public sealed class PanelLevelUIController : Behaviour
         PopupConvention.PlayDisappear(Owner);
         PopupConvention.SetPopupFlag(false);
         MessageManager.Instance?.SendMessage(new Message(PimoMessageType.OnLevelUp));
-        Owner.Destroy(PopupConvention.RemoveDelaySeconds);
+        PopupConvention.RemoveAfter(Owner, PopupConvention.RemoveDelaySeconds);
     }
 
     protected override void OnStart()

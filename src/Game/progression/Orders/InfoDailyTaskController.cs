@@ -1,4 +1,3 @@
-using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
@@ -16,8 +15,7 @@ public sealed class InfoDailyTaskController : Behaviour
     {
         if (closing) return;
         closing = true;
-        if (Owner.GetComponent<PanelFrame>() is { } frame) frame.Hide();
-        else Owner.GetComponentInChildren<Animator>()?.Play(StandardClips.Disappear);
-        Owner.Destroy(RemoveDelaySeconds);
+        PopupConvention.PlayDisappear(Owner);
+        PopupConvention.RemoveAfter(Owner, RemoveDelaySeconds);
     }
 }

@@ -40,7 +40,7 @@ public sealed class MapTransferPanelController : Behaviour
         if (Owner.Scene?.Name == SceneNames.Decoration) AdsController.Instance?.ShowBannerAds();
         PopupConvention.PlayDisappear(Owner);
         PopupConvention.ClearFlagAndShowNext();
-        Owner.Destroy(RemoveDelay);
+        PopupConvention.RemoveAfter(Owner, RemoveDelay);
     }
 
     public void OnClickClose() => ClosePanel();

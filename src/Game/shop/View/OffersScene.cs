@@ -1,4 +1,5 @@
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
 
 namespace Quorvel.Game;
@@ -15,6 +16,9 @@ public static class OffersScene
 
     /// <summary>Room between the restaurant's two right-hand columns.</summary>
     public const float ColumnGap = 24;
+
+    /// <summary>The board's piggy bank button, under the bar beside the starter's slot; the bar's right under the energy holds the live event's widget.</summary>
+    public static readonly RectF BoardPiggySlot = new(36 + OfferIconsView.Size + ColumnGap, 176, OfferIconsView.Size, OfferIconsView.Size);
 
     /// <summary>On the restaurant the daily rewards' and limited events' buttons take the right edge, so the offers stand one column in from them.</summary>
     public static float ColumnX(PlaySceneKind kind) => kind == PlaySceneKind.Decoration ? DailyMenu.ColumnX - ColumnGap - OfferIconsView.Size : RightColumn;
@@ -59,8 +63,7 @@ public static class OffersScene
         var panels = PiggyBankView.Panels(kit, rewards, message);
         if (bar.goStarterPackIcon?.Parent is { } slide)
         {
-            // Beside the starter's slot: the bar's right under the energy holds the live event's widget on the board.
-            PiggyBankView.Button(kit, HudUi.Node(slide, "PiggyBankSlot", 36 + OfferIconsView.Size + ColumnGap, 176, OfferIconsView.Size, OfferIconsView.Size).Owner, onTopBar: true, panels);
+            PiggyBankView.Button(kit, HudUi.Node(slide, "PiggyBankSlot", BoardPiggySlot.X, BoardPiggySlot.Y, BoardPiggySlot.Width, BoardPiggySlot.Height).Owner, onTopBar: true, panels);
         }
 
         if (kind == PlaySceneKind.Decoration)
