@@ -41,12 +41,14 @@ internal sealed unsafe class DecodedFont : IDecodedFont
         fixed (byte* data = fileData)
         fixed (int* wanted = points)
         {
-            var glyphs = Rl.LoadFontData(data, fileData.Length, baseSize, wanted, points.Length, FontType.Default);
+            var sizing = FaceSizing.For(FontVerticalMetrics.Read(fileData), baseSize);
+            var glyphs = Rl.LoadFontData(data, fileData.Length, sizing.RasterSize, wanted, points.Length, FontType.Default);
             if (glyphs == null) throw new InvalidDataException($"{name} is not a font Raylib can read.");
             Rectangle* recs = null;
-            var atlas = Rl.GenImageFontAtlas(glyphs, &recs, points.Length, baseSize, GlyphPadding, 0);
+            var atlas = Rl.GenImageFontAtlas(glyphs, &recs, points.Length, sizing.RasterSize, GlyphPadding, 0);
             for (var i = 0; i < points.Length; i++)
             {
+                glyphs[i].OffsetY += sizing.BaselineShift;
                 Rl.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = Rl.ImageFromImage(atlas, recs[i]);
             }

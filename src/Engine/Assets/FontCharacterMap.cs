@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using static Quorvel.Engine.Assets.FontTables;
 
 namespace Quorvel.Engine.Assets;
 
@@ -17,7 +17,7 @@ public static class FontCharacterMap
     {
         try
         {
-            var cmap = FindTable(font, CmapTag);
+            var cmap = Find(font, CmapTag, "character map");
             var codePoints = new HashSet<int>();
             int subtables = U16(cmap, 2);
             for (var i = 0; i < subtables; i++)
@@ -45,20 +45,6 @@ public static class FontCharacterMap
     }
 
     private static bool IsUnicode(int platform, int encoding) => platform == 0 || (platform == 3 && encoding is 1 or 10);
-
-    private static ReadOnlySpan<byte> FindTable(ReadOnlySpan<byte> font, uint tag)
-    {
-        var version = U32(font, 0);
-        if (version is not (0x00010000 or 0x4F54544F or 0x74727565)) // 1.0, "OTTO", "true"
-            throw new InvalidDataException("Not a TrueType or OpenType font.");
-        int tables = U16(font, 4);
-        for (var i = 0; i < tables; i++)
-        {
-            var record = 12 + i * 16;
-            if (U32(font, record) == tag) return font.Slice((int)U32(font, record + 8), (int)U32(font, record + 12));
-        }
-        throw new InvalidDataException("The font has no character map.");
-    }
 
     /// <summary>Segments of 16-bit code points, each mapped by a delta or through the glyph index array.</summary>
     private static void ReadFormat4(ReadOnlySpan<byte> table, HashSet<int> into)
@@ -102,8 +88,4 @@ public static class FontCharacterMap
             }
         }
     }
-
-    private static ushort U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data[at..]);
-
-    private static uint U32(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data[at..]);
 }
