@@ -82,7 +82,7 @@ public class StarterPackIcon : Behaviour, IMessageHandle
             PushNotificationController.Instance?.PushNotiStarterPack2HoursLeft(ToolHelper.Clock.LocalNow.AddSeconds(delay));
         }
 
-        if (saleText is not null) saleText.Text = saleValues[index] + "%\nOff";
+        if (saleText is not null) saleText.SetKey(OfferPanelView.SaleKey, saleValues[index]);
         var stamp = preferences.GetFloat(IAPPackHelper.GetTimeStampKey(packIds[index]), Now);
         packLifeTime = StarterWindow.SecondsLeft(stamp, life, Now);
         coundownText?.Owner.Parent?.SetActive(true);

@@ -78,12 +78,16 @@ public sealed class OfferPurchaseScenarios
         rig.Host.Step();
         Assert.True(icon.Owner.ActiveSelf);
         Assert.Equal("75%\nOff", icon.saleText!.Text);
+        rig.Engine.Localisation.SetLanguage("Japanese");
+        Assert.Equal("75%\nオフ", icon.saleText.Text);
+        rig.Engine.Localisation.SetLanguage("English");
         Assert.Equal("24:00:00", icon.coundownText!.Text);
         Assert.True(rig.Engine.Preferences.HasKey(IAPPackHelper.GetTimeStampKey("com.quorvel.starter2")));
 
         Tap(rig, icon.Owner.Find("Disc")!);
         var panel = rig.Engine.Scenes.FindFirst<PackController>()!;
         Assert.Equal("com.quorvel.starter1", panel.packId);
+        Assert.Contains(panel.Owner.GetComponentsInChildren<Label>(), label => label.Owner.Parent?.Name == "Sale" && label.Text == "75%\nOff");
         var gems = DataController.Instance.Gem;
         Tap(rig, panel.Owner.GetComponentInChildren<BuyPackButton>()!.Owner);
         rig.Host.StepSeconds(1);

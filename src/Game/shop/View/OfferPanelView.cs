@@ -14,6 +14,15 @@ public static class OfferPanelView
     public const float CardWidth = 940;
     public const float PackHeight = 410;
 
+    /// <summary>The sale badge's text: the discount in percent, then the word for "off" on a line of its own.</summary>
+    public const string SaleKey = "txt_sale_off";
+
+    /// <summary>A sale badge showing the discount in the player's language ("75%\nOff" in English).</summary>
+    public static Action<Label> SaleOff(int percent) => label => label.SetKey(SaleKey, percent);
+
+    /// <summary>A badge showing the same text in every language, such as "1+1".</summary>
+    public static Action<Label> BadgeText(string text) => label => label.Text = text;
+
     /// <summary>What an offer panel needs of its builder; the builder fills the parts it made.</summary>
     public sealed class Parts
     {
@@ -29,12 +38,12 @@ public static class OfferPanelView
 
     /// <param name="seller">The panel's own component (a pack seller); added to the root after the parts are made.</param>
     /// <param name="onClose">The close button's action.</param>
-    /// <param name="sale">The red badge's text ("75%\nOff"), or none.</param>
+    /// <param name="badge">What the red badge says (<see cref="SaleOff"/> or <see cref="BadgeText"/>), or none for no badge.</param>
     /// <param name="description">A line under the packs the panel fills in, or none.</param>
     /// <param name="extraHeight">Room above the packs for what the panel adds of its own.</param>
     /// <param name="trailingHeight">Room under the packs for what the panel adds of its own.</param>
     public static SceneObject Build(PanelKit kit, string name, string titleKey, IReadOnlyList<string> packIds, Behaviour seller, Action onClose,
-        string? sale, bool countdown, bool description, Action<Parts> fill, float extraHeight = 0, float trailingHeight = 0)
+        Action<Label>? badge, bool countdown, bool description, Action<Parts> fill, float extraHeight = 0, float trailingHeight = 0)
     {
         var root = new SceneObject(name);
         var height = PanelLook.ContentTop + 40 + extraHeight + trailingHeight + packIds.Count * (PackHeight + 24) + (countdown ? 90 : 0) + (description ? 110 : 0) + 100;
@@ -70,12 +79,12 @@ public static class OfferPanelView
         noAds.Owner.SetActive(false);
         parts.NoAds = noAds.Owner;
 
-        if (sale is not null)
+        if (badge is not null)
         {
-            var badge = PanelUi.Node(frame.card!.Owner, "Sale", -30, 40, 170, 170);
-            PanelUi.Panel(badge, DinerLook.Cherry, 85, PanelLook.SmallShadow, 6, Rgba.White);
-            var text = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 44, Rgba.White);
-            text.Text = sale;
+            var sale = PanelUi.Node(frame.card!.Owner, "Sale", -30, 40, 170, 170);
+            PanelUi.Panel(sale, DinerLook.Cherry, 85, PanelLook.SmallShadow, 6, Rgba.White);
+            var text = PanelUi.Plain(PanelUi.Fill(sale.Owner, "Text"), 44, Rgba.White);
+            badge(text);
             text.OutlineWidth = 3;
             text.OutlineColour = DinerLook.DeepCherry;
         }

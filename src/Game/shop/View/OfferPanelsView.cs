@@ -11,7 +11,7 @@ public static class OfferPanelsView
     public static Template Starter(PanelKit kit, string packId, int sale, bool repeats, RewardPanelController rewards, Template message) => new("StarterPack", () =>
     {
         var controller = new PackController { packWhere = StarterWhere, rewardPanelTemplate = rewards, messagePanelTemplate = message };
-        return OfferPanelView.Build(kit, "StarterPack", "txt_shop_starter_title", [packId], controller, controller.OnClickClose, sale + "%\nOff", countdown: true, description: false, parts =>
+        return OfferPanelView.Build(kit, "StarterPack", "txt_shop_starter_title", [packId], controller, controller.OnClickClose, OfferPanelView.SaleOff(sale), countdown: true, description: false, parts =>
         {
             controller.iconNoads = parts.NoAds;
             parts.Content.AddComponent(new PackCountDown { packId = packId, shouldResetPackCountdown = repeats, coundownText = parts.Countdown, countDownRoot = parts.Countdown!.Owner.Parent });
@@ -22,7 +22,7 @@ public static class OfferPanelsView
     public static Template Hourglass(PanelKit kit, RewardPanelController rewards, Template message) => new("HourglassPack", () =>
     {
         var panel = new HourglassPackPanel { messagePanelTemplate = message };
-        return OfferPanelView.Build(kit, "HourglassPack", "txt_shop_hourglass_title", ShopValues.HourglassPacks, panel, panel.OnHide, "20%\nOff", countdown: false, description: true, parts =>
+        return OfferPanelView.Build(kit, "HourglassPack", "txt_shop_hourglass_title", ShopValues.HourglassPacks, panel, panel.OnHide, OfferPanelView.SaleOff(20), countdown: false, description: true, parts =>
         {
             foreach (var (packId, amounts) in ShopValues.HourglassPacks.Zip(parts.Amounts))
             {
@@ -39,7 +39,7 @@ public static class OfferPanelsView
     public static Template Energy(PanelKit kit, RewardPanelController rewards, Template message) => new("EnergyPack", () =>
     {
         var controller = new EnergyPackController { rewardPanelTemplate = rewards, messagePanelTemplate = message };
-        return OfferPanelView.Build(kit, "EnergyPack", "txt_shop_energy_title", ShopValues.EnergyPacks, controller, controller.OnClickClose, "50%\nOff", countdown: true, description: false, parts =>
+        return OfferPanelView.Build(kit, "EnergyPack", "txt_shop_energy_title", ShopValues.EnergyPacks, controller, controller.OnClickClose, OfferPanelView.SaleOff(50), countdown: true, description: false, parts =>
         {
             controller.iconNoads = parts.NoAds;
             controller.packCountDownText = parts.Countdown;

@@ -36,7 +36,7 @@ public static class TimedOffersView
     private static Template Buy1Get1Panel(PanelKit kit, RewardPanelController rewards, Template message) => new("Buy1Get1Pack", () =>
     {
         var panel = new Buy1Get1PackController { packWhere = Buy1Get1PackController.WhereBuy1Get1, rewardPanelTemplate = rewards, messagePanelTemplate = message };
-        return OfferPanelView.Build(kit, "Buy1Get1Pack", "txt_shop_buy1get1_title", [PackIds.Buy1Get1], panel, panel.OnClickClose, "1+1", countdown: true, description: false, parts =>
+        return OfferPanelView.Build(kit, "Buy1Get1Pack", "txt_shop_buy1get1_title", [PackIds.Buy1Get1], panel, panel.OnClickClose, OfferPanelView.BadgeText("1+1"), countdown: true, description: false, parts =>
         {
             panel.iconNoads = parts.NoAds;
             panel.packCountDownText.Add(parts.Countdown!);
@@ -57,7 +57,7 @@ public static class TimedOffersView
     private static Template BagPanel(PanelKit kit, RewardPanelController rewards, Template message) => new("ShoppingBagPack", () =>
     {
         var panel = new ShoppingBagPackController { packWhere = ShoppingBagPackController.WhereShoppingBag, rewardPanelTemplate = rewards, messagePanelTemplate = message };
-        return OfferPanelView.Build(kit, "ShoppingBagPack", "txt_shop_bag_title", ShopValues.ShoppingBagPacks, panel, panel.OnClickClose, "40%\nOff", countdown: true, description: false, parts =>
+        return OfferPanelView.Build(kit, "ShoppingBagPack", "txt_shop_bag_title", ShopValues.ShoppingBagPacks, panel, panel.OnClickClose, OfferPanelView.SaleOff(40), countdown: true, description: false, parts =>
         {
             panel.iconNoads = parts.NoAds;
             panel.packCountDownText.Add(parts.Countdown!);
