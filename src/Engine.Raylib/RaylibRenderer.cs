@@ -364,7 +364,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         retained.Forget();
         RenderTargets.Begin(retained.Texture, topDown: true);
         drawTarget = retained.Texture;
-        DrawArea(new RectF(0, 0, retained.Texture.Texture.Width, retained.Texture.Texture.Height));
+        DrawArea(WholeKeptFrame);
         batch.Empty();
         opaqueLayers.Clear();
     }
@@ -378,7 +378,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RenderTargets.Begin(retained.Texture, topDown: true);
             if (retained.DrawWhole)
             {
-                DrawArea(new RectF(0, 0, retained.Texture.Texture.Width, retained.Texture.Texture.Height));
+                DrawArea(WholeKeptFrame);
             }
             else
             {
@@ -393,6 +393,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         batch.Empty();
     }
+
+    private RectF WholeKeptFrame => new(0, 0, retained.Texture.Texture.Width, retained.Texture.Texture.Height);
 
     /// <summary>
     /// Draws an area of the kept frame from the held quads. Opaque layers are copied in, each in its turn: their
