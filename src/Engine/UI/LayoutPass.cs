@@ -17,7 +17,7 @@ internal sealed class LayoutPass
         root.ResolveAsRoot(rootSize, scale);
         for (var axis = 0; axis < 2; axis++)
         {
-            CalculateSizes(root, axis, 0);
+            CalculateSizes(root, axis, 0, readByParent: false);
             Apply(root, axis, 0, isRoot: true);
         }
     }
@@ -54,17 +54,15 @@ internal sealed class LayoutPass
         return childLists[depth];
     }
 
-    private void CalculateSizes(RectTransform rect, int axis, int depth)
+    /// <summary>
+    /// Sizes bottom-up. A node's own sizes are worked out only where something reads them, a layout group on its
+    /// parent or a content fitter on itself: elsewhere its texts are not measured for a size nobody asks for.
+    /// </summary>
+    private void CalculateSizes(RectTransform rect, int axis, int depth, bool readByParent)
     {
-        var children = ListFor(depth);
-        CollectChildren(rect.Owner, children, forLayoutGroup: false);
-        for (var i = 0; i < children.Count; i++)
-        {
-            CalculateSizes(children[i], axis, depth + 1);
-        }
-
         var sizes = LayoutSizes.Zero;
         var behaviours = rect.Owner.BehaviourList;
+        var read = readByParent || HasEnabledFitter(behaviours);
         LayoutGroup? group = null;
         LayoutElement? element = null;
         for (var i = 0; i < behaviours.Count; i++)
@@ -80,10 +78,22 @@ internal sealed class LayoutPass
                 case LayoutGroup { Enabled: true } g when group is null:
                     group = g;
                     break;
-                case ILayoutSizeSource source when behaviour.Enabled:
+                case ILayoutSizeSource source when read && behaviour.Enabled:
                     sizes = LayoutSizes.Max(sizes, source.GetLayoutSizes(axis));
                     break;
             }
+        }
+
+        var children = ListFor(depth);
+        CollectChildren(rect.Owner, children, forLayoutGroup: false);
+        for (var i = 0; i < children.Count; i++)
+        {
+            CalculateSizes(children[i], axis, depth + 1, readByParent: group is not null);
+        }
+
+        if (!read)
+        {
+            return;
         }
 
         if (group is not null)
@@ -98,6 +108,19 @@ internal sealed class LayoutPass
         }
 
         rect.SetLayoutSizes(axis, sizes);
+    }
+
+    private static bool HasEnabledFitter(List<Behaviour> behaviours)
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is ContentSizeFitter { Enabled: true, IsDestroyed: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The node's first content fitter and first layout group, found in one look through its behaviours.</summary>
