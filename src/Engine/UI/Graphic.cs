@@ -96,17 +96,28 @@ public abstract class Graphic : Behaviour
         }
     }
 
-    /// <summary>The rectangle to draw in: the screen rectangle, unturned, and the turn to apply.</summary>
-    protected (RectF Box, float Rotation) DrawBox()
+    /// <summary>
+    /// The rectangle to draw in: the screen rectangle, unturned, and the turn to apply; with an inset, the part of it
+    /// that far in from each edge, in the rectangle's own units.
+    /// </summary>
+    protected (RectF Box, float Rotation) DrawBox(Padding inset = default)
     {
         var r = Rect;
         var rotation = Transform.Rotation;
-        if (rotation == 0)
+        if (rotation == 0 && inset == default)
         {
             return (r.WorldRect, 0);
         }
 
-        var local = r.Rect;
+        var whole = r.Rect;
+        var local = new RectF(whole.X + inset.Left, whole.Y + inset.Top, whole.Width - inset.Left - inset.Right, whole.Height - inset.Top - inset.Bottom);
+        if (rotation == 0)
+        {
+            var a = Transform.TransformPoint(new System.Numerics.Vector2(local.X, local.Y));
+            var b = Transform.TransformPoint(new System.Numerics.Vector2(local.Right, local.Bottom));
+            return (new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)), 0);
+        }
+
         var centre = Transform.TransformPoint(local.Centre);
         var scale = Transform.Scale;
         return (RectF.FromCentre(centre, new System.Numerics.Vector2(local.Width * MathF.Abs(scale.X), local.Height * MathF.Abs(scale.Y))), rotation);

@@ -54,6 +54,12 @@ public sealed class Image : Graphic, ILayoutSizeSource
     /// <summary>Keeps the sprite's proportions, as large as fits, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// How far in from each edge of the rectangle the image draws, in the rectangle's own units: a picture drawn
+    /// inside a frame that another graphic of the same object draws, without an object of its own.
+    /// </summary>
+    public Padding Inset { get; set; }
+
     /// <summary>Sizes the rectangle to the sprite's size in pixels.</summary>
     public void SetNativeSize()
     {
@@ -79,7 +85,7 @@ public sealed class Image : Graphic, ILayoutSizeSource
             return;
         }
 
-        var (box, rotation) = DrawBox();
+        var (box, rotation) = DrawBox(Inset);
         if (PreserveAspect && sprite is not null)
         {
             box = RendererExtensions.FitInside(sprite.Source.Size, box);

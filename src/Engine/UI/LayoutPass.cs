@@ -60,9 +60,9 @@ internal sealed class LayoutPass
     /// </summary>
     private void CalculateSizes(RectTransform rect, int axis, int depth, bool readByParent)
     {
-        var sizes = LayoutSizes.Zero;
         var behaviours = rect.Owner.BehaviourList;
-        var read = readByParent || HasEnabledFitter(behaviours);
+        var read = readByParent;
+        var hasSource = false;
         LayoutGroup? group = null;
         LayoutElement? element = null;
         for (var i = 0; i < behaviours.Count; i++)
@@ -78,8 +78,11 @@ internal sealed class LayoutPass
                 case LayoutGroup { Enabled: true } g when group is null:
                     group = g;
                     break;
-                case ILayoutSizeSource source when read && behaviour.Enabled:
-                    sizes = LayoutSizes.Max(sizes, source.GetLayoutSizes(axis));
+                case ContentSizeFitter { Enabled: true, IsDestroyed: false }:
+                    read = true;
+                    break;
+                case ILayoutSizeSource when behaviour.Enabled:
+                    hasSource = true;
                     break;
             }
         }
@@ -96,6 +99,7 @@ internal sealed class LayoutPass
             return;
         }
 
+        var sizes = hasSource ? SourceSizes(behaviours, axis) : LayoutSizes.Zero;
         if (group is not null)
         {
             CollectChildren(rect.Owner, children, forLayoutGroup: true);
@@ -110,17 +114,19 @@ internal sealed class LayoutPass
         rect.SetLayoutSizes(axis, sizes);
     }
 
-    private static bool HasEnabledFitter(List<Behaviour> behaviours)
+    /// <summary>The largest of what the node's graphics ask for.</summary>
+    private static LayoutSizes SourceSizes(List<Behaviour> behaviours, int axis)
     {
+        var sizes = LayoutSizes.Zero;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is ContentSizeFitter { Enabled: true, IsDestroyed: false })
+            if (behaviours[i] is ILayoutSizeSource source && behaviours[i].Enabled)
             {
-                return true;
+                sizes = LayoutSizes.Max(sizes, source.GetLayoutSizes(axis));
             }
         }
 
-        return false;
+        return sizes;
     }
 
     /// <summary>The node's first content fitter and first layout group, found in one look through its behaviours.</summary>

@@ -71,7 +71,7 @@ public static class EventPassRowTemplates
         var free = PanelUi.Node(root, "Free", 10, 10, 290, TierHeight - 20);
         PanelUi.Panel(free, FreeFill, 32, PanelLook.SmallShadow, 4, PanelLook.Well);
         row.freeBlock = free.Owner;
-        row.freeItem = EventThemeViews.RewardTile(free.Owner, kit, 16, 12, 130);
+        row.freeItem = Tile(free.Owner, kit, 16, 12, 130);
         row.freeImages.AddRange(Images(row.freeItem));
         row.txtFreeCount = Count(free.Owner, 16, 144);
 
@@ -82,16 +82,17 @@ public static class EventPassRowTemplates
         foreach (var spot in ItemEventPassController.UsedVipCells(row.PremiumRewardCount))
         {
             var (x, y, size) = VipCells[spot];
-            var cell = EventThemeViews.RewardTile(vip.Owner, kit, x, y, size);
+            var cell = Tile(vip.Owner, kit, x, y, size);
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!.Owner);
             row.vipImages.AddRange(Images(cell));
             row.txtVipCounts.Add(Count(vip.Owner, x, y + size + 2, size));
         }
 
+        // The lock is drawn on its shade by a second image of the same node.
         var shade = PanelUi.Node(vip.Owner, "Lock", 0, 0, 482, TierHeight - 20);
         PanelUi.Panel(shade, LockShade, 32);
-        kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 386, 40, 90, 90), "icon_GoldLock");
+        kit.Icon(shade, "icon_GoldLock").Inset = new Padding(386, 482 - 386 - 90, 40, TierHeight - 20 - 40 - 90);
         row.vipLock = shade.Owner;
     }
 
@@ -157,9 +158,11 @@ public static class EventPassRowTemplates
         card.AnchoredPosition = new Vector2(0, CardInset);
         PanelUi.Panel(card, Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
         row.goInfo = info;
+        // The icon is drawn on its round back by a second image of the same node.
         var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16 - CardInset, 92, 92);
         PanelUi.Panel(iconBack, PanelLook.Well, 46);
-        row.imgIcon = kit.Icon(PanelUi.CentredNode(iconBack.Owner, "Icon", 12, 12, 68, 68), "icon_Merge");
+        row.imgIcon = kit.Icon(iconBack, "icon_Merge");
+        row.imgIcon.Inset = new Padding(12, 12, 12, 12);
         row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12 - CardInset, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
         // The bar's track, its fill and its count are three graphics of one node, drawn in that order.
         var bar = PanelUi.Node(info, "Bar", 124, 68 - CardInset, 440, 38);
@@ -186,6 +189,22 @@ public static class EventPassRowTemplates
         PanelUi.Panel(bonus, DinerLook.Butter, 15, null, 2, GoldTrim);
         PanelUi.Text(PanelUi.Fill(bonus.Owner, "Text"), "txt_event_pass_bonus", 22, DinerLook.Cocoa);
         return bonus.Owner;
+    }
+
+    /// <summary>
+    /// A reward cell of the track: its tile and, drawn on it by a second image of the same node, its icon; the
+    /// track holds over a hundred cells. Its amount stands below it, apart.
+    /// </summary>
+    private static DisplayItem Tile(SceneObject parent, PanelKit kit, float x, float y, float size)
+    {
+        var cell = PanelUi.Node(parent, "Cell", x, y, size, size);
+        var icon = new DisplayItem
+        {
+            backGround = PanelUi.Panel(cell, DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
+            image = kit.Icon(cell, "icon_Coin"),
+        };
+        icon.image.Inset = new Padding(size * 0.13f, size * 0.13f, size * 0.13f, size * 0.13f);
+        return cell.Owner.AddComponent(icon);
     }
 
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
