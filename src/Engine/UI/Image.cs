@@ -56,7 +56,8 @@ public sealed class Image : Graphic, ILayoutSizeSource
 
     /// <summary>
     /// How far in from each edge of the rectangle the image draws, in the rectangle's own units: a picture drawn
-    /// inside a frame that another graphic of the same object draws, without an object of its own.
+    /// inside a frame that another graphic of the same object draws, without an object of its own. A negative
+    /// inset draws past that edge.
     /// </summary>
     public Padding Inset { get; set; }
 
@@ -73,9 +74,11 @@ public sealed class Image : Graphic, ILayoutSizeSource
 
     protected override RectF DrawReach(RectF box)
     {
-        if (Shadow is not { } shadow) return box;
-        var scale = MathF.Abs(Transform.Scale.Y);
-        return box.Inflate((2 * shadow.Blur + MathF.Max(MathF.Abs(shadow.Offset.X), MathF.Abs(shadow.Offset.Y))) * scale);
+        var outset = -MathF.Min(MathF.Min(Inset.Left, Inset.Right), MathF.Min(Inset.Top, Inset.Bottom));
+        if (Shadow is null && outset <= 0) return box;
+        var scale = MathF.Max(MathF.Abs(Transform.Scale.X), MathF.Abs(Transform.Scale.Y));
+        var shadowReach = Shadow is { } shadow ? 2 * shadow.Blur + MathF.Max(MathF.Abs(shadow.Offset.X), MathF.Abs(shadow.Offset.Y)) : 0;
+        return box.Inflate((MathF.Max(0, outset) + shadowReach) * scale);
     }
 
     internal override void DrawGraphic(IRenderer renderer, float groupAlpha)

@@ -172,8 +172,10 @@ public static class EventPassRowTemplates
         row.txtQuantity = PanelUi.Plain(bar, 28, Rgba.White);
         row.txtQuantity.OutlineWidth = 3;
         row.txtQuantity.OutlineColour = DinerLook.DeepMint;
-        kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26 - CardInset, 64, 64), "icon_Ticket");
-        row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30 - CardInset, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
+        // The ticket stands just before the reward's count, drawn by the count's node, past its left edge.
+        var reward = PanelUi.Node(info, "Reward", 646, 30 - CardInset, 84, 56);
+        kit.Icon(reward, "icon_Ticket").Inset = new Padding(584 - 646, 646 + 84 - (584 + 64), 26 - 30, 30 + 56 - (26 + 64));
+        row.txtReward = PanelUi.Plain(reward, 36, DinerLook.Cocoa, TextAlign.Start);
         row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82 - CardInset, 172, 34), 26, PanelLook.SoftInk);
         row.Owner.AddChild(info);
     }
