@@ -22,7 +22,7 @@ public sealed partial class EffectItemController : Behaviour
         ITEM_EFFECT.effCanDropSub, ITEM_EFFECT.effCanDrop, ITEM_EFFECT.effUseTimeSkip, ITEM_EFFECT.goTapMe, ITEM_EFFECT.goOpenMe,
     ];
 
-    private readonly bool[] itemsEffect = new bool[Enum.GetValues<ITEM_EFFECT>().Length];
+    private readonly bool[] shownEffects = new bool[Enum.GetValues<ITEM_EFFECT>().Length];
     private SceneObject? clock;
     private Sequence spawning;
     private Sequence selecting;
@@ -45,7 +45,13 @@ public sealed partial class EffectItemController : Behaviour
     /// <summary>Where the recharge clock sits, relative to the item's centre; it moves during its pop.</summary>
     public Transform2D Clock => (clock ??= MakeClock()).Transform;
 
-    public bool IsShown(ITEM_EFFECT effect) => itemsEffect[(int)effect];
+    /// <summary>
+    /// The overlays shown, one slot per <see cref="ITEM_EFFECT"/> (false: hidden). The layer draws a shown
+    /// overlay's look itself, so a slot holds whether it shows rather than a pooled object.
+    /// </summary>
+    public IReadOnlyList<bool> ItemsEffect => shownEffects;
+
+    public bool IsShown(ITEM_EFFECT effect) => ItemsEffect[(int)effect];
 
     /// <summary>True while the spawn or the select animation scales the item.</summary>
     public bool IsScaling => spawning.IsActive || selecting.IsActive;
@@ -53,7 +59,7 @@ public sealed partial class EffectItemController : Behaviour
     public void SetActiveItemEff(ITEM_EFFECT itemEffect, bool active)
     {
         if (ignoreChangeClock) return;
-        itemsEffect[(int)itemEffect] = active;
+        shownEffects[(int)itemEffect] = active;
     }
 
     public void SetActiveItemEffAfterUnlock(ITEM_EFFECT itemEffect, bool active)
@@ -190,7 +196,7 @@ public sealed partial class EffectItemController : Behaviour
             Clock.LocalScale = Vector2.One;
         }
 
-        Array.Clear(itemsEffect);
+        Array.Clear(shownEffects);
         ignoreChangeClock = false;
         ClockShown = false;
         ClockMask = 1f;
