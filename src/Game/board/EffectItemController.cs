@@ -40,7 +40,9 @@ public sealed partial class EffectItemController : Behaviour
     public float ClockMask { get; set; } = 1f;
 
     public bool ignoreChangeClock { get; private set; }
-    public ItemAnimatorState Animator { get; private set; }
+
+    /// <summary>The state the item's animator plays; the drawing moves and scales the icon by it.</summary>
+    public ItemAnimatorState animator { get; private set; }
 
     /// <summary>Where the recharge clock sits, relative to the item's centre; it moves during its pop.</summary>
     public Transform2D Clock => (clock ??= MakeClock()).Transform;
@@ -170,18 +172,18 @@ public sealed partial class EffectItemController : Behaviour
         SetActiveItemEff(ITEM_EFFECT.goOpenMe, active && ResourceHelper.Instance?.IsDoneTask0_1_12 == true);
     }
 
-    public void PlayAnimationDefault() => Animator = ItemAnimatorState.Default;
+    public void PlayAnimationDefault() => animator = ItemAnimatorState.Default;
 
-    public void PlayAnimationItemBubble() => Animator = ItemAnimatorState.ItemBubble;
+    public void PlayAnimationItemBubble() => animator = ItemAnimatorState.ItemBubble;
 
-    public void PlayAnimationItemMergeOn() => Animator = ItemAnimatorState.ItemMergeOn;
+    public void PlayAnimationItemMergeOn() => animator = ItemAnimatorState.ItemMergeOn;
 
-    public void PlayAnimationItemTouchIdle() => Animator = ItemAnimatorState.ItemDefault;
+    public void PlayAnimationItemTouchIdle() => animator = ItemAnimatorState.ItemDefault;
 
     /// <summary>Plays an animator state by its name; unknown names change nothing.</summary>
     public void Play(string state)
     {
-        if (Enum.TryParse<ItemAnimatorState>(state, out var parsed)) Animator = parsed;
+        if (Enum.TryParse<ItemAnimatorState>(state, out var parsed)) animator = parsed;
     }
 
     /// <summary>Nothing shown, the clock at rest and no tween or delayed overlay left running: a view fresh from the pool.</summary>
@@ -205,7 +207,7 @@ public sealed partial class EffectItemController : Behaviour
         CanOpenChest = false;
         goTaskComplete = false;
         goDailyTaskComplete = false;
-        Animator = ItemAnimatorState.Default;
+        animator = ItemAnimatorState.Default;
     }
 
     protected override void OnDisabled(bool sceneTearDown)
