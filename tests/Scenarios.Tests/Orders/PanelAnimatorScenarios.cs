@@ -4,13 +4,15 @@ using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.Orders;
 
-/// <summary>The task list, the level panel and the milestone panel play their opening and closing on the animator each of them names.</summary>
+/// <summary>The panels that name their animator play their opening and closing on it: it is their frame's.</summary>
 public sealed class PanelAnimatorScenarios
 {
     [Theory]
     [InlineData("task list", SceneNames.Merge)]
     [InlineData("level panel", SceneNames.Decoration)]
     [InlineData("milestone panel", SceneNames.Merge)]
+    [InlineData("buy-decoration panel", SceneNames.Decoration)]
+    [InlineData("reward panel", SceneNames.Merge)]
     public void APanelsAnimatorIsItsFramesAndPlaysAppearThenDisappear(string panel, string scene)
     {
         using var game = new OrdersGame(Seeds.AtLevel(4));
@@ -31,23 +33,36 @@ public sealed class PanelAnimatorScenarios
 
     private static (SceneObject Owner, Animator? Animator, Action Close) Open(OrdersGame game, string panel)
     {
-        if (panel == "task list")
+        switch (panel)
         {
-            game.Tap(game.Live<GamePlayState>().Single().Owner.Find("BtnTasks")!);
-            game.Seconds(0.5);
-            var list = game.Live<TaskPanelController>().Single();
-            return (list.Owner, list.animator, list.OnHide);
+            case "task list":
+                game.Tap(game.Live<GamePlayState>().Single().Owner.Find("BtnTasks")!);
+                break;
+            case "buy-decoration panel":
+                TopBarController.Instance!.OnClickDecorationBtn();
+                break;
+            case "reward panel":
+                PurchaseController.Instance!.rewardPanelTemplate!.Spawn(new Pack { Items = [new KeyValue("Coin", "5")] });
+                break;
+            default:
+                TopBarController.Instance!.OnClickLevelBtn();
+                break;
         }
 
-        TopBarController.Instance!.OnClickLevelBtn();
         game.Seconds(0.5);
-        if (panel == "level panel")
+        return panel switch
         {
-            var level = game.Live<PanelLevelUIController>().Single();
-            return (level.Owner, level.animator, level.OnHide);
-        }
+            "task list" => Of(game.Live<TaskPanelController>().Single(), list => (list.animator, list.OnHide)),
+            "buy-decoration panel" => Of(game.Live<PanelBuyDecorController>().Single(), buy => (buy.animator, buy.OnHide)),
+            "reward panel" => Of(game.Live<RewardPanelController>().Single(p => p.pack is not null), reward => (reward.animator, reward.OnClickClose)),
+            "level panel" => Of(game.Live<PanelLevelUIController>().Single(), level => (level.animator, level.OnHide)),
+            _ => Of(game.Live<PanelLevelController>().Single(), milestone => (milestone.animator, milestone.OnHide)),
+        };
+    }
 
-        var milestone = game.Live<PanelLevelController>().Single();
-        return (milestone.Owner, milestone.animator, milestone.OnHide);
+    private static (SceneObject Owner, Animator? Animator, Action Close) Of<T>(T panel, Func<T, (Animator?, Action)> parts) where T : Behaviour
+    {
+        var (animator, close) = parts(panel);
+        return (panel.Owner, animator, close);
     }
 }
