@@ -30,7 +30,7 @@ public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
 
     private Pack? selling;
 
-    /// <summary>Seconds left of the window, as the panel's countdown last showed them.</summary>
+    /// <summary>Seconds left of the window, as the panel's countdown counts them.</summary>
     protected float SecondsLeft { get; private set; }
 
     protected abstract string TimingPackId { get; }
