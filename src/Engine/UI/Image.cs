@@ -54,13 +54,6 @@ public sealed class Image : Graphic, ILayoutSizeSource
     /// <summary>Keeps the sprite's proportions, as large as fits, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>
-    /// How far in from each edge of the rectangle the image draws, in the rectangle's own units: a picture drawn
-    /// inside a frame that another graphic of the same object draws, without an object of its own. A negative
-    /// inset draws past that edge.
-    /// </summary>
-    public Padding Inset { get; set; }
-
     /// <summary>Sizes the rectangle to the sprite's size in pixels.</summary>
     public void SetNativeSize()
     {
@@ -74,11 +67,9 @@ public sealed class Image : Graphic, ILayoutSizeSource
 
     protected override RectF DrawReach(RectF box)
     {
-        var outset = -MathF.Min(MathF.Min(Inset.Left, Inset.Right), MathF.Min(Inset.Top, Inset.Bottom));
-        if (Shadow is null && outset <= 0) return box;
-        var scale = MathF.Max(MathF.Abs(Transform.Scale.X), MathF.Abs(Transform.Scale.Y));
-        var shadowReach = Shadow is { } shadow ? 2 * shadow.Blur + MathF.Max(MathF.Abs(shadow.Offset.X), MathF.Abs(shadow.Offset.Y)) : 0;
-        return box.Inflate((MathF.Max(0, outset) + shadowReach) * scale);
+        if (Shadow is not { } shadow) return box;
+        var scale = MathF.Abs(Transform.Scale.Y);
+        return box.Inflate((2 * shadow.Blur + MathF.Max(MathF.Abs(shadow.Offset.X), MathF.Abs(shadow.Offset.Y))) * scale);
     }
 
     internal override void DrawGraphic(IRenderer renderer, float groupAlpha)
@@ -88,7 +79,7 @@ public sealed class Image : Graphic, ILayoutSizeSource
             return;
         }
 
-        var (box, rotation) = DrawBox(Inset);
+        var (box, rotation) = DrawBox();
         if (PreserveAspect && sprite is not null)
         {
             box = RendererExtensions.FitInside(sprite.Source.Size, box);

@@ -12,6 +12,10 @@ public static class EventPassRowTemplates
     public const float TierHeight = 200;
     public const float MissionHeight = 124;
 
+    /// <summary>A cell's amount stands this far below the cell, this tall.</summary>
+    private const float CountGap = 2;
+    private const float CountHeight = 34;
+
     /// <summary>How far a mission's card stands inside its row, above and below.</summary>
     private const float CardInset = 4;
     public static readonly Rgba FreeFill = new(255, 252, 244);
@@ -73,7 +77,7 @@ public static class EventPassRowTemplates
         row.freeBlock = free.Owner;
         row.freeItem = Tile(free.Owner, kit, 16, 12, 130);
         row.freeImages.AddRange(Images(row.freeItem));
-        row.txtFreeCount = Count(free.Owner, 16, 144);
+        row.txtFreeCount = Count(row.freeItem);
 
         var vip = PanelUi.Node(root, "Gold", 440, 10, 482, TierHeight - 20);
         PanelUi.Panel(vip, GoldFill, 32, PanelLook.SmallShadow, 4, GoldTrim);
@@ -86,7 +90,7 @@ public static class EventPassRowTemplates
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!.Owner);
             row.vipImages.AddRange(Images(cell));
-            row.txtVipCounts.Add(Count(vip.Owner, x, y + size + 2, size));
+            row.txtVipCounts.Add(Count(cell));
         }
 
         // The lock is drawn on its shade by a second image of the same node.
@@ -211,9 +215,13 @@ public static class EventPassRowTemplates
 
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
 
-    private static Label Count(SceneObject parent, float x, float y, float width = 130)
+    /// <summary>A cell's amount, a line just below the cell, drawn by the cell's node past its bottom edge.</summary>
+    private static Label Count(DisplayItem cell)
     {
-        var count = PanelUi.Plain(PanelUi.Node(parent, "Count", x, y, width, 34), 30, DinerLook.Cocoa);
+        var rect = RectTransform.Of(cell.Owner);
+        var count = PanelUi.Plain(rect, 30, DinerLook.Cocoa);
+        var size = rect.SizeDelta.Y;
+        count.Inset = new Padding(0, 0, size + CountGap, -(CountGap + CountHeight));
         return count;
     }
 
