@@ -74,6 +74,37 @@ public sealed class CanvasDrawingTests : IDisposable
         Assert.Equal(new RectF(x, y, width, height), drawn[1]);
     }
 
+    [Theory]
+    [InlineData(TextAlign.Start)]
+    [InlineData(TextAlign.End)]
+    public void AnInsetTextDrawsAsTheSameTextOnANodeOfItsOwnWouldInItsStrip(TextAlign align)
+    {
+        // A 100 x 40 node at (100, 50) whose text stands in the 90 x 30 strip 4 below it, 10 in from its left.
+        var node = UiFixture.Node(ui.Canvas.Owner, "Node", new Vector2(100, 50), new Vector2(100, 40));
+        var inset = Texted(node, align);
+        inset.Inset = new Padding(10, 0, 44, -34);
+        ui.Draw();
+        var drawn = ui.Renderer.CallsOf<TextCall>().Select(c => (c.Text, c.Position, c.Style.Size)).ToList();
+        node.Owner.Destroy();
+        Texted(UiFixture.Node(ui.Canvas.Owner, "Strip", new Vector2(110, 94), new Vector2(90, 30)), align);
+        ui.Host.Step();
+
+        ui.Draw();
+
+        Assert.NotEmpty(drawn);
+        Assert.Equal(ui.Renderer.CallsOf<TextCall>().Select(c => (c.Text, c.Position, c.Style.Size)), drawn);
+    }
+
+    private static Label Texted(RectTransform node, TextAlign align)
+    {
+        var label = node.Owner.AddComponent<Label>();
+        label.Text = "one two three four five";
+        label.FontSize = 20;
+        label.HorizontalAlign = align;
+        label.VerticalAlign = align;
+        return label;
+    }
+
     [Fact]
     public void GraphicsWhollyOffTheScreenOrOutsideTheirMaskAreNotDrawnButTheirShadowsReachIsKept()
     {
