@@ -199,18 +199,18 @@ public static class EventPassRowTemplates
 
     /// <summary>
     /// A reward cell of the track: its tile and, drawn on it by a second image of the same node, its icon; the
-    /// track holds over a hundred cells. Its amount stands below it, apart.
+    /// track holds over a hundred cells, and <see cref="Count"/> adds the amount below it to the same node.
     /// </summary>
     private static DisplayItem Tile(SceneObject parent, PanelKit kit, float x, float y, float size)
     {
         var cell = PanelUi.Node(parent, "Cell", x, y, size, size);
-        var icon = new DisplayItem
+        var item = new DisplayItem
         {
             backGround = PanelUi.Panel(cell, DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
             image = kit.Icon(cell, "icon_Coin"),
         };
-        icon.image.Inset = new Padding(size * 0.13f, size * 0.13f, size * 0.13f, size * 0.13f);
-        return cell.Owner.AddComponent(icon);
+        item.image.Inset = new Padding(size * 0.13f, size * 0.13f, size * 0.13f, size * 0.13f);
+        return cell.Owner.AddComponent(item);
     }
 
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
