@@ -9,6 +9,8 @@ public sealed class TapHint : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (hint is not null && hint.ActiveSelf != TapToContinue.AnyShown) hint.SetActive(TapToContinue.AnyShown);
+        if (hint is null) return;
+        var shown = TapToContinue.AnyShownIn(Engine);
+        if (hint.ActiveSelf != shown) hint.SetActive(shown);
     }
 }

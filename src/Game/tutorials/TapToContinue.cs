@@ -1,3 +1,4 @@
+using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
@@ -10,7 +11,12 @@ public sealed class TapToContinue : Behaviour
 {
     private static readonly HashSet<TapToContinue> Shown = new();
 
-    public static bool AnyShown => Shown.Count > 0;
+    /// <summary>Whether one is shown in this game; areas left behind by a game that has ended are dropped.</summary>
+    public static bool AnyShownIn(GameEngine engine)
+    {
+        Shown.RemoveWhere(area => area.IsDestroyed || area.Owner.Engine != engine);
+        return Shown.Count > 0;
+    }
 
     protected override void OnEnabled() => Shown.Add(this);
 
