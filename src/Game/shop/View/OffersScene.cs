@@ -14,7 +14,7 @@ public static class OffersScene
     /// <summary>The offers' icons stand in a column on the screen's right, clear of the live events' buttons on the left.</summary>
     public const float RightColumn = 1080 - 36 - OfferIconsView.Size;
 
-    /// <summary>The daily three deals' picture, apart from the daily rewards' calendar in the next column.</summary>
+    /// <summary>The daily three deals' picture, a shopping cart apart from the daily rewards' calendar in the next column.</summary>
     public const string DailyDealsIcon = "icon_DailyDeals";
 
     /// <summary>Room between the restaurant's two right-hand columns.</summary>
