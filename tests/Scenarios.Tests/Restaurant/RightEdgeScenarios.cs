@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
+using Quorvel.Tests.Scenarios.RestaurantFlow;
 
 namespace Quorvel.Tests.Scenarios.Restaurant;
 
@@ -12,12 +13,6 @@ namespace Quorvel.Tests.Scenarios.Restaurant;
 /// </summary>
 public sealed class RightEdgeScenarios
 {
-    private static readonly string[] Columns =
-    [
-        "RemoveAdsIcon", "ShoppingBagPackIcon", "Buy1Get1PackIcon", "RelaxCornerIcon", "PiggyBank", "DailyOfferIcon",
-        "BtnDailyReward", "BtnDailyMission", "BtnEasterHunter", "BtnEvent7Days", "BtnLuckySpin", "BtnSetting",
-    ];
-
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(60, 1)]
@@ -55,10 +50,10 @@ public sealed class RightEdgeScenarios
     private static List<(string Name, RectF Rect)> ColumnRects(RestaurantGame game)
     {
         var all = game.Host.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true)).ToList();
-        var rects = (from name in Columns
+        var rects = (from name in RestaurantColumnsScenarios.Columns
                      from button in all.Where(t => t.Owner.Name == name).Take(1)
                      select (name, button.WorldRect)).ToList();
-        Assert.Equal(Columns.Length, rects.Count);
+        Assert.Equal(RestaurantColumnsScenarios.Columns.Length, rects.Count);
         return rects;
     }
 
