@@ -24,6 +24,7 @@ internal static class LoginBench
         var offered = Clients / Interval.TotalSeconds;
 
         Console.WriteLine($"login, paced: {Clients} clients, one request every {Interval.TotalMilliseconds} ms each ({offered:N0}/s offered), in turns with bare reads, {Turns} turns of {Slice.TotalSeconds} s each");
+        var bodies = Enumerable.Range(0, Clients).Select(client => BenchBackend.LoginBody($"login-{client}")).ToArray();
         var logins = 0;
         var writerBefore = ThreadTime.Of(SqliteBackendStore.WriterThreadName);
         var collectionsBefore = GC.CollectionCount(0);
@@ -32,7 +33,7 @@ internal static class LoginBench
             client =>
             {
                 Interlocked.Increment(ref logins);
-                return backend.LoginAsync($"login-{client}");
+                return backend.LoginOnlyAsync(bodies[client]);
             },
             _ => GetAsync(backend.Http, new Uri(bare.BaseAddress, "/bare/read")));
         var writer = ThreadTime.Of(SqliteBackendStore.WriterThreadName) - writerBefore;
@@ -40,7 +41,7 @@ internal static class LoginBench
         var paused = GC.GetTotalPauseDuration() - pausedBefore;
 
         Console.WriteLine($"login, saturation: {Clients} clients back to back");
-        var saturated = await Load.RunAsync(Clients, TimeSpan.Zero, Warmup, Measured, client => backend.LoginAsync($"login-{client}"));
+        var saturated = await Load.RunAsync(Clients, TimeSpan.Zero, Warmup, Measured, client => backend.LoginOnlyAsync(bodies[client]));
 
         return
         [
