@@ -8,17 +8,26 @@ namespace Quorvel.Tests.Backend;
 /// <summary>The store itself, on SQLite and on PostgreSQL: writes that fail are undone alone; SQLite's log stays short.</summary>
 public sealed class StoreTests
 {
-    public static TheoryData<StorageKind> Storages => [StorageKind.Sqlite, StorageKind.Postgres];
+    public static TheoryData<StorageKind, bool> Storages => new()
+    {
+        { StorageKind.Sqlite, false }, { StorageKind.Sqlite, true }, { StorageKind.Postgres, false }, { StorageKind.Postgres, true },
+    };
 
+    /// <summary>Two logins that store the same token: new devices, or devices that come back as they were.</summary>
     [SkippableTheory]
     [MemberData(nameof(Storages))]
-    public async Task A_failing_write_among_concurrent_ones_is_undone_alone(StorageKind kind)
+    public async Task A_failing_write_among_concurrent_ones_is_undone_alone(StorageKind kind, bool devicesKnown)
     {
         await using var backend = await TestBackend.StartAsync(kind);
         var store = backend.Store;
         var now = DateTime.UtcNow.Ticks;
         var sharedHash = AccessTokens.Hash(AccessTokens.Create());
         LoginDevice Device(string id) => new(TestSeed.AppId, id, "1.0", 1, "", "", "", "", "", "", "", 1, 1);
+        var earlierTokens = devicesKnown ? 2 : 0;
+        for (var i = 0; i < earlierTokens; i++)
+        {
+            await store.LoginAsync(Device($"twin-{i}"), AccessTokens.Hash(AccessTokens.Create()), now, now + TimeSpan.TicksPerHour, default);
+        }
 
         var logins = Enumerable.Range(0, 2).Select(i => Capture(store.LoginAsync(Device($"twin-{i}"), sharedHash, now, now + TimeSpan.TicksPerHour, default))).ToArray();
         var events = Enumerable.Range(0, 20).Select(i => store.AddEventsAsync($"user-{i}", [new AnalyticsEvent("level_log", "{}")], now, default)).ToArray();
@@ -27,8 +36,8 @@ public sealed class StoreTests
 
         Assert.Single(outcomes, error => error is null);
         Assert.IsAssignableFrom<DbException>(Assert.Single(outcomes, error => error is not null));
-        Assert.Equal(1, await backend.CountAsync("SELECT COUNT(*) FROM tokens"));
-        Assert.Equal(1, await backend.CountAsync("SELECT COUNT(*) FROM users WHERE device_id LIKE 'twin-%'"));
+        Assert.Equal(earlierTokens + 1, await backend.CountAsync("SELECT COUNT(*) FROM tokens"));
+        Assert.Equal(devicesKnown ? 2 : 1, await backend.CountAsync("SELECT COUNT(*) FROM users WHERE device_id LIKE 'twin-%'"));
         Assert.Equal(20, await backend.CountAsync("SELECT COUNT(*) FROM events"));
         Assert.NotNull(await store.FindTokenOwnerAsync(sharedHash, now, default));
         Assert.Null(await store.FindTokenOwnerAsync(sharedHash, now + TimeSpan.TicksPerHour, default));
