@@ -43,6 +43,44 @@ public sealed class StoreTests
         Assert.Null(await store.FindTokenOwnerAsync(sharedHash, now + TimeSpan.TicksPerHour, default));
     }
 
+    public static TheoryData<StorageKind, string> Changes => new()
+    {
+        { StorageKind.Sqlite, "version" }, { StorageKind.Sqlite, "os" }, { StorageKind.Sqlite, "memory" },
+        { StorageKind.Postgres, "version" }, { StorageKind.Postgres, "os" }, { StorageKind.Postgres, "memory" },
+    };
+
+    /// <summary>A device that comes back describing itself otherwise keeps its user, and its row takes the new description.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(Changes))]
+    public async Task A_device_that_comes_back_changed_keeps_its_user_and_is_stored_as_it_is_now(StorageKind kind, string change)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var store = backend.Store;
+        var now = DateTime.UtcNow.Ticks;
+        var before = new LoginDevice(TestSeed.AppId, "phone", "1.0", 1, "pk", "sdk", "name", "model", "type", "family", "cpu", 4, 2048);
+        var after = change switch
+        {
+            "version" => before with { Version = "1.1" },
+            "os" => before with { Os = 2 },
+            _ => before with { SystemMemorySize = 4096 },
+        };
+
+        async Task<LoginOutcome> Login(LoginDevice device) =>
+            await store.LoginAsync(device, AccessTokens.Hash(AccessTokens.Create()), now, now + TimeSpan.TicksPerHour, default);
+
+        var first = await Login(before);
+        var same = await Login(before);
+        var changed = await Login(after);
+        var changedAgain = await Login(after);
+
+        Assert.True(first.IsNew);
+        Assert.All(new[] { same, changed, changedAgain }, login => Assert.False(login.IsNew));
+        Assert.All(new[] { same, changed, changedAgain }, login => Assert.Equal(first.UserId, login.UserId));
+        var row = Assert.Single(await backend.QueryAsync("SELECT version, os, memory_mb FROM users WHERE device_id = 'phone'"));
+        Assert.Equal((after.Version, (long)after.Os, (long)after.SystemMemorySize), ((string)row[0], Convert.ToInt64(row[1]), Convert.ToInt64(row[2])));
+        Assert.Equal(4, await backend.CountAsync("SELECT COUNT(*) FROM tokens"));
+    }
+
     [Fact]
     public async Task The_SQLite_log_is_copied_into_the_file_and_starts_over_while_the_writer_never_pauses()
     {
