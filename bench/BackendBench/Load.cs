@@ -25,25 +25,26 @@ internal static class Load
         GC.Collect();
         var first = new List<double>();
         var second = new List<double>();
-        long firstBytes = 0, secondBytes = 0;
+        var firstCost = new ProcessCost(0, 0, TimeSpan.Zero);
+        var secondCost = firstCost;
         for (var turn = 0; turn < turns; turn++)
         {
-            var before = GC.GetTotalAllocatedBytes(precise: true);
+            var before = ProcessCost.Now();
             first.AddRange((await LoopAsync(clients, interval, slice, a)).SelectMany(client => client));
-            var between = GC.GetTotalAllocatedBytes(precise: true);
+            var between = ProcessCost.Now();
             second.AddRange((await LoopAsync(clients, interval, slice, b)).SelectMany(client => client));
-            firstBytes += between - before;
-            secondBytes += GC.GetTotalAllocatedBytes(precise: true) - between;
+            firstCost += between - before;
+            secondCost += ProcessCost.Now() - between;
         }
 
-        return (new Latencies([.. first.Order()], slice * turns, firstBytes), new Latencies([.. second.Order()], slice * turns, secondBytes));
+        return (new Latencies([.. first.Order()], slice * turns, firstCost), new Latencies([.. second.Order()], slice * turns, secondCost));
     }
 
     public static async Task<Latencies> RunAsync(int clients, TimeSpan interval, TimeSpan warmup, TimeSpan measured, Func<int, Task> request)
     {
         await LoopAsync(clients, interval, warmup, request);
         var perClient = await LoopAsync(clients, interval, measured, request);
-        return new Latencies([.. perClient.SelectMany(client => client).Order()], measured, AllocatedBytes: null);
+        return new Latencies([.. perClient.SelectMany(client => client).Order()], measured, Cost: null);
     }
 
     private static Task<List<double>[]> LoopAsync(int clients, TimeSpan interval, TimeSpan duration, Func<int, Task> request)
@@ -73,10 +74,10 @@ internal static class Load
 }
 
 /// <summary>
-/// Sorted latencies of one measurement, in milliseconds, and where counted the bytes the whole process (clients and
-/// service) allocated meanwhile: what sets how often a collection pauses every request.
+/// Sorted latencies of one measurement, in milliseconds, and where counted what the whole process (clients and
+/// service) allocated and collected meanwhile: what sets how often a collection pauses every request.
 /// </summary>
-internal sealed record Latencies(double[] Sorted, TimeSpan Measured, long? AllocatedBytes)
+internal sealed record Latencies(double[] Sorted, TimeSpan Measured, ProcessCost? Cost)
 {
     public double Percentile(double p) => Sorted[Math.Min(Sorted.Length - 1, (int)(p * Sorted.Length))];
 
@@ -84,5 +85,19 @@ internal sealed record Latencies(double[] Sorted, TimeSpan Measured, long? Alloc
 
     public override string ToString() =>
         $"{Sorted.Length / Measured.TotalSeconds,7:N0}/s, p50 {Percentile(0.50):F2} ms, p90 {Percentile(0.90):F2} ms, p99 {P99:F2} ms, max {Sorted[^1]:F2} ms" +
-        (AllocatedBytes is { } bytes ? $", {bytes / Sorted.Length:N0} B allocated a request" : "");
+        (Cost is { } cost
+            ? $"; {cost.AllocatedBytes / Sorted.Length:N0} B allocated a request, {cost.Collections} collections ({cost.Paused.TotalMilliseconds:F0} ms paused)"
+            : "");
+}
+
+/// <summary>The bytes the process allocated, its collections and their pauses: counted from start-up, or between two counts.</summary>
+internal readonly record struct ProcessCost(long AllocatedBytes, int Collections, TimeSpan Paused)
+{
+    public static ProcessCost Now() => new(GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(0), GC.GetTotalPauseDuration());
+
+    public static ProcessCost operator -(ProcessCost after, ProcessCost before) =>
+        new(after.AllocatedBytes - before.AllocatedBytes, after.Collections - before.Collections, after.Paused - before.Paused);
+
+    public static ProcessCost operator +(ProcessCost a, ProcessCost b) =>
+        new(a.AllocatedBytes + b.AllocatedBytes, a.Collections + b.Collections, a.Paused + b.Paused);
 }

@@ -214,8 +214,11 @@ public sealed class SqliteBackendStore : SqlBackendStore
         command.ExecuteNonQuery();
     }
 
-    protected override Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken) =>
-        _insertEvents.InsertAsync((SqliteTransaction)transaction, userId, events, receivedAtTicks, cancellationToken);
+    protected override Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken)
+    {
+        _insertEvents.Insert(userId, events, receivedAtTicks);
+        return Task.CompletedTask;
+    }
 
     protected override Task<string?> AddTokenForKnownDeviceAsync(DbConnection connection, DbTransaction transaction, LoginDevice device, byte[] tokenHash, long expiresAtTicks, CancellationToken cancellationToken) =>
         Task.FromResult(_knownDeviceLogin.AddToken(device, tokenHash, expiresAtTicks));
