@@ -81,6 +81,24 @@ public sealed class StoreTests
         Assert.Equal(4, await backend.CountAsync("SELECT COUNT(*) FROM tokens"));
     }
 
+    [SkippableTheory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task A_tester_added_to_the_store_is_marked_once_the_kept_list_is_old(StorageKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var now = DateTime.UtcNow.Ticks;
+        var device = new LoginDevice(TestSeed.AppId, "late-tester", "1.0", 1, "", "", "", "", "", "", "", 1, 1);
+        async Task<bool> IsTestAt(long ticks) =>
+            (await backend.Store.LoginAsync(device, AccessTokens.Hash(AccessTokens.Create()), ticks, ticks + TimeSpan.TicksPerHour, default)).IsTest;
+
+        var before = await IsTestAt(now);
+        await backend.QueryAsync("INSERT INTO testers (app_id, device_id) VALUES (@app, 'late-tester')", ("@app", TestSeed.AppId));
+
+        Assert.False(before);
+        Assert.True(await IsTestAt(now + TimeSpan.FromSeconds(31).Ticks));
+    }
+
     [Fact]
     public async Task The_SQLite_log_is_copied_into_the_file_and_starts_over_while_the_writer_never_pauses()
     {

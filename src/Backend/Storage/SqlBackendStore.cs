@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Data.Common;
 using System.Text.Json;
 using Quorvel.Backend.Wire;
@@ -10,17 +11,20 @@ namespace Quorvel.Backend.Storage;
 /// </summary>
 public abstract partial class SqlBackendStore : IBackendStore
 {
-    /// <summary>How long a token's owner or an app's settings are kept after they were read.</summary>
+    /// <summary>How long a token's owner, an app's settings or the list of testers are kept after they were read.</summary>
     private static readonly long CachedTicks = TimeSpan.FromSeconds(30).Ticks;
 
     private readonly ReadCache<string, TokenOwner> _tokenOwners = new(maxEntries: 100_000);
     private readonly ReadCache<string, AppSettings> _apps = new(maxEntries: 1_000);
     private readonly BoardRanks _boardRanks = new();
+    private readonly TesterDevices _testers;
 
     /// <summary>How often a login also clears the expired tokens.</summary>
     private static readonly long TokenSweepTicks = TimeSpan.FromSeconds(1).Ticks;
 
     private long _nextTokenSweepTicks;
+
+    protected SqlBackendStore() => _testers = new TesterDevices(ReadTestersAsync, CachedTicks);
 
     /// <summary>Runs read-only work on a connection of its own.</summary>
     protected abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken);
@@ -284,15 +288,26 @@ public abstract partial class SqlBackendStore : IBackendStore
             return (UserId: userId, IsNew: userId == newUserId);
         }, cancellationToken);
 
-        // Testers come only from the seed, so the check is a read and takes no turn of the one writer; it runs
-        // while the write waits for its commit.
-        var isTest = ReadAsync(async connection => await ScalarAsync(connection, null,
-            "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken,
-            ("@app", device.AppId), ("@device", device.DeviceId)) is not null,
-            cancellationToken);
+        // Testers come only from the seed, so the check takes no turn of the one writer; it runs while the write
+        // waits for its commit.
+        var isTest = _testers.ContainsAsync(device.AppId, device.DeviceId, nowTicks);
         await Task.WhenAll(stored, isTest);
         return new LoginOutcome(stored.Result.UserId, stored.Result.IsNew, isTest.Result);
     }
+
+    private Task<FrozenSet<(string AppId, string DeviceId)>> ReadTestersAsync() =>
+        ReadAsync(async connection =>
+        {
+            await using var lease = Command(connection, null, "SELECT app_id, device_id FROM testers");
+            await using var reader = await lease.Command.ExecuteReaderAsync();
+            var testers = new List<(string, string)>();
+            while (await reader.ReadAsync())
+            {
+                testers.Add((reader.GetString(0), reader.GetString(1)));
+            }
+
+            return testers.ToFrozenSet();
+        }, CancellationToken.None);
 
     /// <summary>
     /// Inside a login's write: stores the token for the user of a device already stored with this very description,
