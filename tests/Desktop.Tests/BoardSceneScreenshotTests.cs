@@ -1,3 +1,4 @@
+using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Raylib_cs;
 
@@ -15,10 +16,12 @@ public sealed class BoardSceneScreenshotTests : IDisposable
     public void TheFirstBoardShowsItsItemsOnTheTablecloth()
     {
         WindowRequirement.EnsureDisplay();
+        var data = Path.Combine(folder, "data");
         var shot = Path.Combine(folder, "board.png");
+        BeginNewGameAndSeeItsFirstLesson(data);
 
         var run = GameProcess.ShootAt("Board ready|OnLoadingCompleted", shot, new Dictionary<string, string>(),
-            "--data-dir", Path.Combine(folder, "data"), "--scene", SceneNames.Merge);
+            "--data-dir", data, "--scene", SceneNames.Merge);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var image = Raylib.LoadImage(shot);
@@ -39,6 +42,21 @@ public sealed class BoardSceneScreenshotTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>
+    /// The first board's lesson veils the board as soon as the scene has loaded, and how far its fade has come
+    /// when the frame is kept depends on the machine's speed. A first run makes the new game and starts the
+    /// lesson, which the save records; the board is shot on the second run, where no lesson shows.
+    /// </summary>
+    private void BeginNewGameAndSeeItsFirstLesson(string data)
+    {
+        var first = GameProcess.ShootAt("Board ready|OnLoadingCompleted", Path.Combine(folder, "first.png"), new Dictionary<string, string>(),
+            "--data-dir", data, "--scene", SceneNames.Merge);
+        Assert.True(first.ExitCode == 0, first.Output);
+        var save = new SavedGameFile(Path.Combine(data, DataController.DataFileName), SaveKeySetting.Default).Read().Data;
+        Assert.True(save is not null && save.Tutorials.Contains(GamePlayState.FirstVisitKey), "the first run did not record the first board's lesson");
+        Assert.Equal(1, save.Level);
+    }
 
     private static int CountColours(Image image, Engine.Rendering.RectF area)
     {

@@ -22,7 +22,7 @@ public sealed partial class EffectItemController : Behaviour
         ITEM_EFFECT.effCanDropSub, ITEM_EFFECT.effCanDrop, ITEM_EFFECT.effUseTimeSkip, ITEM_EFFECT.goTapMe, ITEM_EFFECT.goOpenMe,
     ];
 
-    private readonly bool[] itemsEffect = new bool[Enum.GetValues<ITEM_EFFECT>().Length];
+    private readonly bool[] shownEffects = new bool[Enum.GetValues<ITEM_EFFECT>().Length];
     private SceneObject? clock;
     private Sequence spawning;
     private Sequence selecting;
@@ -40,12 +40,20 @@ public sealed partial class EffectItemController : Behaviour
     public float ClockMask { get; set; } = 1f;
 
     public bool ignoreChangeClock { get; private set; }
-    public ItemAnimatorState Animator { get; private set; }
+
+    /// <summary>The state the item's animator plays; the drawing moves and scales the icon by it.</summary>
+    public ItemAnimatorState animator { get; private set; }
 
     /// <summary>Where the recharge clock sits, relative to the item's centre; it moves during its pop.</summary>
     public Transform2D Clock => (clock ??= MakeClock()).Transform;
 
-    public bool IsShown(ITEM_EFFECT effect) => itemsEffect[(int)effect];
+    /// <summary>
+    /// The overlays shown, one slot per <see cref="ITEM_EFFECT"/> (false: hidden). The layer draws a shown
+    /// overlay's look itself, so a slot holds whether it shows rather than a pooled object.
+    /// </summary>
+    public IReadOnlyList<bool> ItemsEffect => shownEffects;
+
+    public bool IsShown(ITEM_EFFECT effect) => ItemsEffect[(int)effect];
 
     /// <summary>True while the spawn or the select animation scales the item.</summary>
     public bool IsScaling => spawning.IsActive || selecting.IsActive;
@@ -53,7 +61,7 @@ public sealed partial class EffectItemController : Behaviour
     public void SetActiveItemEff(ITEM_EFFECT itemEffect, bool active)
     {
         if (ignoreChangeClock) return;
-        itemsEffect[(int)itemEffect] = active;
+        shownEffects[(int)itemEffect] = active;
     }
 
     public void SetActiveItemEffAfterUnlock(ITEM_EFFECT itemEffect, bool active)
@@ -164,18 +172,18 @@ public sealed partial class EffectItemController : Behaviour
         SetActiveItemEff(ITEM_EFFECT.goOpenMe, active && ResourceHelper.Instance?.IsDoneTask0_1_12 == true);
     }
 
-    public void PlayAnimationDefault() => Animator = ItemAnimatorState.Default;
+    public void PlayAnimationDefault() => animator = ItemAnimatorState.Default;
 
-    public void PlayAnimationItemBubble() => Animator = ItemAnimatorState.ItemBubble;
+    public void PlayAnimationItemBubble() => animator = ItemAnimatorState.ItemBubble;
 
-    public void PlayAnimationItemMergeOn() => Animator = ItemAnimatorState.ItemMergeOn;
+    public void PlayAnimationItemMergeOn() => animator = ItemAnimatorState.ItemMergeOn;
 
-    public void PlayAnimationItemTouchIdle() => Animator = ItemAnimatorState.ItemDefault;
+    public void PlayAnimationItemTouchIdle() => animator = ItemAnimatorState.ItemDefault;
 
     /// <summary>Plays an animator state by its name; unknown names change nothing.</summary>
     public void Play(string state)
     {
-        if (Enum.TryParse<ItemAnimatorState>(state, out var parsed)) Animator = parsed;
+        if (Enum.TryParse<ItemAnimatorState>(state, out var parsed)) animator = parsed;
     }
 
     /// <summary>Nothing shown, the clock at rest and no tween or delayed overlay left running: a view fresh from the pool.</summary>
@@ -190,7 +198,7 @@ public sealed partial class EffectItemController : Behaviour
             Clock.LocalScale = Vector2.One;
         }
 
-        Array.Clear(itemsEffect);
+        Array.Clear(shownEffects);
         ignoreChangeClock = false;
         ClockShown = false;
         ClockMask = 1f;
@@ -199,7 +207,7 @@ public sealed partial class EffectItemController : Behaviour
         CanOpenChest = false;
         goTaskComplete = false;
         goDailyTaskComplete = false;
-        Animator = ItemAnimatorState.Default;
+        animator = ItemAnimatorState.Default;
     }
 
     protected override void OnDisabled(bool sceneTearDown)

@@ -120,8 +120,8 @@ public sealed partial class ItemController : BaseItemController, IDrawable, IBeg
         var centre = Transform.Position;
         var fx = EffectItemController;
         OverlayLooks.DrawBehind(fx, renderer, centre, scale);
-        var iconCentre = Icon.Position + AnimatorOffset(fx.Animator);
-        var iconSize = BoardLayout.IconSize * scale * AnimatorScale(fx.Animator);
+        var iconCentre = Icon.Position + AnimatorOffset(fx.animator);
+        var iconSize = BoardLayout.IconSize * scale * AnimatorScale(fx.animator);
         switch (ImgEffect.Picture)
         {
             case StatusOverlay.Carton:

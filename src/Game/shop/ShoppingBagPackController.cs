@@ -10,6 +10,9 @@ public class ShoppingBagPackController : TimedOfferPanel
     /// <summary>The catalogue's packs of <see cref="packIds"/> that the panel sells, read when it starts.</summary>
     public List<Pack> packDatas = new();
 
+    /// <summary>Seconds left of the bags' window (timed by the first pack), as the panel counts it down.</summary>
+    public float packLifeTime => SecondsLeft;
+
     protected override string TimingPackId => packIds[0];
 
     protected override GrantSite Site => GrantSites.UnflaggedPurchase;

@@ -15,6 +15,10 @@ public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
     private static readonly WaitRealSeconds OneRealSecond = new(1f);
 
     public string packWhere = "";
+
+    /// <summary>A scene setting the game does not read.</summary>
+    public bool buyOneADay;
+
     public RewardPanelController? rewardPanelTemplate;
     public Template? messagePanelTemplate;
     public SceneObject? iconNoads;
@@ -25,6 +29,9 @@ public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
     public SceneObject? buy1Get1PackIcon;
 
     private Pack? selling;
+
+    /// <summary>Seconds left of the window, as the panel's countdown counts them.</summary>
+    protected float SecondsLeft { get; private set; }
 
     protected abstract string TimingPackId { get; }
 
@@ -67,17 +74,17 @@ public abstract class TimedOfferPanel : Behaviour, IPackSeller, IMessageHandle
     private IEnumerator CountDown()
     {
         var life = IAPPackHelper.GetPack(TimingPackId)?.packLifeTime ?? Pack.DefaultLifeTime;
-        var left = (Engine.Preferences?.GetFloat(IAPPackHelper.GetTimeStampKey(TimingPackId), 0) ?? 0) + life - OfferClock.Now;
+        SecondsLeft = (float)((Engine.Preferences?.GetFloat(IAPPackHelper.GetTimeStampKey(TimingPackId), 0) ?? 0) + life - OfferClock.Now);
         while (true)
         {
-            if (left <= 0)
+            if (SecondsLeft <= 0)
             {
                 OnClickClose();
                 yield break;
             }
 
-            left -= 1;
-            foreach (var text in packCountDownText) text.ShowClock(left);
+            SecondsLeft -= 1;
+            foreach (var text in packCountDownText) text.ShowClock(SecondsLeft);
             yield return OneRealSecond;
         }
     }

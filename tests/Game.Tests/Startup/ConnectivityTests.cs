@@ -45,14 +45,19 @@ public sealed class ConnectivityTests
         rig.Reachability.IsInternetReachable = false;
         rig.Sound.PlaySoundGamePlay("sfx_merge_01");
         var popup = rig.Popup!;
+        var animator = popup.GetComponent<NoInternetPopupController>()!.animator;
+        Assert.Same(popup.GetComponent<PanelFrame>()!.animator, animator);
         rig.Step(0.5);
+        Assert.Equal("CommonAppear", animator!.CurrentState.Name);
 
         popup.GetComponent<NoInternetPopupController>()!.OnHide();
+        Assert.Equal("CommonDisappear", animator.CurrentState.Name);
         rig.Step(0.3);
         Assert.False(rig.PopupShown);
         rig.Step(0.8);
         Assert.True(rig.PopupShown);
         Assert.Same(popup, rig.Popup);
+        Assert.Equal("CommonAppear", animator.CurrentState.Name);
 
         popup.GetComponent<NoInternetPopupController>()!.OnHide();
         rig.Reachability.IsInternetReachable = true;

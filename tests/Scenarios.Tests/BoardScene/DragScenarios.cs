@@ -72,7 +72,7 @@ public sealed class DragScenarios : IDisposable
             game.Host.Step();
         }
 
-        Assert.True(game.ViewAt(4, 2).EffectItemController.Animator == ItemAnimatorState.ItemMergeOn, "the target shows it is ready to merge");
+        Assert.True(game.ViewAt(4, 2).EffectItemController.animator == ItemAnimatorState.ItemMergeOn, "the target shows it is ready to merge");
         game.Host.PointerUp(to);
         game.Host.Step(3);
         var popping = game.Board.GetHolder(new Point(4, 2))!.ItemController!;

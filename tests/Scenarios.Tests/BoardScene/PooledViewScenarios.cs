@@ -49,7 +49,7 @@ public sealed class PooledViewScenarios : IDisposable
         Assert.All(Enum.GetValues<ITEM_EFFECT>(), effect => Assert.False(fx.IsShown(effect), effect + " is still shown"));
         Assert.Equal(EffectItemController.ClockRestOffset, fx.Clock.LocalPosition);
         Assert.Equal(Vector2.One, fx.Clock.LocalScale);
-        Assert.Equal(ItemAnimatorState.Default, fx.Animator);
+        Assert.Equal(ItemAnimatorState.Default, fx.animator);
     }
 
     [Fact]

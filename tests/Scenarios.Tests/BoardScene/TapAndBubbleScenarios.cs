@@ -88,7 +88,7 @@ public sealed class TapAndBubbleScenarios : IDisposable
         });
         game.OpenBoard();
         var view = game.ViewAt(2, 5);
-        Assert.Equal(ItemAnimatorState.ItemBubble, view.EffectItemController.Animator);
+        Assert.Equal(ItemAnimatorState.ItemBubble, view.EffectItemController.animator);
         Assert.Equal(StatusOverlay.Bubble, view.ImgEffect.Picture);
         var changing = new List<bool>();
         MessageManager.Instance!.AddSubcriber(PimoMessageType.OnItemOnBoardChange, new OnMessage(() => changing.Add(view.isChange2OtherItem)));

@@ -140,6 +140,12 @@ public sealed class TimedOfferScenarios
         game.Host.StepSeconds(0.6);
         var panel = game.Open<ShoppingBagPackController>().Single();
         Assert.Equal(ShopValues.ShoppingBagPacks, panel.packDatas.Select(p => p.PackID));
+        var window = IAPPackHelper.GetPack(ShopValues.ShoppingBagPacks[0])!.packLifeTime;
+        var stamp = game.Prefs.GetFloat(IAPPackHelper.GetTimeStampKey(ShopValues.ShoppingBagPacks[0]));
+        Assert.InRange(panel.packLifeTime, stamp + window - game.Now - 65, stamp + window - game.Now + 64);
+        var left = panel.packLifeTime;
+        game.Host.StepSeconds(2);
+        Assert.Equal(left - 2, panel.packLifeTime);
         var bought = ShopValues.ShoppingBagPacks[1];
         var gems = game.Hub.Gem;
         game.Tap(panel.Owner.GetComponentsInChildren<BuyPackButton>().Single(b => b.productId == bought).Owner);

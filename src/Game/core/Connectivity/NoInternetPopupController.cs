@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 
@@ -9,6 +10,9 @@ public class NoInternetPopupController : Behaviour
 {
     public const float HideSeconds = 0.2f;
     public const float RecheckSeconds = 1f;
+
+    /// <summary>The popup's animator, set by the template: the frame plays "CommonAppear" and "CommonDisappear" on it.</summary>
+    public Animator? animator;
 
     /// <summary>Pops in without a sound: an effect would run the connectivity check that opened it.</summary>
     protected override void OnEnabled() => Owner.GetComponent<PanelFrame>()?.Show();

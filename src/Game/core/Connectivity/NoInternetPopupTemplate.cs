@@ -13,6 +13,7 @@ public static class NoInternetPopupTemplate
         var parts = NoticeLayout.Build(root, kit, new Vector2(860, 700), "txt_no_internet_title", "icon_QuestionMask", "txt_no_internet",
             "txt_retry", PanelLook.Green, controller.OnHide);
         parts.Frame.UseCommonClips(realTime: true);
+        controller.animator = parts.Frame.animator;
         return root;
     });
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scenes;
@@ -13,6 +14,9 @@ public class SplashController : Behaviour
 {
     public const float BootSeconds = 3.1f;
     public const string ItemIconAtlas = "icons/icons.json";
+
+    /// <summary>The boot card's animator, when the scene gives it one; the script plays nothing on it (the card fades in by itself).</summary>
+    public Animator? animator;
 
     protected override void OnCreated()
     {

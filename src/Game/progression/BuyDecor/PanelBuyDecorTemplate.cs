@@ -29,6 +29,7 @@ public static class PanelBuyDecorTemplate
         var panel = new PanelBuyDecorController();
         var extra = milestoneRow is null ? 0 : MilestoneSpace;
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(new Vector2(CardWidth, CardHeight + extra), 30), "txt_buy_decor_title", panel.OnHide);
+        panel.animator = frame.animator;
         var content = frame.content!;
 
         var well = PanelUi.Node(content, "Well", (ContentWidth - 480) / 2, 10, 480, 400);

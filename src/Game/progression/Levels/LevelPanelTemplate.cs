@@ -32,6 +32,7 @@ public static class LevelPanelTemplate
         var root = new SceneObject("PanelLevel");
         var panel = new PanelLevelUIController { barWidth = BarWidth, pfItemReward = RewardCell(kit) };
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(CardSize), "txt_level", null);
+        panel.animator = frame.animator;
         var title = frame.card!.Owner.Find("Ribbon/Title")!.GetComponent<Label>()!;
         title.Key = null;
         panel.txtLevelTitle = title;

@@ -24,6 +24,7 @@ public static class MilestonePanelTemplate
         var root = new SceneObject("PanelMilestone");
         var panel = new PanelLevelController { pfItemReward = LevelPanelTemplate.RewardCell(kit), pfItemMilsstone = FurnitureCell(kit) };
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(CardSize), "txt_milestone_title", panel.OnHide);
+        panel.animator = frame.animator;
         var title = frame.card!.Owner.Find("Ribbon/Title")!.GetComponent<Label>()!;
         title.Key = null;
         panel.txtMilestoneTitle = title;

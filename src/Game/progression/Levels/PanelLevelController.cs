@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 
@@ -31,6 +32,9 @@ public sealed class PanelLevelController : Behaviour, IMessageHandle
     public Label? txtDay;
     public Label? txtMilestoneTitle;
     public Label? txtLevelTitle;
+
+    /// <summary>The card's animator, set by the template: the shared frame plays "Appear" and "Disappear" on it.</summary>
+    public Animator? animator;
     public Template? pfItemReward;
     public Template? pfItemMilsstone;
     public SceneObject? Contain;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 
@@ -17,6 +18,9 @@ public sealed class PanelLevelUIController : Behaviour
     public Image? imgProgressBar;
     public Label? txtEXP;
     public Label? txtLevelTitle;
+
+    /// <summary>The card's animator, set by the template: the shared frame plays "Appear" and "Disappear" on it.</summary>
+    public Animator? animator;
     public Template? pfItemReward;
     public SceneObject? Contain;
     public SceneObject? GoLevel;

@@ -35,6 +35,7 @@ public static class RewardPanelTemplate
         var panel = new RewardPanelController { rowHeight = RowHeight };
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(new Vector2(Width, top + RowHeight + 210)), discovery ? DiscoveryTitleKey : TitleKey, panel.OnClickClose);
         var card = frame.card!.Owner;
+        panel.animator = frame.animator;
         panel.card = RectTransform.Of(card);
 
         var rows = PanelUi.Node(card, "Rows", 40, top, Width - 80, RowHeight);

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 
@@ -16,9 +17,11 @@ public sealed class TaskPanelController : Behaviour
     public Template? pfTaskItem;
     public SceneObject? TaskContent;
     public List<TaskItemController> taskItemControllers = new();
+
+    /// <summary>The card's animator, set by the template: the shared frame plays the opening and the closing on it.</summary>
+    public Animator? animator;
     public Template? tutorial12000000;
     public Engine.Audio.ISoundClip? popUpClip;
-
 
     /// <summary>The rows for the current tasks (level tasks first, then tasks that can be completed), scrolled to the top, and the list's tutorial once.</summary>
     public void SetUpData()

@@ -24,6 +24,7 @@ public static class TaskPanelTemplate
         var root = new SceneObject("TaskPanel");
         var panel = new TaskPanelController { popUpClip = kit.PopUp, tutorial12000000 = TutorialTemplates.Create(kit, TaskPanelController.ListTutorialKey) };
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(CardSize, 40), TitleKey, panel.OnHide);
+        panel.animator = frame.animator;
         var size = RectTransform.Of(frame.content!).SizeDelta;
         var view = PanelUi.Node(frame.content!, "Scroll", 0, 20, size.X, size.Y - 20);
         view.Owner.AddComponent<RectMask>();
