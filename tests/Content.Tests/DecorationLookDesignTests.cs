@@ -6,15 +6,27 @@ namespace Quorvel.Tests.Content;
 public class DecorationLookDesignTests
 {
     [Fact]
-    public void TwoDecorationsBoughtOneAfterTheOtherInAPlaceNeverShowTheSamePicture()
+    public void NoTwoDecorationsOfAPlaceShowTheSamePictureAtFirst()
     {
-        foreach (var place in Decorations.Places)
-        {
-            foreach (var (before, after) in place.Pieces.Zip(place.Pieces.Skip(1)))
-            {
-                Assert.True(Decorations.SkinEmoji(before.Kind, 1) != Decorations.SkinEmoji(after.Kind, 1),
-                    $"place {place.Area}: the {after.Name} shows the {before.Name}'s picture, {Decorations.SkinEmoji(after.Kind, 1)}");
-            }
-        }
+        var shared = from place in Decorations.Places
+                     from piece in place.Pieces
+                     group piece.Name by (place.Area, Picture: Decorations.SkinEmoji(piece.Slot.ToString(), 1)) into same
+                     where same.Count() > 1 || same.Key.Picture == Decorations.Unbought
+                     select $"place {same.Key.Area}: {string.Join(", ", same)} show {same.Key.Picture}";
+
+        Assert.Empty(shared);
+    }
+
+    [Fact]
+    public void AFurtherSkinShowsAnotherPictureThanTheFirst()
+    {
+        var repeated = from place in Decorations.Places
+                       from piece in place.Pieces
+                       let id = piece.Slot.ToString()
+                       from skin in new[] { 2, 3 }
+                       where Decorations.SkinEmoji(id, skin) == Decorations.SkinEmoji(id, 1)
+                       select $"{piece.Name}: skin {skin}";
+
+        Assert.Empty(repeated);
     }
 }

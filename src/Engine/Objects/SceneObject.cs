@@ -1,5 +1,6 @@
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Scenes;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Engine.Objects;
 
@@ -68,6 +69,15 @@ public sealed class SceneObject
 
     /// <summary>The behaviours as the engine's hot paths walk them, without an interface in between.</summary>
     internal List<Behaviour> BehaviourList => behaviours;
+
+    /// <summary>
+    /// The first rectangle and the first canvas added, kept apart from the behaviour list: the layout asks every
+    /// object for its rectangle, and every change of a rectangle asks each object up to the root for its canvas.
+    /// Behaviours are destroyed only with their object, so the first one stands for the object's kind until then.
+    /// </summary>
+    internal RectTransform? FirstRect { get; private set; }
+
+    internal Canvas? FirstCanvas { get; private set; }
 
     public SceneObject Root
     {
@@ -211,6 +221,14 @@ public sealed class SceneObject
 
         behaviour.Attach(this);
         behaviours.Add(behaviour);
+        if (behaviour is RectTransform rect)
+        {
+            FirstRect ??= rect;
+        }
+        else if (behaviour is Canvas canvas)
+        {
+            FirstCanvas ??= canvas;
+        }
         if (IsLiveActive)
         {
             Scene!.Engine.Lifecycle.Activate(behaviour);

@@ -90,19 +90,7 @@ public sealed class Canvas : Behaviour, IDrawLayer
     }
 
     /// <summary>The canvas on <paramref name="sceneObject"/> itself, or none: every change of a rectangle asks it of each object up to the root.</summary>
-    internal static Canvas? On(SceneObject sceneObject)
-    {
-        var behaviours = sceneObject.BehaviourList;
-        for (var i = 0; i < behaviours.Count; i++)
-        {
-            if (behaviours[i] is Canvas { IsDestroyed: false } canvas)
-            {
-                return canvas;
-            }
-        }
-
-        return null;
-    }
+    internal static Canvas? On(SceneObject sceneObject) => sceneObject.FirstCanvas is { IsDestroyed: false } found ? found : null;
 
     /// <summary>Asks for a layout pass before the next use of the tree's geometry.</summary>
     public void SetLayoutDirty()

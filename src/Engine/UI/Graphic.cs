@@ -38,6 +38,17 @@ public abstract class Graphic : Behaviour
 
     public RectTransform Rect => rect is { IsDestroyed: false } ? rect : rect = RectTransform.Of(Owner);
 
+    /// <summary>
+    /// How far in from each edge of the rectangle the graphic draws, in the rectangle's own units; a negative inset
+    /// draws past that edge. Several graphics of one object so draw in parts of it (a picture inside the frame
+    /// another graphic draws, a count below a tile) without an object each.
+    /// </summary>
+    public Padding Inset { get; set; }
+
+    /// <summary>The size of the part of the rectangle the graphic draws in.</summary>
+    protected System.Numerics.Vector2 DrawnSize(System.Numerics.Vector2 size) =>
+        size - new System.Numerics.Vector2(Inset.Left + Inset.Right, Inset.Top + Inset.Bottom);
+
     /// <summary>Draws with the canvas groups' alpha above already multiplied into <paramref name="groupAlpha"/>.</summary>
     internal abstract void DrawGraphic(IRenderer renderer, float groupAlpha);
 
@@ -48,7 +59,7 @@ public abstract class Graphic : Behaviour
     internal bool MayShowIn(RectF visible)
     {
         if (Transform.Rotation != 0) return true;
-        var reach = DrawReach(Rect.WorldRect);
+        var reach = DrawReach(InsetWorldRect());
         return reach.X < visible.Right && visible.X < reach.Right && reach.Y < visible.Bottom && visible.Y < reach.Bottom;
     }
 
@@ -96,20 +107,43 @@ public abstract class Graphic : Behaviour
         }
     }
 
-    /// <summary>The rectangle to draw in: the screen rectangle, unturned, and the turn to apply.</summary>
+    /// <summary>
+    /// The rectangle to draw in: the screen rectangle, unturned, and the turn to apply; with an inset, the part of it
+    /// that far in from each edge, in the rectangle's own units.
+    /// </summary>
     protected (RectF Box, float Rotation) DrawBox()
     {
-        var r = Rect;
         var rotation = Transform.Rotation;
         if (rotation == 0)
         {
-            return (r.WorldRect, 0);
+            return (InsetWorldRect(), 0);
         }
 
-        var local = r.Rect;
+        var local = InsetLocalRect();
         var centre = Transform.TransformPoint(local.Centre);
         var scale = Transform.Scale;
         return (RectF.FromCentre(centre, new System.Numerics.Vector2(local.Width * MathF.Abs(scale.X), local.Height * MathF.Abs(scale.Y))), rotation);
+    }
+
+    /// <summary>The screen rectangle the graphic draws in (around it, when turned): the whole rectangle's without an inset.</summary>
+    protected RectF InsetWorldRect()
+    {
+        if (Inset == default)
+        {
+            return Rect.WorldRect;
+        }
+
+        var local = InsetLocalRect();
+        var a = Transform.TransformPoint(new System.Numerics.Vector2(local.X, local.Y));
+        var b = Transform.TransformPoint(new System.Numerics.Vector2(local.Right, local.Bottom));
+        return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private RectF InsetLocalRect()
+    {
+        var whole = Rect.Rect;
+        var size = DrawnSize(whole.Size);
+        return new RectF(whole.X + Inset.Left, whole.Y + Inset.Top, size.X, size.Y);
     }
 
     /// <summary>

@@ -195,7 +195,7 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
     public LayoutSizes GetLayoutSizes(int axis)
     {
         var measurer = Measurer;
-        var width = axis == 0 ? float.PositiveInfinity : Rect.ResolvedSize.X;
+        var width = axis == 0 ? float.PositiveInfinity : DrawnSize(Rect.ResolvedSize).X;
         ref var cached = ref axis == 0 ? ref preferredWidth : ref preferredHeight;
         if (!cached.Valid || cached.Width != width || cached.Measurer != measurer)
         {
@@ -222,7 +222,7 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
     {
         EnsureLayout();
         EnsureRuns();
-        var box = Rect.WorldRect;
+        var box = InsetWorldRect();
         var scale = MathF.Abs(Transform.Scale.Y);
         var baseColour = Colour;
         var opacity = Alpha * groupAlpha;
@@ -271,7 +271,7 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
 
     private void EnsureLayout()
     {
-        var box = Rect.Size;
+        var box = DrawnSize(Rect.Size);
         var measurer = Measurer;
         var drawnFont = DrawnFont;
         var fontCount = Owner.Engine?.Assets.LoadedFontCount ?? 0;

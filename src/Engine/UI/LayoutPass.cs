@@ -17,7 +17,7 @@ internal sealed class LayoutPass
         root.ResolveAsRoot(rootSize, scale);
         for (var axis = 0; axis < 2; axis++)
         {
-            CalculateSizes(root, axis, 0);
+            CalculateSizes(root, axis, 0, readByParent: false);
             Apply(root, axis, 0, isRoot: true);
         }
     }
@@ -54,17 +54,15 @@ internal sealed class LayoutPass
         return childLists[depth];
     }
 
-    private void CalculateSizes(RectTransform rect, int axis, int depth)
+    /// <summary>
+    /// Sizes bottom-up. A node's own sizes are worked out only where something reads them, a layout group on its
+    /// parent or a content fitter on itself: elsewhere its texts are not measured for a size nobody asks for.
+    /// </summary>
+    private void CalculateSizes(RectTransform rect, int axis, int depth, bool readByParent)
     {
-        var children = ListFor(depth);
-        CollectChildren(rect.Owner, children, forLayoutGroup: false);
-        for (var i = 0; i < children.Count; i++)
-        {
-            CalculateSizes(children[i], axis, depth + 1);
-        }
-
-        var sizes = LayoutSizes.Zero;
         var behaviours = rect.Owner.BehaviourList;
+        var read = readByParent;
+        var hasSource = false;
         LayoutGroup? group = null;
         LayoutElement? element = null;
         for (var i = 0; i < behaviours.Count; i++)
@@ -80,12 +78,28 @@ internal sealed class LayoutPass
                 case LayoutGroup { Enabled: true } g when group is null:
                     group = g;
                     break;
-                case ILayoutSizeSource source when behaviour.Enabled:
-                    sizes = LayoutSizes.Max(sizes, source.GetLayoutSizes(axis));
+                case ContentSizeFitter { Enabled: true, IsDestroyed: false }:
+                    read = true;
+                    break;
+                case ILayoutSizeSource when behaviour.Enabled:
+                    hasSource = true;
                     break;
             }
         }
 
+        var children = ListFor(depth);
+        CollectChildren(rect.Owner, children, forLayoutGroup: false);
+        for (var i = 0; i < children.Count; i++)
+        {
+            CalculateSizes(children[i], axis, depth + 1, readByParent: group is not null);
+        }
+
+        if (!read)
+        {
+            return;
+        }
+
+        var sizes = hasSource ? SourceSizes(behaviours, axis) : LayoutSizes.Zero;
         if (group is not null)
         {
             CollectChildren(rect.Owner, children, forLayoutGroup: true);
@@ -98,6 +112,21 @@ internal sealed class LayoutPass
         }
 
         rect.SetLayoutSizes(axis, sizes);
+    }
+
+    /// <summary>The largest of what the node's graphics ask for.</summary>
+    private static LayoutSizes SourceSizes(List<Behaviour> behaviours, int axis)
+    {
+        var sizes = LayoutSizes.Zero;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is ILayoutSizeSource source && behaviours[i].Enabled)
+            {
+                sizes = LayoutSizes.Max(sizes, source.GetLayoutSizes(axis));
+            }
+        }
+
+        return sizes;
     }
 
     /// <summary>The node's first content fitter and first layout group, found in one look through its behaviours.</summary>

@@ -179,19 +179,7 @@ public sealed class RectTransform : Behaviour
     public static RectTransform Of(SceneObject sceneObject) => On(sceneObject) ?? sceneObject.AddComponent(new RectTransform());
 
     /// <summary>The rectangle on <paramref name="sceneObject"/>, or none: the layout asks it of every object, every pass.</summary>
-    internal static RectTransform? On(SceneObject sceneObject)
-    {
-        var behaviours = sceneObject.BehaviourList;
-        for (var i = 0; i < behaviours.Count; i++)
-        {
-            if (behaviours[i] is RectTransform { IsDestroyed: false } rect)
-            {
-                return rect;
-            }
-        }
-
-        return null;
-    }
+    internal static RectTransform? On(SceneObject sceneObject) => sceneObject.FirstRect is { IsDestroyed: false } found ? found : null;
 
     /// <summary>Sets both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max) => SetFrame(min, max, pivot, sizeDelta);

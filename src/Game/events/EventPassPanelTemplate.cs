@@ -84,17 +84,18 @@ public static class EventPassPanelTemplate
         var area = PanelUi.Node(content, "BarArea", 0, BannerHeight + 14, ContentWidth, 140).Owner;
         var badge = PanelUi.CentredNode(area, "Level", 0, 10, 120, 120);
         PanelUi.Panel(badge, DinerLook.Cherry, 60, PanelLook.SmallShadow, 6, Rgba.White);
-        var level = PanelUi.Plain(PanelUi.Fill(badge.Owner, "Text"), 60, Rgba.White);
+        // The badge's number, the bar's fill and its count are further graphics of their nodes, drawn in that order.
+        var level = PanelUi.Plain(badge, 60, Rgba.White);
         level.OutlineWidth = 4;
         level.OutlineColour = DinerLook.DeepCherry;
         panel.levelTexts.Add(level);
         var bar = PanelUi.Node(area, "Bar", 140, 40, GoldButtonLeft - 164, 64);
         PanelUi.Panel(bar, EventPassRowTemplates.Track, 32, null, 4, Rgba.White);
-        var fill = PanelUi.Panel(PanelUi.Fill(bar.Owner, "Fill"), DinerLook.Mint, 32);
+        var fill = PanelUi.Panel(bar, DinerLook.Mint, 32);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         panel.progressBars.Add(fill);
-        var count = PanelUi.Plain(PanelUi.Fill(bar.Owner, "Count"), 38, Rgba.White);
+        var count = PanelUi.Plain(bar, 38, Rgba.White);
         count.OutlineWidth = 3;
         count.OutlineColour = DinerLook.DeepMint;
         panel.progressTexts.Add(count);

@@ -12,6 +12,10 @@ public static class EventPassRowTemplates
     public const float TierHeight = 200;
     public const float MissionHeight = 124;
 
+    /// <summary>A cell's amount stands this far below the cell, this tall.</summary>
+    private const float CountGap = 2;
+    private const float CountHeight = 34;
+
     /// <summary>How far a mission's card stands inside its row, above and below.</summary>
     private const float CardInset = 4;
     public static readonly Rgba FreeFill = new(255, 252, 244);
@@ -71,9 +75,9 @@ public static class EventPassRowTemplates
         var free = PanelUi.Node(root, "Free", 10, 10, 290, TierHeight - 20);
         PanelUi.Panel(free, FreeFill, 32, PanelLook.SmallShadow, 4, PanelLook.Well);
         row.freeBlock = free.Owner;
-        row.freeItem = EventThemeViews.RewardTile(free.Owner, kit, 16, 12, 130);
+        row.freeItem = Tile(free.Owner, kit, 16, 12, 130);
         row.freeImages.AddRange(Images(row.freeItem));
-        row.txtFreeCount = Count(free.Owner, 16, 144);
+        row.txtFreeCount = Count(row.freeItem);
 
         var vip = PanelUi.Node(root, "Gold", 440, 10, 482, TierHeight - 20);
         PanelUi.Panel(vip, GoldFill, 32, PanelLook.SmallShadow, 4, GoldTrim);
@@ -82,16 +86,17 @@ public static class EventPassRowTemplates
         foreach (var spot in ItemEventPassController.UsedVipCells(row.PremiumRewardCount))
         {
             var (x, y, size) = VipCells[spot];
-            var cell = EventThemeViews.RewardTile(vip.Owner, kit, x, y, size);
+            var cell = Tile(vip.Owner, kit, x, y, size);
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!.Owner);
             row.vipImages.AddRange(Images(cell));
-            row.txtVipCounts.Add(Count(vip.Owner, x, y + size + 2, size));
+            row.txtVipCounts.Add(Count(cell));
         }
 
+        // The lock is drawn on its shade by a second image of the same node.
         var shade = PanelUi.Node(vip.Owner, "Lock", 0, 0, 482, TierHeight - 20);
         PanelUi.Panel(shade, LockShade, 32);
-        kit.Icon(PanelUi.CentredNode(shade.Owner, "Icon", 386, 40, 90, 90), "icon_GoldLock");
+        kit.Icon(shade, "icon_GoldLock").Inset = new Padding(386, 482 - 386 - 90, 40, TierHeight - 20 - 40 - 90);
         row.vipLock = shade.Owner;
     }
 
@@ -157,9 +162,11 @@ public static class EventPassRowTemplates
         card.AnchoredPosition = new Vector2(0, CardInset);
         PanelUi.Panel(card, Rgba.White, 28, PanelLook.SmallShadow, 3, PanelLook.Well);
         row.goInfo = info;
+        // The icon is drawn on its round back by a second image of the same node.
         var iconBack = PanelUi.CentredNode(info, "IconBack", 16, 16 - CardInset, 92, 92);
         PanelUi.Panel(iconBack, PanelLook.Well, 46);
-        row.imgIcon = kit.Icon(PanelUi.CentredNode(iconBack.Owner, "Icon", 12, 12, 68, 68), "icon_Merge");
+        row.imgIcon = kit.Icon(iconBack, "icon_Merge");
+        row.imgIcon.Inset = new Padding(12, 12, 12, 12);
         row.txtName = PanelUi.Plain(PanelUi.Node(info, "Name", 124, 12 - CardInset, 440, 48), 34, DinerLook.Cocoa, TextAlign.Start);
         // The bar's track, its fill and its count are three graphics of one node, drawn in that order.
         var bar = PanelUi.Node(info, "Bar", 124, 68 - CardInset, 440, 38);
@@ -169,8 +176,10 @@ public static class EventPassRowTemplates
         row.txtQuantity = PanelUi.Plain(bar, 28, Rgba.White);
         row.txtQuantity.OutlineWidth = 3;
         row.txtQuantity.OutlineColour = DinerLook.DeepMint;
-        kit.Icon(PanelUi.CentredNode(info, "Ticket", 584, 26 - CardInset, 64, 64), "icon_Ticket");
-        row.txtReward = PanelUi.Plain(PanelUi.Node(info, "Reward", 646, 30 - CardInset, 84, 56), 36, DinerLook.Cocoa, TextAlign.Start);
+        // The ticket stands just before the reward's count, drawn by the count's node, past its left edge.
+        var reward = PanelUi.Node(info, "Reward", 646, 30 - CardInset, 84, 56);
+        kit.Icon(reward, "icon_Ticket").Inset = new Padding(584 - 646, 646 + 84 - (584 + 64), 26 - 30, 30 + 56 - (26 + 64));
+        row.txtReward = PanelUi.Plain(reward, 36, DinerLook.Cocoa, TextAlign.Start);
         row.txtTime = PanelUi.Plain(PanelUi.Node(info, "Time", 744, 82 - CardInset, 172, 34), 26, PanelLook.SoftInk);
         row.Owner.AddChild(info);
     }
@@ -188,11 +197,31 @@ public static class EventPassRowTemplates
         return bonus.Owner;
     }
 
+    /// <summary>
+    /// A reward cell of the track: its tile and, drawn on it by a second image of the same node, its icon; the
+    /// track holds over a hundred cells, and <see cref="Count"/> adds the amount below it to the same node.
+    /// </summary>
+    private static DisplayItem Tile(SceneObject parent, PanelKit kit, float x, float y, float size)
+    {
+        var cell = PanelUi.Node(parent, "Cell", x, y, size, size);
+        var item = new DisplayItem
+        {
+            backGround = PanelUi.Panel(cell, DisplayItemView.Tile, size * 0.22f, PanelLook.SmallShadow),
+            image = kit.Icon(cell, "icon_Coin"),
+        };
+        item.image.Inset = new Padding(size * 0.13f, size * 0.13f, size * 0.13f, size * 0.13f);
+        return cell.Owner.AddComponent(item);
+    }
+
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
 
-    private static Label Count(SceneObject parent, float x, float y, float width = 130)
+    /// <summary>A cell's amount, a line just below the cell, drawn by the cell's node past its bottom edge.</summary>
+    private static Label Count(DisplayItem cell)
     {
-        var count = PanelUi.Plain(PanelUi.Node(parent, "Count", x, y, width, 34), 30, DinerLook.Cocoa);
+        var rect = RectTransform.Of(cell.Owner);
+        var count = PanelUi.Plain(rect, 30, DinerLook.Cocoa);
+        var size = rect.SizeDelta.Y;
+        count.Inset = new Padding(0, 0, size + CountGap, -(CountGap + CountHeight));
         return count;
     }
 

@@ -37,9 +37,12 @@ public static class EventThemeViews
     {
         PanelUi.Panel(RectTransform.Of(banner), look.Banner, 44, PanelLook.SmallShadow, 6, look.Deep);
         var motifs = new[] { (0.06f, 0.18f, 70f, look.Motif1), (0.9f, 0.16f, 64f, look.Motif2), (0.78f, 0.7f, 54f, look.Motif1), (0.2f, 0.74f, 50f, look.Motif2), (0.5f, 0.1f, 40f, look.Motif1) };
+        // The motifs are further images of the band's node, each drawn in its own square of it.
         foreach (var (x, y, size, sprite) in motifs)
         {
-            var motif = kit.Icon(PanelUi.CentredNode(banner, "Motif", x * width - size / 2, y * height - size / 2, size, size), sprite);
+            var (left, top) = (x * width - size / 2, y * height - size / 2);
+            var motif = kit.Icon(RectTransform.Of(banner), sprite);
+            motif.Inset = new Padding(left, width - left - size, top, height - top - size);
             motif.Alpha = 0.45f;
         }
 

@@ -103,7 +103,7 @@ public static class TutorialDialogViews
         return controller;
     }
 
-    /// <summary>The cream card with its text and the tap hint; returns the text.</summary>
+    /// <summary>The cream card with its text and the tap hint, shown while a tap anywhere moves on; returns the text.</summary>
     private static Label Card(SceneObject panel, PanelKit kit, float top, float textLeft, float height = CardHeight)
     {
         var card = PanelUi.Node(panel, "Card", CardLeft, top, CardWidth, height);
@@ -115,6 +115,7 @@ public static class TutorialDialogViews
         kit.Icon(PanelUi.Fill(hint.Owner, "Arrow"), PlayIcon);
         hint.Owner.AddComponent<Animator>().Controller = StandardClips.Pulse();
         hint.Owner.GetComponent<Animator>()!.UseRealTime = true;
+        card.Owner.AddComponent(new TapHint { hint = hint.Owner });
         return text;
     }
 

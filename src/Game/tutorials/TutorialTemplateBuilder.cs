@@ -179,6 +179,7 @@ public static class TutorialTemplateBuilder
         }
 
         if (data.tap.Length > 0) taps.Add((node, step, data.tap));
+        if (data.tap.Length > 0 && data.rect.Length != 4 && data.kind is "veil" or "tap") node.AddComponent<TapToContinue>();
         foreach (var child in data.objects) BuildObject(node, step, child, kit, named, taps);
         if (data.hidden) node.SetActive(false);
     }

@@ -51,6 +51,60 @@ public sealed class CanvasDrawingTests : IDisposable
         Assert.True(world.IsAlive);
     }
 
+    [Theory]
+    // the node's scale -> where the inset image draws (a 100 x 80 node at (100, 50), inset 10 left, 20 right, 5 top, 15 bottom)
+    [InlineData(1f, 1f, 110f, 55f, 70f, 60f)]
+    [InlineData(2f, 2f, 120f, 60f, 140f, 120f)]
+    [InlineData(-1f, 1f, 20f, 55f, 70f, 60f)]
+    public void AnInsetImageDrawsThatFarInsideItsNodeOverTheNodesOtherImage(float scaleX, float scaleY, float x, float y, float width, float height)
+    {
+        var node = UiFixture.Node(ui.Canvas.Owner, "Node", new Vector2(100, 50), new Vector2(100, 80));
+        node.LocalScale = new Vector2(scaleX, scaleY);
+        var frame = node.Owner.AddComponent<Image>();
+        frame.Colour = new Rgba(1, 0, 0);
+        var picture = node.Owner.AddComponent<Image>();
+        picture.Colour = new Rgba(2, 0, 0);
+        picture.Inset = new Padding(10, 20, 5, 15);
+
+        ui.Draw();
+
+        Assert.Equal([1, 2], DrawnReds());
+        var drawn = ui.Renderer.CallsOf<FillRectCall>().Select(c => c.Rect).ToList();
+        Assert.Equal(node.WorldRect, drawn[0]);
+        Assert.Equal(new RectF(x, y, width, height), drawn[1]);
+    }
+
+    [Theory]
+    [InlineData(TextAlign.Start)]
+    [InlineData(TextAlign.End)]
+    public void AnInsetTextDrawsAsTheSameTextOnANodeOfItsOwnWouldInItsStrip(TextAlign align)
+    {
+        // A 100 x 40 node at (100, 50) whose text stands in the 90 x 30 strip 4 below it, 10 in from its left.
+        var node = UiFixture.Node(ui.Canvas.Owner, "Node", new Vector2(100, 50), new Vector2(100, 40));
+        var inset = Texted(node, align);
+        inset.Inset = new Padding(10, 0, 44, -34);
+        ui.Draw();
+        var drawn = ui.Renderer.CallsOf<TextCall>().Select(c => (c.Text, c.Position, c.Style.Size)).ToList();
+        node.Owner.Destroy();
+        Texted(UiFixture.Node(ui.Canvas.Owner, "Strip", new Vector2(110, 94), new Vector2(90, 30)), align);
+        ui.Host.Step();
+
+        ui.Draw();
+
+        Assert.NotEmpty(drawn);
+        Assert.Equal(ui.Renderer.CallsOf<TextCall>().Select(c => (c.Text, c.Position, c.Style.Size)), drawn);
+    }
+
+    private static Label Texted(RectTransform node, TextAlign align)
+    {
+        var label = node.Owner.AddComponent<Label>();
+        label.Text = "one two three four five";
+        label.FontSize = 20;
+        label.HorizontalAlign = align;
+        label.VerticalAlign = align;
+        return label;
+    }
+
     [Fact]
     public void GraphicsWhollyOffTheScreenOrOutsideTheirMaskAreNotDrawnButTheirShadowsReachIsKept()
     {

@@ -140,6 +140,30 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(10, column.Size.Y);
     }
 
+    [Theory]
+    // what stands over the measured node -> layout passes that ask its size, one question an axis each
+    [InlineData("nothing", 0)]
+    [InlineData("a group on its parent", 2)]
+    [InlineData("a fitter on itself", 2)]
+    [InlineData("a group on its grandparent", 0)]
+    public void ALayoutAsksTheSizeOfANodeOnlyWhereAGroupOrAFitterReadsIt(string reader, int asked)
+    {
+        var outer = UiFixture.Node(ui.Canvas.Owner, "Outer", Vector2.Zero, new Vector2(300, 300));
+        var parent = UiFixture.Node(outer.Owner, "Parent", Vector2.Zero, new Vector2(300, 300));
+        var node = UiFixture.Node(parent.Owner, "Node", Vector2.Zero, new Vector2(50, 50));
+        var counted = node.Owner.AddComponent<RectTransformTests.CountingSize>();
+        switch (reader)
+        {
+            case "a group on its parent": parent.Owner.AddComponent<VerticalLayoutGroup>(); break;
+            case "a fitter on itself": node.Owner.AddComponent<ContentSizeFitter>(); break;
+            case "a group on its grandparent": outer.Owner.AddComponent<VerticalLayoutGroup>(); break;
+        }
+
+        ui.Canvas.EnsureLayout();
+
+        Assert.Equal(asked, counted.Asked);
+    }
+
     [Fact]
     public void ATextFittedToItsOwnNodeResizesItAndAPlainTextRebreaksInItsBox()
     {

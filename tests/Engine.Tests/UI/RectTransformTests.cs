@@ -97,6 +97,8 @@ public sealed class RectTransformTests : IDisposable
         {
             var row = UiFixture.Node(column.Owner, "Row" + i, new Vector2(0, 20 * i), new Vector2(300, 20));
             sources.Add(row.Owner.AddComponent<CountingSize>());
+            // A fitter that leaves the row's size alone still reads it: each layout pass asks the row once an axis.
+            row.Owner.AddComponent<ContentSizeFitter>();
             var centred = UiFixture.Node(row.Owner, "Badge", Vector2.Zero, new Vector2(10, 10));
             centred.Pivot = new Vector2(0.5f);
             centred.AnchoredPosition = new Vector2(150, 10);
@@ -115,7 +117,7 @@ public sealed class RectTransformTests : IDisposable
         Assert.All(sources, source => Assert.Equal(2, source.Asked));
     }
 
-    private sealed class CountingSize : Quorvel.Engine.Objects.Behaviour, ILayoutSizeSource
+    internal sealed class CountingSize : Quorvel.Engine.Objects.Behaviour, ILayoutSizeSource
     {
         public int Asked { get; private set; }
 

@@ -255,4 +255,25 @@ public sealed class SelectedItemBarScenarios : IDisposable
         Assert.True(ui.Use.IsShown);
         Assert.True(RectTransform.Of(ui.Name.Owner).WorldRect.Right <= RectTransform.Of(ui.Use.Owner).WorldRect.X, "with the use button shown the name runs under it");
     }
+
+    /// <summary>The bar adds its own sentences on tapping and merging, so the item's description must not say them again.</summary>
+    [Theory]
+    [InlineData("1_2_4")]
+    [InlineData("4_2_1")]
+    [InlineData("1_1_1")]
+    [InlineData("2_1_1")]
+    [InlineData("107_6_1")]
+    [InlineData("205_7_1")]
+    public void TheBarSaysHowToMergeAndTapAnItemOnce(string id)
+    {
+        Level(6, new IngameItemData(id, new Point(3, 3)) { CurrentItemCandrop = 5 });
+
+        game.TapCell(3, 3);
+
+        var text = game.Bar.ui.Description.Text;
+        Assert.Equal(1, Occurrences(text, "Merge two"));
+        Assert.True(Occurrences(text, "Tap it") <= 1, text);
+    }
+
+    private static int Occurrences(string text, string words) => text.Split(words).Length - 1;
 }

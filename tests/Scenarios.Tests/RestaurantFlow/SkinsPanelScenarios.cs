@@ -216,6 +216,9 @@ public sealed class SkinsPanelScenarios : IDisposable
         gift.SetActive(true);
         var close = MenuRig.Child(panel.decorPanel!, "BtnClose");
         var point = RectTransform.Of(close).WorldRect.Centre;
+        // The bubble floats clear of the sheet's close button; brought under it, the tap must still close the sheet.
+        RectTransform.Of(gift).AnchoredPosition += point - RectTransform.Of(gift).WorldRect.Centre;
+        rig.Step(1);
         Assert.True(RectTransform.Of(gift).WorldRect.Contains(point.X, point.Y), "the gift bubble no longer lies under the close button: the test shows nothing");
 
         var hit = PointerRouter.Instance!.Raycast(point);

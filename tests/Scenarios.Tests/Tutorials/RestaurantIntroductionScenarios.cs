@@ -91,6 +91,28 @@ public sealed class RestaurantIntroductionScenarios
     }
 
     [Fact]
+    public void TheCardsPlayArrowShowsOnlyWhereATapAnywhereMovesTheLessonOnAndThereItDoes()
+    {
+        using var game = new OrdersGame(remoteValues: JsonSerializer.Serialize(new Dictionary<string, string> { ["event_pass_data_new"] = JsonSerializer.Serialize(new[] { EventWindow }) }));
+        game.GoTo(SceneNames.Merge);
+        game.Hub.gameData.Level = 8;
+        game.Hub.AddDoneTutorial(EventSpinController.TutorialKey);
+        game.Hub.gameData.Tutorials.Remove(EventPassKeys.ShowEventPass);
+
+        Arrive(game);
+        var lesson = Assert.Single(Lessons(game));
+        var card = game.Live<DialogController>().Single(d => d.dialogType == TutorialDialogViews.Lower).dialogPanel!;
+        var arrow = Part(card, "TapHint");
+        Assert.True(arrow.ActiveInHierarchy, "the first line waits for a tap anywhere");
+
+        game.Tap(arrow);
+        game.Seconds(1);
+        Assert.True(Part(lesson, "PassBtn").ActiveInHierarchy, "a tap on the arrow moved the lesson on");
+        Assert.True(card.ActiveInHierarchy);
+        Assert.False(arrow.ActiveInHierarchy, "the pass step waits for a tap on its button");
+    }
+
+    [Fact]
     public void AFullPiggyBankIsIntroducedOnceAfterThePiggyBankItself()
     {
         using var game = new OrdersGame();

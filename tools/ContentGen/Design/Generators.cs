@@ -5,6 +5,7 @@ public static class Generators
 {
     public static readonly GeneratorChain Fridge = new(1,
         "Tap it for dairy and breakfast. Merge two fridges for a bigger one.",
+        "Keeps the diner's dairy and breakfast cold.",
         new[] { FoodChains.IceCream, FoodChains.Breakfast },
         new Dish[] { new("Ice cube", "🧊"), new("Ice bucket", "draw:ice_bucket"), new("Cool box", "draw:cool_box") },
         new Dish[]
@@ -17,6 +18,7 @@ public static class Generators
 
     public static readonly GeneratorChain SodaFountain = new(4,
         "Tap it for coffee, juice and candy. Merge two for a bigger one.",
+        "Serves up the diner's coffee, juice and candy.",
         new[] { FoodChains.Coffee, FoodChains.Juice, FoodChains.Candy },
         Array.Empty<Dish>(),
         new Dish[]
@@ -29,6 +31,7 @@ public static class Generators
 
     public static readonly GeneratorChain Oven = new(10,
         "Tap it for bread, pizza and roasts. Merge two for a bigger one.",
+        "Bakes the diner's bread, pizza and roasts.",
         new[] { FoodChains.Bakery, FoodChains.Pizza, FoodChains.Roast },
         Array.Empty<Dish>(),
         new Dish[]
@@ -41,6 +44,7 @@ public static class Generators
 
     public static readonly GeneratorChain Fryer = new(14,
         "Tap it for crispy fried food. Merge two for a bigger one.",
+        "Fries the diner's crispy food.",
         new[] { FoodChains.FastFood },
         Array.Empty<Dish>(),
         new Dish[]
@@ -53,6 +57,7 @@ public static class Generators
 
     public static readonly GeneratorChain HerbGarden = new(16,
         "Tap it for fresh vegetables and fruit. Merge two for a bigger one.",
+        "Grows the diner's vegetables and fruit.",
         new[] { FoodChains.Salad, FoodChains.Fruit },
         Array.Empty<Dish>(),
         new Dish[]

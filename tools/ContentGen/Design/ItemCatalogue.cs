@@ -32,10 +32,11 @@ public static class ItemCatalogue
             string next = top ? "0" : chain.IdOf(level + 1);
             var data = Plain(chain.IdOf(level), 1, chain.TypeId, level, Economy.FoodCost(level), next);
             data.SellPrice = Economy.FoodSellPrice(level);
-            var description = Phrase.Sentences(Phrase.Of(chain.Flavour), top
+            var flavour = Phrase.Of(chain.Flavour);
+            var description = Phrase.Sentences(flavour, top
                 ? Phrase.Of("The finest dish of its kind.")
                 : Phrase.Format("Merge two to make {0}.", Phrase.Of(chain.Dishes[level].Name)));
-            yield return new DesignedItem(data, dish.Name, dish.Emoji, description);
+            yield return new DesignedItem(data, dish.Name, dish.Emoji, description, top ? description : flavour);
         }
     }
 
@@ -49,13 +50,14 @@ public static class ItemCatalogue
                 var part = generator.Parts[level - 1];
                 var data = Plain(generator.IdOf(level), 1, generator.TypeId, level, Economy.FoodCost(level), next);
                 string into = level == generator.Parts.Length ? generator.Levels[0].Name : generator.Parts[level].Name;
+                var partOf = Phrase.Of("Part of a new appliance.");
                 yield return new DesignedItem(data, part.Name, part.Emoji,
-                    Phrase.Sentences(Phrase.Of("Part of a new appliance."), Phrase.Format("Merge two to make {0}.", Phrase.Of(into))));
+                    Phrase.Sentences(partOf, Phrase.Format("Merge two to make {0}.", Phrase.Of(into))), partOf);
                 continue;
             }
             int generatorLevel = level - generator.Parts.Length;
             var look = generator.Levels[generatorLevel - 1];
-            yield return new DesignedItem(Generator(generator, level, generatorLevel, next), look.Name, look.Emoji, Phrase.Of(generator.Description));
+            yield return new DesignedItem(Generator(generator, level, generatorLevel, next), look.Name, look.Emoji, Phrase.Of(generator.Description), Phrase.Of(generator.Makes));
         }
     }
 
@@ -120,7 +122,7 @@ public static class ItemCatalogue
         data.DropItemLastID = RemoveWhenEmpty;
         var opens = openSeconds < 120 ? Phrase.Format("{0} seconds", openSeconds) : Phrase.Format("{0} minutes", openSeconds / 60);
         var holds = Phrase.Format("Opens in {0} and holds {1} surprises.", opens, drops);
-        return new DesignedItem(data, name, emoji, next == "0" ? holds : Phrase.Sentences(holds, Phrase.Of("Merge two for a bigger one.")));
+        return new DesignedItem(data, name, emoji, next == "0" ? holds : Phrase.Sentences(holds, Phrase.Of("Merge two for a bigger one.")), holds);
     }
 
     private static IEnumerable<DesignedItem> Boxes()
@@ -130,7 +132,7 @@ public static class ItemCatalogue
         yield return Box("203_7_1", 203, 1, "0", "Tip jar", "draw:tip_jar", 8, RemoveWhenEmpty, "The customers' tips, free to tap.",
             new DropTable().Add("204_4_1", 60, 3).Add("204_4_2", 30, 5).Add("204_4_3", 10, 8));
         yield return Box("205_7_1", 205, 1, "205_7_2", "Market crate", "draw:market_crate", 8, RemoveWhenEmpty,
-            "Fresh groceries, free to tap. Merge two for a bigger one.",
+            "Fresh groceries, free to tap.",
             new DropTable().Add("2_1_1", 25, 4).Add("3_1_1", 25, 4).Add("5_1_1", 25, 4).Add("6_1_1", 25, 4));
         yield return Box("205_7_2", 205, 2, "0", "Big market crate", "draw:big_market_crate", 12, RemoveWhenEmpty, "Fresh groceries, free to tap.",
             new DropTable().Add("2_1_2", 25, 4).Add("3_1_2", 25, 4).Add("5_1_2", 25, 4).Add("6_1_2", 25, 4));
@@ -152,7 +154,8 @@ public static class ItemCatalogue
         data.StackRecharge = recharge;
         data.SpeedUpCost = 10;
         data.DropItemLastID = lastId;
-        return new DesignedItem(data, name, emoji, Phrase.Of(description));
+        var holds = Phrase.Of(description);
+        return new DesignedItem(data, name, emoji, next == "0" ? holds : Phrase.Sentences(holds, Phrase.Of("Merge two for a bigger one.")), holds);
     }
 
     private static IEnumerable<DesignedItem> Specials()
@@ -165,7 +168,7 @@ public static class ItemCatalogue
             var data = Plain($"25_1_{level}", 1, 25, level, 50 * level, next);
             var tap = Phrase.Format(points == 1 ? "Tap it twice during the Easter hunt for {0} point." : "Tap it twice during the Easter hunt for {0} points.", points);
             yield return new DesignedItem(data, eggs[level - 1].Name, eggs[level - 1].Emoji,
-                next == "0" ? tap : Phrase.Sentences(tap, Phrase.Of("Merge two for a bigger egg.")));
+                next == "0" ? tap : Phrase.Sentences(tap, Phrase.Of("Merge two for a bigger egg.")), tap);
         }
 
         yield return new DesignedItem(Plain("300_1_1", 1, 300, 1, 125, "0"), "Lucky gift", "🎁",

@@ -38,7 +38,7 @@ public static class ContentTexts
         foreach (var item in items)
         {
             texts.Add("name_" + item.Data.ID, language.Render(item.Name));
-            texts.Add("des_" + item.Data.ID, language.Render(item.Description));
+            texts.Add("des_" + item.Data.ID, language.Render(item.Bar));
             texts.Add("Info_" + item.Data.ID, language.Render(item.Description));
         }
         foreach (var (_, id, name, _) in Decorations.InBuildOrder())

@@ -22,9 +22,9 @@ public static class IconMapping
         var pieces = Decorations.InBuildOrder().ToList();
         for (int index = 0; index < pieces.Count; index++)
         {
-            var (area, id, _, kind) = pieces[index];
+            var (area, id, _, _) = pieces[index];
             for (int skin = 0; skin < Decorations.SkinCount(index, id); skin++)
-                mapping.Add(Decorations.LookName(area, id, skin), Decorations.SkinEmoji(kind, skin));
+                mapping.Add(Decorations.LookName(area, id, skin), Decorations.SkinEmoji(id, skin));
         }
         foreach (var (sprite, emoji) in Interface)
             mapping.Add(sprite, emoji);

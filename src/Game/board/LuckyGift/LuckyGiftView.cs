@@ -9,14 +9,17 @@ namespace Quorvel.Game;
 /// <summary>
 /// The looks of the two lucky gifts: on the board screen a round gift button on the counter below the board's
 /// right corner, with a clock ring filling over its 20 s and the seconds left; on the restaurant screen a gift
-/// in a soap bubble floating at the right.
+/// in a soap bubble at the foot of the offers' column, clear of its buttons and of the daily column's even
+/// while it pulses.
 /// </summary>
 public static class LuckyGiftView
 {
     public const float ButtonSize = 128;
 
     public static readonly Vector2 BoardButtonCentre = new(968, 1472);
-    public static readonly Vector2 MapGiftCentre = new(930, 1180);
+    public const float MapGiftSize = 140;
+
+    public static readonly Vector2 MapGiftCentre = new(OffersScene.ColumnX(PlaySceneKind.Decoration) + OfferIconsView.Size / 2, 1440);
 
     private static readonly Rgba Bubble = new(200, 235, 255, 150);
     private static readonly Rgba Ring = new(255, 206, 92);
@@ -54,11 +57,11 @@ public static class LuckyGiftView
         var root = scene.CreateObject("CharacterGift");
         root.AddComponent<Canvas>().SortingOrder = DecorationScene.CanvasOrder - 1;
         RectTransform.Of(root).Stretch();
-        var bubble = HudUi.Centred(root, "Gift", MapGiftCentre, 170, 170);
-        var skin = HudUi.Panel(HudUi.Node(bubble.Owner, "Bubble", 0, 0, 170, 170), Bubble, 85, TopBarView.SmallShadow, takesTaps: true);
+        var bubble = HudUi.Centred(root, "Gift", MapGiftCentre, MapGiftSize, MapGiftSize);
+        var skin = HudUi.Panel(HudUi.Node(bubble.Owner, "Bubble", 0, 0, MapGiftSize, MapGiftSize), Bubble, MapGiftSize / 2, TopBarView.SmallShadow, takesTaps: true);
         skin.BorderWidth = 6;
         skin.BorderColour = new Rgba(255, 255, 255, 210);
-        kit.Icon(HudUi.Centred(bubble.Owner, "Icon", new Vector2(85), 110, 110), "icon_Gift");
+        kit.Icon(HudUi.Centred(bubble.Owner, "Icon", new Vector2(MapGiftSize / 2), MapGiftSize * 0.65f, MapGiftSize * 0.65f), "icon_Gift");
         var gift = root.AddComponent(new CharacterGift
         {
             giftPopUp = bubble.Owner,

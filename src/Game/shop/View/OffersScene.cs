@@ -14,6 +14,9 @@ public static class OffersScene
     /// <summary>The offers' icons stand in a column on the screen's right, clear of the live events' buttons on the left.</summary>
     public const float RightColumn = 1080 - 36 - OfferIconsView.Size;
 
+    /// <summary>The daily three deals' picture, a shopping cart apart from the daily rewards' calendar in the next column.</summary>
+    public const string DailyDealsIcon = "icon_DailyDeals";
+
     /// <summary>Room between the restaurant's two right-hand columns.</summary>
     public const float ColumnGap = 24;
 
@@ -91,7 +94,7 @@ public static class OffersScene
     {
         var slot = HudUi.Node(hud, "DailyOfferIcon", ColumnX(kind), 420, OfferIconsView.Size, OfferIconsView.Size).Owner;
         var icon = new DailyOfferIcon { isInGameMerge = kind == PlaySceneKind.Merge, go = slot, PanelPackTemplate = DailyThreePanelView.Create(kit, rewards, message) };
-        var (badge, countdown) = OfferIconsView.Face(kit, slot, "icon_Calendar", icon.OnClick);
+        var (badge, countdown) = OfferIconsView.Face(kit, slot, DailyDealsIcon, icon.OnClick);
         badge.Text = "3";
         icon.countdownText = countdown;
         slot.SetActive(false);
