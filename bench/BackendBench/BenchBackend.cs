@@ -1,5 +1,4 @@
 using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json;
 using Quorvel.Backend.Hosting;
 
@@ -35,7 +34,7 @@ internal sealed class BenchBackend : IAsyncDisposable
         return new BenchBackend(folder, server, connections);
     }
 
-    public static StringContent LoginBody(string deviceId) => new(JsonSerializer.Serialize(new
+    public static byte[] LoginBody(string deviceId) => JsonSerializer.SerializeToUtf8Bytes(new
     {
         appId = "com.quorvel",
         deviceId,
@@ -50,15 +49,33 @@ internal sealed class BenchBackend : IAsyncDisposable
         processorType = "Bench CPU",
         processorCount = 8,
         systemMemorySize = 16384,
-    }), Encoding.UTF8, "application/json");
+    });
 
     /// <summary>Logs in and returns (token, user id).</summary>
     public async Task<(string Token, string UserId)> LoginAsync(string deviceId)
     {
-        using var reply = await Http.PostAsync("/api/auth/login", LoginBody(deviceId));
-        reply.EnsureSuccessStatusCode();
+        using var reply = await PostLoginAsync(LoginBody(deviceId));
         using var json = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
         return (json.RootElement.GetProperty("accessToken").GetString()!, json.RootElement.GetProperty("userId").GetString()!);
+    }
+
+    /// <summary>
+    /// Logs in with a body made beforehand and reads the reply's bytes, as a client that only measures does: the
+    /// client's side of a login then costs what a bare read's does, so the figure is the service's.
+    /// </summary>
+    public async Task LoginOnlyAsync(byte[] body)
+    {
+        using var reply = await PostLoginAsync(body);
+        await reply.Content.ReadAsByteArrayAsync();
+    }
+
+    private async Task<HttpResponseMessage> PostLoginAsync(byte[] body)
+    {
+        var content = new ByteArrayContent(body);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        var reply = await Http.PostAsync("/api/auth/login", content);
+        reply.EnsureSuccessStatusCode();
+        return reply;
     }
 
     public static AuthenticationHeaderValue Bearer(string token) => new("Bearer", token);

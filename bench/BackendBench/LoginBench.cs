@@ -24,23 +24,20 @@ internal static class LoginBench
         var offered = Clients / Interval.TotalSeconds;
 
         Console.WriteLine($"login, paced: {Clients} clients, one request every {Interval.TotalMilliseconds} ms each ({offered:N0}/s offered), in turns with bare reads, {Turns} turns of {Slice.TotalSeconds} s each");
+        var bodies = Enumerable.Range(0, Clients).Select(client => BenchBackend.LoginBody($"login-{client}")).ToArray();
         var logins = 0;
         var writerBefore = ThreadTime.Of(SqliteBackendStore.WriterThreadName);
-        var collectionsBefore = GC.CollectionCount(0);
-        var pausedBefore = GC.GetTotalPauseDuration();
         var (login, read) = await Load.CompareAsync(Clients, Interval, Warmup, Slice, Turns,
             client =>
             {
                 Interlocked.Increment(ref logins);
-                return backend.LoginAsync($"login-{client}");
+                return backend.LoginOnlyAsync(bodies[client]);
             },
             _ => GetAsync(backend.Http, new Uri(bare.BaseAddress, "/bare/read")));
         var writer = ThreadTime.Of(SqliteBackendStore.WriterThreadName) - writerBefore;
-        var collections = GC.CollectionCount(0) - collectionsBefore;
-        var paused = GC.GetTotalPauseDuration() - pausedBefore;
 
         Console.WriteLine($"login, saturation: {Clients} clients back to back");
-        var saturated = await Load.RunAsync(Clients, TimeSpan.Zero, Warmup, Measured, client => backend.LoginAsync($"login-{client}"));
+        var saturated = await Load.RunAsync(Clients, TimeSpan.Zero, Warmup, Measured, client => backend.LoginOnlyAsync(bodies[client]));
 
         return
         [
@@ -50,7 +47,6 @@ internal static class LoginBench
             writer is { } time
                 ? $"  the writer thread, paced: {time.Running.TotalMicroseconds / logins:F1} us on a core a login, {time.Running.TotalSeconds:F2} s running and {time.Waiting.TotalSeconds:F2} s waiting for a core over {logins:N0} logins"
                 : "  the writer thread, paced: not measured (no per-thread counts on this system)",
-            $"  collections, paced: {collections} ({paused.TotalMilliseconds:F0} ms paused in all)",
             $"login, saturation ({Clients} clients back to back): {saturated}",
         ];
     }

@@ -9,6 +9,7 @@ namespace Quorvel.WindowBench;
 /// </summary>
 internal static class EmptyWindowRun
 {
+    public const string Name = "Empty window";
     private static readonly Color Background = new(24, 18, 16, 255);
 
     /// <summary>Measures the empty window; none when the screen is smaller than the window.</summary>
@@ -57,6 +58,6 @@ internal static class EmptyWindowRun
             Rl.CloseWindow();
         }
 
-        return new RunResult("Empty window", capped.Summarise(), uncapped.Summarise());
+        return new RunResult(Name, capped.Summarise(), uncapped.Summarise());
     }
 }

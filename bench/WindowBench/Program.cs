@@ -45,29 +45,44 @@ Console.WriteLine(LanguageSwitchRun.Report(switches));
 var switchWithinGoal = switches.Chinese <= 5 * switches.Latin;
 return goalsMet && switchWithinGoal ? 0 : 1;
 
-/// <summary>The scenes one pass measures, in one process.</summary>
+/// <summary>
+/// The scenes one pass measures, in one process, with an empty window measured before the first and after each:
+/// the empty window's own cost drifts with the machine's load over a pass, so each scene is judged against the
+/// empty windows measured just before and just after it.
+/// </summary>
 internal static class Pass
 {
     public static int Run(BenchSize size, double seconds)
     {
-        if (EmptyWindowRun.Measure(size, seconds) is not { } empty) return 3;
-        Console.WriteLine(empty.ToLine());
+        if (!MeasureEmptyWindow(size, seconds)) return 3;
         using (var board = new BoardSceneSetup())
         {
             Console.WriteLine(WindowRun.Measure("Board scene", board.Build, BoardSceneSetup.Scene, size, seconds).ToLine());
         }
 
+        MeasureEmptyWindow(size, seconds);
         Console.WriteLine(WindowRun.Measure("Gallery", engine => GalleryScene.Register(engine.Scenes), GalleryScene.Name, size, seconds).ToLine());
+        MeasureEmptyWindow(size, seconds);
         using (var rooftop = new RooftopSetup(pans: true))
         {
             Console.WriteLine(WindowRun.Measure("Rooftop", rooftop.Build, RooftopSetup.Scene, size, seconds).ToLine());
         }
 
+        MeasureEmptyWindow(size, seconds);
         using (var resting = new RooftopSetup(pans: false))
         {
             Console.WriteLine(WindowRun.Measure("Rooftop, still", resting.Build, RooftopSetup.Scene, size, seconds).ToLine());
         }
 
+        MeasureEmptyWindow(size, seconds);
         return 0;
+    }
+
+    /// <summary>Measures the empty window and prints its line; false when the screen is smaller than the window.</summary>
+    private static bool MeasureEmptyWindow(BenchSize size, double seconds)
+    {
+        if (EmptyWindowRun.Measure(size, seconds) is not { } empty) return false;
+        Console.WriteLine(empty.ToLine());
+        return true;
     }
 }

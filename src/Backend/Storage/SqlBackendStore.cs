@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Data.Common;
 using System.Text.Json;
 using Quorvel.Backend.Wire;
@@ -10,17 +11,20 @@ namespace Quorvel.Backend.Storage;
 /// </summary>
 public abstract partial class SqlBackendStore : IBackendStore
 {
-    /// <summary>How long a token's owner or an app's settings are kept after they were read.</summary>
+    /// <summary>How long a token's owner, an app's settings or the list of testers are kept after they were read.</summary>
     private static readonly long CachedTicks = TimeSpan.FromSeconds(30).Ticks;
 
     private readonly ReadCache<string, TokenOwner> _tokenOwners = new(maxEntries: 100_000);
     private readonly ReadCache<string, AppSettings> _apps = new(maxEntries: 1_000);
     private readonly BoardRanks _boardRanks = new();
+    private readonly TesterDevices _testers;
 
     /// <summary>How often a login also clears the expired tokens.</summary>
     private static readonly long TokenSweepTicks = TimeSpan.FromSeconds(1).Ticks;
 
     private long _nextTokenSweepTicks;
+
+    protected SqlBackendStore() => _testers = new TesterDevices(ReadTestersAsync, CachedTicks);
 
     /// <summary>Runs read-only work on a connection of its own.</summary>
     protected abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellationToken);
@@ -238,14 +242,6 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     public async Task<LoginOutcome> LoginAsync(LoginDevice device, byte[] tokenHash, long nowTicks, long expiresAtTicks, CancellationToken cancellationToken)
     {
-        (string Name, object? Value)[] described =
-        [
-            ("@app", device.AppId), ("@device", device.DeviceId), ("@version", device.Version), ("@os", device.Os),
-            ("@pkName", device.PackageName), ("@sdkVersion", device.SdkVersion), ("@deviceName", device.DeviceName),
-            ("@deviceModel", device.DeviceModel), ("@deviceType", device.DeviceType), ("@osFamily", device.OperatingSystemFamily),
-            ("@processorType", device.ProcessorType), ("@processorCount", device.ProcessorCount), ("@memory", device.SystemMemorySize),
-        ];
-
         // Expired tokens are cleared at most once a second: tokens live for hours, and a sweep that finds nothing
         // is still a statement in the one writer's queue.
         var sweep = nowTicks >= Interlocked.Read(ref _nextTokenSweepTicks);
@@ -263,20 +259,11 @@ public abstract partial class SqlBackendStore : IBackendStore
                     "DELETE FROM tokens WHERE expires_at <= @now", cancellationToken, ("@now", nowTicks));
             }
 
-            // A returning device that describes itself as before leaves its row alone: the login only adds a token,
-            // in the same statement that finds the device.
-            var unchanged = (string?)await ScalarAsync(connection, transaction, """
-                INSERT INTO tokens (token_hash, user_id, expires_at)
-                SELECT @hash, user_id, @expires FROM users
-                WHERE app_id = @app AND device_id = @device AND version = @version AND os = @os AND pk_name = @pkName
-                  AND sdk_version = @sdkVersion AND device_name = @deviceName AND device_model = @deviceModel
-                  AND device_type = @deviceType AND os_family = @osFamily AND processor_type = @processorType
-                  AND processor_count = @processorCount AND memory_mb = @memory
-                RETURNING user_id
-                """, cancellationToken, [.. described, ("@hash", tokenHash), ("@expires", expiresAtTicks)]);
-            if (unchanged is not null)
+            // A returning device that describes itself as before leaves its row alone: the login only adds a token.
+            var known = await AddTokenForKnownDeviceAsync(connection, transaction, device, tokenHash, expiresAtTicks, cancellationToken);
+            if (known is not null)
             {
-                return (UserId: unchanged, IsNew: false);
+                return (UserId: known, IsNew: false);
             }
 
             // Only a new or changed device needs an id made, which costs the writer a read of the system's randomness.
@@ -293,7 +280,7 @@ public abstract partial class SqlBackendStore : IBackendStore
                     processor_count = excluded.processor_count, memory_mb = excluded.memory_mb
                 RETURNING user_id
                 """,
-                cancellationToken, [.. described, ("@user", newUserId), ("@now", nowTicks)]))!;
+                cancellationToken, [.. Described(device), ("@user", newUserId), ("@now", nowTicks)]))!;
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO tokens (token_hash, user_id, expires_at) VALUES (@hash, @user, @expires)",
                 cancellationToken, ("@hash", tokenHash), ("@user", userId), ("@expires", expiresAtTicks));
@@ -301,14 +288,50 @@ public abstract partial class SqlBackendStore : IBackendStore
             return (UserId: userId, IsNew: userId == newUserId);
         }, cancellationToken);
 
-        // Testers come only from the seed, so the check is a read and takes no turn of the one writer; it runs
-        // while the write waits for its commit.
-        var isTest = ReadAsync(async connection => await ScalarAsync(connection, null,
-            "SELECT 1 FROM testers WHERE app_id = @app AND device_id = @device", cancellationToken, described[0], described[1]) is not null,
-            cancellationToken);
+        // Testers come only from the seed, so the check takes no turn of the one writer; it runs while the write
+        // waits for its commit.
+        var isTest = _testers.ContainsAsync(device.AppId, device.DeviceId, nowTicks);
         await Task.WhenAll(stored, isTest);
         return new LoginOutcome(stored.Result.UserId, stored.Result.IsNew, isTest.Result);
     }
+
+    private Task<FrozenSet<(string AppId, string DeviceId)>> ReadTestersAsync() =>
+        ReadAsync(async connection =>
+        {
+            await using var lease = Command(connection, null, "SELECT app_id, device_id FROM testers");
+            await using var reader = await lease.Command.ExecuteReaderAsync();
+            var testers = new List<(string, string)>();
+            while (await reader.ReadAsync())
+            {
+                testers.Add((reader.GetString(0), reader.GetString(1)));
+            }
+
+            return testers.ToFrozenSet();
+        }, CancellationToken.None);
+
+    /// <summary>
+    /// Inside a login's write: stores the token for the user of a device already stored with this very description,
+    /// and returns that user; none when the device is new or describes itself otherwise, and nothing is stored.
+    /// </summary>
+    protected virtual async Task<string?> AddTokenForKnownDeviceAsync(DbConnection connection, DbTransaction transaction, LoginDevice device, byte[] tokenHash, long expiresAtTicks, CancellationToken cancellationToken) =>
+        (string?)await ScalarAsync(connection, transaction, """
+            INSERT INTO tokens (token_hash, user_id, expires_at)
+            SELECT @hash, user_id, @expires FROM users
+            WHERE app_id = @app AND device_id = @device AND version = @version AND os = @os AND pk_name = @pkName
+              AND sdk_version = @sdkVersion AND device_name = @deviceName AND device_model = @deviceModel
+              AND device_type = @deviceType AND os_family = @osFamily AND processor_type = @processorType
+              AND processor_count = @processorCount AND memory_mb = @memory
+            RETURNING user_id
+            """, cancellationToken, [.. Described(device), ("@hash", tokenHash), ("@expires", expiresAtTicks)]);
+
+    /// <summary>The device's description as the parameters of the statements that find or store its row.</summary>
+    private static (string Name, object? Value)[] Described(LoginDevice device) =>
+    [
+        ("@app", device.AppId), ("@device", device.DeviceId), ("@version", device.Version), ("@os", device.Os),
+        ("@pkName", device.PackageName), ("@sdkVersion", device.SdkVersion), ("@deviceName", device.DeviceName),
+        ("@deviceModel", device.DeviceModel), ("@deviceType", device.DeviceType), ("@osFamily", device.OperatingSystemFamily),
+        ("@processorType", device.ProcessorType), ("@processorCount", device.ProcessorCount), ("@memory", device.SystemMemorySize),
+    ];
 
     public async Task<TokenOwner?> FindTokenOwnerAsync(byte[] tokenHash, long nowTicks, CancellationToken cancellationToken)
     {

@@ -28,6 +28,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
     private readonly string _connectionString;
     private readonly PreparedConnection _writer;
     private readonly SqliteEventInsert _insertEvents;
+    private readonly SqliteKnownDeviceLogin _knownDeviceLogin;
     private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
     private readonly WriteQueue _writes = new();
     private readonly TaskCompletionSource _writerStopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -47,6 +48,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }.ToString();
         _writer = new PreparedConnection(_connectionString);
         _insertEvents = new SqliteEventInsert(_writer);
+        _knownDeviceLogin = new SqliteKnownDeviceLogin(_writer);
     }
 
     public string DatabasePath { get; }
@@ -212,8 +214,14 @@ public sealed class SqliteBackendStore : SqlBackendStore
         command.ExecuteNonQuery();
     }
 
-    protected override Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken) =>
-        _insertEvents.InsertAsync((SqliteTransaction)transaction, userId, events, receivedAtTicks, cancellationToken);
+    protected override Task InsertEventsAsync(DbConnection connection, DbTransaction transaction, string userId, IReadOnlyList<AnalyticsEvent> events, long receivedAtTicks, CancellationToken cancellationToken)
+    {
+        _insertEvents.Insert(userId, events, receivedAtTicks);
+        return Task.CompletedTask;
+    }
+
+    protected override Task<string?> AddTokenForKnownDeviceAsync(DbConnection connection, DbTransaction transaction, LoginDevice device, byte[] tokenHash, long expiresAtTicks, CancellationToken cancellationToken) =>
+        Task.FromResult(_knownDeviceLogin.AddToken(device, tokenHash, expiresAtTicks));
 
     public override async ValueTask DisposeAsync()
     {
@@ -231,6 +239,7 @@ public sealed class SqliteBackendStore : SqlBackendStore
         }
 
         _insertEvents.Dispose();
+        _knownDeviceLogin.Dispose();
         while (_idleReaders.TryTake(out var reader))
         {
             await reader.DisposeAsync();
