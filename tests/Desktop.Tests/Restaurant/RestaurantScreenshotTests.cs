@@ -156,12 +156,12 @@ public sealed class RestaurantScreenshotTests : IDisposable
         Assert.True(share >= Matched, $"{what}: only {share:P0} of {sprite}'s middle shows as drawn");
     }
 
-    /// <summary>Puts the camera on a point at a lens size, at once.</summary>
+    /// <summary>Puts the camera on a point at a lens size, at once: its target that far left of it, as the rig frames what it follows left of the buttons.</summary>
     private static void Aim(Vector2 point, float size)
     {
         var rig = CameraRig.Instance!;
-        rig.Follow!.Transform.Position = point;
         rig.LensSize = size;
+        rig.Follow!.Transform.Position = point - new Vector2(rig.RightCover / 2 / rig.Camera.PixelsPerUnit, 0);
         rig.Owner.GetComponent<CameraPinchZoom>()!.targetCameraSize = size;
         rig.SnapToTarget();
     }

@@ -11,7 +11,7 @@ namespace Quorvel.Tests.Scenarios.RestaurantFlow;
 public sealed class RestaurantColumnsScenarios : IDisposable
 {
     /// <summary>The columns' buttons, whether shown now or only while their offer or event runs.</summary>
-    private static readonly string[] Columns =
+    internal static readonly string[] Columns =
     [
         "RemoveAdsIcon", "ShoppingBagPackIcon", "Buy1Get1PackIcon", "RelaxCornerIcon", "PiggyBank", "DailyOfferIcon",
         "BtnDailyReward", "BtnDailyMission", "BtnEasterHunter", "BtnEvent7Days", "BtnLuckySpin", "BtnSetting",

@@ -27,6 +27,13 @@ public sealed class CameraRig : LatestInstance<CameraRig>
     /// <summary>How far above the screen's centre, in reference pixels, the followed point is framed: raised while a sheet covers the lower screen.</summary>
     public float FramingLift { get; set; }
 
+    /// <summary>
+    /// How many reference pixels at the screen's right edge the screen's buttons cover: the camera may look that
+    /// far past the place's right edge, so that the place's last pieces can come out from under the buttons, and
+    /// frames the followed point in the middle of the rest.
+    /// </summary>
+    public float RightCover { get; set; }
+
     public float LensSize
     {
         get => Camera.OrthographicSize;
@@ -57,11 +64,16 @@ public sealed class CameraRig : LatestInstance<CameraRig>
         Confine();
     }
 
-    /// <summary>Where the camera looks to show the target at its framing: below it by the lift, as the world's y points up.</summary>
-    private Vector2 Aim(SceneObject target) => target.Transform.Position - new Vector2(0, FramingLift / Camera.PixelsPerUnit);
+    /// <summary>
+    /// Where the camera looks to show the target at its framing: in the middle of the screen left of the covered
+    /// strip, and above the middle by the lift (the camera below the target, as the world's y points up).
+    /// </summary>
+    private Vector2 Aim(SceneObject target) => target.Transform.Position + new Vector2(RightCover / 2, -FramingLift) / Camera.PixelsPerUnit;
 
     private void Confine()
     {
-        if (Confiner?.m_BoundingShape2D is { } shape) Camera.ConfineTo(shape.area.Bounds);
+        if (Confiner?.m_BoundingShape2D is not { } shape) return;
+        var bounds = shape.area.Bounds;
+        Camera.ConfineTo(bounds with { Width = bounds.Width + RightCover / Camera.PixelsPerUnit });
     }
 }

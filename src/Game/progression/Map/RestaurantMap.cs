@@ -14,13 +14,16 @@ public static class RestaurantMap
     /// <summary>The camera's target may be dragged this far (as a factor of the finger's movement): the map follows the finger.</summary>
     public const float PanSensitivity = -1f;
 
+    /// <summary>The width of the screen's right-hand button columns (the offers beside the daily ones), from the offers' left edge.</summary>
+    public static readonly float ColumnsCover = DinerLook.Screen.Width - OffersScene.ColumnX(PlaySceneKind.Decoration);
+
     public static SceneObject Build(Scene scene, StateMachine? screens, SceneObject? decorPanel)
     {
         var assets = scene.Engine.Assets;
         var atlas = assets.LoadAtlas(DinerLook.Atlas);
         scene.CreateObject("TouchInput").AddComponent<TouchInput>();
         var map = scene.CreateObject("Map");
-        var rig = map.AddComponent<CameraRig>();
+        var rig = map.AddComponent(new CameraRig { RightCover = ColumnsCover });
         var confiner = map.AddComponent<CameraConfiner>();
         rig.Confiner = confiner;
         var cameraTarget = map.CreateChild("CameraTarget");
