@@ -81,6 +81,31 @@ public sealed class StoreTests
         Assert.Equal(4, await backend.CountAsync("SELECT COUNT(*) FROM tokens"));
     }
 
+    /// <summary>Texts beyond ASCII, one outside the basic plane: a device found again by them, an event stored as sent.</summary>
+    [SkippableTheory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public async Task Texts_beyond_ascii_find_the_device_again_and_are_stored_as_sent(StorageKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var store = backend.Store;
+        var now = DateTime.UtcNow.Ticks;
+        const string Name = "Téléphone de Zoë 电话 📱";
+        var device = new LoginDevice(TestSeed.AppId, "ünïcode-📱", "1.0", 1, "pk", "sdk", Name, "Модель", "型", "family", "cpu", 4, 2048);
+        async Task<LoginOutcome> Login() =>
+            await store.LoginAsync(device, AccessTokens.Hash(AccessTokens.Create()), now, now + TimeSpan.TicksPerHour, default);
+
+        var first = await Login();
+        var again = await Login();
+        await store.AddEventsAsync(first.UserId, [new AnalyticsEvent("niveau_terminé_🏆", """{"plat":"crème brûlée 🍮"}""")], now, default);
+
+        Assert.True(first.IsNew);
+        Assert.Equal((false, first.UserId), (again.IsNew, again.UserId));
+        Assert.Equal(Name, (string)Assert.Single(await backend.QueryAsync("SELECT device_name FROM users WHERE user_id = @user", ("@user", first.UserId)))[0]);
+        var stored = Assert.Single(await backend.QueryAsync("SELECT event_name, parameters FROM events WHERE user_id = @user", ("@user", first.UserId)));
+        Assert.Equal(("niveau_terminé_🏆", """{"plat":"crème brûlée 🍮"}"""), ((string)stored[0], (string)stored[1]));
+    }
+
     [SkippableTheory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]
