@@ -11,11 +11,19 @@ public sealed class TapToContinue : Behaviour
 {
     private static readonly HashSet<TapToContinue> Shown = new();
 
-    /// <summary>Whether one is shown in this game; areas left behind by a game that has ended are dropped.</summary>
+    /// <summary>
+    /// Whether one is shown in this game. Asked every frame while a card shows, so it makes no closure; areas
+    /// destroyed without being switched off first are dropped.
+    /// </summary>
     public static bool AnyShownIn(GameEngine engine)
     {
-        Shown.RemoveWhere(area => area.IsDestroyed || area.Owner.Engine != engine);
-        return Shown.Count > 0;
+        Shown.RemoveWhere(static area => area.IsDestroyed);
+        foreach (var area in Shown)
+        {
+            if (area.Owner.Engine == engine) return true;
+        }
+
+        return false;
     }
 
     protected override void OnEnabled() => Shown.Add(this);
