@@ -136,7 +136,7 @@ public sealed class InhouseAdsStoreTests : IDisposable
             rig.Sdk.Routes["/api/ads/load"] = _ => RecordingHandler.Reply(HttpStatusCode.OK, "");
             controller.ShowInterstitial(null);
             Assert.False(controller.IsInterstitialAdsReady());
-            rig.PumpUntil(() => rig.Sdk.Handler.To("/api/ads/interact").Count == 1);
+            rig.PumpUntil(() => rig.Sdk.Handler.To("/api/ads/interact").Count == 1 && rig.Sdk.Handler.To("/api/ads/load").Count == 2);
         }
         finally
         {
