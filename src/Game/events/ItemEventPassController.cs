@@ -21,7 +21,7 @@ public class ItemEventPassController : Behaviour, ITrackRow
     /// <summary>Set by the row's builder.</summary>
     public DisplayItem? freeItem;
     public List<DisplayItem> vipItems = new();
-    public List<SceneObject> vipBackgrounds = new();
+    public List<Image> vipBackgrounds = new();
     public List<Label> levelTexts = new();
     public Image? imgFill;
     public Label? txtFreeCount;
