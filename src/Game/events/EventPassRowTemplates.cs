@@ -144,9 +144,7 @@ public static class EventPassRowTemplates
             var root = new SceneObject("EventPassMission");
             var rect = RectTransform.Of(root);
             rect.SizeDelta = new Vector2(Width, MissionHeight);
-            var element = root.AddComponent<LayoutElement>();
-            element.PreferredWidth = Width;
-            element.PreferredHeight = MissionHeight;
+            root.AddComponent(new LayoutElement { PreferredWidth = Width, PreferredHeight = MissionHeight });
             root.AddComponent(new MissionEventPassItem { partsBuilder = parts });
             return root;
         });

@@ -60,7 +60,7 @@ public static class PanelUi
     /// <summary>A label for a text the code fills in (numbers, or a text already translated).</summary>
     public static Label Plain(RectTransform rect, float size, Rgba colour, TextAlign horizontal = TextAlign.Centre, TextAlign vertical = TextAlign.Centre)
     {
-        var label = rect.Owner.AddComponent<Label>();
+        var label = rect.Owner.AddComponent(new Label());
         label.FontSize = size;
         label.MaxSize = size;
         label.MinSize = size * 0.5f;
