@@ -28,8 +28,8 @@ public static class EventPassRowTemplates
     private static readonly (float X, float Y, float Size)[] VipCells = [(20, 12, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100)];
 
     /// <summary>
-    /// A tier row: its place on the track and its tier at once, the rest (bar, badge, free and premium blocks)
-    /// when the popup asks for them, so that an opening builds only the rows in view and the others in the frames after.
+    /// A tier row: its tier at once, its rectangle and the rest (bar, badge, free and premium blocks) when the
+    /// popup asks for them, so that an opening builds only the rows in view and the others in the frames after.
     /// </summary>
     public static Template Tier(PanelKit kit)
     {
@@ -38,7 +38,7 @@ public static class EventPassRowTemplates
         var newCustomerDiving = kit.Sprite("icon_NewCustomerScubaDiving");
         return new("EventPassTier", () =>
         {
-            var root = TierRect("EventPassTier");
+            var root = new SceneObject("EventPassTier");
             root.AddComponent(new ItemEventPassController
             {
                 newCustomerSprite = newCustomer,
@@ -56,6 +56,7 @@ public static class EventPassRowTemplates
     private static void TierParts(ItemEventPassController row, PanelKit kit)
     {
         var root = RectTransform.Of(row.Owner);
+        root.SetFrame(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Width, TierHeight));
 
         // The bar over its track, then the badge with its number, are graphics of the row's own node, each in its own part of it.
         var track = PanelUi.Part(root, 356, 0, 20, TierHeight);
@@ -125,12 +126,6 @@ public static class EventPassRowTemplates
         if (premium && row.vipLock is { } shade) part.SiblingIndex = shade.SiblingIndex;
     }
 
-    private static SceneObject TierRect(string name)
-    {
-        var root = new SceneObject(name);
-        RectTransform.Of(root).SetFrame(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Width, TierHeight));
-        return root;
-    }
 
     /// <summary>
     /// A mission row: its place in the list at once, its card, icon, bar, reward, claim button and countdown when
