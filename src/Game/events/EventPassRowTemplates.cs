@@ -24,6 +24,12 @@ public static class EventPassRowTemplates
     public static readonly Rgba Track = new(226, 208, 186);
     public static readonly Rgba LockShade = new(120, 84, 40, 150);
 
+    /// <summary>Where the free and the premium blocks stand in their row, and their size.</summary>
+    private static readonly Vector2 FreeBlock = new(10, 10);
+    private static readonly Vector2 GoldBlock = new(440, 10);
+    private const float GoldWidth = 482;
+    private const float BlockHeight = TierHeight - 20;
+
     /// <summary>Where the premium cells stand in their block: the big cell, then the three small ones.</summary>
     private static readonly (float X, float Y, float Size)[] VipCells = [(20, 12, 130), (16, 32, 100), (126, 32, 100), (236, 32, 100)];
 
@@ -75,31 +81,32 @@ public static class EventPassRowTemplates
         level.OutlineColour = DinerLook.DeepCherry;
         row.levelTexts.Add(level);
 
-        var free = PanelUi.Node(row.Owner, "Free", 10, 10, 290, TierHeight - 20);
-        PanelUi.Panel(free, FreeFill, 32, PanelLook.SmallShadow, 4, PanelLook.Well);
-        row.freeBlock = free.Owner;
-        row.freeItem = Tile(free, kit, 16, 12, 130);
+        // The free block and the premium block with their cells follow, on the same node.
+        var (fx, fy) = (FreeBlock.X, FreeBlock.Y);
+        PanelUi.Panel(root, FreeFill, 32, PanelLook.SmallShadow, 4, PanelLook.Well).Inset = PanelUi.Part(root, fx, fy, 290, BlockHeight);
+        row.freeBlock = row.Owner;
+        row.freeItem = Tile(root, kit, fx + 16, fy + 12, 130);
         row.freeImages.AddRange(Images(row.freeItem));
-        row.txtFreeCount = Count(free, 16, 12, 130);
+        row.txtFreeCount = Count(root, fx + 16, fy + 12, 130);
 
-        var vip = PanelUi.Node(row.Owner, "Gold", 440, 10, 482, TierHeight - 20);
-        PanelUi.Panel(vip, GoldFill, 32, PanelLook.SmallShadow, 4, GoldTrim);
-        row.vipBlock = vip.Owner;
+        var (gx, gy) = (GoldBlock.X, GoldBlock.Y);
+        PanelUi.Panel(root, GoldFill, 32, PanelLook.SmallShadow, 4, GoldTrim).Inset = PanelUi.Part(root, gx, gy, GoldWidth, BlockHeight);
+        row.vipBlock = row.Owner;
         // Only the cells the tier's premium rewards use: the big one for one reward, the small ones for two or three.
         foreach (var spot in ItemEventPassController.UsedVipCells(row.PremiumRewardCount))
         {
             var (x, y, size) = VipCells[spot];
-            var cell = Tile(vip, kit, x, y, size);
+            var cell = Tile(root, kit, gx + x, gy + y, size);
             row.vipItems.Add(cell);
             row.vipBackgrounds.Add(cell.backGround!);
             row.vipImages.AddRange(Images(cell));
-            row.txtVipCounts.Add(Count(vip, x, y, size));
+            row.txtVipCounts.Add(Count(root, gx + x, gy + y, size));
         }
 
-        // The lock is drawn on its shade by a second image of the same node.
-        var shade = PanelUi.Node(vip.Owner, "Lock", 0, 0, 482, TierHeight - 20);
+        // The lock over the premium block is drawn on its shade by a second image of the same node.
+        var shade = PanelUi.Node(row.Owner, "Lock", gx, gy, GoldWidth, BlockHeight);
         PanelUi.Panel(shade, LockShade, 32);
-        kit.Icon(shade, "icon_GoldLock").Inset = new Padding(386, 482 - 386 - 90, 40, TierHeight - 20 - 40 - 90);
+        kit.Icon(shade, "icon_GoldLock").Inset = new Padding(386, GoldWidth - 386 - 90, 40, BlockHeight - 40 - 90);
         row.vipLock = shade.Owner;
     }
 
@@ -107,8 +114,8 @@ public static class EventPassRowTemplates
     public static Button ClaimButton(ItemEventPassController row, bool premium, PanelKit kit)
     {
         var button = premium
-            ? EventThemeViews.ClaimButton(row.vipBlock!, kit, "BtnClaim", 348, 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward)
-            : EventThemeViews.ClaimButton(row.freeBlock!, kit, "BtnClaim", 156, 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
+            ? EventThemeViews.ClaimButton(row.vipBlock!, kit, "BtnClaim", GoldBlock.X + 348, GoldBlock.Y + 56, 124, 70, PanelLook.Butter, "claim", row.BTN_Claim_Vip_Reward)
+            : EventThemeViews.ClaimButton(row.freeBlock!, kit, "BtnClaim", FreeBlock.X + 156, FreeBlock.Y + 56, 124, 70, PanelLook.Green, "claim", row.BTN_Claim_Free_Reward);
         BelowTheLock(row, button.Owner, premium);
         return button;
     }
@@ -116,7 +123,7 @@ public static class EventPassRowTemplates
     /// <summary>A side's tick, built the first time its tier shows claimed; under the premium lock.</summary>
     public static SceneObject Tick(ItemEventPassController row, bool premium, PanelKit kit)
     {
-        var tick = premium ? Tick(kit, row.vipBlock!, new Vector2(410, 90)) : Tick(kit, row.freeBlock!, new Vector2(212, 90));
+        var tick = premium ? Tick(kit, row.vipBlock!, GoldBlock + new Vector2(410, 90)) : Tick(kit, row.freeBlock!, FreeBlock + new Vector2(212, 90));
         BelowTheLock(row, tick, premium);
         return tick;
     }
@@ -125,7 +132,6 @@ public static class EventPassRowTemplates
     {
         if (premium && row.vipLock is { } shade) part.SiblingIndex = shade.SiblingIndex;
     }
-
 
     /// <summary>
     /// A mission row: its place in the list at once, its card, icon, bar, reward, claim button and countdown when
@@ -196,8 +202,7 @@ public static class EventPassRowTemplates
     }
 
     /// <summary>
-    /// A reward cell of the track: its tile and its icon, drawn by the block that holds it, each in its own part
-    /// of the block; the track holds over a hundred cells, and <see cref="Count"/> adds the amount below the cell.
+    /// A reward cell of the track: its tile and its icon, drawn by the row's node, each in its own part of it; the track holds over a hundred cells, and <see cref="Count"/> adds the amount below the cell.
     /// </summary>
     private static DisplayItem Tile(RectTransform block, PanelKit kit, float x, float y, float size)
     {
@@ -213,7 +218,7 @@ public static class EventPassRowTemplates
 
     private static IEnumerable<Image> Images(DisplayItem cell) => new[] { cell.image, cell.backGround }.OfType<Image>();
 
-    /// <summary>A cell's amount, a line just below the cell, drawn by the block that holds the cell.</summary>
+    /// <summary>A cell's amount, a line just below the cell, drawn by the row's node.</summary>
     private static Label Count(RectTransform block, float x, float y, float size)
     {
         var count = PanelUi.Plain(block, 30, DinerLook.Cocoa);
