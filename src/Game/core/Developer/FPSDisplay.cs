@@ -19,11 +19,27 @@ public class FPSDisplay : Behaviour, IDrawLayer
 
     protected override void OnUpdate() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
 
-    public string FrameText() => string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, deltaTime > 0 ? 1f / deltaTime : 0f);
+    private readonly char[] frameText = new char[64];
+    private string versionText = "";
+    private string? versionShown;
+
+    /// <summary>The frame line, written into a buffer of its own so that a frame draws it without allocating.</summary>
+    public ReadOnlySpan<char> FrameText()
+    {
+        var fps = deltaTime > 0 ? 1f / deltaTime : 0f;
+        frameText.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{deltaTime * 1000f:0.0} ms ({fps:0.} fps)", out var written);
+        return frameText.AsSpan(0, written);
+    }
 
     public void Draw(IRenderer renderer)
     {
+        if (!ReferenceEquals(versionShown, Version))
+        {
+            versionShown = Version;
+            versionText = string.Format(CultureInfo.InvariantCulture, "Version: {0}", Version);
+        }
+
         renderer.DrawText(FrameText(), Vector2.Zero, new TextStyle(FontSize, Rgba.White).WithOutline(2, Rgba.Black));
-        renderer.DrawText(string.Format(CultureInfo.InvariantCulture, "Version: {0}", Version), new Vector2(0, 50), new TextStyle(FontSize, Red));
+        renderer.DrawText(versionText, new Vector2(0, 50), new TextStyle(FontSize, Red));
     }
 }
