@@ -15,20 +15,35 @@ public class FPSDisplay : Behaviour, IDrawLayer
 
     private static readonly Rgba Red = new(230, 40, 40);
 
-    public static int FontSize => (int)DinerLook.Screen.Height / 50;
-
-    protected override void OnUpdate() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
-
     private readonly char[] frameText = new char[64];
     private string versionText = "";
     private string? versionShown;
 
+    public static int FontSize => (int)DinerLook.Screen.Height / 50;
+
+    protected override void OnUpdate() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+
     /// <summary>The frame line, written into a buffer of its own so that a frame draws it without allocating.</summary>
     public ReadOnlySpan<char> FrameText()
     {
-        var fps = deltaTime > 0 ? 1f / deltaTime : 0f;
-        frameText.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{deltaTime * 1000f:0.0} ms ({fps:0.} fps)", out var written);
+        var written = 0;
+        Append(deltaTime * 1000f, "0.0", ref written);
+        Append(" ms (", ref written);
+        Append(deltaTime > 0 ? 1f / deltaTime : 0f, "0.", ref written);
+        Append(" fps)", ref written);
         return frameText.AsSpan(0, written);
+    }
+
+    private void Append(float value, string format, ref int written)
+    {
+        value.TryFormat(frameText.AsSpan(written), out var length, format, CultureInfo.InvariantCulture);
+        written += length;
+    }
+
+    private void Append(string text, ref int written)
+    {
+        if (!text.AsSpan().TryCopyTo(frameText.AsSpan(written))) return;
+        written += text.Length;
     }
 
     public void Draw(IRenderer renderer)
