@@ -3,7 +3,6 @@ using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 

@@ -8,8 +8,6 @@ namespace Quorvel.Game;
 /// </summary>
 public static class PlaceBands
 {
-    public const int LastIndex = 151;
-
     private static readonly (int First, int Last, int Offset, int Span)[] Bands = { (-1, 50, 0, 50), (51, 79, 51, 28), (80, 151, 80, 71) };
 
     /// <summary>The place in progress (and opened when the restaurant starts): 0, 1 or 2; -1 beyond the three places.</summary>
