@@ -12,7 +12,7 @@ public sealed class PlacesPanelScenarios : IDisposable
     [Fact]
     public void WithEveryPlaceFinishedViewingTheLastPlaceKeepsThePlayButtonAndAnEarlierOneHidesIt()
     {
-        DataController.Instance!.DecorIndex = PlaceBands.LastIndex;
+        DataController.Instance!.DecorIndex = DecorationDataController.Instance!.dataDecorationCollection.decorationsCollection.Count - 1;
         var play = UIController.Instance!.goBtnPlay!;
         var shown = new List<(int Place, bool Play)>();
         foreach (var place in new[] { 2, 1, 2 })
