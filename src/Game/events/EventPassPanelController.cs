@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 

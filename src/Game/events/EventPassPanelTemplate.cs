@@ -48,7 +48,7 @@ public static class EventPassPanelTemplate
         Bar(content, kit, panel);
         Headers(content);
         Track(content, kit, panel);
-        Missions(content, kit, panel);
+        Missions(content, panel);
         Notices(content, kit, panel);
         EventThemeViews.PassLooks(root, kit, [defaultBanner], themed, emblems, mascots);
         root.AddComponent(panel);
@@ -173,7 +173,7 @@ public static class EventPassPanelTemplate
         bonus.AddChild(parts);
     }
 
-    private static void Missions(SceneObject content, PanelKit kit, EventPassPanelController panel)
+    private static void Missions(SceneObject content, EventPassPanelController panel)
     {
         var list = ScrollList(content, "Missions", 0, MissionsTop + 66, ContentWidth, Card.Height - MissionsTop - 66 - 2 * PanelLook.ContentSide);
         panel.missionList = list;

@@ -193,7 +193,7 @@ public static class EventPassRowTemplates
         EventThemeViews.ClaimButton(row.goInfo!, kit, "BtnClaim", 744, 14 - CardInset, 172, 66, PanelLook.Green, "claim", () => row.OnClickClaim());
 
     /// <summary>A mission row's bonus tag, built the first time its mission pays the bonus.</summary>
-    public static SceneObject MissionBonus(MissionEventPassItem row, PanelKit kit)
+    public static SceneObject MissionBonus(MissionEventPassItem row)
     {
         var bonus = PanelUi.Node(row.goInfo!, "Bonus", 20, -CardInset, 110, 30);
         PanelUi.Panel(bonus, DinerLook.Butter, 15, null, 2, GoldTrim);

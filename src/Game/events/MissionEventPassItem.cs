@@ -104,7 +104,7 @@ public class MissionEventPassItem : Behaviour, ITrackRow
         if (txtQuantity is not null) txtQuantity.Text = $"{shown.ToString(CultureInfo.InvariantCulture)}/{mission.RequireQuantity.ToString(CultureInfo.InvariantCulture)}";
         if (imgSlider is not null) imgSlider.FillAmount = mission.RequireQuantity > 0 ? Math.Clamp(shown / (float)mission.RequireQuantity, 0f, 1f) : 1f;
         var bonus = Engine.Preferences!.GetInt(EventPassKeys.MissionBonus + ID) == 1;
-        if (bonus && goInfo is not null) goBonus ??= EventPassRowTemplates.MissionBonus(this, Kit);
+        if (bonus && goInfo is not null) goBonus ??= EventPassRowTemplates.MissionBonus(this);
         goBonus?.SetActive(bonus);
     }
 
