@@ -1,6 +1,5 @@
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Raylib;
-using Quorvel.Engine.Scenes;
 
 namespace Quorvel.WindowBench;
 

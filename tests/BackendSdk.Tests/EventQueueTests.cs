@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text.Json;
 using Quorvel.Tests.BackendSdk.Support;
 using Zovi.Analytics;

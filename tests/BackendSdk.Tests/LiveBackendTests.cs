@@ -3,7 +3,6 @@ using Quorvel.Tests.BackendSdk.Support;
 using Zovi.Analytics;
 using Zovi.Core;
 using Zovi.Models;
-using Zovi.Utilities;
 using Zovi.Validator;
 using Environment = Zovi.Core.Environment;
 
@@ -13,8 +12,6 @@ namespace Quorvel.Tests.BackendSdk;
 [Collection(ZoviCollection.Name)]
 public sealed class LiveBackendTests
 {
-    private const string AppId = "com.quorvel";
-
     [Fact]
     public async Task Configuration_then_login_as_the_game_starts_it()
     {

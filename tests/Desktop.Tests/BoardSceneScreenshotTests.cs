@@ -1,4 +1,3 @@
-using Quorvel.Engine.Storage;
 using Quorvel.Game;
 using Raylib_cs;
 

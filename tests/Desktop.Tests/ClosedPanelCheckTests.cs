@@ -1,6 +1,5 @@
 using Quorvel.Desktop.Tour;
 using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 

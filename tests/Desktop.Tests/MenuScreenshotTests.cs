@@ -8,7 +8,6 @@ namespace Quorvel.Tests.Desktop;
 public sealed class MenuScreenshotTests
 {
     private static readonly Rgba Mint = DinerLook.Mint;
-    private static readonly Rgba Cream = DinerLook.Cream;
     private static readonly Rgba Cherry = DinerLook.Cherry;
     private static readonly Rgba Cocoa = DinerLook.Cocoa;
 

@@ -1,4 +1,3 @@
-using Quorvel.Services.Analytics;
 using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Raylib;

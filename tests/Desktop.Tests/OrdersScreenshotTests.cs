@@ -1,4 +1,3 @@
-using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Image = Raylib_cs.Image;

@@ -1,7 +1,6 @@
 using Quorvel.Benchmarks.BoardScene;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.Storage;
 using Quorvel.Game;
 

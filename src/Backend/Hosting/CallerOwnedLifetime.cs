@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Hosting;
-
 namespace Quorvel.Backend.Hosting;
 
 /// <summary>Leaves starting and stopping to whoever holds the <see cref="BackendServer"/>: no console signal stops it.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Quorvel.Engine.Assets;
-using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.UI;

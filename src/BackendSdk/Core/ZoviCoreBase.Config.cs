@@ -2,7 +2,6 @@ using System.Globalization;
 using Zovi.Formatters;
 using Zovi.Models;
 using Zovi.Utilities;
-using Environment = Zovi.Core.Environment;
 
 namespace Zovi.Core;
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Storage;
 using Zovi.Analytics;
@@ -7,7 +6,6 @@ using Zovi.Models;
 using Zovi.Resolvers;
 using Zovi.Users;
 using Zovi.Utilities;
-using Environment = Zovi.Core.Environment;
 
 namespace Zovi.Core;
 

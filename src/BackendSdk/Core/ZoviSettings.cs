@@ -1,5 +1,4 @@
 using Zovi.Utilities;
-using Environment = Zovi.Core.Environment;
 
 namespace Zovi.Core;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
 using Zovi.Analytics;
 using Zovi.Apps;
 using Zovi.Core;

@@ -1,6 +1,5 @@
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
-using Quorvel.Engine.UI;
 using Zovi.Analytics;
 using Zovi.Ui;
 

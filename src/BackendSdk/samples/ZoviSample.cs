@@ -7,8 +7,6 @@ using Quorvel.Engine.Routines;
 using Zovi.Analytics;
 using Zovi.Core;
 using Zovi.Events;
-using Zovi.Formatters;
-using Zovi.Mails;
 using Zovi.Users;
 using Zovi.Utilities;
 using Zovi.Validator;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Motion.Tweens;
-using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Desktop.Gallery;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.UI;
 
 namespace Quorvel.Desktop.Gallery;
 

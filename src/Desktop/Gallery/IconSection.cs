@@ -1,5 +1,3 @@
-using Quorvel.Engine.Rendering;
-
 namespace Quorvel.Desktop.Gallery;
 
 /// <summary>Icons from the atlas: the currencies and reward kinds, and a dozen dishes from the menu.</summary>

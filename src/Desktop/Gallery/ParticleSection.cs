@@ -1,9 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine.Motion.Particles;
-using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.UI;
 
 namespace Quorvel.Desktop.Gallery;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Motion.Skeletal;
-using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Desktop.Gallery;
 

@@ -122,9 +122,6 @@ public sealed class AssetStore : IDisposable
             ? text
             : null;
 
-    public void LoadTextAsync(string path, Action<string>? loaded = null, Action<string>? failed = null) =>
-        LoadLater("text:" + path, path, texts, () => File.ReadAllText(PathOf(path)), (_, t) => t, loaded, failed);
-
     /// <summary>
     /// Decodes a picture file from anywhere (not the content folder) on a background task, refusing one whose
     /// header is unreadable or says it is larger than <paramref name="maxSide"/> pixels on a side, and makes its

@@ -24,8 +24,6 @@ public sealed class CharacterSet
 
     public int Count => codePoints.Length;
 
-    public IReadOnlyList<int> CodePoints => codePoints;
-
     public bool Contains(int codePoint) =>
         codePoint is >= 0 and < 128 ? ((ascii >> codePoint) & UInt128.One) != UInt128.Zero : Array.BinarySearch(codePoints, codePoint) >= 0;
 

@@ -17,8 +17,6 @@ public sealed class MainThreadDispatcher : IMainThreadDispatcher
         jobs.Enqueue(work);
     }
 
-    public int PendingCount => jobs.Count;
-
     internal void RunPending()
     {
         var count = jobs.Count;

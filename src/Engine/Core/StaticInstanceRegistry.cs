@@ -16,8 +16,6 @@ public sealed class StaticInstanceRegistry
         clears[slot] = clear;
     }
 
-    public bool IsTracked(object slot) => clears.ContainsKey(slot);
-
     public int Count => clears.Count;
 
     public void ClearAll()

@@ -92,8 +92,16 @@ public static class Log
         catch (IOException exception)
         {
             Console.Error.WriteLine($"Log file write failed, closing it: {exception.Message}");
-            file.Dispose();
+            var failed = file;
             file = null;
+            try
+            {
+                // Closing flushes the line that could not be written, which fails the same way.
+                failed.Dispose();
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 

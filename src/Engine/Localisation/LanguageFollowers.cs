@@ -1,17 +1,5 @@
 namespace Quorvel.Engine.Localisation;
 
-/// <summary>
-/// An object that follows the current language itself, as every live label does. It keeps its own place in the
-/// roll, so that joining and leaving take constant time and allocate nothing when a screen of labels opens or closes.
-/// </summary>
-internal interface ILanguageFollower
-{
-    /// <summary>The follower's place in its roll; -1 while it follows none.</summary>
-    int FollowerSlot { get; set; }
-
-    void FollowLanguage(Language language);
-}
-
 /// <summary>The followers of one table, in no particular order: each takes the new language on its own.</summary>
 internal sealed class LanguageFollowers
 {

@@ -79,6 +79,19 @@ public sealed class SceneObject
 
     internal Canvas? FirstCanvas { get; private set; }
 
+    /// <summary>
+    /// The first content fitter and first layout group added, kept apart for the same reason: every graphic that starts
+    /// or changes asks its object and its parent whether a layout reads its size, and the layout asks every node.
+    /// </summary>
+    private ContentSizeFitter? firstFitter;
+    private LayoutGroup? firstLayoutGroup;
+
+    /// <summary>The object's content fitter, or none.</summary>
+    internal ContentSizeFitter? FitterOrNull => firstFitter is { IsDestroyed: false } found ? found : null;
+
+    /// <summary>The layout group that arranges the object's children, or none.</summary>
+    internal LayoutGroup? LayoutGroupOrNull => firstLayoutGroup is { IsDestroyed: false } found ? found : null;
+
     public SceneObject Root
     {
         get
@@ -228,6 +241,14 @@ public sealed class SceneObject
         else if (behaviour is Canvas canvas)
         {
             FirstCanvas ??= canvas;
+        }
+        else if (behaviour is ContentSizeFitter fitter)
+        {
+            firstFitter ??= fitter;
+        }
+        else if (behaviour is LayoutGroup group)
+        {
+            firstLayoutGroup ??= group;
         }
         if (IsLiveActive)
         {

@@ -23,8 +23,6 @@ public sealed class StateMachine : Behaviour
 
     public string? CurrentStateName => CurrentState?.Name;
 
-    public int CurrentStateIndex => current;
-
     public StateMachine AddState(SceneObject state)
     {
         states.Add(state);

@@ -49,15 +49,6 @@ public sealed class BackgroundFileWriter : IDisposable
         }
     }
 
-    /// <summary>True while a write is queued or running.</summary>
-    public bool IsBusy
-    {
-        get
-        {
-            lock (gate) return writing || waiting.Count > 0;
-        }
-    }
-
     /// <summary>
     /// Blocks until every queued write has finished and its outcome has been posted to the main loop, or
     /// <paramref name="bound"/> has passed; false then.

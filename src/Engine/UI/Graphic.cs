@@ -161,5 +161,5 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Whether a layout reads the sizes of <paramref name="owner"/>'s graphics: a fitter on it, or a layout group on its parent.</summary>
     private static bool SizeIsRead(SceneObject owner) =>
-        owner.GetComponent<ContentSizeFitter>() is not null || owner.Parent?.GetComponent<LayoutGroup>() is not null;
+        owner.FitterOrNull is not null || owner.Parent?.LayoutGroupOrNull is not null;
 }

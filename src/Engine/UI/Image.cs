@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Engine.UI;

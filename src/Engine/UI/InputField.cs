@@ -1,5 +1,4 @@
 using Quorvel.Engine.Input;
-using Quorvel.Engine.Objects;
 
 namespace Quorvel.Engine.UI;
 

@@ -172,8 +172,6 @@ public sealed class Label : Graphic, ILayoutSizeSource, ILanguageFollower
         runsValid = false;
     }
 
-    public bool IsCharacterVisible(int index) => !Hidden(CheckedIndex(index));
-
     public void SetCharacterVisible(int index, bool visible)
     {
         if (Hidden(CheckedIndex(index)) != !visible)

@@ -60,43 +60,36 @@ internal sealed class LayoutPass
     /// </summary>
     private void CalculateSizes(RectTransform rect, int axis, int depth, bool readByParent)
     {
-        var behaviours = rect.Owner.BehaviourList;
-        var read = readByParent;
+        var owner = rect.Owner;
+        var group = owner.LayoutGroupOrNull is { Enabled: true } enabled ? enabled : null;
+        var children = ListFor(depth);
+        CollectChildren(owner, children, forLayoutGroup: false);
+        for (var i = 0; i < children.Count; i++)
+        {
+            CalculateSizes(children[i], axis, depth + 1, readByParent: group is not null);
+        }
+
+        if (!readByParent && owner.FitterOrNull is not { Enabled: true })
+        {
+            return;
+        }
+
+        var behaviours = owner.BehaviourList;
         var hasSource = false;
-        LayoutGroup? group = null;
         LayoutElement? element = null;
         for (var i = 0; i < behaviours.Count; i++)
         {
             // The rectangle itself, on every node, is passed over with one comparison.
             var behaviour = behaviours[i];
             if (behaviour is RectTransform) continue;
-            switch (behaviour)
+            if (behaviour is LayoutElement found)
             {
-                case LayoutElement found:
-                    if (element is null && !found.IsDestroyed) element = found;
-                    break;
-                case LayoutGroup { Enabled: true } g when group is null:
-                    group = g;
-                    break;
-                case ContentSizeFitter { Enabled: true, IsDestroyed: false }:
-                    read = true;
-                    break;
-                case ILayoutSizeSource when behaviour.Enabled:
-                    hasSource = true;
-                    break;
+                if (element is null && !found.IsDestroyed) element = found;
             }
-        }
-
-        var children = ListFor(depth);
-        CollectChildren(rect.Owner, children, forLayoutGroup: false);
-        for (var i = 0; i < children.Count; i++)
-        {
-            CalculateSizes(children[i], axis, depth + 1, readByParent: group is not null);
-        }
-
-        if (!read)
-        {
-            return;
+            else if (behaviour is ILayoutSizeSource && behaviour.Enabled)
+            {
+                hasSource = true;
+            }
         }
 
         var sizes = hasSource ? SourceSizes(behaviours, axis) : LayoutSizes.Zero;
@@ -129,23 +122,6 @@ internal sealed class LayoutPass
         return sizes;
     }
 
-    /// <summary>The node's first content fitter and first layout group, found in one look through its behaviours.</summary>
-    private static (ContentSizeFitter? Fitter, LayoutGroup? Group) FitterAndGroupOf(SceneObject node)
-    {
-        ContentSizeFitter? fitter = null;
-        LayoutGroup? group = null;
-        var behaviours = node.BehaviourList;
-        for (var i = 0; i < behaviours.Count; i++)
-        {
-            var behaviour = behaviours[i];
-            if (behaviour is RectTransform || behaviour.IsDestroyed) continue;
-            if (fitter is null && behaviour is ContentSizeFitter f) fitter = f;
-            else if (group is null && behaviour is LayoutGroup g) group = g;
-        }
-
-        return (fitter, group);
-    }
-
     private void Apply(RectTransform rect, int axis, int depth, bool isRoot)
     {
         if (!isRoot)
@@ -153,7 +129,8 @@ internal sealed class LayoutPass
             rect.ResolveAxis(axis);
         }
 
-        var (fitter, group) = FitterAndGroupOf(rect.Owner);
+        var fitter = rect.Owner.FitterOrNull;
+        var group = rect.Owner.LayoutGroupOrNull;
         if (fitter is { Enabled: true } && fitter.Fits(axis, rect) is { } length)
         {
             rect.SetDrivenLength(axis, length);

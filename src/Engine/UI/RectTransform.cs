@@ -94,7 +94,7 @@ public sealed class RectTransform : Behaviour
             anchoredPosition = value;
             ResolveAxis(0);
             ResolveAxis(1);
-            if (Owner.Parent?.GetComponent<LayoutGroup>() is { Enabled: true })
+            if (Owner.Parent?.LayoutGroupOrNull is { Enabled: true })
             {
                 SetLayoutDirty();
             }
@@ -353,14 +353,14 @@ public sealed class RectTransform : Behaviour
     /// </summary>
     private bool KeepsItsOwnPosition =>
         resolvedOnce && Owner.Parent is { } parent && parent == resolvedParent && On(parent) is not null
-        && parent.GetComponent<LayoutGroup>() is not { Enabled: true };
+        && parent.LayoutGroupOrNull is not { Enabled: true };
 
     /// <summary>
     /// True when no layout pass can change this rectangle's size: its anchors are a point, so the size is its
     /// size delta, and neither a layout group nor a content fitter sets it.
     /// </summary>
     private bool KeepsItsOwnSize =>
-        anchorMin == anchorMax && KeepsItsOwnPosition && Owner.GetComponent<ContentSizeFitter>() is not { Enabled: true };
+        anchorMin == anchorMax && KeepsItsOwnPosition && Owner.FitterOrNull is not { Enabled: true };
 
     /// <summary>
     /// Places a rectangle from its parents' geometry as it stands, without laying a canvas out or

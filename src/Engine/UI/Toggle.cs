@@ -10,7 +10,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public bool IsOn
     {
         get => isOn;
-        set => Set(value, notify: true);
+        set => Set(value);
     }
 
     public ToggleGroup? Group
@@ -46,8 +46,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public event Action<bool>? ValueChanged;
 
-    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
-
     public void OnPointerClick(PointerEventData data)
     {
         if (!IsInteractable)
@@ -66,7 +64,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     protected override void OnDestroyed() => group?.Unregister(this);
 
-    private void Set(bool value, bool notify)
+    private void Set(bool value)
     {
         if (isOn == value)
         {
@@ -80,10 +78,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             group?.TurnOthersOff(this);
         }
 
-        if (notify)
-        {
-            ValueChanged?.Invoke(value);
-        }
+        ValueChanged?.Invoke(value);
     }
 
     private void ShowCheckmark()

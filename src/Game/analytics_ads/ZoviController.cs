@@ -30,9 +30,6 @@ public class ZoviController : LongLivedInstance<ZoviController>
     private readonly List<Action> waiting = [];
     private bool sdkStarted;
 
-    /// <summary>Whether the client's object has arrived and been started.</summary>
-    public bool IsSdkStarted => sdkStarted;
-
     /// <summary>The user type of every event: "Type " and the player class, read anew at each call.</summary>
     public static string UserType =>
         "Type " + (PlayerClassifyController.Instance?.GetPlayerClassifyLevel() ?? 0).ToString(CultureInfo.InvariantCulture);

@@ -76,9 +76,6 @@ public sealed class Board
         }
     }
 
-    public IngameItemData? GetItemByInstanceID(string instanceID) =>
-        IIDOnBoard.Find(record => record.InstanceID == instanceID);
-
     /// <summary>
     /// Adds a record to the board list and counts the addition towards the next save: an item not in the plain
     /// status counts, and so does the first plain item of its chain ever seen. Every sixth counted addition

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;

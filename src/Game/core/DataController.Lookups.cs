@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quorvel.Engine.Device;
 using Quorvel.Engine.Diagnostics;
-using Quorvel.Engine.Json;
 
 namespace Quorvel.Game;
 

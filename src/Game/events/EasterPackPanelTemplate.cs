@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quorvel.Engine.Motion.Tweens;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;

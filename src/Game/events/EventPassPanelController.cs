@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 
@@ -126,11 +125,12 @@ public sealed partial class EventPassPanelController : Behaviour
             }
         }
 
+        // Each row joins the track once built, so that the rows out of view cost next to nothing yet.
+        Action<ItemEventPassController> join = JoinTrack;
         for (var i = 0; i < rows; i++)
         {
-            // Each row joins the track once built, so that the rows out of view cost next to nothing yet.
             var row = tierRowTemplate!.Build().GetComponent<ItemEventPassController>()!;
-            row.joinTrack = JoinTrack;
+            row.joinTrack = join;
             row.SetupData(i);
             EventPassItems.Add(row);
         }

@@ -48,7 +48,7 @@ public static class EventPassPanelTemplate
         Bar(content, kit, panel);
         Headers(content);
         Track(content, kit, panel);
-        Missions(content, kit, panel);
+        Missions(content, panel);
         Notices(content, kit, panel);
         EventThemeViews.PassLooks(root, kit, [defaultBanner], themed, emblems, mascots);
         root.AddComponent(panel);
@@ -81,15 +81,17 @@ public static class EventPassPanelTemplate
 
     private static void Bar(SceneObject content, PanelKit kit, EventPassPanelController panel)
     {
-        var area = PanelUi.Node(content, "BarArea", 0, BannerHeight + 14, ContentWidth, 140).Owner;
-        var badge = PanelUi.CentredNode(area, "Level", 0, 10, 120, 120);
-        PanelUi.Panel(badge, DinerLook.Cherry, 60, PanelLook.SmallShadow, 6, Rgba.White);
-        // The badge's number, the bar's fill and its count are further graphics of their nodes, drawn in that order.
-        var level = PanelUi.Plain(badge, 60, Rgba.White);
+        var area = PanelUi.Node(content, "BarArea", 0, BannerHeight + 14, ContentWidth, 140);
+        // The level badge and its number are graphics of the area's own node, under the rest; the bar's fill and
+        // its count are further graphics of the bar's node, drawn in that order.
+        var badge = PanelUi.Part(area, 0, 10, 120, 120);
+        PanelUi.Panel(area, DinerLook.Cherry, 60, PanelLook.SmallShadow, 6, Rgba.White).Inset = badge;
+        var level = PanelUi.Plain(area, 60, Rgba.White);
+        level.Inset = badge;
         level.OutlineWidth = 4;
         level.OutlineColour = DinerLook.DeepCherry;
         panel.levelTexts.Add(level);
-        var bar = PanelUi.Node(area, "Bar", 140, 40, GoldButtonLeft - 164, 64);
+        var bar = PanelUi.Node(area.Owner, "Bar", 140, 40, GoldButtonLeft - 164, 64);
         PanelUi.Panel(bar, EventPassRowTemplates.Track, 32, null, 4, Rgba.White);
         var fill = PanelUi.Panel(bar, DinerLook.Mint, 32);
         fill.FillMethod = FillMethod.Horizontal;
@@ -99,17 +101,21 @@ public static class EventPassPanelTemplate
         count.OutlineWidth = 3;
         count.OutlineColour = DinerLook.DeepMint;
         panel.progressTexts.Add(count);
-        kit.Icon(PanelUi.CentredNode(area, "Ticket", 110, 26, 80, 80), "icon_Ticket");
-        var gold = kit.Button(area, "BtnGoldPass", GoldButtonLeft, 20, ContentWidth - GoldButtonLeft, 104, PanelLook.Butter, "txt_event_pass_get_gold", panel.BTN_Click_OpenGoldPackPanel, "icon_GoldLock");
+        // The ticket over the bar's left end, drawn after the count, past the bar's edges.
+        kit.Icon(bar, "icon_Ticket").Inset = PanelUi.Part(bar, 110 - 140, 26 - 40, 80, 80);
+        var gold = kit.Button(area.Owner, "BtnGoldPass", GoldButtonLeft, 20, ContentWidth - GoldButtonLeft, 104, PanelLook.Butter, "txt_event_pass_get_gold", panel.BTN_Click_OpenGoldPackPanel, "icon_GoldLock");
         // The tall button takes its caption on two lines, between words, where a language says "get the gold pass" at length.
         gold.Owner.GetComponentInChildren<Label>()!.Wrap = true;
         panel.goldPassButtons.Add(gold.Owner);
     }
 
+    /// <summary>The track's two headers and the missions' title, drawn by the content's own node, each in its own part of it, under all the rest.</summary>
     private static void Headers(SceneObject content)
     {
-        PanelUi.Text(PanelUi.Node(content, "FreeHeader", 10, TrackTop - 54, 290, 50), "txt_event_pass_free", 40, DinerLook.Cocoa);
-        PanelUi.Text(PanelUi.Node(content, "GoldHeader", 440, TrackTop - 54, 482, 50), "txt_event_pass_premium", 40, EventPassRowTemplates.GoldTrim);
+        var rect = RectTransform.Of(content);
+        PanelUi.Text(rect, "txt_event_pass_free", 40, DinerLook.Cocoa).Inset = PanelUi.Part(rect, 10, TrackTop - 54, 290, 50);
+        PanelUi.Text(rect, "txt_event_pass_premium", 40, EventPassRowTemplates.GoldTrim).Inset = PanelUi.Part(rect, 440, TrackTop - 54, 482, 50);
+        PanelUi.Text(rect, "txt_event_pass_missions", 46, DinerLook.Cocoa, TextAlign.Start).Inset = PanelUi.Part(rect, 10, MissionsTop, 500, 60);
     }
 
     private static void Track(SceneObject content, PanelKit kit, EventPassPanelController panel)
@@ -167,9 +173,8 @@ public static class EventPassPanelTemplate
         bonus.AddChild(parts);
     }
 
-    private static void Missions(SceneObject content, PanelKit kit, EventPassPanelController panel)
+    private static void Missions(SceneObject content, EventPassPanelController panel)
     {
-        PanelUi.Text(PanelUi.Node(content, "MissionsTitle", 10, MissionsTop, 500, 60), "txt_event_pass_missions", 46, DinerLook.Cocoa, TextAlign.Start);
         var list = ScrollList(content, "Missions", 0, MissionsTop + 66, ContentWidth, Card.Height - MissionsTop - 66 - 2 * PanelLook.ContentSide);
         panel.missionList = list;
         panel.missionScroll = list.Parent!.GetComponent<ScrollView>();

@@ -35,8 +35,6 @@ public sealed class EventPassProgress
 
     public bool HasSuperPass => preferences.GetInt(EventPassKeys.BuySuperPack) == 1;
 
-    public int TierCount => tiers.Count;
-
     /// <summary>R(i): the tickets that complete entry i; 0 before the first entry and past the table's end.</summary>
     public int Require(int entry) => entry >= 0 && entry < tiers.Count ? tiers[entry].eventPointRequire : 0;
 

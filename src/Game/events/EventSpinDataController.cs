@@ -2,7 +2,6 @@ using System.Collections;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Instances;
 using Quorvel.Engine.Json;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;

@@ -74,19 +74,24 @@ public static class EventThemeViews
     public static EventUIsManager PassLooks(SceneObject root, PanelKit kit, IReadOnlyList<SceneObject> defaults,
         IReadOnlyDictionary<string, List<SceneObject>> themed, IReadOnlyList<Image> emblems, IReadOnlyList<SkeletalGraphic> mascots)
     {
+        // Every look changes the same views; only what it puts on them is its own.
+        Image?[] images = [.. emblems];
+        SkeletalGraphic?[] skeletons = [.. mascots];
+        SceneObject?[] replaced = [.. defaults];
+
         T Changer<T>(EventThemeLook look)
             where T : EventUIChanger, new()
         {
-            var changer = root.AddComponent(new T
+            var skeleton = mascots.Count == 0 ? null : EventMascot.For(look, kit.Atlas);
+            return root.AddComponent(new T
             {
-                uiElementsChangeImage = emblems.Cast<Image?>().ToArray(),
-                eventImage = emblems.Select(_ => (Sprite?)kit.Sprite(look.Emblem)).ToArray(),
-                uiElementsChangeSkeleton = mascots.Cast<SkeletalGraphic?>().ToArray(),
-                eventSkeleton = mascots.Select(_ => (SkeletonData?)EventMascot.For(look, kit.Atlas)).ToArray(),
-                uiElementsChangeObject = defaults.Cast<SceneObject?>().ToArray(),
-                eventObject = themed.TryGetValue(look.Name, out var objects) ? objects.Cast<SceneObject?>().ToArray() : [],
+                uiElementsChangeImage = images,
+                eventImage = Filled<Sprite?>(images.Length, kit.Sprite(look.Emblem)),
+                uiElementsChangeSkeleton = skeletons,
+                eventSkeleton = Filled<SkeletonData?>(skeletons.Length, skeleton),
+                uiElementsChangeObject = replaced,
+                eventObject = themed.TryGetValue(look.Name, out var objects) ? [.. objects] : [],
             });
-            return changer;
         }
 
         return root.AddComponent(new EventUIsManager
@@ -95,6 +100,13 @@ public static class EventThemeViews
             motherDayEventUIChanger = Changer<MotherDayEventUIChanger>(EventThemeLook.MotherDay),
             scubaDivingEventUIChanger = Changer<ScubaDivingEventUIChanger>(EventThemeLook.ScubaDiving),
         });
+    }
+
+    private static T[] Filled<T>(int length, T value)
+    {
+        var array = new T[length];
+        Array.Fill(array, value);
+        return array;
     }
 
     /// <summary>

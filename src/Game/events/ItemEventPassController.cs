@@ -18,16 +18,16 @@ public class ItemEventPassController : Behaviour, ITrackRow
 
     public int countRw;
 
-    /// <summary>Set by the row's builder.</summary>
+    /// <summary>Set by the row's builder; a row waiting to be built holds no lists yet (a track holds 30 rows).</summary>
     public DisplayItem? freeItem;
-    public List<DisplayItem> vipItems = new();
-    public List<SceneObject> vipBackgrounds = new();
-    public List<Label> levelTexts = new();
+    public List<DisplayItem> vipItems => field ??= [];
+    public List<Image> vipBackgrounds => field ??= [];
+    public List<Label> levelTexts => field ??= [];
     public Image? imgFill;
     public Label? txtFreeCount;
-    public List<Label> txtVipCounts = new();
-    public List<Image> freeImages = new();
-    public List<Image> vipImages = new();
+    public List<Label> txtVipCounts => field ??= [];
+    public List<Image> freeImages => field ??= [];
+    public List<Image> vipImages => field ??= [];
 
     /// <summary>Built the first time the row needs them: most tiers stand locked, or claimed on one side only.</summary>
     public Button? btnClaimFree;

@@ -34,6 +34,7 @@ public class MissionEventPassItem : Behaviour, ITrackRow
     public Action<MissionEventPassItem>? partsBuilder;
 
     private readonly WaitSeconds oneGameSecond = new(1f);
+    private bool started;
 
     /// <summary>Whether the row's parts are built (or no longer wanted: the row is gone).</summary>
     public bool IsBuilt => partsBuilder is null || IsDestroyed;
@@ -42,10 +43,16 @@ public class MissionEventPassItem : Behaviour, ITrackRow
     {
         if (IsDestroyed || !ITrackRow.RunOnce(ref partsBuilder, this)) return;
         if (data is not null) Show(Progress);
-        ShowTimeLeft();
+        if (started) StartRoutine(CountDownToMidnight());
+        else ShowTimeLeft();
     }
 
-    protected override void OnStart() => StartRoutine(CountDownToMidnight());
+    /// <summary>The countdown runs once the row has started and has a time text to show it on.</summary>
+    protected override void OnStart()
+    {
+        started = true;
+        if (IsBuilt) StartRoutine(CountDownToMidnight());
+    }
 
     private static MissionEventPassController? Missions => MissionEventPassController.Instance;
 
@@ -97,7 +104,7 @@ public class MissionEventPassItem : Behaviour, ITrackRow
         if (txtQuantity is not null) txtQuantity.Text = $"{shown.ToString(CultureInfo.InvariantCulture)}/{mission.RequireQuantity.ToString(CultureInfo.InvariantCulture)}";
         if (imgSlider is not null) imgSlider.FillAmount = mission.RequireQuantity > 0 ? Math.Clamp(shown / (float)mission.RequireQuantity, 0f, 1f) : 1f;
         var bonus = Engine.Preferences!.GetInt(EventPassKeys.MissionBonus + ID) == 1;
-        if (bonus && goInfo is not null) goBonus ??= EventPassRowTemplates.MissionBonus(this, Kit);
+        if (bonus && goInfo is not null) goBonus ??= EventPassRowTemplates.MissionBonus(this);
         goBonus?.SetActive(bonus);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.UI;
 

@@ -32,7 +32,7 @@ public static class HudUi
 
     public static Image Panel(RectTransform rect, Rgba colour, float radius, Shadow? shadow = null, bool takesTaps = false)
     {
-        var image = rect.Owner.AddComponent<Image>();
+        var image = rect.Owner.AddComponent(new Image());
         image.Colour = colour;
         image.CornerRadius = radius;
         image.Shadow = shadow;
@@ -42,7 +42,7 @@ public static class HudUi
 
     public static Image Icon(RectTransform rect, Sprite? sprite)
     {
-        var image = rect.Owner.AddComponent<Image>();
+        var image = rect.Owner.AddComponent(new Image());
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -52,7 +52,7 @@ public static class HudUi
     /// <summary>A one-line label filling its rectangle, centred, shrinking to fit between <paramref name="size"/> and 60 % of it.</summary>
     public static Label Text(RectTransform rect, float size, Rgba colour)
     {
-        var label = rect.Owner.AddComponent<Label>();
+        var label = rect.Owner.AddComponent(new Label());
         label.FontSize = size;
         label.Colour = colour;
         label.HorizontalAlign = TextAlign.Centre;

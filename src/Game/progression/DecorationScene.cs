@@ -1,6 +1,5 @@
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.UI;
 

@@ -6,7 +6,6 @@ namespace Quorvel.Game;
 public partial class MainMenuState
 {
     public const string IntroStoryKey = "10000000";
-    public const string GameStartStep = "1_game_start";
 
     /// <summary>Set on the scene object: the intro story.</summary>
     public Template? introStoryTemplate;
@@ -44,7 +43,7 @@ public partial class MainMenuState
     {
         if (Hub is not { } hub || hub.IsDoneTutorial(IntroStoryKey) || introStoryTemplate is null) return false;
         Instantiate(introStoryTemplate);
-        APIController.Instance?.LogUserGuideByStep(GameStartStep);
+        APIController.Instance?.LogUserGuideByStep(OnboardingSteps.GameStart);
         return true;
     }
 

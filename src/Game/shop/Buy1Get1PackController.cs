@@ -1,5 +1,4 @@
 using Quorvel.Engine.Motion.Animation;
-using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 

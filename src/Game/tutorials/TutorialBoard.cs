@@ -8,8 +8,6 @@ public static class TutorialBoard
 {
     public static GamePlayController? Board => GamePlayController.Instance;
 
-    public static SceneObject? CellObject(IHolder? holder) => (holder as ItemHolder)?.Owner;
-
     public static SceneObject? InventoryButton => Board?.BtnInventory;
 
     public static InventoryHolder? Inventory => InventoryButton?.GetComponent<InventoryHolder>();

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
 using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.Scenes;
 using Zovi.Ads;
 using Zovi.Core;

@@ -4,19 +4,6 @@ using System.Text;
 
 namespace Quorvel.Tests.BackendSdk.Support;
 
-/// <summary>One request as it left the client.</summary>
-public sealed record RecordedRequest(
-    string Method,
-    string Url,
-    string PathAndQuery,
-    Dictionary<string, string> Headers,
-    byte[] Body)
-{
-    public string BodyText => Encoding.UTF8.GetString(Body);
-
-    public string Path => PathAndQuery.Split('?')[0];
-}
-
 /// <summary>
 /// Records every request's bytes and answers it with the test's script, or passes it on to a real
 /// service when an inner handler is given.

@@ -31,7 +31,7 @@ public sealed class AdScreenshotTests : IDisposable
         var offers = 0;
         var shot = window.Shoot("ad-banner.png", 3, BannerLevel, engine =>
         {
-            Arrive(engine);
+            Arrive();
             engine.Rendering += () => offers += CloseShownPanels(engine);
         }, _ => showing = AdsController.Instance!.IsBannerShowwed(), settle: 2.5);
 
@@ -75,7 +75,7 @@ public sealed class AdScreenshotTests : IDisposable
     }
 
     /// <summary>The window loads the restaurant straight away, so the arrival the scene controller would announce is sent here.</summary>
-    private static void Arrive(GameEngine engine) => MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
+    private static void Arrive() => MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnLoadingCompleted));
 
     /// <summary>Closes every panel that has popped in, as its close button does (the offer an arrival ends with); returns how many.</summary>
     private static int CloseShownPanels(GameEngine engine)

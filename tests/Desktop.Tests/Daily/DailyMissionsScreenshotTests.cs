@@ -1,4 +1,3 @@
-using Quorvel.Engine.Rendering;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Desktop.Daily;

@@ -1,5 +1,4 @@
 using Quorvel.Engine.Json;
-using Quorvel.Engine.Rendering;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Desktop.Daily;

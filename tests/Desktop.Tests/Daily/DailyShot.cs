@@ -1,5 +1,4 @@
 using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Json;
 using Quorvel.Engine.Raylib;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Storage;

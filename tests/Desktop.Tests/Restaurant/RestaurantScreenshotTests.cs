@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvel.Engine.Hosting;
 using Quorvel.Engine.Rendering;
 using Quorvel.Game;
 using Raylib_cs;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Rendering;
 using Raylib_cs;

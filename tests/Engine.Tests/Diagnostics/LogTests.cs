@@ -33,4 +33,19 @@ public sealed class LogTests : IDisposable
         Assert.EndsWith("[INFO] first start", lines[0]);
         Assert.EndsWith("[ERROR] second start", lines[1]);
     }
+
+    [Fact]
+    public void AFullDiskClosesTheLogFileAndLoggingGoesOn()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var heard = new List<string>();
+        using var listening = Log.Listen(heard.Add);
+
+        Log.OpenFile("/dev/full");
+        Log.Error("cannot be written");
+        Log.Info("still heard");
+
+        Assert.Equal(2, heard.Count);
+        Assert.EndsWith("[INFO] still heard", heard[1]);
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Motion.Tweens;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Quorvel.Tests.Engine.Support;
 

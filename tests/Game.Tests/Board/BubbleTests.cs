@@ -112,7 +112,7 @@ public class BubbleTests
     public void A_bubble_that_expired_while_away_is_a_coin_at_set_up_and_a_freed_one_leaves_the_bubble_list()
     {
         var f = new BoardFixture();
-        var expired = f.Put("2_1_3", 0, 0, ITEM_STATUS.DOUBLE_BUBBLE);
+        f.Put("2_1_3", 0, 0, ITEM_STATUS.DOUBLE_BUBBLE);
         var freed = f.Put("12_1_2", 5, 5, ITEM_STATUS.DOUBLE_BUBBLE);
         freed.BubbleTimeStamp = f.Now;
         f.Hub.BubbleIds.AddRange(["2_1_3", "12_1_2"]);

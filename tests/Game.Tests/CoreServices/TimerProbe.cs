@@ -1,5 +1,4 @@
 using Quorvel.Engine.Objects;
-using Quorvel.Game;
 using ITimer = Quorvel.Game.ITimer;
 
 namespace Quorvel.Tests.Game.CoreServices;

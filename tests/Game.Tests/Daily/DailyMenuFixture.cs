@@ -1,5 +1,4 @@
 using Quorvel.Engine.Json;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Services.Store;

@@ -1,6 +1,5 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Hosting;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 

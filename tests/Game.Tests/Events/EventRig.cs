@@ -13,7 +13,7 @@ namespace Quorvel.Tests.Game.Events;
 /// The data hub with every live event's holder over a data folder, on a fake clock, with the test's own remote
 /// tables. <see cref="Start"/> runs one start-up of the game (tables, saved game); <see cref="Restart"/> ends
 /// the run, keeping the folder, and starts the next at another moment. A "Play" scene holds the per-scene
-/// objects a test adds with <see cref="AddToPlay"/>.
+/// objects a test adds with <see cref="AddToPlay{T}(T, string)"/>.
 /// </summary>
 public sealed class EventRig : IDisposable
 {

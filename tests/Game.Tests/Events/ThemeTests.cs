@@ -1,6 +1,5 @@
 using Quorvel.Engine.Motion.Skeletal;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 

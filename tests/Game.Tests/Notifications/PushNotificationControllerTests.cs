@@ -1,5 +1,4 @@
 using Quorvel.Game;
-using Quorvel.Services.Notifications;
 
 namespace Quorvel.Tests.Game.Notifications;
 

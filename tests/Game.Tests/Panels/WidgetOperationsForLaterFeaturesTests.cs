@@ -1,7 +1,5 @@
-using System.Numerics;
 using Quorvel.Engine.Motion.Skeletal;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Game.Panels;

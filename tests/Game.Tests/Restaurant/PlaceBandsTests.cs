@@ -9,13 +9,16 @@ public class PlaceBandsTests
     {
         { -1, 0, [INPROGRESS, LOCK, LOCK], 0 },
         { 25, 0, [INPROGRESS, LOCK, LOCK], 50 },
-        { 50, 0, [INPROGRESS, LOCK, LOCK], 100 },
+        { 49, 0, [INPROGRESS, LOCK, LOCK], 98 },
+        { 50, 0, [UNLOCK, INPROGRESS, LOCK], 0 },
         { 51, 1, [UNLOCK, INPROGRESS, LOCK], 0 },
         { 60, 1, [UNLOCK, INPROGRESS, LOCK], 32 },
-        { 79, 1, [UNLOCK, INPROGRESS, LOCK], 100 },
+        { 78, 1, [UNLOCK, INPROGRESS, LOCK], 96 },
+        { 79, 1, [UNLOCK, UNLOCK, INPROGRESS], 0 },
         { 80, 2, [UNLOCK, UNLOCK, INPROGRESS], 0 },
         { 100, 2, [UNLOCK, UNLOCK, INPROGRESS], 28 },
-        { 151, 2, [UNLOCK, UNLOCK, INPROGRESS], 100 },
+        { 150, 2, [UNLOCK, UNLOCK, INPROGRESS], 98 },
+        { 151, 2, [UNLOCK, UNLOCK, UNLOCK], 100 },
     };
 
     [Theory]

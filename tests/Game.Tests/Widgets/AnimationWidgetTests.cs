@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Motion.Skeletal;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.Game;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Tests.Scenarios.Orders;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Tests.Scenarios.Orders;
 

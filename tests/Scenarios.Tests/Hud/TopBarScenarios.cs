@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.Hud;

@@ -1,3 +1,4 @@
+using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.Orders;
@@ -66,6 +67,19 @@ public sealed class DailyOrderScenarios
         game.Seconds(0.5);
         Assert.Equal(Second, game.Live<DailytaskUIController>().Single().gameTask.TaskID);
         Assert.Equal([Second], game.Saved().ListCurrentDailyTasks.Select(kv => kv.Key));
+    }
+
+    [Fact]
+    public void TheServableDailyOrdersHaloAndSparkleStandOnItsCustomer()
+    {
+        using var game = InTheRestaurant(withItem: true, secondsLeft: "600");
+        game.GoTo(SceneNames.Merge);
+        var daily = game.Live<DailytaskUIController>().Single();
+        Assert.True(daily.SkeletonViewLoop!.Owner.ActiveSelf);
+
+        var customer = daily.customerStand!.WorldRect.Centre.X;
+        Assert.Equal(customer, RectTransform.Of(daily.SkeletonViewLoop.Owner).WorldRect.Centre.X, 1f);
+        Assert.Equal(customer + OrderCardTemplate.SparkleOffset, RectTransform.Of(daily.SkeletonViewActive!.Owner).WorldRect.Centre.X, 1f);
     }
 
     [Theory]

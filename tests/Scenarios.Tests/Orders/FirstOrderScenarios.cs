@@ -1,4 +1,3 @@
-using Quorvel.Engine.Audio;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.Orders;

@@ -1,4 +1,3 @@
-using Quorvel.Engine.UI;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.Orders;

@@ -1,4 +1,3 @@
-using Quorvel.Engine.Objects;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.Panels;

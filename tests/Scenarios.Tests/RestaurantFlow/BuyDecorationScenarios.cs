@@ -75,6 +75,20 @@ public sealed class BuyDecorationScenarios : IDisposable
     }
 
     [Fact]
+    public void OnceTheLastDecorationIsInPlaceTheDecorateButtonGoes()
+    {
+        var button = rig.Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<DecorationBtn>(includeInactive: true)).Single();
+        Assert.True(button.Owner.ActiveInHierarchy);
+
+        rig.Hub.DecorIndex = rig.Catalogue.dataDecorationCollection.decorationsCollection.Count - 1;
+        rig.Hub.Gold = 5000;
+        MessageManager.Instance!.SendMessage(new Message(PimoMessageType.OnDataChange));
+        rig.Step(0.5);
+
+        Assert.False(button.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void TheDaysRewardsAndTheNextDayClaimedWithTheDaysLastPurchaseAreSaved()
     {
         rig.Hub.DecorIndex = 0;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 

@@ -15,6 +15,6 @@ public sealed class IntroStoryScenarios : IDisposable
         Assert.Equal("Tutorial" + MainMenuState.IntroStoryKey, story.Name);
         Assert.False(rig.Hub.showPopup);
         Assert.False(rig.Hub.IsDoneTutorial(MainMenuState.IntroStoryKey));
-        Assert.Contains(rig.Analytics.Named("UserGuideByStep"), e => e.Parameters[0].Text == MainMenuState.GameStartStep);
+        Assert.Contains(rig.Analytics.Named("UserGuideByStep"), e => e.Parameters[0].Text == OnboardingSteps.GameStart);
     }
 }

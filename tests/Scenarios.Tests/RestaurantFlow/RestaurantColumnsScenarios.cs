@@ -53,6 +53,24 @@ public sealed class RestaurantColumnsScenarios : IDisposable
         Assert.Empty(shared);
     }
 
+    [Fact]
+    public void DecoratingModesHintTouchesNoButtonThatStaysOnScreen()
+    {
+        rig.Menu.stateMachine!.ChangeState(nameof(MenuDecorationState));
+        rig.Step(DecoratingView.SlideSeconds + 0.2);
+        var hint = RectTransform.Of(MenuRig.Child(MenuDecorationState.Instance!.Owner, "Hint")).WorldRect;
+        string[] staying = [.. Columns[..6], "StarterPackSlot", "BtnEventPass", "BtnEasterPack", "BtnEndlessPack"];
+
+        var touched = from name in staying
+                      from part in Button(name).GetComponentsInChildren<RectTransform>(includeInactive: true)
+                      let meet = RectF.Intersect(hint, part.WorldRect)
+                      where meet.Width > 0 && meet.Height > 0
+                      select $"{name}/{part.Owner.Name} at {part.WorldRect}";
+
+        Assert.Empty(touched);
+        Assert.True(hint.X >= 0 && hint.Right <= ReferenceScreen.Width, $"the hint at {hint} leaves the screen");
+    }
+
     private SceneObject Button(string name) =>
         rig.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true)).First(t => t.Owner.Name == name).Owner;
 }

@@ -1,4 +1,6 @@
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Objects;
+using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Services.Analytics;
@@ -229,6 +231,29 @@ public sealed class SkinsPanelScenarios : IDisposable
         gift.SetActive(true);
         hit = PointerRouter.Instance!.Raycast(RectTransform.Of(gift).WorldRect.Centre);
         Assert.True(hit is not null && IsUnder(hit, gift), $"with the sheet closed a tap on the gift lands on {hit?.Name ?? "nothing"}");
+    }
+
+    [Fact]
+    public void TheLooksSheetLiesOverTheOfferButtonsItReaches()
+    {
+        var panel = Open();
+        var sheet = RectTransform.Of(panel.decorPanel!).WorldRect;
+        var reached = new List<string>();
+        var wrong = new List<string>();
+        foreach (var name in RestaurantColumnsScenarios.Columns[..6])
+        {
+            var button = rig.Menu.Boot.Engine.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<RectTransform>(includeInactive: true)).First(t => t.Owner.Name == name).Owner;
+            button.SetActive(true);
+            rig.Step(0.1);
+            var meet = RectF.Intersect(sheet, RectTransform.Of(button).WorldRect);
+            if (meet.Width <= 0 || meet.Height <= 0) continue;
+            reached.Add(name);
+            var hit = PointerRouter.Instance!.Raycast(meet.Centre);
+            if (hit is null || !IsUnder(hit, panel.decorPanel!)) wrong.Add($"{name}: a tap lands on {hit?.Name ?? "nothing"}");
+        }
+
+        Assert.NotEmpty(reached);
+        Assert.Empty(wrong);
     }
 
     private static bool IsUnder(SceneObject hit, SceneObject root) => hit == root || (hit.Parent is { } parent && IsUnder(parent, root));

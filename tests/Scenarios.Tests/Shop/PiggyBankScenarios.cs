@@ -1,4 +1,3 @@
-using Quorvel.Engine.UI;
 using Quorvel.Game;
 using Quorvel.Tests.Scenarios.BoardExtras;
 
@@ -15,7 +14,7 @@ public sealed class PiggyBankScenarios
         return game;
     }
 
-    private static PiggyBankController Button(ExtrasGame game) =>
+    private static PiggyBankController Button() =>
         TopBarController.Instance!.goStarterPackIcon!.Parent!.Find("PiggyBankSlot")!.GetComponent<PiggyBankController>()!;
 
     [Fact]
@@ -31,7 +30,7 @@ public sealed class PiggyBankScenarios
         game.Drag(ExtrasGame.Cell(0, 0), ExtrasGame.Cell(1, 0));
         Assert.Equal(capacity, game.Prefs.GetInt(PiggyBank.CountKey));
 
-        var button = Button(game);
+        var button = Button();
         Assert.True(button.IsPiggyFull());
         game.Tap(button.Owner.Find("Disc")!);
         game.Host.StepSeconds(0.6);
@@ -59,7 +58,7 @@ public sealed class PiggyBankScenarios
         game.WithBoard(new IngameItemData("2_1_1", new Point(0, 0)), new IngameItemData("2_1_1", new Point(1, 0))).OpenBoard();
         game.Drag(ExtrasGame.Cell(0, 0), ExtrasGame.Cell(1, 0));
         Assert.Equal(0, game.Prefs.GetInt(PiggyBank.CountKey));
-        Assert.False(Button(game).Owner.ActiveSelf);
+        Assert.False(Button().Owner.ActiveSelf);
     }
 
     [Theory]
@@ -74,7 +73,7 @@ public sealed class PiggyBankScenarios
         game.Prefs.SetInt(PiggyBank.CounterKey, counter);
         game.Prefs.SetInt(PiggyBank.ShouldOpenKey, 1);
 
-        Button(game).CheckOpenPanelPiggyBank();
+        Button().CheckOpenPanelPiggyBank();
         game.Host.StepSeconds(0.5);
         Assert.Equal(opens, game.Open<PiggyBankPanelController>().Count == 1);
         Assert.Equal(0, game.Prefs.GetInt(PiggyBank.ShouldOpenKey));
@@ -87,7 +86,7 @@ public sealed class PiggyBankScenarios
         game.OpenBoard();
         game.Prefs.SetFloat(PiggyBank.StampPrefix + 0, (float)Math.Floor(game.Now) - 86380);
         game.Prefs.SetInt(PiggyBank.CountKey, PiggyBank.Capacity(0));
-        Button(game).OnBtnClick();
+        Button().OnBtnClick();
         game.Host.StepSeconds(0.5);
         var panel = game.Open<PiggyBankPanelController>().Single();
         Assert.StartsWith("00:0", panel.txtCountdown!.Text);

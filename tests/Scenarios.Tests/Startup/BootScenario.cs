@@ -1,4 +1,3 @@
-using Quorvel.Engine.Core;
 using Quorvel.Game;
 using Quorvel.Services.RemoteConfiguration;
 using Quorvel.Services.AdMediation;

@@ -1,4 +1,3 @@
-using Quorvel.Engine.Input;
 using Quorvel.Game;
 
 namespace Quorvel.Tests.Scenarios.Startup;

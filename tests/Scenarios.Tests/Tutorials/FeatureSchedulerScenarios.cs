@@ -1,7 +1,6 @@
 using Quorvel.Engine.Objects;
 using Quorvel.Game;
 using Quorvel.Tests.Scenarios.Orders;
-using Xunit;
 
 namespace Quorvel.Tests.Scenarios;
 

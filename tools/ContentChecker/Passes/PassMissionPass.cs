@@ -1,5 +1,3 @@
-using Quorvel.Game;
-
 namespace Quorvel.Tools.ContentChecker.Passes;
 
 /// <summary>The 22 pass missions stand at the place their id names, count a known kind, need and pay a positive number and have a name.</summary>

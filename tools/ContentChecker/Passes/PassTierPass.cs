@@ -1,5 +1,3 @@
-using Quorvel.Game;
-
 namespace Quorvel.Tools.ContentChecker.Passes;
 
 /// <summary>

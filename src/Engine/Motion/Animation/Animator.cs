@@ -73,8 +73,6 @@ public sealed class Animator : Behaviour
         return CurrentState;
     }
 
-    public bool HasState(string stateName) => controller?.FindState(stateName) is not null;
-
     /// <summary>Switches to <paramref name="stateName"/> at once, at <paramref name="normalizedTime"/> of it, and shows its pose.</summary>
     public void Play(string stateName, float normalizedTime = 0f)
     {

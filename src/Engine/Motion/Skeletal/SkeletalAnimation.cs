@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvel.Engine.Assets;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Engine.Motion.Skeletal;
@@ -45,17 +44,9 @@ public sealed class SkeletalAnimation
         return new SkeletalAnimation(name, frames.Length / framesPerSecond, frames, ProceduralMotion.None, 0f);
     }
 
-    /// <summary>Frames named in <paramref name="atlas"/>, shown <paramref name="framesPerSecond"/> a second.</summary>
-    public static SkeletalAnimation FromAtlas(string name, SpriteAtlas atlas, float framesPerSecond, params string[] spriteNames) =>
-        FromFrames(name, framesPerSecond, spriteNames.Select(atlas.GetSprite).ToArray());
-
     /// <summary>The skin's sprite moved by <paramref name="motion"/>, one cycle per <paramref name="duration"/> seconds.</summary>
     public static SkeletalAnimation Procedural(string name, ProceduralMotion motion, float duration, float amplitude) =>
         new(name, duration, [], motion, amplitude);
-
-    /// <summary>Frames moved by a procedural motion as they play.</summary>
-    public static SkeletalAnimation FramesWithMotion(string name, float framesPerSecond, ProceduralMotion motion, float amplitude, params Sprite[] frames) =>
-        new(name, FromFrames(name, framesPerSecond, frames).Duration, frames, motion, amplitude);
 
     /// <summary>The pose <paramref name="time"/> seconds into a pass (0..Duration), drawing <paramref name="skinSprite"/> when there are no frames.</summary>
     public SkeletalPose PoseAt(float time, Sprite? skinSprite)

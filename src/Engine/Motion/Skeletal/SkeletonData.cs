@@ -14,10 +14,6 @@ public sealed class SkeletonData
 
     public string? DefaultSkin { get; private set; }
 
-    public IReadOnlyCollection<string> SkinNames => skins.Keys;
-
-    public IReadOnlyCollection<string> AnimationNames => animations.Keys;
-
     public SkeletonData AddSkin(string name, Sprite sprite)
     {
         skins[name] = sprite;

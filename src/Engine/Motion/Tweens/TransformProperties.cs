@@ -8,7 +8,6 @@ internal static class TransformProperties
 {
     public static readonly TweenProperty<Vector2> Position = new AccessorProperty<Transform2D, Vector2>(t => t.Position, (t, v) => t.Position = v);
     public static readonly TweenProperty<Vector2> LocalPosition = new AccessorProperty<Transform2D, Vector2>(t => t.LocalPosition, (t, v) => t.LocalPosition = v);
-    public static readonly TweenProperty<float> LocalY = new AccessorProperty<Transform2D, float>(t => t.LocalPosition.Y, (t, v) => t.LocalPosition = t.LocalPosition with { Y = v });
     public static readonly TweenProperty<Vector2> LocalScale = new AccessorProperty<Transform2D, Vector2>(t => t.LocalScale, (t, v) => t.LocalScale = v);
     public static readonly TweenProperty<float> Rotation = new AccessorProperty<Transform2D, float>(t => t.Rotation, (t, v) => t.Rotation = v);
     public static readonly TweenProperty<float> LocalRotation = new AccessorProperty<Transform2D, float>(t => t.LocalRotation, (t, v) => t.LocalRotation = v);

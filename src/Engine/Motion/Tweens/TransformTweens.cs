@@ -17,10 +17,6 @@ public static class TransformTweens
     public static Tween LocalMoveTo(this Transform2D transform, Vector2 localPosition, float duration) =>
         Value(transform, Vector2Math.Instance, TransformProperties.LocalPosition, localPosition, duration);
 
-    /// <summary>Moves only the local y coordinate.</summary>
-    public static Tween LocalMoveYTo(this Transform2D transform, float localY, float duration) =>
-        Value(transform, FloatMath.Instance, TransformProperties.LocalY, localY, duration);
-
     public static Tween ScaleTo(this Transform2D transform, Vector2 localScale, float duration) =>
         Value(transform, Vector2Math.Instance, TransformProperties.LocalScale, localScale, duration);
 

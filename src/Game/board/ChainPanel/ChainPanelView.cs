@@ -38,7 +38,7 @@ public static class ChainPanelView
         {
             chainCell = ChainCellTemplate(kit),
             smallCell = InventoryCellView.Filled(kit, SmallCell),
-            sourceCell = SourceCellTemplate(kit),
+            sourceCell = SourceCellTemplate(),
             popUpClip = kit.PopUp,
         };
         var frame = PanelFrameBuilder.Build(root, kit, PanelFrameBuilder.Centred(CardSize), "txt_chain_title", panel.OnHide);
@@ -57,16 +57,16 @@ public static class ChainPanelView
         panel.scroll = scroll;
         panel.scrollContent = page;
 
-        panel.sources = Section(kit, page.Owner, "Sources", "txt_chain_sources", width, SmallCell + 36, SmallSpacing, SmallColumns, SmallCell);
-        panel.chain = Section(kit, page.Owner, "Chain", "txt_chain_title", width, ChainCell + 40, 8, ListItemInfoPanelController.ChainColumns, ChainStep);
-        panel.contains = Section(kit, page.Owner, "Contains", "txt_chain_contains", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);
-        panel.canGenerate = Section(kit, page.Owner, "CanGenerate", "txt_chain_generates", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);
-        panel.nextLevel = Section(kit, page.Owner, "NextLevel", "txt_chain_next_level", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);
+        panel.sources = Section(page.Owner, "Sources", "txt_chain_sources", width, SmallCell + 36, SmallSpacing, SmallColumns, SmallCell);
+        panel.chain = Section(page.Owner, "Chain", "txt_chain_title", width, ChainCell + 40, 8, ListItemInfoPanelController.ChainColumns, ChainStep);
+        panel.contains = Section(page.Owner, "Contains", "txt_chain_contains", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);
+        panel.canGenerate = Section(page.Owner, "CanGenerate", "txt_chain_generates", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);
+        panel.nextLevel = Section(page.Owner, "NextLevel", "txt_chain_next_level", width, SmallCell, SmallSpacing, SmallColumns, SmallCell);
         root.AddComponent(panel);
         return root;
     }
 
-    private static ChainSection Section(PanelKit kit, SceneObject page, string name, string titleKey, float width, float cellHeight, float spacing, int columns, float cellWidth)
+    private static ChainSection Section(SceneObject page, string name, string titleKey, float width, float cellHeight, float spacing, int columns, float cellWidth)
     {
         var root = PanelUi.Node(page, name, 0, 0, width, 0);
         PanelUi.Text(PanelUi.Node(root.Owner, "Title", 10, 0, width - 20, ChainSection.TitleHeight), titleKey, 36, PanelLook.SoftInk, TextAlign.Start);
@@ -107,7 +107,7 @@ public static class ChainPanelView
     });
 
     /// <summary>A source: a small tile with its icon and, for an item, its level under it.</summary>
-    private static Template SourceCellTemplate(PanelKit kit) => new("SourceCell", () =>
+    private static Template SourceCellTemplate() => new("SourceCell", () =>
     {
         var root = new SceneObject("SourceCell");
         RectTransform.Of(root).SizeDelta = new Vector2(SmallCell, SmallCell + 36);

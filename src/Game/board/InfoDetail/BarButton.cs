@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quorvel.Engine.Audio;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 

@@ -20,12 +20,9 @@ public static class DinerLook
 
     public static readonly PanelStyle Card = new(Cream, 56, SoftShadow, 8, Rgba.White);
     public static readonly PanelStyle Ribbon = new(Cherry, 40, new Shadow(new Vector2(0, 8), 16, new Rgba(110, 20, 20, 90)));
-    public static readonly PanelStyle GreenButton = new(Mint, 44, new Shadow(new Vector2(0, 10), 12, new Rgba(30, 90, 70, 110)), 6, DeepMint);
-    public static readonly PanelStyle RedButton = new(Cherry, 44, new Shadow(new Vector2(0, 10), 12, new Rgba(110, 20, 20, 110)), 6, DeepCherry);
 
     public static readonly TextStyle Title = new TextStyle(72, Rgba.White).WithOutline(4, DeepCherry);
     public static readonly TextStyle Body = new(46, Cocoa);
-    public static readonly TextStyle ButtonText = new TextStyle(50, Rgba.White).WithOutline(3, new Rgba(40, 90, 70));
     public static readonly TextStyle Small = new(34, Cocoa);
 
     public const string Atlas = SplashController.ItemIconAtlas;

@@ -1,5 +1,4 @@
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.UI;
 

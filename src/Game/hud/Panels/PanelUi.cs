@@ -31,6 +31,16 @@ public static class PanelUi
         return rect;
     }
 
+    /// <summary>
+    /// The inset that draws a graphic in the part of <paramref name="rect"/> whose top left corner is at
+    /// (<paramref name="x"/>, <paramref name="y"/>) and whose size is <paramref name="width"/> by <paramref name="height"/>.
+    /// </summary>
+    public static Padding Part(RectTransform rect, float x, float y, float width, float height)
+    {
+        var size = rect.SizeDelta;
+        return new Padding(x, size.X - x - width, y, size.Y - y - height);
+    }
+
     public static Image Panel(RectTransform rect, Rgba colour, float radius, Shadow? shadow = null, float border = 0, Rgba borderColour = default)
     {
         var image = HudUi.Panel(rect, colour, radius, shadow);
@@ -50,7 +60,7 @@ public static class PanelUi
     /// <summary>A label for a text the code fills in (numbers, or a text already translated).</summary>
     public static Label Plain(RectTransform rect, float size, Rgba colour, TextAlign horizontal = TextAlign.Centre, TextAlign vertical = TextAlign.Centre)
     {
-        var label = rect.Owner.AddComponent<Label>();
+        var label = rect.Owner.AddComponent(new Label());
         label.FontSize = size;
         label.MaxSize = size;
         label.MinSize = size * 0.5f;

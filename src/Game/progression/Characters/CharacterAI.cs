@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Instances;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Routines;
 
 namespace Quorvel.Game;
 

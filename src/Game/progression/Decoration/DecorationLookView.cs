@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Motion;
-using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Game;

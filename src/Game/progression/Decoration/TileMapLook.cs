@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Motion;
-using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Motion.Particles;
-using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.UI;

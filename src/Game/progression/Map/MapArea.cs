@@ -71,6 +71,4 @@ public class MapArea
     }
 
     public static MapArea Rect(float x, float y, float w, float h) => new() { x = x, y = y, w = w, h = h };
-
-    public static MapArea Ellipse(float x, float y, float w, float h) => new() { x = x, y = y, w = w, h = h, round = true };
 }

@@ -42,7 +42,6 @@ public static class MapPalette
     public static readonly Rgba BuildingLight = new(255, 222, 140);
     public static readonly Rgba HalfWall = new(166, 108, 72);
     public static readonly Rgba HalfWallTop = new(196, 136, 92);
-    public static readonly Rgba Pillar = new(240, 230, 214);
     public static readonly Rgba Flowerbed = new(122, 90, 64);
     public static readonly Rgba Hedge = new(82, 152, 84);
     public static readonly Rgba HedgeLight = new(112, 182, 104);

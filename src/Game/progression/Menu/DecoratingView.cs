@@ -3,7 +3,6 @@ using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Motion.Tweens;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 
@@ -19,9 +18,12 @@ public static class DecoratingView
     public const float DoneHeight = 150;
     public const float DoneTop = 1610;
 
+    /// <summary>The hint starts right of the live events' column (and the starter offer above it), which stay on screen while decorating.</summary>
+    public static readonly float HintLeft = LiveEventScreens.ColumnTop.X + LiveEventScreens.ButtonSize + 26;
+
     public static void Build(PanelKit kit, SceneObject decorating, MenuDecorationState state)
     {
-        var hint = PanelUi.Node(decorating, "Hint", 120, 290, 840, 110);
+        var hint = PanelUi.Node(decorating, "Hint", HintLeft, 290, 840, 110);
         PanelUi.Panel(hint, DinerLook.Cream, 55, PanelLook.CardShadow, 6, Rgba.White);
         kit.Icon(PanelUi.Node(hint.Owner, "Brush", 30, 15, 80, 80), "icon_Brush");
         PanelUi.Text(PanelUi.Node(hint.Owner, "Text", 120, 0, 690, 110), "txt_decorating_hint", 36, DinerLook.Cocoa);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;

@@ -38,10 +38,7 @@ public sealed class DailytaskUIController : NewTaskUIItemController, ITimer
     public override SkeletonData? GetSkeletonAssetCustomer(int CustomerIndex) =>
         CustomerLooks.Find(HudUi.IconAtlas(Engine), ResourceHelper.Instance?.GetSkeletonAssetCustomerDaily(CustomerIndex));
 
-    public override void ResetPositionSkeletonViewCustomer(int CustomerIndex)
-    {
-        if (customerStand is not null) customerStand.AnchoredPosition = DailyCustomerPosition;
-    }
+    public override void ResetPositionSkeletonViewCustomer(int CustomerIndex) => PlaceCustomer(DailyCustomerPosition);
 
     /// <summary>The order card's check; the clock shows while the order cannot be served.</summary>
     public override void CheckCanCompleteTask()

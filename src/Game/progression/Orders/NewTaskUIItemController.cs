@@ -110,9 +110,18 @@ public partial class NewTaskUIItemController : Behaviour
     public virtual SkeletonData? GetSkeletonAssetCustomer(int CustomerIndex) =>
         CustomerLooks.Find(HudUi.IconAtlas(Engine), ResourceHelper.Instance?.GetSkeletonAssetCustomer(CustomerIndex));
 
-    public virtual void ResetPositionSkeletonViewCustomer(int CustomerIndex)
+    public virtual void ResetPositionSkeletonViewCustomer(int CustomerIndex) => PlaceCustomer(CustomerPosition);
+
+    /// <summary>Stands the customer at <paramref name="position"/>, its halo and sparkle moving with it.</summary>
+    protected void PlaceCustomer(System.Numerics.Vector2 position)
     {
-        if (customerStand is not null) customerStand.AnchoredPosition = CustomerPosition;
+        if (customerStand is null) return;
+        var shift = position - customerStand.AnchoredPosition;
+        customerStand.AnchoredPosition = position;
+        foreach (var follower in new[] { SkeletonViewLoop, SkeletonViewActive })
+        {
+            if (follower is not null) RectTransform.Of(follower.Owner).AnchoredPosition += shift;
+        }
     }
 
     /// <summary>Tests the lines again and sets <see cref="Score"/> and <see cref="isFinish"/>; the bar ranks by them.</summary>

@@ -18,6 +18,9 @@ public static class OrderCardTemplate
     public const int MostLines = 2;
     public const int MostRewards = 5;
 
+    /// <summary>How far right of its customer's middle the sparkle of a servable order plays.</summary>
+    public const float SparkleOffset = 44;
+
     public static Template Order(PanelKit kit, Engine.Audio.ISoundClip? canDone) =>
         new("TaskItem", () => Build(kit, canDone, daily: null));
 
@@ -52,7 +55,7 @@ public static class OrderCardTemplate
         card.customerStand = stand;
         card.SkeletonViewCustomer = customer;
 
-        var sparkle = Skeletal(root, "Active", CustomerLooks.SparkleLook(kit.Atlas), OrderCardLook.Width / 2 + 44, OrderCardLook.CustomerCentreY - 30, 70);
+        var sparkle = Skeletal(root, "Active", CustomerLooks.SparkleLook(kit.Atlas), OrderCardLook.Width / 2 + SparkleOffset, OrderCardLook.CustomerCentreY - 30, 70);
         sparkle.Alpha = 0f;
         card.SkeletonViewActive = sparkle;
 

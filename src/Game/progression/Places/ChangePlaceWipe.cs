@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Motion.Skeletal;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.UI;
 

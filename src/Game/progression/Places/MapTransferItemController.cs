@@ -56,11 +56,15 @@ public sealed class MapTransferItemController : Behaviour
         if (txtProgress is not null) txtProgress.Text = Engine.Localisation.Format("txt_place_progress", PlaceBands.Percent(imgProgress?.FillAmount ?? fill));
     }
 
-    /// <summary>The row's view button: the wipe plays, and the place opens 0.66 s later as the panel closes.</summary>
+    /// <summary>
+    /// The row's view button: the wipe plays, and the place opens 0.66 s later as the panel closes. Play shows on
+    /// the place in progress, and on the last place once all of them are finished.
+    /// </summary>
     public void BTN_ViewOnClick(int level)
     {
         StartWipe();
-        if (UIController.Instance?.goBtnPlay is { } play) play.SetActive(mapTransferItemState != MapTransferItemState.UNLOCK);
+        var current = level == PlaceBands.PlaceInProgress(DataController.Instance?.DecorIndex ?? -1);
+        if (UIController.Instance?.goBtnPlay is { } play) play.SetActive(mapTransferItemState != MapTransferItemState.UNLOCK || current);
         MapTransferManager.Instance?.StartRoutine(SwitchPlace(level, null));
     }
 

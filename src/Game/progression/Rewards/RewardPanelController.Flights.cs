@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Quorvel.Engine.Diagnostics;
 using Quorvel.Engine.Motion.Tweens;
-using Quorvel.Engine.Objects;
 
 namespace Quorvel.Game;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Quorvel.Engine.Audio;
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Routines;

@@ -17,6 +17,9 @@ public static class SkinPanelView
     public const float CellHeight = 310;
     public const float CellGap = 26;
 
+    /// <summary>The sheet lies over the HUD's offer buttons it reaches, under the banner that covers its foot.</summary>
+    public const int SheetLayer = HudLayers.Hud + 1;
+
     public static readonly RectF Sheet = new(16, DinerLook.Screen.Height - SheetHeight, DinerLook.Screen.Width - 32, SheetHeight + 40);
 
     /// <summary>
@@ -34,6 +37,9 @@ public static class SkinPanelView
         var body = PanelUi.CentredNode(state, "DecorPanel", Sheet.X, Sheet.Y, Sheet.Width, Sheet.Height);
         PanelUi.Panel(body, DinerLook.Cream, PanelLook.CardRadius, PanelLook.CardShadow, PanelLook.CardBorder, Rgba.White).RaycastTarget = true;
         body.Owner.AddComponent(new Animator { Controller = StandardClips.Panel() });
+        var layer = body.Owner.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = SheetLayer;
         panel.decorPanel = body.Owner;
 
         var name = PanelUi.Text(PanelUi.Node(body.Owner, "Name", 60, 26, Sheet.Width - 220, 80), "", 54, DinerLook.Cherry);

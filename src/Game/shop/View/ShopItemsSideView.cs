@@ -1,7 +1,5 @@
 using System.Globalization;
 using Quorvel.Engine.Objects;
-using Quorvel.Engine.Rendering;
-using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 

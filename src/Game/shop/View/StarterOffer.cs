@@ -1,7 +1,6 @@
 using Quorvel.Engine.Motion.Animation;
 using Quorvel.Engine.Objects;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.UI;
 
 namespace Quorvel.Game;
 

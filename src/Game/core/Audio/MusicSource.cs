@@ -25,15 +25,3 @@ public sealed class MusicSource(IAudioPlayer player)
     /// <summary>Fades from the current volume to <paramref name="target"/> in real time, stopping the music at the end if asked.</summary>
     public void Fade(float target, float seconds, FadeCurve curve, bool stopWhenDone = false) => player.FadeMusic(target, seconds, curve, stopWhenDone);
 }
-
-/// <summary>The audio player's effects channel: one-shots that overlap.</summary>
-public sealed class SfxSource(IAudioPlayer player)
-{
-    public float volume
-    {
-        get => player.EffectsVolume;
-        set => player.EffectsVolume = value;
-    }
-
-    public void PlayOneShot(ISoundClip clip) => player.PlayEffect(clip);
-}
