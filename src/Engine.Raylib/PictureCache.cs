@@ -10,7 +10,9 @@ namespace Quorvel.Engine.Raylib;
 /// Each part's quads, as the batch staged them, are compared with the ones it drew last time; once they have
 /// been the same for half a second they are painted into a picture sheet at the frame's end, and from then on the
 /// part is drawn as one quad of that sheet until what it draws changes. The picture is painted at the same pixels
-/// it stands for, so it looks the same as the quads drawn one by one.
+/// it stands for, so it looks the same as the quads drawn one by one. A part that keeps drawing the same quads
+/// scaled about a point (a button's idle pulse) is kept at the largest size it was drawn at and drawn scaled from
+/// that picture; once it rests at a smaller size, it is painted again at that size.
 /// </summary>
 internal sealed class PictureCache : IDisposable
 {
@@ -22,6 +24,15 @@ internal sealed class PictureCache : IDisposable
     private const int ForgetAfterFrames = 300;
     private const float MostSpread = 2;
     private const float SmallestUnfilled = 4096;
+
+    /// <summary>A part scaled by less than this that lies elsewhere has moved, not scaled.</summary>
+    private const float SmallestScaling = 0.001f;
+
+    /// <summary>How much larger than its picture, in pixels, a part may be drawn from it.</summary>
+    private const float LargestEnlargement = 0.5f;
+
+    /// <summary>A part drawn scaled the same for this many frames in a row is at rest, and kept at that size.</summary>
+    private const int RestAfterFrames = 30;
     private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> toPaint = new();
     private readonly PictureSheets sheets = new();
@@ -30,6 +41,9 @@ internal sealed class PictureCache : IDisposable
 
     /// <summary>How many pictures were painted since the cache was made.</summary>
     public int Painted { get; private set; }
+
+    /// <summary>How many times a part was drawn scaled from its picture since the cache was made.</summary>
+    public int DrawnScaled { get; private set; }
 
     /// <summary>Lets go of every picture: some texture's pixels may have changed under the same quads.</summary>
     public void TexturesChanged() => epoch++;
@@ -55,12 +69,18 @@ internal sealed class PictureCache : IDisposable
         }
 
         var staged = batch.Staged;
-        if (!entry.Holds(staged))
+        var scaling = Scaling.None;
+        if (!entry.Holds(staged) && !entry.HoldsScaled(staged, out scaling))
         {
             entry.Keep(staged, epoch);
             batch.CommitStaged();
             return CachedPart.Changed;
         }
+
+        // Grown past the kept size, or come to rest at a smaller one: the part is kept as it draws now, so that
+        // its picture is never enlarged and, at rest, shows it pixel for pixel.
+        if (entry.GrowsPast(scaling) || entry.RestsAt(scaling)) entry.Rebase(staged);
+        scaling = entry.Rebased ? Scaling.None : scaling;
 
         if (entry.Epoch != epoch)
         {
@@ -93,8 +113,10 @@ internal sealed class PictureCache : IDisposable
             foreach (var part in entry.Cover.AsSpan(0, entry.CoverCount))
             {
                 var source = new RectF(place.X + part.X, top - part.Bottom, part.Width, -part.Height);
-                batch.Add(texture, source, part.Offset(new Vector2(entry.Pixels.X, entry.Pixels.Y)), Color.White, premultiplied: true);
+                batch.Add(texture, source, scaling.Apply(part.Offset(new Vector2(entry.Pixels.X, entry.Pixels.Y))), Color.White, premultiplied: true);
             }
+
+            if (scaling.Factor != 1) DrawnScaled++;
 
             return CachedPart.Unchanged;
         }
@@ -208,15 +230,82 @@ internal sealed class PictureCache : IDisposable
         public RectF[] Cover = [];
         public int CoverCount;
 
+        /// <summary>True once the kept quads were replaced by a scaled drawing of them this frame.</summary>
+        public bool Rebased;
+        private Scaling lastScaling;
+        private int framesAtScaling;
+
         public bool Holds(ReadOnlySpan<QuadBatch.Quad> staged)
         {
+            Rebased = false;
             if (Count != staged.Length) return false;
             for (var i = 0; i < staged.Length; i++)
             {
                 if (!Quads[i].SameAs(staged[i])) return false;
             }
 
+            framesAtScaling = 0;
             return true;
+        }
+
+        /// <summary>
+        /// True when the staged quads are the kept ones scaled about a point (each drawing the same pixels of the
+        /// same texture in the same colours, its rectangle scaled), and by how much; a part only moved is not.
+        /// </summary>
+        public bool HoldsScaled(ReadOnlySpan<QuadBatch.Quad> staged, out Scaling scaling)
+        {
+            scaling = Scaling.None;
+            if (Count != staged.Length || Count == 0 || !Suited) return false;
+            var kept = Quads.AsSpan(0, Count);
+            var from = Bounds(kept);
+            var to = Bounds(staged);
+            var factor = to.Width / from.Width;
+            if (MathF.Abs(to.Height - factor * from.Height) > Scaling.Tolerance) return false;
+            var found = new Scaling(factor, new Vector2(to.X - factor * from.X, to.Y - factor * from.Y));
+            if (MathF.Abs(factor - 1) < SmallestScaling && !found.KeepsInPlace) return false;
+            for (var i = 0; i < kept.Length; i++)
+            {
+                if (!kept[i].ScaledAs(staged[i], found)) return false;
+            }
+
+            scaling = found;
+            return true;
+        }
+
+        /// <summary>True when the scaling would enlarge the picture by more than a fraction of a pixel.</summary>
+        public bool GrowsPast(Scaling scaling) => (scaling.Factor - 1) * MathF.Max(Pixels.Width, Pixels.Height) > LargestEnlargement;
+
+        /// <summary>True when the part has been drawn at this same scaling for a while: it rests there.</summary>
+        public bool RestsAt(Scaling scaling)
+        {
+            framesAtScaling = scaling == lastScaling ? framesAtScaling + 1 : 0;
+            lastScaling = scaling;
+            return scaling.Factor != 1 && framesAtScaling >= RestAfterFrames;
+        }
+
+        /// <summary>Keeps the staged quads in place of the kept ones they scale, to be painted again; the part stays unchanged.</summary>
+        public void Rebase(ReadOnlySpan<QuadBatch.Quad> staged)
+        {
+            staged.CopyTo(Quads);
+            Pixels = WholePixels(staged, out _);
+            Painted = false;
+            Rebased = true;
+            framesAtScaling = 0;
+        }
+
+        private static RectF Bounds(ReadOnlySpan<QuadBatch.Quad> quads)
+        {
+            float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+            foreach (ref readonly var quad in quads)
+            {
+                var b = quad.Bounds;
+                left = MathF.Min(left, b.X);
+                top = MathF.Min(top, b.Y);
+                right = MathF.Max(right, b.Right);
+                bottom = MathF.Max(bottom, b.Bottom);
+            }
+
+            return new RectF(left, top, right - left, bottom - top);
         }
 
         public void Keep(ReadOnlySpan<QuadBatch.Quad> staged, int currentEpoch)
@@ -244,20 +333,11 @@ internal sealed class PictureCache : IDisposable
         {
             covered = 0;
             if (quads.Length == 0) return default;
-            float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-            foreach (ref readonly var quad in quads)
-            {
-                var b = quad.Bounds;
-                left = MathF.Min(left, b.X);
-                top = MathF.Min(top, b.Y);
-                right = MathF.Max(right, b.Right);
-                bottom = MathF.Max(bottom, b.Bottom);
-                covered += b.Width * b.Height;
-            }
-
-            left = MathF.Floor(left);
-            top = MathF.Floor(top);
-            return new RectF(left, top, MathF.Ceiling(right) - left, MathF.Ceiling(bottom) - top);
+            foreach (ref readonly var quad in quads) covered += quad.Bounds.Width * quad.Bounds.Height;
+            var around = Bounds(quads);
+            var left = MathF.Floor(around.X);
+            var top = MathF.Floor(around.Y);
+            return new RectF(left, top, MathF.Ceiling(around.Right) - left, MathF.Ceiling(around.Bottom) - top);
         }
     }
 }

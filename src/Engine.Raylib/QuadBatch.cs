@@ -378,6 +378,19 @@ internal sealed class QuadBatch
             && Premultiplied == other.Premultiplied && Near(Destination.X, other.Destination.X) && Near(Destination.Y, other.Destination.Y)
             && Near(Destination.Right, other.Destination.Right) && Near(Destination.Bottom, other.Destination.Bottom);
 
+        /// <summary>True when the other draws the same pixels the same way, its rectangle this one's scaled.</summary>
+        public readonly bool ScaledAs(in Quad other, Scaling scaling)
+        {
+            // A nine-patch squeezed below its borders cuts its source in proportion, so sources may part by a sliver of a
+            // texel; anything else drawn from the texture lies a whole texel or more away.
+            if (Texture.Id != other.Texture.Id || !Close(Source, other.Source, SourceTolerance) || Rotation != other.Rotation || !ColourEquals(Top, other.Top)
+                || !ColourEquals(Bottom, other.Bottom) || Gradient != other.Gradient || Premultiplied != other.Premultiplied)
+                return false;
+            var origin = scaling.Factor * Origin;
+            return Close(scaling.Apply(Destination), other.Destination, Scaling.Tolerance)
+                && MathF.Abs(origin.X - other.Origin.X) <= Scaling.Tolerance && MathF.Abs(origin.Y - other.Origin.Y) <= Scaling.Tolerance;
+        }
+
         /// <summary>Takes the other quad's place, as drawn; what it draws and its place in the batch stay.</summary>
         public void PlaceAs(in Quad other)
         {
@@ -386,6 +399,12 @@ internal sealed class QuadBatch
         }
 
         private static bool Near(float a, float b) => MathF.Abs(a - b) < 1f;
+
+        private const float SourceTolerance = 0.5f;
+
+        private static bool Close(RectF a, RectF b, float tolerance) =>
+            MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance
+            && MathF.Abs(a.Right - b.Right) <= tolerance && MathF.Abs(a.Bottom - b.Bottom) <= tolerance;
 
         private static bool ColourEquals(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
     }

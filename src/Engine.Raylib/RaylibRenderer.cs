@@ -71,6 +71,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many pictures of parts have been painted.</summary>
     public int PicturesPainted => pictures.Painted;
 
+    /// <summary>How many times a part was drawn scaled from its picture.</summary>
+    public int PicturesDrawnScaled => pictures.DrawnScaled;
+
     /// <summary>Chooses the font of a text whose style names none (labels name theirs).</summary>
     public Func<ReadOnlySpan<char>, string>? FontChooser { get; set; }
 

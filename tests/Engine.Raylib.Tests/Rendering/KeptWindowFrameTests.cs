@@ -20,6 +20,11 @@ public sealed class KeptWindowFrameTests
     private const int Height = 960;
     /// <summary>Long enough for what stays the same to be drawn from its kept picture before the next step.</summary>
     private const int FramesPerStep = 36;
+    /// <summary>
+    /// How many of the pixels checked may lie outside their neighbours' shades where a picture is drawn scaled: its
+    /// edges, resampled, over a ground of high contrast. A stale caption differs in hundreds.
+    /// </summary>
+    private const int ResampledEdgePixels = 24;
     private static readonly Rgba Cream = new(255, 246, 232);
     private static readonly Rgba Tomato = new(214, 96, 70);
     private static readonly Rgba Mint = new(120, 200, 160);
@@ -73,6 +78,55 @@ public sealed class KeptWindowFrameTests
     }
 
     /// <summary>
+    /// A pulsing button over a panning ground, as the restaurant's Play button: kept at its largest size and drawn
+    /// scaled from that picture. Each frame must show what a plain drawing shows, up to a pixel's resampling at its
+    /// edges; its caption changes mid-pulse, as many letters, and must show at once; once it rests at a smaller size it is
+    /// painted again at that size and shows pixel for pixel.
+    /// </summary>
+    [SkippableFact]
+    public void APulsingPartIsDrawnScaledFromItsPictureAndNeverStale()
+    {
+        const int pulseFrames = 150;
+        const int frames = 240;
+        var (scaled, painted) = (0, 0);
+        ShowsWhatAPlainDrawingShows(frames, _ =>
+        {
+            var key = new object();
+            var at = Vector2.Zero;
+            var ground = new StaticLayer(new RectF(-200, -200, 1480, 2320), r =>
+            {
+                r.FillRect(new RectF(at.X - 200, -200, 1480, 2320), Cream);
+                for (var x = -200; x < 1280; x += 160) r.FillRect(new RectF(at.X + x, -200, 50, 2320), Mint);
+            }) { Opaque = true };
+            return (r, frame) =>
+            {
+                at = new Vector2(frame * 3 % 150, 0);
+                ground.Shift = at;
+                r.DrawStaticLayer(ground);
+                // Up and down by a hundredth a frame, so its edges move a pixel or more each frame: slower, the kept
+                // frame would leave them where they were drawn, a pixel's nudge at a time, as for any idle motion.
+                var scale = frame < pulseFrames ? 1 + 0.01f * (8 - Math.Abs(frame % 16 - 8)) : 1.03f;
+                var centre = new Vector2(540, 1500);
+                r.BeginCachedPart(key);
+                var face = RectF.FromCentre(centre, new Vector2(540, 170) * scale);
+                r.DrawShadow(face, 40 * scale, new Shadow(new Vector2(0, 8), 12, new Rgba(0, 0, 0, 90)));
+                r.FillRoundedRect(face, 40 * scale, Tomato);
+                var style = new TextStyle(72 * scale, Rgba.White).WithOutline(5, Rgba.Black);
+                r.DrawText(frame < 100 ? "Play 7" : "Stop 8", centre + new Vector2(-150, -40) * scale, style);
+                r.EndCachedPart();
+            };
+        }, (frame, renderer) =>
+        {
+            scaled = renderer.PicturesDrawnScaled;
+            painted = renderer.PicturesPainted;
+            // Long at rest, it is drawn from a picture of its own size.
+            return frame < frames - 10 ? 2 : 0;
+        });
+        Assert.True(scaled > 0, "the pulsing part was never drawn scaled from its picture");
+        Assert.True(painted > 1, "the resting part was not painted again at its own size");
+    }
+
+    /// <summary>
     /// An opaque card that covers only part of what changed, cut by a clip: what is drawn before it must stay
     /// under it and show beside it, what is drawn after it must land on top, as the card's pixels are copied in.
     /// </summary>
@@ -100,9 +154,12 @@ public sealed class KeptWindowFrameTests
 
     /// <summary>
     /// Draws the frames into the window through a kept frame and plainly into a texture, and checks each pair
-    /// shows the same. Returns how many pictures of parts the kept renderer painted.
+    /// shows the same: exactly, or where <paramref name="reachOf"/> gives a frame a reach of a pixel, each pixel
+    /// as some pixel next to it in the plain drawing (what resampling a picture moves). Returns how many pictures
+    /// of parts the kept renderer painted.
     /// </summary>
-    private static int ShowsWhatAPlainDrawingShows(int frames, Func<SpriteAtlas, Action<IRenderer, int>> makeScene)
+    private static int ShowsWhatAPlainDrawingShows(int frames, Func<SpriteAtlas, Action<IRenderer, int>> makeScene,
+        Func<int, RaylibRenderer, int>? reachOf = null)
     {
         if (Environment.GetEnvironmentVariable("QUORVEL_REQUIRE_WINDOW") != "1")
             Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run under xvfb-run -a to draw.");
@@ -135,10 +192,11 @@ public sealed class KeptWindowFrameTests
                     var expected = Rl.LoadImageFromTexture(reference.Texture);
                     Rl.ImageFlipVertical(ref expected);
 
-                    var (differences, first) = Compare(shown, expected);
+                    var reach = reachOf?.Invoke(frame, kept) ?? 0;
+                    var (differences, first) = Compare(shown, expected, reach);
                     Rl.UnloadImage(shown);
                     Rl.UnloadImage(expected);
-                    Assert.True(differences == 0, $"frame {frame}: {differences} pixels differ, the first at {first}");
+                    Assert.True(differences <= (reach > 0 ? ResampledEdgePixels : 0), $"frame {frame}: {differences} pixels differ, the first at {first}");
                 }
 
                 return kept.PicturesPainted;
@@ -154,19 +212,39 @@ public sealed class KeptWindowFrameTests
         }
     }
 
-    private static (int Count, Vector2 First) Compare(Image a, Image b)
+    private static (int Count, Vector2 First) Compare(Image a, Image b, int reach)
     {
         var count = 0;
         var first = new Vector2(-1, -1);
         for (var y = 0; y < Height; y += 3)
         for (var x = 0; x < Width; x += 3)
         {
-            Color p = Rl.GetImageColor(a, x, y), q = Rl.GetImageColor(b, x, y);
-            if (Math.Abs(p.R - q.R) <= 2 && Math.Abs(p.G - q.G) <= 2 && Math.Abs(p.B - q.B) <= 2) continue;
+            if (Matches(a, b, x, y, reach)) continue;
             if (count++ == 0) first = new Vector2(x, y);
         }
 
         return (count, first);
+    }
+
+    /// <summary>
+    /// True when the pixel's shade lies, channel by channel, between the darkest and lightest of the plain drawing's
+    /// pixels within reach (within 2 of the one pixel without a reach): where an edge moved by less than a pixel.
+    /// </summary>
+    private static bool Matches(Image a, Image b, int x, int y, int reach)
+    {
+        const int tolerance = 2;
+        var p = Rl.GetImageColor(a, x, y);
+        int loR = 255, loG = 255, loB = 255, hiR = 0, hiG = 0, hiB = 0;
+        for (var dy = -reach; dy <= reach; dy++)
+        for (var dx = -reach; dx <= reach; dx++)
+        {
+            var q = Rl.GetImageColor(b, Math.Clamp(x + dx, 0, Width - 1), Math.Clamp(y + dy, 0, Height - 1));
+            (loR, loG, loB) = (Math.Min(loR, q.R), Math.Min(loG, q.G), Math.Min(loB, q.B));
+            (hiR, hiG, hiB) = (Math.Max(hiR, q.R), Math.Max(hiG, q.G), Math.Max(hiB, q.B));
+        }
+
+        return p.R >= loR - tolerance && p.R <= hiR + tolerance && p.G >= loG - tolerance && p.G <= hiG + tolerance
+            && p.B >= loB - tolerance && p.B <= hiB + tolerance;
     }
 
     /// <summary>A small board-like frame; each step changes one thing from the step before.</summary>
