@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Quorvel.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;

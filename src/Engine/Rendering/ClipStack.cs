@@ -8,8 +8,6 @@ public sealed class ClipStack
     /// <summary>The clip in force, or null when drawing is not clipped.</summary>
     public RectF? Current => stack.Count == 0 ? null : stack.Peek();
 
-    public int Depth => stack.Count;
-
     public RectF Push(RectF rect)
     {
         var clip = stack.Count == 0 ? rect : RectF.Intersect(stack.Peek(), rect);
