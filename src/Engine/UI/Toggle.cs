@@ -10,7 +10,22 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public bool IsOn
     {
         get => isOn;
-        set => Set(value);
+        set
+        {
+            if (isOn == value)
+            {
+                return;
+            }
+
+            isOn = value;
+            ShowCheckmark();
+            if (value)
+            {
+                group?.TurnOthersOff(this);
+            }
+
+            ValueChanged?.Invoke(value);
+        }
     }
 
     public ToggleGroup? Group
@@ -63,23 +78,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     }
 
     protected override void OnDestroyed() => group?.Unregister(this);
-
-    private void Set(bool value)
-    {
-        if (isOn == value)
-        {
-            return;
-        }
-
-        isOn = value;
-        ShowCheckmark();
-        if (value)
-        {
-            group?.TurnOthersOff(this);
-        }
-
-        ValueChanged?.Invoke(value);
-    }
 
     private void ShowCheckmark()
     {

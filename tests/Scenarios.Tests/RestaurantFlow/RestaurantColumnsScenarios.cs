@@ -31,14 +31,7 @@ public sealed class RestaurantColumnsScenarios : IDisposable
         var grow = CharacterGift.PulseScale + 0.05f;
         var pulsed = new RectF(rest.Centre.X - rest.Width * grow / 2, rest.Centre.Y - rest.Height * grow / 2, rest.Width * grow, rest.Height * grow);
 
-        var touched = from name in Columns.Concat(Menu)
-                      from part in Button(name).GetComponentsInChildren<RectTransform>(includeInactive: true)
-                      let meet = RectF.Intersect(pulsed, part.WorldRect)
-                      where meet.Width > 0 && meet.Height > 0
-                      select $"{name}/{part.Owner.Name} at {part.WorldRect}";
-
-        Assert.Empty(touched);
-        Assert.True(pulsed.X >= 0 && pulsed.Right <= ReferenceScreen.Width, $"the bubble at {pulsed} leaves the screen");
+        AssertTouchesNoButtonAndStaysOnScreen(pulsed, Columns.Concat(Menu), "the bubble");
     }
 
     [Fact]
@@ -61,14 +54,19 @@ public sealed class RestaurantColumnsScenarios : IDisposable
         var hint = RectTransform.Of(MenuRig.Child(MenuDecorationState.Instance!.Owner, "Hint")).WorldRect;
         string[] staying = [.. Columns[..6], "StarterPackSlot", "BtnEventPass", "BtnEasterPack", "BtnEndlessPack"];
 
-        var touched = from name in staying
+        AssertTouchesNoButtonAndStaysOnScreen(hint, staying, "the hint");
+    }
+
+    private void AssertTouchesNoButtonAndStaysOnScreen(RectF area, IEnumerable<string> buttons, string what)
+    {
+        var touched = from name in buttons
                       from part in Button(name).GetComponentsInChildren<RectTransform>(includeInactive: true)
-                      let meet = RectF.Intersect(hint, part.WorldRect)
+                      let meet = RectF.Intersect(area, part.WorldRect)
                       where meet.Width > 0 && meet.Height > 0
                       select $"{name}/{part.Owner.Name} at {part.WorldRect}";
 
         Assert.Empty(touched);
-        Assert.True(hint.X >= 0 && hint.Right <= ReferenceScreen.Width, $"the hint at {hint} leaves the screen");
+        Assert.True(area.X >= 0 && area.Right <= ReferenceScreen.Width, $"{what} at {area} leaves the screen");
     }
 
     private SceneObject Button(string name) =>

@@ -118,10 +118,8 @@ public partial class NewTaskUIItemController : Behaviour
         if (customerStand is null) return;
         var shift = position - customerStand.AnchoredPosition;
         customerStand.AnchoredPosition = position;
-        foreach (var follower in new[] { SkeletonViewLoop, SkeletonViewActive })
-        {
-            if (follower is not null) RectTransform.Of(follower.Owner).AnchoredPosition += shift;
-        }
+        if (SkeletonViewLoop is not null) RectTransform.Of(SkeletonViewLoop.Owner).AnchoredPosition += shift;
+        if (SkeletonViewActive is not null) RectTransform.Of(SkeletonViewActive.Owner).AnchoredPosition += shift;
     }
 
     /// <summary>Tests the lines again and sets <see cref="Score"/> and <see cref="isFinish"/>; the bar ranks by them.</summary>
